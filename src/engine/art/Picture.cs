@@ -1,0 +1,116 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Xml.Linq;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace SeventhThrone.Engine;
+
+/// <summary>
+/// Something to draw: a vector drawing, rasterised once for each size it is shown at, or ready pixels. The origin of a
+/// drawing's coordinates is its pivot. Pictures of content files are shared by all worlds and never change.
+/// </summary>
+public sealed class Picture
+{
+    const int LongestSide = 4096;
+
+    static readonly ConcurrentDictionary<string, Picture> Loaded = new();
+
+    readonly Lazy<SKPicture>? vector;
+    readonly List<(float Scale, SKImage Image)> rasters = [];
+
+    /// <summary>Pixels that the picture takes over, with the pivot in the middle.</summary>
+    public Picture(SKImage pixels, string name = "")
+    {
+        Name = name;
+        Bounds = Rect.Around(Vec2.Zero, (pixels.Width, pixels.Height));
+        rasters.Add((1, pixels));
+    }
+
+    /// <summary>A drawing in the shorthand of docs/art.md; the name is for error messages.</summary>
+    public Picture(XElement drawing, string name)
+    {
+        Name = name;
+        if (NumbersOf(drawing.Attribute("viewBox")?.Value) is not [var x, var y, var width, var height]) throw new ContentException(name, 1, "a viewBox is expected");
+        Bounds = new(x, -y - height, width, height);
+        Border = NumbersOf(drawing.Take("slice")) switch
+        {
+            [var all] => (all, all, all, all),
+            [var left, var top, var right, var bottom] => (left, top, right, bottom),
+            _ => default,
+        };
+        drawing.SetAttributeValue("width", width);
+        drawing.SetAttributeValue("height", height);
+        vector = new(() => Record(drawing, name));
+    }
+
+    public string Name { get; }
+
+    /// <summary>The picture's rectangle around its pivot, y up, in canvas units.</summary>
+    public Rect Bounds { get; }
+
+    public Vec2 Size => Bounds.Size;
+
+    /// <summary>The edges that keep their size when the picture is stretched; all 0 when it stretches as a whole.</summary>
+    public (float Left, float Top, float Right, float Bottom) Border { get; }
+
+    /// <summary>The picture at an address, or at a path inside the content folder; the extension may be left out.</summary>
+    public static Picture Load(string address) => Loaded.GetOrAdd(FileOf(address), file => new(Drawing.Read(file), file));
+
+    public static bool Exists(string address) => Drawing.Exists(FileOf(address));
+
+    /// <summary>Reads a PNG or JPEG; null when the bytes are neither.</summary>
+    public static Picture? Decode(byte[] bytes) => SKImage.FromEncodedData(bytes) is { } image ? new(image) : null;
+
+    public static Picture FromData(Data address) =>
+        Exists(address.AsText()) ? Load(address.AsText()) : throw address.Error($"there is no picture '{address.AsText()}'");
+
+    /// <summary>The picture's pixels at this many to the unit.</summary>
+    public SKImage Raster(float scale)
+    {
+        if (vector is null) return rasters[0].Image;
+        scale = MathF.Min(scale, LongestSide / MathF.Max(Size.X, Size.Y));
+        lock (rasters)
+        {
+            foreach (var raster in rasters)
+            {
+                if (raster.Scale == scale) return raster.Image;
+            }
+            rasters.Add((scale, Rasterise(vector.Value, scale)));
+            return rasters[^1].Image;
+        }
+    }
+
+    public override string ToString() => Name;
+
+    static string FileOf(string address) => ContentFiles.FileOf(Path.HasExtension(address) ? address : address + ".svg");
+
+    static float[] NumbersOf(string? text) =>
+        [.. (text ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(number => float.Parse(number, CultureInfo.InvariantCulture))];
+
+    static SKPicture Record(XElement drawing, string name)
+    {
+        try
+        {
+            // The picture belongs to its SKSvg, so it is recorded once more to outlive it.
+            using var svg = new SKSvg();
+            var drawn = svg.FromSvg(Inker.Ink(drawing).ToString(SaveOptions.DisableFormatting)) ?? throw new FormatException("nothing to draw");
+            using var recorder = new SKPictureRecorder();
+            recorder.BeginRecording(drawn.CullRect).DrawPicture(drawn);
+            return recorder.EndRecording();
+        }
+        catch (Exception failure)
+        {
+            throw new ContentException(name, 0, failure.Message, failure);
+        }
+    }
+
+    SKImage Rasterise(SKPicture drawing, float scale)
+    {
+        var info = new SKImageInfo(Math.Max(1, Numbers.Round(Size.X * scale)), Math.Max(1, Numbers.Round(Size.Y * scale)), SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        surface.Canvas.Scale(info.Width / Size.X, info.Height / Size.Y);
+        surface.Canvas.DrawPicture(drawing);
+        return surface.Snapshot();
+    }
+}

@@ -1,0 +1,53 @@
+namespace SeventhThrone.Engine;
+
+/// <summary>The content folder. A file is named by its path inside it, with forward slashes.</summary>
+public static class ContentFiles
+{
+    static readonly string[] AddressRoots = ["Assets/Resource/", "Assets/"];
+
+    /// <summary>Beside a published game, or at the top of the repository that the program was built in.</summary>
+    public static string Folder { get; } = FindFolder();
+
+    /// <summary>The file behind an address: ".png" is served by ".svg", and ".asset" or no extension by ".yaml".</summary>
+    public static string FileOf(string address)
+    {
+        if (Array.Find(AddressRoots, root => address.StartsWith(root, StringComparison.Ordinal)) is { } prefix) address = address[prefix.Length..];
+        return Path.GetExtension(address) switch
+        {
+            ".png" => address[..^".png".Length] + ".svg",
+            ".asset" => address[..^".asset".Length] + ".yaml",
+            "" => address + ".yaml",
+            _ => address,
+        };
+    }
+
+    public static bool Exists(string file) => File.Exists(Path.Combine(Folder, file));
+
+    public static string Read(string file) =>
+        Exists(file) ? File.ReadAllText(Path.Combine(Folder, file)) : throw new ContentException(file, 0, "there is no such file");
+
+    /// <summary>The files at any depth below a folder, in a fixed order.</summary>
+    public static IEnumerable<string> Below(string folder, string pattern = "*")
+    {
+        var path = Path.Combine(Folder, folder);
+        return (Directory.Exists(path) ? Directory.EnumerateFiles(path, pattern, SearchOption.AllDirectories) : [])
+            .Select(file => Path.GetRelativePath(Folder, file).Replace('\\', '/'))
+            .Order(StringComparer.Ordinal);
+    }
+
+    /// <summary>The folder of a file with its closing slash, or nothing for a file at the top.</summary>
+    public static string FolderOf(string file) => file[..(file.LastIndexOf('/') + 1)];
+
+    /// <summary>A name that one file gives for another: beside it, or from the top when it begins with a slash.</summary>
+    public static string Beside(string file, string name) => name.StartsWith('/') ? name[1..] : FolderOf(file) + name;
+
+    static string FindFolder()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            var content = Path.Combine(folder.FullName, "content");
+            if (File.Exists(Path.Combine(content, Palette.File))) return content;
+        }
+        return Path.Combine(AppContext.BaseDirectory, "content");
+    }
+}

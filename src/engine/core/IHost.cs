@@ -1,0 +1,28 @@
+namespace SeventhThrone.Engine;
+
+/// <summary>
+/// All that the engine asks of the machine. The other direction needs no interface: a host feeds the world's pointer and
+/// keys, steps it, hands it a canvas to draw on and pulls samples from its mixer.
+/// </summary>
+public interface IHost
+{
+    /// <summary>Where saves, preferences and the log live.</summary>
+    string DataFolder { get; }
+
+    /// <summary>The local wall clock.</summary>
+    DateTime Now { get; }
+
+    string Clipboard { get; set; }
+
+    void OpenWebPage(Uri address);
+
+    /// <summary>Tells the machine whether a text field has the keyboard.</summary>
+    void SetTextInput(bool active);
+
+    void Write(LogLevel level, string line);
+
+    /// <summary>Takes a failure that no caller was there to catch.</summary>
+    void Report(Exception failure);
+
+    void Quit();
+}

@@ -1,0 +1,90 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace SeventhThrone.Engine;
+
+[Flags]
+enum Hooks { None = 0, Start = 1, Update = 2, LateUpdate = 4 }
+
+/// <summary>Calls the frame hooks of running components. A component costs nothing for a hook that it does not override.</summary>
+sealed class Lifecycle
+{
+    static readonly ConcurrentDictionary<Type, Hooks> HooksByType = new();
+
+    readonly List<Component> starting = [], updating = [], lateUpdating = [];
+    readonly List<Node> doomed = [];
+
+    public int LastNodeId { get; set; }
+
+    public void Enlist(Component component)
+    {
+        var wanted = HooksByType.GetOrAdd(component.GetType(), OverriddenHooks) & ~component.ListedFor;
+        if (component.HasStarted) wanted &= ~Hooks.Start;
+        component.ListedFor |= wanted;
+        if (wanted.HasFlag(Hooks.Start)) starting.Add(component);
+        if (wanted.HasFlag(Hooks.Update)) updating.Add(component);
+        if (wanted.HasFlag(Hooks.LateUpdate)) lateUpdating.Add(component);
+    }
+
+    public void Doom(Node node) => doomed.Add(node);
+
+    public void RunStarts()
+    {
+        for (var i = 0; i < starting.Count; i++)
+        {
+            var component = starting[i];
+            component.ListedFor &= ~Hooks.Start;
+            if (component.IsRunning) component.Node.World.Guard(component.Start);
+        }
+        starting.Clear();
+    }
+
+    public void RunUpdates() => Run(updating, Hooks.Update);
+
+    public void RunLateUpdates() => Run(lateUpdating, Hooks.LateUpdate);
+
+    public void RunDestructions()
+    {
+        for (var i = 0; i < doomed.Count; i++) doomed[i].World.Guard(doomed[i].DestroyNow);
+        doomed.Clear();
+    }
+
+    void Run(List<Component> components, Hooks hook)
+    {
+        RunStarts();
+        var count = components.Count;
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var component = components[i];
+            if (!component.IsRunning)
+            {
+                component.ListedFor &= ~hook;
+                continue;
+            }
+            components[kept++] = component;
+            try
+            {
+                if (hook == Hooks.Update) component.OnUpdate();
+                else component.OnLateUpdate();
+            }
+            catch (Exception failure)
+            {
+                component.Node.World.Host.Report(failure);
+            }
+        }
+        components.RemoveRange(kept, count - kept);
+    }
+
+    static Hooks OverriddenHooks(Type type)
+    {
+        return IfOverridden(nameof(Component.OnStart), Hooks.Start)
+            | IfOverridden(nameof(Component.OnUpdate), Hooks.Update)
+            | IfOverridden(nameof(Component.OnLateUpdate), Hooks.LateUpdate);
+
+        Hooks IfOverridden(string name, Hooks hook) =>
+            type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, [])!.DeclaringType == typeof(Component)
+                ? Hooks.None
+                : hook;
+    }
+}

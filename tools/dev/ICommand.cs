@@ -1,0 +1,49 @@
+using System.Globalization;
+
+namespace SeventhThrone.Dev;
+
+/// <summary>A subcommand of ./dev. Every class that implements this is found and listed.</summary>
+interface ICommand
+{
+    /// <summary>Begins with the command's name.</summary>
+    string Usage { get; }
+
+    string Summary { get; }
+
+    /// <summary>Whether all is well.</summary>
+    bool Run(Arguments arguments);
+}
+
+sealed class UsageException(string message) : Exception(message);
+
+/// <summary>The words after a command's name. Take the options first; the rest is positional.</summary>
+sealed class Arguments(IEnumerable<string> all)
+{
+    readonly List<string> words = [.. all];
+
+    public IReadOnlyList<string> Rest => words;
+
+    public bool Flag(string name) => words.Remove(name);
+
+    public string? Option(string name)
+    {
+        var index = words.IndexOf(name);
+        if (index < 0) return null;
+        if (index + 1 == words.Count) throw new UsageException($"{name} needs a value");
+        var value = words[index + 1];
+        words.RemoveRange(index, 2);
+        return value;
+    }
+
+    public int Option(string name, int fallback) => Option(name) is { } text
+        ? int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : throw new UsageException($"{name} needs a number")
+        : fallback;
+
+    public string Next(string what)
+    {
+        if (words.Count == 0) throw new UsageException($"{what} is missing");
+        var word = words[0];
+        words.RemoveAt(0);
+        return word;
+    }
+}
