@@ -23,12 +23,16 @@ public sealed class Members
         foreach (var info in type.GetMembers(BindingFlags.Public | BindingFlags.Instance))
         {
             if (Describe(info) is not { } member || info.IsDefined(typeof(TransientAttribute))) continue;
-            byKey.TryAdd(info.Name.StartsWith("m_", StringComparison.Ordinal) ? info.Name[2..] : info.Name, member);
+            byKey.TryAdd(member.Key, member);
             if (info.IsDefined(typeof(MainAttribute))) Main ??= member;
         }
     }
 
-    public sealed record Member(string Name, Type Type, Func<object, object?> Get, Action<object, object?> Set);
+    public sealed record Member(string Name, Type Type, Func<object, object?> Get, Action<object, object?> Set)
+    {
+        /// <summary>How content names the member.</summary>
+        public string Key { get; } = Name.StartsWith("m_", StringComparison.Ordinal) ? Name[2..] : char.ToLowerInvariant(Name[0]) + Name[1..];
+    }
 
     public Member? Main { get; }
     public IEnumerable<Member> All => byKey.Values;

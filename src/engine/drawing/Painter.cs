@@ -1,0 +1,167 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace SeventhThrone.Engine;
+
+/// <summary>How a picture is coloured as it is drawn. A plain colour converts.</summary>
+public readonly record struct Tint(Color Color)
+{
+    /// <summary>How far the picture is washed out to white, from 0 to 1.</summary>
+    public float Flash { get; init; }
+
+    public bool Grey { get; init; }
+    public bool Additive { get; init; }
+
+    public static implicit operator Tint(Color color) => new(color);
+}
+
+/// <summary>
+/// What a <see cref="Visual"/> draws with. Its methods take the node's own units with y up. <see cref="Canvas"/> has
+/// the same origin and units with y down, as Skia wants text and images; <see cref="ToSkia"/> converts.
+/// </summary>
+public sealed class Painter : IDisposable
+{
+    const int MostFilters = 512;
+
+    static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+
+    readonly SKPaint paint = new();
+    readonly Dictionary<(uint Color, int Flash, bool Grey), SKColorFilter> filters = [];
+    Matrix3x2 nodeToDevice, toDevice;
+    bool canvasIsStale;
+
+    internal SKCanvas Surface { get; set; } = null!;
+
+    public SKCanvas Canvas
+    {
+        get
+        {
+            if (canvasIsStale) Surface.SetMatrix(new SKMatrix(toDevice.M11, -toDevice.M21, toDevice.M31, toDevice.M12, -toDevice.M22, toDevice.M32, 0, 0, 1));
+            canvasIsStale = false;
+            return Surface;
+        }
+    }
+
+    /// <summary>The product of the opacities of the node and all above it.</summary>
+    public float Opacity { get; private set; }
+
+    /// <summary>Node units to one unit of a drawing: 1 inside a canvas, 0.01 in the world.</summary>
+    public float PictureUnit { get; private set; }
+
+    /// <summary>Device pixels to one current unit.</summary>
+    public float PixelScale => MathF.Sqrt(MathF.Max(
+        toDevice.M11 * toDevice.M11 + toDevice.M12 * toDevice.M12, toDevice.M21 * toDevice.M21 + toDevice.M22 * toDevice.M22));
+
+    /// <summary>
+    /// The scale to rasterise at for the current transform: the window's scale times a power of two, so that a picture
+    /// at its own size is pixel-exact and one that grows or shrinks needs only a few rasters.
+    /// </summary>
+    public float RasterScale => StretchedScale(1);
+
+    internal float WindowScale { get; set; } = 1;
+    internal Rect DeviceArea { get; set; }
+    internal Matrix3x2 ToDevice => toDevice;
+
+    public static SKRect ToSkia(Rect rect) => new(rect.X, -rect.YMax, rect.XMax, -rect.Y);
+
+    /// <summary>From now on draws in a space that this matrix maps into the node's. Replaces an earlier transform.</summary>
+    public void Transform(in Matrix3x2 toNode)
+    {
+        toDevice = toNode * nodeToDevice;
+        canvasIsStale = true;
+    }
+
+    /// <summary>Whether any of the rectangle can be seen.</summary>
+    public bool Shows(Rect rect) => rect.Transformed(toDevice).Overlaps(DeviceArea);
+
+    /// <summary>The shared paint, reset to a smooth fill of this colour at the node's opacity.</summary>
+    public SKPaint Brush(Color color)
+    {
+        paint.Reset();
+        paint.IsAntialias = true;
+        paint.Color = (color with { A = color.A * Opacity }).ToSkia();
+        return paint;
+    }
+
+    /// <summary>The shared paint, reset for drawing an image with this tint at the node's opacity.</summary>
+    public SKPaint ImageBrush(in Tint tint)
+    {
+        paint.Reset();
+        paint.Color = (Color.White with { A = tint.Color.A * Opacity }).ToSkia();
+        if (tint.Additive) paint.BlendMode = SKBlendMode.Plus;
+        if (FilterOf(tint) is { } filter) paint.ColorFilter = filter;
+        return paint;
+    }
+
+    public void Fill(Rect rect, Color color) => Canvas.DrawRect(ToSkia(rect), Brush(color));
+
+    /// <summary>Stretches the picture over the rectangle; one with a border keeps its edges.</summary>
+    public void Draw(Picture picture, Rect rect, in Tint tint)
+    {
+        if (tint.Color.A * Opacity <= 0 || rect.Width <= 0 || rect.Height <= 0 || !Shows(rect)) return;
+        if (picture.Border != default && rect.Size != picture.Size) DrawSliced(picture, rect, tint);
+        else Draw(picture.Raster(StretchedScale(MathF.Max(rect.Width / picture.Size.X, rect.Height / picture.Size.Y))), rect, tint);
+    }
+
+    public void Draw(SKImage image, Rect rect, in Tint tint) => Canvas.DrawImage(image, ToSkia(rect), Smooth, ImageBrush(tint));
+
+    public void Dispose()
+    {
+        paint.Dispose();
+        DropFilters();
+    }
+
+    internal void Begin(in Matrix3x2 nodeMatrix, float opacity, bool inCanvas)
+    {
+        nodeToDevice = toDevice = nodeMatrix;
+        Opacity = opacity;
+        PictureUnit = inCanvas ? 1 : 1 / Screen.PixelsPerUnit;
+        canvasIsStale = true;
+    }
+
+    float StretchedScale(float stretch) =>
+        MathF.ScaleB(WindowScale, Math.Clamp(Numbers.Ceil(MathF.Log2(PixelScale * stretch / WindowScale) - 0.2f), -3, 3));
+
+    void DrawSliced(Picture picture, Rect rect, in Tint tint)
+    {
+        var image = picture.Raster(RasterScale);
+        var scale = image.Width / picture.Size.X;
+        var (left, top, right, bottom) = picture.Border;
+        var middle = SKRectI.Round(new(left * scale, top * scale, image.Width - right * scale, image.Height - bottom * scale));
+        var target = ToSkia(new(rect.X * scale, rect.Y * scale, rect.Width * scale, rect.Height * scale));
+        Canvas.Scale(1 / scale);
+        Surface.DrawImageNinePatch(image, middle, target, SKFilterMode.Linear, ImageBrush(tint));
+        canvasIsStale = true;
+    }
+
+    SKColorFilter? FilterOf(in Tint tint)
+    {
+        var key = (Color: (uint)(tint.Color with { A = 1 }).ToSkia(), Flash: Numbers.Round(tint.Flash * 16), tint.Grey);
+        if (key == (uint.MaxValue, 0, false)) return null;
+        if (filters.TryGetValue(key, out var known)) return known;
+        if (filters.Count == MostFilters) DropFilters();
+        return filters[key] = SKColorFilter.CreateColorMatrix(ColorMatrix(tint.Color, key.Flash / 16f, tint.Grey));
+    }
+
+    static float[] ColorMatrix(Color color, float flash, bool grey)
+    {
+        float[] luminance = [0.3f, 0.59f, 0.11f], channels = [color.R, color.G, color.B];
+        var matrix = new float[20];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                matrix[row * 5 + column] = (grey ? luminance[column] : row == column ? 1 : 0) * channels[row] * (1 - flash);
+            }
+            matrix[row * 5 + 4] = flash;
+        }
+        matrix[18] = 1;
+        return matrix;
+    }
+
+    void DropFilters()
+    {
+        foreach (var filter in filters.Values) filter.Dispose();
+        filters.Clear();
+    }
+}
