@@ -51,6 +51,7 @@ public sealed class DataReader(Node? origin = null)
         if (type == typeof(Vec2)) return data is DataText ? Vec2.One * data.As<float>() : ReadPair(data);
         if (type == typeof(Rect)) return data.As<float[]>() is [var x, var y, var w, var h] ? new Rect(x, y, w, h) : throw data.Error("[x, y, width, height] is expected");
         if (type.IsAssignableTo(typeof(Data))) return data;
+        if (type == typeof(Type)) return FindType(data);
         if (type == typeof(Node)) return FindNode(data);
         if (type.IsAssignableTo(typeof(Component))) return FindNode(data).Components.FirstOrDefault(type.IsInstanceOfType) ?? throw data.Error($"there is no {type.Name} there");
         if (CustomReaders.GetOrAdd(type, _ => type.GetMethod("FromData", [typeof(Data)])) is { } custom) return custom.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [data], null);
@@ -67,6 +68,11 @@ public sealed class DataReader(Node? origin = null)
     static Type Subclass(Type type, Data name) =>
         Array.Find(type.Assembly.GetTypes(), candidate => candidate.Name == name.AsText() && candidate.IsAssignableTo(type))
         ?? throw name.Error($"'{name.AsText()}' is no kind of {type.Name}");
+
+    static Type FindType(Data name) => AppDomain.CurrentDomain.GetAssemblies()
+        .Where(assembly => assembly.FullName!.StartsWith(nameof(SeventhThrone), StringComparison.Ordinal))
+        .SelectMany(assembly => assembly.GetTypes())
+        .FirstOrDefault(type => type.Name == name.AsText()) ?? throw name.Error($"there is no class '{name.AsText()}'");
 
     Node FindNode(Data path) => origin?.Find(path.AsText()) ?? throw path.Error($"there is no node '{path.AsText()}'");
 
