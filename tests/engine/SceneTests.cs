@@ -1,0 +1,92 @@
+namespace SeventhThrone.Tests;
+
+public sealed class SceneTests
+{
+    sealed class HookRecorder : Component
+    {
+        public static readonly ThreadLocal<List<string>> Calls = new(() => []);
+
+        public Node? Friend { get; set; }
+
+        protected override void OnCreate() => Note("create");
+        protected override void OnEnable() => Note("enable");
+        protected internal override void OnStart() => Note("start");
+        protected internal override void OnUpdate() => Note("update");
+        protected override void OnDisable() => Note("disable");
+        protected override void OnDestroy() => Note("destroy");
+
+        void Note(string hook) => Calls.Value!.Add($"{hook} {Node.Name}");
+    }
+
+    [Fact]
+    public void AllCreationHooksRunFirstAndDestructionWaitsForTheEndOfTheFrame()
+    {
+        using var host = new HeadlessHost();
+        var calls = HookRecorder.Calls.Value = [];
+        var top = Template.Parse("{ hookRecorder: {}, B: { active: false, hookRecorder: {} } }", "A").Instantiate();
+        var hidden = top["B"];
+        top.Destroy();
+        Assert.False(hidden.IsGone());
+
+        host.Step(2);
+
+        Assert.Equal(["create A", "create B", "enable A", "start A", "update A", "disable A", "destroy A", "destroy B"], calls);
+        Assert.True(hidden.IsGone());
+    }
+
+    [Fact]
+    public void ReparentingOutOfAMirroredNodeKeepsTheWorldPlacement()
+    {
+        using var host = new HeadlessHost();
+        var owner = new Node("Owner") { LocalPosition = (3, 1), Scale = (-2, 2) };
+        var blow = new Node("Blow", owner) { LocalPosition = (1, 0), Up = (1, 1) };
+        var corner = blow.ToWorld((1, 2));
+
+        blow.SetParent(null);
+
+        Assert.True(Vec2.Distance((1, 1), blow.Position) < 1e-4f);
+        Assert.True(Vec2.Distance(corner, blow.ToWorld((1, 2))) < 1e-4f);
+        Assert.Equal(45, blow.Up.Angle, 0.01f);
+    }
+
+    [Fact]
+    public void AClonePointsAtItsOwnNodes()
+    {
+        using var host = new HeadlessHost();
+        var original = Template.Parse("{ hookRecorder: { friend: B }, B: { pos: [1, 2] } }").Instantiate();
+
+        var clone = original.Clone(null);
+
+        Assert.Same(clone["B"], clone.Get<HookRecorder>().Friend);
+        Assert.Equal(new Vec2(1, 2), clone["B"].LocalPosition);
+    }
+
+    [Fact]
+    public void BoxesFollowTheirParent()
+    {
+        using var host = new HeadlessHost();
+        var top = Template.Parse("""
+            size: [400, 200]
+            Corner: { at: top-right, pos: [-10, -10], size: 50 }
+            Strip: { at: bottom-edge, size: 30, inset: [20, 0] }
+            """).Instantiate();
+        Assert.Equal(new Vec2(190, 90), top["Corner"].Position);
+
+        top.Size = (600, 400);
+
+        Assert.Equal(new Vec2(290, 190), top["Corner"].Position);
+        Assert.Equal(new Rect(-280, -200, 560, 30), top["Strip"].Rect.Transformed(top["Strip"].WorldMatrix));
+    }
+
+    [Theory]
+    [InlineData("A:\n  sprite: { colour: ember }", "inline.yaml:2: Sprite has no 'colour'")]
+    [InlineData("A:\n  B:\n    use: nothing", "inline.yaml:3: there is no widget 'nothing'")]
+    [InlineData("sprite: No/Such", "inline.yaml:1: there is no picture")]
+    [InlineData("A: [1,\n  2", "inline.yaml:")]
+    public void BrokenContentNamesFileAndLineAndLeavesNothingBehind(string yaml, string message)
+    {
+        using var host = new HeadlessHost();
+        Assert.Contains(message, Assert.Throws<ContentException>(() => Template.Parse(yaml).Instantiate()).Message);
+        Assert.Empty(host.World.Root.Children);
+    }
+}
