@@ -1,0 +1,141 @@
+namespace SeventhThrone.Engine;
+
+/// <summary>Finds the overlaps among a world's colliders at every fixed step and reports them from left to right.</summary>
+sealed class TriggerSpace
+{
+    readonly World world = World.Current;
+    readonly List<Collider> colliders = [], openListeners = [], openOthers = [], flying = [], inFlightPath = [];
+    readonly List<Contact> contacts = [];
+    HashSet<(int, int)> touching = [], touchedBefore = [];
+    int lastSerial;
+
+    public TriggerSpace() => world.On(Phase.Fixed, Step);
+
+    /// <summary>Gives the collider its serial.</summary>
+    public int Add(Collider collider)
+    {
+        if (!collider.IsListed) colliders.Add(collider);
+        collider.IsListed = true;
+        return ++lastSerial;
+    }
+
+    public List<Collider> At(Vec2 point) =>
+        [.. colliders.Where(collider => collider.IsRunning && collider.Contains(point)).OrderBy(collider => collider.Serial)];
+
+    public void Fly(Node missile, Vec2 offset, Func<bool>? hasLanded)
+    {
+        var start = missile.Position;
+        var hops = offset == Vec2.Zero ? 0 : PlanFlight(missile, offset);
+        for (var hop = 1; hop <= hops; hop++)
+        {
+            missile.Position = start + offset * hop / hops;
+            foreach (var collider in flying) TouchFlightPath(collider);
+            if (hasLanded?.Invoke() == true) break;
+        }
+    }
+
+    void Step()
+    {
+        (touching, touchedBefore) = (touchedBefore, touching);
+        touching.Clear();
+        colliders.RemoveAll(collider => !(collider.IsListed = collider.IsRunning));
+        foreach (var collider in colliders) collider.Look(sweep: true);
+        colliders.Sort((a, b) => (a.Reach.X, a.Serial).CompareTo((b.Reach.X, b.Serial)));
+        FindContacts();
+        foreach (var contact in contacts) Report(contact);
+        touchedBefore.Clear();
+    }
+
+    /// <summary>Walks from left to right. Those who do not listen are never tested against each other, however they crowd.</summary>
+    void FindContacts()
+    {
+        contacts.Clear();
+        openListeners.Clear();
+        openOthers.Clear();
+        foreach (var collider in colliders)
+        {
+            TestAgainst(openListeners, collider);
+            if (collider.Listens) TestAgainst(openOthers, collider);
+            (collider.Listens ? openListeners : openOthers).Add(collider);
+        }
+    }
+
+    /// <summary>Also drops from the list those that end before the collider begins.</summary>
+    void TestAgainst(List<Collider> open, Collider collider)
+    {
+        var kept = 0;
+        for (var i = 0; i < open.Count; i++)
+        {
+            var other = open[i];
+            if (other.Reach.XMax < collider.Reach.X) continue;
+            open[kept++] = other;
+            if (!collider.Reach.Overlaps(other.Reach) || !collider.Area.Met(other.Area, collider.Travel - other.Travel)) continue;
+            if (other.Listens) contacts.Add(new(other, collider));
+            if (collider.Listens) contacts.Add(new(collider, other));
+        }
+        open.RemoveRange(kept, open.Count - kept);
+    }
+
+    /// <summary>Gathers the missile's colliders and those near its way, and gives the number of hops that the way needs.</summary>
+    int PlanFlight(Node missile, Vec2 offset)
+    {
+        flying.Clear();
+        inFlightPath.Clear();
+        GatherListeners(missile);
+        if (flying.Count == 0) return 1;
+        var (way, hop) = (flying[0].Reach, float.MaxValue);
+        foreach (var own in flying) (way, hop) = (way.Union(own.Reach).Union(own.Area.Moved(offset).Bounds), MathF.Min(hop, own.Area.Hop));
+        foreach (var other in colliders)
+        {
+            if (other.IsRunning && other.Bounds.Overlaps(way) && !flying.Contains(other)) inFlightPath.Add(other);
+        }
+        return inFlightPath.Count == 0 ? 1 : Math.Max(1, Numbers.Ceil(offset.Length / hop));
+    }
+
+    void GatherListeners(Node node)
+    {
+        for (var i = 0; i < node.Components.Count; i++)
+        {
+            if (node.Components[i] is not Collider { IsRunning: true } collider) continue;
+            collider.Look(sweep: false);
+            if (collider.Listens) flying.Add(collider);
+        }
+        for (var i = 0; i < node.Children.Count; i++) GatherListeners(node[i]);
+    }
+
+    void TouchFlightPath(Collider collider)
+    {
+        collider.Look(sweep: false);
+        foreach (var other in inFlightPath)
+        {
+            if (collider.Area.Overlaps(other.Measure())) Report(new(collider, other));
+        }
+    }
+
+    void Report(Contact contact)
+    {
+        var (own, other) = (contact.Own, contact.Other);
+        try
+        {
+            if (contact.StillHolds && own.EnterListener is { } listener && listener != other.EnterListener && BeginsNow(contact))
+            {
+                listener.OnTriggerEnter(other);
+            }
+            if (contact.StillHolds && own.StayListener != other.StayListener) own.StayListener?.OnTriggerStay(other);
+        }
+        catch (Exception failure)
+        {
+            world.Host.Report(failure);
+        }
+    }
+
+    bool BeginsNow(Contact contact) => touching.Add(contact.Serials) && !touchedBefore.Contains(contact.Serials);
+
+    readonly record struct Contact(Collider Own, Collider Other)
+    {
+        public (int, int) Serials { get; } = (Own.Serial, Other.Serial);
+
+        /// <summary>An earlier report of the same step may have switched either collider off, or off and on again.</summary>
+        public bool StillHolds => Own.IsRunning && Other.IsRunning && Serials == (Own.Serial, Other.Serial);
+    }
+}

@@ -1,0 +1,50 @@
+namespace SeventhThrone.Engine;
+
+/// <summary>Advances a world's tweens in the order in which they were made.</summary>
+sealed class TweenRunner
+{
+    readonly World world = World.Current;
+    readonly List<Tween> tweens = [];
+
+    public TweenRunner() => world.On(Phase.Animate, Step);
+
+    public void Add(Tween tween) => tweens.Add(tween);
+
+    /// <summary>Tweens that the action itself makes are left alone.</summary>
+    public void ForEachOf(Node target, Action<Tween> action)
+    {
+        for (int i = 0, count = tweens.Count; i < count; i++)
+        {
+            if (tweens[i].Target == target && !HasLeft(tweens[i])) action(tweens[i]);
+        }
+    }
+
+    public bool IsAnyPlaying(Node target) => tweens.Exists(tween => tween.Target == target && !HasLeft(tween) && tween.IsPlaying);
+
+    static bool HasLeft(Tween tween) => tween.IsKilled || tween.IsInSequence;
+
+    void Step()
+    {
+        for (int i = 0, count = tweens.Count; i < count; i++)
+        {
+            if (!HasLeft(tweens[i])) Step(tweens[i]);
+        }
+        tweens.RemoveAll(HasLeft);
+    }
+
+    void Step(Tween tween)
+    {
+        var delta = tween.UsesRealTime ? world.RealDelta : world.Delta;
+        try
+        {
+            if (tween.HasLostTarget) tween.Kill();
+            else if (tween.IsPlaying && delta > 0) tween.Advance(delta);
+        }
+        catch (Exception failure)
+        {
+            // Left alive, it would fail again in every frame.
+            world.Host.Report(failure);
+            world.Guard(tween.Kill);
+        }
+    }
+}
