@@ -1,0 +1,6 @@
+namespace SeventhThrone;
+
+public partial class AccompManager : Singleton<AccompManager>
+{
+    AccompManager() { }
+}

@@ -1,0 +1,49 @@
+namespace SeventhThrone;
+
+// Scratch containers for rules that run every frame. One comes back as its last user left it: clear it, use it within the
+// call, and give it back once. Rules that run now and then simply make a new one.
+public partial class GameConstData
+{
+    readonly Queue<List<bool>> _booleanCache = [];
+    readonly Queue<List<float>> _floatCache = [];
+    readonly Queue<List<int>> _intCache = [];
+    readonly Queue<List<Property>> _propertyCache = [];
+    readonly Queue<List<string>> _strCache = [];
+    readonly Queue<OrderedDictionary<int, float>> _dicCache = [];
+    readonly Queue<OrderedDictionary<string, int>> _dicCache2 = [];
+    readonly Queue<OrderedDictionary<int, int>> _dicCache3 = [];
+    readonly Queue<List<BuildingHelper>> _building = [];
+    readonly Queue<Explore> _explores = [];
+
+    public List<bool> GetBoolean() => Take(_booleanCache);
+    public List<float> GetFloat() => Take(_floatCache);
+    public List<int> GetInt() => Take(_intCache);
+    public List<Property> GetProperties() => Take(_propertyCache);
+    public List<string> GetStr() => Take(_strCache);
+    public OrderedDictionary<int, float> GetDic() => Take(_dicCache);
+    public OrderedDictionary<string, int> GetDic2() => Take(_dicCache2);
+    public OrderedDictionary<int, int> GetDic3() => Take(_dicCache3);
+    public List<BuildingHelper> GetBuilding() => Take(_building);
+
+    public void AddBoolean(List<bool> used) => _booleanCache.Enqueue(used);
+    public void AddFloat(List<float> used) => _floatCache.Enqueue(used);
+    public void AddInt(List<int> used) => _intCache.Enqueue(used);
+    public void AddProperties(List<Property> used) => _propertyCache.Enqueue(used);
+    public void AddStr(List<string> used) => _strCache.Enqueue(used);
+    public void AddDic(OrderedDictionary<int, float> used) => _dicCache.Enqueue(used);
+    public void AddDic2(OrderedDictionary<string, int> used) => _dicCache2.Enqueue(used);
+    public void AddDic3(OrderedDictionary<int, int> used) => _dicCache3.Enqueue(used);
+    public void AddBuilding(List<BuildingHelper> used) => _building.Enqueue(used);
+    public void AddExplore(Explore used) => _explores.Enqueue(used);
+
+    /// <summary>A freshly rolled expedition for the area.</summary>
+    public Explore GetExplores(ExploreArea area)
+    {
+        var explore = Take(_explores);
+        explore.m_area = area;
+        explore.Init();
+        return explore;
+    }
+
+    static T Take<T>(Queue<T> pool) where T : new() => pool.TryDequeue(out var idle) ? idle : new();
+}

@@ -1,0 +1,5 @@
+namespace SeventhThrone;
+
+public partial class GameManagerComponent : DrovaneFrameworkComponent;
+
+public class GameManagerHotFixComponent : DrovaneFrameworkHotFixComponent;

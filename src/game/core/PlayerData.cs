@@ -1,0 +1,6 @@
+namespace SeventhThrone;
+
+public partial class PlayerData
+{
+    const int LotteryDraws = 3;
+}

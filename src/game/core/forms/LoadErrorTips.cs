@@ -1,0 +1,3 @@
+namespace UIForm;
+
+public class LoadErrorTips;

@@ -1,0 +1,6 @@
+namespace SeventhThrone;
+
+public partial class BuffManager : Singleton<BuffManager>
+{
+    BuffManager() { }
+}

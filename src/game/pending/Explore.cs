@@ -1,0 +1,3 @@
+namespace SeventhThrone;
+
+public partial class Explore { public void Init() => NotBuilt.Yet("expeditions"); }

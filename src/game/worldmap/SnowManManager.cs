@@ -1,0 +1,6 @@
+namespace SeventhThrone;
+
+public partial class SnowManManager : Singleton<SnowManManager>
+{
+    SnowManManager() { }
+}
