@@ -3,8 +3,11 @@ using System.Reflection;
 namespace Drovane.Framework.Runtime.HotFix;
 
 /// <summary>Makes the services that have no node and names them. The game adds its own in a subclass.</summary>
-public partial class CoreHotFix
+public class CoreHotFix
 {
+    /// <summary>The form manager. It is null until the scene's services have launched.</summary>
+    public static UIComponent UI => Service<UIComponent>();
+
     public static void StartGame(Type coreType, IEnumerable<Type> hotfixTypes)
     {
         Log.Info("StartGame");
@@ -18,7 +21,10 @@ public partial class CoreHotFix
         DrovaneFrameworkHotFixComponent.GetFrameworkComponent<T>()!;
 
     /// <summary>Runs once, when every service is made and before any is launched.</summary>
-    public virtual void InitComponents() { }
+    public virtual void InitComponents()
+    {
+        if (UI is { } forms) CoreMain.RegisterSendUIMessage(forms.SendUIMessage);
+    }
 
     static bool IsComponent(Type type) => type.BaseType == typeof(DrovaneFrameworkHotFixComponent) && !type.IsAbstract;
 

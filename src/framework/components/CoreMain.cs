@@ -8,6 +8,9 @@ public partial class CoreMain
         public Action<string, object?>? Send;
     }
 
+    public static LocalizationComponent Loc => Service<LocalizationComponent>();
+    public static SettingComponent Setting => Service<SettingComponent>();
+
     public static void RegisterSendUIMessage(Action<string, object?> callback) =>
         World.Current.Get<MessageSink>().Send += callback;
 
