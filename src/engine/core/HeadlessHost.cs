@@ -19,6 +19,7 @@ public sealed class HeadlessHost : IHost, IDisposable
     public string DataFolder { get; }
     public DateTime Now { get; set; } = new(2030, 1, 9, 12, 0, 0, DateTimeKind.Local);
     public string Clipboard { get; set; } = "";
+    public string Locale { get; set; } = "en";
     public float FrameTime { get; set; } = 1f / 60;
     public bool HasQuit { get; private set; }
     public List<Uri> OpenedPages { get; } = [];

@@ -12,6 +12,9 @@ public interface IHost
     /// <summary>The local wall clock.</summary>
     DateTime Now { get; }
 
+    /// <summary>The player's locale, such as "en-GB".</summary>
+    string Locale => Environment.GetEnvironmentVariable("LANG") ?? "";
+
     string Clipboard { get; set; }
 
     void OpenWebPage(Uri address);

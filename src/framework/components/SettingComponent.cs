@@ -41,11 +41,7 @@ public sealed class SettingComponent : DrovaneFrameworkComponent
 
     public void OnGameSpeedChanged() => Clock.Scale = GameSpeed;
 
-    public bool Save()
-    {
-        Preferences.Save();
-        return true;
-    }
+    public bool Save() => Preferences.Save();
 
     public bool HasSetting(string key) => Preferences.Has(key);
     public void RemoveSetting(string key) => Preferences.Remove(key);

@@ -1,0 +1,81 @@
+using System.Text.RegularExpressions;
+
+namespace SeventhThrone.Dev;
+
+/// <summary>A repository's source files and English dictionaries, read as plain text.</summary>
+sealed partial class TextCatalog(string repository)
+{
+    const string KeyPattern = @"\[\w+\.[0-9a-f]{32}\]";
+    const string LiteralBody = @"(?:[^""\\\n]|\\.)*";
+    const string Unkeyed = "[?]";
+
+    string SourceFolder => Path.Combine(repository, "src");
+    string DictionaryFolder => Path.Combine(repository, "content", LocalizationComponent.Folder, nameof(Language.English));
+
+    /// <summary>Moves every wording out of the source and rewrites the dictionaries sorted, each key once.</summary>
+    public int Collect()
+    {
+        var texts = new SortedDictionary<string, (string File, string Wording)>(StringComparer.Ordinal);
+        foreach (var file in FilesBelow(DictionaryFolder, "*.xml"))
+        {
+            foreach (var (key, value) in ReadDictionary(file).KeyValue) texts.TryAdd(key, (file, value.Content));
+        }
+
+        var moved = 0;
+        var sources = FilesBelow(SourceFolder, "*.cs").Select(file => (File: file, Before: File.ReadAllText(file)))
+            .Select(source => (source.File, source.Before, After: Worded().Replace(source.Before, match => Move(match, source.File))))
+            .ToList();
+        foreach (var file in FilesBelow(DictionaryFolder, "*.xml").Union(texts.Values.Select(text => text.File)))
+        {
+            WriteDictionary(file, texts.Where(text => text.Value.File == file).ToDictionary(text => text.Key, text => text.Value.Wording));
+        }
+        foreach (var source in sources.Where(source => source.After != source.Before)) File.WriteAllText(source.File, source.After);
+        return moved;
+
+        string Move(Match match, string source)
+        {
+            var wording = string.Concat(match.Groups["wording"].Captures.Select(piece => piece.Value)).Replace("\\\"", "\"");
+            var key = match.Groups["key"].Value;
+            if (key == Unkeyed) key = KeysFor(source, wording).First(each => !texts.TryGetValue(each, out var had) || had.Wording == wording);
+            texts[key] = (texts.TryGetValue(key, out var known) ? known.File : DictionaryOf(source), wording);
+            moved++;
+            return $"\"{key}\"";
+        }
+    }
+
+    static string[] FilesBelow(string folder, string pattern) => Directory.Exists(folder)
+        ? [.. Directory.EnumerateFiles(folder, pattern, SearchOption.AllDirectories).Order(StringComparer.Ordinal)]
+        : [];
+
+    /// <summary>The key that a wording would get, then spares: a text may have been reworded since it got its key.</summary>
+    static IEnumerable<string> KeysFor(string source, string wording) => Enumerable.Range(0, int.MaxValue).Select(attempt =>
+        $"[{Path.GetFileName(source).Split('.')[0]}.{RuntimeUtilities.MD5.Encrypt32($"{wording}{attempt}")}]");
+
+    static LocalizationXml ReadDictionary(string file)
+    {
+        var dictionary = new LocalizationXml(Language.English);
+        dictionary.ParseLocalizationXml(File.ReadAllText(file));
+        return dictionary;
+    }
+
+    /// <summary>One entry a line, between lines that never change, so that two people's additions merge.</summary>
+    static void WriteDictionary(string file, Dictionary<string, string> texts)
+    {
+        var dictionary = new LocalizationXml(Language.English);
+        dictionary.Append(texts);
+        var document = dictionary.GenerateLocalizationXml();
+        if (texts.Count == 0) document.Root!.Elements().Single().Value = "\n  ";
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, $"{document.Declaration}\n{document}\n".ReplaceLineEndings("\n"));
+    }
+
+    string DictionaryOf(string source)
+    {
+        var folders = Path.GetRelativePath(SourceFolder, source).Split(Path.DirectorySeparatorChar);
+        return Path.Combine(DictionaryFolder, (folders is ["game", var feature, _, ..] ? feature : folders[0]) + ".xml");
+    }
+
+    /// <summary>A literal that holds a key, or a wish for one, and wording, which may go on in further literals.</summary>
+    [GeneratedRegex($"""(?<!\$)"(?<key>\[\?\]|{KeyPattern}) (?<wording>{LiteralBody})"(?:\s*\+\s*"(?<wording>{LiteralBody})")*""")]
+    private static partial Regex Worded();
+}
