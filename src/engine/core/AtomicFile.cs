@@ -3,14 +3,24 @@ namespace SeventhThrone.Engine;
 public static class AtomicFile
 {
     /// <summary>Replaces a file so that a crash or a full disk leaves either the old bytes or the new, never a mixture.</summary>
-    public static void Write(string file, ReadOnlySpan<byte> bytes)
+    public static void Write(string file, ReadOnlySpan<byte> bytes, Disk? disk = null)
     {
+        disk ??= new Disk();
         var draft = file + ".tmp";
-        using (var stream = new FileStream(draft, FileMode.Create, FileAccess.Write))
+        using (var stream = disk.Create(draft))
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            disk.Write(stream, bytes);
+            disk.Flush(stream);
         }
-        File.Move(draft, file, overwrite: true);
+        disk.Replace(file, draft);
     }
+}
+
+/// <summary>The file operations behind an atomic write, so that a test can fail any one of them.</summary>
+public class Disk
+{
+    public virtual FileStream Create(string file) => new(file, FileMode.Create, FileAccess.Write);
+    public virtual void Write(FileStream stream, ReadOnlySpan<byte> bytes) => stream.Write(bytes);
+    public virtual void Flush(FileStream stream) => stream.Flush(flushToDisk: true);
+    public virtual void Replace(string file, string draft) => File.Move(draft, file, overwrite: true);
 }

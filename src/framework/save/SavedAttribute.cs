@@ -6,3 +6,9 @@ namespace Drovane.Framework.Runtime;
 /// </summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class SavedAttribute : Attribute;
+
+/// <summary>
+/// Marks the constructor that a load uses: <c>Monster(FromSave _) { }</c>. A load must not repeat what a new object does
+/// (rolls, ids, gifts), yet fields outside the save need their initialisers, and C# runs those only with a constructor.
+/// </summary>
+public readonly struct FromSave;
