@@ -62,7 +62,7 @@ public sealed class Assets
         if (type == typeof(Picture)) return Picture.Load(address);
         if (type == typeof(Template)) return Template.Load(address);
         if (type == typeof(string)) return ContentFiles.Read(file);
-        if (type == typeof(byte[])) return File.ReadAllBytes(Path.Combine(ContentFiles.Folder, file));
+        if (type == typeof(byte[])) return File.ReadAllBytes(ContentFiles.PathOf(file));
         if (!records.TryGetValue((file, type), out var record)) records[(file, type)] = record = new DataReader().Read(Data.Load(file), type)!;
         return record;
     }

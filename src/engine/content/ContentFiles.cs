@@ -1,3 +1,5 @@
+using System.IO.Enumeration;
+
 namespace SeventhThrone.Engine;
 
 /// <summary>The content folder. A file is named by its path inside it, with forward slashes.</summary>
@@ -7,6 +9,8 @@ public static class ContentFiles
 
     /// <summary>Beside a published game, or at the top of the repository that the program was built in.</summary>
     public static string Folder { get; } = FindFolder();
+
+    static Replacements? Replaced => World.CurrentOrNone?.Find<Replacements>();
 
     /// <summary>The file behind an address: ".png" is served by ".svg", and ".asset" or no extension by ".yaml".</summary>
     public static string FileOf(string address)
@@ -21,10 +25,15 @@ public static class ContentFiles
         };
     }
 
-    public static bool Exists(string file) => File.Exists(Path.Combine(Folder, file));
+    /// <summary>Lets a file elsewhere stand in for a content file in the running world. What is already loaded stays.</summary>
+    public static void Replace(string file, string path) => World.Current.Get<Replacements>()[file] = path;
+
+    public static string PathOf(string file) => Replaced?.GetValueOrDefault(file) ?? Path.Combine(Folder, file);
+
+    public static bool Exists(string file) => File.Exists(PathOf(file));
 
     public static string Read(string file) =>
-        Exists(file) ? File.ReadAllText(Path.Combine(Folder, file)) : throw new ContentException(file, 0, "there is no such file");
+        Exists(file) ? File.ReadAllText(PathOf(file)) : throw new ContentException(file, 0, "there is no such file");
 
     /// <summary>The files at any depth below a folder, in a fixed order.</summary>
     public static IEnumerable<string> Below(string folder, string pattern = "*")
@@ -32,6 +41,7 @@ public static class ContentFiles
         var path = Path.Combine(Folder, folder);
         return (Directory.Exists(path) ? Directory.EnumerateFiles(path, pattern, SearchOption.AllDirectories) : [])
             .Select(file => Path.GetRelativePath(Folder, file).Replace('\\', '/'))
+            .Union(Replaced?.Keys.Where(file => IsBelow(file, folder, pattern)) ?? [])
             .Order(StringComparer.Ordinal);
     }
 
@@ -40,6 +50,10 @@ public static class ContentFiles
 
     /// <summary>A name that one file gives for another: beside it, or from the top when it begins with a slash.</summary>
     public static string Beside(string file, string name) => name.StartsWith('/') ? name[1..] : FolderOf(file) + name;
+
+    static bool IsBelow(string file, string folder, string pattern) =>
+        (folder == "" || file.StartsWith(folder.TrimEnd('/') + "/", StringComparison.Ordinal))
+        && FileSystemName.MatchesSimpleExpression(pattern, Path.GetFileName(file));
 
     static string FindFolder()
     {
@@ -50,4 +64,6 @@ public static class ContentFiles
         }
         return Path.Combine(AppContext.BaseDirectory, "content");
     }
+
+    sealed class Replacements : Dictionary<string, string>;
 }

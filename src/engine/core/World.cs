@@ -48,6 +48,8 @@ public sealed class World : IDisposable
 
     public static World Current => current ?? throw new InvalidOperationException("No world is running on this thread.");
 
+    internal static World? CurrentOrNone => current;
+
     public IHost Host { get; }
     public Node Root { get; }
 
