@@ -1,0 +1,83 @@
+namespace SeventhThrone.Tests;
+
+public sealed class TriggerTests : IDisposable
+{
+    readonly HeadlessHost host = new() { FrameTime = World.FixedStep };
+    readonly Probe probe = new Node("Missile").Add<Probe>();
+
+    public TriggerTests() => new Node("Tip", probe.Node).Add(new CircleCollider { Radius = 0.1f });
+
+    public void Dispose() => host.Dispose();
+
+    static Node Wall(string name, Vec2 position)
+    {
+        var wall = new Node(name) { Position = position };
+        wall.Add(new BoxCollider { Size = (0.2f, 4) });
+        return wall;
+    }
+
+    [Fact]
+    public void AnOverlapEntersOnceStaysEveryStepAndEntersAgainWhenEitherSideIsEnabledAnew()
+    {
+        var wall = Wall("wall", Vec2.Zero);
+        host.Step(3);
+        Assert.Equal((1, 3), (probe.Entered.Count, probe.Stays));
+        foreach (var side in new[] { wall, probe.Node })
+        {
+            side.Active = false;
+            side.Active = true;
+            host.Step(2);
+        }
+        Assert.Equal(3, probe.Entered.Count);
+    }
+
+    [Theory]
+    [InlineData(1, 1, false)]
+    [InlineData(-1, 1, true)]
+    [InlineData(-1.8f, 1.8f, false)]
+    public void ATurnedBoxTouchesOnlyWhatItCovers(float x, float y, bool touches)
+    {
+        Wall("wall", Vec2.Zero).Rotation = 45;
+        probe.Node.Position = (x, y);
+        host.Step();
+        Assert.Equal(touches, probe.Stays > 0);
+        probe.Node["Tip"].Get<Collider>().Remove();
+        Assert.Equal(touches, Triggers.At((x, y)).Count > 0);
+        probe.Node.Add(new BoxCollider { Size = (0.2f, 0.2f) });
+        host.Step();
+        Assert.Equal(touches, probe.Stays > 1);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void AFastMissileHitsWhatItPassedUnlessItWasPooledMeanwhile(bool pooled, int hits)
+    {
+        Wall("wall", (1, 0));
+        host.Step();
+        probe.Node.Active = !pooled;
+        probe.Node.Position = (2.8f, 0);
+        probe.Node.Active = true;
+        host.Step(2);
+        Assert.Equal(hits, probe.Entered.Count);
+    }
+
+    [Fact]
+    public void FlyingReportsTheNearestFirstAndStopsWhereItLands()
+    {
+        Wall("far", (-2, 0));
+        Wall("near", (-1, 0));
+        probe.Node.Fly((-2.8f, 0), () => probe.Stays > 0);
+        host.Step(2);
+        Assert.Equal(["near"], probe.Entered);
+    }
+
+    sealed class Probe : Component, ITriggerEnter, ITriggerStay
+    {
+        public List<string> Entered { get; } = [];
+        public int Stays { get; private set; }
+
+        public void OnTriggerEnter(Collider other) => Entered.Add(other.Node.Name);
+        public void OnTriggerStay(Collider other) => Stays++;
+    }
+}
