@@ -76,7 +76,7 @@ public sealed class AnimatorTests : IDisposable
     {
         public List<string> Heard { get; } = [];
 
-        protected override void OnStateEnter() => Heard.Add("enter");
-        protected override void OnStateExit() => Heard.Add($"exit at {Animator.NormalizedTime:0.0}");
+        protected internal override void OnStateEnter() => Heard.Add("enter");
+        protected internal override void OnStateExit() => Heard.Add($"exit at {Animator.NormalizedTime:0.0}");
     }
 }

@@ -22,7 +22,8 @@ public static partial class Drawing
         public Dictionary<string, string> Set { get; set; } = [];
     }
 
-    public static bool Exists(string file) => ContentFiles.Exists(file) || VariantOf(file) is not null;
+    public static bool Exists(string file) =>
+        RampOf(file) is var (plain, _) ? Exists(plain) : ContentFiles.Exists(file) || VariantOf(file) is not null;
 
     /// <summary>Every drawing at or below a folder, variants included.</summary>
     public static IEnumerable<string> Below(string folder) => ContentFiles.Below(folder, "*.svg")
@@ -47,6 +48,7 @@ public static partial class Drawing
     static XElement Read(string file, Dictionary<string, string> values, int depth)
     {
         if (depth > DeepestNesting) throw new ContentException(file, 0, "the drawing contains itself");
+        if (RampOf(file) is var (plain, ramp)) return Read(plain, new(values) { ["ramp"] = ramp }, depth + 1);
         if (!ContentFiles.Exists(file) && VariantOf(file)?.As<Variant>() is { } variant)
         {
             foreach (var (name, value) in variant.Set) values.TryAdd(name, value);
@@ -56,6 +58,10 @@ public static partial class Drawing
         }
         return Resolve(new XElement(Source(file)), file, values, depth);
     }
+
+    /// <summary>"orb@violet.svg" is "orb.svg" with violet for its <c>{ramp}</c>.</summary>
+    static (string File, string Ramp)? RampOf(string file) =>
+        file.Split('@') is [var name, var rest] ? (name + ".svg", Path.GetFileNameWithoutExtension(rest)) : null;
 
     static Data? VariantOf(string file) => ContentFiles.Beside(file, VariantsFile) is var list && ContentFiles.Exists(list)
         ? Data.Load(list).AsMap()[Path.GetFileNameWithoutExtension(file)]
