@@ -56,7 +56,8 @@ public static partial class Drawing
             Swap(original, variant.Swap);
             return original;
         }
-        return Resolve(new XElement(Source(file)), file, values, depth);
+        var drawing = Resolve(new XElement(Source(file)), file, values, depth);
+        return drawing.Attribute("from") is null ? drawing : Dress(drawing, file, values, depth);
     }
 
     /// <summary>"orb@violet.svg" is "orb.svg" with violet for its <c>{ramp}</c>.</summary>
@@ -100,8 +101,7 @@ public static partial class Drawing
         string? Take(string name) => part.Take(name);
         var href = (Take("href") ?? "").Split('#');
         var source = href[0] == "" ? file : ContentFiles.Beside(file, href[0] + ".svg");
-        var values = (Take("set") ?? "").Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .Select(pair => pair.Split('=', 2)).ToDictionary(pair => pair[0], pair => pair[^1]);
+        var values = ValuesOf(Take("set"));
         var piece = href is [_, var id] ? ReadPiece(source, id, values, depth + 1) : Read(source, values, depth + 1);
         Swap(piece, Take("swap") ?? "");
         var placement = $"translate({Take("at") ?? "0"}) rotate({Take("rotate") ?? "0"}) scale({Take("scale") ?? "1"})";
@@ -113,8 +113,8 @@ public static partial class Drawing
     static XElement ReadPiece(string file, string id, Dictionary<string, string> values, int depth)
     {
         if (depth > DeepestNesting) throw new ContentException(file, 0, $"'{id}' contains itself");
-        var isVariant = !ContentFiles.Exists(file);
-        var piece = (isVariant ? Read(file, values, depth) : Source(file)).Descendants().FirstOrDefault(each => (string?)each.Attribute("id") == id)
+        var isVariant = !ContentFiles.Exists(file) || Source(file).Attribute("from") is not null;
+        var piece = WithId(isVariant ? Read(file, values, depth) : Source(file), id)
             ?? throw new ContentException(file, 0, $"nothing has the id '{id}'");
         var holder = new XElement("g", new XElement(piece));
         holder.Elements().First().Take("id");

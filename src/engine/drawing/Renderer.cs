@@ -55,7 +55,7 @@ public sealed class Renderer : IDisposable
     public void Dispose() => painter.Dispose();
 
     /// <summary>Draws a camera's view on a surface of the size of its target.</summary>
-    internal void Film(Camera camera, SKCanvas canvas)
+    public void Film(Camera camera, SKCanvas canvas)
     {
         painter.Surface = canvas;
         painter.DeviceArea = camera.Frame;

@@ -1,0 +1,99 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace SeventhThrone.Engine;
+
+public sealed partial class Rig
+{
+    const float BlendSeconds = 0.1f;
+    const float FlinchSeconds = 0.2f;
+    const float FlinchSquash = 0.2f;
+
+    /// <summary>World units by which a pose may reach beyond the resting bounds.</summary>
+    const float Reach = 2.5f;
+
+    /// <summary>Multiples of the golden ratio spread the phases of neighbouring nodes evenly.</summary>
+    const float PhaseStep = 0.618034f;
+
+    static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    static readonly Color ShadowColor = Color.Parse("ink 0.28");
+
+    RigClip? previous;
+    float previousTime, blendLeft, flinchLeft, ambientTime;
+
+    /// <summary>How far the creature is washed out to white, from 0 to 1.</summary>
+    public float Flash { get; set; }
+
+    public bool Grey { get; set; }
+
+    /// <summary>Whether an ellipse is drawn on the ground under it.</summary>
+    public bool Shadow { get; set; }
+
+    /// <summary>In a form: whether the creature is scaled to fill the node's rectangle instead of standing on its origin.</summary>
+    public bool Fit { get; set; }
+
+    float OwnPhase => Node is null ? 0 : Node.Id % 1000 * PhaseStep;
+
+    float ShownTime => clip is { IsStaggered: true } && Loops ? Numbers.Wrap(Time + OwnPhase * clip.Length, clip.Length) : Time;
+
+    /// <summary>Shows a hit: a white flash and a squash that spring back by themselves.</summary>
+    public void Flinch() => flinchLeft = FlinchSeconds;
+
+    public override void Draw(Painter painter)
+    {
+        if (Model is not { } model || Color.A * painter.Opacity <= 0) return;
+        var toNode = Placement(model, painter.PictureUnit);
+        painter.Transform(toNode);
+        if (!painter.Shows(InDrawing(model.Bounds.Grown(Reach)))) return;
+        if (Shadow) DrawShadow(painter, InDrawing(model.Trunk).Width);
+
+        Span<Matrix3x2> limbs = stackalloc Matrix3x2[model.Limbs.Length];
+        Pose(model, toNode, limbs);
+        var scale = painter.RasterScale;
+        var brush = painter.ImageBrush(new(Color) { Flash = MathF.Max(Flash, flinchLeft / FlinchSeconds), Grey = Grey });
+        foreach (var (picture, limb, skin) in model.Pieces)
+        {
+            if (skin is not null && Array.IndexOf(Skins, skin) < 0) continue;
+            painter.Transform(limbs[limb]);
+            painter.Canvas.DrawImage(picture.Raster(scale), Painter.ToSkia(picture.Bounds), Smooth, brush);
+        }
+    }
+
+    static Rect InDrawing(Rect world) => Rect.Between(world.Min * Screen.PixelsPerUnit, world.Max * Screen.PixelsPerUnit);
+
+    void DrawShadow(Painter painter, float width) =>
+        painter.Canvas.DrawOval(0, 0, width * 0.6f, width * 0.11f, painter.Brush(ShadowColor with { A = ShadowColor.A * Color.A }));
+
+    Matrix3x2 Placement(RigModel model, float unit)
+    {
+        if (!Fit || Node.Box is not { Rect: var area }) return Matrix3x2.CreateScale(unit);
+        var bounds = InDrawing(model.Bounds);
+        var scale = MathF.Min(area.Width / bounds.Width, area.Height / bounds.Height);
+        var shift = area.Center - bounds.Center * scale;
+        return new(scale, 0, 0, scale, shift.X, shift.Y);
+    }
+
+    void Pose(RigModel model, in Matrix3x2 toNode, Span<Matrix3x2> matrices)
+    {
+        float time = ShownTime, blend = blendLeft / BlendSeconds;
+        var ambient = Numbers.Wrap(ambientTime + OwnPhase * model.Ambient.Length, model.Ambient.Length);
+        for (var i = 0; i < matrices.Length; i++)
+        {
+            var limb = model.Limbs[i];
+            var pose = clip?.Sample(i, time) ?? default;
+            if (blend > 0 && previous is not null) pose = pose * (1 - blend) + previous.Sample(i, previousTime) * blend;
+            pose += model.Ambient.Sample(i, ambient);
+            if (limb.Parent < 0) pose.Stretch -= FlinchSquash * flinchLeft / FlinchSeconds;
+            matrices[i] = pose.About(limb.Pivot) * (limb.Parent < 0 ? toNode : matrices[limb.Parent]);
+        }
+    }
+
+    void BlendFromCurrentPose() => (previous, previousTime, blendLeft) = (clip, ShownTime, BlendSeconds);
+
+    void AdvanceLooks(float seconds)
+    {
+        blendLeft = MathF.Max(0, blendLeft - seconds);
+        flinchLeft = MathF.Max(0, flinchLeft - seconds);
+        ambientTime = Numbers.Wrap(ambientTime + seconds, Model?.Ambient.Length ?? 1);
+    }
+}

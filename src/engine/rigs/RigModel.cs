@@ -1,0 +1,116 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Xml.Linq;
+
+namespace SeventhThrone.Engine;
+
+/// <summary>
+/// A kind of creature: its cut-up drawing, its clips and its measures. Shared by all worlds and never changed. The
+/// measures are those of the resting pose in world units, from the point between the feet.
+/// </summary>
+public sealed class RigModel
+{
+    /// <summary>The motion that runs under every clip: tails, flames and beating wings.</summary>
+    const string AmbientMotion = "ambient";
+
+    const float PortraitMargin = 1.25f;
+
+    static readonly ConcurrentDictionary<string, RigModel> Loaded = new();
+
+    readonly OrderedDictionary<string, RigClip> clips = [];
+
+    /// <summary>A drawing in the format of docs/rigs.md; the name is for error messages.</summary>
+    public RigModel(XElement drawing, string name)
+    {
+        Name = name;
+        try
+        {
+            var plan = BodyPlan.Load((string?)drawing.Attribute("plan") ?? throw new FormatException("a rig needs a plan"));
+            var cutOut = new CutOut(drawing, plan, name);
+            (Limbs, Pieces, Skins) = ([.. cutOut.Limbs], [.. cutOut.Pieces], cutOut.Skins);
+            ReadClips(plan, (string?)drawing.Attribute("clips") ?? "");
+            Ambient = new(AmbientMotion, plan.Motions[AmbientMotion], 1, Limbs);
+            Measure(drawing, cutOut);
+        }
+        catch (FormatException failure)
+        {
+            throw new ContentException(name, 0, failure.Message, failure);
+        }
+    }
+
+    public string Name { get; }
+    public IReadOnlyDictionary<string, RigClip> Clips => clips;
+
+    /// <summary>Named "group/name", in the order of the drawing.</summary>
+    public IReadOnlyList<string> Skins { get; }
+
+    /// <summary>All of the creature, with its weapon and wings.</summary>
+    public Rect Bounds { get; private set; }
+
+    /// <summary>As wide as the body, from the ground to the top of the head: what a blow can hit.</summary>
+    public Rect Trunk { get; private set; }
+
+    /// <summary>The middle of the body, where blows aim.</summary>
+    public Vec2 Center { get; private set; }
+
+    /// <summary>Where a missile leaves or a blow begins.</summary>
+    public Vec2 Shot { get; private set; }
+
+    /// <summary>The square around the face that a portrait shows.</summary>
+    public Rect Portrait { get; private set; }
+
+    internal Limb[] Limbs { get; }
+    internal Piece[] Pieces { get; }
+    internal RigClip Ambient { get; }
+
+    /// <summary>The rig at an address such as "Rigs/Monsters/imp".</summary>
+    public static RigModel Load(string address) => Loaded.GetOrAdd(FileOf(address), file => new(Drawing.Read(file), file));
+
+    public static bool Exists(string address) => Drawing.Exists(FileOf(address));
+
+    /// <summary>Every rig in the content folder; drawings without a plan only hold pieces for the others.</summary>
+    public static IEnumerable<string> Files(string prefix = "") => Drawing.Below("Rigs")
+        .Where(file => file.StartsWith(prefix, StringComparison.Ordinal) && Drawing.Read(file).Attribute("plan") is not null);
+
+    public static RigModel FromData(Data address) =>
+        Exists(address.AsText()) ? Load(address.AsText()) : throw address.Error($"there is no rig '{address.AsText()}'");
+
+    public static string GroupOf(string skin) => skin.Split('/')[0];
+
+    public IReadOnlyList<string> SkinsOf(string group) => [.. Skins.Where(skin => GroupOf(skin) == group)];
+
+    public override string ToString() => Name;
+
+    static string FileOf(string address) => ContentFiles.FileOf(Path.HasExtension(address) ? address : address + ".svg");
+
+    /// <summary>A choice is "clip", "clip:motion" or "clip:motion:slowness".</summary>
+    void ReadClips(BodyPlan plan, string choices)
+    {
+        var own = choices.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(choice => choice.Split(':'));
+        foreach (var words in plan.Clips.Select(clip => new[] { clip.Key, clip.Value }).Concat(own))
+        {
+            var name = words.ElementAtOrDefault(1) ?? words[0];
+            var motion = plan.Motions.GetValueOrDefault(name) ?? throw new FormatException($"the plan has no motion '{name}'");
+            var slowness = words is [_, _, var factor] ? float.Parse(factor, CultureInfo.InvariantCulture) : 1;
+            clips[words[0]] = new(words[0], motion, slowness, Limbs);
+        }
+    }
+
+    void Measure(XElement drawing, CutOut cutOut)
+    {
+        static Rect InWorld(Rect rect) => Rect.Between(rect.Min / Screen.PixelsPerUnit, rect.Max / Screen.PixelsPerUnit);
+        Vec2? Point(string name) => CutOut.PointOf(drawing, name) / Screen.PixelsPerUnit;
+
+        var whole = CutOut.BoundsOf(drawing.Elements()) ?? throw new FormatException("nothing is drawn");
+        var body = InWorld(cutOut.BoundsOf("body") ?? whole);
+        var head = cutOut.BoundsOf("head") is { } drawn ? InWorld(drawn) : body;
+        var both = body.Union(head);
+        Bounds = InWorld(whole);
+        Trunk = Rect.Between((body.X, 0), (MathF.Max(body.XMax, head.Center.X), both.YMax));
+        Center = Point("center") ?? body.Center;
+        Shot = Point("shot") ?? new Vec2(both.XMax, Center.Y);
+        Portrait = SvgGeometry.NumbersOf((string?)drawing.Attribute("portrait")) is [var x, var y, var side]
+            ? InWorld(Rect.Around((x, -y), (side, side)))
+            : Rect.Around(head.Center, Vec2.One * MathF.Max(head.Width, head.Height) * PortraitMargin);
+    }
+}

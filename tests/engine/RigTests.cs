@@ -1,0 +1,110 @@
+using System.Xml.Linq;
+using SkiaSharp;
+
+namespace SeventhThrone.Tests;
+
+public sealed class RigTests : IDisposable
+{
+    static readonly RigModel Dummy = new(
+        XElement.Parse("""
+            <svg plan="biped" clips="special:swing:2" shot="80 -50">
+              <g transform="scale(2)" line="0">
+                <g id="body" pivot="0 -20">
+                  <rect x="-25" y="-50" width="50" height="50" fill="moss"/>
+                  <rect skin="coat/red" x="-25" y="-25" width="50" height="25" fill="ember"/>
+                  <rect skin="coat/blue" x="-25" y="-25" width="50" height="25" fill="royal"/>
+                </g>
+                <g id="head" pivot="0 -50"><circle skin="mask/gold" cy="-70" r="20" fill="gold"/></g>
+              </g>
+            </svg>
+            """),
+        "dummy");
+
+    readonly HeadlessHost host = new();
+    readonly List<string> heard = [];
+    readonly Rig rig;
+
+    public RigTests()
+    {
+        rig = new Node("Dummy").Add(new Rig { Model = Dummy });
+        rig.Marked += (clip, mark) => heard.Add($"{clip}:{mark}");
+        rig.Completed += heard.Add;
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void AClipRunsInScaledTimeWithoutBeingDrawn()
+    {
+        rig.Play("special");
+        Clock.Scale = 0;
+        host.Run(3);
+        Clock.Scale = 2;
+        host.Run(0.25f);
+        Assert.Empty(heard);
+
+        host.Run(0.05f);
+        Assert.Equal(["special:attack"], heard);
+        Assert.False(rig.Play("flying"));
+        Assert.False(rig.IsComplete);
+
+        host.Run(3);
+        Assert.Equal(["special:attack", "special"], heard);
+        Assert.True(rig.IsComplete);
+    }
+
+    [Fact]
+    public void ALongStepSkipsNoMarkAndALoopIsCompleteAfterOnePass()
+    {
+        rig.Play("attack", loop: true);
+        rig.Advance(1.5f);
+
+        Assert.Equal(["attack:attack", "attack", "attack:attack", "attack", "attack:attack"], heard);
+        Assert.True(rig.IsComplete);
+    }
+
+    [Fact]
+    public void AClipStartedByAListenerBeginsAfreshAndSilencesTheOldOne()
+    {
+        rig.Marked += (_, _) => rig.Play("special");
+        rig.Play("attack");
+        rig.Advance(5);
+
+        Assert.Equal(["attack:attack"], heard);
+        Assert.Equal(("special", 0, false), (rig.Current, rig.Time, rig.IsComplete));
+    }
+
+    [Fact]
+    public void SkinsCombineAndAFlinchFlashesWhiteForAMoment()
+    {
+        new Node("Camera").Add<Camera>();
+        rig.Wear("coat/blue");
+        Assert.Equal([Ink("royal"), Ink("moss"), Ink("gold")], ColorsAt(0.25f, 0.75f, 1.4f));
+
+        rig.Flinch();
+        Assert.Equal([SKColors.White], ColorsAt(0.25f));
+        host.Run(0.3f);
+        Assert.Equal([Ink("royal")], ColorsAt(0.25f));
+
+        static SKColor Ink(string name) => Color.Parse(name).ToSkia();
+    }
+
+    [Fact]
+    public void MeasuresComeFromTheDrawingInWorldUnits()
+    {
+        Assert.Equal(1.8f, Dummy.Bounds.YMax, 0.01f);
+        Assert.Equal(1.4f, Dummy.Portrait.Center.Y, 0.01f);
+        Assert.Equal((new Vec2(0, 0.5f), new Vec2(0.8f, 0.5f)), (Dummy.Center, Dummy.Shot));
+    }
+
+    [Fact]
+    public void EveryRigLoadsAndItsAttackHasAMark() => Assert.All(
+        RigModel.Files(), file => Assert.Contains(RigModel.Load(file).Clips["attack"].Marks, mark => mark.Name == "attack"));
+
+    static SKColor[] ColorsAt(params float[] heights)
+    {
+        using var image = Renderer.Snapshot(540, 960);
+        using var pixels = SKBitmap.FromImage(image);
+        return [.. heights.Select(height => pixels.GetPixel(270, 480 - (int)(height * 50)))];
+    }
+}
