@@ -61,6 +61,7 @@ public sealed class Assets
         var file = ContentFiles.FileOf(address);
         if (type == typeof(Picture)) return Picture.Load(address);
         if (type == typeof(Template)) return Template.Load(address);
+        if (type == typeof(AudioClip)) return AudioClip.Load(address);
         if (type == typeof(string)) return ContentFiles.Read(file);
         if (type == typeof(byte[])) return File.ReadAllBytes(ContentFiles.PathOf(file));
         if (!records.TryGetValue((file, type), out var record)) records[(file, type)] = record = new DataReader().Read(Data.Load(file), type)!;

@@ -78,10 +78,10 @@ sealed class GraphReader(SaveTypes types, long itemAllowance)
     object BuildArray(ArrayShape shape, ArrayRecord record)
     {
         Allow(record.Lengths[0]);
-        if (record is not SZArrayRecord<SerializationRecord> records) return built[record] = record.GetArray(shape.Type);
-        var array = Array.CreateInstanceFromArrayType(shape.Type, records.Length);
+        var stored = record is SZArrayRecord<SerializationRecord> records ? records.GetArray() : record.GetArray(shape.Type);
+        if (stored is not SerializationRecord?[] items) return built[record] = stored;
+        var array = Array.CreateInstanceFromArrayType(shape.Type, items.Length);
         built[record] = array;
-        var items = records.GetArray();
         for (var i = 0; i < items.Length; i++)
         {
             if (items[i] is { } item) array.SetValue(Read(item, shape.Item.Type), i);

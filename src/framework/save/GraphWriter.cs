@@ -102,9 +102,9 @@ sealed class GraphWriter(SaveTypes types, BinaryWriter output)
         var namesItsItems = item.Kind > Nrbf.Kind.Object;
         if (namesItsItems)
         {
-            const byte plainArray = 0;
+            const byte single = 0, jagged = 1;
             const int rank = 1;
-            output.Write(plainArray);
+            output.Write(item is ArrayShape ? jagged : single);
             output.Write(rank);
         }
         output.Write(array.Length);

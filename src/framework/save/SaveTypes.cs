@@ -49,7 +49,12 @@ public sealed class SaveTypes
 
     Shape Describe(Type type)
     {
-        if (type.IsSZArray && type.GetElementType() is { IsArray: false } item) return new ArrayShape(Include(item));
+        // The decoder unpacks an array of arrays only under its run-time name, which a save does not use for our classes.
+        if (type.GetElementType()?.GetElementType() is { IsPrimitive: false } inner)
+        {
+            throw new NotSupportedException($"Arrays of {inner.Name} cannot be saved inside a list or an array; use lists.");
+        }
+        if (type.IsSZArray) return new ArrayShape(Include(type.GetElementType()!));
         if (type.IsEnum) return new EnumShape(type);
         if (type.IsGenericType && CollectionShapes.TryGetValue(type.GetGenericTypeDefinition(), out var shape))
         {
