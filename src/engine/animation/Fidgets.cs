@@ -117,3 +117,9 @@ public sealed class Spin() : Fidget(period: 1)
 
     protected internal override void OnLateUpdate() => Node.Rotation = (Node.Rotation + Speed * Delta) % 360;
 }
+
+/// <summary>Keeps its node standing straight in the world, however it or its parents are aimed.</summary>
+public sealed class Upright : Component
+{
+    protected internal override void OnLateUpdate() => Node.Up = Vec2.Up;
+}
