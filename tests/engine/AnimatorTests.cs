@@ -56,9 +56,11 @@ public sealed class AnimatorTests : IDisposable
     [InlineData("Nobody.x: 1", "there is no node 'Nobody'")]
     [InlineData("wobble: 1", "has a 'wobble'")]
     [InlineData("next: Nowhere", "there is no state 'Nowhere'")]
-    public void AFaultyStateIsAContentError(string state, string message) => Assert.Contains(
-        message,
-        Assert.Throws<ContentException>(() => Template.Parse($"animator: {{ states: {{ Idle: {{ {state} }} }} }}").Instantiate()).Message);
+    public void AFaultyStateIsAContentError(string state, string message)
+    {
+        var template = Template.Parse($"animator: {{ states: {{ Idle: {{ {state} }} }} }}");
+        Assert.Contains(message, Assert.Throws<ContentException>(() => template.Instantiate()).Message);
+    }
 
     [Fact]
     public void AFidgetFollowsWhereItsNodeIsPutAndLeavesItThere()

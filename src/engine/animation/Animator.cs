@@ -42,7 +42,7 @@ public sealed class Animator : Component
 
     public IEnumerable<T> Behaviours<T>() where T : StateBehaviour => behaviours.OfType<T>();
 
-    /// <summary>Begins the state, even if it is the one playing. An animator that is not running begins with it when it is.</summary>
+    /// <summary>Begins the state, even if it is the one playing. An idle animator keeps it for when it is enabled.</summary>
     public void Play(string state, float normalizedTime = 0)
     {
         if (!Has(state)) throw new KeyNotFoundException($"'{Node.Path}' has no state '{state}'");
@@ -71,7 +71,10 @@ public sealed class Animator : Component
     {
         foreach (var (name, state) in States)
         {
-            if (state.Exits.FirstOrDefault(exit => !Has(exit)) is { } unknown) throw state.Source.Error($"there is no state '{unknown}'");
+            if (state.Exits.FirstOrDefault(exit => !Has(exit)) is { } unknown)
+            {
+                throw state.Source.Error($"there is no state '{unknown}'");
+            }
             channels[name] = [.. state.Tracks.Select(track => track.Bind(Node))];
         }
     }

@@ -16,7 +16,8 @@ public sealed class AnimatorState
         Loop = map["loop"]?.As<bool>() ?? false;
         Next = map["next"]?.AsText();
         On = map["on"]?.As<Dictionary<string, string>>() ?? [];
-        Tracks = [.. map.Without("ease", "length", "loop", "next", "on").Entries.Select(each => new Track(each.Key, each.Value, ease, length))];
+        var tracks = map.Without("ease", "length", "loop", "next", "on").Entries;
+        Tracks = [.. tracks.Select(each => new Track(each.Key, each.Value, ease, length))];
         Length = length ?? Tracks.Select(track => track.End).DefaultIfEmpty().Max();
     }
 

@@ -78,7 +78,8 @@ public sealed partial class Particles
         return color with { A = color.A * Along(Fade, share, float.Lerp) };
     }
 
-    float Pick(Vec2 range, long number, Trait trait) => range.X == range.Y ? range.X : float.Lerp(range.X, range.Y, Chance(number, trait));
+    float Pick(Vec2 range, long number, Trait trait) =>
+        range.X == range.Y ? range.X : float.Lerp(range.X, range.Y, Chance(number, trait));
 
     /// <summary>From 0 up to 1, and always the same for this particle's trait.</summary>
     float Chance(long number, Trait trait)

@@ -5,6 +5,8 @@ namespace SeventhThrone.Engine;
 /// <summary>The keys of one property, written "Child/Path.property ease". Their type is known only once it meets a node.</summary>
 sealed class Track
 {
+    const BindingFlags AnyCase = BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase;
+
     readonly Data source;
     readonly string path, property;
     readonly (float Time, Ease Ease, Data Value)[] keys;
@@ -18,7 +20,8 @@ sealed class Track
         keys = source switch
         {
             DataMap map => [.. map.Entries.Select(entry => Key(entry.Key, entry.Value, ease)).OrderBy(key => key.Time)],
-            DataList { Items: var items } => [.. items.Select((item, i) => (i * (length ?? 1) / Math.Max(1, items.Count - 1), ease, item))],
+            DataList { Items: var items } =>
+                [.. items.Select((item, i) => (i * (length ?? 1) / Math.Max(1, items.Count - 1), ease, item))],
             _ => [(0, ease, source)],
         };
         if (keys.Length == 0) throw source.Error("a track needs a key");
@@ -48,7 +51,7 @@ sealed class Track
 
     Channel? BindMember(Component component)
     {
-        var member = component.GetType().GetProperty(property, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase);
+        var member = component.GetType().GetProperty(property, AnyCase);
         if (member is not { GetMethod: { } get, SetMethod: { IsPublic: true } set }) return null;
         var type = member.PropertyType;
         return type == typeof(float) ? Blend(Getter<float>(), Setter<float>())

@@ -46,7 +46,7 @@ sealed class TriggerSpace
         touchedBefore.Clear();
     }
 
-    /// <summary>Walks from left to right. Those who do not listen are never tested against each other, however they crowd.</summary>
+    /// <summary>Walks from left to right. Those who do not listen are never tested against each other.</summary>
     void FindContacts()
     {
         contacts.Clear();
@@ -84,7 +84,11 @@ sealed class TriggerSpace
         GatherListeners(missile);
         if (flying.Count == 0) return 1;
         var (way, hop) = (flying[0].Reach, float.MaxValue);
-        foreach (var own in flying) (way, hop) = (way.Union(own.Reach).Union(own.Area.Moved(offset).Bounds), MathF.Min(hop, own.Area.Hop));
+        foreach (var own in flying)
+        {
+            way = way.Union(own.Reach).Union(own.Area.Moved(offset).Bounds);
+            hop = MathF.Min(hop, own.Area.Hop);
+        }
         foreach (var other in colliders)
         {
             if (other.IsRunning && other.Bounds.Overlaps(way) && !flying.Contains(other)) inFlightPath.Add(other);

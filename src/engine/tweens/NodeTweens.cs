@@ -74,7 +74,8 @@ public static class NodeTweens
         /// <summary>Hops to a local position in arcs of this height.</summary>
         public Tween<Vec2> JumpTo(Vec2 end, float height, float seconds, int hops = 1)
         {
-            return new Tween<Vec2>(() => node.LocalPosition, value => node.LocalPosition = value, PointAt, seconds).Linear().BoundTo(node);
+            var jump = new Tween<Vec2>(() => node.LocalPosition, value => node.LocalPosition = value, PointAt, seconds);
+            return jump.Linear().BoundTo(node);
 
             Vec2 PointAt(Vec2 start, float t) => Vec2.Lerp(start, end, t) + Vec2.Up * (height * Wobbles.Arc(t * hops % 1));
         }
@@ -109,7 +110,8 @@ public static class NodeTweens
         public bool IsTweening() => node.World.Get<TweenRunner>().IsAnyPlaying(node);
 
         Tween<Vec2> Displace(Func<float, Vec2> offsetAt, float seconds) =>
-            new Tween<Vec2>(() => node.AnchoredPosition, value => node.AnchoredPosition = value, (start, t) => start + offsetAt(t), seconds)
+            new Tween<Vec2>(
+                () => node.AnchoredPosition, value => node.AnchoredPosition = value, (start, t) => start + offsetAt(t), seconds)
                 .BoundTo(node);
 
         Tween<float> Twist(Func<float, float> degreesAt, float seconds) =>

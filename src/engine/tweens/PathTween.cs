@@ -12,7 +12,8 @@ public sealed class PathTween : Tween
     int piecesPerLeg = 1, reached;
     Action<int>? onWaypoint;
 
-    internal PathTween(Node node, Func<Vec2> get, Action<Vec2> set, IEnumerable<Vec2> waypoints, float seconds) : base(node, seconds)
+    internal PathTween(Node node, Func<Vec2> get, Action<Vec2> set, IEnumerable<Vec2> waypoints, float seconds)
+        : base(node, seconds)
     {
         (this.get, this.set, this.waypoints) = (get, set, [.. waypoints]);
         Curve = Ease.Linear;
@@ -89,7 +90,8 @@ public sealed class PathTween : Tween
     /// <summary>A Catmull-Rom spline: it passes each point in the direction from the one before to the one after.</summary>
     static Vec2 OnCurve(Vec2[] points, int leg, float t)
     {
-        var (a, b, c, d) = (points[Math.Max(0, leg - 2)], points[leg - 1], points[leg], points[Math.Min(points.Length - 1, leg + 1)]);
+        var (a, b) = (points[Math.Max(0, leg - 2)], points[leg - 1]);
+        var (c, d) = (points[leg], points[Math.Min(points.Length - 1, leg + 1)]);
         return b + (c - a + (2 * a - 5 * b + 4 * c - d + (3 * (b - c) + d - a) * t) * t) * (t / 2);
     }
 }

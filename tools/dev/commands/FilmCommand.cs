@@ -4,10 +4,13 @@ namespace SeventhThrone.Dev;
 
 sealed class FilmCommand : ICommand
 {
-    static readonly float[] Moments = [0.05f, 0.12f, 0.2f, 0.35f, 0.6f, 1.2f];
+    const float FlightTime = 0.25f;
+    const string Impact = "Destroy";
+
+    static readonly float[] Moments = [0.05f, 0.12f, 0.22f, 0.35f, 0.6f, 1.2f];
 
     public string Usage => "film PNG WIDGET... [--size N] [--speed N] [--on COLOUR]";
-    public string Summary => "A contact sheet of widgets in motion, N pixels to a cell. With a speed they fly and then play \"Destroy\".";
+    public string Summary => "A contact sheet of widgets in motion. With a speed they fly and then strike.";
 
     public bool Run(Arguments arguments)
     {
@@ -19,24 +22,29 @@ sealed class FilmCommand : ICommand
         return true;
     }
 
-    static List<(string, SKImage)> Film(string widget, int size, int speed, string background)
+    /// <summary>Draws every frame, since trails take note of their way only then.</summary>
+    static IEnumerable<(string, SKImage)> Film(string widget, int size, int speed, string background)
     {
         using var host = new HeadlessHost();
-        var stage = Template.Parse($$"""
-            Subject: { use: {{widget}} }
-            Eye: { pos: [0, 1], camera: { subject: .., targetSize: {{size}}, halfHeight: 3.5, background: {{background}} } }
-            """).Instantiate();
-        var frames = new List<(string, SKImage)>();
-        foreach (var moment in Moments)
+        var subject = Template.Parse($"use: {widget}").Instantiate();
+        var camera = new Node("Camera").Add<Camera>();
+        (camera.Subject, camera.HalfHeight, camera.Background) = (subject, 6.2f, Color.Parse(background));
+        var height = size * 16 / 9;
+        for (var shot = 0; shot < Moments.Length;)
         {
-            while (Clock.Time < moment) Shoot(host, stage, speed);
-            frames.Add(($"{widget} {moment} s", stage.Get<Camera>("Eye").Target!.Snapshot()));
+            if (speed > 0) Fly(subject, speed);
+            host.Step();
+            camera.Node.Position = (subject.Position.X, 1);
+            using var frame = Renderer.Snapshot(size, height);
+            if (Clock.Time < Moments[shot]) continue;
+            yield return ($"{widget} {Moments[shot++]} s", frame.Subset(SKRectI.Create(0, (height - size) / 2, size, size)));
         }
-        return frames;
     }
 
-    static void Shoot(HeadlessHost host, Node stage, int speed)
+    static void Fly(Node missile, int speed)
     {
-        host.Step();
+        missile.Up = Vec2.Right;
+        if (Clock.Time < FlightTime) missile.LocalX += speed * Clock.Delta;
+        else if (missile.TryGet<Animator>() is { State: not Impact } animator && animator.Has(Impact)) animator.Play(Impact);
     }
 }
