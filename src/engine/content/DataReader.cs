@@ -46,7 +46,7 @@ public sealed class DataReader(Node? origin = null)
     {
         if (type == typeof(string)) return data.AsText();
         if (type.IsPrimitive) return System.Convert.ChangeType(data.AsText(), type, CultureInfo.InvariantCulture);
-        if (type.IsEnum) return Enum.Parse(type, data is DataList flags ? string.Join(',', flags.Items.Select(flag => flag.AsText())) : data.AsText(), ignoreCase: true);
+        if (type.IsEnum) return Enum.Parse(type, data is DataList flags ? string.Join(',', flags.Items.Select(flag => flag.AsText())) : data.AsText().Replace("-", ""), ignoreCase: true);
         if (type == typeof(Color)) return Color.Parse(data.AsText());
         if (type == typeof(Vec2)) return data is DataText ? Vec2.One * data.As<float>() : ReadPair(data);
         if (type == typeof(Rect)) return data.As<float[]>() is [var x, var y, var w, var h] ? new Rect(x, y, w, h) : throw data.Error("[x, y, width, height] is expected");
@@ -78,7 +78,7 @@ public sealed class DataReader(Node? origin = null)
 
     Array ReadArray(Data data, Type itemType)
     {
-        var items = data.AsList();
+        var items = data is DataText && itemType == typeof(Node) ? [data] : data.AsList();
         var array = Array.CreateInstance(itemType, items.Count);
         for (var i = 0; i < items.Count; i++) array.SetValue(Read(items[i], itemType), i);
         return array;

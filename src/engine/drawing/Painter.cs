@@ -23,7 +23,7 @@ public sealed class Painter : IDisposable
 {
     const int MostFilters = 512;
 
-    static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    internal static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     readonly SKPaint paint = new();
     readonly Dictionary<(uint Color, int Flash, bool Grey), SKColorFilter> filters = [];

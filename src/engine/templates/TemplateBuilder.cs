@@ -82,18 +82,9 @@ sealed class TemplateBuilder
         if (map["anchors"]?.As<Vec2[]>() is [var min, var max]) anchors = (min, max);
         (box.AnchorMin, box.AnchorMax) = anchors;
         box.Pivot = map["pivot"]?.As<Vec2>() ?? (anchors.Min + anchors.Max) / 2;
-        var (left, top, right, bottom) = Insets(map["inset"]);
+        var (left, top, right, bottom) = map["inset"]?.As<Edges>() ?? default;
         box.SetInsets(left, top, right, bottom);
         if (map["size"]?.As<Vec2>() is not { } size) return;
         box.ExtraSize = (anchors.Min.X == anchors.Max.X ? size.X : box.ExtraSize.X, anchors.Min.Y == anchors.Max.Y ? size.Y : box.ExtraSize.Y);
     }
-
-    static (float Left, float Top, float Right, float Bottom) Insets(Data? inset) => (inset is DataText ? [inset.As<float>()] : inset?.As<float[]>()) switch
-    {
-        null => default,
-        [var all] => (all, all, all, all),
-        [var sides, var ends] => (sides, ends, sides, ends),
-        [var left, var top, var right, var bottom] => (left, top, right, bottom),
-        _ => throw inset!.Error("one, two or four numbers are expected"),
-    };
 }

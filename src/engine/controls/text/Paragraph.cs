@@ -1,0 +1,78 @@
+namespace SeventhThrone.Engine;
+
+/// <summary>Letters broken into lines, with every size multiplied by <see cref="Scale"/>.</summary>
+sealed class Paragraph
+{
+    /// <summary>Room for rounding, so that a text fits the very box that was measured for it.</summary>
+    const float Tolerance = 0.5f;
+
+    /// <summary>The height of a line, and the depth of its baseline, in text sizes. Capitals come out centred.</summary>
+    const float LineHeight = 1.25f, Baseline = 0.98f;
+
+    /// <summary>The part of a line's height that is mere air and may stick out of a box.</summary>
+    const float Air = 0.3f;
+
+    readonly float spacing, emptySize;
+
+    public Paragraph(Letter[] letters, float size, float spacing, float width, float scale = 1, bool splitsWords = false)
+    {
+        (Letters, Scale, this.spacing, emptySize) = (letters, scale, spacing, size);
+        var start = 0;
+        while (start < letters.Length) start = AddLine(start, EndOfLine(start, width + Tolerance, splitsWords));
+        if (letters is [] or [.., { Code: '\n' }]) AddLine(start, start);
+    }
+
+    /// <summary>The letters from Start up to End. Top counts down from the top of the paragraph.</summary>
+    public readonly record struct Line(int Start, int End, float Width, float Top, float TextSize)
+    {
+        public float Height => TextSize * LineHeight;
+        public float BaselineDepth => Top + TextSize * Baseline;
+    }
+
+    public Letter[] Letters { get; }
+    public float Scale { get; }
+    public List<Line> Lines { get; } = [];
+    public Vec2 Size { get; private set; }
+
+    /// <summary>A side without length sets no limit.</summary>
+    public bool Fits(Vec2 box) =>
+        (box.X <= 0 || Size.X <= box.X + Tolerance) && (box.Y <= 0 || Size.Y - Lines[^1].TextSize * Air <= box.Y + Tolerance);
+
+    public float WidthOf(int start, int end)
+    {
+        var width = 0f;
+        for (var i = start; i < end; i++) width += Letters[i].Width;
+        return width * Scale;
+    }
+
+    int EndOfLine(int start, float room, bool splitsWords)
+    {
+        var (width, lastBreak) = (0f, start);
+        for (var i = start; i < Letters.Length; i++)
+        {
+            var letter = Letters[i];
+            if (letter.Code == '\n') return i + 1;
+            width += letter.Width * Scale;
+            if (width > room && !letter.IsSpace)
+            {
+                if (lastBreak > start) return lastBreak;
+                if (splitsWords && i > start) return i;
+            }
+            if (letter.MayEndLine) lastBreak = i + 1;
+        }
+        return Letters.Length;
+    }
+
+    int AddLine(int start, int end)
+    {
+        var inked = end;
+        while (inked > start && Letters[inked - 1].IsSpace) inked--;
+        var size = end > start ? 0 : emptySize;
+        for (var i = start; i < end; i++) size = MathF.Max(size, Letters[i].Size);
+        var top = Lines is [.., var above] ? above.Top + above.Height * spacing : 0;
+        var line = new Line(start, end, WidthOf(start, inked), top, size * Scale);
+        Lines.Add(line);
+        Size = (MathF.Max(Size.X, line.Width), top + line.Height);
+        return end;
+    }
+}

@@ -1,0 +1,101 @@
+namespace SeventhThrone.Engine;
+
+/// <summary>Words in the node's box, with <see cref="Engine.Markup"/>. They wrap, and shrink when they would not fit.</summary>
+public sealed partial class Text : Graphic, IMeasured
+{
+    const float ShrinkStep = 2;
+
+    Letter[]? letters;
+    Paragraph? paragraph;
+    Vec2 paragraphBox;
+
+    public Text() => TakesPresses = false;
+
+    [Main] public string Value { get; set => Change(ref field, value ?? ""); } = "";
+    public float Size { get; set => Change(ref field, value); } = 38;
+    public Weight Weight { get; set => Change(ref field, value); } = Weight.ExtraBold;
+    public Align Align { get; set; } = Align.Center;
+    public bool Wrap { get; set => Change(ref field, value); } = true;
+    public float LineSpacing { get; set => Change(ref field, value); } = 1;
+
+    /// <summary>The smallest size that it may take to fit its box; 0 keeps the size.</summary>
+    public float Shrink { get; set => Change(ref field, value); } = 28;
+
+    /// <summary>Whether tags are read. Switch it off for what the player typed.</summary>
+    public bool Markup { get; set => Change(ref field, value); } = true;
+
+    /// <summary>The stroke's width, half of which shows. Unless one is given, light letters get one and dark ones none.</summary>
+    public float? Outline { get; set; }
+
+    public Color OutlineColor { get; set; } = Color.Parse("ink");
+
+    /// <summary>Only this many characters are drawn, each where it stands in the whole text.</summary>
+    [Transient] public int VisibleCharacters { get; set; } = int.MaxValue;
+
+    /// <summary>Not counting tags.</summary>
+    public int CharacterCount => Letters.Length;
+
+    /// <summary>At full size: the width without wrapping, and the height when wrapped to the box.</summary>
+    public Vec2 PreferredSize => new(Break(float.PositiveInfinity).Size.X, Break(WrapWidth).Size.Y);
+
+    /// <summary>Whether it sticks out of its box even at its smallest.</summary>
+    public bool Overflows => Letters.Length > 0 && !Paragraph.Fits(Node.Size);
+
+    Letter[] Letters => letters ??= Engine.Markup.Read(Value, Size, Weight, Markup);
+
+    float WrapWidth => Wrap && Node.Size.X > 0 ? Node.Size.X : float.PositiveInfinity;
+
+    Paragraph Paragraph
+    {
+        get
+        {
+            if (paragraph is not null && Vec2.Distance(paragraphBox, Node.Size) < 0.01f) return paragraph;
+            DropRasters();
+            paragraphBox = Node.Size;
+            return paragraph = FitToBox();
+        }
+    }
+
+    /// <summary>The gap between characters that is nearest to a point in the node's units.</summary>
+    internal int IndexAt(Vec2 point) => Enumerable.Range(0, Letters.Length + 1)
+        .MinBy(index => ((GapAt(index).Center - point) * (1, 100)).LengthSquared);
+
+    /// <summary>The upright stroke before a character.</summary>
+    Rect GapAt(int index)
+    {
+        var line = Paragraph.Lines.FindLast(each => each.Start <= index);
+        var pen = StartOf(line) + Vec2.Right * Paragraph.WidthOf(line.Start, Math.Min(index, line.End));
+        return new(pen.X, pen.Y - line.TextSize * 0.2f, line.TextSize * 0.08f, line.TextSize * 1.1f);
+    }
+
+    /// <summary>The left end of a line's baseline.</summary>
+    Vec2 StartOf(in Paragraph.Line line)
+    {
+        var block = Align.Place((line.Width, Paragraph.Size.Y), Node.Rect);
+        return (block.X, block.YMax - line.BaselineDepth);
+    }
+
+    Paragraph Break(float width, float scale = 1, bool splitsWords = false) => new(Letters, Size, LineSpacing, width, scale, splitsWords);
+
+    /// <summary>Smaller type comes before a split word, and a word is split only if that makes the text fit.</summary>
+    Paragraph FitToBox()
+    {
+        var smallest = Shrink > 0 ? MathF.Min(Shrink, Size) : Size;
+        var whole = Break(WrapWidth);
+        for (var size = Size; size > smallest && !whole.Fits(Node.Size);)
+        {
+            size = MathF.Max(smallest, size - ShrinkStep);
+            whole = Break(WrapWidth, size / Size);
+        }
+        if (whole.Fits(Node.Size)) return whole;
+        var split = Break(WrapWidth, whole.Scale, splitsWords: true);
+        return split.Fits(Node.Size) ? split : whole;
+    }
+
+    void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        (field, letters, paragraph) = (value, null, null);
+        Node?.NoteChange();
+    }
+}
