@@ -62,7 +62,9 @@ public sealed class Bob() : Fidget<float>(period: 1.6f)
     private protected override float Around(float rest) => rest + Amount * Wave;
 }
 
-/// <summary>Wanders left and right by this many of the parent's units, or with <see cref="Wrap"/> passes by again and again.</summary>
+/// <summary>
+/// Wanders left and right by this many of the parent's units, or with <see cref="Wrap"/> passes by again and again.
+/// </summary>
 public sealed class Drift() : Fidget<float>(period: 12)
 {
     [Main] public float Amount { get; set; } = 0.5f;

@@ -2,7 +2,9 @@ using System.Reflection;
 
 namespace SeventhThrone.Engine;
 
-/// <summary>The keys of one property, written "Child/Path.property ease". Their type is known only once it meets a node.</summary>
+/// <summary>
+/// The keys of one property, written "Child/Path.property ease". Their type is known only once it meets a node.
+/// </summary>
 sealed class Track
 {
     const BindingFlags AnyCase = BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase;

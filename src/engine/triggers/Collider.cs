@@ -47,7 +47,9 @@ public abstract class Collider : Component
         Serial = Node.World.Get<TriggerSpace>().Add(this);
     }
 
-    /// <summary>Listeners are looked up late, since whoever enables a collider may still be putting its object together.</summary>
+    /// <summary>
+    /// Listeners are looked up late, since whoever enables a collider may still be putting its object together.
+    /// </summary>
     internal void FindListeners()
     {
         if (isSettled) return;

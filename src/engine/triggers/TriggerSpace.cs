@@ -76,7 +76,9 @@ sealed class TriggerSpace
         open.RemoveRange(kept, open.Count - kept);
     }
 
-    /// <summary>Gathers the missile's colliders and those near its way, and gives the number of hops that the way needs.</summary>
+    /// <summary>
+    /// Gathers the missile's colliders and those near its way, and gives the number of hops that the way needs.
+    /// </summary>
     int PlanFlight(Node missile, Vec2 offset)
     {
         flying.Clear();

@@ -1,6 +1,8 @@
 namespace SeventhThrone.Engine;
 
-/// <summary>The tweens of a node's placement. "Move" is in the world, "MoveLocal" in the parent and "Slide" from the anchor.</summary>
+/// <summary>
+/// The tweens of a node's placement. "Move" is in the world, "MoveLocal" in the parent and "Slide" from the anchor.
+/// </summary>
 public static class NodeTweens
 {
     extension(Node node)

@@ -74,7 +74,7 @@ public sealed class Sequence : Tween
 
     Sequence Add(double start, Tween tween)
     {
-        if (tween.Passes == Forever) throw new ArgumentException("A sequence cannot hold a tween that never ends.", nameof(tween));
+        if (tween.Passes == Forever) throw new ArgumentException("A sequence cannot hold a tween that never ends.");
         tween.IsInSequence = true;
         steps.Insert(steps.FindLastIndex(step => step.Start <= start) + 1, (start, tween));
         end = Math.Max(end, start + tween.Length);

@@ -76,7 +76,9 @@ public abstract partial class Tween
         Pause();
     }
 
-    /// <summary>Jumps to a time, and goes on playing or stays paused. Callbacks that it passes going forward are called.</summary>
+    /// <summary>
+    /// Jumps to a time, and goes on playing or stays paused. Callbacks that it passes going forward are called.
+    /// </summary>
     public void Seek(float seconds)
     {
         if (IsKilled) return;
