@@ -126,6 +126,20 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(new Random(1).Next(), host.World.Random.Next());
     }
 
+    [Theory]
+    [InlineData("", "a<b>bc</b>d", 2)]
+    [InlineData("wxyz", "a<b>b</b>yz", int.MaxValue)]
+    public void TheTypewriterSkipsTagsOverwritesInPlaceAndShowsAllWhenKilled(string old, string halfway, int visible)
+    {
+        var text = node.Add<Text>();
+        text.Value = old;
+        var typing = text.TypeOut("a<b>bc</b>d", 1);
+        host.Run(0.5f);
+        Assert.Equal((halfway, visible), (text.Value, text.VisibleCharacters));
+        typing.Kill();
+        Assert.Equal(("a<b>bc</b>d", int.MaxValue), (text.Value, text.VisibleCharacters));
+    }
+
     [Fact]
     public void RunningTweensAllocateNothing()
     {
