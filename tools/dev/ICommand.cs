@@ -39,6 +39,12 @@ sealed class Arguments(IEnumerable<string> all)
         ? int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : throw new UsageException($"{name} needs a number")
         : fallback;
 
+    /// <summary>The values of an option that may be given many times.</summary>
+    public List<string> Options(string name) => Option(name) is { } value ? [value, .. Options(name)] : [];
+
+    /// <summary>Whether a name begins with one of the remaining words. With none left, all are selected.</summary>
+    public bool Selects(string name) => words.Count == 0 || words.Exists(word => name.StartsWith(word, StringComparison.OrdinalIgnoreCase));
+
     public string Next(string what)
     {
         if (words.Count == 0) throw new UsageException($"{what} is missing");

@@ -1,11 +1,6 @@
-using System.Reflection;
 using SeventhThrone.Dev;
 
-var commands = Assembly.GetExecutingAssembly().GetTypes()
-    .Where(type => type is { IsClass: true, IsAbstract: false } && type.IsAssignableTo(typeof(ICommand)))
-    .Select(type => (ICommand)Activator.CreateInstance(type)!)
-    .OrderBy(command => command.Usage)
-    .ToList();
+var commands = Discovery.All<ICommand>().OrderBy(command => command.Usage).ToList();
 
 if (commands.Find(command => command.Usage.Split(' ')[0] == args.FirstOrDefault()) is not { } chosen)
 {
@@ -24,6 +19,6 @@ catch (UsageException error)
 }
 catch (Exception failure)
 {
-    Console.Error.WriteLine(failure is ContentException ? failure.Message : failure);
+    Console.Error.WriteLine(Failures.Describe(failure));
     return 1;
 }

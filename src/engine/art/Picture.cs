@@ -14,6 +14,9 @@ public sealed class Picture
 {
     const int LongestSide = 4096;
 
+    /// <summary>More than one window size can ask for, so that only those of earlier sizes are dropped.</summary>
+    const int MostRasters = 10;
+
     static readonly ConcurrentDictionary<string, Picture> Loaded = new();
 
     readonly Lazy<SKPicture>? vector;
@@ -76,6 +79,7 @@ public sealed class Picture
             {
                 if (raster.Scale == scale) return raster.Image;
             }
+            if (rasters.Count == MostRasters) rasters.RemoveAt(0);
             rasters.Add((scale, Rasterise(vector.Value, scale)));
             return rasters[^1].Image;
         }

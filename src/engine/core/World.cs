@@ -91,6 +91,9 @@ public sealed class World : IDisposable
         if (Slot<T>.Index < instances.Length) instances[Slot<T>.Index] = null;
     }
 
+    /// <summary>Takes the thread back from a world that ran on it in between.</summary>
+    public void MakeCurrent() => current = this;
+
     public void On(Phase phase, Action step) => systems[(int)phase].Add(step);
 
     /// <summary>Runs the action at the start of the next frame. The one call that is safe from any thread.</summary>

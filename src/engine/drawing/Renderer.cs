@@ -21,7 +21,9 @@ public sealed class Renderer : IDisposable
     internal List<Camera> Cameras { get; } = [];
 
     /// <summary>Draws the screen, letterboxed, on a surface of this many pixels.</summary>
-    public static void Draw(SKCanvas canvas, int width, int height) => Current.DrawScreen(canvas, width, height);
+    /// <remarks>While a window is being resized the rasters of its last size are stretched, not made anew for every frame.</remarks>
+    public static void Draw(SKCanvas canvas, int width, int height, bool isResizing = false) =>
+        Current.DrawScreen(canvas, width, height, isResizing);
 
     /// <summary>The screen as a new image.</summary>
     public static SKImage Snapshot(int width = 540, int height = 960)
@@ -107,11 +109,12 @@ public sealed class Renderer : IDisposable
         return onScreen;
     }
 
-    void DrawScreen(SKCanvas canvas, int width, int height)
+    void DrawScreen(SKCanvas canvas, int width, int height, bool isResizing)
     {
         var box = Screen.Letterbox(width, height);
         var scale = box.Width / Screen.Width;
-        (painter.Surface, painter.DeviceArea, painter.WindowScale) = (canvas, box, scale);
+        (painter.Surface, painter.DeviceArea) = (canvas, box);
+        if (!isResizing) painter.WindowScale = scale;
         canvas.Clear(Bars.ToSkia());
         var cameras = ScreenCameras();
         for (var i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], new Matrix3x2(scale, 0, 0, -scale, box.X, box.YMax), 1);

@@ -12,10 +12,16 @@ public sealed class Template
     Template(Data source, string name)
     {
         Name = name;
-        root = Widgets.Expand(source.AsMap());
+        var map = source.AsMap();
+        // A file with parameters is a widget; on its own it is shown with their defaults.
+        if (map["params"] is not null) map = map with { Entries = new() { ["use"] = new DataText(map.File, map.File, map.Line) } };
+        root = Widgets.Expand(map);
     }
 
     public string Name { get; }
+
+    /// <summary>Whether it measures in canvas units and expects a canvas above it.</summary>
+    public bool IsInterface => root["scale"]?.As<Vec2>().X is not <= 0.1f && (TemplateBuilder.HasBox(root) || root["canvas"] is not null);
 
     public static Template Load(string address) =>
         Loaded.GetOrAdd(ContentFiles.FileOf(address), file => new(Data.Load(file), Path.GetFileNameWithoutExtension(file)));
@@ -30,8 +36,22 @@ public sealed class Template
         _ => new(data, "Template"),
     };
 
+    /// <summary>Tells a template from other data: it, or a child of it, names a widget or a component.</summary>
+    public static bool Resembles(DataMap node) => node.Entries.Any(entry => char.IsAsciiLetterLower(entry.Key.FirstOrDefault())
+        ? entry.Key == "use" || ComponentTypes.Find(entry.Key) is not null
+        : entry.Value is DataMap child && Resembles(child));
+
     /// <summary>Builds the tree at once. By address, through <see cref="Assets"/>, it arrives in a later frame.</summary>
     public Node Instantiate(Node? parent = null) => TemplateBuilder.Build(root, Name, parent);
+
+    /// <summary>Builds the tree with none of its hooks run, so that it needs no game around it, and throws what is wrong.</summary>
+    public void Verify(Action<Node>? inspect = null)
+    {
+        var holder = Node.CreateDormant(Name, null);
+        var tree = Instantiate(holder);
+        inspect?.Invoke(tree);
+        holder.DestroyNow();
+    }
 
     public override string ToString() => Name;
 }

@@ -45,6 +45,8 @@ sealed class TemplateBuilder
         }
     }
 
+    public static bool HasBox(DataMap map) => (map["at"] ?? map["size"] ?? map["inset"] ?? map["anchors"]) is not null;
+
     Node BuildNode(DataMap map, string name, Node? parent)
     {
         var node = Node.CreateDormant(name, parent);
@@ -64,7 +66,7 @@ sealed class TemplateBuilder
 
     static void Place(Node node, DataMap map, bool insideBox)
     {
-        if (insideBox || (map["at"] ?? map["size"] ?? map["inset"] ?? map["anchors"]) is not null) Anchor(node.EnsureBox(), map);
+        if (insideBox || HasBox(map)) Anchor(node.EnsureBox(), map);
         if (map["pos"] is { } position) node.AnchoredPosition += position.As<Vec2>();
         if (map["scale"] is { } scale) node.Scale = scale.As<Vec2>();
         if (map["rotate"] is { } rotation) node.Rotation = rotation.As<float>();

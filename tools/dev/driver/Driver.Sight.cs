@@ -1,0 +1,94 @@
+using System.Text.RegularExpressions;
+
+namespace SeventhThrone.Dev;
+
+// Looking at the screen, which takes no time.
+public sealed partial class Driver
+{
+    const int MostListed = 40;
+
+    /// <summary>The one node on the screen that the target names.</summary>
+    public Node this[string target] => FindAll(target) switch
+    {
+        [var node] => node,
+        [] => throw new DriverException(Absence(target)),
+        var many => throw Ambiguity(target, many),
+    };
+
+    /// <summary>Whether such a node is active and not faded out; it may be covered.</summary>
+    public bool Sees(string target) => FindAll(target).Count > 0;
+
+    public List<Node> FindAll(string target) => new Target(target).Among(Shown(Host.World.Root));
+
+    /// <summary>The texts at and below the target, without markup and joined by spaces.</summary>
+    public string Read(string target) => string.Join(' ', Shown(this[target]).Select(Wording).OfType<string>());
+
+    public Driver Shot(string file, int width = 540)
+    {
+        using var screen = Renderer.Snapshot(width, Numbers.Round(width * Screen.Height / Screen.Width));
+        return Do(() => ContactSheet.SavePng(file, screen));
+    }
+
+    /// <summary>A line for each text, control and collider on the screen, or below the target.</summary>
+    public string Tree(string? target = null) => string.Join('\n', Shown(target is null ? Host.World.Root : this[target])
+        .Where(node => IsControl(node) || node.TryGet<Collider>() is { IsRunning: true } || (Wording(node) is not null && node.Above<Tappable>() is null))
+        .Where(node => Renderer.CameraOf(node) is not null)
+        .Select(Describe));
+
+    /// <summary>Texts that overflow their boxes or show a key or placeholder in place of words.</summary>
+    public IEnumerable<string> TextFlaws()
+    {
+        foreach (var node in Shown(Host.World.Root))
+        {
+            if (Wording(node) is not { } wording || Renderer.CameraOf(node) is null) continue;
+            if (node.Get<Text>().Overflows) yield return $"{Target.PathOf(node)} overflows its box: \"{wording}\"";
+            if (RawKey().IsMatch(wording)) yield return $"{Target.PathOf(node)} shows a raw key: \"{wording}\"";
+        }
+    }
+
+    internal static string? Wording(Node node) =>
+        node.TryGet<Text>() is { Enabled: true, Value: { Length: > 0 } value } ? Markup.Strip(value).ReplaceLineEndings(" ") : null;
+
+    static bool IsControl(Node node) => node.Components.Any(component => component is Control and not ScrollView);
+
+    static List<Node> Shown(Node top)
+    {
+        var nodes = new List<Node>();
+        Visit(top);
+        return nodes;
+
+        void Visit(Node node)
+        {
+            if (node.Parent is not null) nodes.Add(node);
+            foreach (var child in node.Children)
+            {
+                if (child is { ActiveInTree: true, Opacity: > 0 }) Visit(child);
+            }
+        }
+    }
+
+    static string Describe(Node node)
+    {
+        var texts = (node.TryGet<Tappable>() is not null ? Shown(node) : [node]).Select(Wording).OfType<string>().Select(text => $" \"{text}\"");
+        var line = Target.PathOf(node) + string.Concat(texts);
+        if (!IsControl(node) && node.TryGet<Collider>() is null) return line;
+        var (point, obstacle) = Approach(node);
+        return $"{line}  [{obstacle ?? $"tap {point.X:0} {point.Y:0}"}]";
+    }
+
+    static DriverException Ambiguity(string target, IEnumerable<Node> nodes) =>
+        new($"'{target}' could be any of:\n{string.Join('\n', nodes.Take(MostListed).Select(Target.PathOf))}");
+
+    string Absence(string target) => new Target(target).Among([.. Host.World.Root.SelfAndDescendants().Skip(1)]) is [var node, ..]
+        ? $"'{target}' is hidden: {Target.PathOf(HiddenAbove(node))} is switched off or faded out"
+        : $"there is no '{target}'";
+
+    static Node HiddenAbove(Node node) => node is { Active: true, Opacity: > 0, Parent: { } parent } ? HiddenAbove(parent) : node;
+
+    string Reachable() => string.Join(
+        '\n', Shown(Host.World.Root).Where(node => IsControl(node) && Approach(node).Obstacle is null).Take(MostListed).Select(Describe));
+
+    /// <summary>A hash, a placeholder that nothing filled, or Chinese that the dictionary did not turn into English.</summary>
+    [GeneratedRegex(@"\b[0-9a-fA-F]{32}\b|<NoKey>|\{\d+(:\w+)?\}|\p{IsCJKUnifiedIdeographs}")]
+    private static partial Regex RawKey();
+}

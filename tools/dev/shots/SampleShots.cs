@@ -1,0 +1,7 @@
+namespace SeventhThrone.Dev;
+
+sealed class SampleShots : IShots
+{
+    public IEnumerable<Shot> Shots => ContentFiles.Below("Samples", "*.yaml").Where(TemplateCheck.IsTemplate).Select(file =>
+        new Shot($"sample-{Path.GetFileNameWithoutExtension(file).ToLowerInvariant()}", null) { Begin = () => Driver.Show(file) });
+}
