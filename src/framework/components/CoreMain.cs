@@ -8,6 +8,7 @@ public partial class CoreMain
         public Action<string, object?>? Send;
     }
 
+    public static SplashComponent Splash => Service<SplashComponent>();
     public static LocalizationComponent Loc => Service<LocalizationComponent>();
     public static SettingComponent Setting => Service<SettingComponent>();
 

@@ -8,8 +8,9 @@ sealed class TextsCommand : ICommand
 
     public bool Run(Arguments arguments)
     {
-        var catalog = new TextCatalog(Path.GetDirectoryName(ContentFiles.Folder)!);
-        Console.WriteLine($"{catalog.Collect()} texts moved");
-        return true;
+        Console.WriteLine($"{TextCatalog.OfThisGame.Collect()} texts moved");
+        var problems = TextCatalog.OfThisGame.FindProblems();
+        problems.ForEach(Console.Error.WriteLine);
+        return problems.Count == 0;
     }
 }

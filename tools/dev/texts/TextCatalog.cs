@@ -9,6 +9,8 @@ sealed partial class TextCatalog(string repository)
     const string LiteralBody = @"(?:[^""\\\n]|\\.)*";
     const string Unkeyed = "[?]";
 
+    public static TextCatalog OfThisGame => new(Path.GetDirectoryName(ContentFiles.Folder)!);
+
     string SourceFolder => Path.Combine(repository, "src");
     string DictionaryFolder => Path.Combine(repository, "content", LocalizationComponent.Folder, nameof(Language.English));
 
