@@ -6,7 +6,7 @@ public sealed class FormTests : IDisposable
 
     public FormTests()
     {
-        File.WriteAllText(TemplateFile, "{ at: fill, Panel: { Slot$i: { repeat: 1..3, Icon: { clipMask: 4 } }, Side: { Inner: {} } } }");
+        File.WriteAllText(TemplateFile, "Panel: { Slot$i: { repeat: 1..3, Icon: { clipMask: 4 } }, Side: { Inner: {} } }");
         ContentFiles.Replace("Forms/TestForm.yaml", TemplateFile);
         var scene = Template.Parse("{ drovaneFramework: {}, uIConfig: { root: Root, standBy: Idle }, Root: {}, Idle: {} }");
         scene.Instantiate();

@@ -29,7 +29,8 @@ public sealed class TextCatalogTests : IDisposable
         texts.ParseLocalizationXml(File.ReadAllText(Dictionary));
         Assert.Equal(["\"Sold\" <b>out</b>\\nfor {0}", "Locked"], texts.KeyValue.Values.Select(text => text.Content));
         Assert.Equal(
-            $"const string Sold = \"{texts.KeyValue.Keys.First()}\";\nconst string Locked = \"{Given}\";", File.ReadAllText(Source));
+            $"const string Sold = \"{texts.KeyValue.Keys.First()}\";\nconst string Locked = \"{Given}\";",
+            File.ReadAllText(Source));
         Assert.Empty(catalog.FindProblems());
     }
 

@@ -38,7 +38,8 @@ public sealed class UtilityTests : IDisposable
         Assert.False(Manager.HasInstance());
         var manager = Manager.Instance;
         Assert.Equal((manager, 1), (Manager.Instance, manager.Inits));
-        Assert.Contains("Non-Public Constructor() not found!", Assert.Throws<InvalidOperationException>(() => Exposed.Instance).Message);
+        var refusal = Assert.Throws<InvalidOperationException>(() => Exposed.Instance);
+        Assert.Contains("Non-Public Constructor() not found!", refusal.Message);
 
         var runner = FrameRoutine.Instance;
         runner.Node.Destroy();

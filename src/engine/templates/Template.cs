@@ -18,6 +18,13 @@ public sealed class Template
         root = Widgets.Expand(map);
     }
 
+    /// <summary>Tells of every tree that a template makes in the running world, before its maker gets it.</summary>
+    public static event Action<Node> Instantiated
+    {
+        add => World.Current.Get<Listeners>().Instantiated += value;
+        remove => World.Current.Get<Listeners>().Instantiated -= value;
+    }
+
     public string Name { get; }
 
     /// <summary>Whether it measures in canvas units and expects a canvas above it.</summary>
@@ -42,7 +49,12 @@ public sealed class Template
         : entry.Value is DataMap child && Resembles(child));
 
     /// <summary>Builds the tree at once. By address, through <see cref="Assets"/>, it arrives in a later frame.</summary>
-    public Node Instantiate(Node? parent = null) => TemplateBuilder.Build(root, Name, parent);
+    public Node Instantiate(Node? parent = null)
+    {
+        var tree = TemplateBuilder.Build(root, Name, parent);
+        World.Current.Find<Listeners>()?.Instantiated?.Invoke(tree);
+        return tree;
+    }
 
     /// <summary>Builds the tree with none of its hooks run, so that it needs no game around it, and throws what is wrong.</summary>
     public void Verify(Action<Node>? inspect = null)
@@ -54,4 +66,9 @@ public sealed class Template
     }
 
     public override string ToString() => Name;
+
+    sealed class Listeners
+    {
+        public Action<Node>? Instantiated;
+    }
 }

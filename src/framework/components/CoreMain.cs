@@ -19,7 +19,7 @@ public partial class CoreMain
     public static void SendUIMessage(string messageKey, object? userData = null) =>
         World.Current.Get<MessageSink>().Send?.Invoke(messageKey, userData);
 
-    /// <summary>The running world's service of that class. The game's scene has them all; any other scene may give null.</summary>
+    /// <summary>The running world's service of that class. Only a scene other than the game's may give null.</summary>
     public static T Service<T>() where T : DrovaneFrameworkComponent => DrovaneFrameworkComponent.GetFrameworkComponent<T>()!;
 
     /// <summary>Runs once, when every service is registered and before any is launched.</summary>

@@ -48,11 +48,13 @@ public sealed partial class UIComponent
         where T : UIFormBase => Close(typeof(T), userData, onClosed, ignoreOpenMode, ignoreLock);
 
     public void Close(
-        UIFormBase formBase, object? userData = null, Action? onClosed = null, bool ignoreOpenMode = false, bool ignoreLock = false) =>
+        UIFormBase formBase, object? userData = null, Action? onClosed = null,
+        bool ignoreOpenMode = false, bool ignoreLock = false) =>
         Close(formBase.GetType(), userData, onClosed, ignoreOpenMode, ignoreLock);
 
     /// <summary>A form that has yet to arrive is not held back: it still opens.</summary>
-    public void Close(Type type, object? userData = null, Action? onClosed = null, bool ignoreOpenMode = false, bool ignoreLock = false)
+    public void Close(
+        Type type, object? userData = null, Action? onClosed = null, bool ignoreOpenMode = false, bool ignoreLock = false)
     {
         if (!m_UIFormsPool.TryGetValue(type, out var record)) return;
         if (record is { Status: UIFromStatus.Open, IsClosing: false } && (ignoreLock || !record.IsLocked))

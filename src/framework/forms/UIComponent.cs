@@ -1,6 +1,6 @@
 namespace Drovane.Framework.Runtime.HotFix;
 
-/// <summary>The form manager: makes one form of a class, keeps it while it is closed, and sorts and updates the open ones.</summary>
+/// <summary>The form manager: makes one form of a class, keeps it while closed, and sorts and updates the open ones.</summary>
 [ComponentConfig(typeof(UIConfig))]
 public sealed partial class UIComponent : DrovaneFrameworkHotFixComponent
 {

@@ -1,6 +1,6 @@
 namespace Drovane.Framework.Runtime;
 
-/// <summary>Only the compiled layer (<see cref="Editor"/>) is offered: the game never runs code that it loads as content.</summary>
+/// <summary>Only the compiled layer (<see cref="Editor"/>) is offered: the game never runs content as code.</summary>
 public enum LauncherMode { Editor, HotFix }
 
 /// <summary>The root of the framework: runs the two phases of the launch and hands the frame on to plain objects.</summary>

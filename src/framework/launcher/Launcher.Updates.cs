@@ -17,7 +17,8 @@ public partial class Launcher
 
     protected virtual bool IsNetworkReachable => NetworkInterface.GetIsNetworkAvailable();
 
-    protected virtual ContentUpdater CreateUpdater() => new(Uri.TryCreate(m_UpdateServer, UriKind.Absolute, out var url) ? url : null);
+    protected virtual ContentUpdater CreateUpdater() =>
+        new(Uri.TryCreate(m_UpdateServer, UriKind.Absolute, out var url) ? url : null);
 
     protected virtual void OnDownloadStart() { }
 

@@ -3,6 +3,8 @@ namespace Drovane.Framework.Runtime;
 /// <summary>Drives the start: the scene's services, then content updates, then the forms. It shares the root's node.</summary>
 public partial class Launcher : Component
 {
+    const string FailureTemplate = "Framework/StartFailure";
+
     /// <summary>Ends when the start is over, however it went.</summary>
     public Routine Started { get; } = new();
 
@@ -29,11 +31,24 @@ public partial class Launcher : Component
 
     protected virtual Routine LoadHotFixCodeAsset() => Node.Get<DrovaneFramework>().LauncherHotFix();
 
+    static void ShowFailure(Exception failure)
+    {
+        var notice = Template.Load(FailureTemplate).Instantiate();
+        notice.Get<Text>("Reason").Value = failure.Message;
+        notice.Get<Button>("Quit").Clicked += notice.World.Host.Quit;
+    }
+
     async Routine Run()
     {
         try
         {
+            CoreMain.Splash?.HideSplash();
             await StartUp();
+        }
+        catch (Exception failure)
+        {
+            ShowFailure(failure);
+            throw;
         }
         finally
         {

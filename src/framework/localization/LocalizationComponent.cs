@@ -56,6 +56,7 @@ public sealed partial class LocalizationComponent : DrovaneFrameworkComponent
         Enum.TryParse(settings.GetString(LanguagePreference), out Language stored);
         Choose(stored == Language.Unspecified ? FirstLanguage() : stored);
         Log.Info($"Init language settings complete, current language is '{Language}'.");
+        EnrolScene();
         await LoadLanguageDictionary();
     }
 
@@ -87,6 +88,27 @@ public sealed partial class LocalizationComponent : DrovaneFrameworkComponent
     public void RegisterLocalizedCom(ILocalizedCom binder) => m_LocalizedComList.Add(binder);
 
     public void RemoveLocalizedCom(ILocalizedCom binder) => m_LocalizedComList.Remove(binder);
+
+    /// <summary>Registers a new binder. One that is there before the launch is localised when the texts arrive.</summary>
+    internal static void Enrol(ILocalizedCom binder)
+    {
+        if (CoreMain.Loc is not { } loc) return;
+        loc.RegisterLocalizedCom(binder);
+        if (loc.Language != Language.Unspecified) binder.DoLocalize();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Template.Instantiated += TemplateWording.AddBelow;
+    }
+
+    /// <summary>The scene's own binders may have been created before this component was.</summary>
+    void EnrolScene()
+    {
+        TemplateWording.AddBelow(Node.World.Root);
+        m_LocalizedComList.AddRange([.. Node.World.Root.All<ILocalizedCom>().Except(m_LocalizedComList)]);
+    }
 
     Language FirstLanguage() =>
         UseSystemLanguageForFirstLaunch && SupportLanguages.Contains(SystemLanguage) ? SystemLanguage : DefaultSupportLanguage;

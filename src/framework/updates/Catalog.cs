@@ -21,7 +21,8 @@ public sealed partial record Bundle(string Key, long Size, string Sha256, List<s
 {
     const long LargestSize = 64 * 1024 * 1024;
 
-    internal bool IsSound => Key is not null && DataFileName().IsMatch(Key) && Size is >= 0 and <= LargestSize && Sha256 is not null;
+    internal bool IsSound =>
+        Key is not null && DataFileName().IsMatch(Key) && Size is >= 0 and <= LargestSize && Sha256 is not null;
 
     internal bool AnswersTo(string keyOrLabel) => Key == keyOrLabel || (Labels?.Contains(keyOrLabel) ?? false);
 

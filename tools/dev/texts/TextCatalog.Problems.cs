@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using System.Xml.Linq;
 
 namespace SeventhThrone.Dev;
 
@@ -12,8 +13,8 @@ sealed partial class TextCatalog
         var placeholders = ReadPlaceholderCounts(problems);
         foreach (var file in FilesBelow(SourceFolder, "*.cs").Concat(FilesBelow(Path.Combine(repository, "content"), "*.yaml")))
         {
-            var source = File.ReadAllText(file);
-            problems.AddRange(ProblemsIn(source, placeholders).Select(problem => $"{Path.GetRelativePath(repository, file)}: {problem}"));
+            var name = Path.GetRelativePath(repository, file);
+            problems.AddRange(ProblemsIn(File.ReadAllText(file), placeholders).Select(problem => $"{name}: {problem}"));
         }
         return problems;
     }
@@ -27,7 +28,8 @@ sealed partial class TextCatalog
             if (!placeholders.ContainsKey(key)) yield return $"{key} has no text";
         }
 
-        var constants = KeyConstant().Matches(source).ToLookup(match => match.Groups["name"].Value, match => match.Groups["key"].Value);
+        var constants = KeyConstant().Matches(source)
+            .ToLookup(match => match.Groups["name"].Value, match => match.Groups["key"].Value);
         foreach (Match call in LookupCall().Matches(source))
         {
             var name = call.Groups["name"].Value;
@@ -44,7 +46,7 @@ sealed partial class TextCatalog
         foreach (var file in FilesBelow(DictionaryFolder, "*.xml"))
         {
             // Read as bare elements, because the dictionary's own reader passes over a repeated key.
-            foreach (var entry in System.Xml.Linq.XDocument.Load(file).Descendants("String"))
+            foreach (var entry in XDocument.Load(file).Descendants("String"))
             {
                 var key = (string?)entry.Attribute("Key") ?? "";
                 var place = $"{Path.GetRelativePath(repository, file)}: {key}";
@@ -68,7 +70,7 @@ sealed partial class TextCatalog
     [GeneratedRegex($"""(?<name>\w+)\s*=\s*"(?<key>{KeyPattern})" """, RegexOptions.IgnorePatternWhitespace)]
     private static partial Regex KeyConstant();
 
-    /// <summary>A lookup of a constant, with its outer commas. One that is formatted later or handed an array is passed over.</summary>
+    /// <summary>A lookup of a constant, with its outer commas, unless it is formatted later or handed an array.</summary>
     [GeneratedRegex("""
         (?<!Format\(\s*) \bGS\( (?<name>\w+) (?=\s*[,)]) (?!,\s*(?:args\)|\[))
         (?> "(?:[^"\\]|\\.)*" | (?<open>[(\[{]) | (?<-open>[)\]}]) | (?(open),|(?<comma>,)) | [^()\[\]{}",] )*

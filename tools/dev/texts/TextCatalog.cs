@@ -6,7 +6,7 @@ namespace SeventhThrone.Dev;
 sealed partial class TextCatalog(string repository)
 {
     const string KeyPattern = @"\[\w+\.[0-9a-f]{32}\]";
-    const string LiteralBody = @"(?:[^""\\\n]|\\.)*";
+    const string Wording = @"(?<wording>(?:[^""\\\n]|\\.)*)";
     const string Unkeyed = "[?]";
 
     public static TextCatalog OfThisGame => new(Path.GetDirectoryName(ContentFiles.Folder)!);
@@ -24,24 +24,32 @@ sealed partial class TextCatalog(string repository)
         }
 
         var moved = 0;
-        var sources = FilesBelow(SourceFolder, "*.cs").Select(file => (File: file, Before: File.ReadAllText(file)))
-            .Select(source => (source.File, source.Before, After: Worded().Replace(source.Before, match => Move(match, source.File))))
-            .ToList();
+        var rewritten = new Dictionary<string, string>();
+        foreach (var file in FilesBelow(SourceFolder, "*.cs"))
+        {
+            var source = File.ReadAllText(file);
+            if (Worded().IsMatch(source)) rewritten[file] = Worded().Replace(source, match => Move(match, file));
+        }
+
+        // The dictionaries first, so that an interruption loses no wording.
         foreach (var file in FilesBelow(DictionaryFolder, "*.xml").Union(texts.Values.Select(text => text.File)))
         {
-            WriteDictionary(file, texts.Where(text => text.Value.File == file).ToDictionary(text => text.Key, text => text.Value.Wording));
+            var own = texts.Where(text => text.Value.File == file);
+            WriteDictionary(file, own.ToDictionary(text => text.Key, text => text.Value.Wording));
         }
-        foreach (var source in sources.Where(source => source.After != source.Before)) File.WriteAllText(source.File, source.After);
+        foreach (var (file, source) in rewritten) File.WriteAllText(file, source);
         return moved;
 
         string Move(Match match, string source)
         {
             var wording = string.Concat(match.Groups["wording"].Captures.Select(piece => piece.Value)).Replace("\\\"", "\"");
             var key = match.Groups["key"].Value;
-            if (key == Unkeyed) key = KeysFor(source, wording).First(each => !texts.TryGetValue(each, out var had) || had.Wording == wording);
+            if (key == Unkeyed) key = KeysFor(source, wording).First(IsFree);
             texts[key] = (texts.TryGetValue(key, out var known) ? known.File : DictionaryOf(source), wording);
             moved++;
             return $"\"{key}\"";
+
+            bool IsFree(string candidate) => !texts.TryGetValue(candidate, out var taken) || taken.Wording == wording;
         }
     }
 
@@ -78,6 +86,6 @@ sealed partial class TextCatalog(string repository)
     }
 
     /// <summary>A literal that holds a key, or a wish for one, and wording, which may go on in further literals.</summary>
-    [GeneratedRegex($"""(?<!\$)"(?<key>\[\?\]|{KeyPattern}) (?<wording>{LiteralBody})"(?:\s*\+\s*"(?<wording>{LiteralBody})")*""")]
+    [GeneratedRegex($"""(?<!\$)"(?<key>\[\?\]|{KeyPattern}) {Wording}"(?:\s*\+\s*"{Wording}")*""")]
     private static partial Regex Worded();
 }
