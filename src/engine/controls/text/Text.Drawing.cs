@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace SeventhThrone.Engine;
 
 // Each line is kept as a raster: that is one quad a frame, and it fades as a whole, outline and all.
-public sealed partial class Text
+public partial class Text
 {
     const float OutlineShare = 0.22f;
     const float ThinnestOutline = 8;

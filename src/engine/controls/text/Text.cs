@@ -1,7 +1,7 @@
 namespace SeventhThrone.Engine;
 
 /// <summary>Words in the node's box, with <see cref="Engine.Markup"/>. They wrap, and shrink when they would not fit.</summary>
-public sealed partial class Text : Graphic, IMeasured
+public partial class Text : Graphic, IMeasured
 {
     const float ShrinkStep = 2;
 
