@@ -1,3 +1,5 @@
+using SeventhThrone.Dev;
+
 namespace SeventhThrone.Tests;
 
 public sealed class AudioTests : IDisposable
@@ -95,5 +97,26 @@ public sealed class AudioTests : IDisposable
         setting.SetBool("Setting.SoundMuted", true);
         audio.Launcher();
         Assert.Equal((0.25f, 0f, 0.5f), (audio.MusicHelper!.AudioSource.Volume, audio.SoundVolume, audio.m_SoundVolume));
+    }
+}
+
+public sealed class ControlSoundTests
+{
+    [Theory]
+    [InlineData("button: {}", "Click")]
+    [InlineData("toggle: {}", "Click")]
+    [InlineData("button: { silent: true }", "")]
+    [InlineData("button: {}, audioButtonClick: Audio/Sounds/Coins", "Coins")]
+    [InlineData("button: {}, audioEventTrigger: Audio/Sounds/Clap", "Click Clap")]
+    [InlineData("audioEventTrigger: { eventTriggerType: PointerDown, audioClipObject: Audio/Sounds/Clap }", "Clap")]
+    [InlineData("audioEventTrigger: { eventTriggerType: Drag, audioClipObject: Audio/Sounds/Clap }", "")]
+    public void ATapSoundsAsItsTemplateSays(string components, string heard)
+    {
+        using var game = Driver.Empty();
+        var audio = new Node("Audio").Add<AudioComponent>();
+        Showroom.Show(Template.Parse($"{{ at: fill, image: {{}}, {components} }}"));
+        game.Host.Step(2);
+        game.Tap(Screen.Width / 2, Screen.Height / 2);
+        Assert.Equal(heard, string.Join(' ', audio.SoundHelpers.Select(player => player.AudioClipObject?.SafeName)).Trim());
     }
 }

@@ -46,7 +46,8 @@ public sealed class MailTests : IDisposable
         Mail.AddAddressee("support@example.test");
 
         int? calledOn = null;
-        Assert.True(Outcome(Mail.SendEmail("Report", [file], "问题存档", () => calledOn = Environment.CurrentManagedThreadId)));
+        var sending = Mail.SendEmail("Report", [file], "问题存档", () => calledOn = Environment.CurrentManagedThreadId);
+        Assert.True(Outcome(sending));
 
         Assert.Equal(Environment.CurrentManagedThreadId, calledOn);
         var mail = Assert.Single(office.Delivered);

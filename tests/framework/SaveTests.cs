@@ -119,7 +119,8 @@ public sealed class SaveTests : IDisposable
             packed[i] ^= 0x55;
             WritePayload(packed);
             Realm? loaded = null;
-            if (Record.Exception(() => loaded = save.BinaryLoad<Realm>(Slot)) is null) Assert.Equal(Describe(realm), Describe(loaded!));
+            var failure = Record.Exception(() => loaded = save.BinaryLoad<Realm>(Slot));
+            if (failure is null) Assert.Equal(Describe(realm), Describe(loaded!));
             packed[i] ^= 0x55;
         }
     }
@@ -156,7 +157,12 @@ public sealed class SaveTests : IDisposable
 
     static string Describe(Realm realm) => JsonSerializer.Serialize(
         new { realm.gold, realm.founded, realm.imps, Wages = realm.wages.ToArray(), realm.moods, realm.grid, realm.titles },
-        new JsonSerializerOptions { IncludeFields = true, IgnoreReadOnlyProperties = true, ReferenceHandler = ReferenceHandler.Preserve });
+        new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            IgnoreReadOnlyProperties = true,
+            ReferenceHandler = ReferenceHandler.Preserve,
+        });
 
     static byte[] Renamed(byte[] payload, ReadOnlySpan<byte> name, ReadOnlySpan<byte> other)
     {
@@ -222,7 +228,8 @@ public sealed class SaveTests : IDisposable
 
     sealed class FailingDisk(string operation) : Disk
     {
-        public override FileStream Create(string file) => operation == nameof(Create) ? throw new IOException() : base.Create(file);
+        public override FileStream Create(string file) =>
+            operation == nameof(Create) ? throw new IOException() : base.Create(file);
 
         public override void Write(FileStream stream, ReadOnlySpan<byte> bytes)
         {

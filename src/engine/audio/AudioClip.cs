@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 
 namespace SeventhThrone.Engine;
 
-/// <summary>A score ready to play. Its length is known at once; its samples are made on demand and shared by all worlds.</summary>
+/// <summary>A playable score. Its length is known at once; its samples are made on demand, once for all worlds.</summary>
 public sealed class AudioClip(Score score)
 {
     static readonly ConcurrentDictionary<string, AudioClip> Loaded = new();

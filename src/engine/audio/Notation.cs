@@ -33,7 +33,7 @@ static partial class Notation
     /// <summary>The lowest pitch from <paramref name="floor"/> up that has this step.</summary>
     public static int From(int floor, int step) => floor + ((step - floor) % Octave + Octave) % Octave;
 
-    /// <summary>"1", "3" or "5" of a chord whose root lies from the floor up; each ' adds an octave and each , drops one.</summary>
+    /// <summary>"1", "3" or "5" of a chord rooted from the floor up; ' adds an octave and , drops one.</summary>
     public static int ChordTone(string name, int[] chord, int floor)
     {
         if (!ChordTonePattern().IsMatch(name)) throw new FormatException($"'{name}' is not a chord tone");

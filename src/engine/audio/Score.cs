@@ -35,7 +35,8 @@ public sealed class Score
         var voices = score.sheet.Voices.ToDictionary(entry => entry.Key, entry => new Voice(entry.Value.AsMap()));
         foreach (var name in score.sheet.Order ?? [.. sections.Keys])
         {
-            score.AddSection(sections.GetValueOrDefault(name)?.AsMap() ?? throw data.Error($"there is no section '{name}'"), voices);
+            var section = sections.GetValueOrDefault(name) ?? throw data.Error($"there is no section '{name}'");
+            score.AddSection(section.AsMap(), voices);
         }
         return score.notes.Count > 0 ? score : throw data.Error("the score has no notes");
     }
@@ -55,9 +56,10 @@ public sealed class Score
             var bars = Bars(line);
             if (bars.Length == 0 || barCount % bars.Length != 0) throw line.Error($"{bars.Length} bars do not fill {barCount}");
             if (name == ChordLine) continue;
+            var voice = voices.GetValueOrDefault(name) ?? throw line.Error($"there is no voice '{name}'");
             try
             {
-                AddLine(voices.GetValueOrDefault(name) ?? throw line.Error($"there is no voice '{name}'"), bars, chords, barCount);
+                AddLine(voice, bars, chords, barCount);
             }
             catch (FormatException problem)
             {

@@ -86,7 +86,7 @@ static class Reverb
     public static void Apply(float[] samples, float amount)
     {
         var dry = new float[samples.Length / Mixer.Channels];
-        for (var i = 0; i < dry.Length; i++) dry[i] = (samples[Mixer.Channels * i] + samples[Mixer.Channels * i + 1]) / 2 + NoiseFloor;
+        for (var i = 0; i < dry.Length; i++) dry[i] = (samples[2 * i] + samples[2 * i + 1]) / 2 + NoiseFloor;
         for (var channel = 0; channel < Mixer.Channels; channel++)
         {
             var wet = new float[dry.Length];

@@ -46,7 +46,8 @@ public sealed partial class AudioComponent
     T? CreateNewSourceHelper<T>() where T : AudioSourceHelper, new()
     {
         if (PoolOf<T>() is not { } pool) return null;
-        var node = m_AudioSettings.SourceTemplate.Instantiate(typeof(T) == typeof(SoundHelper) ? m_SoundSourceRoot : m_MusicSourceRoot);
+        var parent = typeof(T) == typeof(SoundHelper) ? m_SoundSourceRoot : m_MusicSourceRoot;
+        var node = m_AudioSettings.SourceTemplate.Instantiate(parent);
         node.Name = $"AudioSource {m_SoundHelpers.Count}";
         pool.Add(node.Add<T>());
         return pool[^1];

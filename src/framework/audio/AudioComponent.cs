@@ -73,6 +73,7 @@ public sealed partial class AudioComponent : DrovaneFrameworkComponent
     {
         base.OnCreate();
         FillPools();
+        Tappable.Tapped += AudioButtonClick.Sound;
         LoadAudioLibrary();
     }
 

@@ -28,7 +28,8 @@ public sealed class AudioLibrary
     {
         for (var group = 0; group < SoundGroups.Count; group++)
         {
-            if (SoundGroups[group]?.AudioClipObjects.IndexOf(audioClipObject) is >= 0 and var index) return AudioIdFormula(group, index);
+            var index = SoundGroups[group]?.AudioClipObjects.IndexOf(audioClipObject) ?? -1;
+            if (index >= 0) return AudioIdFormula(group, index);
         }
         return -1;
     }

@@ -20,7 +20,7 @@ sealed class ClassShape : RecordShape
         loadConstructor = type.GetConstructor(Own, [typeof(FromSave)]);
         if (type.IsAbstract || loadConstructor is not null || all.Except(fields).FirstOrDefault() is not { } unsaved) return;
         throw new NotSupportedException(
-            $"{type.Name}.{NameOf(unsaved)} is not [Saved], so {type.Name} needs the constructor '{type.Name}(FromSave _) {{ }}'.");
+            $"{type.Name}.{NameOf(unsaved)} is not [Saved], so add the constructor '{type.Name}(FromSave _) {{ }}'.");
     }
 
     public override (string, Type)[] Declared => [.. fields.Select(saved => (NameOf(saved), saved.FieldType))];

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.IO.Compression;
 using System.Text;
 
 namespace Drovane.Framework.Runtime;
@@ -38,8 +39,11 @@ public sealed class SaveComponent : DrovaneFrameworkComponent
     [Transient] public Disk Disk { get; set; } = new();
 
     /// <summary>Whatever fails, the file is afterwards the whole old save or the whole new one.</summary>
-    public void BinarySave<T>(string fileName, T saveObject) where T : class =>
-        WriteContainer(fileName, RuntimeUtilities.Zip.Compress(Serialise(saveObject)));
+    public void BinarySave<T>(string fileName, T saveObject) where T : class
+    {
+        // The game saves in the middle of play, and packing harder would take most of the time.
+        WriteContainer(fileName, RuntimeUtilities.Zip.Compress(Serialise(saveObject), CompressionLevel.Fastest));
+    }
 
     public async Routine BinarySaveAsync<T>(string fileName, T saveObject) where T : class =>
         WriteContainer(fileName, await RuntimeUtilities.Zip.CompressAsync(Serialise(saveObject)));

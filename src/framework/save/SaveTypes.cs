@@ -33,7 +33,7 @@ public sealed class SaveTypes
         byType.GetValueOrDefault(type) ?? throw new NotSupportedException($"{type} is not in the table of saved types.");
 
     internal Shape Named(TypeName name) =>
-        byName.GetValueOrDefault(name.FullName) ?? throw new InvalidDataException($"The save names the foreign type {name.Name}.");
+        byName.GetValueOrDefault(name.FullName) ?? throw new InvalidDataException($"The save names a foreign {name.Name}.");
 
     Shape Include(Type type)
     {
@@ -43,7 +43,7 @@ public sealed class SaveTypes
         // Describing a collection includes its items, which may have included the collection.
         if (byType.TryGetValue(type, out known)) return known;
         Enter(shape);
-        if (shape is RecordShape record) record.Members = [.. record.Declared.Select(member => (member.Name, Include(member.Type)))];
+        if (shape is RecordShape record) record.Members = [.. record.Declared.Select(one => (one.Name, Include(one.Type)))];
         return shape;
     }
 
@@ -58,7 +58,7 @@ public sealed class SaveTypes
         if (type.IsEnum) return new EnumShape(type);
         if (type.IsGenericType && CollectionShapes.TryGetValue(type.GetGenericTypeDefinition(), out var shape))
         {
-            var arguments = string.Join(',', type.GenericTypeArguments.Select(argument => $"[{Include(argument).QualifiedName}]"));
+            var arguments = string.Join(',', type.GenericTypeArguments.Select(item => $"[{Include(item).QualifiedName}]"));
             return (Shape)Activator.CreateInstance(shape.MakeGenericType(type.GenericTypeArguments), $"[{arguments}]")!;
         }
         return type.IsGenericType || type.IsArray || type.Assembly == typeof(object).Assembly

@@ -41,10 +41,10 @@ public static partial class RuntimeUtilities
 
         public static bool IsGZipHeader(byte[] arr) => arr is [0x1f, 0x8b, ..];
 
-        public static byte[] Compress(byte[] uncompressed)
+        public static byte[] Compress(byte[] uncompressed, CompressionLevel level = CompressionLevel.Optimal)
         {
             using var packed = new MemoryStream();
-            using (var gzip = new GZipStream(packed, CompressionMode.Compress)) gzip.Write(uncompressed);
+            using (var gzip = new GZipStream(packed, level)) gzip.Write(uncompressed);
             return packed.ToArray();
         }
 

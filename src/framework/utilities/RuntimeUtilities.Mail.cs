@@ -27,7 +27,8 @@ public static partial class RuntimeUtilities
         }
 
         /// <summary>Always ends, and says whether the server took the mail. Only then is the callback called.</summary>
-        public static async Routine<bool> SendEmail(string subject, IEnumerable<string>? filePath, string body, Action? callback = null)
+        public static async Routine<bool> SendEmail(
+            string subject, IEnumerable<string>? filePath, string body, Action? callback = null)
         {
             try
             {
