@@ -1,0 +1,28 @@
+namespace SeventhThrone;
+
+/// <summary>What forms do to their nodes all the time, said briefly.</summary>
+public static class FormNodes
+{
+    extension(Node node)
+    {
+        public float Width { get => node.Size.X; set => node.Size = node.Size with { X = value }; }
+        public float Height { get => node.Size.Y; set => node.Size = node.Size with { Y = value }; }
+
+        public float AnchoredX
+        {
+            get => node.AnchoredPosition.X;
+            set => node.AnchoredPosition = node.AnchoredPosition with { X = value };
+        }
+
+        public float AnchoredY
+        {
+            get => node.AnchoredPosition.Y;
+            set => node.AnchoredPosition = node.AnchoredPosition with { Y = value };
+        }
+
+        /// <summary>Where an interface node is on the screen, which is what a tooltip asks for.</summary>
+        public Vec2 ScreenPoint => Game.UICamera.WorldToScreen(node.Position);
+
+        public void SetText(string path, object value) => node.Get<Text>(path).Value = $"{value}";
+    }
+}
