@@ -60,6 +60,7 @@ sealed partial class DesktopHost : IHost, IDisposable
             if (world.RunsInBackground || window.HasFocus) world.Step(seconds);
             if (window.CanBeSeen) window.Present(draw);
         }
+        log.Write(LogLevel.Info, $"Closed after {world.RealTime:0} s, at {world.Frame / world.RealTime:0} frames a second");
     }
 
     public void OpenWebPage(Uri address)

@@ -49,7 +49,8 @@ sealed unsafe class GameWindow : IDisposable
         (SDL_GetWindowFlags(window) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED)) == 0;
 
     /// <summary>For a player who started the game without a terminal.</summary>
-    public static void Alert(string message) => SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title, message, null);
+    public static void Alert(string message) =>
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title, message, null);
 
     public void Present(Action<SKCanvas, int, int> draw) => surface.Present(draw);
 
@@ -66,7 +67,8 @@ sealed unsafe class GameWindow : IDisposable
     public void SetIcon(SKImage image)
     {
         var icon = SDL_CreateSurface(image.Width, image.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888);
-        image.ReadPixels(new SKImageInfo(image.Width, image.Height, SKColorType.Bgra8888, SKAlphaType.Unpremul), icon->pixels, icon->pitch);
+        var format = new SKImageInfo(image.Width, image.Height, SKColorType.Bgra8888, SKAlphaType.Unpremul);
+        image.ReadPixels(format, icon->pixels, icon->pitch);
         SDL_SetWindowIcon(window, icon);
         SDL_DestroySurface(icon);
     }
@@ -83,7 +85,8 @@ sealed unsafe class GameWindow : IDisposable
     {
         SDL_Rect desktop = default;
         SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &desktop);
-        var multiple = Math.Max(SmallestMultiple, Math.Min(desktop.w / AspectWidth, (desktop.h - RoomForTitleBar) / AspectHeight));
+        var fitting = Math.Min(desktop.w / AspectWidth, (desktop.h - RoomForTitleBar) / AspectHeight);
+        var multiple = Math.Max(SmallestMultiple, fitting);
         return SDL_CreateWindow(Title, multiple * AspectWidth, multiple * AspectHeight, style);
     }
 }

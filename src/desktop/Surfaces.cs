@@ -31,7 +31,8 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
         var context = SDL_GL_CreateContext(window);
         if (context is null) return null;
         // Under X11 the loader answers for EGL names too, with functions that crash when called.
-        var functions = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
+        var functions = GRGlInterface.Create(
+            name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
         if (functions is not null && GRContext.CreateGl(functions) is { } skia)
         {
             SDL_GL_SetSwapInterval(1);
@@ -88,7 +89,8 @@ sealed unsafe class RasterSurface(SDL_Window* window) : IWindowSurface
         {
             Dispose();
             pixels = SDL_CreateSurface(shown->w, shown->h, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
-            surface = SKSurface.Create(new SKImageInfo(pixels->w, pixels->h, SKColorType.Bgra8888), pixels->pixels, pixels->pitch);
+            surface = SKSurface.Create(
+                new SKImageInfo(pixels->w, pixels->h, SKColorType.Bgra8888), pixels->pixels, pixels->pitch);
         }
         draw(surface!.Canvas, pixels->w, pixels->h);
         SDL_BlitSurface(pixels, null, shown, null);

@@ -2,13 +2,14 @@ using static System.Environment;
 
 namespace SeventhThrone.Desktop;
 
-/// <summary>The folder of saves, preferences and the log, held against a second copy of the game for as long as this lives.</summary>
+/// <summary>The folder of saves, preferences and the log, held against a second copy of the game until disposed.</summary>
 sealed class UserFolder : IDisposable
 {
     const string LockFile = "running.lock";
 
     /// <summary>What opening a locked file fails with on Linux, macOS and Windows.</summary>
-    static readonly int HeldElsewhere = OperatingSystem.IsLinux() ? 11 : OperatingSystem.IsMacOS() ? 35 : unchecked((int)0x80070020);
+    static readonly int HeldElsewhere =
+        OperatingSystem.IsLinux() ? 11 : OperatingSystem.IsMacOS() ? 35 : unchecked((int)0x80070020);
 
     readonly FileStream? claim;
 
@@ -34,8 +35,8 @@ sealed class UserFolder : IDisposable
 
     public string Path { get; }
 
-    static string DefaultPath =>
-        System.IO.Path.Combine(GetFolderPath(SpecialFolder.LocalApplicationData, SpecialFolderOption.DoNotVerify), "SeventhThrone");
+    static string DefaultPath => System.IO.Path.Combine(
+        GetFolderPath(SpecialFolder.LocalApplicationData, SpecialFolderOption.DoNotVerify), "SeventhThrone");
 
     public void Dispose() => claim?.Dispose();
 }

@@ -73,7 +73,8 @@ public sealed class DriverTests : IDisposable
     [Fact]
     public void AScriptStopsAtTheLineThatFails()
     {
-        var failure = Assert.Throws<DriverException>(() => Script.Play(game, "# Two ways\ntap 540 1760\ntap Ok\nfly\ntap Ok", TextWriter.Null));
+        var failure = Assert.Throws<DriverException>(
+            () => Script.Play(game, "# Two ways\ntap 540 1760\ntap Ok\nfly\ntap Ok", TextWriter.Null));
         Assert.StartsWith("line 4", failure.Message);
         Assert.Equal(2, clicks.Count);
     }

@@ -43,7 +43,8 @@ sealed class Arguments(IEnumerable<string> all)
     public List<string> Options(string name) => Option(name) is { } value ? [value, .. Options(name)] : [];
 
     /// <summary>Whether a name begins with one of the remaining words. With none left, all are selected.</summary>
-    public bool Selects(string name) => words.Count == 0 || words.Exists(word => name.StartsWith(word, StringComparison.OrdinalIgnoreCase));
+    public bool Selects(string name) =>
+        words.Count == 0 || words.Exists(word => name.StartsWith(word, StringComparison.OrdinalIgnoreCase));
 
     public string Next(string what)
     {

@@ -63,7 +63,9 @@ public sealed class Preferences : IDisposable
     {
         try
         {
-            return File.Exists(file) ? JsonSerializer.Deserialize<Dictionary<string, Entry?>>(File.ReadAllBytes(file), Format) ?? [] : [];
+            return File.Exists(file)
+                ? JsonSerializer.Deserialize<Dictionary<string, Entry?>>(File.ReadAllBytes(file), Format) ?? []
+                : [];
         }
         catch (Exception failure) when (failure is JsonException or IOException or UnauthorizedAccessException)
         {

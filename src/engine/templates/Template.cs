@@ -14,7 +14,7 @@ public sealed class Template
         Name = name;
         var map = source.AsMap();
         // A file with parameters is a widget; on its own it is shown with their defaults.
-        if (map["params"] is not null) map = map with { Entries = new() { ["use"] = new DataText(map.File, map.File, map.Line) } };
+        if (map["params"] is not null) map = Data.Parse($"use: {map.File}", map.File).AsMap();
         root = Widgets.Expand(map);
     }
 
@@ -28,7 +28,8 @@ public sealed class Template
     public string Name { get; }
 
     /// <summary>Whether it measures in canvas units and expects a canvas above it.</summary>
-    public bool IsInterface => root["scale"]?.As<Vec2>().X is not <= 0.1f && (TemplateBuilder.HasBox(root) || root["canvas"] is not null);
+    public bool IsInterface =>
+        root["scale"]?.As<Vec2>().X is not <= 0.1f && (TemplateBuilder.HasBox(root) || root["canvas"] is not null);
 
     public static Template Load(string address) =>
         Loaded.GetOrAdd(ContentFiles.FileOf(address), file => new(Data.Load(file), Path.GetFileNameWithoutExtension(file)));
@@ -56,7 +57,7 @@ public sealed class Template
         return tree;
     }
 
-    /// <summary>Builds the tree with none of its hooks run, so that it needs no game around it, and throws what is wrong.</summary>
+    /// <summary>Builds the tree without running its hooks, so that it needs no game, and throws what is wrong.</summary>
     public void Verify(Action<Node>? inspect = null)
     {
         var holder = Node.CreateDormant(Name, null);

@@ -23,7 +23,8 @@ sealed class EngineBench : IBench
         foreach (var node in sprites) node.Add(new Sprite { Picture = picture });
         for (var i = 0; i < Labels; i++)
         {
-            new Node("Label", canvas) { Size = (300, 60), LocalPosition = Place(i, 0) }.Add(new Text { Value = LabelOf(i), Size = FontSize, Outline = 0 });
+            var label = new Node("Label", canvas) { Size = (300, 60), LocalPosition = Place(i, 0) };
+            label.Add(new Text { Value = LabelOf(i), Size = FontSize, Outline = 0 });
         }
         using var font = new SKFont(Fonts.ExtraBold, FontSize * WindowScale) { Subpixel = true };
         var blobs = Enumerable.Range(0, Labels).Select(i => SKTextBlob.Create(LabelOf(i), font)!).ToList();
@@ -39,7 +40,11 @@ sealed class EngineBench : IBench
 
         void ThroughEngine()
         {
-            foreach (var (i, node) in sprites.Index()) (node.Position, node.Rotation) = (Place(i, Clock.Frame) / Screen.PixelsPerUnit, i + Clock.Frame);
+            foreach (var (i, node) in sprites.Index())
+            {
+                node.Position = Place(i, Clock.Frame) / Screen.PixelsPerUnit;
+                node.Rotation = i + Clock.Frame;
+            }
             host.Step();
             Renderer.Draw(surface.Canvas, Width, Height);
         }
@@ -56,7 +61,11 @@ sealed class EngineBench : IBench
             canvas.DrawImage(image, -image.Width / 2f, -image.Height / 2f, new SKSamplingOptions(SKFilterMode.Linear), paint);
             canvas.ResetMatrix();
         }
-        foreach (var (i, label) in labels.Index()) canvas.DrawText(label, ToWindow(Place(i, 0)).X, ToWindow(Place(i, 0)).Y, paint);
+        foreach (var (i, label) in labels.Index())
+        {
+            var origin = ToWindow(Place(i, 0));
+            canvas.DrawText(label, origin.X, origin.Y, paint);
+        }
 
         static SKPoint ToWindow(Vec2 place) => new(Width / 2 + place.X * WindowScale, Height / 2 - place.Y * WindowScale);
     }

@@ -14,6 +14,7 @@ sealed class TemplateCheck : IContentCheck
     }
 
     /// <summary>A template is told from rigs, scores and texts by naming a widget or a component on one of its nodes.</summary>
-    public static bool IsTemplate(string file) =>
-        Data.Load(file) is DataMap root && !DataFolders.Any(folder => file.StartsWith(folder, StringComparison.Ordinal)) && Template.Resembles(root);
+    public static bool IsTemplate(string file) => Data.Load(file) is DataMap root
+        && !DataFolders.Any(folder => file.StartsWith(folder, StringComparison.Ordinal))
+        && Template.Resembles(root);
 }

@@ -3,7 +3,8 @@ namespace SeventhThrone.Dev;
 sealed class BenchCommand : ICommand
 {
     public string Usage => "bench [PREFIX...]";
-    public string Summary => "A table of figures and their bounds, from all benches or those whose class names begin with a prefix.";
+    public string Summary =>
+        "A table of figures and their bounds, from all benches or those whose class names begin with a prefix.";
 
     public bool Run(Arguments arguments)
     {
@@ -18,7 +19,12 @@ sealed class BenchCommand : ICommand
         return allMet;
     }
 
-    static string Verdict(Figure figure) => figure is { AtMost: null, AtLeast: null }
-        ? ""
-        : $"{(figure.IsMet ? "met" : "MISSED")} ({(figure.AtMost is { } most ? $"at most {most}" : $"at least {figure.AtLeast}")})";
+    static string Verdict(Figure figure) => figure switch
+    {
+        { AtMost: { } most } => $"{Outcome(figure)} (at most {most})",
+        { AtLeast: { } least } => $"{Outcome(figure)} (at least {least})",
+        _ => "",
+    };
+
+    static string Outcome(Figure figure) => figure.IsMet ? "met" : "MISSED";
 }

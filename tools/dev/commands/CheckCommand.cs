@@ -3,7 +3,8 @@ namespace SeventhThrone.Dev;
 sealed class CheckCommand : ICommand
 {
     public string Usage => "check [PREFIX...]";
-    public string Summary => "Loads all content and lists every error; or only the files and checks whose names begin with a prefix.";
+    public string Summary =>
+        "Loads all content and lists every error; or only the files and checks whose names begin with a prefix.";
 
     public bool Run(Arguments arguments)
     {

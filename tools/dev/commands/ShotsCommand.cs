@@ -20,28 +20,31 @@ sealed class ShotsCommand : ICommand
     public bool Run(Arguments arguments)
     {
         var folder = arguments.Next("DIR");
-        var shots = Discovery.All<IShots>().SelectMany(feature => feature.Shots).Where(shot => arguments.Selects(shot.Name)).ToList();
+        var shots = Shot.All.Where(shot => arguments.Selects(shot.Name)).ToList();
         var sheets = Sheets().Where(sheet => arguments.Selects(sheet.Name)).ToList();
         if (shots.Count + sheets.Count == 0) throw new UsageException("no screen or sheet matches");
-        foreach (var twins in shots.CountBy(shot => shot.Name).Where(name => name.Value > 1)) problems.Add($"{twins.Key}: named twice");
+        foreach (var twin in shots.Except(shots.DistinctBy(shot => shot.Name))) problems.Add($"{twin.Name}: named twice");
 
         var screens = new SKImage?[shots.Count];
         Parallel.For(0, shots.Count, i => Try(shots[i].Name, () => Take(shots[i], FileOf(shots[i].Name), out screens[i])));
         Parallel.ForEach(sheets, sheet => Try(sheet.Name, () => sheet.Save(FileOf(sheet.Name))));
         var taken = shots.Zip(screens).Where(pair => pair.Second is not null).Select(pair => (pair.First.Name, pair.Second!));
-        foreach (var (page, cells) in taken.Chunk(ScreensPerOverview).Index()) ContactSheet.Save(FileOf($"overview-{page + 1}"), cells);
-        return Failures.Print([.. problems.Order(StringComparer.Ordinal)], $"{shots.Count} screens and {sheets.Count} sheets in {folder}");
+        foreach (var (page, cells) in taken.Chunk(ScreensPerOverview).Index())
+        {
+            ContactSheet.Save(FileOf($"overview-{page + 1}"), cells);
+        }
+        return Failures.Print([.. problems.Order()], $"{shots.Count} screens and {sheets.Count} sheets in {folder}");
 
         string FileOf(string name) => Path.Combine(folder, name + ".png");
     }
 
     static IEnumerable<(string Name, Action<string> Save)> Sheets() =>
     [
-        .. SheetsByFolder("art", new ArtCommand(), Drawing.Below("").Except(Drawing.Below("Rigs")), DrawingsPerSheet),
-        .. SheetsByFolder("rigs", new RigsCommand(), RigModel.Files(), RigsPerSheet),
+        .. ByFolder("art", new ArtCommand(), Drawing.Below("").Except(Drawing.Below("Rigs")), DrawingsPerSheet),
+        .. ByFolder("rigs", new RigsCommand(), RigModel.Files(), RigsPerSheet),
     ];
 
-    static IEnumerable<(string, Action<string>)> SheetsByFolder(string kind, ICommand maker, IEnumerable<string> files, int perSheet) =>
+    static IEnumerable<(string, Action<string>)> ByFolder(string kind, ICommand maker, IEnumerable<string> files, int perSheet) =>
         from folder in files.GroupBy(ContentFiles.FolderOf)
         from page in folder.Chunk(perSheet).Index()
         let name = $"{kind}-{folder.Key.Replace("Rigs/", "").Replace('/', '-').ToLowerInvariant()}{page.Index + 1}"
@@ -65,7 +68,8 @@ sealed class ShotsCommand : ICommand
     static SKImage Shrunk(SKImage screen)
     {
         using var surface = SKSurface.Create(new SKImageInfo(OverviewWidth, OverviewHeight));
-        surface.Canvas.DrawImage(screen, SKRect.Create(OverviewWidth, OverviewHeight), new SKSamplingOptions(SKCubicResampler.CatmullRom));
+        var sharp = new SKSamplingOptions(SKCubicResampler.CatmullRom);
+        surface.Canvas.DrawImage(screen, SKRect.Create(OverviewWidth, OverviewHeight), sharp);
         return surface.Snapshot();
     }
 

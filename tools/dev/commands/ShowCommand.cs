@@ -8,7 +8,8 @@ sealed class ShowCommand : ICommand
     const float Margin = 1.1f;
 
     public string Usage => "show TEMPLATE PNG [--on PATH]... [--off PATH]... [--frames N] [--width N]";
-    public string Summary => "Draws one form or model alone, with some of its nodes switched on or off. A model is zoomed to fit.";
+    public string Summary =>
+        "Draws one form or model alone, with some of its nodes switched on or off. A model is zoomed to fit.";
 
     public bool Run(Arguments arguments)
     {

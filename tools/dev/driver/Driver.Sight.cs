@@ -31,7 +31,7 @@ public sealed partial class Driver
 
     /// <summary>A line for each text, control and collider on the screen, or below the target.</summary>
     public string Tree(string? target = null) => string.Join('\n', Shown(target is null ? Host.World.Root : this[target])
-        .Where(node => IsControl(node) || node.TryGet<Collider>() is { IsRunning: true } || (Wording(node) is not null && node.Above<Tappable>() is null))
+        .Where(node => IsControl(node) || node.TryGet<Collider>() is { IsRunning: true } || IsLooseText(node))
         .Where(node => Renderer.CameraOf(node) is not null)
         .Select(Describe));
 
@@ -46,10 +46,14 @@ public sealed partial class Driver
         }
     }
 
-    internal static string? Wording(Node node) =>
-        node.TryGet<Text>() is { Enabled: true, Value: { Length: > 0 } value } ? Markup.Strip(value).ReplaceLineEndings(" ") : null;
+    internal static string? Wording(Node node) => node.TryGet<Text>() is { Enabled: true, Value.Length: > 0 } text
+        ? Markup.Strip(text.Value).ReplaceLineEndings(" ")
+        : null;
 
     static bool IsControl(Node node) => node.Components.Any(component => component is Control and not ScrollView);
+
+    /// <summary>A button's label is listed with the button.</summary>
+    static bool IsLooseText(Node node) => Wording(node) is not null && node.Above<Tappable>() is null;
 
     static List<Node> Shown(Node top)
     {
@@ -69,7 +73,8 @@ public sealed partial class Driver
 
     static string Describe(Node node)
     {
-        var texts = (node.TryGet<Tappable>() is not null ? Shown(node) : [node]).Select(Wording).OfType<string>().Select(text => $" \"{text}\"");
+        var parts = node.TryGet<Tappable>() is not null ? Shown(node) : [node];
+        var texts = parts.Select(Wording).OfType<string>().Select(text => $" \"{text}\"");
         var line = Target.PathOf(node) + string.Concat(texts);
         if (!IsControl(node) && node.TryGet<Collider>() is null) return line;
         var (point, obstacle) = Approach(node);
@@ -79,7 +84,7 @@ public sealed partial class Driver
     static DriverException Ambiguity(string target, IEnumerable<Node> nodes) =>
         new($"'{target}' could be any of:\n{string.Join('\n', nodes.Take(MostListed).Select(Target.PathOf))}");
 
-    string Absence(string target) => new Target(target).Among([.. Host.World.Root.SelfAndDescendants().Skip(1)]) is [var node, ..]
+    string Absence(string target) => new Target(target).Among([.. Host.World.Root.SelfAndDescendants()]) is [var node, ..]
         ? $"'{target}' is hidden: {Target.PathOf(HiddenAbove(node))} is switched off or faded out"
         : $"there is no '{target}'";
 

@@ -6,9 +6,10 @@ public sealed partial class Driver
     /// <summary>How long a tap waits for its target to appear and come free.</summary>
     const float Patience = 5;
 
+    static readonly float[] Offsets = [0, -0.2f, 0.2f, -0.45f, 0.45f];
+
     /// <summary>Where to try within a target, in fractions of its size from its middle, the nearest first.</summary>
-    static readonly Vec2[] Spots =
-        [.. (from x in new[] { 0, -0.2f, 0.2f, -0.45f, 0.45f } from y in new[] { 0, -0.2f, 0.2f, -0.45f, 0.45f } select new Vec2(x, y)).OrderBy(spot => spot.Length)];
+    static readonly Vec2[] Spots = [.. Offsets.SelectMany(_ => Offsets, (x, y) => new Vec2(x, y)).OrderBy(spot => spot.Length)];
 
     /// <summary>Taps each target in turn. One inside a list is scrolled into view first.</summary>
     public Driver Tap(params string[] targets)
@@ -94,7 +95,8 @@ public sealed partial class Driver
         return node.IsInside(hit) ? "takes no presses" : $"is covered by {Target.PathOf(hit)}";
     }
 
-    static bool IsPainted(Node node) => node.Components.Any(component => component is Visual { Enabled: true, Alpha: > 0 } and not HitArea);
+    static bool IsPainted(Node node) =>
+        node.Components.Any(component => component is Visual { Enabled: true, Alpha: > 0 } and not HitArea);
 
     /// <summary>A button and its label are one thing to tap.</summary>
     static Node ControlOf(Node node) => node.Above<Tappable>()?.Node ?? node;

@@ -43,7 +43,8 @@ public sealed partial class Driver : IDisposable
 
     public Driver Wait(float seconds) => Do(() => Host.Run(seconds));
 
-    public Driver Until(Func<bool> condition, float limit = DefaultLimit, [CallerArgumentExpression(nameof(condition))] string what = "")
+    public Driver Until(
+        Func<bool> condition, float limit = DefaultLimit, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         Persist(limit, () => condition() ? null : $"waited {limit} s for {what}");
         return this;

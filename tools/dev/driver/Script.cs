@@ -5,8 +5,8 @@ namespace SeventhThrone.Dev;
 /// <summary>The <see cref="Driver"/> as lines of text. A line that begins with # is a remark.</summary>
 static class Script
 {
-    public const string Commands = "enter, tap TARGET, tap X Y, hold SECONDS TARGET, drag X Y X Y, type TEXT, key NAME, wait SECONDS, "
-        + "until TARGET, gone TARGET, clock HOURS, shot FILE, tree [TARGET], restart";
+    public const string Commands = "enter, tap TARGET, tap X Y, hold SECONDS TARGET, drag X Y X Y, type TEXT, key NAME, "
+        + "wait SECONDS, until TARGET, gone TARGET, clock HOURS, shot FILE, tree [TARGET], restart";
 
     public static void Play(Driver game, string script, TextWriter output)
     {

@@ -12,16 +12,20 @@ sealed partial class Target(string query)
 
     readonly record struct Step(string Name, int? Index)
     {
-        public static Step Parse(string text) =>
-            Indexed().Match(text) is { Success: true } match ? new(match.Groups[1].Value, int.Parse(match.Groups[2].Value)) : new(text, null);
+        public static Step Parse(string text) => Indexed().Match(text) is { Success: true } match
+            ? new(match.Groups[1].Value, int.Parse(match.Groups[2].Value))
+            : new(text, null);
 
-        public bool Fits(Node node) => Names(node) && (Index is not { } index || Namesakes(node).ElementAtOrDefault(index) == node);
+        public bool Fits(Node node) =>
+            node.Parent is not null && Names(node) && (Index is not { } place || Twin(node, place) == node);
 
         public IEnumerable<Node> Namesakes(Node node) => node.Parent!.Children.Where(sibling => sibling.Active).Where(Names);
 
+        Node? Twin(Node node, int place) => Namesakes(node).ElementAtOrDefault(place);
+
         /// <summary>A form made from another's template is called "Class(Template)".</summary>
         bool Names(Node node) => Name == "*"
-            || (node.Name.StartsWith(Name, StringComparison.Ordinal) && (node.Name.Length == Name.Length || node.Name[Name.Length] == '('));
+            || (node.Name.StartsWith(Name, StringComparison.Ordinal) && node.Name.AsSpan(Name.Length) is [] or ['(', ..]);
     }
 
     /// <summary>The nodes that fit in the strictest way that any does.</summary>
@@ -52,8 +56,9 @@ sealed partial class Target(string query)
         path.IsEmpty || (node?.Parent is not null && LiesBelow(node.Parent, path[^1].Fits(node) ? path[..^1] : path));
 
     /// <summary>A text may hold slashes of its own, so every split of the query into path and text is tried.</summary>
-    bool Reads(Node node, Func<string, string, bool> agrees) => Driver.Wording(node) is { } text && Enumerable.Range(0, steps.Length)
-        .Any(split => agrees(text, query.Split('/', split + 1)[^1]) && LiesBelow(node, steps.AsSpan(..split)));
+    bool Reads(Node node, Func<string, string, bool> agrees) => Driver.Wording(node) is { } text
+        && Enumerable.Range(0, steps.Length)
+            .Any(split => agrees(text, query.Split('/', split + 1)[^1]) && LiesBelow(node, steps.AsSpan(..split)));
 
     [GeneratedRegex(@"^(.+)\[(\d+)\]$")]
     private static partial Regex Indexed();

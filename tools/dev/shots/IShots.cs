@@ -9,6 +9,8 @@ interface IShots
 /// <summary>A picture of the game, entered on a stage (null: as a new player), after some steps.</summary>
 sealed record Shot(string Name, string? Stage, Action<Driver>? Steps = null)
 {
+    public static IEnumerable<Shot> All => Discovery.All<IShots>().SelectMany(feature => feature.Shots);
+
     /// <summary>Replaces entering the game, for the screens before it and for a template on its own.</summary>
     public Func<Driver>? Begin { get; init; }
 

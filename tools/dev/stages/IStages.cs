@@ -18,7 +18,8 @@ sealed record Stage(string Name, string Summary, string? From, Action<Driver> Pr
 
     sealed record Snapshot(DateTime Now, Dictionary<string, byte[]> Files);
 
-    public static IEnumerable<Stage> All => Discovery.All<IStages>().SelectMany(feature => feature.Stages).OrderBy(stage => stage.Name);
+    public static IEnumerable<Stage> All =>
+        Discovery.All<IStages>().SelectMany(feature => feature.Stages).OrderBy(stage => stage.Name);
 
     /// <summary>Writes a stage's files and gives the time at which they were saved. A process prepares each stage once.</summary>
     public static DateTime Write(string name, string folder)
