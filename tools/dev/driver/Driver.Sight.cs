@@ -90,8 +90,10 @@ public sealed partial class Driver
 
     static Node HiddenAbove(Node node) => node is { Active: true, Opacity: > 0, Parent: { } parent } ? HiddenAbove(parent) : node;
 
-    string Reachable() => string.Join(
-        '\n', Shown(Host.World.Root).Where(node => IsControl(node) && Approach(node).Obstacle is null).Take(MostListed).Select(Describe));
+    string Reachable() => string.Join('\n', Shown(Host.World.Root)
+        .Where(node => IsControl(node) && Approach(node).Obstacle is null)
+        .Take(MostListed)
+        .Select(Describe));
 
     /// <summary>A hash, a placeholder that nothing filled, or Chinese that the dictionary did not turn into English.</summary>
     [GeneratedRegex(@"\b[0-9a-fA-F]{32}\b|<NoKey>|\{\d+(:\w+)?\}|\p{IsCJKUnifiedIdeographs}")]
