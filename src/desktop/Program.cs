@@ -6,7 +6,7 @@ try
     using var folder = new UserFolder(options.DataFolder);
     using var log = new LogFile(folder.Path, options.PrintsLog);
     using var host = new DesktopHost(folder.Path, log);
-    host.Run(options.Template is { } template ? () => Showroom.Show(template) : () => Showroom.Show("Samples/Kit"));
+    host.Run(options.Template is { } template ? () => Showroom.Show(template) : GameBoot.Start);
     return 0;
 }
 catch (Exception failure) when (failure is CannotStartException or ContentException)

@@ -15,6 +15,8 @@ public partial class City
     [Saved] public int m_bossFightLevel; // a tower's levels won
     [Saved] public bool m_isComplete;
     [Saved] public float m_useTime; // seconds that the tower's last win took
+
+    City(FromSave _) { }
 }
 
 public partial class CityBuff

@@ -12,4 +12,6 @@ public partial class WarriorData
     [Saved] public int m_aliveTime; // tenths that he still stays
     [Saved] public DissimilationA m_skillA;
     [Saved] public DissimilationB m_skillB;
+
+    WarriorData(FromSave _) { }
 }

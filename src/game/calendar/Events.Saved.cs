@@ -3,11 +3,18 @@ namespace SeventhThrone;
 /// <summary>An entry of the queue of events that wait to be shown.</summary>
 public partial class EventInfo
 {
-    [Saved] public int m_type; // 0 a training event, 1 a normal event
+    public const int Training = 0, Normal = 1, Dialog = -1;
+
+    /// <summary>The dialog that announces a summoned monster; its data is the monster's id.</summary>
+    public const string SummonNotice = "ShowSummonSuccessTip";
+
+    [Saved] public int m_type;
     [Saved] public int m_index; // -1 for an entry that names a dialog
     [Saved] public string m_name = "";
     [Saved] public int m_childIndex = -1; // the event of the chain now shown
     [Saved] public object? m_data;
+
+    public EventInfo(int type, int index, string name, object? data) => (m_type, m_index, m_name, m_data) = (type, index, name, data);
 }
 
 public partial class EventSave

@@ -31,6 +31,16 @@ public partial class GameConstData : Singleton<GameConstData>
     /// <summary>The tilt that turns a building upside down.</summary>
     public static readonly Vec2 BuildingDown = (180, 0);
 
+    const string LuckyTicketDate = "[GameConstData.1d18f7a1412b47afdc4026931203861b]";
+
+    static readonly string[] JobFairLocationNames =
+    [
+        "[GameConstData.f3e9903d234478462635a2ed20b3c131]",
+        "[GameConstData.555289442f4dfe92a51bc641a77f0430]",
+        "[GameConstData.1ba148bbc086bec150cd921c359738e7]",
+        "[GameConstData.8f12319dfce17154ca75a16575f30dfc]",
+    ];
+
     GameConstData() { }
 
     public GameData GameData => field ??= new();
@@ -38,6 +48,14 @@ public partial class GameConstData : Singleton<GameConstData>
 
     /// <summary>The parent of every spawned model. A new game destroys it, and the next read makes another.</summary>
     public Node ModelRoot => field.IsGone() ? field = new Node("Models") : field;
+
+    /// <summary>Whether the player is in no screen or dialog: only the locked forms, the bars, are open.</summary>
+    public static bool IsFree() => UI.GetAll().TrueForAll(form => form.Lock);
+
+    public static string GetLuckyTicketDate() => GS(LuckyTicketDate, Player.mYear + 1);
+
+    public static string GetJobFairLocationName(JobFairLocation location) =>
+        JobFairLocationNames.ElementAtOrDefault((int)location) is { } key ? GS(key) : "";
 
     /// <summary>The address of a help topic's icon.</summary>
     public static string GetIconIdx(HelpType a) => $"Assets/Resource/Textures/AsyncLoads/Help/icon_help_{a}.png";

@@ -50,4 +50,6 @@ public partial class Summoner
     [Saved] public float humLimit;
     [Saved] public float bloodLimit;
     [Saved] public int m_skinIdx; // 1 while a choice of legend skill is open
+
+    Summoner(FromSave _) { }
 }

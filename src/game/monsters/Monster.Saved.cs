@@ -36,4 +36,6 @@ public partial class Monster
     [Saved] public int m_skinIdx = -1;
     [Saved] public ExploreArea m_area = ExploreArea.max;
     [Saved] public MonsterType m_subType = MonsterType.AllType; // its inlay
+
+    Monster(FromSave _) { }
 }

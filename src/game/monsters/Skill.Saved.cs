@@ -10,4 +10,6 @@ public partial class Skill
     [Saved] public float m_value;
     [Saved] public float m_limit; // uses left
     [Saved] public SkillEffectType m_skType;
+
+    Skill(FromSave _) { }
 }

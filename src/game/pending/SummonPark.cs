@@ -1,3 +1,23 @@
 namespace SeventhThrone;
 
 public partial class SummonPark : Component;
+public partial class SummonPark { public Tween? moonMove; }
+public partial class SummonPark { public Vec2 m_startPos; }
+public partial class SummonPark { public void SetCameraStack(Camera camera) => NotBuilt.Yet("park"); }
+public partial class SummonPark { public void Show() => NotBuilt.Yet("park"); }
+public partial class SummonPark { public void Moon() => NotBuilt.Yet("park"); }
+public partial class SummonPark { public void UpdateMoon() => NotBuilt.Yet("park"); }
+public partial class SummonPark { public void LoadAllBalls() => NotBuilt.Yet("park"); }
+public partial class SummonPark { public void CheckCardTimerShoper() => NotBuilt.Yet("park"); }
+public partial class SummonPark { public void CheckTimerShoper() => NotBuilt.Yet("park"); }
+public partial class SummonPark { public void CheckYearEvent() => NotBuilt.Yet("park"); }
+public partial class SummonPark { public void UnlickControl(bool show, bool anim) => NotBuilt.Yet("park"); }
+public partial class SummonPark { public Routine StartSummon(int cost) => NotBuilt.Yet("park", Routine.Done); }
+public partial class SummonPark { public void UpdateLogic() => NotBuilt.Yet("park"); }
+public partial class SummonPark { public void LateLogic() => NotBuilt.Yet("park"); }
+public partial class SummonPark { public void LastTimeUpdate() => NotBuilt.Yet("park"); }
+public partial class SummonPark { public void DateCheck() => NotBuilt.Yet("park"); }
+public partial class SummonPark { public void RecordTime() => NotBuilt.Yet("park"); }
+public partial class SummonPark { public void RecordIngoreTime() => NotBuilt.Yet("park"); }
+public partial class SummonPark { public void BeginToWork(int id, bool isWorking) => NotBuilt.Yet("park"); }
+public partial class SummonPark { public void SetRemind(int i, FSMBallStateID stateID) => NotBuilt.Yet("park"); }

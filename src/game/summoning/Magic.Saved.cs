@@ -9,6 +9,8 @@ public partial class Magic
     [Saved] public int m_maxCount; // envoys in the circle
     [Saved] public List<MagicSkill> m_skills = [];
     [Saved] public float m_price;
+
+    Magic(FromSave _) { }
 }
 
 public partial class MagicSkill
@@ -18,6 +20,8 @@ public partial class MagicSkill
     [Saved] public int m_condition; // the type, personality or way asked for; -1 for none
     [Saved] public int m_effectIdx;
     [Saved] public int m_summmonerTag; // 0 every envoy, 1 those in the circle, 2 those outside
+
+    MagicSkill(FromSave _) { }
 }
 
 public partial class MagicMakeSys

@@ -11,4 +11,6 @@ public partial class Boat
     [Saved] public float m_hp;
     [Saved] public bool m_warrior;
     [Saved] public float m_warriorHP; // -1 until he has been met in battle
+
+    Boat(FromSave _) { }
 }

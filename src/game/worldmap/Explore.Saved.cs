@@ -11,4 +11,6 @@ public partial class Explore
     [Saved] public int m_gold;
     [Saved] public OrderedDictionary<int, int> m_award = []; // item id to count, always paid
     [Saved] public OrderedDictionary<int, int> m_awardPossible = []; // paid by chance
+
+    Explore(FromSave _) { }
 }

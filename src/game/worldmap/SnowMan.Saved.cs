@@ -9,4 +9,6 @@ public partial class SnowMan
     [Saved] public float m_totalHP;
     [Saved] public float m_limitTime;
     [Saved] public snowmanType m_snowmanType;
+
+    SnowMan(FromSave _) { }
 }

@@ -4,10 +4,21 @@ namespace SeventhThrone.Dev;
 public sealed partial class Driver
 {
     /// <summary>Taps from the first screen through to the park.</summary>
-    public Driver Enter() => Do(() => NotBuilt.Yet("entering the game"));
+    public Driver Enter() => Until(() => Game is { done: true } && CoreMain.Splash.IsHide && !UI.IsLoading);
 
     /// <summary>Saves now, without waiting for the game to do so.</summary>
-    public Driver Save() => Do(() => NotBuilt.Yet("saving the game"));
+    public Driver Save() => Do(Game.Save);
 
-    static void Boot() => NotBuilt.Yet("starting the game");
+    /// <summary>Moves the calendar on with all its rules, a tenth a frame, whoever holds a pause token.</summary>
+    public Driver PassTenths(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Player.PassTenth();
+            Host.Step();
+        }
+        return this;
+    }
+
+    static void Boot() => GameBoot.Start();
 }

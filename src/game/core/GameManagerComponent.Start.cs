@@ -1,0 +1,140 @@
+namespace SeventhThrone;
+
+// The start of play, which follows the login, and the new game.
+public partial class GameManagerComponent
+{
+    const int ParkMusic = 0;
+    const float RestartGold = 3000;
+
+    /// <summary>From this stage of the tutorial on, idle envoys stroll in the park.</summary>
+    const int StrollingStage = 3;
+
+    /// <summary>Brings the park to life, shows what must be seen first and sets the world running.</summary>
+    public async Routine SaveDataResume()
+    {
+        Log.Info("方法一");
+        _ = AdsManager.Instance;
+        WakePark();
+        Player.SetLoginTime();
+        Player.UpdateRecord(AdAward.hour, isResert: true);
+        if (Player.m_awardsShowing && Player.m_awards.Count == PlayerData.AwardCount) UI.Open<Awards>();
+        ApplyPreferences();
+        BringBackRabbits();
+        await Wait.Seconds(0.5f);
+        TellOfLostSave();
+        await Wait.Seconds(1);
+        if (Player.mSummonTotal != 0) SummonPark.StartSummon(0);
+        else if (Player.m_stage is PlayerData.TutorialOver or StrollingStage) await WalkEnvoysOut();
+        done = true;
+        Send(GameConstData.UI_UPPER_TIME_UPDATE);
+
+        await Wait.Until(() => Player.IsTutorialOver);
+        Greet();
+        if (Player.HasCity(PlayerData.FirstTower)) EventManager.CheckNormalEvent(NormalEvents.FirstTower, null);
+    }
+
+    /// <summary>Makes a new game in place of the current one.</summary>
+    /// <param name="withUI">During play, rather than under the launch: the tutorial is skipped and the bars open again.</param>
+    public async Routine ReStart(bool withUI)
+    {
+        ForgetLiveObjects();
+        await Wait.Seconds(0.5f);
+        SaveManager.CreatePlayerData();
+        Player.RandomLockData();
+        if (withUI)
+        {
+            Player.ChangeStage(PlayerData.TutorialOver);
+            Player.AddGold(RestartGold);
+        }
+        await SummonerManager.CreateEntity(true, false, JobFairLocation.ChaoticHighCity);
+        Player.SetNowMagic(await MagicManager.CreateMagic());
+        if (!withUI) return;
+        CityManager.ResumeCities(Player.m_cities);
+        foreach (var form in GameManagerHotFixComponent.Hud) UI.Open(form);
+        await Wait.NextFrame;
+        GC.Collect();
+    }
+
+    static void PlayMusic(int id) => CoreMain.Audio.PlayMusic(id, 0.5f, 1, 0);
+
+    void WakePark()
+    {
+        SummonPark.Moon();
+        SummonPark.LoadAllBalls();
+        SummonPark.CheckCardTimerShoper();
+        SummonPark.CheckTimerShoper();
+        SummonPark.CheckYearEvent();
+        SummonerManager.CheckSkillOnOpen();
+        SummonerManager.CheckTransformOpen();
+        SummonPark.UnlickControl(Player.m_unlickType != UnlickType.Max, false);
+    }
+
+    void ApplyPreferences()
+    {
+        PlayMusic(ParkMusic);
+        CoreMain.Audio.MusicVolume = Preferences.GetFloat("MusicVolume", 1);
+        CoreMain.Audio.SoundVolume = Preferences.GetFloat("SoundVolume", 1);
+        CoreMain.Audio.MusicMute = Preferences.GetInt("MusicMute", 0) != 0;
+        CoreMain.Audio.SoundMute = Preferences.GetInt("SoundMute", 0) != 0;
+        autoUseTicket = Preferences.GetInt(AutoUseTicketPreference, 0) != 0;
+    }
+
+    void BringBackRabbits()
+    {
+        if (Player.IsRabbitKingDue) RabbitCityManager.CreateRabbitKing(Player.m_rabbitLast);
+        else if (Player.IsRabbitMonth) PlayerData.OpenRabbitHoles();
+    }
+
+    void TellOfLostSave()
+    {
+        if (!load.lostSave) return;
+        load.lostSave = false;
+        Log.Info("丢失了存档");
+        UI.Open<LoadErrorTips>();
+    }
+
+    /// <summary>One after the other; the player may hire or dismiss meanwhile.</summary>
+    async Routine WalkEnvoysOut()
+    {
+        foreach (var (id, envoy) in SummonerManager.entities.ToArray())
+        {
+            if (!SummonerManager.entities.ContainsKey(id) || !envoy.IsHide()) continue;
+            envoy.SwitchWander(SummonPark.m_startPos, false);
+            await Wait.Seconds(0.2f);
+        }
+    }
+
+    /// <summary>A pending reward takes the sign-in's place at this start.</summary>
+    void Greet()
+    {
+        if (m_gold != 0 || m_spar != 0 || props.Count > 0)
+        {
+            UI.Open<LotsAwardTip>(popup =>
+            {
+                popup.GetAttendanceAward(m_gold, m_spar, new OrderedDictionary<int, int>(props));
+                SetAward(0, 0, null);
+            });
+        }
+        else if (Player.CanSignIn)
+        {
+            UI.Open<Attendance>(true);
+            Send(GameConstData.UI_TASK_HIDE);
+        }
+    }
+
+    void ForgetLiveObjects()
+    {
+        GameConstData.ModelRoot.Destroy();
+        SummonerManager.ClearEntities();
+        MagicManager.ClearMagic();
+        MonsterManager.ClearEntities();
+        PropertyManager.ClearProperty();
+        CityManager.ClearCities();
+        BoatManager.ClearEntities();
+        RabbitCityManager.ClearEntities();
+        LockDescManager.currLock.Clear();
+        LockDescManager.Playing = false;
+        EventManager.SetDoing();
+        AssetsManager.Clear();
+    }
+}

@@ -1,0 +1,3 @@
+namespace SeventhThrone;
+
+public partial class AssetsManager { public void Clear() => NotBuilt.Yet("asset pools"); }

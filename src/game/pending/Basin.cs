@@ -1,0 +1,3 @@
+namespace SeventhThrone;
+
+public partial class Basin { public void UpdateTime() => NotBuilt.Yet("feeding basin"); }

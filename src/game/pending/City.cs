@@ -1,0 +1,4 @@
+namespace SeventhThrone;
+
+public partial class City { public float m_limitTime; }
+public partial class City { public void InitBossFight() => NotBuilt.Yet("cities"); }

@@ -1,0 +1,3 @@
+namespace SeventhThrone;
+
+public partial class EventNode { public EventLimit m_limit = new(); }

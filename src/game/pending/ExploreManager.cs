@@ -1,0 +1,5 @@
+namespace SeventhThrone;
+
+public partial class ExploreManager { public Routine LoadAll() => NotBuilt.Yet("expeditions", Routine.Done); }
+public partial class ExploreManager { public bool GetRestrainType(MonsterType type, Explore explore) => NotBuilt.Yet("expeditions", false); }
+public partial class ExploreManager { public float GetDeductValue(float monsterPower, int ExplorePower) => NotBuilt.Yet("expeditions", 0f); }

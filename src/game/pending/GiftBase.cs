@@ -1,0 +1,3 @@
+namespace SeventhThrone;
+
+public partial class GiftBase { public string m_nick = ""; }

@@ -1,0 +1,3 @@
+namespace SeventhThrone;
+
+public partial class MonsterPersonalityGroup { public void Upgrade(int value) => NotBuilt.Yet("monster mastery"); }

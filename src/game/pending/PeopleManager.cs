@@ -1,0 +1,14 @@
+namespace SeventhThrone;
+
+public partial class PeopleManager { public bool m_clear; }
+public partial class PeopleManager { public People? GetEntity(int index) => NotBuilt.Yet("defenders", (People?)null); }
+public partial class PeopleManager { public int GetOnePeople() => NotBuilt.Yet("defenders", 0); }
+public partial class PeopleManager { public Routine CreateInitPeople() => NotBuilt.Yet("defenders", Routine.Done); }
+public partial class PeopleManager { public Routine<bool> PeopleAnim() => NotBuilt.Yet("defenders", Routine.From(true)); }
+public partial class PeopleManager { public Routine<PeopleLibrary?> GetPeopleLibrary(string guid) => NotBuilt.Yet("defenders", Routine.From<PeopleLibrary?>(null)); }
+public partial class PeopleManager { public Routine CreatePeople(PeopleLibrary library, Vec2 initPos, PeopleRatio ratio) => NotBuilt.Yet("defenders", Routine.Done); }
+public partial class PeopleManager { public Routine<People> CreateWarrior(PeopleLibrary warrior, Vec2 initPos, WarriorData data, bool init) => NotBuilt.Yet("defenders", Routine.From<People>(null!)); }
+public partial class PeopleManager { public bool CheckFreeClear() => NotBuilt.Yet("defenders", true); }
+public partial class PeopleManager { public void UpdateLogic(bool start) => NotBuilt.Yet("defenders"); }
+public partial class PeopleManager { public void ClearLogic() => NotBuilt.Yet("defenders"); }
+public partial class PeopleManager { public void Clear() => NotBuilt.Yet("defenders"); }

@@ -1,0 +1,4 @@
+namespace SeventhThrone;
+
+public partial class PropertyConfig { public int m_uniqueId; }
+public partial class PropertyConfig { public int m_num; }

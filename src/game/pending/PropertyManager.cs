@@ -1,0 +1,13 @@
+namespace SeventhThrone;
+
+public partial class PropertyManager { public OrderedDictionary<int, Property> entities = []; }
+public partial class PropertyManager { public PropertyLibrary _books = new(); }
+public partial class PropertyManager { public PropertyLibrary _shop = new(); }
+public partial class PropertyManager { public Routine LoadAll() => NotBuilt.Yet("items", Routine.Done); }
+public partial class PropertyManager { public PropertyConfig? GetPropertyConfig(int id) => NotBuilt.Yet("items", (PropertyConfig?)null); }
+public partial class PropertyManager { public void AddPropInOtherWay(int id, int num) => NotBuilt.Yet("items"); }
+public partial class PropertyManager { public float GetPropertyPlusValue(AttributeType attributeType, Property? property, int number, MonsterType type) => NotBuilt.Yet("items", 0f); }
+public partial class PropertyManager { public void ResumeProperty(Property property) => NotBuilt.Yet("items"); }
+public partial class PropertyManager { public void UpdateSaveData() => NotBuilt.Yet("items"); }
+public partial class PropertyManager { public void ClearProperty() => NotBuilt.Yet("items"); }
+public partial class PropertyManager { public void Clear() => NotBuilt.Yet("items"); }

@@ -1,0 +1,4 @@
+namespace SeventhThrone;
+
+public partial class RoguelikeManager { public List<CityConfig> m_rooms = []; }
+public partial class RoguelikeManager { public Routine LoadAll() => NotBuilt.Yet("daily challenge", Routine.Done); }

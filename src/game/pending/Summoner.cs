@@ -1,0 +1,10 @@
+namespace SeventhThrone;
+
+public partial class Summoner { public int m_index; }
+public partial class Summoner { public float mPassingPercent => NotBuilt.Yet("envoys", 1f); }
+public partial class Summoner { public float mGod => NotBuilt.Yet("envoys", m_godPoint); }
+public partial class Summoner { public float mHuman => NotBuilt.Yet("envoys", m_humanPoint); }
+public partial class Summoner { public float mBlood => NotBuilt.Yet("envoys", m_bloodPoint); }
+public partial class Summoner { public bool IsHide() => NotBuilt.Yet("envoys", false); }
+public partial class Summoner { public void SwitchWander(Vec2 pos, bool check) => NotBuilt.Yet("envoys"); }
+public partial class Summoner { public void UpgradeBate3() => NotBuilt.Yet("envoys"); }

@@ -1,0 +1,3 @@
+namespace SeventhThrone;
+
+public partial class TalksManager { public Routine LoadAll() => NotBuilt.Yet("kings' talk", Routine.Done); }
