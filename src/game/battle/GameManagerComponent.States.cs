@@ -178,7 +178,7 @@ public partial class GameManagerComponent
         GameData.SetGameState(GameState.GameStart);
     }
 
-    /// <summary>Sets the scene of the entrance beside that monster, towards the middle of the field. False if it has fallen.</summary>
+    /// <summary>Sets the scene of the entrance beside that monster, towards the field's middle. False if it has fallen.</summary>
     bool Pause(int idx, ref Vec2 pos, ref bool left)
     {
         if (StandingMonster(idx) is not { } monster) return false;
@@ -196,7 +196,8 @@ public partial class GameManagerComponent
             for (var i = 0; i < count; i++)
             {
                 var library = await PeopleManager.GetPeopleLibrary(kind);
-                PeopleManager.CreatePeople(library!, mMainCamera.Clamp(warrior + EscortPlace(placed++, side)), PeopleRatio.Solider);
+                var place = mMainCamera.Clamp(warrior + EscortPlace(placed++, side));
+                PeopleManager.CreatePeople(library!, place, PeopleRatio.Solider);
             }
         }
     }

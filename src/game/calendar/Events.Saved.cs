@@ -14,7 +14,8 @@ public partial class EventInfo
     [Saved] public int m_childIndex = -1; // the event of the chain now shown
     [Saved] public object? m_data;
 
-    public EventInfo(int type, int index, string name, object? data) => (m_type, m_index, m_name, m_data) = (type, index, name, data);
+    public EventInfo(int type, int index, string name, object? data) =>
+        (m_type, m_index, m_name, m_data) = (type, index, name, data);
 }
 
 public partial class EventSave

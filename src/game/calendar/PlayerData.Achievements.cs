@@ -27,13 +27,14 @@ public partial class PlayerData
     }
 
     /// <summary>Counts a deed. With <paramref name="openPlane"/> what it completes is not announced.</summary>
-    public void ClickAccomp(AccompType type, BeelzeBub bub = BeelzeBub.Max, Friendly friendly = Friendly.Max, bool openPlane = false)
+    public void ClickAccomp(
+        AccompType type, BeelzeBub bub = BeelzeBub.Max, Friendly friendly = Friendly.Max, bool openPlane = false)
     {
         var reached = CountedKinds.Contains(type) ? CountTowards(type) : ReachedAtOnce(type, bub, friendly);
         foreach (var detail in reached)
         {
             m_accomp[detail.m_id].completion = Completion.JustCompletion;
-            if (!openPlane) UI.Open<AchieveMent>(detail);
+            if (!openPlane) UI?.Open<AchieveMent>(detail);
         }
         if (reached.Count > 0 && !openPlane) Send(GameConstData.UI_SUMMONTIMER_ACHIVERED);
     }

@@ -12,7 +12,7 @@ public partial class GameConstData
     /// <summary>Makes the action the button's only listener, run at once.</summary>
     public static void AddButtonClick(Button btn, Action action) => btn.OnClick(action);
 
-    /// <summary>Makes the action the button's only listener, run after <paramref name="img"/> has bounced. Taps meanwhile are lost.</summary>
+    /// <summary>As above, but run after <paramref name="img"/> has bounced. Taps meanwhile are lost.</summary>
     public static void AddButtonClick(Button btn, Node? img, Action action)
     {
         if (img is null) btn.OnClick(action);

@@ -56,7 +56,8 @@ public class GameData
     public void UpdateMatchNumber(int number) => m_matchNumber = number;
     public void PlusFightTime() => m_fightTimer += Clock.Delta;
     public void SetRetreat(bool retreat) => m_retreating = retreat;
-    public void SetCount(int alive, int dead, int retreat) => (m_aliveCount, m_deathCount, m_retreatCount) = (alive, dead, retreat);
+    public void SetCount(int alive, int dead, int retreat) =>
+        (m_aliveCount, m_deathCount, m_retreatCount) = (alive, dead, retreat);
     public void PlusKill() => m_totalKill++;
     public void SetNewPlaceAnim(bool show) => new_Place_Anim = show;
     public void SetClicking(bool click) => m_clicking = click;

@@ -54,7 +54,8 @@ public partial class GameManagerComponent : DrovaneFrameworkComponent
     {
         foreach (var index in MonsterManager.m_selector)
         {
-            if (StandingMonster(index) is { } monster) monster.CheckHealth(-(monster.m_totalHP + monster.m_white), 0, true, false, false, 1);
+            if (StandingMonster(index) is not { } monster) continue;
+            monster.CheckHealth(-(monster.m_totalHP + monster.m_white), 0, true, false, false, 1);
         }
         if (RabbitCityManager.IsRabbitKing && PeopleManager.GetEntity(PeopleManager.GetOnePeople()) is { } king)
         {
@@ -70,7 +71,8 @@ public partial class GameManagerComponent : DrovaneFrameworkComponent
         FindSceneNode("DrovanFramework")?.Find("Debugger")?.Destroy();
     }
 
-    Monster? StandingMonster(int index) => MonsterManager.GetEntity(index) is { m_state: not MonsterState.Defeated } monster ? monster : null;
+    Monster? StandingMonster(int index) =>
+        MonsterManager.GetEntity(index) is { m_state: not MonsterState.Defeated } monster ? monster : null;
 
     void GatherLiveObjects()
     {

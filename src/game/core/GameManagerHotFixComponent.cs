@@ -4,7 +4,8 @@ namespace SeventhThrone;
 public class GameManagerHotFixComponent : DrovaneFrameworkHotFixComponent
 {
     /// <summary>The forms that are always on screen, from the bottom up.</summary>
-    public static readonly IReadOnlyList<Type> Hud = [typeof(Down), typeof(Upper), typeof(SummonTimer), typeof(SummonGame), typeof(Tasks)];
+    public static readonly IReadOnlyList<Type> Hud =
+        [typeof(Down), typeof(Upper), typeof(SummonTimer), typeof(SummonGame), typeof(Tasks)];
 
     public override void Launcher() => OpenHud();
 

@@ -21,7 +21,7 @@ public partial class PlayerData
         player => player.AddChallenge(),
     ];
 
-    /// <summary>Runs the steps between two sub versions. The record must be the live one, since the steps reach the managers.</summary>
+    /// <summary>Runs the steps between two sub versions. They reach the managers, so this must be the live record.</summary>
     internal void Upgrade(int from, int to)
     {
         foreach (var step in UpgradeSteps.Take(to).Skip(from)) step(this);
@@ -66,7 +66,8 @@ public partial class PlayerData
     public void GetKingBookInNewLevel()
     {
         var owed = m_props.Count(item => item.m_id is >= FirstKeyItem and <= LastKeyItem) switch { > 6 => 2, >= 3 => 1, _ => 0 };
-        foreach (var id in PickDistinct(Books.Where(book => book.m_getWay == GetBookWay.King).Select(book => book.m_uniqueId), owed))
+        var kingBooks = Books.Where(book => book.m_getWay == GetBookWay.King).Select(book => book.m_uniqueId);
+        foreach (var id in PickDistinct(kingBooks, owed))
         {
             Game.PropertyManager.AddPropInOtherWay(id, 1);
             ClickAccomp(AccompType.Beelze, openPlane: true);

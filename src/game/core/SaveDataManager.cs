@@ -63,7 +63,8 @@ public partial class SaveDataManager : Singleton<SaveDataManager>
         if (!HasPlayerData) return;
         try
         {
-            m_PlayerData.WithIdsOfNextLoad(() => CoreMain.Save.BinarySave(FileName(isBackPack ? BackupSlot : MainSlot), m_PlayerData));
+            var file = FileName(isBackPack ? BackupSlot : MainSlot);
+            m_PlayerData.WithIdsOfNextLoad(() => CoreMain.Save.BinarySave(file, m_PlayerData));
             toldOfFailure = false;
         }
         catch (Exception failure)
@@ -92,7 +93,8 @@ public partial class SaveDataManager : Singleton<SaveDataManager>
     /// <summary>The next save would overwrite a file that someone may yet be able to rescue.</summary>
     static void KeepAside(string path)
     {
-        var aside = Enumerable.Range(1, int.MaxValue).Select(number => $"{path}.unreadable-{number}").First(name => !File.Exists(name));
+        var aside = Enumerable.Range(1, int.MaxValue).Select(number => $"{path}.unreadable-{number}")
+            .First(name => !File.Exists(name));
 
         // A file that cannot be opened can often still be renamed.
         foreach (var keep in (Action<string, string>[])[File.Copy, File.Move])
@@ -109,7 +111,7 @@ public partial class SaveDataManager : Singleton<SaveDataManager>
         }
     }
 
-    /// <summary>False when the attempt failed, which leaves no trace. A missing or too old file is no failure, only no game.</summary>
+    /// <summary>False when the attempt failed, which leaves no trace. A missing or too old file is no failure.</summary>
     bool TryLoad(int slot, LoadError result, string before, string after)
     {
         var previous = m_PlayerData;

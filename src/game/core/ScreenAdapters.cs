@@ -1,6 +1,6 @@
 namespace SeventhThrone;
 
-/// <summary>Refits its camera on a tablet. A window never counts as one: reaches and sky heights are framed for a phone.</summary>
+/// <summary>Refits its camera on a tablet. A window never counts as one: battles are framed for a phone.</summary>
 public class PadAdapter : Component
 {
     public static bool isPad => false;

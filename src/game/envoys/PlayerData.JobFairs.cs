@@ -69,7 +69,8 @@ public partial class PlayerData
         if (done) m_lastKingTenth = TenthsBetweenKings;
     }
 
-    public JobFairsTimer? GetOneJobFairsTimer(JobFairLocation location) => m_jobFairsTimer.Find(fair => fair.m_location == location);
+    public JobFairsTimer? GetOneJobFairsTimer(JobFairLocation location) =>
+        m_jobFairsTimer.Find(fair => fair.m_location == location);
 
     public void AddOneJobFairsTimer(JobFairLocation location)
     {
@@ -136,12 +137,14 @@ public partial class PlayerData
 
     static string Describe(JobFairsEffect? effect) => effect switch
     {
-        { m_personIdx: not -1 } => GS(FavouredGift, Game.SummonerManager.GetSummonerGift(effect.m_personIdx)!.m_nick, effect.m_times),
+        { m_personIdx: not -1 } =>
+            GS(FavouredGift, Game.SummonerManager.GetSummonerGift(effect.m_personIdx)!.m_nick, effect.m_times),
         { m_jobFairsCost: not 0 } => GS(CheaperFair, effect.m_times),
         _ => "",
     };
 
-    List<JobFairsEffect> EffectsAt(JobFairLocation location) => m_jobFairsEffects.FindAll(effect => effect.m_location == location);
+    List<JobFairsEffect> EffectsAt(JobFairLocation location) =>
+        m_jobFairsEffects.FindAll(effect => effect.m_location == location);
 
     async Routine BringCandidate(JobFairsTimer fair)
     {

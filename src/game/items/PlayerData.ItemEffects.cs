@@ -33,7 +33,8 @@ public partial class PlayerData
 
     void CheckDateEffetValid()
     {
-        foreach (var (date, counts) in m_dateEffectRecord.Where(entry => entry.Key.Parts.CompareTo(m_dateTime.Parts) <= 0).ToList())
+        var due = m_dateEffectRecord.Where(entry => entry.Key.Parts.CompareTo(m_dateTime.Parts) <= 0).ToList();
+        foreach (var (date, counts) in due)
         {
             var tickets = date.Parts == m_dateTime.Parts ? counts.GetValueOrDefault(PropertyEffect.LuckyTicket) : 0;
             for (var i = 0; i < tickets; i++)

@@ -26,7 +26,8 @@ public partial class PlayerData
     public List<int> m_ShopPropertyRecord2 => m_shopPropertyRecord2;
     public int mGuangGaoTimes => m_guangGaoTimes;
 
-    static IEnumerable<PropertyBooks> Books => Game.PropertyManager._books.m_items.Select(row => row.m_property).OfType<PropertyBooks>();
+    static IEnumerable<PropertyBooks> Books =>
+        Game.PropertyManager._books.m_items.Select(row => row.m_property).OfType<PropertyBooks>();
     static List<int> ShopItems => Game.PropertyManager._shop.m_items.ConvertAll(row => row.m_property.m_uniqueId);
 
     /// <summary>Calls in one of the two merchants by chance or, with <paramref name="isResert"/>, sends him away.</summary>
@@ -93,7 +94,7 @@ public partial class PlayerData
     /// <summary>Sets an exchange offer's allowance, once a visit.</summary>
     public void AddExchangeNum(int idx, int num) => m_exchangeRecord.TryAdd(idx, num);
 
-    /// <summary>Trades spar for gold once, and returns what to tell the player; <paramref name="num"/> is the exchanges left.</summary>
+    /// <summary>Trades spar for gold and returns what to say; <paramref name="num"/> is the exchanges left.</summary>
     public string ReduceNum(int idx, int cost, int gold, out int num)
     {
         num = m_exchangeRecord.GetValueOrDefault(idx);

@@ -9,7 +9,7 @@ public partial class PlayerData
 
     public int[] mTempDispatchTime => m_tempDispatchTime;
 
-    /// <summary>The monsters allowed against a target; <paramref name="rabbit"/> and <paramref name="snowman"/> are -1 for none.</summary>
+    /// <summary>The monsters allowed against a target. The rabbit and the snowman are -1 for none.</summary>
     public int mDispatchCount(int cityId = -1, int rabbit = -1, bool isExplore = false, int snowman = -1)
     {
         if (rabbit != -1) return cityId == RabbitKing ? MostBattleSlots : 1;

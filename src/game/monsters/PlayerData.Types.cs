@@ -47,7 +47,8 @@ public partial class PlayerData
         if (m_monsterPersonality.personality == personality) UpdateMonsterPersonality(group);
         if (showUI)
         {
-            var text = GS(owned is null ? NewPersonality : BetterPersonality, Game.MonsterManager.GetMonsterPersonalityStr(personality));
+            var name = Game.MonsterManager.GetMonsterPersonalityStr(personality);
+            var text = GS(owned is null ? NewPersonality : BetterPersonality, name);
             ShowGain(UnlockAwardType.MonsterPersonality, text, (int)personality, owned is null, group.personalityLevel != before);
         }
         Send(GameConstData.UI_SUMMON_INFO);

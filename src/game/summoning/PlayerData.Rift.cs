@@ -54,7 +54,8 @@ public partial class PlayerData
     /// <summary>Every ordinary run makes a rift monster likelier.</summary>
     void SettleRiftChance()
     {
-        m_baseRatio = m_nowLick == UnlickType.Max ? MathF.Min(m_baseRatio + RiftChanceStep, BestUnfoundRiftChance) : RiftChanceStep;
+        var raised = MathF.Min(m_baseRatio + RiftChanceStep, BestUnfoundRiftChance);
+        m_baseRatio = m_nowLick == UnlickType.Max ? raised : RiftChanceStep;
         m_nowLick = UnlickType.Max;
     }
 }

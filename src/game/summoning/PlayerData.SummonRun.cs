@@ -107,7 +107,8 @@ public partial class PlayerData
         return running;
     }
 
-    public SummonTypeGroup? GetSummonTypeGroup(SummonType summonType) => m_summonTypes.Find(way => way.m_summonType == summonType);
+    public SummonTypeGroup? GetSummonTypeGroup(SummonType summonType) =>
+        m_summonTypes.Find(way => way.m_summonType == summonType);
 
     /// <summary>Chooses the way of the next run.</summary>
     public void UpdateSummonType(SummonTypeGroup group) =>

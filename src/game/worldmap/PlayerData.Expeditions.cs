@@ -93,10 +93,12 @@ public partial class PlayerData
     void Settle(Explore offer, Monster monster)
     {
         monster.m_area = ExploreArea.max;
-        var strength = monster.mScore * (Game.ExploreManager.GetRestrainType(monster.m_monsterType, offer) ? RestrainedStrength : 1);
+        var isRestrained = Game.ExploreManager.GetRestrainType(monster.m_monsterType, offer);
+        var strength = monster.mScore * (isRestrained ? RestrainedStrength : 1);
         var loss = Game.ExploreManager.GetDeductValue(strength, offer.m_power);
         var survives = loss < 1;
-        monster.CheckHealth(survives ? -loss * monster.m_totalHP : -(monster.m_totalHP + monster.m_white), 0, true, false, false, 1);
+        var wounds = survives ? loss * monster.m_totalHP : monster.m_totalHP + monster.m_white;
+        monster.CheckHealth(-wounds, 0, true, false, false, 1);
         if (survives) PayExpedition(offer, findChance: (1 - loss) * BestFindChance);
         if (monster.m_state != MonsterState.Defeated) return;
         Game.MonsterManager.MonsterExplore(monster.m_index);

@@ -4,7 +4,7 @@ sealed class CoreStages : IStages
 {
     public IEnumerable<Stage> Stages =>
     [
-        new("park", "A new game past its tutorial, with 3000 gold, the first city and nothing to dismiss", null, _ => SkipOpening()),
+        new("park", "Past the tutorial and the sign-in, with 3000 gold and the first city", null, _ => SkipOpening()),
     ];
 
     static void SkipOpening()
