@@ -46,7 +46,7 @@ public sealed class DataReader(Node? origin = null)
     {
         if (type == typeof(string)) return data.AsText();
         if (type.IsPrimitive) return System.Convert.ChangeType(data.AsText(), type, CultureInfo.InvariantCulture);
-        if (type.IsEnum) return Enum.Parse(type, data is DataList flags ? string.Join(',', flags.Items.Select(flag => flag.AsText())) : data.AsText().Replace("-", ""), ignoreCase: true);
+        if (type.IsEnum) return Enum.Parse(type, EnumText(data), ignoreCase: true);
         if (type == typeof(Color)) return Color.Parse(data.AsText());
         if (type == typeof(Vec2)) return data is DataText ? Vec2.One * data.As<float>() : ReadPair(data);
         if (type == typeof(Rect)) return data.As<float[]>() is [var x, var y, var w, var h] ? new Rect(x, y, w, h) : throw data.Error("[x, y, width, height] is expected");
@@ -62,6 +62,14 @@ public sealed class DataReader(Node? origin = null)
             ? Fill(Activator.CreateInstance(Subclass(type, name))!, map.Without("class"))
             : Fill(Activator.CreateInstance(type)!, data);
     }
+
+    /// <summary>A list is a set of flags, and a name may be written with hyphens: "top-left".</summary>
+    static string EnumText(Data data) => data switch
+    {
+        DataList flags => string.Join(',', flags.Items.Select(EnumText)),
+        DataText { Text: ['-', ..] negative } => negative,
+        _ => data.AsText().Replace("-", ""),
+    };
 
     static Vec2 ReadPair(Data data) => data.As<float[]>() is [var x, var y] ? new(x, y) : throw data.Error("[x, y] is expected");
 

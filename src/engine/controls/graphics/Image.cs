@@ -53,7 +53,8 @@ public class Image : Graphic, IMeasured
         if (Picture is not null) Node.Size = Picture.Size;
     }
 
-    public void SetRoundHole(Vec2 center, float radius) => (Hole, HoleRadius) = (Rect.Around(center, Vec2.One * radius * 2), radius);
+    public void SetRoundHole(Vec2 center, float radius) =>
+        (Hole, HoleRadius) = (Rect.Around(center, Vec2.One * radius * 2), radius);
 
     public sealed override void Draw(Painter painter)
     {
@@ -90,7 +91,8 @@ public class Image : Graphic, IMeasured
     static void DrawTiles(Painter painter, Picture picture, Rect rect, in Tint tint)
     {
         var tile = picture.Raster(painter.RasterScale);
-        var placement = SKMatrix.CreateScaleTranslation(picture.Size.X / tile.Width, picture.Size.Y / tile.Height, rect.X, -rect.YMax);
+        var placement = SKMatrix.CreateScaleTranslation(
+            picture.Size.X / tile.Width, picture.Size.Y / tile.Height, rect.X, -rect.YMax);
         using var shader = tile.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, Painter.Smooth, placement);
         var brush = painter.ImageBrush(tint);
         brush.Shader = shader;

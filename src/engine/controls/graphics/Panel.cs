@@ -78,7 +78,8 @@ public sealed class Panel : Image
     static SKPaint Pen(Painter painter, Color color, float width)
     {
         var pen = painter.Brush(color);
-        (pen.Style, pen.StrokeWidth, pen.StrokeCap, pen.StrokeJoin) = (SKPaintStyle.Stroke, width, SKStrokeCap.Round, SKStrokeJoin.Round);
+        (pen.Style, pen.StrokeWidth) = (SKPaintStyle.Stroke, width);
+        (pen.StrokeCap, pen.StrokeJoin) = (SKStrokeCap.Round, SKStrokeJoin.Round);
         return pen;
     }
 

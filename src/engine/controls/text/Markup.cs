@@ -44,7 +44,8 @@ public static partial class Markup
         {
             foreach (var rune in text.AsSpan(read..end).EnumerateRunes())
             {
-                if (rune.Value != '\r') letters.Add(new(rune.Value, Glyph.Of(rune.Value, weights.Peek()), sizes.Peek(), colors.Peek()));
+                if (rune.Value == '\r') continue;
+                letters.Add(new(rune.Value, Glyph.Of(rune.Value, weights.Peek()), sizes.Peek(), colors.Peek()));
             }
             read = end;
         }

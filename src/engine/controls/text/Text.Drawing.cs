@@ -54,8 +54,10 @@ public partial class Text
         return point + new Vec2(MathF.Round(pixel.X) - pixel.X, pixel.Y - MathF.Round(pixel.Y)) / scale;
     }
 
-    static float OutlineOf(Color color, float size, in Look look) => look.Outline
-        ?? (0.3f * color.R + 0.59f * color.G + 0.11f * color.B > LightLetters ? MathF.Max(ThinnestOutline, size * OutlineShare) : 0);
+    static float OutlineOf(Color color, float size, in Look look) =>
+        look.Outline ?? (IsLight(color) ? MathF.Max(ThinnestOutline, size * OutlineShare) : 0);
+
+    static bool IsLight(Color color) => 0.3f * color.R + 0.59f * color.G + 0.11f * color.B > LightLetters;
 
     Raster RasterOf(in Paragraph.Line line, in Look look)
     {
@@ -65,7 +67,8 @@ public partial class Text
         var area = new Rect(0, -0.25f * line.TextSize, line.Width, line.Height).Grown(margin);
         var scale = MathF.Min(look.Scale, WidestRaster / area.Width);
         var pixels = SKRectI.Ceiling(Painter.ToSkia(Rect.Between(area.Min * scale, area.Max * scale)), outwards: true);
-        using var surface = SKSurface.Create(new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var format = new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(format);
         surface.Canvas.Translate(-pixels.Left, -pixels.Top);
         surface.Canvas.Scale(scale);
         DrawRuns(surface.Canvas, line, look, outlines: true);

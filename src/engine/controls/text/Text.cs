@@ -75,7 +75,8 @@ public partial class Text : Graphic, IMeasured
         return (block.X, block.YMax - line.BaselineDepth);
     }
 
-    Paragraph Break(float width, float scale = 1, bool splitsWords = false) => new(Letters, Size, LineSpacing, width, scale, splitsWords);
+    Paragraph Break(float width, float scale = 1, bool splitsWords = false) =>
+        new(Letters, Size, LineSpacing, width, scale, splitsWords);
 
     /// <summary>Smaller type comes before a split word, and a word is split only if that makes the text fit.</summary>
     Paragraph FitToBox()

@@ -1,0 +1,55 @@
+namespace SeventhThrone.Tests;
+
+public sealed class LayoutTests
+{
+    const string Three = "A: { size: 100 }, Hidden: { size: 100, active: false }, B: { size: 100 }, C: { size: 100 }";
+
+    [Theory]
+    [InlineData("row: 20, " + Three, 120, 0)]
+    [InlineData("row: { align: top-left, padding: 10, reverse: true }, " + Three, -240, 240)]
+    [InlineData("column: 20, " + Three, 0, 10)]
+    [InlineData("row: 0, A: { size: 200 }, C: {}", 100, 0)]
+    [InlineData("grid: { columns: 2, spacing: 20 }, " + Three, -60, 130)]
+    [InlineData("grid: { cell: 250, alignRows: true }, " + Three, 0, -75)]
+    public void ChildrenLandInTheirPlaces(string content, float x, float y)
+    {
+        using var stage = new ControlStage($"L: {{ size: 600, {content} }}");
+
+        Assert.Equal(new Vec2(x, y), stage.Root["L/C"].LocalPosition);
+    }
+
+    [Fact]
+    public void NestedFitsFollowATextAndTheirParentsWidthWithinOneFrame()
+    {
+        using var stage = new ControlStage("""
+            P: { size: 900, L: { at: top-edge, column: { padding: 10 }, fit: height, T: { text: { size: 40 }, fit: height } } }
+            """);
+        stage.Root.Get<Text>("P/L/T").Value = "Monsters\nMonsters Monsters";
+        Layout.Now(stage.Root);
+        Assert.Equal(120, stage.Root["P/L"].Size.Y, 0.1);
+
+        stage.Root["P"].Size = (300, 900);
+        stage.Host.Step();
+        Assert.Equal(170, stage.Root["P/L"].Size.Y, 0.1);
+    }
+
+    [Theory]
+    [InlineData("value: Three monsters are hurt", 60, true)]
+    [InlineData("value: Three monsters are hurt", 80, false)]
+    [InlineData("value: Three monsters are hurt, shrink: 0", 80, true)]
+    [InlineData("value: Three monsters are hurt, wrap: false", 300, true)]
+    [InlineData("value: WWWWWWWWWWWWWWWW", 300, false)]
+    public void ATextWrapsAndShrinksBeforeItOverflows(string text, float height, bool overflows)
+    {
+        using var stage = new ControlStage($"T: {{ size: [280, {height}], text: {{ size: 46, {text} }} }}");
+
+        Assert.Equal(overflows, stage.Root.Get<Text>("T").Overflows);
+    }
+
+    [Theory]
+    [InlineData("<color=#ff0000>a<b>b</color></b><size=20>c", 3)]
+    [InlineData("</color></size>a", 1)]
+    [InlineData("1 < 2 <x>", 9)]
+    public void OnlyKnownTagsTakeNoRoom(string value, int characters) =>
+        Assert.Equal(characters, new Text { Value = value }.CharacterCount);
+}
