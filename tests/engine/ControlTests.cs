@@ -33,7 +33,8 @@ public sealed class ControlTests
     [Fact]
     public void AReleaseElsewhereGoesToThePressedNodeAndIsNoClick()
     {
-        using var stage = new ControlStage($"{Back}, A: {{ size: 200, button: {{ face: Face }}, pointerEvents: {{}}, Face: {{}} }}");
+        using var stage = new ControlStage(
+            $"{Back}, A: {{ size: 200, button: {{ face: Face }}, pointerEvents: {{}}, Face: {{}} }}");
         var heard = new List<string>();
         var events = stage.Root.Get<PointerEvents>("A");
         events.Down += _ => heard.Add($"down {stage.Root["A/Face"].LocalY}");
@@ -123,7 +124,8 @@ public sealed class ControlTests
     [Fact]
     public void AFieldEditsAtTheCaretUpToItsLimitWhileItHasTheKeyboard()
     {
-        using var stage = new ControlStage("F: { size: [600, 90], inputField: { limit: 8 }, Text: { text: {} }, Placeholder: {} }");
+        using var stage = new ControlStage(
+            "F: { size: [600, 90], inputField: { limit: 8 }, Text: { text: {} }, Placeholder: {} }");
         var field = stage.Root.Get<InputField>("F");
         stage.Host.Clipboard = "<b>\nlong";
 

@@ -2,7 +2,7 @@ using System.Text;
 
 namespace SeventhThrone.Engine;
 
-/// <summary>A text that the player can edit. A tap gives it the keyboard; Enter, Escape or a press elsewhere takes it away.</summary>
+/// <summary>An editable text. A tap gives it the keyboard; Enter, Escape or a press elsewhere takes it away.</summary>
 public sealed class InputField : Control
 {
     const float BlinksPerSecond = 1;

@@ -1,6 +1,6 @@
 namespace SeventhThrone.Engine;
 
-/// <summary>The pointer's raw events on a node. Presses and drags that nobody listens for here go on to the nodes above.</summary>
+/// <summary>The pointer's raw events on a node. Presses and drags that nobody listens for here go to the nodes above.</summary>
 public sealed class PointerEvents : Control
 {
     public event Action<Pointer>? Down, Up, Clicked, DragBegan, Dragged, DragEnded, Entered, Exited;

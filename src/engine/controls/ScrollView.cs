@@ -1,6 +1,6 @@
 namespace SeventhThrone.Engine;
 
-/// <summary>Moves its content inside the content's parent, the viewport, by drag, fling and wheel. It runs on real time.</summary>
+/// <summary>Moves its content inside the content's parent, the viewport, by drag, fling and wheel. Runs on real time.</summary>
 public sealed class ScrollView : Control
 {
     const float WheelStep = 160;

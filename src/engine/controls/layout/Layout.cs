@@ -6,7 +6,7 @@ public interface IMeasured
     Vec2 PreferredSize { get; }
 }
 
-/// <summary>Sizes or places nodes at the end of a frame in which something at or below its node, or its own size, changed.</summary>
+/// <summary>Sizes or places nodes at the end of a frame in which its own size or anything below it changed.</summary>
 public abstract class Layout : Component
 {
     /// <summary>Layouts feed each other, so they run until all is still; this stops two that never agree.</summary>
@@ -17,7 +17,7 @@ public abstract class Layout : Component
 
     public Edges Padding { get; set => Change(ref field, value); }
 
-    /// <summary>Brings the running layouts at and below a node up to date, for code that must measure before the frame ends.</summary>
+    /// <summary>Brings the running layouts at and below a node up to date, for code that must measure at once.</summary>
     public static void Now(Node node) => node.World.Get<Running>().Settle(node);
 
     protected internal override void OnContentChanged() => isStale = true;

@@ -12,7 +12,8 @@ sealed record Glyph(SKTypeface Face, ushort Id, float Advance)
 
     static readonly ConcurrentDictionary<(int Code, Weight), Glyph> Known = new();
     static readonly Lazy<SKTypeface[]> Installed = new(
-        () => [.. SKFontManager.Default.FontFamilies.Order().Select(family => SKTypeface.FromFamilyName(family, SKFontStyle.Bold))]);
+        () => [.. SKFontManager.Default.FontFamilies.Order()
+            .Select(family => SKTypeface.FromFamilyName(family, SKFontStyle.Bold))]);
 
     /// <summary>Wide punctuation, for a machine with no font that has it: the plain mark and the room that it takes.</summary>
     static readonly Dictionary<int, (char Mark, float Advance)> Substitutes = new()
@@ -41,7 +42,7 @@ sealed record Glyph(SKTypeface Face, ushort Id, float Advance)
         return Substitutes.TryGetValue(code, out var plain) ? Of(plain.Mark, weight) with { Advance = plain.Advance } : In(own, code);
     }
 
-    /// <summary>Not every platform's font manager can search by character, so the families are also tried one by one.</summary>
+    /// <summary>Not every font manager can search by character, so the families are also tried one by one.</summary>
     static Glyph? FromInstalledFont(int code) => SKFontManager.Default.MatchCharacter(code) is { } match
         ? In(match, code)
         : Installed.Value.Select(face => In(face, code)).FirstOrDefault(glyph => glyph.Id > 0);

@@ -57,7 +57,8 @@ public static partial class Markup
         else if (styles.Count > 1) styles.Pop();
     }
 
-    static float? SizeOf(string text) => float.TryParse(text, CultureInfo.InvariantCulture, out var size) && size > 0 ? size : null;
+    static float? SizeOf(string text) =>
+        float.TryParse(text, CultureInfo.InvariantCulture, out var size) && size > 0 ? size : null;
 
     /// <summary>The plainest colour words stand for the nearest ramp.</summary>
     static Color? ColorOf(string text) => text switch
