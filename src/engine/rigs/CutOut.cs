@@ -28,6 +28,7 @@ sealed class CutOut
         this.plan = plan;
         joints = [.. drawing.Descendants().Where(IsJoint)];
         foreach (var joint in joints) Place(joint);
+        Skins.AddRange(((string?)drawing.Attribute("skins") ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries));
         Cut(drawing, 0, null);
     }
 
@@ -48,7 +49,8 @@ sealed class CutOut
     public static Rect? BoundsOf(IEnumerable<XElement> elements) =>
         SvgGeometry.Cover(elements, withGlows: false) is { } rect ? rect with { Y = -rect.YMax } : null;
 
-    public Rect? BoundsOf(string limb) => BoundsOf(joints.Where(joint => NameOf(joint) == limb));
+    public Rect? BoundsOf(string limb, bool withInnerLimbs) =>
+        BoundsOf(joints.Where(joint => NameOf(joint) == limb).Elements().Where(each => withInnerLimbs || !IsJoint(each)));
 
     static bool IsJoint(XElement element) => element.Attribute("pivot") is not null && element.Attribute("id") is not null;
     static bool StandsApart(XElement element) => IsJoint(element) || element.Attribute("skin") is not null;

@@ -15,6 +15,9 @@ public sealed class RigModel
 
     const float PortraitMargin = 1.25f;
 
+    /// <summary>Width to height: even a wasp's waist must be easy to hit.</summary>
+    const float SlimmestTrunk = 0.4f;
+
     static readonly ConcurrentDictionary<string, RigModel> Loaded = new();
 
     readonly OrderedDictionary<string, RigClip> clips = [];
@@ -41,7 +44,7 @@ public sealed class RigModel
     public string Name { get; }
     public IReadOnlyDictionary<string, RigClip> Clips => clips;
 
-    /// <summary>Named "group/name", in the order of the drawing.</summary>
+    /// <summary>Named "group/name", in the order of the drawing unless it lists them. Saves rely on it.</summary>
     public IReadOnlyList<string> Skins { get; }
 
     /// <summary>All of the creature, with its weapon and wings.</summary>
@@ -102,11 +105,12 @@ public sealed class RigModel
         Vec2? Point(string name) => CutOut.PointOf(drawing, name) / Screen.PixelsPerUnit;
 
         var whole = CutOut.BoundsOf(drawing.Elements()) ?? throw new FormatException("nothing is drawn");
-        var body = InWorld(cutOut.BoundsOf("body") ?? whole);
-        var head = cutOut.BoundsOf("head") is { } drawn ? InWorld(drawn) : body;
+        var body = InWorld(cutOut.BoundsOf("body", withInnerLimbs: false) ?? whole);
+        var head = cutOut.BoundsOf("head", withInnerLimbs: true) is { } drawn ? InWorld(drawn) : body;
         var both = body.Union(head);
         Bounds = InWorld(whole);
         Trunk = Rect.Between((body.X, 0), (MathF.Max(body.XMax, head.Center.X), both.YMax));
+        Trunk = Rect.Around(Trunk.Center, (MathF.Max(Trunk.Width, Trunk.Height * SlimmestTrunk), Trunk.Height));
         Center = Point("center") ?? body.Center;
         Shot = Point("shot") ?? new Vec2(both.XMax, Center.Y);
         Portrait = SvgGeometry.NumbersOf((string?)drawing.Attribute("portrait")) is [var x, var y, var side]
