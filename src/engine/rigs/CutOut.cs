@@ -39,11 +39,11 @@ sealed class CutOut
 
     public List<string> Skins { get; } = [];
 
-    public static Vec2? PointOf(XElement element, string attribute) => SvgGeometry.NumbersOf((string?)element.Attribute(attribute)) switch
+    public static Vec2? PointOf(XElement element, string name) => SvgGeometry.NumbersOf((string?)element.Attribute(name)) switch
     {
         [] => null,
         [var x, var y] when new Vec2(x, y).Transformed(SvgGeometry.ToFile(element)) is var point => new Vec2(point.X, -point.Y),
-        _ => throw new FormatException($"{attribute} needs an x and a y"),
+        _ => throw new FormatException($"{name} needs an x and a y"),
     };
 
     public static Rect? BoundsOf(IEnumerable<XElement> elements) =>
@@ -110,7 +110,8 @@ sealed class CutOut
         object content = run;
         foreach (var group in run[0].Ancestors().SkipLast(1)) content = new XElement("g", group.Attributes(), content);
         int left = Numbers.Floor(cover.X), top = Numbers.Floor(cover.Y);
-        var viewBox = FormattableString.Invariant($"{left} {top} {Numbers.Ceil(cover.XMax) - left} {Numbers.Ceil(cover.YMax) - top}");
+        int width = Numbers.Ceil(cover.XMax) - left, height = Numbers.Ceil(cover.YMax) - top;
+        var viewBox = FormattableString.Invariant($"{left} {top} {width} {height}");
         Pieces.Add(new(new Picture(new XElement("svg", new XAttribute("viewBox", viewBox), content), file), limb, skin));
     }
 }

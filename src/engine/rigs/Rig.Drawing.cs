@@ -29,7 +29,7 @@ public sealed partial class Rig
     /// <summary>Whether an ellipse is drawn on the ground under it.</summary>
     public bool Shadow { get; set; }
 
-    /// <summary>In a form: whether the creature is scaled to fill the node's rectangle instead of standing on its origin.</summary>
+    /// <summary>In a form: whether it fills the node's rectangle instead of standing on its origin.</summary>
     public bool Fit { get; set; }
 
     float OwnPhase => Node is null ? 0 : Node.Id % 1000 * PhaseStep;
@@ -62,7 +62,7 @@ public sealed partial class Rig
     static Rect InDrawing(Rect world) => Rect.Between(world.Min * Screen.PixelsPerUnit, world.Max * Screen.PixelsPerUnit);
 
     void DrawShadow(Painter painter, float width) =>
-        painter.Canvas.DrawOval(0, 0, width * 0.6f, width * 0.11f, painter.Brush(ShadowColor with { A = ShadowColor.A * Color.A }));
+        painter.Canvas.DrawOval(0, 0, width * 0.6f, width * 0.11f, painter.Brush(ShadowColor * Color));
 
     Matrix3x2 Placement(RigModel model, float unit)
     {

@@ -35,7 +35,8 @@ static partial class SvgGeometry
         foreach (var element in elements.Where(each => withGlows || each.Name != "glow"))
         {
             // A shape's children are clipped to it, so only a group's count.
-            if ((element.Name == "g" ? Cover(element.Elements(), withGlows) : CoverOfShape(element)) is { } rect) all = all?.Union(rect) ?? rect;
+            var cover = element.Name == "g" ? Cover(element.Elements(), withGlows) : CoverOfShape(element);
+            if (cover is { } rect) all = all?.Union(rect) ?? rect;
         }
         return all;
     }
@@ -47,7 +48,8 @@ static partial class SvgGeometry
         var m = ToFile(shape);
         outline.Transform(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
         var box = outline.TightBounds;
-        var line = shape.AncestorsAndSelf().Select(each => (float?)each.Attribute("line") ?? (float?)each.Attribute("stroke-width"))
+        var line = shape.AncestorsAndSelf()
+            .Select(each => (float?)each.Attribute("line") ?? (float?)each.Attribute("stroke-width"))
             .FirstOrDefault(width => width is not null) ?? UsualLine;
         var reach = NumbersOf((string?)shape.Attribute("limb")) is [.., var thickness] ? thickness / 2 + line : line / 2;
         return new Rect(box.Left, box.Top, box.Width, box.Height).Grown(reach * MathF.Sqrt(MathF.Abs(m.GetDeterminant())));

@@ -13,7 +13,10 @@ sealed class RigBench : IBench
         using var surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         new Node("Camera").Add(new Camera { HalfHeight = 19.2f });
         var model = RigModel.Load("Rigs/Monsters/knight");
-        for (var i = 0; i < Count; i++) new Node("Knight") { Position = (i % 20 - 10, i / 20) }.Add(new Rig { Model = model, Clip = "walk" });
+        for (var i = 0; i < Count; i++)
+        {
+            new Node("Knight") { Position = (i % 20 - 10, i / 20) }.Add(new Rig { Model = model, Clip = "walk" });
+        }
 
         return
         [

@@ -59,7 +59,8 @@ sealed class RigsCommand : ICommand
             rig.Play(clipName);
             rig.Advance(clip.Marks is [var mark, ..] ? mark.Time : clip.Length * (clipName == "idle" ? 0.25f : 0.5f));
 
-            var view = MathF.Max(SmallestView, MathF.Max(model.Bounds.Width, model.Bounds.YMax) + 0.4f) * (clipName == "idle" ? 1 : 1.2f);
+            var extent = MathF.Max(model.Bounds.Width, model.Bounds.YMax);
+            var view = MathF.Max(SmallestView, extent + 0.4f) * (clipName == "idle" ? 1 : 1.2f);
             camera.HalfHeight = view / 2;
             camera.Node.Position = (model.Bounds.Center.X + (clip.Marks.Count > 0 ? 0.6f : 0), view / 2 - 0.25f);
             using var surface = SKSurface.Create(new SKImageInfo(size, size));
