@@ -21,6 +21,9 @@ public sealed class Camera : Component
 
     public Color Background { get; set; } = Color.Clear;
 
+    /// <summary>A sky: stretched over the whole frame, behind everything, wherever the camera looks.</summary>
+    public Picture? Backdrop { get; set; }
+
     /// <summary>Its part of the screen, in fractions from the lower left.</summary>
     public Rect Viewport { get; set; } = new(0, 0, 1, 1);
 

@@ -129,6 +129,7 @@ public sealed class Renderer : IDisposable
             painter.Begin(frameToDevice, opacity, inCanvas: true);
             painter.Canvas.ClipRect(Painter.ToSkia(camera.Frame));
             if (camera.Background.A > 0) painter.Fill(camera.Frame, camera.Background);
+            if (camera.Backdrop is { } sky) painter.Draw(sky, camera.Frame, new Tint(Color.White));
             DrawEntries(list, camera.Projection() * frameToDevice, opacity);
         }
         finally

@@ -7,3 +7,4 @@ public partial class BoatManager { public void CreateBossBoat(float exit) => Not
 public partial class BoatManager { public void UpdateLogic() => NotBuilt.Yet("boats"); }
 public partial class BoatManager { public void Clear() => NotBuilt.Yet("boats"); }
 public partial class BoatManager { public void ClearEntities() => NotBuilt.Yet("boats"); }
+public partial class BoatManager { public Boat? m_nowBoat; }

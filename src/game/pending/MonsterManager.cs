@@ -22,3 +22,8 @@ public partial class MonsterManager { public Routine<bool> MonsterStartMove() =>
 public partial class MonsterManager { public bool CheckAllMonsterDeath() => NotBuilt.Yet("monsters", false); }
 public partial class MonsterManager { public void UpdateLogic() => NotBuilt.Yet("monsters"); }
 public partial class MonsterManager { public void LateStep() => NotBuilt.Yet("monsters"); }
+public partial class MonsterManager { public SkillEffect? GetMonsterEffect(int id) => NotBuilt.Yet("monsters", (SkillEffect?)null); }
+public partial class MonsterManager { public MonsterAsset GetMonsterAsset(int idx, MonsterType monsterType) => NotBuilt.Yet("monsters", new MonsterAsset()); }
+public partial class MonsterManager { public string GetMonsterShapeStr(MonsterShape shape) => NotBuilt.Yet("monsters", shape.ToString()); }
+public partial class MonsterManager { public int GetFirstMonster() => NotBuilt.Yet("monsters", 0); }
+public partial class MonsterManager { public bool GetSelectorIdx(int index, out int idx) => NotBuilt.Yet("monsters", (idx = -1) > 0); }

@@ -11,3 +11,5 @@ public partial class PropertyManager { public void ResumeProperty(Property prope
 public partial class PropertyManager { public void UpdateSaveData() => NotBuilt.Yet("items"); }
 public partial class PropertyManager { public void ClearProperty() => NotBuilt.Yet("items"); }
 public partial class PropertyManager { public void Clear() => NotBuilt.Yet("items"); }
+public partial class PropertyManager { public List<ExchangeLibraryItem> GetExchange() => NotBuilt.Yet("items", new List<ExchangeLibraryItem>()); }
+public partial class PropertyManager { public ExchangeLibraryItem? GetSignInByID(int id) => NotBuilt.Yet("items", (ExchangeLibraryItem?)null); }

@@ -21,3 +21,6 @@ public partial class SummonPark { public void RecordTime() => NotBuilt.Yet("park
 public partial class SummonPark { public void RecordIngoreTime() => NotBuilt.Yet("park"); }
 public partial class SummonPark { public void BeginToWork(int id, bool isWorking) => NotBuilt.Yet("park"); }
 public partial class SummonPark { public void SetRemind(int i, FSMBallStateID stateID) => NotBuilt.Yet("park"); }
+public partial class SummonPark { public Vec2 effectTarget; }
+public partial class SummonPark { public SummonGamesManager SummonGame => NotBuilt.Yet("mini-games", (SummonGamesManager)null!); }
+public partial class SummonPark { public void SetInfos(bool a, bool b) => NotBuilt.Yet("park"); }

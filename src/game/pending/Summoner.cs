@@ -8,3 +8,5 @@ public partial class Summoner { public float mBlood => NotBuilt.Yet("envoys", m_
 public partial class Summoner { public bool IsHide() => NotBuilt.Yet("envoys", false); }
 public partial class Summoner { public void SwitchWander(Vec2 pos, bool check) => NotBuilt.Yet("envoys"); }
 public partial class Summoner { public void UpgradeBate3() => NotBuilt.Yet("envoys"); }
+public partial class Summoner { public bool m_onFire; }
+public partial class Summoner { public Node m_jumpPoint = null!; }

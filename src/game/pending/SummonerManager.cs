@@ -19,3 +19,5 @@ public partial class SummonerManager { public void SummonerJobFairsRelease(JobFa
 public partial class SummonerManager { public void CheckKingJobFairs() => NotBuilt.Yet("envoys"); }
 public partial class SummonerManager { public void RandomAllEffects() => NotBuilt.Yet("envoys"); }
 public partial class SummonerManager { public void DoFurtherStudy() => NotBuilt.Yet("envoys"); }
+public partial class SummonerManager { public SummonerLibrary m_Library = new(); }
+public partial class SummonerManager { public ProfessionItem GetProfession(int idx) => NotBuilt.Yet("envoys", new ProfessionItem()); }

@@ -1,3 +1,0 @@
-namespace SeventhThrone;
-
-public partial class AssetsManager { public void Clear() => NotBuilt.Yet("asset pools"); }

@@ -1,0 +1,3 @@
+namespace SeventhThrone;
+
+public partial class Card { public List<Picture> m_card = []; }

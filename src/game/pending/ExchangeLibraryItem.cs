@@ -1,0 +1,3 @@
+namespace SeventhThrone;
+
+public partial class ExchangeLibraryItem { public PropertyConfig m_property = new(); }

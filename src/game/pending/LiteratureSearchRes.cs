@@ -1,0 +1,3 @@
+namespace SeventhThrone;
+
+public partial class LiteratureSearchRes { public List<Rune> m_runes = []; }

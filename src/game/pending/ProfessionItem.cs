@@ -1,0 +1,3 @@
+namespace SeventhThrone;
+
+public partial class ProfessionItem { public Picture? m_Pro; }

@@ -1,0 +1,3 @@
+namespace SeventhThrone;
+
+public partial class Rune { public Picture m_res = null!; }

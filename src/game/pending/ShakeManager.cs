@@ -1,3 +1,0 @@
-namespace SeventhThrone;
-
-public partial class ShakeManager { public Routine LoadAll() => NotBuilt.Yet("camera shake", Routine.Done); }

@@ -1,0 +1,3 @@
+namespace SeventhThrone;
+
+public partial class SkinWithName { public Template m_skin = null!; }

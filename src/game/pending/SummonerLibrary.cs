@@ -1,0 +1,3 @@
+namespace SeventhThrone;
+
+public partial class SummonerLibrary { public List<Template> m_assets = []; }

@@ -1,6 +1,0 @@
-namespace SeventhThrone;
-
-public partial class ShakeManager : Singleton<ShakeManager>
-{
-    ShakeManager() { }
-}

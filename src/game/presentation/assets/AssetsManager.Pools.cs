@@ -1,0 +1,94 @@
+namespace SeventhThrone;
+
+// One pool for each template. An object belongs to whoever took it, until they give it back, once, under the same template.
+public partial class AssetsManager
+{
+    const string JumpTemplate = Models + "JumpCanvas", AttributeTemplate = Models + "AttributeJump";
+
+    readonly Dictionary<Template, Pool> objects = [];
+
+    static Node ModelRoot => Game.GameConstData.ModelRoot;
+
+    /// <summary>An object that was used before comes inactive and where it was left.</summary>
+    public async Routine<Node> GetSceneObject(Template reference, Node? parent)
+    {
+        var instance = await PoolOf(reference).Take(parent);
+        instance.SetParent(parent);
+        return instance;
+    }
+
+    /// <summary>An active object at that place below the parent; null if there is no such template.</summary>
+    /// <param name="releaseForNull">Gives null, too, if the parent has gone while the template loaded.</param>
+    public async Routine<Node?> CreateSceneObject(string path, Node? parent, Vec2 init, bool releaseForNull)
+    {
+        if (!Assets.Exists(path))
+        {
+            Log.Warning($"There is no template '{path}'");
+            return null;
+        }
+        var instance = await GetSceneObject(path);
+        if (releaseForNull && parent.IsGone())
+        {
+            AddSceneObject(path, instance);
+            return null;
+        }
+        instance.SetParent(parent.IsGone() ? null : parent);
+        (instance.LocalPosition, instance.Scale) = (init, Vec2.One);
+        instance.Active = true;
+        return instance;
+    }
+
+    /// <summary>Takes an object back. One whose pool was cleared while it was out is destroyed.</summary>
+    public void AddSceneObject(Template reference, Node? instance)
+    {
+        if (instance.IsGone()) return;
+        instance.Active = false;
+        if (objects.TryGetValue(reference, out var pool)) pool.Put(instance);
+        else instance.Destroy();
+    }
+
+    public void AddSceneObject(string path, Node? instance)
+    {
+        if (!instance.IsGone()) AddSceneObject(Template.Load(path), instance);
+    }
+
+    public void AddJump(JumpNumber jump) => PoolOf(Template.Load(JumpTemplate)).Put(jump.Node);
+
+    public void AddAttribute(AttributeJump jump) => PoolOf(Template.Load(AttributeTemplate)).Put(jump.Node);
+
+    /// <summary>Destroys every idle object and forgets the pools. Objects that are out stay out.</summary>
+    public void Clear()
+    {
+        foreach (var pool in objects.Values) pool.DestroyIdle();
+        objects.Clear();
+    }
+
+    Routine<Node> GetSceneObject(string path) => PoolOf(Template.Load(path)).Take(ModelRoot);
+
+    Pool PoolOf(Template template) => objects.TryGetValue(template, out var pool) ? pool : objects[template] = new(template);
+
+    sealed class Pool(Template template)
+    {
+        readonly Queue<Node> idle = [];
+        readonly long firstFrame = Clock.Frame;
+
+        /// <summary>The object that has been idle longest, or else a new one, which a new pool makes a frame later.</summary>
+        public async Routine<Node> Take(Node? parentOfNew)
+        {
+            // An idle object dies with the model that it was left on.
+            while (idle.TryDequeue(out var instance))
+            {
+                if (!instance.IsDestroyed) return instance;
+            }
+            if (Clock.Frame == firstFrame) await Wait.NextFrame;
+            return template.Instantiate(parentOfNew.IsGone() ? null : parentOfNew);
+        }
+
+        public void Put(Node instance) => idle.Enqueue(instance);
+
+        public void DestroyIdle()
+        {
+            foreach (var instance in idle) instance.Destroy();
+        }
+    }
+}

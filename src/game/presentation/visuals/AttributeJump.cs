@@ -1,0 +1,66 @@
+namespace SeventhThrone;
+
+/// <summary>An envoy's gain: it pops up over the envoy, pulses, and flies as a spark into the summoning circle.</summary>
+public class AttributeJump : Component
+{
+    const float Beat = 0.2f, CountTime = 0.3f, FlightTime = 0.5f;
+    const float StackStep = 0.2f;
+
+    static readonly Color HighlightText = new(1, 0.5f, 1), HighlightOutline = new(0.25f, 0, 0.25f);
+
+    [At("Num")] Text m_text = null!;
+    [At("Num/Icon")] Image m_image = null!;
+    [At("Glow")] Node m_glow = null!;
+    [At("Glow_")] Node m_glow_ = null!;
+
+    /// <param name="bigHit">Counts up to the number, in the colours of an envoy on fire.</param>
+    /// <param name="noglow">No spark is seen to fly.</param>
+    public void Init(Summoner summoner, int number, AttributeType attribute, bool bigHit, bool noglow)
+    {
+        var highlighted = bigHit || summoner.m_onFire;
+        Game.UIManager.SetAttributeTypeIcon(attribute, m_image);
+        ShowGain(bigHit ? 1 : number);
+        (m_text.Color, m_text.OutlineColor) = highlighted ? (HighlightText, HighlightOutline) : (Color.White, Color.Parse("ink"));
+        StackOn(summoner.m_jumpPoint);
+
+        var label = m_text.Node;
+        label.Scale = Vec2.Zero;
+        var show = Tween.Sequence().BoundTo(Node).Append(label.ScaleTo(1, Beat));
+        if (bigHit) show.Append(Tween.Count(1, number, CountTime, ShowGain));
+        show.Append(label.ScaleTo(1.2f, Beat).Ease(Ease.InOutQuart).Yoyo())
+            .Wait(Beat)
+            .Call(() => (highlighted ? m_glow_ : m_glow).Active = !noglow)
+            .Append(label.ScaleTo(0, Beat))
+            .Wait(Beat)
+            .Call(() => Node.SetParent(Game.GameConstData.ModelRoot))
+            .Append(Node.MoveTo(Game.SummonPark.effectTarget, FlightTime))
+            .OnComplete(Arrive);
+    }
+
+    protected override void OnCreate() => Node.BindFields(this);
+
+    /// <summary>The envoy may turn round while the number is up; it must never read backwards.</summary>
+    protected override void OnLateUpdate()
+    {
+        if (Node.WorldMatrix.GetDeterminant() < 0) Node.Scale *= (-1, 1);
+    }
+
+    void ShowGain(int gain) => m_text.Value = $"+{gain}";
+
+    /// <summary>Takes the lowest place over the envoy, and pushes older gains up.</summary>
+    void StackOn(Node jumpPoint)
+    {
+        Node.SetParent(jumpPoint);
+        var stack = jumpPoint.Children;
+        for (var i = 0; i < stack.Count; i++) stack[i].LocalY += (stack.Count - i) * StackStep;
+        Node.LocalPosition = Vec2.Zero;
+        Node.Active = true;
+    }
+
+    void Arrive()
+    {
+        Node.Active = m_glow.Active = m_glow_.Active = false;
+        AssetsManager.Instance.AddAttribute(this);
+        Game.SummonPark.SetInfos(false, false);
+    }
+}
