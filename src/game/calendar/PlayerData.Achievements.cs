@@ -113,6 +113,6 @@ public partial class PlayerData
         m_accompLevel++;
         m_exp -= (int)level.m_exp;
         AddBitGold(level.m_award);
-        ShowReward(0, level.m_award, []);
+        LotsAwardTip.Announce(0, level.m_award, []);
     }
 }

@@ -107,6 +107,6 @@ public partial class PlayerData
         var spar = chest == ChestPoints.Count - 1 ? RollLastChestSpar() : 0;
         GiveItems(items);
         if (spar > 0) AddBitGold(spar);
-        ShowReward(0, spar, items);
+        LotsAwardTip.Announce(0, spar, items);
     }
 }

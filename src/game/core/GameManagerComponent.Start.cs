@@ -109,11 +109,8 @@ public partial class GameManagerComponent
     {
         if (m_gold != 0 || m_spar != 0 || props.Count > 0)
         {
-            UI.Open<LotsAwardTip>(popup =>
-            {
-                popup.GetAttendanceAward(m_gold, m_spar, new OrderedDictionary<int, int>(props));
-                SetAward(0, 0, null);
-            });
+            LotsAwardTip.Announce(m_gold, m_spar, props);
+            SetAward(0, 0, null);
         }
         else if (Player.CanSignIn)
         {

@@ -84,8 +84,4 @@ public partial class PlayerData
     {
         foreach (var (id, count) in items) Game.PropertyManager.AddPropInOtherWay(id, count);
     }
-
-    /// <summary>Only shows: pay first, since a popup that is still loading drops the call.</summary>
-    static void ShowReward(int gold, int spar, OrderedDictionary<int, int> items) =>
-        UI.Open<LotsAwardTip>(popup => popup.GetAttendanceAward(gold, spar, items));
 }

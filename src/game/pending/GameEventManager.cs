@@ -10,3 +10,4 @@ public partial class GameEventManager { public void CheckApplicationShow() => No
 public partial class GameEventManager { public void TriggerGossip(int idx, GossipConfig? gossip) => NotBuilt.Yet("events"); }
 public partial class GameEventManager { public void MonthCheck() => NotBuilt.Yet("events"); }
 public partial class GameEventManager { public void SystemCheck() => NotBuilt.Yet("events"); }
+public partial class GameEventManager { public void AddApply() => NotBuilt.Yet("events"); }

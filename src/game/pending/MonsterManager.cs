@@ -27,3 +27,7 @@ public partial class MonsterManager { public MonsterAsset GetMonsterAsset(int id
 public partial class MonsterManager { public string GetMonsterShapeStr(MonsterShape shape) => NotBuilt.Yet("monsters", shape.ToString()); }
 public partial class MonsterManager { public int GetFirstMonster() => NotBuilt.Yet("monsters", 0); }
 public partial class MonsterManager { public bool GetSelectorIdx(int index, out int idx) => NotBuilt.Yet("monsters", (idx = -1) > 0); }
+public partial class MonsterManager { public void SetDisp(int index) => NotBuilt.Yet("monsters"); }
+public partial class MonsterManager { public void SetFree(int index) => NotBuilt.Yet("monsters"); }
+public partial class MonsterManager { public void KillMonster(int index) => NotBuilt.Yet("monsters"); }
+public partial class MonsterManager { public bool GetSelectorIdx(int index, out int idx) => NotBuilt.Yet("monsters", idx = -1) >= 0; }

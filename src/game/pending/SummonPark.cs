@@ -24,3 +24,7 @@ public partial class SummonPark { public void SetRemind(int i, FSMBallStateID st
 public partial class SummonPark { public Vec2 effectTarget; }
 public partial class SummonPark { public SummonGamesManager SummonGame => NotBuilt.Yet("mini-games", (SummonGamesManager)null!); }
 public partial class SummonPark { public void SetInfos(bool a, bool b) => NotBuilt.Yet("park"); }
+public partial class SummonPark { public void Hide() => NotBuilt.Yet("park"); }
+public partial class SummonPark { public void ClickBell() => NotBuilt.Yet("park"); }
+public partial class SummonPark { public void DelayOpen(int index) => NotBuilt.Yet("park"); }
+public partial class SummonPark { public List<FurryBall> furryBalls = []; }

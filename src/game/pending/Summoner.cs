@@ -10,3 +10,5 @@ public partial class Summoner { public void SwitchWander(Vec2 pos, bool check) =
 public partial class Summoner { public void UpgradeBate3() => NotBuilt.Yet("envoys"); }
 public partial class Summoner { public bool m_onFire; }
 public partial class Summoner { public Node m_jumpPoint = null!; }
+public partial class Summoner { public RenderTarget? mRic => NotBuilt.Yet("envoys", (RenderTarget?)null); }
+public partial class Summoner { public void AddPassion(bool full) => NotBuilt.Yet("envoys"); }

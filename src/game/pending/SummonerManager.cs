@@ -21,3 +21,4 @@ public partial class SummonerManager { public void RandomAllEffects() => NotBuil
 public partial class SummonerManager { public void DoFurtherStudy() => NotBuilt.Yet("envoys"); }
 public partial class SummonerManager { public SummonerLibrary m_Library = new(); }
 public partial class SummonerManager { public ProfessionItem GetProfession(int idx) => NotBuilt.Yet("envoys", new ProfessionItem()); }
+public partial class SummonerManager { public void ReleaseEntity(Summoner summoner, bool tip) => NotBuilt.Yet("envoys"); }

@@ -24,5 +24,21 @@ public static class FormNodes
         public Vec2 ScreenPoint => Game.UICamera.WorldToScreen(node.Position);
 
         public void SetText(string path, object value) => node.Get<Text>(path).Value = $"{value}";
+
+        /// <summary>Slides the whole way from one end to the other, wherever the node was and whatever it was doing.</summary>
+        public Tween SlideXBetween(float start, float end, bool forwards, float seconds)
+        {
+            node.KillTweens();
+            node.AnchoredX = forwards ? start : end;
+            return node.SlideXTo(forwards ? end : start, seconds);
+        }
+
+        /// <inheritdoc cref="SlideXBetween"/>
+        public Tween SlideYBetween(float start, float end, bool forwards, float seconds)
+        {
+            node.KillTweens();
+            node.AnchoredY = forwards ? start : end;
+            return node.SlideYTo(forwards ? end : start, seconds);
+        }
     }
 }

@@ -121,7 +121,7 @@ public partial class PlayerData
         GiveItems(items);
         AddGold(offer.m_gold);
         AddBitGold(spar);
-        ShowReward(offer.m_gold, spar, items);
+        LotsAwardTip.Announce(offer.m_gold, spar, items);
     }
 
     void CountRedExpedition(Explore offer)

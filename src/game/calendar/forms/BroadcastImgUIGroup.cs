@@ -1,0 +1,43 @@
+namespace UIForm.UpperNS;
+
+/// <summary>The news ticker. Lines scroll past one at a time, and it shows only while one does.</summary>
+public sealed class BroadcastImgUIGroup : UIGroupBase<Upper>
+{
+    const float ScrollTime = 10;
+    const float RunUp = 30;
+
+    readonly Queue<string> _broadcast = [];
+
+    [At("Mask/BroadcastTxt")] Text m_BroadcastTxtText = null!;
+
+    bool broadcasting, m_mainSwitch;
+
+    public override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        On<string>(GameConstData.UI_BROADCAST_ADD, AddBroadcast);
+    }
+
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (m_mainSwitch && !broadcasting && _broadcast.TryDequeue(out var line)) ShowBoardcast(line).BoundTo(SceneObject);
+    }
+
+    public void AddBroadcast(string cast) => _broadcast.Enqueue(cast);
+
+    public void SetMainSwitch(bool on) => m_mainSwitch = on;
+
+    async Routine ShowBoardcast(string line)
+    {
+        broadcasting = true;
+        Open();
+        var text = m_BroadcastTxtText.Node;
+        m_BroadcastTxtText.Value = line;
+        text.Width = m_BroadcastTxtText.PreferredSize.X;
+        text.AnchoredX = RunUp;
+        await text.SlideXTo(-text.Width - SceneObject.Width - RunUp, ScrollTime).Linear();
+        broadcasting = false;
+        Close();
+    }
+}

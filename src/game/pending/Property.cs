@@ -1,0 +1,3 @@
+namespace SeventhThrone;
+
+public partial class Property { public string mData => NotBuilt.Yet("items", ""); }

@@ -1,0 +1,4 @@
+namespace SeventhThrone;
+
+public partial class PropertyDrop : PropertyConfig;
+public partial class PropertyDrop { public int price; }

@@ -1,0 +1,110 @@
+using UIForm.SummonTimerNS;
+
+namespace UIForm;
+
+/// <summary>The park's overlay: the menu and buttons on the right, timed offers on the left, item effects between them.</summary>
+public sealed partial class SummonTimer : UIFormBase
+{
+    const float SlideTime = 0.5f;
+    const float GroupsAwayX = 800;
+    const float BuffsShownY = -250, BuffsAwayY = 100;
+    const float BellShownX = -100, BellAwayX = 150;
+    const int NewsCity = 5;
+    const int FirstGossip = 36;
+    const int NewsUnlockNotice = 9;
+
+    [At("PropertyBuff")] PropertyBuffUIGroup m_PropertyBuffUIGroup = null!;
+    [At("RightGroup")] Node m_RightGroupRectTransform = null!;
+    [At("LeftGroup")] Node m_LeftGroupRectTransform = null!;
+    [At("RightGroup/News")] Button m_NewsButton = null!;
+    [At("RightGroup/Applications")] Button m_ApplicationsButton = null!;
+    [At("RightGroup/Bell")] Button m_BellButton = null!;
+    [At("RightGroup/MoreGames")] Button m_MoreGamesButton = null!;
+    [At("RightGroup/Time")] Text m_TimeText = null!;
+    [At("RightGroup/TimeImage")] Node m_TimeImageRectTransform = null!;
+
+    public override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        Lock = true;
+        m_NewsButton.OnPress(() => Hud.OpenOverPark<Gossip>());
+        m_ApplicationsButton.OnPress(() => Hud.OpenOverPark<Applys>());
+        m_BellButton.OnPress(() => Game.SummonPark.ClickBell());
+        m_MoreGamesButton.OnPress(ShowOtherGames);
+        m_MoreGamesButton.Node.Active = ServiceSettings.Current.RecommendUrl != "";
+
+        On<bool>(GameConstData.UI_SUMMONTIMER_SHOW, Show);
+        On<bool>(GameConstData.UI_SUMMONHIDEBEEL, HideBell);
+        On(GameConstData.UI_APPLICATION_UPDATE, ApplicationBtn);
+        On(GameConstData.UI_TWICEUPRESERT, TimeUI);
+        On(GameConstData.UI_GOSSIP, IntroduceNews);
+        On(GameConstData.UI_APPLY, IntroduceApplications);
+        InitMenu();
+        InitOffers();
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        Show(true);
+        Init();
+    }
+
+    public override void OnClose(object? userData, Action? closeComplete)
+    {
+        base.OnClose(userData, closeComplete);
+        UI.Release(this);
+    }
+
+    public void Show(bool on)
+    {
+        if (!on) HideMenu();
+        m_RightGroupRectTransform.SlideXBetween(GroupsAwayX, 0, forwards: on, SlideTime);
+        m_LeftGroupRectTransform.SlideXBetween(-GroupsAwayX, 0, forwards: on, SlideTime);
+        m_PropertyBuffUIGroup.SceneObject.SlideYBetween(BuffsAwayY, BuffsShownY, forwards: on, SlideTime);
+    }
+
+    public void Init()
+    {
+        ApplicationBtn();
+        NewsBtn();
+        AttUI();
+        TimeUI();
+        HideMenu();
+    }
+
+    public void ApplicationBtn() => m_ApplicationsButton.Node.Active = Player.m_applications.m_idx != -1;
+
+    public void NewsBtn() => m_NewsButton.Node.Active = Player.HasCity(NewsCity);
+
+    /// <summary>Shows how much double time is left, if any.</summary>
+    public void TimeUI()
+    {
+        var seconds = Player.m_threeUpForFight;
+        m_TimeText.Node.Active = m_TimeImageRectTransform.Active = seconds > 0;
+        if (seconds > 0) m_TimeText.Value = $"{(int)(seconds / 60):00}:{(int)(seconds % 60):00}";
+    }
+
+    public void HideBell(bool isHide) => m_BellButton.Node.SlideXTo(isHide ? BellAwayX : BellShownX, 1);
+
+    static void IntroduceApplications()
+    {
+        Game.EventManager.AddApply();
+        Hud.OpenOverPark<Applys>();
+    }
+
+    static void ShowOtherGames()
+    {
+        var page = GameManagerComponent.SceneNode("OverlayCanvas")["Recommend"];
+        page.Get<RecommendComponent>().ClickEvent = GameConstData.Recommmend;
+        page.Active = true;
+    }
+
+    void IntroduceNews()
+    {
+        Game.EventManager.TriggerGossip(FirstGossip, null);
+        Hud.OpenOverPark<Gossip>();
+        Game.LockDescManager.currLock.Add(NewsUnlockNotice);
+        m_NewsButton.Node.Active = true;
+    }
+}

@@ -1,0 +1,44 @@
+namespace SeventhThrone.Dev;
+
+sealed class HudShots : IShots
+{
+    public IEnumerable<Shot> Shots =>
+    [
+        new("hud-park", "park", game => Busy(game).Wait(2)),
+        new("hud-menu", "park", game => Busy(game).Tap("Meus").Wait(1)),
+        new("hud-builder", "park", game => game.Do(() => Send(GameConstData.UI_CITY)).Wait(3.5f)),
+        new("hud-building", "park", game => game.Do(() => Send(GameConstData.UI_JOBFAIRS)).Wait(5)),
+        new("hud-settings", "park", game => game.Tap("Meus", "Setting/Setting").Wait(1)),
+        new("hud-tip", "park", game => game.Do(() => Tip.Show("Fresh stock is in!")).Wait(1)),
+        Popup<BuffDetail>("hud-tooltip", tooltip => tooltip.SetBuff(
+            "Thick Hide", "Takes a fifth less damage from arrows.", (540, 900), "Blunts spears and swords as well.", "Awakened")),
+        Popup<CommonPanel>("dialog-heal", dialog => dialog.ShowOneHealUI(250_000, [], false)),
+        Popup<CommonPanel>("dialog-ticket", dialog => dialog.UseADFreeTicket(null, "random_ads")),
+        Popup<CommonPanel2>("dialog-dismiss", dialog => dialog.ShowSummonerFire(Game.SummonerManager.entities.Values.FirstOrDefault() ?? new())),
+        Popup<CommonPanel3>("dialog-bankrupt", _ => { }),
+        Popup<LotsAwardTip>("reward-bundle", popup => popup.GetAttendanceAward(2500, 12, [new(6, 1), new(7, 2), new(8, 3)])),
+        Popup<PropertyDetail>("reward-item", popup => popup.ShowDetail2(Game.PropertyManager.GetPropertyConfig(7) ?? new())),
+        new("reward-mastery", "park", game => game.Do(() => Player.AddMonsterType(default, showUI: true, top: false)).Wait(1)),
+    ];
+
+    static Shot Popup<T>(string name, Action<T> fill) where T : UIFormBase =>
+        new(name, "park", game => game.Do(() => UI.Open(fill)).Wait(1));
+
+    /// <summary>Everything that the bars and the overlay can show at once.</summary>
+    static Driver Busy(Driver game) => game.Do(() =>
+    {
+        Player.AddGold(128_450, true);
+        Player.m_threeUpForFight = 754;
+        Player.m_applications.m_idx = 1;
+        Player.m_effectRecord[PropertyEffect.GodPotion] = 12;
+        Player.m_effectRecord[PropertyEffect.IllegalBooks] = 3;
+        Player.m_yearEvent[Player.mYear].Add(new(YearEventSave.TimedShop, Player.mMonth, 1));
+        Player.m_yearEvent[Player.mYear].Add(new(YearEventSave.Payday, Player.mMonth + 1, 1));
+        Send(GameConstData.UI_UPPER_TIME_UPDATE);
+        Send(GameConstData.UI_PROBUFFRESERT);
+        Send(GameConstData.UI_APPLICATION_UPDATE);
+        Send(GameConstData.UI_SUMMONTIMER_MISSIONRED);
+        Send(GameConstData.UI_TWICETIME);
+        Send(GameConstData.UI_BROADCAST_ADD, "Local hero retires to spend more time with his sword.");
+    }).Wait(3).Do(() => Send(GameConstData.UI_SHOWADBUTTON, new Ads { title = "Free gold" }));
+}
