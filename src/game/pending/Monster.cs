@@ -16,7 +16,6 @@ public partial class Monster { public float Percent2 => NotBuilt.Yet("monsters",
 public partial class Monster { public Vec2 Pos => NotBuilt.Yet("monsters", Vec2.Zero); }
 public partial class Monster { public void DoAtk(Vec2 hitPos, bool isSp, int idx) => NotBuilt.Yet("monster combat"); }
 public partial class Monster { public void FreeAtk(bool check, bool isSp) => NotBuilt.Yet("monster combat"); }
-public partial class Monster { public float Percent2 => NotBuilt.Yet("monsters", 1f); }
 public partial class Monster { public float mTotalHealth => NotBuilt.Yet("monsters", 1f); }
 public partial class Monster { public RenderTarget? mRic => NotBuilt.Yet("monsters", (RenderTarget?)null); }
 public partial class Monster { public void Heal(float amount) => NotBuilt.Yet("monsters"); }

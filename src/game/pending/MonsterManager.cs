@@ -30,4 +30,3 @@ public partial class MonsterManager { public bool GetSelectorIdx(int index, out 
 public partial class MonsterManager { public void SetDisp(int index) => NotBuilt.Yet("monsters"); }
 public partial class MonsterManager { public void SetFree(int index) => NotBuilt.Yet("monsters"); }
 public partial class MonsterManager { public void KillMonster(int index) => NotBuilt.Yet("monsters"); }
-public partial class MonsterManager { public bool GetSelectorIdx(int index, out int idx) => NotBuilt.Yet("monsters", idx = -1) >= 0; }

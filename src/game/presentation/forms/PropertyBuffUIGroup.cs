@@ -31,7 +31,7 @@ public sealed class PropertyBuffUIGroup : ScrollViewUIGroupBase<SummonTimer>
 
     protected override void Show() => ShowRows(Player.m_effectRecord.Where(entry => entry.Value > 0), (row, entry) =>
     {
-        var icon = $"Assets/Resource/Textures/AsyncLoads/PropertyBuff/PropertyBuff_{Effects.GetValueOrDefault(entry.Key).Icon}.png";
+        var icon = $"{AssetsManager.Pictures}PropertyBuff/PropertyBuff_{Effects.GetValueOrDefault(entry.Key).Icon}.png";
         Game.AssetsManager.LoadSprite(icon, row.Get<Image>("Image"));
         row.SetText("Time", GS(TimeLeft, entry.Value));
         row.Get<Button>().OnClick(() => GetBuffDetail(entry.Key, row.ScreenPoint));
