@@ -14,10 +14,10 @@ sealed class HudShots : IShots
             "Thick Hide", "Takes a fifth less damage from arrows.", (540, 900), "Blunts spears and swords as well.", "Awakened")),
         Popup<CommonPanel>("dialog-heal", dialog => dialog.ShowOneHealUI(250_000, [], false)),
         Popup<CommonPanel>("dialog-ticket", dialog => dialog.UseADFreeTicket(null, "random_ads")),
-        Popup<CommonPanel2>("dialog-dismiss", dialog => dialog.ShowSummonerFire(Game.SummonerManager.entities.Values.FirstOrDefault() ?? new())),
+        Popup<CommonPanel2>("dialog-dismiss", dialog => dialog.ShowSummonerFire(Game.SummonerManager.entities.Values.First())),
         Popup<CommonPanel3>("dialog-bankrupt", _ => { }),
         Popup<LotsAwardTip>("reward-bundle", popup => popup.GetAttendanceAward(2500, 12, [new(6, 1), new(7, 2), new(8, 3)])),
-        Popup<PropertyDetail>("reward-item", popup => popup.ShowDetail2(Game.PropertyManager.GetPropertyConfig(7) ?? new())),
+        Popup<PropertyDetail>("reward-item", popup => popup.ShowDetail2(Game.PropertyManager.GetPropertyConfig(7)!)),
         new("reward-mastery", "park", game => game.Do(() => Player.AddMonsterType(default, showUI: true, top: false)).Wait(1)),
     ];
 
