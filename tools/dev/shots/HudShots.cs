@@ -6,8 +6,8 @@ sealed class HudShots : IShots
     [
         new("hud-park", "park", game => Busy(game).Wait(2)),
         new("hud-menu", "park", game => Busy(game).Tap("Meus").Wait(1)),
-        new("hud-builder", "park", game => game.Do(() => Send(GameConstData.UI_CITY)).Wait(3.5f)),
-        new("hud-building", "park", game => game.Do(() => Send(GameConstData.UI_JOBFAIRS)).Wait(5)),
+        new("hud-builder", "park", game => game.Do(() => Send(GameConstData.UI_CITY)).Wait(2.5f)),
+        new("hud-building", "park", game => game.Do(() => Send(GameConstData.UI_JOBFAIRS)).Wait(4)),
         new("hud-settings", "park", game => game.Tap("Meus", "Setting/Setting").Wait(1)),
         new("hud-tip", "park", game => game.Do(() => Tip.Show("Fresh stock is in!")).Wait(1)),
         Popup<BuffDetail>("hud-tooltip", tooltip => tooltip.SetBuff(

@@ -1,0 +1,69 @@
+using SeventhThrone.Dev;
+
+namespace SeventhThrone.Tests;
+
+public sealed class DialogTests : IDisposable
+{
+    readonly Driver game = Driver.Play("park");
+
+    public void Dispose() => game.Dispose();
+
+    Driver Ask(Action<CommonPanel> fill) => game.Do(() => UI.Open(fill)).Until("CommonPanel");
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, 42_000, 1350)]
+    [InlineData(1f, 0.5f, 42_000, 0)]
+    [InlineData(0f, 1f, 9_000_000, 100_000)]
+    public void HealingCostsByWoundQualityAndScore(float health, float study, long score, int cost) =>
+        Assert.Equal(cost, CommonPanel.HealCost(health, study, score));
+
+    [Fact]
+    public void HealingNeedsTheWholePriceAndARefillReplacesTheEarlierOffer()
+    {
+        var gold = Player.mGold;
+        Ask(dialog => dialog.ShowOneHealUI(gold + 1, [], false));
+        Assert.True(Game.GameData.mTimePause && game.Sees("Not enough gold"));
+        Assert.False(game.CanTap("Btn_Up"));
+
+        Ask(dialog => dialog.ShowOneHealUI(gold, [404], false)).Tap("Btn_Up").UntilGone("CommonPanel");
+        Assert.Equal(0, Player.mGold);
+        Assert.DoesNotContain(typeof(CommonPanel).FullName, Game.GameData.m_timePause);
+    }
+
+    [Theory]
+    [InlineData("ShowMonsterCatchFire", 7)]
+    [InlineData("ShowSummonersCatchFire", null)]
+    [InlineData("ShowSummonSuccessTip", 404)]
+    public void AQueuedNoticeWithUnusableDataIsPassedOver(string name, object? data)
+    {
+        Player.AddOneEvent(new(EventInfo.Dialog, EventInfo.Dialog, name, data));
+        game.Do(() => UI.Open<CommonPanel>(dialog => dialog.ShowNamed(name))).Wait(0.2f);
+        Assert.False(game.Sees("CommonPanel"));
+        Assert.Empty(Player.m_currEvents);
+    }
+
+    [Fact]
+    public void RewardsAreShownOneAfterAnotherEvenWhileThePopupLoads()
+    {
+        LotsAwardTip.Announce(100, 10);
+        LotsAwardTip.Announce(200, 0);
+        game.Until("Item[1]").Do(() => LotsAwardTip.Announce(0, 30));
+        foreach (var counts in (string[])["100 10", "200", "30"])
+        {
+            Assert.Equal(counts, game.Wait(0.5f).Read("LotsAwardTip/Content"));
+            game.Tap("Collect");
+        }
+        game.UntilGone("LotsAwardTip");
+        Assert.False(Game.GameData.mTimePause);
+    }
+
+    [Fact]
+    public void ATooltipStaysOnScreenAndForgetsItsLastFilling()
+    {
+        game.Do(() => UI.Open<BuffDetail>(tip => tip.SetBuff("A", "a", (0, 1900), "b", "B"))).Until("Info2");
+        Assert.InRange(game["Info1"].AnchoredY + game["Info1"].Height / 2, 0, Screen.Height);
+        UI.Open<BuffDetail>(tip => tip.SetBuff("C", "c", "3 left", (0, 500)));
+        Assert.Equal("C c 3 left", game.Read("BuffDetail").Trim());
+        Assert.Equal((600, 283), (game["Info1"].AnchoredY, game["Info1"].Height));
+    }
+}

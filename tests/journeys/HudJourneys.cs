@@ -1,0 +1,81 @@
+using SeventhThrone.Dev;
+
+namespace SeventhThrone.Tests;
+
+public sealed class HudJourneys : IDisposable
+{
+    readonly Driver game = Driver.Play("park").Wait(1);
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void SettingsPauseTheWorldAndAreKeptAcrossARestart()
+    {
+        game.Tap("Meus", "Setting/Setting").Until("SettingPanle").Wait(0.5f);
+        Assert.Equal("Paused", game.Read("YearEvent/Desc"));
+        Assert.False(game.Sees("AutoFinger"));
+        game.Tap("Bg_Up/SoundEffic", "MuteAll", "QicSound", "AutoUse", "BG/Close").UntilGone("SettingPanle");
+        var volume = CoreMain.Audio.SoundVolume;
+        Assert.InRange(volume, 0.1f, 0.9f);
+
+        game.Restart().Enter();
+        Assert.Equal((true, false, volume), (CoreMain.Audio.MusicMute, CoreMain.Audio.SoundMute, CoreMain.Audio.SoundVolume));
+        Assert.True(Game.autoUseTicket);
+    }
+
+    [Fact]
+    public void TheDateStripFollowsTheCalendarIntoTheNextYear()
+    {
+        Player.m_dateTime = new(Player.mYear, 12, 2);
+        Player.m_gameTimer = 20;
+        Player.m_yearEvent[Player.mYear + 1] = [new(YearEventSave.Payday, 1, 1), new(YearEventSave.Rift, 1, 1)];
+        game.Wait(0.05f);
+        Assert.Equal(-144, game["Months"].AnchoredX, 1f);
+        Assert.Equal("Jan Payday Rift", game.Read("Tile2"));
+    }
+
+    [Fact]
+    public void NewsWaitsForTheTopBarAndScrollsInOrder()
+    {
+        Send(GameConstData.UI_UPPER_SHOW, false);
+        Send(GameConstData.UI_BROADCAST_ADD, "First");
+        Send(GameConstData.UI_BROADCAST_ADD, "Second");
+        Assert.False(game.Wait(2).Sees("BroadcastImg"));
+
+        Send(GameConstData.UI_UPPER_SHOW, true);
+        Assert.Equal("First", game.Wait(10).Read("BroadcastImg"));
+        Assert.Equal("Second", game.Wait(1).Read("BroadcastImg"));
+    }
+
+    [Fact]
+    public void TheBuilderWaitsUntilThePlayerIsFreeAndLeavesABadge()
+    {
+        game.Do(() => UI.Open<SettingPanle>()).Do(() => Send(GameConstData.UI_JOBFAIRS)).Wait(7);
+        Assert.False(game.Sees("Builder") || game.Sees("NewFunc1"));
+        game.Tap("BG/Close").Until("Down/Builder").Until("NewFunc1").Tap("Down/Summoner").UntilGone("NewFunc1");
+    }
+
+    [Fact]
+    public void AnOfferRunsOutAndASpentItemEffectTakesNoPlace()
+    {
+        Player.m_effectRecord[PropertyEffect.GodPotion] = 0;
+        Player.m_effectRecord[PropertyEffect.IllegalBooks] = 3;
+        Send(GameConstData.UI_PROBUFFRESERT);
+        Send(GameConstData.UI_TWICETIME);
+        Assert.True(game.Wait(6.5f).CanTap("AddBtn"));
+        Assert.False(game.Wait(11).CanTap("AddBtn"));
+        Assert.Equal("3", game.Read("PropertyBuff"));
+        game.Tap("PropertyBuff/Buff").Until("Cooked Books");
+    }
+
+    [Fact]
+    public void GivingUpTheThroneBeginsANewReignWithItsBars()
+    {
+        var fallen = Player;
+        Player.m_lastGoldCount = 3;
+        game.Do(() => UI.Open<CommonPanel3>()).Tap("Btn_Restart").UntilGone("CommonPanel3");
+        Assert.NotSame(fallen, Player);
+        Assert.Equal("3000", game.Read("Upper/Money"));
+        Assert.False(game.Sees("Text2"));
+    }
+}
