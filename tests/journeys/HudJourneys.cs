@@ -24,7 +24,7 @@ public sealed class HudJourneys : IDisposable
     }
 
     [Fact]
-    public void TheDateStripFollowsTheCalendarIntoTheNextYear()
+    public void TheDateStripStandsWhereTheCalendarIsAndLooksIntoTheNextYear()
     {
         Player.m_dateTime = new(Player.mYear, 12, 2);
         Player.m_gameTimer = 20;
@@ -65,7 +65,7 @@ public sealed class HudJourneys : IDisposable
         Assert.True(game.Wait(6.5f).CanTap("AddBtn"));
         Assert.False(game.Wait(11).CanTap("AddBtn"));
         Assert.Equal("3", game.Read("PropertyBuff"));
-        game.Tap("PropertyBuff/Buff").Until("Cooked Books");
+        game.Tap("PropertyBuff/Buff").Until("Banned Book");
     }
 
     [Fact]

@@ -10,8 +10,12 @@ public class CustomDateTime(int year, int month, int tenth)
 
     static readonly string[] MonthNames =
     [
-        "[CustomDateTime.6a83b5a2a0b914822f42dd0e694fd1ca]", "[CustomDateTime.a8ba8f25fda49f1ebbdebfb813de5270]", "[CustomDateTime.5f3bebacebc2badd731a9f44d1991807]", "[CustomDateTime.53f7982a2f626bf81c0cbde2428b547b]", "[CustomDateTime.0de5ce3836bbfb0728c966d1ea6f3290]", "[CustomDateTime.f2eea86ef2b2a50788d8e57114fc55a9]",
-        "[CustomDateTime.993072005fd8cc9f82632884b83aa864]", "[CustomDateTime.1eb7c6a16d0ac3cb9355fc5a374e5ce3]", "[CustomDateTime.a8b7eb536aa1118005ed93d900c46cc7]", "[CustomDateTime.3db1afacf03a60fb8ec9f2ce3ec3dcf5]", "[CustomDateTime.df6d42b57704a7a5f689a0a4758350e6]", "[CustomDateTime.53c8bb0d1dc7c71105b6f0979af0af16]",
+        "[CustomDateTime.6a83b5a2a0b914822f42dd0e694fd1ca]", "[CustomDateTime.a8ba8f25fda49f1ebbdebfb813de5270]",
+        "[CustomDateTime.5f3bebacebc2badd731a9f44d1991807]", "[CustomDateTime.53f7982a2f626bf81c0cbde2428b547b]",
+        "[CustomDateTime.0de5ce3836bbfb0728c966d1ea6f3290]", "[CustomDateTime.f2eea86ef2b2a50788d8e57114fc55a9]",
+        "[CustomDateTime.993072005fd8cc9f82632884b83aa864]", "[CustomDateTime.1eb7c6a16d0ac3cb9355fc5a374e5ce3]",
+        "[CustomDateTime.a8b7eb536aa1118005ed93d900c46cc7]", "[CustomDateTime.3db1afacf03a60fb8ec9f2ce3ec3dcf5]",
+        "[CustomDateTime.df6d42b57704a7a5f689a0a4758350e6]", "[CustomDateTime.53c8bb0d1dc7c71105b6f0979af0af16]",
     ];
 
     [Saved] public int m_Year = year;

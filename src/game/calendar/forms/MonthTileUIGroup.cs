@@ -1,6 +1,6 @@
 namespace UIForm.UpperNS;
 
-/// <summary>One month of the date strip. Payday and the ceremony fall on its first tenth; any other event flags the month.</summary>
+/// <summary>A month of the strip. Payday and the ceremony fall on its first tenth; other events flag it whole.</summary>
 public sealed class MonthTileUIGroup : UIGroupBase
 {
     /// <summary>The name and the calendar picture of each year event, by its id.</summary>

@@ -45,7 +45,7 @@ public sealed class AwardTip : ScrollViewUIFormBase
         m_AwardsRectTransform.Active = m_AwardsSummonRectTransform.Active = false;
         if (userData is not UnlockAwardDetail detail) Log.Error("奖励类型出错");
         else if (MasteryOf(detail) is not { } mastery) Log.Error("未找到该类型");
-        else Fill(detail.m_type == UnlockAwardType.SummonType ? m_AwardsSummonRectTransform : m_AwardsRectTransform, detail, mastery);
+        else Fill(detail, mastery);
     }
 
     public override void OnClose(object? userData, Action? closeComplete)
@@ -54,8 +54,9 @@ public sealed class AwardTip : ScrollViewUIFormBase
         Send(GameConstData.UI_TYPESHOP_MUTEX);
     }
 
-    static void Fill(Node panel, UnlockAwardDetail detail, Mastery mastery)
+    void Fill(UnlockAwardDetail detail, Mastery mastery)
     {
+        var panel = detail.m_type == UnlockAwardType.SummonType ? m_AwardsSummonRectTransform : m_AwardsRectTransform;
         panel.Active = true;
         panel.SetText("Name", mastery.Name);
         panel.SetText("Desc", mastery.Grade);
@@ -84,6 +85,6 @@ public sealed class AwardTip : ScrollViewUIFormBase
         icon => Game.AssetsManager.GetMonsterPersonalitySprite(kind, icon));
 
     static Mastery? MasteryOf(SummonType way) => Player.GetSummonTypeGroup(way) is not { } owned ? null : new(
-        Game.MagicManager.GetSummonTypeStr(way), $"{owned.m_summonTypeLevel}", owned.exp / owned.need, SummonTypeGain, Rose: false,
-        icon => Game.MagicManager.GetSummonTypeSprite(way, icon));
+        Game.MagicManager.GetSummonTypeStr(way), $"{owned.m_summonTypeLevel}", owned.exp / owned.need, SummonTypeGain,
+        Rose: false, icon => Game.MagicManager.GetSummonTypeSprite(way, icon));
 }

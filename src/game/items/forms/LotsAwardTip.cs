@@ -1,6 +1,6 @@
 namespace UIForm;
 
-/// <summary>Lists gold, spar and items that were just gained. It only shows them: pay first, then <see cref="Announce"/>.</summary>
+/// <summary>Lists what was just gained. It only shows them: pay first, then <see cref="Announce"/>.</summary>
 public sealed class LotsAwardTip : ScrollViewUIFormBase
 {
     const int CellsInARow = 4;

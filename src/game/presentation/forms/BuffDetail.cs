@@ -36,7 +36,8 @@ public sealed class BuffDetail : UIFormBase
         Fill(name, desc, pos.Y + 200, null, name2, desc2);
 
     /// <summary>For an item's effect, which never has a second panel.</summary>
-    public void SetProBuff(string name, string desc, Vec2 pos, string? desc2 = null, string? name2 = null) => Fill(name, desc, pos.Y);
+    public void SetProBuff(string name, string desc, Vec2 pos, string? desc2 = null, string? name2 = null) =>
+        Fill(name, desc, pos.Y);
 
     void Fill(string name, string desc, float y, string? timer = null, string? name2 = null, string? desc2 = null)
     {

@@ -20,18 +20,8 @@ public sealed partial class CommonPanel
     }
 
     /// <summary>Heals all the listed monsters for one price. The list is the dialog's from now on.</summary>
-    public void ShowOneHealUI(int cost, List<int> allneedCure, bool isExplore) => OfferHealing(HealAllTitle, HealAllDesc, cost, () =>
-    {
-        Player.AddGold(-cost, true);
-        foreach (var index in allneedCure)
-        {
-            if (Game.MonsterManager.GetEntity(index) is not { } monster) continue;
-            Heal(monster);
-            ReturnToDuty(index);
-            if (isExplore) Send(GameConstData.UI_EXPLOREMONSTER, index);
-        }
-        Game.GameConstData.AddInt(allneedCure);
-    });
+    public void ShowOneHealUI(int cost, List<int> allneedCure, bool isExplore) =>
+        OfferHealing(HealAllTitle, HealAllDesc, cost, () => HealAll(cost, allneedCure, isExplore));
 
     public void ShowHealUI(int needCure)
     {
@@ -44,6 +34,19 @@ public sealed partial class CommonPanel
             Player.AddGold(-cost, true);
             Send(GameConstData.UI_MONSTER_DETAIL, monster);
         });
+    }
+
+    static void HealAll(int cost, List<int> allneedCure, bool isExplore)
+    {
+        Player.AddGold(-cost, true);
+        foreach (var index in allneedCure)
+        {
+            if (Game.MonsterManager.GetEntity(index) is not { } monster) continue;
+            Heal(monster);
+            ReturnToDuty(index);
+            if (isExplore) Send(GameConstData.UI_EXPLOREMONSTER, index);
+        }
+        Game.GameConstData.AddInt(allneedCure);
     }
 
     static void Heal(Monster monster)

@@ -102,7 +102,8 @@ public sealed partial class CommonPanel
     /// <summary>New magics, or else the personality draws restored.</summary>
     public void ShowMagicShopResertNotice(bool isMagic)
     {
-        Fill(GS(RestockTitle), GS(RestockCardsDesc), ForVideo(Restock, "card_shop_reset", () => RestockCards()), Dismiss(Decline));
+        var restock = ForVideo(Restock, "card_shop_reset", () => RestockCards());
+        Fill(GS(RestockTitle), GS(RestockCardsDesc), restock, Dismiss(Decline));
 
         async Routine RestockCards()
         {

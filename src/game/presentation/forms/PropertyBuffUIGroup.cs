@@ -7,12 +7,24 @@ public sealed class PropertyBuffUIGroup : ScrollViewUIGroupBase<SummonTimer>
 
     static readonly Dictionary<PropertyEffect, (int Icon, string Name, string Desc)> Effects = new()
     {
-        [PropertyEffect.IllegalBooks] = (5, "[PropertyBuffUIGroup.1ef46dc94a91635d5b914dcb1953ce64]", "[PropertyBuffUIGroup.139e1908dc96d81ef30a3f9f9b6fd2d3]"),
-        [PropertyEffect.SmallerGroup] = (6, "[PropertyBuffUIGroup.ae7b7bdc733f08bf256eb2285bd9c11e]", "[PropertyBuffUIGroup.c78eecc50fc92d27a4cde4a98c9fa645]"),
-        [PropertyEffect.GodPotion] = (3, "[PropertyBuffUIGroup.ae19d254c2408cda8e69550b9268e8ad]", "[PropertyBuffUIGroup.1063dd9d016dd034a5b5ee6c178da119]"),
-        [PropertyEffect.HumanPotion] = (1, "[PropertyBuffUIGroup.f945a85a8ea494d03aa33ace5fcb7c27]", "[PropertyBuffUIGroup.8fd64450ef547f44ae22f54d123bdff9]"),
-        [PropertyEffect.BloodPotion] = (4, "[PropertyBuffUIGroup.fe64cd5a517d15a60b001e2888f1a1b1]", "[PropertyBuffUIGroup.07e1567c7570b242df6f7992e2a16b26]"),
-        [PropertyEffect.OmnipotninePotion] = (2, "[PropertyBuffUIGroup.bf2c3de3f4a4cb7fc889197a347e0230]", "[PropertyBuffUIGroup.6eb329c3ad312ab0fbe490e57aea6f8d]"),
+        [PropertyEffect.IllegalBooks] = (5,
+            "[PropertyBuffUIGroup.1ef46dc94a91635d5b914dcb1953ce64]",
+            "[PropertyBuffUIGroup.139e1908dc96d81ef30a3f9f9b6fd2d3]"),
+        [PropertyEffect.SmallerGroup] = (6,
+            "[PropertyBuffUIGroup.ae7b7bdc733f08bf256eb2285bd9c11e]",
+            "[PropertyBuffUIGroup.c78eecc50fc92d27a4cde4a98c9fa645]"),
+        [PropertyEffect.GodPotion] = (3,
+            "[PropertyBuffUIGroup.ae19d254c2408cda8e69550b9268e8ad]",
+            "[PropertyBuffUIGroup.1063dd9d016dd034a5b5ee6c178da119]"),
+        [PropertyEffect.HumanPotion] = (1,
+            "[PropertyBuffUIGroup.f945a85a8ea494d03aa33ace5fcb7c27]",
+            "[PropertyBuffUIGroup.8fd64450ef547f44ae22f54d123bdff9]"),
+        [PropertyEffect.BloodPotion] = (4,
+            "[PropertyBuffUIGroup.fe64cd5a517d15a60b001e2888f1a1b1]",
+            "[PropertyBuffUIGroup.07e1567c7570b242df6f7992e2a16b26]"),
+        [PropertyEffect.OmnipotninePotion] = (2,
+            "[PropertyBuffUIGroup.bf2c3de3f4a4cb7fc889197a347e0230]",
+            "[PropertyBuffUIGroup.6eb329c3ad312ab0fbe490e57aea6f8d]"),
     };
 
     [At("Scroll View/Viewport/Content")] Node m_ContentRectTransform = null!;
