@@ -17,3 +17,5 @@ public partial class PropertyManager { public void ExpBookBack(int level, float 
 public partial class PropertyManager { public void BindBtnClickCallback(Button btn, Property? property, PropertyConfig? propertyConfig, int id) => NotBuilt.Yet("items"); }
 public partial class PropertyManager { public Property? GetPropertyItem(int id) => NotBuilt.Yet("items", entities.GetValueOrDefault(id)); }
 public partial class PropertyManager { public ExchangeLibraryItem? GetSignInByID(int id) => NotBuilt.Yet("items", (ExchangeLibraryItem?)null); }
+public partial class PropertyManager { public int GetSkinState(MonsterType type, int idx, out int skinIdx) => NotBuilt.Yet("items", skinIdx = -1); }
+public partial class PropertyManager { public Property? CreateProperty(float study) => NotBuilt.Yet("items", (Property?)null); }

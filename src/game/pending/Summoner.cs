@@ -12,3 +12,4 @@ public partial class Summoner { public bool m_onFire; }
 public partial class Summoner { public Node m_jumpPoint = null!; }
 public partial class Summoner { public RenderTarget? mRic => NotBuilt.Yet("envoys", (RenderTarget?)null); }
 public partial class Summoner { public void AddPassion(bool full) => NotBuilt.Yet("envoys"); }
+public partial class Summoner { public ProfessionType GetCurrentProfession() => NotBuilt.Yet("envoys", ProfessionType.End); }

@@ -1,3 +1,0 @@
-namespace SeventhThrone;
-
-public partial class Basin { public void UpdateTime() => NotBuilt.Yet("feeding basin"); }

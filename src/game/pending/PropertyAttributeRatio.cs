@@ -1,0 +1,3 @@
+namespace SeventhThrone;
+
+public partial class PropertyAttributeRatio { public MonsterType m_type; }

@@ -1,3 +1,0 @@
-namespace SeventhThrone;
-
-public partial class SkillEffect { public Picture? m_effPicture; }

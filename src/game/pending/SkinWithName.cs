@@ -1,3 +1,0 @@
-namespace SeventhThrone;
-
-public partial class SkinWithName { public Template m_skin = null!; }
