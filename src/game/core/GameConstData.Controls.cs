@@ -6,9 +6,6 @@ public partial class GameConstData
 {
     const float PressedScale = 0.95f, PressTime = 0.05f;
 
-    /// <summary>Typed into the contact panel, this has the save mailed to support.</summary>
-    const string SupportTrigger = "notice://post_";
-
     /// <summary>Makes the action the button's only listener, run at once.</summary>
     public static void AddButtonClick(Button btn, Action action) => btn.OnClick(action);
 
@@ -52,7 +49,7 @@ public partial class GameConstData
         backdrop.OnClick(() => root.Active = false);
         root.Get<Button>("Image/Button").OnPress(() =>
         {
-            if (input.Value.Contains(SupportTrigger, StringComparison.Ordinal))
+            if (input.Value.Contains(ServiceSettings.Current.SupportTrigger, StringComparison.Ordinal))
             {
                 DebuggerOperationExtension.SendEmail(Game.SaveManager.GetPath(SaveDataManager.MainSlot), input.Value);
             }

@@ -28,3 +28,5 @@ public partial class SummonPark { public void Hide() => NotBuilt.Yet("park"); }
 public partial class SummonPark { public void ClickBell() => NotBuilt.Yet("park"); }
 public partial class SummonPark { public void DelayOpen(int index) => NotBuilt.Yet("park"); }
 public partial class SummonPark { public List<FurryBall> furryBalls = []; }
+public partial class SummonPark { public void Pause() => NotBuilt.Yet("park"); }
+public partial class SummonPark { public void Play() => NotBuilt.Yet("park"); }

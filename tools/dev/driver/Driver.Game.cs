@@ -6,6 +6,9 @@ public sealed partial class Driver
     /// <summary>Taps from the first screen through to the park.</summary>
     public Driver Enter() => Until(() => Game is { done: true } && CoreMain.Splash.IsHide && !UI.IsLoading);
 
+    /// <summary>Waits for the video that was asked for, and sits through it.</summary>
+    public Driver WatchVideo() => Until("Intermission").UntilGone("Intermission");
+
     /// <summary>Saves now, without waiting for the game to do so.</summary>
     public Driver Save() => Do(Game.Save);
 

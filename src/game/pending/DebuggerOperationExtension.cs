@@ -1,3 +1,0 @@
-namespace SeventhThrone;
-
-public partial class DebuggerOperationExtension { public static Routine SendEmail(string dbPath, string contentExtra) => NotBuilt.Yet("support mail", Routine.Done); }

@@ -1,6 +1,0 @@
-namespace SeventhThrone;
-
-public partial class AdManager : Singleton<AdManager>
-{
-    AdManager() { }
-}
