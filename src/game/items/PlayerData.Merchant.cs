@@ -1,3 +1,5 @@
+using static SeventhThrone.ItemIds;
+
 namespace SeventhThrone;
 
 // The travelling merchant's stock, and what has been bought during this visit.
@@ -5,7 +7,6 @@ public partial class PlayerData
 {
     public const int NoShop = 0, MagicShop = 1, ItemShop = 2;
 
-    const int EchoStoneItem = 2, TransferOrderItem = 30, GreatTransferOrderItem = 43, OwnKeyItem = 705;
     const int OwnKeyYear = 305;
     const float OwnKeyChance = 0.25f;
 
@@ -13,21 +14,12 @@ public partial class PlayerData
     const string TooLittleSpar = "[PlayerDataHelper.8f1abe88005cbcc645d6f95fa888bae2]";
     const string NoExchangesLeft = "[PlayerDataHelper.27f6efde1c6df3ec3a51c7d3f7b44b8c]";
 
-    // The shelves, by item id.
-    static readonly int[] Sundries = [31, 32, 33, 37];
-    static readonly int[] Potions = [34, 35, 36, 38];
-    static readonly int[] Curios = [39, 40, 41, 42];
-    static readonly int[] Cards = [402, 403, 404, 405, 406];
-    static readonly int[] Treasures = [205, 45, 46, 47, 48];
-    static readonly int[] Runes = [407, 408, 409, 410];
-
     public List<Property> mProps => m_props;
     public List<int> m_ShopPropertyRecord1 => m_shopPropertyRecord1;
     public List<int> m_ShopPropertyRecord2 => m_shopPropertyRecord2;
     public int mGuangGaoTimes => m_guangGaoTimes;
 
-    static IEnumerable<PropertyBooks> Books =>
-        Game.PropertyManager._books.m_items.Select(row => row.m_property).OfType<PropertyBooks>();
+    static IEnumerable<PropertyBooks> Books => Game.PropertyManager._books.All<PropertyBooks>();
     static List<int> ShopItems => Game.PropertyManager._shop.m_items.ConvertAll(row => row.m_property.m_uniqueId);
 
     /// <summary>Calls in one of the two merchants by chance or, with <paramref name="isResert"/>, sends him away.</summary>
@@ -53,17 +45,17 @@ public partial class PlayerData
     {
         var stock = m_shopPropertyRecord1;
         stock.Clear();
-        stock.Add(TransferOrderItem);
-        stock.Add(Chance(0.5) ? 204 : 44);
+        stock.Add(TransferOrder);
+        stock.Add(Chance(0.5) ? Treatise : BrightIdea);
         var sundriesAndBooks = SundriesAndBooks();
-        foreach (var shelf in (int[][])[sundriesAndBooks, Potions, Potions, Cards, Cards, sundriesAndBooks])
+        foreach (var shelf in (int[][])[sundriesAndBooks, Potions, Potions, Materials, Materials, sundriesAndBooks])
         {
             var kept = record?.Where(entry => entry.Value == stock.Count).Select(entry => (int?)entry.Key).FirstOrDefault();
             stock.Add(kept ?? DrawStock(shelf, stock));
         }
-        stock.Add(PickRandom(Curios));
-        var sellsKey = !Game.PropertyManager.entities.ContainsKey(OwnKeyItem) && mYear >= OwnKeyYear && Chance(OwnKeyChance);
-        stock.Add(sellsKey ? OwnKeyItem : DrawStock(ShopItems.FindAll(id => id != OwnKeyItem), stock));
+        stock.Add(PickRandom(Treats));
+        var sellsKey = !Game.PropertyManager.entities.ContainsKey(OwnKey) && mYear >= OwnKeyYear && Chance(OwnKeyChance);
+        stock.Add(sellsKey ? OwnKey : DrawStock(ShopItems.FindAll(id => id != OwnKey), stock));
     }
 
     /// <summary>Rolls the five slots of the special stock.</summary>
@@ -71,8 +63,8 @@ public partial class PlayerData
     {
         var stock = m_shopPropertyRecord2;
         stock.Clear();
-        stock.Add(m_echoStoneCount > 0 && HasCity(StudyCity) && Chance(0.5) ? EchoStoneItem : GreatTransferOrderItem);
-        foreach (var shelf in (int[][])[Treasures, Treasures, Runes, Runes]) stock.Add(DrawStock(shelf, stock));
+        stock.Add(m_echoStoneCount > 0 && HasCity(StudyCity) && Chance(0.5) ? StudyDesk : Microcosm);
+        foreach (var shelf in (int[][])[Treasures, Treasures, FineMaterials, FineMaterials]) stock.Add(DrawStock(shelf, stock));
     }
 
     public void RefreshNormal() => RerollAroundSoldOut(m_shopPropertyRecord1, SetNormalProperty);

@@ -14,4 +14,6 @@ public partial class Property
     [Saved] public bool m_isSpec; // bulk fodder
     [Saved] public bool m_isExp;
     [Saved] public bool m_skinState;
+
+    Property(FromSave _) { }
 }

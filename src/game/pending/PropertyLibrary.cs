@@ -1,3 +1,0 @@
-namespace SeventhThrone;
-
-public partial class PropertyLibrary { public List<PropertyLibraryItem> m_items = [new()]; }

@@ -1,3 +1,0 @@
-namespace SeventhThrone;
-
-public partial class PropertyLibraryItem { public PropertyConfig m_property = new(); }
