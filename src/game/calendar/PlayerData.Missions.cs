@@ -99,9 +99,9 @@ public partial class PlayerData
         m_activeAward[chest] = true;
         int[] ids = chest switch
         {
-            0 => [.. PickDistinct(Cards, 2), 37, AdTicketItem],
-            1 => [PickRandom(Curios), PickRandom(Potions), 204],
-            _ => [PickRandom(Runes), SetPropertyInFive(30, 38, 45, 47, 48), 205],
+            0 => [.. PickDistinct(ItemIds.Materials, 2), 37, AdTicketItem],
+            1 => [PickRandom(ItemIds.Treats), PickRandom(ItemIds.Potions), 204],
+            _ => [PickRandom(ItemIds.FineMaterials), SetPropertyInFive(30, 38, 45, 47, 48), 205],
         };
         var items = new OrderedDictionary<int, int>(ids.Select(id => KeyValuePair.Create(id, 1)));
         var spar = chest == ChestPoints.Count - 1 ? RollLastChestSpar() : 0;

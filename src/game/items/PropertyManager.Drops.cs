@@ -41,7 +41,7 @@ public partial class PropertyManager
     /// <param name="king_5">The bonus to gold that came with the last blow.</param>
     public void CreateDropper(PeopleRatio ratio, float level, Vec2 init, float king_5)
     {
-        if (Game.RoguelikeManager.m_rooms.Count > 0) return;
+        if (Game.RogueManager.m_rooms.Count > 0) return;
         var isCommoner = ratio == PeopleRatio.Normal;
         if (Game.RabbitCityManager.m_nowRabbit is not null)
         {

@@ -9,16 +9,16 @@ public partial class PropertyManager
     const int TreatPassion = 15, FavouriteTreatPassion = 30, BitCoinPassion = 35;
     const float EggGoldChance = 0.25f, EggPrizeChance = 0.25f;
 
-    const string Drunk = "[Property.eca43d984382bfca3cb5fee123c2f615] Down the hatch!";
-    const string FullOfDivinity = "[Property.5d869d54a2297c4188f35ca463bb5c4d] This envoy can hold no more Divinity Potion.";
-    const string FullOfHumanity = "[Property.8d41e880abe9aed260852fa0d39b7b3e] This envoy can hold no more Humanity Potion.";
-    const string FullOfBlood = "[Property.475033329f840ae2b41594c2b8a65fd0] This envoy can hold no more Blood Potion.";
-    const string FullOfAlmighty = "[Property.cb1297df004252182221078818fb4b00] This envoy can hold no more Almighty Potion.";
-    const string PassionGained = "[Property.13ea4c8462f77d2fda7f4a16847a8187] {0} x{1}: passion +{2}";
-    const string NewTalent = "[Property.df53c3a8ceac3f1f0eaf2e4c37befd32] A new talent wakes: {0}";
-    const string NewSkill = "[Property.c1723eec2be1a90b3e75fd95da339a07] From the {0}, {1} learns {2}!";
-    const string NoKingMission = "[Property.46772f43a7d8c39b0cbe95acb0381910] No king is waiting on you just now.";
-    const string NoLegendSkill = "[?] This envoy has no legend skill yet.";
+    const string Drunk = "[Property.eca43d984382bfca3cb5fee123c2f615]";
+    const string FullOfDivinity = "[Property.5d869d54a2297c4188f35ca463bb5c4d]";
+    const string FullOfHumanity = "[Property.8d41e880abe9aed260852fa0d39b7b3e]";
+    const string FullOfBlood = "[Property.475033329f840ae2b41594c2b8a65fd0]";
+    const string FullOfAlmighty = "[Property.cb1297df004252182221078818fb4b00]";
+    const string PassionGained = "[Property.13ea4c8462f77d2fda7f4a16847a8187]";
+    const string NewTalent = "[Property.df53c3a8ceac3f1f0eaf2e4c37befd32]";
+    const string NewSkill = "[Property.c1723eec2be1a90b3e75fd95da339a07]";
+    const string NoKingMission = "[Property.46772f43a7d8c39b0cbe95acb0381910]";
+    const string NoLegendSkill = "[PropertyManager.5cf8fefbdf45f3a542eacc26bf571ca7]";
 
     static readonly Dictionary<PropertyEffect, Potion> Potions = new()
     {

@@ -17,3 +17,7 @@ public partial class CityManager { public void BuildEquip() => NotBuilt.Yet("cit
 public partial class CityManager { public void BuildWhite() => NotBuilt.Yet("cities"); }
 public partial class CityManager { public void UpdateLogic() => NotBuilt.Yet("cities"); }
 public partial class CityManager { public void ClearLogic() => NotBuilt.Yet("cities"); }
+public partial class CityManager { public bool OnlyCity => NotBuilt.Yet("cities", false); }
+public partial class CityManager { public bool OnlyTower => NotBuilt.Yet("cities", false); }
+public partial class CityManager { public bool OnlyCityNoTower => NotBuilt.Yet("cities", false); }
+public partial class CityManager { public bool IsBoat => NotBuilt.Yet("cities", false); }

@@ -27,3 +27,6 @@ public partial class SummonerManager { public int GetOneUnselector() => NotBuilt
 public partial class SummonerManager { public float AllGod => NotBuilt.Yet("envoys", 0f); }
 public partial class SummonerManager { public float AllHuman => NotBuilt.Yet("envoys", 0f); }
 public partial class SummonerManager { public float AllBlood => NotBuilt.Yet("envoys", 0f); }
+public partial class SummonerManager { public MonsterPersonality GetKingPerson(BeelzeBub king) => NotBuilt.Yet("envoys", MonsterPersonality.Greedy); }
+public partial class SummonerManager { public int RandomAGift() => NotBuilt.Yet("envoys", 0); }
+public partial class SummonerManager { public void SummonerPassingPlus(int summonerIdx, float value) => NotBuilt.Yet("envoys"); }

@@ -1,3 +1,0 @@
-namespace SeventhThrone;
-
-public partial class PropertyAttributeRatio { public MonsterType m_type; }
