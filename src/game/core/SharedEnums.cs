@@ -9,6 +9,6 @@ public enum AttributeType
     Attack, Defense, Health, MonsterStudy, Coster, Shape, ShapeSmaller, ShapeBigger,
     SummonerGod = 8, SummonerHuman, SummonerBlood, GodEffectPlus1, HumanEffectPlus1, BloodEffectPlus1,
     SummonerGodTotal, SummonerHumanTotal, SummonerBloodTotal, SummonerExp2, SummonerWage, SummonerExp3,
-    NormalDamage, HitCity, MagicDamage, CloseMonster, FarMonster,
+    NormalDamage, HitCity, MagicDamage, CloseMonster, FarMonster, SummonerExp,
     Prime = 29, Max,
 }

@@ -3,10 +3,19 @@ namespace SeventhThrone;
 /// <summary>A job fair under way.</summary>
 public partial class JobFairsTimer
 {
+    public const int Candidates = 3;
+
     [Saved] public JobFairLocation m_location;
     [Saved] public float m_timer;
     [Saved] public int m_times; // candidates so far
     [Saved] public SummonerQuality m_quality; // the best among them
+
+    public JobFairsTimer() { }
+
+    JobFairsTimer(FromSave _) { }
+
+    /// <summary>The fair stands still while a candidate is being made.</summary>
+    public bool AwaitsCandidate { get; set; }
 }
 
 /// <summary>The free fairs saved up at one location.</summary>

@@ -5,7 +5,6 @@ public partial class PlayerData
 {
     const int JobFairCity = 2;
     const int RecruiterBall = 2;
-    const int CandidatesPerFair = 3;
     const float CandidateInterval = 0.5f * GameConstData.m_baseTime;
     const float FairLength = 2 * GameConstData.m_baseTime;
     const float FreeFairInterval = 9 * GameConstData.m_baseTime;
@@ -32,14 +31,14 @@ public partial class PlayerData
         if (m_jobFairsTimer.Count > 0) Game.SummonPark.BeginToWork(RecruiterBall, true);
         foreach (var fair in m_jobFairsTimer.ToArray())
         {
-            if (fair.m_timer >= FairLength || !m_jobFairsTimer.Contains(fair)) continue;
+            if (fair.m_timer >= FairLength || fair.AwaitsCandidate || !m_jobFairsTimer.Contains(fair)) continue;
             fair.m_timer += delta;
             if (fair.m_timer >= FairLength)
             {
                 AnnounceFairEnd();
                 changed = true;
             }
-            else if (fair.m_times >= CandidatesPerFair)
+            else if (fair.m_times >= JobFairsTimer.Candidates)
             {
                 fair.m_timer = FairLength - delta;
             }
@@ -138,7 +137,7 @@ public partial class PlayerData
     static string Describe(JobFairsEffect? effect) => effect switch
     {
         { m_personIdx: not -1 } =>
-            GS(FavouredGift, Game.SummonerManager.GetSummonerGift(effect.m_personIdx)!.m_nick, effect.m_times),
+            GS(FavouredGift, Game.SummonerManager.GetSummonerGift(effect.m_personIdx).m_nick, effect.m_times),
         { m_jobFairsCost: not 0 } => GS(CheaperFair, effect.m_times),
         _ => "",
     };
@@ -146,11 +145,22 @@ public partial class PlayerData
     List<JobFairsEffect> EffectsAt(JobFairLocation location) =>
         m_jobFairsEffects.FindAll(effect => effect.m_location == location);
 
+    /// <summary>A candidate counts only once it exists, so a save made meanwhile will bring it again.</summary>
     async Routine BringCandidate(JobFairsTimer fair)
     {
-        await Game.SummonerManager.SummonerJobFairs(fair.m_location, ++fair.m_times);
+        fair.AwaitsCandidate = true;
+        try
+        {
+            await Game.SummonerManager.SummonerJobFairs(fair.m_location, fair.m_times + 1);
+            fair.m_times++;
+        }
+        finally
+        {
+            fair.AwaitsCandidate = false;
+        }
         var cameTooLate = GetOneJobFairsTimer(fair.m_location) is null;
         if (cameTooLate) Game.SummonerManager.SummonerJobFairsRelease(fair.m_location);
+        else Game.Save();
     }
 
     void AnnounceFairEnd()

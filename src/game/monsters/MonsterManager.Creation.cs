@@ -60,7 +60,7 @@ public partial class MonsterManager
         var type = mastery.monsterType;
         var asset = GetMonsterAsset(type, null, out var place, noLick: true);
         var shape = DrawShape(type);
-        var (god, human, blood) = (Game.SummonerManager.AllGod, Game.SummonerManager.AllHuman, Game.SummonerManager.AllBlood);
+        var (god, human, blood) = (Game.SummonerManager.AllGod(), Game.SummonerManager.AllHuman(), Game.SummonerManager.AllBlood());
         var levels = 1 + 0.15f * ((int)mastery.monsterTypeLevel + 1) + 0.05f * (int)personality.personalityLevel;
         var power = levels * Game.MagicManager.nowMagic!.mPlus * RabbitVigour;
 

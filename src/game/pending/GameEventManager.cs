@@ -11,3 +11,4 @@ public partial class GameEventManager { public void TriggerGossip(int idx, Gossi
 public partial class GameEventManager { public void MonthCheck() => NotBuilt.Yet("events"); }
 public partial class GameEventManager { public void SystemCheck() => NotBuilt.Yet("events"); }
 public partial class GameEventManager { public void AddApply() => NotBuilt.Yet("events"); }
+public partial class GameEventManager { public void CheckTrainEvent() => NotBuilt.Yet("events"); }

@@ -14,3 +14,4 @@ public partial class MagicManager { public float GetMagicEffectValue(int idx, in
 public partial class MagicManager { public float GetSummonTypeRatio(SummonTypeGroup group, SummonType summonType, bool inUI) => NotBuilt.Yet("magics", 0f); }
 public partial class MagicManager { public string GetSummonTypeStr(SummonType summonType) => NotBuilt.Yet("magics", summonType.ToString()); }
 public partial class MagicManager { public void GetSummonTypeSprite(SummonType summonType, Image img) => NotBuilt.Yet("summon ways"); }
+public partial class MagicManager { public OneMagicMakeEffect? RandomOneEffect() => NotBuilt.Yet("magics", (OneMagicMakeEffect?)null); }

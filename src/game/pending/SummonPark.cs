@@ -30,3 +30,8 @@ public partial class SummonPark { public void DelayOpen(int index) => NotBuilt.Y
 public partial class SummonPark { public List<FurryBall> furryBalls = []; }
 public partial class SummonPark { public void Pause() => NotBuilt.Yet("park"); }
 public partial class SummonPark { public void Play() => NotBuilt.Yet("park"); }
+public partial class SummonPark { public Vec2 mGround => NotBuilt.Yet("park", GameConstData.DownCamera); }
+public partial class SummonPark { public List<Vec2> m_path = [.. Enumerable.Range(0, 12).Select(i => GameConstData.DownCamera + Vec2.FromAngle(30 * i) * 2)]; }
+public partial class SummonPark { public List<Vec2> m_path1 = [.. Enumerable.Range(0, 24).Select(i => GameConstData.DownCamera + Vec2.FromAngle(15 * i) * 4)]; }
+public partial class SummonPark { public Vec2 GetPointPos(int record, out int idx) => NotBuilt.Yet("park", m_path1[idx = GetRandom(24)]); }
+public partial class SummonPark { public void EndSeeking() => NotBuilt.Yet("park"); }

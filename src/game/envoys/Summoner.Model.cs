@@ -1,0 +1,172 @@
+using DrovaneFSM;
+
+namespace SeventhThrone;
+
+// The envoy's figure, and the machine that walks it about the park.
+public partial class Summoner
+{
+    public const float PortraitTime = 0.2f;
+
+    const int ParkedPerRow = 5;
+    const float ParkingGap = 4;
+
+    public Node m_asset = null!, m_root = null!, m_jumpPoint = null!, m_menus = null!;
+    public FSMController m_fsm = null!;
+
+    Node m_fire = null!, m_upEffect = null!, m_tuoWei = null!;
+    Camera? m_ric;
+    SkeletonHelper? m_skeleton;
+    SortingGroup? m_sort;
+    Vec2 m_original;
+
+    /// <summary>A still of the whole figure, facing right.</summary>
+    public RenderTarget? mRic => m_ric?.Target;
+
+    public bool mInIdle => m_skeleton?.GetCurrentAnim() == EnvoyClips.Idle;
+
+    public FSMStateID NowStateID => m_fsm.CurrentStateID;
+    public bool NowStateDone => m_fsm.CurrentState!.m_done;
+    public int NowPos => m_fsm.CurrentState!.nowPos;
+
+    public void Update() => m_fsm.UdpateFSM();
+
+    public Vec2 Pos() => m_asset.LocalPosition;
+
+    public bool IsHide() => Pos() == m_original;
+
+    /// <summary>Parks the model off stage, where a running portrait camera takes its picture.</summary>
+    public async Routine Hide()
+    {
+        m_asset.LocalPosition = m_original;
+        Rot(left: false);
+        PlayAnim(EnvoyClips.Idle);
+        var camera = m_ric;
+        if (camera is { IsRunning: true }) mRic?.Capture(); // now, for the park may fetch the envoy in the very next frame
+        await Wait.Seconds(PortraitTime);
+        if (!camera.IsGone()) camera.Node.Active = false;
+    }
+
+    public void PlayAnim(string animName) => m_skeleton?.PlayAnim(animName, true, true);
+
+    /// <summary>What floats over the envoy is turned back, so that it still reads from the left.</summary>
+    public void Rot(bool left)
+    {
+        foreach (var node in (ReadOnlySpan<Node>)[m_asset, m_jumpPoint, m_menus])
+        {
+            node.Scale = node.Scale with { X = MathF.CopySign(node.Scale.X, left ? -1 : 1) };
+        }
+    }
+
+    public void Rot(Vec2 targetPos)
+    {
+        if (targetPos.X != Pos().X) Rot(left: targetPos.X < Pos().X);
+    }
+
+    public void UpdateSortingLayer() => m_sort?.Order = Numbers.Ceil(-m_asset.Position.Y);
+
+    public void Release()
+    {
+        m_fsm.CurrentState?.OnExit();
+        if (!m_asset.IsGone()) Assets.ReleaseInstance(m_asset);
+    }
+
+    public void SwitchIdle() => m_fsm.ChangeState(FSMStateID.FSMState_Idle);
+
+    /// <summary>Tells the envoy its post and its ring for the next run.</summary>
+    public void SwitchStart(Vec2 pos, List<Vec2> path)
+    {
+        m_fsm.stateMap[FSMStateID.FSMState_Start].SetToPos(pos);
+        foreach (var performance in m_fsm.stateMap.Values.OfType<RingState>()) performance.SetToPos(path);
+    }
+
+    /// <summary>Sets off for the post, from <paramref name="pos"/> or, given zero, from where it stands.</summary>
+    public void SwitchStart(Vec2 pos)
+    {
+        if (pos != Vec2.Zero) m_asset.LocalPosition = pos;
+        SetJumpTime(first: true);
+        m_fsm.ChangeState(FSMStateID.FSMState_Start);
+        m_tuoWei.Active = true;
+    }
+
+    public void SwitchMove()
+    {
+        var pattern = Game.GameConstData.FSMData;
+        m_fsm.ChangeState(m_inMagic ? pattern.m_inStateID : pattern.m_outStateID);
+    }
+
+    public void SwitchWander(Vec2 pos, bool check)
+    {
+        m_asset.LocalPosition = pos;
+        m_fsm.ChangeState(FSMStateID.FSMState_Wander);
+    }
+
+    public void SwitchToSeek(Vec2 pos)
+    {
+        m_menus.Get<Image>("Seeking/Fill").Fill = 0;
+        m_fsm.stateMap[FSMStateID.FSMState_Seek].SetToPos(pos);
+        m_fsm.ChangeState(FSMStateID.FSMState_Seek);
+    }
+
+    public void SetFSMStateMoveDone() => m_fsm.stateMap.Values.OfType<FSMState_Move3>().FirstOrDefault()?.SetMoveDone();
+
+    /// <summary>The park waits for a seeker, and must hear of one that will never finish.</summary>
+    internal void AbandonSeek()
+    {
+        if (NowStateID == FSMStateID.FSMState_Seek) Game.SummonPark.EndSeeking();
+    }
+
+    void Init(bool ric)
+    {
+        UpdateWage();
+        DescribeGift();
+        BindModel();
+        if (ric) m_ric?.Node.Active = true;
+        BuildMachine();
+        if (!Player.IsTutorialOver) SwitchIdle();
+        var (row, place) = Math.DivRem(m_index - 1, ParkedPerRow);
+        m_original = GameConstData.SummonerOutPos + new Vec2(-(place + 0.5f), row) * ParkingGap;
+        Hide();
+    }
+
+    void BindModel()
+    {
+        m_root = m_asset["root"];
+        m_jumpPoint = m_asset["jump"];
+        m_menus = m_asset["Menu"];
+        m_sort = m_asset.TryGet<SortingGroup>();
+        m_ric = m_asset["RIC"].TryGet<Camera>();
+        m_fire = m_asset.All<Fire>().First().Node;
+        m_upEffect = m_asset["UP_FX"];
+        m_tuoWei = m_asset["TuoWei_FX"];
+        foreach (var extra in new[] { m_fire, m_upEffect, m_tuoWei, m_menus["root"], m_menus["Seeking"] }) extra.Active = false;
+        m_asset.Active = true;
+        m_skeleton = m_asset.All<SkeletonHelper>().FirstOrDefault();
+        m_skeleton?.SetSkin(m_slotSkin);
+    }
+
+    void BuildMachine()
+    {
+        m_fsm = new(this);
+        m_fsm.AddState(FSMStateID.FSMState_Wander, new FSMState_Wander(m_fsm));
+        m_fsm.AddState(FSMStateID.FSMState_Start, new FSMState_Start(m_fsm));
+        m_fsm.AddState(FSMStateID.FSMState_Idle, new FSMState_Idle(m_fsm));
+        m_fsm.AddState(FSMStateID.FSMState_Move1, new FSMState_Move1(m_fsm));
+        m_fsm.AddState(FSMStateID.FSMState_Move2, new FSMState_Move2(m_fsm));
+        m_fsm.AddState(FSMStateID.FSMState_Move3, new FSMState_Move3(m_fsm));
+        m_fsm.AddState(FSMStateID.FSMState_Seek, new FSMState_Seek(m_fsm));
+    }
+
+    /// <summary>Steps into another model. In a summon run it takes up the old one's place, so that nobody waits for it.</summary>
+    void TakeModel(int idx, Node model, bool ric)
+    {
+        var (state, place) = (NowStateID, Pos());
+        AbandonSeek();
+        Release();
+        (m_idx, m_asset) = (idx, model);
+        Init(ric);
+        Manager.UpdateNowSummoners();
+        if (!m_inSummon) return;
+        SwitchStart(place);
+        if (state != FSMStateID.FSMState_Start) Manager.SetAllToIdle(m_inMagic);
+    }
+}

@@ -1,0 +1,32 @@
+namespace SeventhThrone;
+
+/// <summary>Fills the widgets of content/Kit/Envoys.yaml.</summary>
+public static class EnvoyViews
+{
+    // A king is taller, so its picture hangs lower for the face to show.
+    const float PortraitY = 80, KingsPortraitY = 20;
+
+    static readonly string[] QualityRamps = ["steel", "royal", "violet", "gold", "ember"];
+
+    public static Color ColorOf(SummonerQuality quality) => Color.Parse(QualityRamps[(int)quality]);
+
+    /// <summary>Fills an envoy-portrait; without an envoy it is an empty frame.</summary>
+    public static void ShowPortrait(this Node frame, Summoner? envoy)
+    {
+        var picture = frame["Pic"];
+        picture.Active = envoy is not null;
+        picture.Get<RawImage>().Target = envoy?.mRic;
+        picture.AnchoredY = envoy is { IsKing: true } ? KingsPortraitY : PortraitY;
+        frame.TryGet<Panel>()?.Color = envoy is null ? Color.Parse("night.light") : ColorOf(envoy.m_quality);
+    }
+
+    /// <summary>Fills an envoy-values strip.</summary>
+    public static void ShowValues(this Node strip, Summoner envoy)
+    {
+        int[] values = [envoy.mGodInt, envoy.mHumanInt, envoy.mBloodInt];
+        foreach (var (kind, value) in values.Index()) strip.SetText($"Effect{kind}", value);
+    }
+
+    public static void OpenDetails(Summoner envoy, bool fromJobFairs = false) =>
+        UI.Open<SummonerInfos>(OpenMode.Cover, envoy, form => form.m_fromJobFairs = fromJobFairs);
+}

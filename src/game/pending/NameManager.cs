@@ -1,3 +1,0 @@
-namespace SeventhThrone;
-
-public partial class NameManager { public Routine LoadLibrary() => NotBuilt.Yet("names", Routine.Done); }

@@ -1,0 +1,3 @@
+namespace SeventhThrone;
+
+public partial class OneMagicMakeEffect { public int m_index; }
