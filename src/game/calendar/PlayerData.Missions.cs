@@ -99,13 +99,13 @@ public partial class PlayerData
         m_activeAward[chest] = true;
         int[] ids = chest switch
         {
-            0 => [.. PickDistinct(ItemIds.Materials, 2), 37, AdTicketItem],
-            1 => [PickRandom(ItemIds.Treats), PickRandom(ItemIds.Potions), 204],
-            _ => [PickRandom(ItemIds.FineMaterials), SetPropertyInFive(30, 38, 45, 47, 48), 205],
+            0 => [.. PickDistinct(ItemIds.Materials, 2), ItemIds.RationBiscuit, AdTicketItem],
+            1 => [PickRandom(ItemIds.Treats), PickRandom(ItemIds.Potions), ItemIds.Treatise],
+            _ => [PickRandom(ItemIds.FineMaterials), SetPropertyInFive(30, 38, 45, 47, 48), ItemIds.GrandCodex],
         };
         var items = new OrderedDictionary<int, int>(ids.Select(id => KeyValuePair.Create(id, 1)));
         var spar = chest == ChestPoints.Count - 1 ? RollLastChestSpar() : 0;
-        GiveItems(items);
+        Game.PropertyManager.AddAll(items);
         if (spar > 0) AddBitGold(spar);
         LotsAwardTip.Announce(0, spar, items);
     }

@@ -3,8 +3,7 @@ namespace SeventhThrone;
 // What each release added to the save. Step n turns a record of sub version n into one of n + 1.
 public partial class PlayerData
 {
-    const int GiftItem = 49, GiftCount = 2, GiftSpar = 100;
-    const int FirstKeyItem = 701, LastKeyItem = 707;
+    const int GiftCount = 2, GiftSpar = 100;
 
     static readonly Action<PlayerData>[] UpgradeSteps =
     [
@@ -65,7 +64,7 @@ public partial class PlayerData
     /// <summary>The books that the third and the seventh king's key bring, for keys found before there were books.</summary>
     public void GetKingBookInNewLevel()
     {
-        var owed = m_props.Count(item => item.m_id is >= FirstKeyItem and <= LastKeyItem) switch { > 6 => 2, >= 3 => 1, _ => 0 };
+        var owed = m_props.Count(item => ItemIds.KingKeys.Contains(item.m_id)) switch { > 6 => 2, >= 3 => 1, _ => 0 };
         var kingBooks = Books.Where(book => book.m_getWay == GetBookWay.King).Select(book => book.m_uniqueId);
         foreach (var id in PickDistinct(kingBooks, owed))
         {
@@ -85,8 +84,8 @@ public partial class PlayerData
     void GiveApologyGift()
     {
         AddBitGold(GiftSpar, false);
-        Game.PropertyManager.AddPropInOtherWay(GiftItem, GiftCount);
-        Game.SetAward(0, GiftSpar, new() { [GiftItem] = GiftCount });
+        Game.PropertyManager.AddPropInOtherWay(ItemIds.RoyalToken, GiftCount);
+        Game.SetAward(0, GiftSpar, new() { [ItemIds.RoyalToken] = GiftCount });
     }
 
     void AddTowersAndRabbits()

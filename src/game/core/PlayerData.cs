@@ -9,7 +9,6 @@ public partial class PlayerData
     /// <summary>The player's own throne.</summary>
     public const BeelzeBub OwnKing = BeelzeBub.King_5;
 
-    const int EnvoyRoomItem = 3;
     const int StartingEnvoyRoom = 3;
 
     /// <summary>A new game. Needs the mission and achievement libraries.</summary>
@@ -54,7 +53,7 @@ public partial class PlayerData
         UpdateMonsterPersonality(m_monsterPersonalities[0]);
         UpdateSummonType(m_summonTypes[0]);
         Log.Info($"Starting with {m_monsterType.monsterType} and {m_monsterPersonality.personality}");
-        Game.PropertyManager.AddPropInOtherWay(EnvoyRoomItem, StartingEnvoyRoom);
+        Game.PropertyManager.AddPropInOtherWay(ItemIds.EnvoyPermit, StartingEnvoyRoom);
         Game.SummonerManager.RandomAllEffects();
     }
 
@@ -78,10 +77,5 @@ public partial class PlayerData
             m_furtherStudy.m_train_selector = slots;
             foreach (var (entry, id) in notices) entry.m_data = id;
         }
-    }
-
-    static void GiveItems(OrderedDictionary<int, int> items)
-    {
-        foreach (var (id, count) in items) Game.PropertyManager.AddPropInOtherWay(id, count);
     }
 }

@@ -118,7 +118,7 @@ public partial class PlayerData
 
         var earnsBonus = isRed && !items.Keys.Any(id => Game.PropertyManager.GetPropertyConfig(id) is PropertySkin);
         var spar = offer.m_Spar + (earnsBonus ? RedBonusSpar : 0);
-        GiveItems(items);
+        Game.PropertyManager.AddAll(items);
         AddGold(offer.m_gold);
         AddBitGold(spar);
         LotsAwardTip.Announce(offer.m_gold, spar, items);

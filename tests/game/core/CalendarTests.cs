@@ -24,7 +24,7 @@ public sealed class CalendarTests : IDisposable
 
         Game.GameData.SetTiming("test", add: false);
         game.Wait(2).Restart().Enter();
-        Assert.Equal("Year 301 · Month 1 · Mid", Player.mDate);
+        Assert.Equal((301, 1, 2), Player.m_dateTime.Parts);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ namespace SeventhThrone;
 public partial class PlayerData
 {
     /// <summary>The item that is spent in place of watching a video.</summary>
-    public const int AdTicketItem = 6;
+    public const int AdTicketItem = ItemIds.SkipTicket;
 
     const int OpeningTickets = 3;
     const int VideosPerTicket = 5;
