@@ -4,7 +4,19 @@ namespace SeventhThrone.Dev;
 public sealed partial class Driver
 {
     /// <summary>Taps from the first screen through to the park.</summary>
-    public Driver Enter() => Until(() => Game is { done: true } && CoreMain.Splash.IsHide && !UI.IsLoading);
+    public Driver Enter() => LogIn().Until(() => Game.done && !UI.IsLoading);
+
+    /// <summary>Waits for the launch to end, ticks the agreement and presses the button, once.</summary>
+    public Driver LogIn()
+    {
+        UntilLoaded();
+        if (!LoginManager.Instance.Node.Get<Toggle>("Root/Submit").IsOn) Tap("Start/Root/Submit");
+        return Tap("Start/Root/Login");
+    }
+
+    /// <summary>Waits until the start screen offers the login.</summary>
+    public Driver UntilLoaded() =>
+        Until(() => Game is not null && CoreMain.Splash.IsHide && LoginManager.Instance.Node["Root"].ActiveInTree);
 
     /// <summary>Waits for the video that was asked for, and sits through it.</summary>
     public Driver WatchVideo() => Until("Intermission").UntilGone("Intermission");
