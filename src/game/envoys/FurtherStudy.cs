@@ -20,7 +20,8 @@ public partial class FurtherStudy
     public List<int> mUnlockEffect => m_unlockedEffect;
 
     /// <summary>Those in the slots who are still hired.</summary>
-    public IEnumerable<Summoner> Students => m_train_selector.Select(id => Game.SummonerManager.GetSummoner(id)).OfType<Summoner>();
+    public IEnumerable<Summoner> Students =>
+        m_train_selector.Select(id => Game.SummonerManager.GetSummoner(id)).OfType<Summoner>();
 
     public int GetCanSelectorCount() => Held(SlotItem);
 
@@ -56,7 +57,8 @@ public partial class FurtherStudy
 
     public void UnlockOneEffectPos()
     {
-        bool[] earned = [true, m_train_Times >= 5, m_train_Times >= 20, Player.HasCity(8), Player.HasCity(10), Player.HasCity(12)];
+        bool[] earned =
+            [true, m_train_Times >= 5, m_train_Times >= 20, Player.HasCity(8), Player.HasCity(10), Player.HasCity(12)];
         foreach (var (effect, isEarned) in m_effects.Zip(earned))
         {
             if (isEarned) effect.SetLocked();

@@ -184,7 +184,7 @@ public partial class Summoner
         m_baseTotal += god + human + blood;
     }
 
-    /// <summary>Turns experience into levels; what the cap has no room for is lost. A transfer's level brings no points.</summary>
+    /// <summary>Turns experience into levels; the excess at the cap is lost. A transfer's level brings no points.</summary>
     void Upgrade(bool transfer)
     {
         var before = m_level;

@@ -76,7 +76,8 @@ public partial class SummonerManager
 
     internal static List<Vec2> RingOf(bool inMagic) => inMagic ? Game.SummonPark.m_path : Game.SummonPark.m_path1;
 
+    /// <summary>One who was hired in mid-run waits off stage and has no part in the figures.</summary>
     List<Summoner> Group(bool inMagic) => inMagic
-        ? [.. m_nowSelector.Select(id => GetSummoner(id)).OfType<Summoner>()]
+        ? [.. m_nowSelector.Select(id => GetSummoner(id)).OfType<Summoner>().Where(envoy => envoy.m_inSummon)]
         : [.. TakingPart.Where(envoy => !envoy.m_inMagic)];
 }

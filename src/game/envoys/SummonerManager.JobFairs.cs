@@ -45,7 +45,7 @@ public partial class SummonerManager
             slot.All<RawImage>().First().Target = candidate?.mRic;
             if (candidate is null) continue;
             light.Get<Image>().Picture =
-                Assets.LoadNow<Picture>($"Assets/Resource/Textures/AsyncLoads/SummonerLevel/Flash_{(int)candidate.m_quality}.png");
+                Assets.LoadNow<Picture>($"{AssetsManager.Pictures}SummonerLevel/Flash_{(int)candidate.m_quality}.png");
             slot.Get<Button>("Button").OnClick(() => EnvoyViews.OpenDetails(candidate, fromJobFairs: true));
             slot.Find("Price/Buy")?.Get<Text>().Value = $"{candidate.m_crystal}";
         }

@@ -28,7 +28,7 @@ public partial class SummonerManager
 
     public void CheckKingJobFairs()
     {
-        var willing = Enum.GetValues<BeelzeBub>().Where(king => king != BeelzeBub.Max && HoldsSoul(king) && !CheckKing(king)).ToList();
+        var willing = Enum.GetValues<BeelzeBub>()[..Kings.Length].Where(king => HoldsSoul(king) && !CheckKing(king)).ToList();
         if (willing.Count == 0 || !Chance(KingOfferChance)) return;
         Player.SetKingIdx(PickRandom(willing), done: false);
         Game.EventManager.TriggerGossip(KingOfferGossip, null);

@@ -104,7 +104,10 @@ public partial class SummonerManager : Singleton<SummonerManager>
     /// <summary>Reopens the choices of a new skill that the last sitting left unanswered.</summary>
     public void CheckSkillOnOpen()
     {
-        foreach (var envoy in entities.Values.Where(envoy => envoy.m_NewSkill is not null)) UI.Open<SelectNewSkill>(envoy.m_index);
+        foreach (var (id, envoy) in entities)
+        {
+            if (envoy.m_NewSkill is not null) UI.Open<SelectNewSkill>(id);
+        }
     }
 
     /// <summary>The same for a choice of legend skill.</summary>

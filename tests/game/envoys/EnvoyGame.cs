@@ -9,7 +9,7 @@ public abstract class EnvoyGame : IDisposable
     protected readonly Driver game = Driver.Play("park");
 
     protected static SummonerManager Envoys => Game.SummonerManager;
-    protected static Summoner First => Envoys.entities.Values[0];
+    protected static Summoner First => Envoys.entities.Values.First();
 
     public void Dispose()
     {

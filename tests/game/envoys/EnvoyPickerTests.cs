@@ -10,11 +10,11 @@ public sealed class EnvoyPickerTests : EnvoyGame
         UI.Open<SummonerSelector>(false);
 
         game.Tap("Contents/Slot1").Until("Somebody has to stand").UntilGone("Somebody has to stand");
-        game.Tap("Summoner[3]/PeiJi");
+        game.Tap("Summoner[2]/PeiJi");
         Assert.Equal([second.m_index], Envoys.m_nowSelector);
 
         Game.MagicManager.nowMagic!.m_maxCount = 2;
-        game.Tap("Summoner[2]/PeiJi", "Summoner[3]/PeiJi").Until("The circle is full");
+        game.Tap("Summoner[1]/PeiJi", "Summoner[2]/PeiJi").Until("The circle is full");
         Assert.Equal([second.m_index, best.m_index], Envoys.m_nowSelector);
 
         Envoys.ReleaseEntity(second, fire: false);
@@ -29,7 +29,7 @@ public sealed class EnvoyPickerTests : EnvoyGame
         Player.m_furtherStudy.UnLockOneSelector(with4: true);
         UI.Open<SummonerSelector>(true);
 
-        game.Tap("Summoner[1]/Enrol", "Summoner[2]/Enrol").Until("Every desk is taken");
+        game.Tap("Summoner[0]/Enrol", "Summoner[1]/Enrol").Until("Every desk is taken");
         Assert.Single(Player.m_furtherStudy.Students);
 
         game.Tap("Contents/Slot1");

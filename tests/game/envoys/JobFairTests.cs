@@ -26,7 +26,7 @@ public sealed class JobFairTests : EnvoyGame
 
         game.Restart().Enter();
 
-        var candidates = Envoys.entitiesTemp.Values;
+        var candidates = Envoys.entitiesTemp.Values.ToList();
         var (one, two, three) = (candidates[0], candidates[1], candidates[2]);
         Assert.Equal(new[] { one.m_quality, two.m_quality }.Max() + 1, three.m_quality);
         Assert.Equal([false, false, true], candidates.Select(candidate => candidate.m_crystal > 0));

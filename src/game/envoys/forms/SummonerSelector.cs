@@ -1,6 +1,6 @@
 namespace UIForm;
 
-/// <summary>Picks who stands in the magic or, opened with true, who goes to further study. Every press takes effect at once.</summary>
+/// <summary>Picks who stands in the magic or, opened with true, who goes to further study.</summary>
 public sealed class SummonerSelector : ScrollViewUIFormBase
 {
     const int MostInAMagic = 3;

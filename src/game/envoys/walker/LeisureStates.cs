@@ -70,7 +70,6 @@ public sealed class FSMState_Seek(FSMController fsm) : ErrandState(fsm)
         Game.SummonPark.EndSeeking();
     }
 
-    /// <summary>A summon run may call the envoy away early.</summary>
     public override void OnExit()
     {
         base.OnExit();
