@@ -9,3 +9,4 @@ public partial class MonsterManager { public void UpdateLogic() => NotBuilt.Yet(
 public partial class MonsterManager { public void LateStep() => NotBuilt.Yet("monsters"); }
 public partial class MonsterManager { public int GetFirstMonster() => NotBuilt.Yet("monsters", 0); }
 public partial class MonsterManager { public void KillMonster(int index) => NotBuilt.Yet("monsters"); }
+public partial class MonsterManager { public void KillMutilMonster(List<int> list) => NotBuilt.Yet("monster combat"); }
