@@ -37,6 +37,25 @@ public sealed class MailTests : IDisposable
     }
 
     [Fact]
+    public void SupportGetsOneReportAtATimeAndAFailedOneDoesNotBlockTheNext()
+    {
+        StartServer(offersTls: true, isTrusted: true);
+        var settings = ServiceSettings.Current;
+        (settings.MailHost, settings.MailPort, settings.MailPassword) = (Settings.Host, Settings.Port, Password);
+        (settings.MailSender, settings.MailRecipient) = ("game@example.test", "support@example.test");
+        var save = Path.Combine(host.DataFolder, "slot.rd");
+        host.Finish(DebuggerOperationExtension.SendEmail(save, "no such file"));
+
+        File.WriteAllBytes(save, [1]);
+        var report = DebuggerOperationExtension.SendEmail(save, "first");
+        Assert.True(DebuggerOperationExtension.SendEmail(save, "second").IsDone);
+        LoopbackService.Await(host, () => report.IsDone);
+        var mail = Assert.Single(office.Delivered);
+        Assert.Matches(@"^Seventh Throne\([\d.]+\)$", mail.Subject);
+        Assert.Equal(("问题存档：(first)", 1, 1), (mail.TextBody?.Trim(), mail.To.Count, mail.Attachments.Count()));
+    }
+
+    [Fact]
     public void AMailArrivesWithItsFileAndEachRecipientOnce()
     {
         StartServer(offersTls: true, isTrusted: true);

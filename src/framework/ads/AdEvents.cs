@@ -1,6 +1,8 @@
 namespace Drovane.Framework.Runtime;
 
-/// <summary>Made on the main thread; takes a platform's reports on any thread and tells its subscribers on the main one.</summary>
+/// <summary>
+/// Made on the main thread; takes a platform's reports on any thread and tells its subscribers on the main one.
+/// </summary>
 public abstract class AdEvent
 {
     readonly World world = World.Current;

@@ -17,10 +17,12 @@ public class AdsComponent : DrovaneFrameworkComponent
 
     public bool IsRewardVideoReady(string placeId) => AdsPlatform?.IsRewardVideoReady(placeId) ?? false;
 
-    public void LoadRewardVideo(string placeId, RewardVideoLoadEvent loadEvent) => AdsPlatform?.LoadRewardedVideoAd(placeId, loadEvent);
+    public void LoadRewardVideo(string placeId, RewardVideoLoadEvent loadEvent) =>
+        AdsPlatform?.LoadRewardedVideoAd(placeId, loadEvent);
 
     /// <summary>Says whether a video could be had. If not, the play event hears nothing.</summary>
-    public async Routine<bool> ShowRewardVideo(string placeId, RewardVideoPlayEvent playEvent, RewardVideoLoadEvent? loadEvent = null)
+    public async Routine<bool> ShowRewardVideo(
+        string placeId, RewardVideoPlayEvent playEvent, RewardVideoLoadEvent? loadEvent = null)
     {
         if (AdsPlatform is null) return false;
         for (var loads = 0; !IsRewardVideoReady(placeId); loads++)

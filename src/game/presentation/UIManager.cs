@@ -102,9 +102,14 @@ public class UIManager : Singleton<UIManager>
 
     static void ExplainSkill(Skill skill, Node slot)
     {
-        var title = string.IsNullOrEmpty(skill.m_nick) ? "" : $"<color=#{GameConstData.hsv_11}>{skill.m_nick}-{skill.m_quality}</color>";
+        var title = string.IsNullOrEmpty(skill.m_nick)
+            ? ""
+            : $"<color=#{GameConstData.hsv_11}>{skill.m_nick}-{skill.m_quality}</color>";
         var text = string.IsNullOrEmpty(skill.m_attriDesc) ? skill.m_desc : $"{skill.m_attriDesc}\n{skill.m_desc}";
-        if (!string.IsNullOrEmpty(skill.m_addDesc)) text = RuntimeUtilities.Text.Format(text + skill.m_addDesc, skill.m_maxLimit - skill.m_limit);
+        if (!string.IsNullOrEmpty(skill.m_addDesc))
+        {
+            text = RuntimeUtilities.Text.Format(text + skill.m_addDesc, skill.m_maxLimit - skill.m_limit);
+        }
         var (secondText, secondName) = string.IsNullOrEmpty(skill.m_desc2) ? ("", "") : (skill.m_desc2, skill.m_buffName);
         var point = slot.ScreenPoint;
         UI.Open<BuffDetail>(tooltip => tooltip.SetBuff(title, text, point, secondText, secondName));

@@ -14,7 +14,9 @@ static class Web
         if (Address(text) is { } page) World.Current.Host.OpenWebPage(page);
     }
 
-    /// <summary>The body of the reply; null after any failure, an error status, a time-out or more than the limit's bytes.</summary>
+    /// <summary>
+    /// The body of the reply; null after any failure, an error status, a time-out or more than the limit's bytes.
+    /// </summary>
     /// <param name="form">Makes it a POST.</param>
     public static async Routine<byte[]?> Fetch(
         Uri? address, float seconds, int limit, Dictionary<string, string>? form = null, CancellationToken token = default)

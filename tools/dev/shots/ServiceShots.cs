@@ -8,12 +8,15 @@ sealed class ServiceShots : IShots
         Title("title-day", game => ShowLand(game, "_2")),
         Title("title-winter", game => ShowLand(game, "_3")),
         Title("title-minor", _ => LoginManager.Instance.result(LoginResult.NotNow)),
-        .. ((string[])["bank", "removals", "salon"]).Select((skit, turn) => new Shot($"intermission-{skit}", "park", game => Skit(game, turn))),
+        .. ((string[])["bank", "removals", "salon"])
+            .Select((skit, turn) => new Shot($"intermission-{skit}", "park", game => Skit(game, turn))),
     ];
 
-    static Shot Title(string name, Action<Driver> steps) => new(name, null, steps) { Begin = () => Driver.Launch().UntilLoaded() };
+    static Shot Title(string name, Action<Driver> steps) =>
+        new(name, null, steps) { Begin = () => Driver.Launch().UntilLoaded() };
 
-    static void ShowLand(Driver game, string land) => game.Until(() => LoginManager.Instance.Node[land].Active, limit: 600).Wait(13);
+    static void ShowLand(Driver game, string land) =>
+        game.Until(() => LoginManager.Instance.Node[land].Active, limit: 600).Wait(13);
 
     static void Skit(Driver game, int turn)
     {

@@ -72,7 +72,10 @@ public partial class AssetsManager
 
     static Template ModelOf(PropertySkin skin, bool isOriginally)
     {
-        if (!skin.m_isMonster) return Template.Load(Game.SummonerManager.m_Library.m_assets[isOriginally ? skin.m_originally : skin.m_summonerIdx]);
+        if (!skin.m_isMonster)
+        {
+            return Template.Load(Game.SummonerManager.m_Library.m_assets[isOriginally ? skin.m_originally : skin.m_summonerIdx]);
+        }
         var monster = Game.MonsterManager.GetMonsterAsset(skin.m_monsterIdx, skin.m_monsterType);
         return isOriginally ? monster.m_asset : monster.m_skinWithName[skin.m_skinNum].m_skin;
     }

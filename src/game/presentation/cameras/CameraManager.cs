@@ -67,7 +67,13 @@ public class CameraManager : Component
     {
         if (!PadAdapter.isPad || Node.TryGet<PadAdapter>() is null)
         {
-            (minSize, m_ground) = larger switch { 0 => (minSize, m_ground), 1 => (28.8f, 26.3f), 2 => (24, 23), _ => (19.2f, 19.2f) };
+            (minSize, m_ground) = larger switch
+            {
+                0 => (minSize, m_ground),
+                1 => (28.8f, 26.3f),
+                2 => (24, 23),
+                _ => (19.2f, 19.2f),
+            };
             mCam.HalfHeight = GameConstData.Adapter * minSize;
             originPos = p1_.Y + mCam.HalfHeight - m_ground;
             Node.Position = Node.Position with { Y = originPos };

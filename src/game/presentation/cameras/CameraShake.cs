@@ -63,7 +63,10 @@ public class CameraShake : Component
             var angle = (float)(Clock.Time - cycleStart) * preset.speed;
             var (sin, cos) = MathF.SinCos(angle);
             var pose = (reach * new Vec2(sin, cos) * strength, tilt * cos * strength);
-            if (angle > MathF.Tau) (cycles, strength, cycleStart) = (cycles - 1, strength * (1 - Numbers.Clamp01(preset.decay)), Clock.Time);
+            if (angle > MathF.Tau)
+            {
+                (cycles, strength, cycleStart) = (cycles - 1, strength * (1 - Numbers.Clamp01(preset.decay)), Clock.Time);
+            }
             yield return pose;
         }
     }

@@ -1,6 +1,8 @@
 namespace SeventhThrone;
 
-/// <summary>Keeps the camera on its node on the face of the rig beside it, however the model is scaled, turned or moved.</summary>
+/// <summary>
+/// Keeps the camera on its node on the face of the rig beside it, however the model is scaled, turned or moved.
+/// </summary>
 public class PortraitCamera : Component
 {
     /// <summary>1 is the rig's own portrait; more shows more of the body, keeping the head at the top.</summary>

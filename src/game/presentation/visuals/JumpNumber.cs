@@ -15,7 +15,8 @@ public class JumpNumber : Component
     public void Init(float number, Color color, string txt)
     {
         Node.Active = true;
-        m_text.Value = !string.IsNullOrEmpty(txt) ? txt : number < 0 ? $"{(long)MathF.Floor(number)}" : $"+{(long)MathF.Ceiling(number)}";
+        var signed = number < 0 ? $"{(long)MathF.Floor(number)}" : $"+{(long)MathF.Ceiling(number)}";
+        m_text.Value = string.IsNullOrEmpty(txt) ? signed : txt;
         m_text.Color = color;
     }
 

@@ -7,7 +7,9 @@ public class PropertyFly : Component
     const float LowestHop = 2, HighestHop = 5;
     const float GoldScale = 0.6f;
 
-    /// <summary>Hops from <paramref name="init"/> to (x, y), and goes back to the pool of the address <paramref name="guid"/>.</summary>
+    /// <summary>
+    /// Hops from <paramref name="init"/> to (x, y), and goes back to the pool of the address <paramref name="guid"/>.
+    /// </summary>
     public void Show(Vec2 init, float x, float y, string guid, bool isGold, int id, bool isSpar)
     {
         var icon = Node.Get<Image>("Pic");

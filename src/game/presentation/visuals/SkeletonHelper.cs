@@ -1,6 +1,8 @@
 namespace SeventhThrone;
 
-/// <summary>Plays a creature's clips and turns their marks and ends into its blows, so that every hit follows the artwork.</summary>
+/// <summary>
+/// Plays a creature's clips and turns their marks and ends into its blows, so that every hit follows the artwork.
+/// </summary>
 public class SkeletonHelper : Component
 {
     const string HitMark = "attack";
@@ -36,7 +38,8 @@ public class SkeletonHelper : Component
 
     public void SetData(bool isMonster, int index) => (m_isMonster, m_index) = (isMonster, index);
 
-    public void SetHitPos(Vec2 pos, bool special = false, int effectIdx = 0) => (m_hit, m_special, m_effectIdx) = (pos, special, effectIdx);
+    public void SetHitPos(Vec2 pos, bool special = false, int effectIdx = 0) =>
+        (m_hit, m_special, m_effectIdx) = (pos, special, effectIdx);
 
     /// <summary>Asking again for the last clip leaves a loop alone and restarts any other.</summary>
     public void PlayAnim(string anim, bool loop, bool doEnd = true)
@@ -50,7 +53,9 @@ public class SkeletonHelper : Component
         (m_lastAnim, m_doEnd) = (anim, doEnd);
     }
 
-    /// <summary>Wears the recorded skin of each group. A group that the record lacks is drawn at random and written into it.</summary>
+    /// <summary>
+    /// Wears the recorded skin of each group. A group that the record lacks is drawn at random and written into it.
+    /// </summary>
     public void SetSkin(OrderedDictionary<string, int> record)
     {
         var model = mSkeleton.Model!;

@@ -49,9 +49,11 @@ public class HttpHandler : SceneSingleton<HttpHandler>
         LogIn("login", Account.GetPassword, loginResult, ("userId", Account.GetUserId == 0 ? "" : $"{Account.GetUserId}"));
 
     /// <summary>Logs in as a new guest.</summary>
-    public void Login_YouKe(Action<int> loginResult) => Login_YouKe(ThirdHelper.Instance.GetAccount(DeviceId), DeviceId, loginResult);
+    public void Login_YouKe(Action<int> loginResult) =>
+        Login_YouKe(ThirdHelper.Instance.GetAccount(DeviceId), DeviceId, loginResult);
 
-    public void Login_YouKe(string account, string pass, Action<int> loginResult) => LogIn("user", pass, loginResult, ("account", account));
+    public void Login_YouKe(string account, string pass, Action<int> loginResult) =>
+        LogIn("user", pass, loginResult, ("account", account));
 
     public void Login_Telephone(string phoneNumber, string smsCode, Action<int> loginResult) =>
         LogIn("phone", DeviceId, loginResult, ("account", phoneNumber), ("smsCode", smsCode));

@@ -25,7 +25,7 @@ public class OfflineHandler : Singleton<OfflineHandler>
     public int CalAge(string idCard)
     {
         var digits = idCard.Length switch { 18 => idCard[6..14], 15 => "19" + idCard[6..12], _ => "" };
-        if (!DateOnly.TryParseExact(digits, "yyyyMMdd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var birth)) return 0;
+        if (!DateOnly.TryParseExact(digits, "yyyyMMdd", CultureInfo.InvariantCulture, default, out var birth)) return 0;
         var today = Clock.Now;
         var hadBirthday = (today.Month, today.Day).CompareTo((birth.Month, birth.Day)) >= 0;
         return Math.Max(0, today.Year - birth.Year - (hadBirthday ? 0 : 1));
@@ -34,7 +34,7 @@ public class OfflineHandler : Singleton<OfflineHandler>
     /// <summary>1 if someone of this age may not play now, else 0.</summary>
     public int CheckEnterSession(int age)
     {
-        var isMinorsHour = Clock.Now is { Hour: MinorsHour, DayOfWeek: DayOfWeek.Friday or DayOfWeek.Saturday or DayOfWeek.Sunday };
+        var isMinorsHour = Clock.Now is { Hour: MinorsHour, DayOfWeek: >= DayOfWeek.Friday or DayOfWeek.Sunday };
         return age is > 0 and < LoginResult.AdultAge && !isMinorsHour ? 1 : 0;
     }
 }

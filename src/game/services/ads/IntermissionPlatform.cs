@@ -16,11 +16,12 @@ public sealed class IntermissionPlatform : IAdsPlatform
     public void ShowInterstitialAd(string placeId, InterstitialPlayEvent interstitialPlayEvent, Param? param = null) =>
         interstitialPlayEvent.OnAdFailedToShow(placeId);
 
-    public void LoadRewardedVideoAd(string placeId, RewardVideoLoadEvent rewardVideoLoadEvent, Param? param = null) => NextFrame(() =>
-    {
-        isLoaded = true;
-        rewardVideoLoadEvent.OnLoadResult(placeId, true);
-    });
+    public void LoadRewardedVideoAd(string placeId, RewardVideoLoadEvent rewardVideoLoadEvent, Param? param = null) =>
+        NextFrame(() =>
+        {
+            isLoaded = true;
+            rewardVideoLoadEvent.OnLoadResult(placeId, true);
+        });
 
     public void ShowRewardedVideoAd(string placeId, RewardVideoPlayEvent rewardVideoPlayEvent, Param? param = null)
     {

@@ -16,8 +16,8 @@ public static class DebuggerOperationExtension
         private set => World.Current.Get<Outbox>().IsBusy = value;
     }
 
-    public static bool HasMailbox =>
-        ServiceSettings.Current is { MailHost.Length: > 0, MailSender.Length: > 0, MailPassword.Length: > 0, MailRecipient.Length: > 0 };
+    public static bool HasMailbox => ServiceSettings.Current is
+    { MailHost.Length: > 0, MailSender.Length: > 0, MailPassword.Length: > 0, MailRecipient.Length: > 0 };
 
     /// <summary>Ends when the mail has gone or failed. A report made meanwhile is dropped.</summary>
     public static async Routine SendEmail(string dbPath, string contentExtra)
@@ -29,8 +29,9 @@ public static class DebuggerOperationExtension
         Mail.SetPassword(settings.MailPassword);
         Mail.AddAddressee(settings.MailRecipient);
         var version = typeof(GameBoot).Assembly.GetName().Version!.ToString(3);
+        var subject = $"{settings.ProductLabel}({version})";
         isSendEmail = true;
-        await Mail.SendEmail($"{settings.ProductLabel}({version})", [dbPath], $"问题存档：({contentExtra})", () => Log.Info("发送完成"));
+        await Mail.SendEmail(subject, [dbPath], $"问题存档：({contentExtra})", () => Log.Info("发送完成"));
         isSendEmail = false;
     }
 }

@@ -96,7 +96,8 @@ public class RecommendComponent : SceneSingleton<RecommendComponent>
         Write(row, "GroupTxt/Desc", info.gameDes);
         Write(row, "GroupTxt/ScoreAndDesc/Desc", info.subDes);
         Write(row, "GroupTxt/ScoreAndDesc/ScoreIcon/Score", info.channelRate);
-        row["DownAndView/View"].Active = long.TryParse(info.channelPlayer, CultureInfo.InvariantCulture, out var players) && players != 0;
+        var players = long.TryParse(info.channelPlayer, CultureInfo.InvariantCulture, out var count) ? count : 0;
+        row["DownAndView/View"].Active = players != 0;
         Write(row, "DownAndView/View", players.ToString("N0", CultureInfo.InvariantCulture));
 
         var download = row.Get<Button>("Download");
@@ -117,7 +118,10 @@ public class RecommendComponent : SceneSingleton<RecommendComponent>
     {
         var (name, icon) = (row.Name, row.Get<Image>("Icon"));
         (icon.Enabled, row["Load"].Active) = (false, true);
-        if (SpriteCache.GetValueOrDefault(name) is null or { IsDone: true, Result: null }) SpriteCache[name] = FetchIcon(info.gameIcon);
+        if (SpriteCache.GetValueOrDefault(name) is null or { IsDone: true, Result: null })
+        {
+            SpriteCache[name] = FetchIcon(info.gameIcon);
+        }
 
         // The row may have gone to another game meanwhile.
         if (await SpriteCache[name] is not { } picture || row.IsDestroyed || row.Name != name) return;

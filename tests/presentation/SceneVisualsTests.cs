@@ -1,0 +1,99 @@
+using SeventhThrone.Dev;
+
+namespace SeventhThrone.Tests;
+
+public sealed class SceneVisualsTests : IDisposable
+{
+    const string Loot = AssetsManager.Models + "Property/PropTemp";
+
+    readonly Driver game = Driver.Play("park");
+
+    static AssetsManager Store => Game.AssetsManager;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void APoolReusesItsOldestLivingObjectAndDestroysWhatComesBackAfterClearing()
+    {
+        Node first = Take(), second = Take(), third = Take();
+        foreach (var each in (Node[])[first, second, third]) Store.AddSceneObject(Loot, each);
+        first.Destroy();
+        game.Wait(0.1f);
+        Assert.Same(second, Take());
+        Assert.Null(game.Host.Finish(Store.CreateSceneObject(Loot, first, Vec2.Zero, releaseForNull: true)));
+
+        Store.Clear();
+        game.Wait(0.1f);
+        Assert.Equal((false, true), (second.IsDestroyed, third.IsDestroyed));
+        Store.AddSceneObject(Loot, second);
+        game.Until(() => second.IsDestroyed, limit: 1);
+
+        Node Take() => game.Host.Finish(Store.CreateSceneObject(Loot, null, Vec2.Zero, false))!;
+    }
+
+    [Fact]
+    public void FloatingNumbersRoundAwayFromZeroAndShareOneObject()
+    {
+        foreach (var (amount, shown) in ((float, string)[])[(12.2f, "+13"), (-12.2f, "-13"), (0, "+0")])
+        {
+            Store.CreateJumpCanva(amount, Vec2.Zero, 0, Color.White);
+            game.Wait(1);
+            var jump = Assert.Single(game.Host.World.Root.All<JumpNumber>()).Node;
+            Assert.Equal((shown, false), (jump.Get<Text>("Num").Value, jump.Active));
+        }
+        Assert.Equal(["1000000", "1.00M", "2.50B"], ((float[])[1e6f, 1_000_001, 2.5e9f]).Select(UIManager.Abbreviate));
+    }
+
+    [Fact]
+    public void ADragSlidesTheCameraWithinItsSceneAndEndsEvenOverTheInterface()
+    {
+        var camera = Template.Parse("{ camera: {}, cameraManager: {}, pos: [50, 0] }").Instantiate().Get<CameraManager>();
+        camera.SetPivot((0, 0), (70, 0), larger: 3, isSpicalView: false);
+        game.Host.World.On(Phase.Animate, () =>
+        {
+            camera.UpdateCamera();
+            camera.LateUpdateCamera();
+        });
+        game.Drag((400, 900), (580, 900));
+        Assert.Equal(50 - 5.4f, camera.Node.LocalX, 0.4f);
+        game.Drag((800, 900), (250, 900)).Drag((800, 900), (540, 60));
+        Assert.Equal(70 - 10.8f, camera.Node.LocalX, 0.01f);
+        Assert.False(camera.isDrag);
+    }
+
+    [Fact]
+    public void AShakePlaysItsPresetsInTurnIgnoresOthersMeanwhileAndLeavesThePictureStraight()
+    {
+        var (shakes, camera) = (Game.ShakeManager, Game.UICamera);
+        var shake = camera.Node.Get<CameraShake>();
+        var ended = 0;
+        shake.allCameraShakesCompleted += () => ended++;
+        shakes.DoShakeUI(shakes.Group1);
+        game.Wait(0.1f).Do(() => shakes.DoShakeUI(shakes.Group2));
+        Assert.NotEqual(Vec2.Zero, camera.ViewOffset);
+        game.Until(() => !shake.IsShaking(), limit: 2);
+        Assert.Equal((shakes.Group1.Count, Vec2.Zero), (ended, camera.ViewOffset));
+
+        shakes.DoShakeUI(shakes.Group2);
+        shake.DoCancelShake(0.2f);
+        game.Until(() => !shake.IsCancelling(), limit: 1);
+        Assert.Equal((shakes.Group1.Count, Vec2.Zero), (ended, camera.ViewOffset));
+    }
+
+    [Fact]
+    public void ASkeletonKeepsALoopRestartsABlowAndRemembersItsSkins()
+    {
+        var skeleton = Template.Parse("{ rig: Rigs/Monsters/inlay, skeletonHelper: {} }").Instantiate().Get<SkeletonHelper>();
+        foreach (var (clip, loop) in ((string, bool)[])[("walk", true), ("attack", false)])
+        {
+            skeleton.PlayAnim(clip, loop);
+            game.Wait(0.2f).Do(() => skeleton.PlayAnim(clip, loop));
+            Assert.Equal(loop, skeleton.mSkeleton.Time > 0);
+            game.Until(() => !skeleton.IsPlaying(), limit: 2);
+        }
+
+        OrderedDictionary<string, int> record = new() { ["weapon"] = 99 };
+        skeleton.SetSkin(record);
+        Assert.Equal([skeleton.mSkeleton.Model!.SkinsOf("armor")[record["armor"]]], skeleton.mSkeleton.Skins);
+    }
+}
