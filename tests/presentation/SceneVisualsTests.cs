@@ -45,6 +45,38 @@ public sealed class SceneVisualsTests : IDisposable
     }
 
     [Fact]
+    public void LootAndGainsRunTheirCourseAndGoBackToTheirPools()
+    {
+        object?[]? goods = null;
+        CoreMain.RegisterSendUIMessage((key, data) => goods = key == GameConstData.UI_GAMEINFO_GOODS ? (object?[])data! : goods);
+        var loot = game.Host.Finish(Store.CreateSceneObject(Loot, null, Vec2.Zero, false))!;
+        loot.Get<PropertyFly>().Show((0, -1.234f), 2, -3, Loot, isGold: true, 0, false);
+        var envoy = game.HireEnvoy();
+        Store.CreateAttributeJump(12, AttributeType.SummonerGod, envoy, bigHit: true, noglow: false);
+
+        game.Wait(0.9f);
+        Assert.Equal((new Vec2(2, -3), 124), (loot.LocalPosition, loot.Get<Canvas>().Order));
+        var gain = Assert.Single(envoy.m_jumpPoint.All<AttributeJump>()).Node;
+        Assert.Equal("+12", gain.Get<Text>("Num").Value);
+        game.Wait(1.3f);
+        Assert.True(goods is [Picture, Vec2, true]);
+        Assert.False(loot.Active || gain.Active || gain.Parent == envoy.m_jumpPoint);
+    }
+
+    [Fact]
+    public void EverySkinsPreviewStandsBeforeTheShowCamera()
+    {
+        var skins = Game.PropertyManager._skin.m_items.Select(item => item.m_property).OfType<PropertySkin>();
+        foreach (var skin in skins.Where(skin => skin.m_needNum == 0))
+        {
+            var model = game.Host.Finish(Store.CreateSkinAssets(skin, isOriginally: false));
+            var rig = model.All<Rig>().First();
+            Assert.True(Game.ShowCamera.View.Contains(rig.Node.ToWorld(rig.Model!.Portrait.Center)), skin.m_nickName);
+            model.Destroy();
+        }
+    }
+
+    [Fact]
     public void ADragSlidesTheCameraWithinItsSceneAndEndsEvenOverTheInterface()
     {
         var camera = Template.Parse("{ camera: {}, cameraManager: {}, pos: [50, 0] }").Instantiate().Get<CameraManager>();
