@@ -18,7 +18,8 @@ static partial class Widgets
         foreach (var name in node["use"] switch { null => [], DataList list => list.Items, var one => [one] })
         {
             var widget = Find(name);
-            var values = (widget["params"]?.AsMap().Entries ?? []).ToDictionary(entry => entry.Key, entry => Argument(node, entry.Key) ?? entry.Value);
+            var values = (widget["params"]?.AsMap().Entries ?? [])
+                .ToDictionary(entry => entry.Key, entry => Argument(node, entry.Key) ?? entry.Value);
             parameters.UnionWith(values.Keys);
             result = Merge(result, Expand(Substitute(widget.Without("params"), values).AsMap(), depth + 1));
         }
@@ -32,7 +33,8 @@ static partial class Widgets
     }
 
     /// <summary>Where a parameter has a component's name, a map is meant for the component: <c>text: { size: 30 }</c>.</summary>
-    static Data? Argument(DataMap node, string key) => node[key] is DataMap && ComponentTypes.Find(key) is not null ? null : node[key];
+    static Data? Argument(DataMap node, string key) =>
+        node[key] is DataMap && ComponentTypes.Find(key) is not null ? null : node[key];
 
     /// <summary>Settings and components begin with a lower-case letter; a child with such a name is written "/name".</summary>
     static bool IsChild(string key) => !char.IsAsciiLetterLower(key[0]) || key.Contains('/');

@@ -1,6 +1,6 @@
 namespace SeventhThrone;
 
-/// <summary>A monster: at once its record in the save and the fighter on the field. This file holds its birth, growth and end.</summary>
+/// <summary>A monster: its record in the save and the fighter on the field. Here are its birth, growth and end.</summary>
 public partial class Monster
 {
     public const int NoSkin = -1;
@@ -67,8 +67,8 @@ public partial class Monster
         _ => MonsterQuality.S,
     };
 
-    /// <summary>Its study in fifths, rounded up: the room it has to grow, and the price of healing it.</summary>
-    public float StudyRank => MathF.Ceiling(m_study / 0.2f);
+    /// <summary>A study in fifths, rounded up. It sets the room to grow and the price of healing.</summary>
+    public static float StudyRank(float study) => MathF.Ceiling(study / 0.2f);
 
     public void AddFight() => m_fightNum++;
     public void AddWin() => m_winNum++;
@@ -156,7 +156,7 @@ public partial class Monster
 
     void SetTrainingLimits()
     {
-        var room = StudyRank * 0.04f + Player.mBasin.mLevel * 0.01f;
+        var room = StudyRank(m_study) * 0.04f + Player.mBasin.mLevel * 0.01f;
         (m_damagePlusLimit, m_defensePlusLimit, m_healthPlusLimit) = (m_damage * room, m_defense * room, m_totalHP * room);
     }
 

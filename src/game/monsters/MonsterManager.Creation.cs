@@ -29,7 +29,8 @@ public partial class MonsterManager
     public async Routine<int> CreateEntity()
     {
         var type = Player.m_monsterType.monsterType;
-        var asset = GetMonsterAsset(type, [.. ModelTraits.Select(trait => MaterialGives(trait, MonsterType.AllType))], out var place);
+        var favoured = ModelTraits.Select(trait => MaterialGives(trait, MonsterType.AllType)).ToList();
+        var asset = GetMonsterAsset(type, favoured, out var place);
         var shape = DrawShape(type);
         var recipe = new MonsterRecipe(type, place, asset, Player.m_monsterPersonality.personality)
         {
@@ -60,7 +61,8 @@ public partial class MonsterManager
         var type = mastery.monsterType;
         var asset = GetMonsterAsset(type, null, out var place, noLick: true);
         var shape = DrawShape(type);
-        var (god, human, blood) = (Game.SummonerManager.AllGod(), Game.SummonerManager.AllHuman(), Game.SummonerManager.AllBlood());
+        var envoys = Game.SummonerManager;
+        var (god, human, blood) = (envoys.AllGod(), envoys.AllHuman(), envoys.AllBlood());
         var levels = 1 + 0.15f * ((int)mastery.monsterTypeLevel + 1) + 0.05f * (int)personality.personalityLevel;
         var power = levels * Game.MagicManager.nowMagic!.mPlus * RabbitVigour;
 
@@ -98,7 +100,7 @@ public partial class MonsterManager
         }
     }
 
-    /// <summary>Loads the model, names the monster and adds it to the roster. It has no index until the model has arrived.</summary>
+    /// <summary>Names the monster and adds it to the roster. It has no index until its model has arrived.</summary>
     internal async Routine<Monster> Create(MonsterRecipe recipe)
     {
         var speed = BaseSpeed * GetMonsterTypeRatio(recipe.Type, FourDRatio.Speed, recipe.NoLick)
@@ -162,7 +164,9 @@ public partial class MonsterManager
     static float DrawStudyOfCircle()
     {
         var envoys = Game.SummonerManager;
-        var points = envoys.entities.Values.Where(envoy => envoy.m_inMagic).Sum(envoy => envoy.mGod + envoy.mHuman + envoy.mBlood);
+        var points = envoys.entities.Values
+            .Where(envoy => envoy.m_inMagic)
+            .Sum(envoy => envoy.mGod + envoy.mHuman + envoy.mBlood);
         var least = Math.Clamp(0.4f * MathF.Log10(points / 6f + 0.8f) - 0.25f, 0.2f, 0.95f);
         var spread = 0.09f + (envoys.m_nowSelector.Count + MathF.Floor(points / 500f)) * 0.01f;
         return GetRandom(least, MathF.Min(least + spread, 1));

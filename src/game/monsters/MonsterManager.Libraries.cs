@@ -73,7 +73,7 @@ public partial class MonsterManager
 
     public MonsterAsset GetMonsterAsset(int idx, MonsterType monsterType) => GetLibrary(monsterType).m_assets[idx];
 
-    /// <summary>The model at <paramref name="idx"/>, or for -1 a random one, whose place goes to <paramref name="sort"/>.</summary>
+    /// <summary>The model at <paramref name="idx"/>, or a random one, whose place goes to <paramref name="sort"/>.</summary>
     /// <param name="plus">Null, or whether the material favours each of <see cref="ModelTraits"/>.</param>
     /// <param name="noLick">Keeps to the ordinary world whatever the running summon.</param>
     public MonsterAsset GetMonsterAsset(
@@ -142,7 +142,8 @@ public partial class MonsterManager
         var baseWeight = MathF.Floor(1f / models.Count * 100);
         foreach (var (place, model) in models.Index())
         {
-            if (model.m_lick != UnlickType.Max == fromRift) weights[place] = IsFavoured(model, plus) ? 2 * baseWeight : baseWeight;
+            var isRiftModel = model.m_lick != UnlickType.Max;
+            if (isRiftModel == fromRift) weights[place] = IsFavoured(model, plus) ? 2 * baseWeight : baseWeight;
         }
 
         Log.Info($"上次召唤 {m_lastType} {m_lastIdx}");

@@ -5,52 +5,58 @@ public partial class MonsterManager
 {
     const string AllTypes = "[MonsterManager.51ca64b5db18e30a400e50fb41101a6c]";
 
-    static readonly string[] ShapeNames = ["[MonsterManager.049987e5be61123f9ea2f15858fd8696]", "[MonsterManager.0264769c5fe1726456fc2e487f5a2579]", "[MonsterManager.04dda208c3f600837c7d7f4c8fbc0731]", "[MonsterManager.f5c932c8be6303987d4e0d4b59d63924]"];
+    static readonly string[] ShapeNames =
+    [
+        "[MonsterManager.049987e5be61123f9ea2f15858fd8696]", // small
+        "[MonsterManager.0264769c5fe1726456fc2e487f5a2579]", // medium
+        "[MonsterManager.04dda208c3f600837c7d7f4c8fbc0731]", // large
+        "[MonsterManager.f5c932c8be6303987d4e0d4b59d63924]", // huge
+    ];
 
     static readonly string[] PersonalityNames =
     [
-        "[MonsterManager.e4b62680479c154c70a6dd0e19758628]",
-        "[MonsterManager.b371fe4bbf84c120d16dd147615a5225]",
-        "[MonsterManager.f1391382b9e3c51cf5c23947c33fa6ae]",
-        "[MonsterManager.6689809690878c9032507c7cec853fa4]",
-        "[MonsterManager.34ae13d660385bb5245047e2bb086a24]",
-        "[MonsterManager.52790a5513ac5e483580a8365cd60a01]",
-        "[MonsterManager.b0a4ec0ce27409c8fea4d22ae95bb897]",
-        "[MonsterManager.803f0692ec91bcaafd86203da9f31559]",
-        "[MonsterManager.df204b0935199a6c3f2b738bc0a97d31]",
-        "[MonsterManager.0f0670ed4bb5ca43ba04f464588a4883]",
-        "[MonsterManager.196c99c7898d5a772a6f0217ee26f96d]",
-        "[MonsterManager.328c2e14a4f7040df3d2c4933a20aa94]",
-        "[MonsterManager.65d6ae42a74707a16f8881e06d8896c6]",
-        "[MonsterManager.45b9a8d4438db0bfe04606a453b1164b]",
-        "[MonsterManager.9404ac7155a5629dbfa3d422e8a8a5d6]",
-        "[MonsterManager.b1b1d08c4f2a387341342b1fce87f9f1]",
-        "[MonsterManager.7f9a22887999dd2fffd08666420e448e]",
-        "[MonsterManager.83936387255c59e50db29ea055b332dc]",
-        "[MonsterManager.94c25600f40be1a8ecc54d11d0a79e30]",
-        "[MonsterManager.6d7b76c13d4352a1320bdfe3c9b09c86]",
-        "[MonsterManager.5957421bdd92363bf373ca774df0b4db]",
-        "[MonsterManager.ba891ec1aecaf1eb7a6f2e1ec640fcd9]",
-        "[MonsterManager.b47af4a580788c0de7ac89581d9f5a4b]",
-        "[MonsterManager.74aaa2a71fb2476ee1da96127ee23d20]",
-        "[MonsterManager.9860224f51c29d458fceb366c238d490]",
-        "[MonsterManager.3097eebb68bebf27050adf6a185cc046]",
-        "[MonsterManager.8b1087b14d4d6a361ae3df066ebb5bd5]",
-        "[MonsterManager.1e4dca36b4127641daba4dd8d042e37e]",
-        "[MonsterManager.e7131d52a1cdb76676e13715d7fbb780]",
-        "[MonsterManager.8afffa8c609251317a89460e7d944cd9]",
-        "[MonsterManager.da5e565da17ba285b888513a4c1497e1]",
-        "[MonsterManager.8ff256924ab31d5b081e4609b54ea9da]",
+        "[MonsterManager.e4b62680479c154c70a6dd0e19758628]", // Bloodthirsty
+        "[MonsterManager.b371fe4bbf84c120d16dd147615a5225]", // Greedy
+        "[MonsterManager.f1391382b9e3c51cf5c23947c33fa6ae]", // Anger
+        "[MonsterManager.6689809690878c9032507c7cec853fa4]", // Arrogant
+        "[MonsterManager.34ae13d660385bb5245047e2bb086a24]", // Colony
+        "[MonsterManager.52790a5513ac5e483580a8365cd60a01]", // Rash
+        "[MonsterManager.b0a4ec0ce27409c8fea4d22ae95bb897]", // Cruelty
+        "[MonsterManager.803f0692ec91bcaafd86203da9f31559]", // Tenacious
+        "[MonsterManager.df204b0935199a6c3f2b738bc0a97d31]", // Fearless
+        "[MonsterManager.0f0670ed4bb5ca43ba04f464588a4883]", // Envy
+        "[MonsterManager.196c99c7898d5a772a6f0217ee26f96d]", // Silent
+        "[MonsterManager.328c2e14a4f7040df3d2c4933a20aa94]", // Curse
+        "[MonsterManager.65d6ae42a74707a16f8881e06d8896c6]", // Order
+        "[MonsterManager.45b9a8d4438db0bfe04606a453b1164b]", // Sacred
+        "[MonsterManager.9404ac7155a5629dbfa3d422e8a8a5d6]", // Tenacity
+        "[MonsterManager.b1b1d08c4f2a387341342b1fce87f9f1]", // Loyal
+        "[MonsterManager.7f9a22887999dd2fffd08666420e448e]", // Cunning
+        "[MonsterManager.83936387255c59e50db29ea055b332dc]", // Disaster
+        "[MonsterManager.94c25600f40be1a8ecc54d11d0a79e30]", // Self
+        "[MonsterManager.6d7b76c13d4352a1320bdfe3c9b09c86]", // Rebel
+        "[MonsterManager.5957421bdd92363bf373ca774df0b4db]", // Revenge
+        "[MonsterManager.ba891ec1aecaf1eb7a6f2e1ec640fcd9]", // Awkward
+        "[MonsterManager.b47af4a580788c0de7ac89581d9f5a4b]", // Decay
+        "[MonsterManager.74aaa2a71fb2476ee1da96127ee23d20]", // Dexterous
+        "[MonsterManager.9860224f51c29d458fceb366c238d490]", // Speed
+        "[MonsterManager.3097eebb68bebf27050adf6a185cc046]", // Chaos
+        "[MonsterManager.8b1087b14d4d6a361ae3df066ebb5bd5]", // Hybrids
+        "[MonsterManager.1e4dca36b4127641daba4dd8d042e37e]", // Resolute
+        "[MonsterManager.e7131d52a1cdb76676e13715d7fbb780]", // Gluttony
+        "[MonsterManager.8afffa8c609251317a89460e7d944cd9]", // Indulgence
+        "[MonsterManager.da5e565da17ba285b888513a4c1497e1]", // Lazy
+        "[MonsterManager.8ff256924ab31d5b081e4609b54ea9da]", // Wild
     ];
 
     /// <summary>What comes out of each rift bears its name.</summary>
     static readonly string[] RiftNames =
     [
-        "[MonsterManager.53943fd491868651aed9a126fd508876]",
-        "[MonsterManager.c438090ce3f79588dab50d60f7e043d8]",
-        "[MonsterManager.5c9494044d1c5d54994e984329c5889d]",
-        "[MonsterManager.d7fa9537235445b2b524f16f1d610aca]",
-        "[MonsterManager.2675284da702f9d6d1bb393e6c6f0f29]",
+        "[MonsterManager.53943fd491868651aed9a126fd508876]", // RedWorld
+        "[MonsterManager.c438090ce3f79588dab50d60f7e043d8]", // GreenWorld
+        "[MonsterManager.5c9494044d1c5d54994e984329c5889d]", // PurpleWorld
+        "[MonsterManager.d7fa9537235445b2b524f16f1d610aca]", // LightBuleWorld
+        "[MonsterManager.2675284da702f9d6d1bb393e6c6f0f29]", // GrayBlueWorld
     ];
 
     /// <summary>A monster from a rift has the strengths of both types of its pair.</summary>
@@ -108,7 +114,8 @@ public partial class MonsterManager
 
     public string GetLickName(UnlickType unlickType) => NameAt(RiftNames, (int)unlickType);
 
-    public string GetRandomName(MonsterType monsterType, List<string> aNames) => JoinNames(aNames, GetLibrary(monsterType).m_Bnames);
+    public string GetRandomName(MonsterType monsterType, List<string> aNames) =>
+        JoinNames(aNames, GetLibrary(monsterType).m_Bnames);
 
     /// <summary>A verdict on a new monster. None is repeated until all that suit the first score asked for were given.</summary>
     public string GetOneEvaluation(long score, bool rabbit)

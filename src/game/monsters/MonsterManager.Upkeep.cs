@@ -7,12 +7,13 @@ public partial class MonsterManager
     public const float CappedBasinShare = 0.01f;
 
     const int InlayLifeMonths = 2;
-    const long HighestPricedScore = 1_000_000;
+    const float ScorePerStep = 5000, TopScore = 1_000_000;
 
     readonly List<BasinBuffType> temp_clear_list = [];
 
     /// <summary>The fodder of one feeding. A monster that can grow no more eats nothing.</summary>
-    public int GetMonthFodderCost() => entities.Values.Where(monster => !monster.IsReachedLimit()).Sum(monster => monster.mFeedCost);
+    public int GetMonthFodderCost() =>
+        entities.Values.Where(monster => !monster.IsReachedLimit()).Sum(monster => monster.mFeedCost);
 
     /// <summary>The feeding of every tenth: all eat, or nobody does.</summary>
     public void MonthFodderCost()
@@ -35,7 +36,8 @@ public partial class MonsterManager
     }
 
     /// <summary>The queued monsters that gold can heal, and its price. The list is lent from the pool.</summary>
-    public List<int> OneKeyHealing(int[] selector, out float total) => ListWounded(selector.Select(GetEntity).OfType<Monster>(), out total);
+    public List<int> OneKeyHealing(int[] selector, out float total) =>
+        ListWounded(selector.Select(GetEntity).OfType<Monster>(), out total);
 
     /// <summary>The same for all monsters that are at home.</summary>
     public List<int> OneKeyHealing(out float total) =>
@@ -54,7 +56,8 @@ public partial class MonsterManager
         }
     }
 
-    static bool HasCrumbled(Monster monster) => monster.m_isInlay && monster.Lifetime is { Years: > 0 } or { Months: >= InlayLifeMonths };
+    static bool HasCrumbled(Monster monster) =>
+        monster.m_isInlay && monster.Lifetime is { Years: > 0 } or { Months: >= InlayLifeMonths };
 
     void Feed(int cost)
     {
@@ -77,7 +80,7 @@ public partial class MonsterManager
         foreach (var monster in candidates.Where(monster => monster.Percent2 < 1 && CanBeHealed(monster)))
         {
             wounded.Add(monster.mIndex);
-            total += HealingPrice(monster);
+            total += HealingPrice(monster.Percent2, monster.mStudy, monster.mScore);
         }
         return wounded;
     }
@@ -89,6 +92,7 @@ public partial class MonsterManager
         return monster.mIsSP == UnlickType.Max && undeath == 0;
     }
 
-    public static float HealingPrice(Monster monster) =>
-        (1 - monster.Percent2) * 100 * monster.StudyRank * MathF.Ceiling(Math.Min(monster.mScore, HighestPricedScore) / 5000f);
+    /// <summary>Gold for each hundredth of health, times the rank of the study and the step of the score.</summary>
+    public static float HealingPrice(float healthFraction, float study, long score) =>
+        (1 - healthFraction) * 100 * Monster.StudyRank(study) * MathF.Ceiling(MathF.Min(score, TopScore) / ScorePerStep);
 }

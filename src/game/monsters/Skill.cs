@@ -12,7 +12,8 @@ public partial class Skill
     public float m_sepcial; // a share of health or a period in seconds
     public float m_nowSpecial; // the timer that runs against that period
 
-    public Skill(SkillQuality quality, int eIdx, int aIdx, int attribute, float ratio, float value, SkillEffectType type, float limit)
+    public Skill(
+        SkillQuality quality, int eIdx, int aIdx, int attribute, float ratio, float value, SkillEffectType type, float limit)
     {
         (m_quality, m_effectIdx, m_attributeIdx, m_attribute) = (quality, eIdx, aIdx, attribute);
         (m_ratio, m_value, m_skType, m_limit) = (ratio, value, type, limit);

@@ -31,7 +31,8 @@ sealed class MonsterCheck : IContentCheck
             rated.Order().SequenceEqual(Enum.GetValues<MonsterPersonality>().SkipLast(1)),
             $"{type.nickName} must rate every personality once");
         problems.Require(type.m_Bnames.Count > 0, $"{type.nickName} has no names");
-        problems.Require(type.m_assets.Count(model => model.m_lick != UnlickType.Max) == 1, $"{type.nickName} needs one rift model");
+        problems.Require(
+            type.m_assets.Count(model => model.m_lick != UnlickType.Max) == 1, $"{type.nickName} needs one rift model");
         foreach (var model in type.m_assets) CheckModel(model, problems);
     }
 
@@ -41,15 +42,23 @@ sealed class MonsterCheck : IContentCheck
         problems.Require(fromRift || model.m_Anames.Count > 0, $"{model.m_asset} has no names");
         foreach (var template in model.m_skinWithName.Select(skin => skin.m_skin).Prepend(model.m_asset))
         {
-            template.Verify(tree => problems.Require(
-                !fromRift || tree.Get<Rig>("root_zero/root").HasClip("special"), $"{template} has no special"));
+            template.Verify(tree =>
+            {
+                var rig = tree.Get<Rig>("root_zero/root");
+                var shown = Rect.Around((0, model.offset), Vec2.One * 2 * model.size);
+                problems.Require(!fromRift || rig.HasClip("special"), $"{template} has no special");
+                problems.Require(
+                    shown.Contains(rig.Model!.Bounds.Min) && shown.Contains(rig.Model.Bounds.Max),
+                    $"the show camera cuts off {template}, which measures {rig.Model.Bounds}");
+            });
         }
     }
 
     static void CheckSkills(MonsterManager monsters, Problems problems)
     {
         var (normal, legends) = (monsters._effectSkill.m_effects, monsters._legendSkill.m_legends);
-        problems.Require(normal.Select(skill => skill.uniqueID).SequenceEqual(Enumerable.Range(0, normal.Count)), "skill ids have gaps");
+        problems.Require(
+            normal.Select(skill => skill.uniqueID).SequenceEqual(Enumerable.Range(0, normal.Count)), "skill ids have gaps");
         problems.Require(monsters._rabbitSkill.m_rabbits[0].uniqueID == SkillIds.Rabbit, "the rabbit marker must come first");
         foreach (var id in typeof(SkillIds).GetFields().Select(field => (int)field.GetRawConstantValue()!))
         {
@@ -60,7 +69,8 @@ sealed class MonsterCheck : IContentCheck
             var qualities = skill.m_ratio.ConvertAll(range => range.m_quality);
             problems.Require(qualities.Contains(SkillQuality.S), $"{skill.m_nickName} has no quality S");
             problems.Require(
-                qualities.SequenceEqual(skill.m_value.Select(range => range.m_quality)), $"{skill.m_nickName} needs a value for each chance");
+                qualities.SequenceEqual(skill.m_value.Select(range => range.m_quality)),
+                $"{skill.m_nickName} needs a value for each chance");
         }
         foreach (var profession in new[] { ProfessionType.P1, ProfessionType.P2, ProfessionType.P3 })
         {

@@ -88,7 +88,9 @@ public sealed class MonsterDetail : UIFormBase
     /// <summary>A skin comes with the scenery of the place where it was won.</summary>
     void ShowBackground(Monster monster)
     {
-        var skin = monster.m_SkinIdx == Monster.NoSkin ? null : Game.PropertyManager.GetPropertyConfig(monster.m_SkinIdx) as PropertySkin;
+        var skin = monster.m_SkinIdx == Monster.NoSkin
+            ? null
+            : Game.PropertyManager.GetPropertyConfig(monster.m_SkinIdx) as PropertySkin;
         m_BackGroundImage.Node.Active = skin is not null;
         if (skin is null) return;
         var scenery = skin.m_bossFightIdx != 0

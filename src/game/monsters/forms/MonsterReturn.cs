@@ -1,6 +1,6 @@
 namespace UIForm;
 
-/// <summary>The swim home from a supply boat. It is opened with an array: the monster, whether it drowns, the health lost.</summary>
+/// <summary>The swim home from a supply boat. Opened with an array: the monster, whether it drowns, the health lost.</summary>
 public sealed class MonsterReturn : UIFormBase
 {
     const string OnTheWay = "[MonsterReturn.95be877f16f9e03b5780316c9383fd29]";

@@ -16,7 +16,7 @@ public sealed class MonsterSelector : ScrollViewUIFormBase
     int m_cityId, m_rabbit = -1, m_snowman = -1;
     bool m_isExplore;
 
-    /// <summary>Only the first fill of an opening moves the queued to the front, so that nothing jumps under the finger.</summary>
+    /// <summary>Only an opening's first fill moves the queued to the front, so that nothing jumps under the finger.</summary>
     bool paixu;
 
     protected override int? SortBase => 300;
@@ -58,7 +58,8 @@ public sealed class MonsterSelector : ScrollViewUIFormBase
         paixu = false;
         UpdateSelectorInfo();
 
-        static int SlotOrLast(Monster monster) => Roster.GetSelectorIdx(monster.mIndex, out var slot) ? slot : MonsterManager.QueueLength;
+        static int SlotOrLast(Monster monster) =>
+            Roster.GetSelectorIdx(monster.mIndex, out var slot) ? slot : MonsterManager.QueueLength;
     }
 
     void init()

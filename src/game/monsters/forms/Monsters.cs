@@ -140,7 +140,7 @@ public sealed class Monsters : ScrollViewUIFormBase
         ResetMark(mark);
     }
 
-    /// <summary>While monsters are being marked the world stands still and the bars are away. Every way out comes through here.</summary>
+    /// <summary>Marking stops the world and sends the bars away, so every way out comes through here.</summary>
     void SetReleasing(bool releasing)
     {
         if (releasing == Releasing) return;

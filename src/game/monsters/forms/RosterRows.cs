@@ -11,7 +11,8 @@ static class RosterRows
     static readonly string[] QualityColors = ["steel", "moss", "royal", "violet", "gold"];
 
     /// <summary>The roster, strongest first.</summary>
-    public static List<Monster> ByScore() => Game.MonsterManager.SortKeyByScore().ConvertAll(index => Game.MonsterManager.entities[index]);
+    public static List<Monster> ByScore() =>
+        Game.MonsterManager.SortKeyByScore().ConvertAll(index => Game.MonsterManager.entities[index]);
 
     /// <summary>Puts its face into a "monster-portrait", on the colour of its quality.</summary>
     public static void ShowPortrait(Node frame, Monster monster)

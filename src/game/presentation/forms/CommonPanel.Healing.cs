@@ -10,14 +10,8 @@ public sealed partial class CommonPanel
     const string HealPrice = "[CommonPanelLogic.4dc957ab5c0b7f50d86adb1502c18aba]";
     const string HealLater = "[CommonPanelLogic.4f57dec1a0f226b2a76fa6492b22ad74]";
 
-    /// <summary>Gold for each hundredth of health, times the quality grade and the step of the score.</summary>
-    public static int HealCost(float healthFraction, float study, long score)
-    {
-        const float StudyPerGrade = 0.2f, ScorePerStep = 5000, HighestScore = 1_000_000;
-        var grade = MathF.Ceiling(study / StudyPerGrade);
-        var step = MathF.Ceiling(MathF.Min(score, HighestScore) / ScorePerStep);
-        return (int)MathF.Ceiling((1 - healthFraction) * 100 * grade * step);
-    }
+    public static int HealCost(float healthFraction, float study, long score) =>
+        (int)MathF.Ceiling(MonsterManager.HealingPrice(healthFraction, study, score));
 
     /// <summary>Heals all the listed monsters for one price. The list is the dialog's from now on.</summary>
     public void ShowOneHealUI(int cost, List<int> allneedCure, bool isExplore) =>

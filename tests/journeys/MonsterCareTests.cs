@@ -1,0 +1,91 @@
+using SeventhThrone.Dev;
+using UIForm;
+
+namespace SeventhThrone.Tests;
+
+public sealed class MonsterCareTests : IDisposable
+{
+    readonly Driver game = Driver.Play("roster");
+
+    static MonsterManager Roster => Game.MonsterManager;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void TheRosterHealsAllAndTheDetailDialogShowsOneAtATime()
+    {
+        var gold = Player.mGold;
+        game.Tap("Down/Monster", "Healall", "CommonPanel/Btn_Up").UntilGone("CommonPanel");
+        Assert.All(Roster.entities.Values, monster => Assert.Equal(1, monster.Percent2));
+        Assert.True(Player.mGold < gold);
+
+        game.Tap("Content/Monster[0]", "Btn_Last");
+        var weakest = Assert.Single(Roster.entities.Values, monster => monster.isShow);
+        Assert.Equal((Roster.SortKeyByScore()[^1], "attack"), (weakest.mIndex, weakest.m_skeleton.GetCurrentAnim()));
+
+        game.Tap("CloseButton").UntilGone("MonsterDetail");
+        Assert.False(weakest.isShow);
+    }
+
+    [Theory]
+    [InlineData("Image/No")]
+    [InlineData("Cage")]
+    [InlineData("Panel/Back")]
+    public void EveryWayOutOfReleasingLetsTimeRunAgain(string wayOut)
+    {
+        game.Tap("Down/Monster", "Killall", "Image/All");
+        Assert.True(Game.GameData.mTimePause);
+
+        game.Tap(wayOut).Wait(1);
+        Assert.Equal((false, true, 6), (Game.GameData.mTimePause, game.CanTap("Down/Monster"), Roster.entities.Count));
+    }
+
+    [Fact]
+    public void OnlyTheMarkedAreReleasedAndEachGetsAGravestone()
+    {
+        game.Tap("Down/Monster", "Killall", "Content/Monster[0]/Toggle", "Image/Yes", "Btns/Submit").UntilGone("MonsterDeath");
+
+        // The list now has a spare row, whose old monster is the one to be spared.
+        var spared = Roster.SortKeyByScore()[^1];
+        game.Tap("Killall", "Image/All", "Content/Monster[4]/Toggle", "Image/Yes").Until("Farewell 1/4");
+        Assert.Equal([spared], Roster.entities.Keys);
+
+        Roster.KillMonster(spared);
+        game.Until("Farewell 1/5").Tap("CloseAll").UntilGone("MonsterDeath").Until("Empty_Tip");
+        Assert.Equal((0, false), (Roster.mRelease.Count, Game.GameData.mTimePause));
+    }
+
+    [Fact]
+    public void TheBasinTakesWhatIsHeldAtThePressAndNoGoldAtItsCap()
+    {
+        const int Spoils = 7;
+        var items = Game.PropertyManager;
+        items.AddPropInOtherWay(Spoils, 2);
+        var (fodder, worth) = (Player.mBasin.mFodder, items.GetPropertyItem(Spoils)!.m_feed);
+        game.Tap("Down/Monster", "Cage");
+        items.AddPropInOtherWay(Spoils, 1);
+        game.Tap("Btn_OneAdd").Wait(0.3f);
+        Assert.Equal((fodder + 3 * worth, 0), (Player.mBasin.mFodder, items.AmountOf(Spoils)));
+
+        var gold = Player.mGold;
+        game.Tap("Btn_UpGrade", "Btn_Improve").Wait(0.3f).Tap("Btn_Improve").Wait(0.3f);
+        Assert.Equal(2, Player.mBasin.mLevel);
+        Assert.InRange(gold - Player.mGold, 1000, 1100);
+
+        gold = Player.mGold;
+        Player.mBasin.m_level = Basin.LevelCap;
+        game.Tap("Btn_Improve").Wait(0.3f);
+        Assert.Equal(gold, Player.mGold);
+    }
+
+    [Fact]
+    public void AnExpeditionHasOneSlot()
+    {
+        Roster.FreeAll();
+        UI.Open<MonsterSelector>(selector => selector.SetFrom(0, -1, isExplore: true, -1));
+        game.Tap("Item[2]/select", "Item[0]/select").Until("The party is full");
+
+        Assert.Equal([Roster.SortKeyByScore()[2], 0, 0, 0], Roster.mSelector);
+        Assert.True(game.Sees("Num1/in") && game.Sees("Lock2"));
+    }
+}
