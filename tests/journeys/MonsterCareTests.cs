@@ -47,11 +47,13 @@ public sealed class MonsterCareTests : IDisposable
 
         // The list now has a spare row, whose old monster is the one to be spared.
         var spared = Roster.SortKeyByScore()[^1];
-        game.Tap("Killall", "Image/All", "Content/Monster[4]/Toggle", "Image/Yes").Until("Farewell 1/4");
+        game.Tap("Killall", "Image/All").Wait(0.3f).Tap("Content/Monster[4]/Toggle", "Image/Yes").Until("MonsterDeath");
+        Assert.Equal("Farewell 1/4", game.Read("Submit/Num"));
         Assert.Equal([spared], Roster.entities.Keys);
 
         Roster.KillMonster(spared);
-        game.Until("Farewell 1/5").Tap("CloseAll").UntilGone("MonsterDeath").Until("Empty_Tip");
+        Assert.Equal("Farewell 1/5", game.Wait(0.1f).Read("Submit/Num"));
+        game.Tap("CloseAll").UntilGone("MonsterDeath").Until("Empty_Tip");
         Assert.Equal((0, false), (Roster.mRelease.Count, Game.GameData.mTimePause));
     }
 
