@@ -47,7 +47,7 @@ public sealed partial class CommonPanel
     {
         Player.ClickAccomp(AccompType.TreatNum);
         Player.ClickMission(missionType.heal);
-        monster.Heal(monster.mTotalHealth);
+        monster.Heal(monster.mTotal_f);
     }
 
     static void ReturnToDuty(int index)
