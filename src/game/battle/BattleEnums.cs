@@ -28,3 +28,9 @@ public enum RogueAffix
 
 /// <summary>The rooms of a challenge run, in the order they are played.</summary>
 public enum RoomType { broken, survive, bossFight }
+
+/// <summary>A room of a run is known by how many are left, itself included.</summary>
+public static class RoomsLeft
+{
+    public const int First = 3, Survival = 2, Boss = 1;
+}

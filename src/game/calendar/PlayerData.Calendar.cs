@@ -5,7 +5,7 @@ public partial class PlayerData
 {
     public const int FirstYear = 301;
 
-    const int TenthsInMonth = 3, MonthsInYear = 12;
+    public const int TenthsInMonth = 3, MonthsInYear = 12;
     const int GossipCity = 5, ApplicationCity = 3;
     const int RiftNotice = 10;
     const float ResignBelowPassion = 0.1f, ResignChance = 0.1f;

@@ -8,3 +8,4 @@ public partial class Monster { public void SetReeason() => m_reason = NotBuilt.Y
 public partial class Monster { public void ShakeInit(float endValue) => NotBuilt.Yet("monster combat"); }
 public partial class Monster { public Routine InitEfx(Template reference, Skill skill) => NotBuilt.Yet("monster combat", Routine.Done); }
 public partial class Monster { void Revive() => NotBuilt.Yet("monster combat"); }
+public partial class Monster { public Vec2 GetHitPos() => NotBuilt.Yet("monster combat", Vec2.Zero); }

@@ -10,3 +10,6 @@ public partial class MonsterManager { public void LateStep() => NotBuilt.Yet("mo
 public partial class MonsterManager { public int GetFirstMonster() => NotBuilt.Yet("monsters", 0); }
 public partial class MonsterManager { public void KillMonster(int index) => NotBuilt.Yet("monsters"); }
 public partial class MonsterManager { public void KillMutilMonster(List<int> list) => NotBuilt.Yet("monster combat"); }
+public partial class MonsterManager { public int GetOneMonster(Vec2 pos, bool isBuilding, PeopleRatio ratio) => NotBuilt.Yet("monster combat", 0); }
+public partial class MonsterManager { public MonsterShape BigestMonster() => NotBuilt.Yet("monster combat", MonsterShape.Small); }
+public partial class MonsterManager { public void MonsterRetire(bool win) => NotBuilt.Yet("monster combat"); }

@@ -9,3 +9,5 @@ public partial class People { public bool m_skillSuccessed; }
 public partial class People { public void DoAtk(Vec2 hitPos, bool isSp, bool isFar, int idx, bool knife) => NotBuilt.Yet("defenders"); }
 public partial class People { public void FreeAtk(bool isSp) => NotBuilt.Yet("defenders"); }
 public partial class People { public void SetEffect(int idx) => NotBuilt.Yet("defenders"); }
+public partial class People { public bool m_die; public float m_hp; }
+public partial class People { public void PlayAnim2(string anim) => NotBuilt.Yet("defenders"); }

@@ -2,3 +2,9 @@ namespace SeventhThrone;
 
 public partial class RabbitCity { public float m_fightTime; }
 public partial class RabbitCity { public void ShowSpring() => NotBuilt.Yet("rabbits"); }
+public partial class RabbitCity { public int m_unique; }
+public partial class RabbitCity { public List<BuildingHelper> m_builds = []; }
+public partial class RabbitCity { public int mLastCount => NotBuilt.Yet("rabbits", 0); }
+public partial class RabbitCity { public void UpdateHP(float hp) => NotBuilt.Yet("rabbits"); }
+public partial class RabbitCity { public void UpdateUI() => NotBuilt.Yet("rabbits"); }
+public partial class RabbitCity { public void ClearTimer() => NotBuilt.Yet("rabbits"); }

@@ -10,3 +10,4 @@ public partial class RabbitCityManager { public void LateStep() => NotBuilt.Yet(
 public partial class RabbitCityManager { public void ReleaseEntity() => NotBuilt.Yet("rabbits"); }
 public partial class RabbitCityManager { public void Clear() => NotBuilt.Yet("rabbits"); }
 public partial class RabbitCityManager { public void ClearEntities() => NotBuilt.Yet("rabbits"); }
+public partial class RabbitCityManager { public Routine CreateEntity(int unique, int idx) => NotBuilt.Yet("rabbits", Routine.Done); }

@@ -5,11 +5,11 @@ namespace SeventhThrone;
 public class RecommendData
 {
     public int code; // 0 is success
-    public List<GameInfo?>? msg;
+    public List<RecommendedGame?>? msg;
 }
 
 /// <summary>One of our other games, as the bulletin service describes it. Any member may be missing.</summary>
-public class GameInfo
+public class RecommendedGame
 {
     public string? game, downloadURL, gameIcon, gameDes, subDes;
     public List<string?>? gameTags;
@@ -30,7 +30,7 @@ public class RecommendComponent : SceneSingleton<RecommendComponent>
     [Transient] public Action<string>? ClickEvent;
 
     /// <summary>Takes the list in place of the page's own rows.</summary>
-    [Transient] public Action<List<GameInfo>>? ShowUI;
+    [Transient] public Action<List<RecommendedGame>>? ShowUI;
 
     /// <summary>By game, so that each icon is fetched once.</summary>
     readonly Dictionary<string, Routine<Picture?>> SpriteCache = [];
@@ -49,7 +49,7 @@ public class RecommendComponent : SceneSingleton<RecommendComponent>
         var token = (m_RequestCancellation = new()).Token;
         var body = await Web.Fetch(m_Url, m_timeOut, LargestList, new() { ["game"] = m_Game, ["channel"] = m_Channel }, token);
         if (token.IsCancellationRequested || Web.Read<RecommendData>(body) is not { code: 0, msg: { } listed }) return;
-        (ShowUI ?? ShowGames)([.. listed.OfType<GameInfo>().Take(MostGames)]);
+        (ShowUI ?? ShowGames)([.. listed.OfType<RecommendedGame>().Take(MostGames)]);
     }
 
     public void CancelWebRequest()
@@ -82,13 +82,13 @@ public class RecommendComponent : SceneSingleton<RecommendComponent>
         (text.Markup, text.Value) = (false, words ?? "");
     }
 
-    void ShowGames(List<GameInfo> games)
+    void ShowGames(List<RecommendedGame> games)
     {
         var rows = GameScrollRect.Content!;
         FillChildren(rows, games, () => RecommendItemTemplate.Instantiate(rows), ShowGame);
     }
 
-    void ShowGame(Node row, GameInfo info)
+    void ShowGame(Node row, RecommendedGame info)
     {
         row.Name = info.game ?? "";
         ShowIcon(row, info);
@@ -114,7 +114,7 @@ public class RecommendComponent : SceneSingleton<RecommendComponent>
         FillChildren(tags, words, () => tags[0].Clone(tags), (tag, word) => Write(tag, "Text", word));
     }
 
-    async Routine ShowIcon(Node row, GameInfo info)
+    async Routine ShowIcon(Node row, RecommendedGame info)
     {
         var (name, icon) = (row.Name, row.Get<Image>("Icon"));
         (icon.Enabled, row["Load"].Active) = (false, true);

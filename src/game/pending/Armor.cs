@@ -1,0 +1,3 @@
+namespace SeventhThrone;
+
+public partial class Armor { public string armor = ""; public MonsterType monsterType; }

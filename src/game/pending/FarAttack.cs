@@ -1,0 +1,3 @@
+namespace SeventhThrone;
+
+public partial class FarAttack { public string weapon = ""; public MonsterType monsterType; }

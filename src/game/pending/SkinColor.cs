@@ -1,0 +1,3 @@
+namespace SeventhThrone;
+
+public partial class SkinColor { public string skin = ""; }
