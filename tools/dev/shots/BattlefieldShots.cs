@@ -27,7 +27,7 @@ sealed class BattlefieldShots : IShots
     {
         var field = Template.Load(address).Instantiate();
         var eye = new Node("Camera");
-        var camera = eye.Add(new Camera { HalfHeight = halfHeight, Backdrop = SkyOf(field) });
+        var camera = eye.Add(new Camera { HalfHeight = halfHeight, Backdrop = field.Get<CityRandom>().mSky });
         var middle = field["P2"].Position.X - camera.HalfWidth;
         eye.Position = (middle, eyeHeight);
         foreach (var (rig, place, scale) in Fighters)
@@ -37,8 +37,6 @@ sealed class BattlefieldShots : IShots
         }
         return field;
     }
-
-    static Picture? SkyOf(Node field) => field["Scenery/Sky"].Get<Sprite>().Picture;
 
     static void Wreck(Node field)
     {
