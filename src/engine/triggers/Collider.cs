@@ -23,6 +23,9 @@ public abstract class Collider : Component
     /// <summary>The middle of the area, in the node's units.</summary>
     public Vec2 Offset { get; set; }
 
+    /// <summary>Colliders of one team pass through each other unheard, which spares a crowd most of its contacts. 0 is no team.</summary>
+    public int Team { get; set; }
+
     /// <summary>The upright world rectangle around the area.</summary>
     public Rect Bounds => Measure().Bounds;
 
@@ -40,6 +43,8 @@ public abstract class Collider : Component
     internal Rect Reach { get; private set; }
 
     public bool Contains(Vec2 worldPoint) => Measure().Overlaps(Area.Circle(worldPoint, 0));
+
+    internal bool IsTeamedWith(Collider other) => Team != 0 && Team == other.Team;
 
     protected override void OnEnable()
     {

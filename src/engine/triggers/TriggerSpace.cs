@@ -69,6 +69,7 @@ sealed class TriggerSpace
             var other = open[i];
             if (other.Reach.XMax < collider.Reach.X) continue;
             open[kept++] = other;
+            if (collider.IsTeamedWith(other)) continue;
             if (!collider.Reach.Overlaps(other.Reach) || !collider.Area.Met(other.Area, collider.Travel - other.Travel)) continue;
             if (other.Listens) contacts.Add(new(other, collider));
             if (collider.Listens) contacts.Add(new(collider, other));
@@ -93,7 +94,8 @@ sealed class TriggerSpace
         }
         foreach (var other in colliders)
         {
-            if (other.IsRunning && other.Bounds.Overlaps(way) && !flying.Contains(other)) inFlightPath.Add(other);
+            if (!other.IsRunning || other.IsTeamedWith(flying[0])) continue;
+            if (other.Bounds.Overlaps(way) && !flying.Contains(other)) inFlightPath.Add(other);
         }
         return inFlightPath.Count == 0 ? 1 : Math.Max(1, Numbers.Ceil(offset.Length / hop));
     }

@@ -93,6 +93,7 @@ public partial class PlayerData
     void Settle(Explore offer, Monster monster)
     {
         monster.m_area = ExploreArea.max;
+        monster.DropDefences();
         var isRestrained = Game.ExploreManager.GetRestrainType(monster.m_monsterType, offer);
         var strength = monster.mScore * (isRestrained ? RestrainedStrength : 1);
         var loss = Game.ExploreManager.GetDeductValue(strength, offer.m_power);

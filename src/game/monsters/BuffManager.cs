@@ -1,6 +1,0 @@
-namespace SeventhThrone;
-
-public partial class BuffManager : Singleton<BuffManager>
-{
-    BuffManager() { }
-}

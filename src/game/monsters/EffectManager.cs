@@ -1,6 +1,0 @@
-namespace SeventhThrone;
-
-public partial class EffectManager : Singleton<EffectManager>
-{
-    EffectManager() { }
-}

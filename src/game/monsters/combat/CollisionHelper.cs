@@ -1,0 +1,24 @@
+namespace SeventhThrone;
+
+/// <summary>Names the monster or defender that a hittable collider belongs to.</summary>
+public sealed class CollisionHelper : Component
+{
+    bool m_isMonster;
+    int m_index;
+
+    public bool IsMonster => m_isMonster;
+    public int Index => m_index;
+
+    /// <summary>The tag on a collider's node or on the parent of that.</summary>
+    public static CollisionHelper? Of(Collider collider) =>
+        collider.Node.TryGet<CollisionHelper>() ?? collider.Node.Parent?.TryGet<CollisionHelper>();
+
+    /// <summary>Nobody hurts their own side, so each side's colliders form a team.</summary>
+    public static int TeamOf(bool monster) => monster ? 1 : 2;
+
+    public void Init(bool monster, int index)
+    {
+        (m_isMonster, m_index) = (monster, index);
+        foreach (var collider in Node.All<Collider>()) collider.Team = TeamOf(monster);
+    }
+}

@@ -1,0 +1,208 @@
+namespace SeventhThrone;
+
+// A monster's arrival on the field and its steps there.
+public partial class Monster
+{
+    /// <summary>The reasons for a walk.</summary>
+    public const int ToFight = 0, ToRetreat = 2;
+
+    const string MeteorTemplate = AssetsManager.Models + "YunShi_FX";
+    const int DriftsRight = 2;
+    const float BadgeGap = 0.5f;
+    const float LastStandBlast = 1.5f;
+    const float LightBlueSpecialWait = 5;
+
+    static readonly float[] ShapeScales = [1.25f, 1.75f, 2, 2.5f];
+
+    public bool IsDefeated => m_state == MonsterState.Defeated;
+    public bool IsLarge => m_monsterShape >= MonsterShape.Big;
+
+    /// <summary>1 to the right, -1 to the left.</summary>
+    public int Facing => m_right ? 1 : -1;
+
+    float WalkingSpeed => MathF.Pow(m_speed, 0.4f);
+
+    /// <summary>Where blows at it aim.</summary>
+    public Vec2 GetHitPos() => m_root["P"].Position;
+
+    /// <summary>Its front edge, at the top.</summary>
+    public Vec2 GetHitPosClose() => m_root["P1"].Position;
+
+    /// <summary>Its rear edge.</summary>
+    public Vec2 GetHitPosClose2() => m_root["P2"].Position;
+
+    /// <summary>Where its blows would begin if it turned round.</summary>
+    public Vec2 GetShotPosReverse(bool isSp = false)
+    {
+        var shot = GetShotPos(isSp);
+        return shot with { X = 2 * Pos.X - shot.X };
+    }
+
+    public void SetAround(bool around) => m_around = around;
+    public void SetAroundRight(int side) => m_aroundRight = side;
+    public void SetTargetType(TargetType kind) => m_tt = kind;
+
+    /// <summary>Changes its walking speed by a percentage; 0 restores it.</summary>
+    public void UpdateSpeedByBuff(float ratio) => m_moveSpeed = WalkingSpeed * (1 + ratio / 100);
+
+    public void SetState(MonsterState state)
+    {
+        m_state = state;
+        if (state == MonsterState.Dispatching) FreeAtk(check: false, isSp: true);
+        if (state != MonsterState.Retreat) return;
+        m_wander = Wander.Invalid;
+        Stand();
+    }
+
+    /// <summary>Readies it for a battle, still hidden, at its start point.</summary>
+    public void Dispatch(Vec2 pos, int idx)
+    {
+        m_asset.KillTweens();
+        m_asset.LocalPosition = pos;
+        m_asset.Active = startMove = false;
+        m_asset.Get<SortingGroup>().Order = Numbers.Ceil(pos.Y * -100);
+        m_root.Scale = Vec2.One * ShapeScales[(int)m_monsterShape];
+        Rot(left: idx >= 2);
+        ShowBody(true);
+
+        DropDefences();
+        m_protectCount = WindowsPassed();
+        m_uiCanva.Node.Position = m_uiCanva.Node.Position with { Y = GetHitPosClose().Y };
+        FillBar();
+        m_uiCanva.Show(true);
+
+        ArmSkillVisuals();
+        RefillSkills();
+        foreach (var windUp in m_objPre.Concat(m_objPre_sp)) windUp.Node.Active = false;
+        foreach (var attack in m_objAtk.Concat(m_objAtk_sp)) attack.Node.Active = false;
+        Stand();
+
+        m_atkCount = m_passingTime = 0;
+        m_specialCD = m_isSp == UnlickType.LightBuleWorld ? LightBlueSpecialWait : 0;
+        ResetInlay();
+        FreeAtk(check: false, isSp: true);
+        ClearData();
+    }
+
+    /// <summary>Starts its fall from the portal. It has landed once <see cref="startMove"/> is set.</summary>
+    public async Routine StartMove(Vec2 init)
+    {
+        var meteor = (await Game.AssetsManager.CreateSceneObject(MeteorTemplate, null, init + (0, 1), false))!;
+        var (stone, dust) = (meteor.Get<StoneHit>(), meteor["Fogs"]);
+        dust.Active = false;
+        stone.Init(this, m_damage, MeteorTemplate, hide: false, StoneHit.Entrance);
+        meteor.Scale = m_root.Scale;
+        Tween.Sequence()
+            .Append(meteor.MoveLocalTo(init - (0, 2), 1))
+            .Append(meteor.MoveLocalTo(Pos, 0.5f).Ease(Ease.InQuad).OnStart(() => dust.Active = true))
+            .OnComplete(() => Touchdown(stone));
+    }
+
+    /// <param name="delay">In milliseconds. A monster that falls or leaves meanwhile stays where it is.</param>
+    public async Routine UpdatePos(Vec2 pos, int delay)
+    {
+        if (delay > 0) await Wait.Seconds(delay / 1000f);
+        if (delay <= 0 || (!m_asset.IsGone() && !IsDefeated && !Damage.IsBattleOver)) m_asset.LocalPosition = pos;
+    }
+
+    /// <summary>Pushes it to the x <paramref name="dir"/>.</summary>
+    public void UpdatePos2(float dir, float time) => m_asset.MoveLocalXTo(dir, time);
+
+    public void Move()
+    {
+        var delta = Clock.Delta;
+        m_nowCD += delta;
+        m_InlayNowCd += delta;
+        m_noHitTime = MathF.Max(0, m_noHitTime - delta);
+        if (m_isInSkill25 || m_atking || m_wander == Wander.Invalid) return;
+        if (m_wander == Wander.Idle)
+        {
+            DefaultDirs(ToFight);
+            return;
+        }
+
+        m_asset.Position += dir * (delta * (m_moveStart != 0 ? m_moveStart : m_moveSpeed));
+        Face(Pos.X + dir.X);
+        moveTime -= delta;
+        if (moveTime > 0)
+        {
+            m_skeleton.PlayAnim("walk", loop: true);
+            return;
+        }
+        if (dir == Vec2.Zero) Stand();
+        (m_wander, m_moveStart) = (m_moveStart == 0 ? Wander.Idle : Wander.Invalid, 0);
+    }
+
+    /// <summary>Chooses its next walk: a short step while it has nothing in reach, or all the way out.</summary>
+    public void DefaultDirs(int from)
+    {
+        var camera = Game.mMainCamera;
+        var target = Pos;
+        if (from == ToFight && AttackTarget(isSp: false) is null && NextStep() is not 0 and var side) target.X += side * GetRandom(0f, 1f);
+        target = camera.Clamp(target);
+        if (from == ToRetreat) target.X = camera.xMin;
+
+        var way = target - Pos;
+        (m_wander, m_moveStart) = (Wander.Move, from == ToRetreat ? m_moveSpeed : 0);
+        (moveTime, dir) = (way.Length / m_moveSpeed, way.Normalized);
+    }
+
+    /// <summary>1 to the right, -1 to the left, 0 to stay.</summary>
+    int NextStep()
+    {
+        var rear = GetShotPosReverse().X;
+        if (m_tt == TargetType.Building)
+        {
+            return Game.CityManager.GetCloserBuilding(this, out var building, false) is not null ? 0 : building.X > rear ? 1 : -1;
+        }
+        if (!Game.PeopleManager.CheckHasWarrior(out var warrior)) return m_aroundRight == DriftsRight ? 1 : -1;
+        return warrior.X > rear || (!m_right && warrior.X == rear) ? 1 : -1;
+    }
+
+    void Face(float x)
+    {
+        if (x != Pos.X) Rot(left: x < Pos.X);
+    }
+
+    void Stand() => m_skeleton.PlayAnim("idle", loop: true);
+
+    void ShowBody(bool show) => m_root["root"].Active = show;
+
+    async Routine Touchdown(StoneHit stone)
+    {
+        Game.ShakeManager.DoShake(Game.ShakeManager.Group1);
+        await Wait.Seconds(0.2f);
+        if (!stone.IsGone()) stone.Release();
+        m_asset.Active = startMove = true;
+        Send(GameConstData.UI_GAMEINFO_DATAUPDATE);
+    }
+
+    void ArmSkillVisuals()
+    {
+        var badges = 0;
+        foreach (var fire in m_fires)
+        {
+            fire.Node.Active = fire.m_showAuto;
+            if (fire.m_autoFitHeight) fire.Node.Position = m_uiCanva.Node.Position + (0, BadgeGap * ++badges);
+            if (fire.Node.TryGet<StoneHit>() is not { } stone) continue;
+            var (damage, hide) = fire.m_skillId switch
+            {
+                SkillIds.Execution => (Effect.InstantKill, true),
+                SkillIds.LastStand => (m_damage * LastStandBlast, true),
+                _ => (m_damage * GetSkillValue(fire.m_skillId), false),
+            };
+            stone.Init(this, damage, "", hide, fire.m_skillId);
+            stone.mCol.Position = m_root.Position;
+        }
+    }
+
+    void RefillSkills()
+    {
+        m_isInSkill25 = m_skill18Report = false;
+        foreach (var skill in m_skills)
+        {
+            if (skill.Definition is SkillEffectLegend { m_resetLimit: true }) skill.LimitReset();
+        }
+        FindSkill(SkillIds.Kiss)?.LimitRandom();
+    }
+}
