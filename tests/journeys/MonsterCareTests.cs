@@ -40,7 +40,7 @@ public sealed class MonsterCareTests : IDisposable
         Assert.Equal((false, true, 6), (Game.GameData.mTimePause, game.CanTap("Down/Monster"), Roster.entities.Count));
     }
 
-    [Fact(Skip = "Releasing monsters is not built yet.")]
+    [Fact]
     public void OnlyTheMarkedAreReleasedAndEachGetsAGravestone()
     {
         game.Tap("Down/Monster", "Killall", "Content/Monster[0]/Toggle", "Image/Yes", "Btns/Submit").UntilGone("MonsterDeath");

@@ -8,9 +8,6 @@ public partial class GameManagerComponent
     const float WarriorGap = 4;
     const string FightBegins = "[GameManagerComponent.43fd3d4db7c1f9acefdd77efa6f508c0]";
 
-    /// <summary>The queue's slots from the front of the party to its back.</summary>
-    static readonly int[] SlotsFromFront = [3, 1, 2, 0];
-
     [Transient] public float timePassed;
 
     /// <summary>While walking in: the walk is over. During the warrior's entrance: it has begun.</summary>
@@ -159,7 +156,7 @@ public partial class GameManagerComponent
         endAnim = true;
         Vec2 pos = (0, -3);
         var left = false;
-        foreach (var slot in SlotsFromFront)
+        foreach (var slot in MonsterManager.SlotsFromFront)
         {
             if (Pause(MonsterManager.m_selector[slot], ref pos, ref left)) break;
         }

@@ -71,8 +71,7 @@ public partial class GameManagerComponent : DrovaneFrameworkComponent
         FindSceneNode("DrovanFramework")?.Find("Debugger")?.Destroy();
     }
 
-    Monster? StandingMonster(int index) =>
-        MonsterManager.GetEntity(index) is { m_state: not MonsterState.Defeated } monster ? monster : null;
+    Monster? StandingMonster(int index) => MonsterManager.StandingMonster(index);
 
     void GatherLiveObjects()
     {

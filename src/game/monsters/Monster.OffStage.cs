@@ -62,9 +62,8 @@ public partial class Monster
         if (delay) await Wait.Seconds(PoseSeconds);
         if (m_asset.IsGone() || !isShow) return;
 
-        var varied = m_isSp == UnlickType.LightBuleWorld && m_objAtk.Count > 1;
         m_skeleton.SetHitPos(GetShotPos() + (ShowReach, 0), false, 0);
-        m_skeleton.PlayAnim(varied ? $"attack{GetRandomInclusive(1, m_objAtk.Count)}" : "attack", false, true);
+        m_skeleton.PlayAnim(AttackClip, false, true);
         foreach (var windUp in m_objPre) windUp.Node.Active = true;
         await Wait.Until(() => m_asset.IsGone() || !isShow || !m_skeleton.IsPlaying());
         if (!m_asset.IsGone()) m_skeleton.PlayAnim("idle", true, false);

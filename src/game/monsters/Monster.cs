@@ -162,7 +162,7 @@ public partial class Monster
 
     void Init()
     {
-        m_moveSpeed = MathF.Pow(m_speed, 0.4f);
+        m_moveSpeed = WalkingSpeed;
         m_atkRate = 1 / (m_speed * 0.008f + 0.2f) * (m_isClose ? 1 : RangedInterval);
 
         m_root = m_asset["root_zero"];

@@ -18,3 +18,9 @@ public partial class PeopleManager { public AttackConfig GetAttackConfig(string 
 public partial class PeopleManager { public void GetFreePeople(int count, Vec2 pos, string path) => NotBuilt.Yet("defenders"); }
 public partial class PeopleManager { public void CreateBuildPeople(int count, Vec2 pos) => NotBuilt.Yet("defenders"); }
 public partial class PeopleManager { public void CreateRabbitBuildPeople(int count, Vec2 pos) => NotBuilt.Yet("defenders"); }
+public partial class PeopleManager { public bool CheckLine(int idx, float y) => NotBuilt.Yet("defenders", false); }
+public partial class PeopleManager { public int GetOnePeople(Monster monster, bool isSp) => NotBuilt.Yet("defenders", 0); }
+public partial class PeopleManager { public int GetOnePeople(Vec2 pos) => NotBuilt.Yet("defenders", 0); }
+public partial class PeopleManager { public bool CheckHasWarrior(out Vec2 pos) => NotBuilt.Yet("defenders", (pos = Vec2.Zero) != Vec2.Zero); }
+public partial class PeopleManager { public List<int> GetListPeople(Vec2 pos, bool right, bool isBack) => NotBuilt.Yet("defenders", new List<int>()); }
+public partial class PeopleManager { public float PassiveSkills(int first, int second) => NotBuilt.Yet("defenders", 0f); }

@@ -7,3 +7,4 @@ public partial class RoguelikeManager { public int m_currentArea = -1; }
 public partial class RoguelikeManager { public City? GetRoomEntity(int idx) => NotBuilt.Yet("daily challenge", (City?)null); }
 public partial class RoguelikeManager { public void CheckAward(bool win) => NotBuilt.Yet("daily challenge"); }
 public partial class RoguelikeManager { public void CompleteRoom(bool win) => NotBuilt.Yet("daily challenge"); }
+public partial class RoguelikeManager { public bool CheckRogueType(MonsterType type, bool isRestrained) => NotBuilt.Yet("daily challenge", false); }

@@ -9,11 +9,11 @@ public partial class Effect : ITriggerStay
     const float Strong = 1.2f, Weak = 0.8f;
     const float CounterShare = 0.01f;
 
-    const string BuildingFell = "[?] <color=#{1}>{0}</color> has flattened a building!";
-    const string HeroTitle = "[?] the hero";
-    const string WarriorFell = "[?] <color=#{3}>{0}</color> has beaten {1} <color=#{4}>{2}</color>!";
-    const string TowerWarriorFell = "[?] <color=#{3}>{0}</color> has toppled <color=#{4}>{2}</color>, keeper of {1}!";
-    const string SpecialFell = "[?] <color=#{2}>{0}</color> has dethroned <color=#{3}>{1}</color>!";
+    const string BuildingFell = "[Effect.9a4ed932a0918fb6a982e0739e4fdbba]";
+    const string HeroTitle = "[Effect.56ca3425289721fc164c7887ccf26e6f]";
+    const string WarriorFell = "[Effect.cc46463fd40eb7bf1917c92dbda14839]";
+    const string TowerWarriorFell = "[Effect.430aa308e74ff81358b6e7c437574993]";
+    const string SpecialFell = "[Effect.e1af95d0f2a8063b3fee83fe387ffac3]";
 
     /// <summary>All that this flight has hit: creatures by their index, buildings by their negated id.</summary>
     readonly List<int> m_record = [];
@@ -126,9 +126,10 @@ public partial class Effect : ITriggerStay
     void ReportFall(People person)
     {
         if (person.m_ratio == PeopleRatio.Special) Damage.Report(SpecialFell, m_fromName, person.m_nickName, hsv_5, hsv_7);
-        if (person.m_ratio != PeopleRatio.Warrior || Cities.m_nowCity is not { m_warrior.m_idx: <= 2 and var kind } city) return;
-        var title = kind == 0 ? GS(HeroTitle) : city.m_levName;
-        Damage.Report(kind == 2 ? TowerWarriorFell : WarriorFell, m_fromName, title, person.m_nickName, hsv_5, hsv_7);
+        if (person.m_ratio != PeopleRatio.Warrior || Cities.m_nowCity is not { m_warrior.m_idx: var kind } city) return;
+        if (kind is not (WarriorKinds.Hero or WarriorKinds.RedKing or WarriorKinds.Fury)) return;
+        var title = kind == WarriorKinds.Hero ? GS(HeroTitle) : city.m_levName;
+        Damage.Report(kind == WarriorKinds.Fury ? TowerWarriorFell : WarriorFell, m_fromName, title, person.m_nickName, hsv_5, hsv_7);
     }
 
     /// <summary>Buildings have no defence and stand in no lane.</summary>

@@ -13,8 +13,8 @@ public partial class Effect
     /// <summary>In a tower only its keeper can finish a monster that has this little health.</summary>
     const float SparedHealth = 10_000;
 
-    const string MonsterFell = "[?] <color=#{2}>{0}</color> was struck down by <color=#{3}>{1}</color>.";
-    const string MonsterSlain = "[?] <color=#{2}>{0}</color> squashed <color=#{3}>{1}</color> with a single blow!";
+    const string MonsterFell = "[Effect.0721999abf64d10c6e12322591f9f14c]";
+    const string MonsterSlain = "[Effect.a5448353d4ec28203fe2563e46418b5b]";
 
     /// <summary>False if the blow passes the monster by.</summary>
     bool HitMonster(int index)

@@ -1,3 +1,5 @@
+using static SeventhThrone.WarriorKinds;
+
 namespace SeventhThrone;
 
 // How the kind of a city's warrior changes the blows that he deals and takes.
@@ -5,10 +7,10 @@ public partial class Effect
 {
     public const string KnifeTemplate = AssetsManager.Models + "Skill/knife";
 
-    // Kinds 1 and 2 read their values from the first tower's table.
-    const int FirstTowerFight = 2, FeedingBuff = 1, ArmorBreakBuff = 3, ArmorBreakLevel = 9;
+    // The Red King and the Fury read their values from the first tower's table.
+    const int FeedingBuff = 1, ArmorBreakBuff = 3, ArmorBreakLevel = 9;
 
-    const int KnifeThrower = 6, MostKnives = 5;
+    const int MostKnives = 5;
     const float KnifeHeight = 13, KnifeDistance = 2.5f;
     const float PushDistance = 5, PushSeconds = 1;
     const int StrikesToImprison = 7, GiantSlayerLevel = 24;
@@ -20,7 +22,7 @@ public partial class Effect
     static int TowerLevel => Cities.m_nowCity!.m_lastLevel;
     static BuffManager Buffs => Game.BuffManager;
 
-    static bool SweepsBothLanes(People warrior) => Cities.m_nowCity?.m_warrior?.m_idx == KnifeThrower && warrior.m_skillSuccessed2;
+    static bool SweepsBothLanes(People warrior) => Cities.m_nowCity?.m_warrior?.m_idx == Sorceress && warrior.m_skillSuccessed2;
 
     static bool IsResistant(Monster monster) => monster.GetSkillValue(SkillIds.Resistance) != 0;
 
@@ -36,53 +38,53 @@ public partial class Effect
         : Cities.OnlyBossCity ? 0.9f : 1;
 
     static float FirstTowerValue(int buff, int place) =>
-        Cities.GetBossBuffValue(FirstTowerFight, buff, TowerLevel)?.ElementAtOrDefault(place)?.m_value ?? 0;
+        Cities.GetBossBuffValue(Fury, buff, TowerLevel)?.ElementAtOrDefault(place)?.m_value ?? 0;
 
     /// <summary>False if the blow comes to nothing.</summary>
     bool HitAsWarrior(Blow blow, People warrior)
     {
         var (monster, first, second) = (blow.Target, warrior.m_skillSuccessed, warrior.m_skillSuccessed2);
         blow.Damage *= WeaponFactor(monster);
-        if (Warrior.m_idx != 5 || !second) m_stone?.Node.Active = false;
+        if (Warrior.m_idx != Engineer || !second) m_stone?.Node.Active = false;
         switch (Warrior.m_idx)
         {
-            case 1 or 2 when TowerLevel >= ArmorBreakLevel && Buffs.GetBuffByName(BuffNames.ArmorBreak) is { } broken:
+            case RedKing or Fury when TowerLevel >= ArmorBreakLevel && Buffs.GetBuffByName(BuffNames.ArmorBreak) is { } broken:
                 blow.Damage += blow.Damage * FirstTowerValue(ArmorBreakBuff, 1) * broken.m_Layer;
                 break;
-            case 3 when first && warrior.AttackTarget() == monster:
+            case SeaQueen when first && warrior.AttackTarget() == monster:
                 blow.Damage = 0.34f * monster.mTotal;
                 break;
-            case 4 when first && warrior.AttackTarget() != monster:
+            case Lancer when first && warrior.AttackTarget() != monster:
                 blow.Damage *= 1.8f;
                 break;
-            case 5 when second:
+            case Engineer when second:
                 BurstSteam(warrior);
                 break;
-            case KnifeThrower when second && m_knife:
+            case Sorceress when second && m_knife:
                 RainKnives(blow, warrior);
                 return true;
-            case KnifeThrower when second:
+            case Sorceress when second:
                 Slow(monster);
                 Push(monster);
                 blow.Damage *= 2;
                 break;
-            case 7 when first || second:
+            case Captain when first || second:
                 blow.Damage *= 2;
                 break;
-            case 9 when first && warrior.AttackTarget() == monster && warrior.PassiveSkills(2, 0) is not -1 and var share:
+            case Warden when first && warrior.AttackTarget() == monster && warrior.PassiveSkills(2, 0) is not -1 and var share:
                 blow.Damage = share * monster.mTotal;
                 break;
-            case 11:
+            case HollowEmperor:
                 ImprisonSomeone(warrior);
                 if (monster.IsLarge && TowerLevel >= GiantSlayerLevel) blow.Damage *= 2;
                 break;
-            case 12 when second:
+            case Mutant when second:
                 blow = WithSecondMutation(blow, warrior);
                 break;
-            case 12 when Warrior.m_skillA == DissimilationA.gravitation:
+            case Mutant when Warrior.m_skillA == DissimilationA.gravitation:
                 if (!PullParty(warrior)) return false;
                 break;
-            case 12:
+            case Mutant:
                 UseFirstMutation(blow);
                 break;
         }
@@ -90,10 +92,10 @@ public partial class Effect
         return true;
     }
 
-    /// <summary>Kinds 1 and 2, when hurt enough, recover with every monster that they fell.</summary>
+    /// <summary>The Red King and the Fury, when hurt enough, recover with every monster that they fell.</summary>
     static void FeedOnKill(People warrior)
     {
-        if (Cities.m_nowCity?.m_warrior?.m_idx is not (1 or 2)) return;
+        if (Cities.m_nowCity?.m_warrior?.m_idx is not (RedKing or Fury)) return;
         var (hp, total) = (warrior.m_hp, warrior.m_totalHP);
         if (hp >= total * FirstTowerValue(FeedingBuff, 0)) return;
         var (share, most) = (FirstTowerValue(FeedingBuff, 3), FirstTowerValue(FeedingBuff, 4));

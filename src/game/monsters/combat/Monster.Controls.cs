@@ -4,7 +4,7 @@ namespace SeventhThrone;
 public partial class Monster
 {
     const float TapSeconds = 1, PrisonProtection = 10;
-    const int UsualTaps = 3, JailerKind = 11;
+    const int UsualTaps = 3;
     const float ScopeMargin = 4, ScopeDepth = 12;
 
     /// <summary>The buff that holds it, if any.</summary>
@@ -18,7 +18,7 @@ public partial class Monster
         m_clickTime += Clock.RealDelta;
         if (m_clickTime < TapSeconds) return;
         m_clickTime = 0;
-        var byJailer = Game.CityManager.m_nowCity?.m_warrior?.m_idx == JailerKind;
+        var byJailer = Game.CityManager.m_nowCity?.m_warrior?.m_idx == WarriorKinds.HollowEmperor;
         SetClick(byJailer ? (int)Game.PeopleManager.PassiveSkills(3, 2) : UsualTaps, false);
     }
 

@@ -13,9 +13,9 @@ public partial class Monster
     const int MostSpareLives = 6;
     const float LeastReviveChance = 0.1f;
 
-    const string Invulnerable = "[?] Immune";
-    const string Revived = "[?] <color=#{2}>{0}</color> refuses to stay down: {1}!";
-    const string HealthLeft = "[?] {0} is down to <color=#{1}>{2}%</color> health.";
+    const string Invulnerable = "[Monster.e9c19d55adff7f4fc725b03e6f69ef70]";
+    const string Revived = "[Monster.9575ad9cc49634ad62cb5afd13ca7f75]";
+    const string HealthLeft = "[Monster.c5768a562eb0740aef229b677f022648]";
 
     static readonly Color BuffNumber = Color.FromBytes(255, 235, 4), GraveNumber = Color.FromBytes(255, 60, 50);
 

@@ -4,7 +4,6 @@ namespace SeventhThrone;
 public partial class MonsterManager
 {
     const string PortalTemplate = AssetsManager.Models + "Show";
-    const int SupplyBoat = 201;
     const float UpperLane = -1, LowerLane = -3, SingleLane = -1.95f, SupplyDeck = -2.25f;
     const float InnerPlace = 4;
 
@@ -161,7 +160,7 @@ public partial class MonsterManager
         var x = Camera.Node.Position.X;
         return slot switch
         {
-            0 when Game.BoatManager.m_nowBoat?.m_unique == SupplyBoat => (x - InnerPlace, SupplyDeck),
+            0 when Game.BoatManager.m_nowBoat?.m_unique == Targets.SupplyBoat => (x - InnerPlace, SupplyDeck),
             0 => (x - InnerPlace, Game.CityManager.IsSingle ? SingleLane : UpperLane),
             1 => (x - Camera.mWidth, LowerLane),
             2 => (x + Camera.mWidth, UpperLane),

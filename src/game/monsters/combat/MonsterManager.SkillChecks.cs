@@ -3,7 +3,7 @@ namespace SeventhThrone;
 // Skills are tried at fixed moments of a fight.
 public partial class MonsterManager
 {
-    const string Guarded = "[?] <color=#{2}>{0}</color> steps in with {1} and takes the blow.";
+    const string Guarded = "[MonsterManager.edae08eafa5cb3b13edfd33f2dcec780]";
 
     /// <summary>Tries the skills of a moment, and gives the damage as they leave it.</summary>
     /// <param name="cim">The creator is a monster.</param>
