@@ -98,7 +98,7 @@ public partial class PlayerData
         return GS(Exchanged);
     }
 
-    static List<int> PickDistinct(IEnumerable<int> ids, int count)
+    public static List<int> PickDistinct(IEnumerable<int> ids, int count)
     {
         var shuffled = ids.ToList();
         RealRandomList(shuffled);

@@ -64,6 +64,11 @@ public class PropertySkin : PropertyConfig
     public bool m_isUnlockOp; // brings a new envoy, with the skill below, to the job fairs
     public int m_SkillIdx;
     public List<string> m_names = [];
+
+    /// <summary>The address of the picture that it is shown before: the place where it was won.</summary>
+    public string Scenery => $"{AssetsManager.Pictures}SkinPanel/ui_ScenceBg_{Place}.png";
+
+    int Place => m_bossFightIdx != 0 ? m_bossFightIdx : m_uniqueId switch { >= 611 and <= 614 => 1, >= 615 and <= 625 => 2, _ => 0 };
 }
 
 /// <summary>A material that may be added to a summoning run.</summary>

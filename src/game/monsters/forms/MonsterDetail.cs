@@ -92,11 +92,7 @@ public sealed class MonsterDetail : UIFormBase
             ? null
             : Game.PropertyManager.GetPropertyConfig(monster.m_SkinIdx) as PropertySkin;
         m_BackGroundImage.Node.Active = skin is not null;
-        if (skin is null) return;
-        var scenery = skin.m_bossFightIdx != 0
-            ? skin.m_bossFightIdx
-            : monster.m_SkinIdx switch { >= 611 and <= 614 => 1, >= 615 and <= 625 => 2, _ => 0 };
-        Game.AssetsManager.LoadSprite($"{AssetsManager.Pictures}SkinPanel/ui_ScenceBg_{scenery}.png", m_BackGroundImage);
+        if (skin is not null) Game.AssetsManager.LoadSprite(skin.Scenery, m_BackGroundImage);
     }
 
     void Replay() => Shown?.MonsterCameraShow(false);

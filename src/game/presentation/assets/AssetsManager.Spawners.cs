@@ -82,7 +82,7 @@ public partial class AssetsManager
 
     static (float HalfHeight, Vec2 Position) FramingOf(PropertySkin skin) => skin switch
     {
-        { m_isMonster: true } => (skin.m_size, (skin.m_posX, skin.m_posY)),
+        { m_isMonster: true } or { m_size: > 0 } => (skin.m_size, (skin.m_posX, skin.m_posY)),
         { m_uniqueId: TallEnvoySkin } => (2.5f, GameConstData.SkinPos + (0, 2.25f)),
         _ => (1.5f, GameConstData.SkinPos + (0, 1)),
     };

@@ -1,0 +1,3 @@
+namespace UIForm.LotteryNS;
+
+public partial class GetMagicUIGroup : UIGroupBase<Lottery>;
