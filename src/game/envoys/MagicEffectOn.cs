@@ -9,12 +9,11 @@ enum MagicEffectOn
 
 static class MagicEffectsOnEnvoys
 {
-    const int Everyone = 0, InTheCircle = 1, OutsideIt = 2;
-
     /// <summary>What the magic in use gives every envoy.</summary>
-    public static float ForAll(this MagicEffectOn effect) => Game.MagicManager.GetMagicEffectValue((int)effect, Everyone, null);
+    public static float ForAll(this MagicEffectOn effect) =>
+        Game.MagicManager.GetMagicEffectValue((int)effect, MagicSkill.Everyone, null);
 
     /// <summary>What it gives those who stand where this envoy does.</summary>
     public static float For(this MagicEffectOn effect, Summoner envoy) =>
-        Game.MagicManager.GetMagicEffectValue((int)effect, envoy.m_inMagic ? InTheCircle : OutsideIt, null);
+        Game.MagicManager.GetMagicEffectValue((int)effect, envoy.m_inMagic ? MagicSkill.Leaders : MagicSkill.Assistants, null);
 }

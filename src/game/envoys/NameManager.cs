@@ -5,9 +5,6 @@ public class NameManager : Singleton<NameManager>
 {
     public const string Address = "Assets/Resource/Config/Summoner/NameLibrary.asset";
 
-    // A magic shaped by one of these is named after the condition of its skill.
-    const int SummonTypeEffect = 5, MonsterEffect = 6;
-
     const string CaptainName = "[NameManager.7afd2eee9e323b6a2308508785fee849]";
 
     NameLibrary _library = null!;
@@ -29,7 +26,8 @@ public class NameManager : Singleton<NameManager>
         var middle = Game.MagicManager.RandomOneEffect()?.m_index switch
         {
             null => "",
-            SummonTypeEffect or MonsterEffect => magic.m_skills.Select(ConditionOf).FirstOrDefault(word => word != "", ""),
+            OneMagicMakeEffect.OfWay or OneMagicMakeEffect.OfMonster =>
+                magic.m_skills.Select(ConditionOf).FirstOrDefault(word => word != "", ""),
             int effect => PickWord(_library.m_magicNames_2, effect),
         };
         return Join(first, middle, PickRandom(_library.m_magicNames_3));

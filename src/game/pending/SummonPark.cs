@@ -35,3 +35,4 @@ public partial class SummonPark { public List<Vec2> m_path = [.. Enumerable.Rang
 public partial class SummonPark { public List<Vec2> m_path1 = [.. Enumerable.Range(0, 24).Select(i => GameConstData.DownCamera + Vec2.FromAngle(15 * i) * 4)]; }
 public partial class SummonPark { public Vec2 GetPointPos(int record, out int idx) => NotBuilt.Yet("park", m_path1[idx = GetRandom(24)]); }
 public partial class SummonPark { public void EndSeeking() => NotBuilt.Yet("park"); }
+public partial class SummonPark { public Node mMagic => Node; }

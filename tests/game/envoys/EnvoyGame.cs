@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using SeventhThrone.Dev;
 
 namespace SeventhThrone.Tests;
@@ -20,7 +19,7 @@ public abstract class EnvoyGame : IDisposable
     /// <summary>Gives the magic this many places and fills them afresh.</summary>
     protected static void ResizeMagic(int places)
     {
-        var magic = Game.MagicManager.nowMagic ??= (Magic)RuntimeHelpers.GetUninitializedObject(typeof(Magic));
+        var magic = Game.MagicManager.nowMagic!;
         magic.m_maxCount = places;
         Envoys.m_nowSelector.Clear();
         Envoys.OneKeyBestSelector(magic);

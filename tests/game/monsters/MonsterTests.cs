@@ -4,7 +4,6 @@ namespace SeventhThrone.Tests;
 
 public sealed class MonsterTests : IDisposable
 {
-    const string NoMagic = "A summon needs the starting magic, which is not built yet.";
     const int UndeadInlayMaterial = 131, RoyalLionSkin = 601, FrostHoundSkin = 691;
 
     readonly Driver game = Driver.Play("park");
@@ -68,7 +67,7 @@ public sealed class MonsterTests : IDisposable
         static int[] SkillsOf(Monster monster) => [.. monster.mSkills.Select(skill => skill.mEIdx)];
     }
 
-    [Fact(Skip = NoMagic)]
+    [Fact]
     public void AnInlayMonsterWearsNoSkinKeepsItsLookAndCrumblesAfterTwoMonths()
     {
         OwnSkin(RoyalLionSkin);
@@ -86,7 +85,7 @@ public sealed class MonsterTests : IDisposable
         Assert.Equal((1, 12, 0), (Monsters.entities.Count, Monsters.mRelease.Count, Monsters.SelectorCount()));
     }
 
-    [Fact(Skip = NoMagic)]
+    [Fact]
     public void ARiftDemonWearsTheSkinFiledUnderItsPartner()
     {
         OwnSkin(FrostHoundSkin);
@@ -166,7 +165,7 @@ public sealed class MonsterTests : IDisposable
         Assert.Equal((6, 6), (verdicts[..6].Distinct().Count(), verdicts.Distinct().Count()));
     }
 
-    [Fact(Skip = NoMagic)]
+    [Fact]
     public void EveryModelAndTheRabbitEggsMakeAMonster()
     {
         var (all, hatched) = (Monsters.CreateDebugMonster(), Monsters.CreateRabbitMonster());

@@ -1,3 +1,0 @@
-namespace SeventhThrone;
-
-public partial class OneMagicMakeEffect { public int m_index; }
