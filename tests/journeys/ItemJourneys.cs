@@ -15,7 +15,7 @@ public sealed class ItemJourneys : IDisposable
     {
         game.OpenBackpack().Tap("Toggle/Consumes").TapItem(31);
         Assert.Equal("1/1", game.Read("Image_Q"));
-        game.Tap("PropertyDetail2/Buy").Until("Used!");
+        game.Tap("PropertyDetail2/Buy").Until("Used!").UntilGone("Used!");
         Assert.Equal((1, true), (Items.AmountOf(31), Player.CheckEffectValid(PropertyEffect.IllegalBooks)));
 
         Player.m_kingTasksPrograss.Clear();
@@ -29,7 +29,8 @@ public sealed class ItemJourneys : IDisposable
     {
         game.OpenBackpack().TapItem(501).Tap("Synthesis").UntilGone("PropertyDetail2");
         Assert.Equal((0, -1), (Items.AmountOf(501), Items.GetSkinState(MonsterType.Warcraft, 0, out _)));
-        game.TapItem(601).Tap("Preview", "Button_Up").Until("With skin").Tap("Button_Down", "Synthesis").UntilGone("PropertyDetail2");
+        game.TapItem(601).Tap("Preview", "Button_Up").Until("With skin");
+        game.Tap("Button_Down", "Synthesis").UntilGone("PropertyDetail2");
         game.Restart().Enter();
         Assert.Equal((0, 601), (Items.GetSkinState(MonsterType.Warcraft, 0, out var skin), skin));
     }
@@ -77,7 +78,8 @@ public sealed class ItemJourneys : IDisposable
     [Fact]
     public void TheMerchantBuysAStackAndATabAndExchangesSpar()
     {
-        game.Visit<TimerShop>().Tap("TimerShop/Sale", "Toggle2").TapItem(123).Tap("PropertyDetail2/Buy").UntilGone("PropertyDetail2");
+        game.Visit<TimerShop>().Tap("TimerShop/Sale", "Toggle2");
+        game.TapItem(123).Tap("PropertyDetail2/Buy").UntilGone("PropertyDetail2");
         Assert.Equal(20_900, Player.mGold);
         game.Tap("OneKeySaleButton", "Submit").UntilGone("Submit");
         Assert.Equal(20_900 + 900 + 1500 + 9000, Player.mGold);

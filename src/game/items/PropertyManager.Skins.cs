@@ -27,8 +27,8 @@ public partial class PropertyManager
     /// <summary>The held skin of the king whose model is <paramref name="idx"/>, and whether it is on.</summary>
     public PropertySkin? GetSummonSkinState(int idx, out bool state)
     {
-        (var skin, state) = SavedSkins.FirstOrDefault(
-            held => held.Skin is { m_isMonster: false, m_bub: not BeelzeBub.Max } && (int)held.Skin.m_bub + FirstKingModel == idx);
+        (var skin, state) = SavedSkins.FirstOrDefault(held =>
+            held.Skin is { m_isMonster: false, m_bub: not BeelzeBub.Max } && (int)held.Skin.m_bub + FirstKingModel == idx);
         return skin;
     }
 
@@ -41,7 +41,8 @@ public partial class PropertyManager
     /// <summary>The skin pieces within a range of ids, in random order.</summary>
     public void CheckSkin(out List<PropertySkin> skins, int MaxId, int MinId)
     {
-        skins = [.. _skin.All<PropertySkin>().Where(skin => skin.m_needNum != 0 && MinId <= skin.m_uniqueId && skin.m_uniqueId <= MaxId)];
+        skins = _skin.All<PropertySkin>()
+            .Where(skin => skin.m_needNum != 0 && MinId <= skin.m_uniqueId && skin.m_uniqueId <= MaxId).ToList();
         RealRandomList(skins);
     }
 
@@ -58,5 +59,6 @@ public partial class PropertyManager
     }
 
     /// <summary>Those skills alone. Lent, to be given back with <c>AddInt</c>.</summary>
-    public List<int> GetUnlockSkinSkill() => Refill(Game.GameConstData.GetInt(), ActiveSkillSkins.Select(skin => skin.m_SkillIdx));
+    public List<int> GetUnlockSkinSkill() =>
+        Refill(Game.GameConstData.GetInt(), ActiveSkillSkins.Select(skin => skin.m_SkillIdx));
 }

@@ -130,7 +130,7 @@ public partial class PropertyManager
 
     void UseUp(Property stack, int number)
     {
-        if (stack.Config is PropertyRare { m_aliveTime: not 0 } lasting) Player.AddEffectRecord(stack.m_effect, lasting.m_aliveTime);
+        if (stack.Config is PropertyRare { m_aliveTime: not 0 and var tenths }) Player.AddEffectRecord(stack.m_effect, tenths);
         if (stack.m_id == ItemIds.RabbitEgg) CrackEggs(number);
         if (!Potions.ContainsKey(stack.m_effect)) stack.UpdateAmount(-number);
     }

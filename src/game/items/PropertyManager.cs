@@ -46,7 +46,7 @@ public partial class PropertyManager : Singleton<PropertyManager>
     /// <summary>The same in a lent list, to be given back with <c>AddProperties</c>.</summary>
     public List<Property> GetProperty(int tag) => Refill(Game.GameConstData.GetProperties(), StacksOf(tag));
 
-    /// <summary>Counts what the merchant would take of a tab and, with <paramref name="submit"/>, takes it. The caller pays.</summary>
+    /// <summary>Prices a tab and, with <paramref name="submit"/>, sells it. The caller pays out the gold.</summary>
     public void OneKeySaler(ref int number, ref int gether, int type, bool submit)
     {
         var offered = type is ItemTabs.Rare or ItemTabs.ExperienceBooks ? [] : StacksOf(type);

@@ -66,7 +66,8 @@ public sealed class InventoryTests : IDisposable
         Items.ResumeProperty(ticket);
         Items.ResumeProperty(new(default, default, "Lost", 9999, 0, 0, false, false, default));
         game.Save().Restart().Enter();
-        Assert.Equal([(33, 4, 302, 5)], Items.entities.Values.Select(stack => (stack.m_id, stack.m_amount, stack.mYear, stack.mMonth)));
+        var stack = Assert.Single(Items.entities.Values);
+        Assert.Equal((33, 4, 302, 5), (stack.m_id, stack.m_amount, stack.mYear, stack.mMonth));
     }
 
     [Fact]
@@ -114,6 +115,14 @@ public sealed class InventoryTests : IDisposable
         Assert.NotEqual(gift, Envoy.m_gift);
         Assert.NotEqual(skill, Envoy.m_skill.m_effectIdx);
         Assert.Empty(Items.entities);
+    }
+
+    [Fact]
+    public void AQuarterOfRabbitEggsHoldAPrize()
+    {
+        Assert.True(Items.UsePropertyInBack(Give(ItemIds.RabbitEgg, 400), 400, -1));
+        Assert.InRange(ItemIds.EggPrizes.Sum(Items.AmountOf), 70, 130);
+        Assert.Null(Items.GetPropertyItem(ItemIds.RabbitEgg));
     }
 
     [Fact]

@@ -3,14 +3,14 @@ using static SeventhThrone.ItemIds;
 
 namespace SeventhThrone.Dev;
 
-/// <summary>Content that hands out items. The item check finds such classes, so a feature with rewards adds one of its own.</summary>
+/// <summary>Content that hands out items. A feature with rewards adds one, and the item check finds it.</summary>
 interface IItemSource
 {
     /// <summary>The ids of all that it can give. An empty world is running, so libraries can be loaded.</summary>
     IEnumerable<int> Items { get; }
 }
 
-/// <summary>Every item that a rule or a reward names exists, every item can be come by, and each has what its kind needs.</summary>
+/// <summary>Every item that a rule or a reward names exists, can be come by, and has what its kind needs.</summary>
 sealed class ItemCheck : IContentCheck
 {
     const int MerchantSlots = 10, SkinsPerTower = 3;
@@ -47,13 +47,15 @@ sealed class ItemCheck : IContentCheck
         foreach (var twice in ids.CountBy(id => id).Where(id => id.Value > 1)) problems.Add($"item {twice.Key} has two records");
 
         int[] stock = [.. FixedStock, .. IdsOf(items.Shop.All<PropertyConfig>()), .. IdsOf(items._Books.All<PropertyConfig>())];
-        int[] given = [.. GivenByRules, .. stock, .. GivenByLibraries(items), .. Discovery.All<IItemSource>().SelectMany(by => by.Items)];
+        var rewards = Discovery.All<IItemSource>().SelectMany(source => source.Items);
+        int[] given = [.. GivenByRules, .. stock, .. GivenByLibraries(items), .. rewards];
         foreach (var id in NamedByRules.Union(given).Except(ids)) problems.Add($"item {id} is named but has no record");
         foreach (var id in ids.Except(given)) problems.Add($"item {id} has no source");
 
         foreach (var item in items.Configs)
         {
-            foreach (var fault in FaultsOf(item, stock.Contains(item.m_uniqueId))) problems.Add($"item {item.m_uniqueId} {fault}");
+            var id = item.m_uniqueId;
+            foreach (var fault in FaultsOf(item, stock.Contains(id))) problems.Add($"item {id} {fault}");
         }
         CheckShelves(items, problems);
     }
@@ -79,11 +81,11 @@ sealed class ItemCheck : IContentCheck
         }
         if (item is PropertySkin { m_needNum: > 0, m_skin: null }) yield return "is a piece of nothing";
         if (ExperienceBooks.Contains(item.m_uniqueId) && item is not PropertyExp { m_value: > 0 }) yield return "teaches nothing";
-        if (item is PropertyRare rare && ActsOnce(rare) && !item.m_cantBeSwiped) yield return "acts once, so it needs cantBeSwiped";
+        if (item is PropertyRare rare && ActsOnce(rare) && !item.m_cantBeSwiped) yield return "acts once: set cantBeSwiped";
     }
 
-    static bool ActsOnce(PropertyRare item) => item.m_aliveTime > 0 || item.m_effect
-        is PropertyEffect.Knowledge or PropertyEffect.Whisper or PropertyEffect.Incense or PropertyEffect.Book or PropertyEffect.Token;
+    static bool ActsOnce(PropertyRare item) => item.m_aliveTime > 0 || item.m_effect is PropertyEffect.Knowledge
+        or PropertyEffect.Whisper or PropertyEffect.Incense or PropertyEffect.Book or PropertyEffect.Token;
 
     static void CheckShelves(PropertyManager items, Problems problems)
     {
@@ -97,6 +99,9 @@ sealed class ItemCheck : IContentCheck
         {
             problems.Require(items.GetShopSkin(tower).Count == SkinsPerTower, $"tower {tower} needs {SkinsPerTower} skins");
         }
-        foreach (var key in Enumerable.Range(4, 11)) problems.Require(items.GetSignInByID(key) is not null, $"no sign-in row {key}");
+        foreach (var key in Enumerable.Range(4, 11))
+        {
+            problems.Require(items.GetSignInByID(key) is not null, $"the sign-in library needs the row {key}");
+        }
     }
 }

@@ -68,7 +68,8 @@ public class PropertySkin : PropertyConfig
     /// <summary>The address of the picture that it is shown before: the place where it was won.</summary>
     public string Scenery => $"{AssetsManager.Pictures}SkinPanel/ui_ScenceBg_{Place}.png";
 
-    int Place => m_bossFightIdx != 0 ? m_bossFightIdx : m_uniqueId switch { >= 611 and <= 614 => 1, >= 615 and <= 625 => 2, _ => 0 };
+    int Place =>
+        m_bossFightIdx != 0 ? m_bossFightIdx : m_uniqueId switch { >= 611 and <= 614 => 1, >= 615 and <= 625 => 2, _ => 0 };
 }
 
 /// <summary>A material that may be added to a summoning run.</summary>

@@ -22,5 +22,6 @@ public sealed class BooksPanel : UIFormBase
     }
 
     // Just above the other item dialogs.
-    public override void OnSortOrderChanged(int sortOrder) => Canvas.Order = sortOrder / 100 + 100 * UI.GetOpeningFormCount() + 505;
+    public override void OnSortOrderChanged(int sortOrder) =>
+        Canvas.Order = sortOrder / 100 + 100 * UI.GetOpeningFormCount() + 505;
 }

@@ -49,7 +49,8 @@ public sealed class Exchange : ScrollViewUIFormBase
         row.SetText("Top/Num", Items.AmountOf(tower.Key));
         row.SetText("Top/Title/Title", GS(tower.Title));
         row.SetText("Top/Tip", GS(tower.Note));
-        foreach (var (option, skin) in row["OptionsContent"].Children.Zip(Items.GetShopSkin(tower.City))) SetItem(option, skin, tower);
+        var skins = Items.GetShopSkin(tower.City);
+        foreach (var (option, skin) in row["OptionsContent"].Children.Zip(skins)) SetItem(option, skin, tower);
     });
 
     void SetItem(Node option, PropertySkin skin, Tower tower)

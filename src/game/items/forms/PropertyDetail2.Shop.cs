@@ -24,7 +24,8 @@ public sealed partial class PropertyDetail2
         Present(item, isKey ? GS(UnknownName) : item.m_nickName, item switch
         {
             PropertyBooks or { m_uniqueId: ItemIds.OwnKey } => item.m_ambiguous,
-            PropertyRare { m_effect: PropertyEffect.LuckyTicket } => string.Format(item.m_desc, GameConstData.GetLuckyTicketDate()),
+            PropertyRare { m_effect: PropertyEffect.LuckyTicket } =>
+                string.Format(item.m_desc, GameConstData.GetLuckyTicketDate()),
             _ => item.m_desc,
         });
         OfferAction(BuyLabel, () => Buy(item, inSpar), hasPrice: true);
@@ -36,7 +37,8 @@ public sealed partial class PropertyDetail2
         OfferAmount(MostToBuy(item));
         m_GuangGaoButton.Node.Active = !isKey && Player.m_guangGaoTimes < VideosPerVisit;
         m_GuangGaoButton.Interactable = limit > 0;
-        m_GuangGaoButton.OnPress(WhileOpen(() => AdsManager.Instance.PlayRewordVideo(note => TakeForVideo(item, note), "buyItem")));
+        m_GuangGaoButton.OnPress(WhileOpen(() =>
+            AdsManager.Instance.PlayRewordVideo(note => TakeForVideo(item, note), "buyItem")));
     }
 
     /// <summary>Selling a stack.</summary>

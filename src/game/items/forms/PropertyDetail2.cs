@@ -1,6 +1,6 @@
 namespace UIForm;
 
-/// <summary>The item dialog that ends in an action: buying, selling, using, feeding or dressing. This part is what they share.</summary>
+/// <summary>The item dialog that ends in an action: buying, selling, using, feeding or dressing.</summary>
 public sealed partial class PropertyDetail2 : UIFormBase
 {
     const float HeightWithAmount = 980, HeightWithoutAmount = 800;
