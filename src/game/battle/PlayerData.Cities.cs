@@ -6,7 +6,6 @@ public partial class PlayerData
     public const int FirstTower = 701;
 
     const int MagicCity = 6, StudyCity = 8, SouthernCity = 16, HarbourCity = 17;
-    const int TeacherBall = 1;
 
     /// <summary>Ids from here on are boats, rabbits, snowmen and towers.</summary>
     const int FirstSideTarget = 100;
@@ -64,7 +63,7 @@ public partial class PlayerData
         switch (cityId)
         {
             case JobFairCity:
-                Game.SummonPark.SetRemind(RecruiterBall, FSMBallStateID.MoveIn);
+                Game.SummonPark.SetRemind(FurryBall.HR, FSMBallStateID.MoveIn);
                 break;
             case GossipCity:
                 Send(GameConstData.UI_NEWS_BTN);
@@ -75,7 +74,7 @@ public partial class PlayerData
                 break;
             case StudyCity:
                 m_furtherStudy.UnLockOneSelector(true);
-                Game.SummonPark.SetRemind(TeacherBall, FSMBallStateID.MoveIn);
+                Game.SummonPark.SetRemind(FurryBall.Instructor, FSMBallStateID.MoveIn);
                 Send(GameConstData.UI_TRAIN);
                 break;
             case SouthernCity:

@@ -3,11 +3,7 @@ namespace SeventhThrone;
 // The start of play, which follows the login, and the new game.
 public partial class GameManagerComponent
 {
-    const int ParkMusic = 0;
     const float RestartGold = 3000;
-
-    /// <summary>From this stage of the tutorial on, idle envoys stroll in the park.</summary>
-    const int StrollingStage = 3;
 
     /// <summary>Brings the park to life, shows what must be seen first and sets the world running.</summary>
     public async Routine SaveDataResume()
@@ -24,7 +20,7 @@ public partial class GameManagerComponent
         TellOfLostSave();
         await Wait.Seconds(1);
         if (Player.mSummonTotal != 0) SummonPark.StartSummon(0);
-        else if (Player.m_stage is PlayerData.TutorialOver or StrollingStage) await WalkEnvoysOut();
+        else if (SummonPark.EnvoysStroll) await WalkEnvoysOut();
         done = true;
         Send(GameConstData.UI_UPPER_TIME_UPDATE);
 
@@ -37,6 +33,7 @@ public partial class GameManagerComponent
     /// <param name="withUI">During play, rather than under the launch: the tutorial is skipped and the bars open again.</param>
     public async Routine ReStart(bool withUI)
     {
+        if (withUI) SummonPark.ForgetGame();
         ForgetLiveObjects();
         await Wait.Seconds(0.5f);
         SaveManager.CreatePlayerData();
@@ -49,6 +46,7 @@ public partial class GameManagerComponent
         await SummonerManager.CreateEntity(true, false, JobFairLocation.ChaoticHighCity);
         Player.SetNowMagic(await MagicManager.CreateMagic());
         if (!withUI) return;
+        WakePark();
         CityManager.ResumeCities(Player.m_cities);
         foreach (var form in GameManagerHotFixComponent.Hud) UI.Open(form);
         await Wait.NextFrame;
@@ -71,7 +69,7 @@ public partial class GameManagerComponent
 
     void ApplyPreferences()
     {
-        PlayMusic(ParkMusic);
+        PlayMusic(SummonPark.ParkMusic);
         CoreMain.Audio.MusicVolume = Preferences.GetFloat("MusicVolume", 1);
         CoreMain.Audio.SoundVolume = Preferences.GetFloat("SoundVolume", 1);
         CoreMain.Audio.MusicMute = Preferences.GetInt("MusicMute", 0) != 0;

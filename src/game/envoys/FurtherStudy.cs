@@ -8,7 +8,6 @@ public partial class FurtherStudy
 
     const int UsualTenths = 12;
     const int EventsPerUnlock = 10;
-    const int InstructorBall = 1;
 
     public int mLevel => m_level;
     public int[] mSelector => m_train_selector;
@@ -109,7 +108,7 @@ public partial class FurtherStudy
 
     void Begin()
     {
-        Game.SummonPark.BeginToWork(InstructorBall, true);
+        Game.SummonPark.BeginToWork(FurryBall.Instructor, true);
         m_left_time = m_maxTime = UsualTenths + (int)GetAtrEffect(TrainAttribute.TrainTime);
         m_train_Times++;
         UnlockOneEffectPos();
@@ -120,8 +119,8 @@ public partial class FurtherStudy
     {
         Array.Clear(m_train_selector);
         Game.SummonerManager.RandomAllEffects();
-        if (Player.mSummonTotal == 0) Game.SummonPark.SetRemind(InstructorBall, FSMBallStateID.Remind);
-        Game.SummonPark.BeginToWork(InstructorBall, false);
+        if (Player.mSummonTotal == 0) Game.SummonPark.SetRemind(FurryBall.Instructor, FSMBallStateID.Remind);
+        Game.SummonPark.BeginToWork(FurryBall.Instructor, false);
     }
 }
 

@@ -4,7 +4,6 @@ namespace SeventhThrone;
 public partial class PlayerData
 {
     const int JobFairCity = 2;
-    const int RecruiterBall = 2;
     const float CandidateInterval = 0.5f * GameConstData.m_baseTime;
     const float FairLength = 2 * GameConstData.m_baseTime;
     const float FreeFairInterval = 9 * GameConstData.m_baseTime;
@@ -28,7 +27,7 @@ public partial class PlayerData
     {
         var delta = UnhurriedDelta;
         var changed = false;
-        if (m_jobFairsTimer.Count > 0) Game.SummonPark.BeginToWork(RecruiterBall, true);
+        if (m_jobFairsTimer.Count > 0) Game.SummonPark.BeginToWork(FurryBall.HR, true);
         foreach (var fair in m_jobFairsTimer.ToArray())
         {
             if (fair.m_timer >= FairLength || fair.AwaitsCandidate || !m_jobFairsTimer.Contains(fair)) continue;
@@ -165,7 +164,7 @@ public partial class PlayerData
 
     void AnnounceFairEnd()
     {
-        if (mSummonTotal == 0) Game.SummonPark.SetRemind(RecruiterBall, FSMBallStateID.Remind);
+        if (mSummonTotal == 0) Game.SummonPark.SetRemind(FurryBall.HR, FSMBallStateID.Remind);
         Raise(NormalEvents.JobFairOver);
     }
 

@@ -5,25 +5,16 @@ public static class EnvoyClips
     public const string Idle = "idle", Nod = "shaking_his_head", Hop = "jump", Walk = "walk";
 }
 
-public abstract class FSMState(FSMController fsm)
+public abstract class FSMState(FSMController fsm) : MachineState
 {
-    public bool m_enter, m_done;
-    public float timer;
-    public int nowPos;
-
     protected readonly FSMController m_fsm = fsm;
     protected List<Vec2> toPos = [];
 
-    Tween? m_move;
-
-    public bool mDone => m_done;
     public int mNowPos => nowPos;
 
+    protected override Node Figure => Envoy.m_asset;
     protected Summoner Envoy => m_fsm.m_summoner;
     protected Vec2 Target => toPos[nowPos];
-
-    /// <summary>Whether the state has work left and no move under way.</summary>
-    protected bool IsReady => !m_done && m_move is null;
 
     public void SetToPos(Vec2 pos) => SetToPos([pos]);
 
@@ -33,27 +24,13 @@ public abstract class FSMState(FSMController fsm)
         nowPos %= toPos.Count; // an envoy can be moved to the shorter ring in mid-figure
     }
 
-    public virtual void OnEnter() => (timer, m_done, m_enter, nowPos) = (0, false, true, 0);
-
-    public abstract void Action();
-
-    public virtual void Check() { }
-
-    /// <summary>A move under way stops where it is, and its end step never runs.</summary>
-    public virtual void OnExit()
+    public override void OnEnter()
     {
-        m_move?.Kill();
-        m_move = null;
-        m_enter = m_done = false;
+        base.OnEnter();
+        nowPos = 0;
     }
 
-    protected Tween Leg(Vec2 to, float seconds) => Envoy.m_asset.MoveLocalTo(to, seconds).Linear();
-
-    protected void Play(Tween move, Action atEnd) => m_move = move.BoundTo(Envoy.m_asset).OnComplete(() =>
-    {
-        m_move = null;
-        atEnd();
-    });
+    protected Tween Leg(Vec2 to, float seconds) => Figure.MoveLocalTo(to, seconds).Linear();
 }
 
 /// <summary>Goes straight to each of its points in turn.</summary>

@@ -4,7 +4,6 @@ namespace UIForm;
 public sealed partial class CommonPanel
 {
     /// <summary>The staff ball who runs the job fairs.</summary>
-    const int Recruiter = 2;
 
     const string EndFairTitle = "[CommonPanelLogic.8c2dcfd6e37c8c46eab1789ca59febde]";
     const string EndFairDesc = "[CommonPanelLogic.beb263701d12971aaa98ff2d34909085]";
@@ -31,7 +30,7 @@ public sealed partial class CommonPanel
         var end = ThenClose(EndFair, () =>
         {
             Game.SummonerManager.SummonerJobFairsRelease(location);
-            Game.SummonPark.BeginToWork(Recruiter, false);
+            Game.SummonPark.BeginToWork(FurryBall.HR, false);
             Send(GameConstData.UI_SUMMONER_JOBFAIRS);
         });
         Fill(GS(EndFairTitle), GS(EndFairDesc), end, Dismiss(KeepFair));

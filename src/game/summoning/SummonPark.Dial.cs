@@ -1,0 +1,102 @@
+namespace SeventhThrone;
+
+// The dial: a needle and a lamp for the run's quarter, and the monster's three figures so far.
+public partial class SummonPark
+{
+    const string IdleCaption = "[SummonPark.1e075868e95a0db7b957388994ce0fd0]";
+    const string FirstQuarter = "[SummonPark.944e480e8355ea73a8ef347fc509dfe7]";
+    const string SecondQuarter = "[SummonPark.f77506c1e631dac176f0195513c943a5]";
+    const string ThirdQuarter = "[SummonPark.f700fa4deb3387d07f88a2858afa3f13]";
+    const string LastQuarter = "[SummonPark.5524cfd7b8c70e2b75533f8416ccc7be]";
+
+    const float CountTime = 0.5f, PopTime = 0.2f, PopScale = 1.5f, TurnTime = 0.3f, ReturnTime = 1;
+
+    static readonly Color Lit = new(1, 0, 0), _1 = new(0.5f, 1, 1);
+
+    static readonly (string Caption, float From, float To)[] Quarters =
+        [(FirstQuarter, 0, 45), (SecondQuarter, 45, 90), (ThirdQuarter, 90, 135), (LastQuarter, 135, 165)];
+
+    [At("Summon")] Animator m_summon = null!;
+    [At("Summon/Infos/Summoning/Attack")] Text m_atkTxt = null!;
+    [At("Summon/Infos/Summoning/Defense")] Text m_defTxt = null!;
+    [At("Summon/Infos/Summoning/Blood")] Text m_hpTxt = null!;
+    [At("Summon/Infos/Summoning/Time")] Text m_timeTxt = null!;
+    [At("Summon/arrow")] Node m_arrow = null!;
+    [At("Summon/Glow2/02", "Summon/Glow3/03", "Summon/Glow4/04", "Summon/Glow5/05")] Sprite[] m_lights = null!;
+
+    Counter m_atkNow => field ??= new(m_atkTxt);
+    Counter m_defNow => field ??= new(m_defTxt);
+    Counter m_hpNow => field ??= new(m_hpTxt);
+
+    public void SetInfos(bool start, bool end)
+    {
+        if (end)
+        {
+            WindDown();
+            return;
+        }
+
+        // A gain may land after its run has ended.
+        if (IsSummoning && Player.mSummonPercent < 1) ShowProgress(Player.mSummonPercent);
+        if (start) m_summon.Trigger("Stone01");
+    }
+
+    void ShowProgress(float progress)
+    {
+        m_atkNow.RiseTo(Player.mAttackValue);
+        m_defNow.RiseTo(Player.mDefenseValue);
+        m_hpNow.RiseTo(Player.mBloodValue);
+
+        var quarter = (int)(progress * Quarters.Length);
+        var (caption, from, to) = Quarters[quarter];
+        ShowQuarter(caption, quarter);
+        TurnNeedle(float.Lerp(from, to, progress * Quarters.Length - quarter), TurnTime).Ease(Ease.OutBack);
+    }
+
+    void WindDown()
+    {
+        m_summon.Trigger("Stone02");
+        TurnNeedle(0, ReturnTime).Ease(Ease.OutQuart).OnComplete(() => ShowQuarter(IdleCaption, lamp: -1));
+        m_atkNow.CountTo(0);
+        m_defNow.CountTo(0);
+        m_hpNow.CountTo(0);
+    }
+
+    void ShowQuarter(string caption, int lamp)
+    {
+        m_timeTxt.Value = GS(caption);
+        for (var i = 0; i < m_lights.Length; i++) m_lights[i].Color = i == lamp ? Lit : _1;
+    }
+
+    Tween TurnNeedle(float clockwise, float seconds)
+    {
+        m_arrow.KillTweens();
+        return m_arrow.RotateTo(-clockwise, seconds);
+    }
+
+    sealed class Counter(Text text)
+    {
+        float shown, goal;
+        Tween? counting;
+
+        public void RiseTo(float value)
+        {
+            if (value != goal) CountTo(value).OnComplete(Pop);
+        }
+
+        public Tween CountTo(float value)
+        {
+            counting?.Kill();
+            goal = value;
+            return counting = Tween.Value(shown, value, CountTime, Show);
+        }
+
+        void Show(float value) => (shown, text.Value) = (value, UIManager.Abbreviate(value));
+
+        void Pop()
+        {
+            text.Node.CompleteTweens();
+            text.Node.ScaleTo(PopScale, PopTime).Yoyo();
+        }
+    }
+}

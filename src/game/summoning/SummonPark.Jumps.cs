@@ -1,0 +1,94 @@
+namespace SeventhThrone;
+
+// Now and then each envoy of a run gives a little of one of its three values to the monster.
+public partial class SummonPark
+{
+    const float SideWeight = 5, MainWeight = 50, LastMainWeight = 75, TalentWeight = 30;
+    const float JumpShare = 0.15f, OutsideShare = 0.4f, FireShare = 0.25f;
+    const float FireBoost = 1.5f;
+    const double BigHitChance = 0.1;
+    const int WearyPassion = 40;
+    const float HitGap = 0.5f;
+
+    /// <summary>The places in the library of the magic effects that raise the gains.</summary>
+    const int GodEffect = 7, HumanEffect = 8, BloodEffect = 9;
+
+    static readonly AttributeType[] EnvoyValues =
+        [AttributeType.SummonerGod, AttributeType.SummonerHuman, AttributeType.SummonerBlood];
+
+    async Routine AttributeJump(Summoner summoner, AttributeType main, int step)
+    {
+        var attribute = DrawAttribute(summoner, main, step);
+        var (num, hits, big) = Strike(summoner, Effort(summoner, attribute));
+        var run = runsEnded;
+        for (var hit = 0; hit < hits && run == runsEnded && Envoys.ContainsValue(summoner); hit++)
+        {
+            Game.AssetsManager.CreateAttributeJump(Numbers.Ceil(num), attribute, summoner, big, false);
+            Plus(attribute, num, summoner);
+            await Wait.Seconds(HitGap);
+        }
+    }
+
+    static float ValueOf(Summoner envoy, AttributeType attribute) => attribute switch
+    {
+        AttributeType.SummonerGod => envoy.mGod,
+        AttributeType.SummonerHuman => envoy.mHuman,
+        _ => envoy.mBlood,
+    };
+
+    /// <summary>Favours what the quarter asks for, and what the envoy is best at.</summary>
+    internal static AttributeType DrawAttribute(Summoner envoy, AttributeType main, int step)
+    {
+        var best = MathF.Max(0, EnvoyValues.Max(each => ValueOf(envoy, each)));
+        var asked = step == LastStep ? LastMainWeight : MainWeight;
+        var weights = EnvoyValues.ToDictionary(
+            each => (int)each,
+            each => (each == main ? asked : SideWeight) + (ValueOf(envoy, each) == best ? TalentWeight : 0));
+        var order = weights.Keys.ToList();
+        RealRandomList(order);
+        return (AttributeType)Probability(weights, order, weights.Values.Sum());
+    }
+
+    internal static float Effort(Summoner envoy, AttributeType attribute)
+    {
+        var share = ValueOf(envoy, attribute) * JumpShare * (1 + Game.GameData.mMatchNumber) * GetRandom(0.8f, 1.2f);
+        var zeal = envoy.m_extraAffact + (envoy.m_onFire ? FireBoost + envoy.m_extraAffactOnFire : 1);
+        return share * zeal * (envoy.m_inMagic ? 1 : OutsideShare);
+    }
+
+    /// <summary>An envoy on fire lands a flurry of small hits; any other one hit, with luck a big one.</summary>
+    internal static (float Each, int Hits, bool Big) Strike(Summoner envoy, float effort)
+    {
+        if (envoy.m_onFire)
+        {
+            var least = Game.GameData.m_matchNumber switch { 1 => 6, 3 or 4 => 8, 5 => 9, _ => 7 };
+            return (effort * FireShare, GetRandomInclusive(least, least + 1) - (envoy.mPassing < WearyPassion ? 1 : 0), false);
+        }
+        var mostBigHits = envoy.mPassing switch { >= 100 => 3, >= 90 => 2, _ => 1 };
+        if (!Chance(BigHitChance) || envoy.m_bigHitCount >= mostBigHits) return (effort, 1, false);
+        envoy.AddBigHitCount();
+        return (effort * GetRandom(1.25f, 1.5f), 1, true);
+    }
+
+    internal static void Plus(AttributeType attribute, float num, Summoner summoner)
+    {
+        switch (attribute)
+        {
+            case AttributeType.SummonerGod:
+                Player.UpdateAttack(Raised(GodEffect) * 0.6f * Skill(AttributeType.GodEffectPlus1));
+                Player.UpdateBlood(Raised(GodEffect) * 40);
+                break;
+            case AttributeType.SummonerHuman:
+                Player.UpdateAttack(Raised(HumanEffect) * 0.2f);
+                Player.UpdateDefense(Raised(HumanEffect) * 0.5f * Skill(AttributeType.HumanEffectPlus1));
+                break;
+            case AttributeType.SummonerBlood:
+                Player.UpdateAttack(Raised(BloodEffect) * 0.2f);
+                Player.UpdateBlood(Raised(BloodEffect) * 100 * Skill(AttributeType.BloodEffectPlus1));
+                break;
+        }
+
+        float Raised(int effect) => (1 + Game.MagicManager.GetMagicEffectValue(effect, 0, null)) * num;
+        float Skill(AttributeType bonus) => 1 + Game.SummonerManager.GetProfessionBaseValue(summoner, bonus) / 100;
+    }
+}

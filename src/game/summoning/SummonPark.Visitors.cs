@@ -1,0 +1,199 @@
+namespace SeventhThrone;
+
+// What the calendar brings to the park: merchants, snow, the moon and the rift. And once, the builder.
+public partial class SummonPark
+{
+    const float StallX = 4, OffStageX = 15, VisitorWalkTime = 1;
+    const double BonusChance = 0.4, SparBonusChance = 0.3;
+    const int FirstYear = 301, LastTenth = 3;
+    const float MonthTime = LastTenth * GameConstData.m_baseTime, MoonriseTime = 2;
+    const float RiftDelay = 2, RiftClosingTime = 1.5f;
+    const float HuddleTime = 1, BuilderDelay = 0.1f, BuildingTime = 1.35f;
+
+    static readonly Vec2 m_shoper = (-OffStageX, -5.75f), Huddle = (0, -2);
+
+    [Transient] public Tween? moonMove;
+
+    /// <summary>An envoy is seeking at the rift; the circle and the rift ignore taps meanwhile.</summary>
+    [Transient] public bool m_isSeeking;
+
+    [At("Merchant")] Node m_timeShoper = null!;
+    [At("CardMerchant")] Node m_cardTimeShoper = null!;
+    [At("Santa")] Node m_santa = null!;
+    [At("Merchant/Canvas/Text", "CardMerchant/Canvas/Text", "Santa/Canvas/Text")] Text[] countdowns = null!;
+    [At("Snow")] Node m_snow = null!;
+    [At("Moon")] Node moon = null!;
+    [At("unlick")] Animator m_lickEffect = null!;
+    [At("unlick/LieFeng/03")] Sprite m_world = null!;
+    [At("Builder")] Animator m_builderAnim = null!;
+
+    List<Vec2> m_pathMoon = [];
+    Tween? riftAppearing;
+
+    public void CheckTimerShoper() => CheckMerchant(m_timeShoper, PlayerData.TimedShopMonth, PlayerData.ItemShop, facesRight: false);
+
+    public void CheckCardTimerShoper() =>
+        CheckMerchant(m_cardTimeShoper, PlayerData.CardShopMonth, PlayerData.MagicShop, facesRight: true);
+
+    /// <summary>Snow falls all through its month, and Santa comes for the last tenth of it.</summary>
+    public void CheckYearEvent()
+    {
+        if (!Player.m_yearEvent.TryGetValue(Player.mYear, out var fixtures)) return;
+        foreach (var snow in fixtures.Where(fixture => fixture.m_id == YearEventSave.Snow))
+        {
+            m_snow.Active = snow.m_month == Player.mMonth;
+            if (m_snow.Active && Player.mTenth == LastTenth && Player.mYear != FirstYear) WalkIn(m_santa, m_shoper);
+            else Walk(m_santa, -OffStageX);
+        }
+    }
+
+    /// <summary>Writes the time that is left of the month over the visitors.</summary>
+    public void LastTimeUpdate()
+    {
+        var left = (int)(MonthTime - TimeIntoMonth);
+        var label = $"{left / 60:00}:{left % 60:00}";
+        foreach (var countdown in countdowns) countdown.Value = label;
+    }
+
+    /// <summary>Sets the moon on its monthly way, at the place that the date gives it.</summary>
+    public void Moon()
+    {
+        ColorMoon();
+        moonMove?.Kill();
+        moon.Position = m_pathMoon[0];
+        moonMove = moon.MoveAlong(m_pathMoon.Skip(1), MonthTime).Linear().Loops(Tween.Forever).Keep();
+        moonMove.Seek(TimeIntoMonth);
+    }
+
+    /// <summary>The new month's moon shows itself in the open sky.</summary>
+    public void UpdateMoon()
+    {
+        Moon();
+        moon.FadeTo(1, MoonriseTime).From(0);
+    }
+
+    /// <param name="anim">Whether a rift that is put away is seen to close.</param>
+    public void UnlickControl(bool show, bool anim)
+    {
+        riftAppearing?.Kill();
+        if (show)
+        {
+            m_world.Picture = Picture.Load($"{AssetsManager.Pictures}Unlick/{Player.m_unlickType}.png");
+            riftAppearing = Tween.After(RiftDelay, ShowRift);
+        }
+        else if (anim)
+        {
+            m_lickEffect.Trigger("Close");
+            Tween.After(RiftClosingTime, HideRift);
+        }
+        else
+        {
+            HideRift();
+        }
+    }
+
+    public void StartSeeking() => m_isSeeking = true;
+
+    public void EndSeeking()
+    {
+        m_isSeeking = false;
+        Player.SetLick();
+        m_lickEffect.Trigger("Open");
+    }
+
+    /// <summary>The idlers huddle on the platform, and the builder hammers a new circle out.</summary>
+    public void BuildMagic()
+    {
+        m_effect.Active = false;
+        var idlers = furryBalls.FindAll(ball => !ball.isSpic);
+        foreach (var idler in idlers)
+        {
+            idler.TransState(FSMBallStateID.None);
+            idler.Node.MoveLocalTo(Huddle, HuddleTime);
+        }
+        Tween.Sequence().Wait(HuddleTime + BuilderDelay).Call(StartWork).Wait(BuildingTime).OnComplete(EndWork);
+
+        void StartWork()
+        {
+            m_builderAnim.Node.Active = true;
+            m_builderAnim.Play("Magic");
+        }
+
+        void EndWork()
+        {
+            (m_effect.Active, m_builderAnim.Node.Active) = (!IsSummoning, false);
+            foreach (var idler in idlers) idler.TransState(FSMBallStateID.Walk);
+        }
+    }
+
+    static float TimeIntoMonth => Player.m_gameTimer + GameConstData.m_baseTime * (Player.mTenth - 1);
+
+    /// <summary>In its month a merchant comes from the left; called in by a video, from the right, and only for a tenth.</summary>
+    /// <param name="facesRight">Which way its picture looks unmirrored.</param>
+    static void CheckMerchant(Node merchant, int month, int shopType, bool facesRight)
+    {
+        if (Player.mMonth == month)
+        {
+            Mirror(merchant, !facesRight);
+            WalkIn(merchant, m_shoper);
+            if (Chance(BonusChance)) Game.AdManager.CheckAd(Chance(SparBonusChance) ? AdAward.spar : AdAward.gold);
+            Player.SetShopType(isResert: true);
+        }
+        else if (Player.m_shopType == shopType)
+        {
+            Mirror(merchant, facesRight);
+            WalkIn(merchant, m_shoper with { X = merchant.LocalX < 0 ? OffStageX : merchant.LocalX });
+            Player.SetShopType(isResert: true);
+        }
+        else
+        {
+            Walk(merchant, MathF.Sign(merchant.LocalX) * OffStageX);
+        }
+    }
+
+    /// <summary>Its sign is turned back, so that it still reads from the left.</summary>
+    static void Mirror(Node visitor, bool mirrored)
+    {
+        foreach (var node in (ReadOnlySpan<Node>)[visitor, visitor["Canvas"]])
+        {
+            node.Scale = node.Scale with { X = MathF.CopySign(node.Scale.X, mirrored ? -1 : 1) };
+        }
+    }
+
+    static void WalkIn(Node visitor, Vec2 from)
+    {
+        visitor.LocalPosition = from;
+        Walk(visitor, MathF.Sign(from.X) * StallX);
+    }
+
+    static void Walk(Node visitor, float x)
+    {
+        visitor.KillTweens();
+        visitor.MoveLocalXTo(x, VisitorWalkTime);
+    }
+
+    void ColorMoon()
+    {
+        var pink = Player.mMonth == PlayerData.RabbitMonth;
+        (moon["Moon_blue"].Active, moon["Moon_pink"].Active) = (!pink, pink);
+    }
+
+    void ShowRift()
+    {
+        m_lickEffect.Node.Active = true;
+        if (Player.m_showUnlick) m_lickEffect.Trigger("Open");
+    }
+
+    void HideRift() => m_lickEffect.Node.Active = false;
+
+    void SendVisitorsHome()
+    {
+        foreach (var visitor in (ReadOnlySpan<Node>)[m_timeShoper, m_cardTimeShoper, m_santa])
+        {
+            visitor.KillTweens();
+            visitor.LocalPosition = m_shoper;
+        }
+        m_snow.Active = m_isSeeking = false;
+        UnlickControl(show: false, anim: false);
+    }
+}

@@ -1,0 +1,100 @@
+namespace DrovaneFSM;
+
+/// <summary>Comes to the front of the park and waits there to be tapped.</summary>
+public abstract class ReportingState(FSMBallController fsm) : FSMBallState(fsm)
+{
+    const float WalkTime = 2;
+
+    public override void Action()
+    {
+        if (!IsReady) return;
+        Figure.KillTweens();
+        WalkTo(Ball.m_gatherPos, WalkTime);
+    }
+}
+
+/// <summary>Answering the bell.</summary>
+public sealed class FSMState_Gather(FSMBallController fsm) : ReportingState(fsm)
+{
+    protected override void OnArrival() => Ball.Rot(left: true);
+}
+
+/// <summary>Asking for the player.</summary>
+public sealed class FSMState_Remind(FSMBallController fsm) : ReportingState(fsm)
+{
+    protected override void OnArrival() => Ball.ShowNotice(true);
+}
+
+/// <summary>Hopping round the magic circle in protest.</summary>
+public sealed class FSMBall_Parade(FSMBallController fsm) : FSMBallState(fsm)
+{
+    const float HopTime = 1;
+
+    public override void Action()
+    {
+        if (!IsReady) return;
+        if (nowPos < 0 || nowPos >= ParadePos.Count)
+        {
+            Log.Info($"越界了  nowPos{nowPos}   ParadePos{ParadePos}");
+            Ball.TransState(FSMBallStateID.Walk);
+            return;
+        }
+        Figure.KillTweens();
+        Ball.PlayAnim(BallClips.Hop, loop: true);
+        Ball.Rot(ParadePos[nowPos]);
+        Play(Figure.MoveTo(ParadePos[nowPos], HopTime).Linear(), Advance);
+    }
+
+    public override void OnExit()
+    {
+        base.OnExit();
+        nowPos = 0;
+        Park.RemoveParBalls(Ball.mOccupation);
+    }
+
+    void Advance() => nowPos = (nowPos + 1) % ParadePos.Count;
+}
+
+/// <summary>An idler waves a flag for as long as anybody parades.</summary>
+public sealed class FSMBall_Cheers(FSMBallController fsm) : FSMBallState(fsm)
+{
+    const float WalkTime = 2;
+
+    int idx = NoPoint;
+
+    Vec2 CheerPos => Park.CheersList[idx];
+
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        idx = PickRandom(Enumerable.Range(0, Park.CheersList.Count).Except(Park.HaveCheerList).ToList());
+        Park.HaveCheerList.Add(idx);
+    }
+
+    public override void Action()
+    {
+        if (m_done) return;
+        m_done = true;
+        Figure.KillTweens();
+        Ball.Rot(CheerPos);
+        Ball.PlayAnim(BallClips.Walk, loop: true);
+        Play(Figure.MoveTo(CheerPos, WalkTime).Linear(), WaveFlag);
+    }
+
+    public override void Check()
+    {
+        if (Park.balls.Count == 0) Ball.TransState(FSMBallStateID.Walk);
+    }
+
+    public override void OnExit()
+    {
+        base.OnExit();
+        Park.HaveCheerList.Remove(idx);
+    }
+
+    void WaveFlag()
+    {
+        Ball.Rot(left: false);
+        Ball.PlayAnim(BallClips.Flag, loop: true);
+    }
+}
