@@ -17,13 +17,13 @@ public readonly record struct RewardCell(int Id, int Count, bool IsCurrency = fa
         .. (items ?? []).Select(item => new RewardCell(item.Key, item.Value)),
     ];
 
-    public void ShowOn(Node cell)
+    public void ShowOn(Node cell, string frame = "Goods_Image")
     {
         var item = IsCurrency ? null : Game.PropertyManager.GetPropertyConfig(Id);
         cell.SetText("Number", Count);
         if (IsCurrency) Game.AssetsManager.GetSinInIcon(Id, cell.Get<Image>("Pic"));
         else Game.AssetsManager.LoadPropSprite(Id, cell.Get<Image>("Pic"));
-        Game.AssetsManager.LoadSprites(item?.m_level ?? PropertyLevel.Copper, cell.Get<Image>("Goods_Image"));
-        Game.PropertyManager.BindBtnClickCallback(cell.Get<Button>("Goods_Image"), null, item, Id);
+        Game.AssetsManager.LoadSprites(item?.m_level ?? PropertyLevel.Copper, cell.Get<Image>(frame));
+        Game.PropertyManager.BindBtnClickCallback(cell.Get<Button>(frame), null, item, Id);
     }
 }

@@ -15,10 +15,10 @@ static class RosterRows
         Game.MonsterManager.SortKeyByScore().ConvertAll(index => Game.MonsterManager.entities[index]);
 
     /// <summary>Puts its face into a "monster-portrait", on the colour of its quality.</summary>
-    public static void ShowPortrait(Node frame, Monster monster)
+    public static void ShowPortrait(Node frame, Monster monster, string picture = "pic")
     {
         frame.Get<Panel>().Color = Color.Parse(QualityColors[(int)monster.mQuality]);
-        frame.Get<RawImage>("pic").Target = monster.mRic;
+        frame.Get<RawImage>(picture).Target = monster.mRic;
     }
 
     public static void ShowHealth(Image fill, Monster monster)

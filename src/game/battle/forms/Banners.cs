@@ -1,0 +1,52 @@
+namespace UIForm;
+
+/// <summary>The banner that opens a fight.</summary>
+public sealed class GameStart : AutoReleaseUIFormBase;
+
+/// <summary>The banner of a victory. It is opened with one of the codes here, which says what follows it.</summary>
+public sealed class GameWin : AutoReleaseUIFormBase
+{
+    public const int NextRoom = -1, Ordinary = 0, NorthEnding = 1, RabbitSpring = 2, SouthEnding = 3, EastEnding = 4;
+
+    int gameEnd;
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        gameEnd = userData as int? ?? Ordinary;
+    }
+
+    public override void OnDispose()
+    {
+        base.OnDispose();
+        switch (gameEnd)
+        {
+            case NorthEnding:
+                UI.Open<GameFinal>(OpenMode.CloseOther);
+                break;
+            case SouthEnding:
+                UI.Open<GameFinal2>(OpenMode.CloseOther);
+                break;
+            case EastEnding:
+                UI.Open<GameFinal3>(OpenMode.CloseOther);
+                break;
+            case RabbitSpring:
+                Game.MonsterManager.MonsterOutCamera();
+                Send(GameConstData.UI_SHOWSPRING);
+                break;
+            default:
+                GameEnd.Settle(win: true);
+                break;
+        }
+    }
+}
+
+/// <summary>The banner of a defeat.</summary>
+public sealed class GameLose : AutoReleaseUIFormBase
+{
+    public override void OnDispose()
+    {
+        base.OnDispose();
+        GameEnd.Settle(win: false);
+    }
+}

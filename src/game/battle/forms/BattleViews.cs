@@ -1,0 +1,69 @@
+namespace UIForm;
+
+/// <summary>What the battle's screens write in the same way.</summary>
+public static class BattleViews
+{
+    public static string Minutes(float seconds)
+    {
+        var (minutes, rest) = Math.DivRem(Math.Max(0, Numbers.Floor(seconds)), 60);
+        return $"{minutes:00}:{rest:00}";
+    }
+
+    public static void ShowStrength(Image fill, Text text, int left, int total)
+    {
+        fill.Fill = (float)left / total;
+        text.Value = FormattableString.Invariant($"{left:N0}/{total:N0}");
+    }
+}
+
+/// <summary>One kind of thing that was picked up in this battle.</summary>
+public readonly record struct Loot(RewardCell Cell, string Name, Property? Stack = null)
+{
+    /// <summary>Gold, spar and then the items.</summary>
+    public static IEnumerable<Loot> Gathered()
+    {
+        var bag = Game.PropertyManager;
+        foreach (var currency in RewardCell.ListOf(bag.mGatherGold, (int)bag.mGatherSpar, null))
+        {
+            yield return new(currency, bag.GetSignInByID(currency.Id)!.m_property.m_nickName);
+        }
+        foreach (var (stack, count) in bag.Booties) yield return new(new(stack.m_id, count), stack.m_nickName, stack);
+    }
+
+    /// <param name="frame">The child that is the rarity's frame and the button.</param>
+    public void ShowOn(Node row, string frame)
+    {
+        Cell.ShowOn(row, frame);
+        row.SetText("Name", Name);
+        if (Stack is not null) Game.PropertyManager.BindBtnClickCallback(row.Get<Button>(frame), Stack, null, -1);
+    }
+}
+
+/// <summary>Icons that fly across a form, cloned from a hidden one and used again.</summary>
+public sealed class FlyingIcons
+{
+    const float FlightTime = 0.75f, LongestDelay = 0.25f;
+
+    readonly Queue<Node> idle = [];
+
+    public FlyingIcons(Node template)
+    {
+        Template = template;
+        template.Active = false;
+    }
+
+    public Node Template { get; }
+
+    public Node Launch(Vec2 from, Vec2 to, Action? onArrival = null)
+    {
+        if (!idle.TryDequeue(out var icon)) icon = Template.Clone(Template.Parent);
+        (icon.AnchoredPosition, icon.Active) = (from, true);
+        icon.SlideTo(to, FlightTime).Delay(Scatter.Between(0, LongestDelay)).OnComplete(() =>
+        {
+            icon.Active = false;
+            idle.Enqueue(icon);
+            onArrival?.Invoke();
+        });
+        return icon;
+    }
+}

@@ -1,0 +1,138 @@
+using UIForm.GameInfoNS;
+
+namespace UIForm;
+
+/// <summary>The battle screen. Opening it starts the battle.</summary>
+public sealed class GameInfo : UIFormBase
+{
+    /// <summary>How far the edge markers keep from the screen's side and from its top.</summary>
+    const float MarkerSideGap = 100, MarkerTopGap = 500;
+
+    const float OffScreen = 1500, BannerX = 400, PictureX = 280;
+
+    [At("CityInfo")] CityInfoUIGroup m_CityInfoUIGroup = null!;
+    [At("GameReport")] GameReportUIGroup m_GameReportUIGroup = null!;
+    [At("Springs")] SpringsUIGroup m_SpringsUIGroup = null!;
+    [At("Boom")] BoomUIGroup m_BoomUIGroup = null!;
+    [At("Control")] public ControlUIGroup m_ControlUIGroup = null!;
+    [At("Monsters/Monster{1..4}")] Node[] m_Markers = null!;
+    [At("Warrior")] Node m_WarriorRectTransform = null!;
+    [At("Warrior/WarriorName")] Text m_WarriorNameText = null!;
+    [At("Warrior1")] Rig m_Warrior1Image = null!;
+
+    /// <summary>Seconds since the monsters' figures were last refreshed.</summary>
+    float timePassed;
+
+    Tween? announcement;
+
+    static bool HasSpring => Game.RabbitCityManager.IsRabbitKing && Player.m_winRabbit;
+
+    /// <summary>The monster in that slot of the battle queue, if any.</summary>
+    public static Monster? Fighter(int slot) => Game.MonsterManager.GetEntity(Game.MonsterManager.m_selector[slot]);
+
+    public override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        On(GameConstData.UI_GAMEINFO_WARRIOR, AnnounceWarrior);
+        On(GameConstData.UI_SHOWSPRING, () => Init(rabbit: true));
+        On(GameConstData.UI_SHOWBOOM, ShowBomb);
+    }
+
+    /// <summary>Sets the screen up for a fight, or for the spring that a beaten rabbit king has left.</summary>
+    public void Init(bool rabbit)
+    {
+        var isSpring = rabbit && HasSpring;
+        m_SpringsUIGroup.SceneObject.Active = isSpring;
+        m_CityInfoUIGroup.SceneObject.Active = m_GameReportUIGroup.SceneObject.Active = !isSpring;
+        m_BoomUIGroup.SceneObject.Active = false;
+        if (!isSpring) return;
+        Game.RabbitCityManager.m_nowRabbit!.ShowSpring();
+        m_SpringsUIGroup.Init();
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        foreach (var (slot, marker) in m_Markers.Index())
+        {
+            marker.Active = false;
+            if (Fighter(slot) is not { } monster) continue;
+            RosterRows.ShowPortrait(marker["Image"], monster, "Pic");
+            marker.Get<Image>("Fill").Fill = monster.Percent;
+            marker.Get<Button>("Btn").OnClick(() => Game.mMainCamera.SetFollow(monster.m_index));
+        }
+        ShowWarrior(false);
+        Game.GameData.SetGameState(HasSpring ? GameState.Spring : GameState.GameIdle);
+    }
+
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (Game.GameData.m_state != GameState.GameStart) return;
+        m_CityInfoUIGroup.SceneObject.Active = true;
+        var oneSecond = (timePassed += Clock.Delta) > 1;
+        if (oneSecond) timePassed = 0;
+        for (var slot = 0; slot < m_Markers.Length; slot++)
+        {
+            if (Fighter(slot) is not { } monster) continue;
+            if (oneSecond)
+            {
+                m_GameReportUIGroup.UpdateData(monster, slot);
+                m_Markers[slot].Get<Image>("Fill").Fill = monster.Percent;
+            }
+            PointAt(monster, m_Markers[slot]);
+        }
+    }
+
+    public override void OnClose(object? userData, Action? closeComplete)
+    {
+        base.OnClose(userData, closeComplete);
+        UI.Release(this);
+    }
+
+    public void UpdateLastCount(int last, int total) => m_CityInfoUIGroup.UpdateLastCount(last, total);
+
+    /// <summary>A monster out of sight has its marker at that edge: the further away, the higher.</summary>
+    static void PointAt(Monster monster, Node marker)
+    {
+        var camera = Game.mMainCamera;
+        marker.Active = monster.m_state != MonsterState.Defeated && !GameConstData.CheckIsInCamera(camera.mCam, monster.Pos, true, 0);
+        if (!marker.Active) return;
+
+        var side = monster.Pos.X > camera.Node.Position.X ? 1 : -1;
+        marker.AnchoredPosition = (side * (Screen.Width / 2 - MarkerSideGap), CalDistance(monster) * (Screen.Height / 2 - MarkerTopGap));
+        var pointer = marker["Tag"];
+        (pointer.LocalX, pointer.Scale) = (side * MathF.Abs(pointer.LocalX), (side, 1));
+    }
+
+    /// <summary>From the camera, as a share of the field.</summary>
+    static float CalDistance(Monster monster)
+    {
+        var camera = Game.mMainCamera;
+        return Numbers.Clamp01(MathF.Abs(monster.Pos.X - camera.Node.Position.X) / (camera.xCameraMax - camera.xCameraMin));
+    }
+
+    void ShowBomb()
+    {
+        m_BoomUIGroup.SceneObject.Active = true;
+        m_CityInfoUIGroup.BoxTip();
+    }
+
+    void ShowWarrior(bool show) => m_WarriorRectTransform.Active = m_Warrior1Image.Node.Active = show;
+
+    void AnnounceWarrior()
+    {
+        var warrior = Game.CityManager.m_nowCity!.m_warrior;
+        var (banner, picture) = (m_WarriorRectTransform, m_Warrior1Image.Node);
+        announcement?.Kill();
+        m_WarriorNameText.Value = warrior.m_nick;
+        m_Warrior1Image.Model = RigModel.Load($"Rigs/Warriors/{warrior.m_idx}");
+        (banner.AnchoredX, picture.AnchoredX) = (-OffScreen, OffScreen);
+        banner.Opacity = picture.Opacity = 1;
+        ShowWarrior(true);
+        announcement = Tween.Sequence().BoundTo(banner)
+            .Wait(0.1f).Append(banner.SlideXTo(BannerX, 0.5f)).Join(picture.SlideXTo(PictureX, 0.5f))
+            .Wait(1.5f).Append(banner.FadeTo(0, 1)).Join(picture.FadeTo(0, 1))
+            .OnComplete(() => ShowWarrior(false));
+    }
+}

@@ -1,0 +1,55 @@
+namespace UIForm.GameInfoNS;
+
+// The retreat button: locked for the first half minute, and for as long as a warrior or the rabbit king blocks the way.
+public sealed partial class GameReportUIGroup
+{
+    const int RetreatLock = 30;
+    const string RetreatLabel = "[?] Retreat";
+    const string ChargeLabel = "[?] Charge!";
+    const string BarredLabel = "[?] No escape";
+
+    [At("Retreat")] Button m_RetreatButton = null!;
+    [At("Retreat/RetreatText")] Text m_RetreatTextText = null!;
+
+    /// <summary>Whole seconds until the button unlocks.</summary>
+    int counDown;
+
+    /// <summary>Seconds towards the next of them.</summary>
+    float cd;
+
+    static bool cantRetreat =>
+        Game.CityManager is { OnlyCity: true, m_nowCity.IsGuarded: true } || Game.RabbitCityManager.IsRabbitKing;
+
+    void LockRetreat()
+    {
+        (cd, counDown) = (0, cantRetreat ? 0 : RetreatLock);
+        m_RetreatTextText.Value = cantRetreat ? GS(BarredLabel) : $"{counDown}";
+        m_RetreatButton.Interactable = false;
+    }
+
+    void UpdateRetreat()
+    {
+        var state = Game.GameData.m_state;
+        var isCounting = state is GameState.GameIn or GameState.GameStart && counDown > 0 && !cantRetreat;
+        if (isCounting && (cd += Clock.Delta) >= 1)
+        {
+            cd--;
+            m_RetreatTextText.Value = $"{--counDown}";
+        }
+        var isOpen = counDown <= 0 && !cantRetreat && state != GameState.GameEnd;
+        if (isOpen == m_RetreatButton.Interactable) return;
+        m_RetreatButton.Interactable = isOpen;
+        LabelRetreat();
+    }
+
+    void LabelRetreat() =>
+        m_RetreatTextText.Value = GS(cantRetreat ? BarredLabel : Game.GameData.m_retreating ? ChargeLabel : RetreatLabel);
+
+    void ToggleRetreat()
+    {
+        if (Game.GameData.m_state > GameState.GameStart) return;
+        Game.GameData.SetRetreat(!Game.GameData.m_retreating);
+        Game.MonsterManager.MonsterRetreat(Game.GameData.m_retreating);
+        LabelRetreat();
+    }
+}

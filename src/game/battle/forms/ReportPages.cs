@@ -1,0 +1,78 @@
+namespace UIForm.GameInfoNS;
+
+/// <summary>Every report of this battle, the newest on top and brightest.</summary>
+public sealed class ReportSVUIGroup : UIGroupBase<GameReportUIGroup>
+{
+    const float OldLineOpacity = 0.6f;
+    const string LockedLabel = "[?] Paused";
+    const string UnlockedLabel = "[?] Live";
+
+    [At("Viewport/Content")] Node m_ContentRectTransform = null!;
+    [At("Viewport/Content/GameReportCell")] Node m_GameReportCellRectTransform = null!;
+    [At("Lock")] Toggle m_LockToggle = null!;
+    [At("Lock/Label")] Text m_LabelText = null!;
+
+    /// <summary>The lines that have no row yet. A long battle has hundreds, so rows are only made while somebody looks.</summary>
+    readonly Queue<string> reports = [];
+
+    Node? newest;
+
+    public override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        m_GameReportCellRectTransform.Active = false;
+        On<string>(GameConstData.UI_GAMEREPORT, reports.Enqueue);
+        m_LockToggle.OnChange(ShowLock);
+        ShowLock(false);
+    }
+
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        while (SceneObject.Active && !m_LockToggle.IsOn && reports.TryDequeue(out var line))
+        {
+            newest?.Opacity = OldLineOpacity;
+            newest = m_GameReportCellRectTransform.Clone(m_ContentRectTransform);
+            (newest.SiblingIndex, newest.Active) = (0, true);
+            newest.Get<Text>().Value = line;
+        }
+    }
+
+    void ShowLock(bool locked) => m_LabelText.Value = GS(locked ? LockedLabel : UnlockedLabel);
+}
+
+/// <summary>What has been picked up in this battle. However fast loot comes, it refreshes twice a second at most.</summary>
+public sealed class GoodsSVUIGroup : ScrollViewUIGroupBase<GameReportUIGroup>
+{
+    const float RefreshInterval = 0.5f;
+
+    [At("Viewport/Content")] Node m_ContentRectTransform = null!;
+    [At("Viewport/Content/Item")] Node m_ItemRectTransform = null!;
+    [At("Empty")] Node m_Empty = null!;
+
+    float timePassed;
+    bool reset;
+
+    public override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        SetContentAndChild(m_ContentRectTransform, m_ItemRectTransform);
+    }
+
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (!SceneObject.Active || (timePassed += Clock.Delta) < RefreshInterval) return;
+        timePassed = 0;
+        if (reset) init();
+    }
+
+    public void init()
+    {
+        reset = false;
+        ShowRows(Loot.Gathered(), (row, loot) => loot.ShowOn(row, "Image"));
+        m_Empty.Active = ItemCache.Count == 0;
+    }
+
+    public void setReset() => reset = true;
+}
