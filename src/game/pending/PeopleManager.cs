@@ -24,3 +24,4 @@ public partial class PeopleManager { public int GetOnePeople(Vec2 pos) => NotBui
 public partial class PeopleManager { public bool CheckHasWarrior(out Vec2 pos) => NotBuilt.Yet("defenders", (pos = Vec2.Zero) != Vec2.Zero); }
 public partial class PeopleManager { public List<int> GetListPeople(Vec2 pos, bool right, bool isBack) => NotBuilt.Yet("defenders", new List<int>()); }
 public partial class PeopleManager { public float PassiveSkills(int first, int second) => NotBuilt.Yet("defenders", 0f); }
+public partial class PeopleManager { public float UpdateMorale(float morale) => NotBuilt.Yet("defenders", morale); }

@@ -8,3 +8,7 @@ public partial class RabbitCity { public int mLastCount => NotBuilt.Yet("rabbits
 public partial class RabbitCity { public void UpdateHP(float hp) => NotBuilt.Yet("rabbits"); }
 public partial class RabbitCity { public void UpdateUI() => NotBuilt.Yet("rabbits"); }
 public partial class RabbitCity { public void ClearTimer() => NotBuilt.Yet("rabbits"); }
+public partial class RabbitCity { public string m_nick = ""; }
+public partial class RabbitCity { public int m_maxPeople, m_nowPeople; }
+public partial class RabbitCity { public int m_TotalHP => NotBuilt.Yet("rabbits", 1); }
+public partial class RabbitCity { public void SpringBoom(bool show) => NotBuilt.Yet("rabbits"); }

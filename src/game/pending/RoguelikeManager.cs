@@ -8,3 +8,4 @@ public partial class RoguelikeManager { public City? GetRoomEntity(int idx) => N
 public partial class RoguelikeManager { public void CheckAward(bool win) => NotBuilt.Yet("daily challenge"); }
 public partial class RoguelikeManager { public void CompleteRoom(bool win) => NotBuilt.Yet("daily challenge"); }
 public partial class RoguelikeManager { public bool CheckRogueType(MonsterType type, bool isRestrained) => NotBuilt.Yet("daily challenge", false); }
+public partial class RoguelikeManager { public void SetAffixBuff(bool isCanFly) => NotBuilt.Yet("daily challenge"); }

@@ -5,13 +5,13 @@ public sealed class BaseThree : GameFormBase
 {
     const int GiftSpar = 3;
 
-    const string BeastDesc = "[?] Claws, tusks and no second thoughts. Often no first ones.";
-    const string BeastTip = "[?] Sturdy brawlers. Comes with the {0} personality.";
-    const string FlierDesc = "[?] They look down on everyone, and then they drop things.";
-    const string FlierTip = "[?] Airborne raiders. Comes with the {0} personality.";
-    const string InsectDesc = "[?] Hard outside, sharp in front, and ruinous at picnics.";
-    const string InsectTip = "[?] Keen wreckers. Comes with the {0} personality.";
-    const string Granted = "[?] The {0} race is yours to summon!";
+    const string BeastDesc = "[BaseThree.1b9ce8b1d9b74761185346bdd62db3cb]";
+    const string BeastTip = "[BaseThree.02949154fcf06ccd2bef4caf52442304]";
+    const string FlierDesc = "[BaseThree.487218a02ec9004ccd2ca040a622f4db]";
+    const string FlierTip = "[BaseThree.2f8545d61f6f2c5a675c608fd6235d17]";
+    const string InsectDesc = "[BaseThree.fba7bbb75589abd900d20322cb9c14fb]";
+    const string InsectTip = "[BaseThree.2ddca7543436beb37731e03a56425ffd]";
+    const string Granted = "[BaseThree.83c90e9bd65d7dc55f85f394e7a89d51]";
 
     static readonly Race[] Races =
     [

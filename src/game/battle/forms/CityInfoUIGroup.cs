@@ -9,16 +9,16 @@ public sealed class CityInfoUIGroup : UIGroupBase<GameInfo>
     const float MoraleInterval = 5, BombAppears = 32, SurvivalTime = 90;
     const int LevelsToAFlag = 5, LastFlag = 6;
 
-    const string Shaken = "[?] Morale: Shaken";
-    const string Steady = "[?] Morale: Steady";
-    const string Bold = "[?] Morale: Bold";
-    const string Fearless = "[?] Morale: Fearless";
-    const string GuardWeak = "[?] Guard: Napping";
-    const string GuardReinforced = "[?] Guard: Alarmed";
-    const string GuardShooting = "[?] Guard: Firing";
-    const string GuardWarrior = "[?] Guard: A hero!";
-    const string TowerLevel = "[?] Level {0}";
-    const string FlashLabel = "[?] Hit flash {0:0%}";
+    const string Shaken = "[CityInfoUIGroup.69b859e468db73507fa97f2fc4cd5a5e]";
+    const string Steady = "[CityInfoUIGroup.903e4619a1a21440ce4e2e525416a077]";
+    const string Bold = "[CityInfoUIGroup.37a5da664a49d750859b3f9900aa4e25]";
+    const string Fearless = "[CityInfoUIGroup.7473be6380d58f00cc118742a7e2cb5b]";
+    const string GuardWeak = "[CityInfoUIGroup.246ce695bdbcb99e5eca4348d0c86b7b]";
+    const string GuardReinforced = "[CityInfoUIGroup.b30912e765d5efccfacd073221ada7ad]";
+    const string GuardShooting = "[CityInfoUIGroup.7cb574a1a03724cb9c76f19892f7dc73]";
+    const string GuardWarrior = "[CityInfoUIGroup.8056c82b572eb76f689a9c3b41ce812f]";
+    const string TowerLevel = "[CityInfoUIGroup.0530fb46abe12f403ae0cdd6900fc9f5]";
+    const string FlashLabel = "[CityInfoUIGroup.a292ef7a18324461050d9279396b3530]";
 
     static readonly string[] MoraleTexts = [Shaken, Steady, Bold, Fearless];
 

@@ -6,12 +6,12 @@ public sealed class GameEnd : ScrollViewUIFormBase
     const int ParkMusic = 0;
     const string VideoPlacement = "double_gold";
 
-    const string VictoryTitle = "[?] Victory";
-    const string DefeatTitle = "[?] Defeat";
-    const string ReturnLabel = "[?] Go home";
-    const string NextRoomLabel = "[?] Next room";
-    const string VictoryNews = "[?] {0} has been overrun by monsters. Tourism is down.";
-    const string DefeatNews = "[?] {0} drives off the monsters and is unbearably smug about it.";
+    const string VictoryTitle = "[GameEnd.30df2957b95f8bfe1b35f527bff083a9]";
+    const string DefeatTitle = "[GameEnd.b3087cd4d825666d33f5952a70f67fd5]";
+    const string ReturnLabel = "[GameEnd.2822950c3d8a9993c0adfb8c6158d207]";
+    const string NextRoomLabel = "[GameEnd.e9c7ceae30040542279b7b9915f9764f]";
+    const string VictoryNews = "[GameEnd.456d0e86a8501485bfeb0a4d68520cad]";
+    const string DefeatNews = "[GameEnd.c048f6be6f48070f599dcd028861b702]";
 
     [At("Infos/Image/Title")] Text m_TitleText = null!;
     [At("Infos/Time")] Node m_TimeRectTransform = null!;

@@ -4,9 +4,9 @@ namespace UIForm.GameInfoNS;
 public sealed partial class GameReportUIGroup
 {
     const int RetreatLock = 30;
-    const string RetreatLabel = "[?] Retreat";
-    const string ChargeLabel = "[?] Charge!";
-    const string BarredLabel = "[?] No escape";
+    const string RetreatLabel = "[GameReportUIGroup.3a13429c461d4da040c46e8ef35b7577]";
+    const string ChargeLabel = "[GameReportUIGroup.2c9ce393bba218b79244a28c4dabdec3]";
+    const string BarredLabel = "[GameReportUIGroup.fe2696bfebd0fcff647dd4072a28a000]";
 
     [At("Retreat")] Button m_RetreatButton = null!;
     [At("Retreat/RetreatText")] Text m_RetreatTextText = null!;

@@ -4,8 +4,8 @@ namespace UIForm.GameInfoNS;
 public sealed class ReportSVUIGroup : UIGroupBase<GameReportUIGroup>
 {
     const float OldLineOpacity = 0.6f;
-    const string LockedLabel = "[?] Paused";
-    const string UnlockedLabel = "[?] Live";
+    const string LockedLabel = "[ReportPages.83d81ffb9a1211caea40fd2db4180242]";
+    const string UnlockedLabel = "[ReportPages.1e9505d319861412bb888c899045dc2b]";
 
     [At("Viewport/Content")] Node m_ContentRectTransform = null!;
     [At("Viewport/Content/GameReportCell")] Node m_GameReportCellRectTransform = null!;

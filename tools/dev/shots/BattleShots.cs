@@ -1,0 +1,28 @@
+using UIForm;
+
+namespace SeventhThrone.Dev;
+
+sealed class BattleShots : IShots
+{
+    public IEnumerable<Shot> Shots =>
+    [
+        new("battle-start", "park", game => game.StartBattle(1)),
+        new("battle-siege", "park", game => game.StartBattle(10).Wait(24)),
+        new("battle-report", "park", game => game.StartBattle(7).Wait(25).Tap("GameReport/Report")),
+        new("battle-loot", "park", game => game.StartBattle(17).Wait(25).Tap("GameReport/Goods")),
+        new("battle-warrior", "park", game => game.StartBattle(5, par: 2).Until("Warrior/WarriorName", 200)),
+        new("battle-boss", "park", game => game.StartBattle(Targets.NorthCapital).Wait(15)),
+        new("battle-tower", "park", game => game.StartBattle(Targets.ChainTower, level: 6).Wait(6)),
+        new("battle-won", "park", game => Conquer(game, 2)),
+        new("battle-settlement", "park", game => Conquer(game, 6).Until("GameEnd")),
+        new("battle-defeat", "park", game => game.StartBattle(12, par: 0.05f).Until("GameEnd", 300)),
+        new("battle-ending-north", "park", _ => UI.Open<GameFinal>()) { Settle = 6 },
+        new("battle-ending-south", "park", _ => UI.Open<GameFinal2>()) { Settle = 4 },
+        new("battle-ending-east", "park", _ => UI.Open<GameFinal3>()) { Settle = 4 },
+        new("battle-gift", "park", _ => UI.Open<BaseThree>()),
+        new("battle-gift-choice", "park", game => game.Do(() => UI.Open<BaseThree>()).Tap("Btn_Up1", "Btn2")),
+        new("battle-gift-granted", "park", game => game.Do(() => UI.Open<BaseThree>()).Tap("Btn_Up1", "Infos/Btn_Up")),
+    ];
+
+    static Driver Conquer(Driver game, int city) => game.StartBattle(city, par: 3).Until("GameWin", 300);
+}
