@@ -87,8 +87,7 @@ public partial class CityManager : Singleton<CityManager>
         Player.m_cities.AddRange(entities.Values.Where(IsUnlocked));
     }
 
-    static async Routine<T> Load<T>(string name) where T : class, new() =>
-        Assets.Exists($"{Libraries}{name}.asset") ? await Assets.Load<T>($"{Libraries}{name}.asset") : NotBuilt.Yet(name, new T());
+    static async Routine<T> Load<T>(string name) where T : class => await Assets.Load<T>($"{Libraries}{name}.asset");
 
     static bool HasOwnManager(int unique) =>
         unique is (>= Targets.FirstHole and <= Targets.RabbitKing) or Targets.SnowMan or (>= Targets.FirstRoom and <= Targets.LastRoom);

@@ -165,12 +165,9 @@ public partial class GameManagerComponent
         Send(GameConstData.UI_GAMEINFO_WARRIOR);
 
         var data = CityManager.m_nowCity!.m_warrior;
-        var config = CityManager.GetWarrior(data.m_idx)!;
         var start = pos with { X = pos.X + (left ? mMainCamera.mWidth : -mMainCamera.mWidth) - WarriorGap };
-        var warrior = await PeopleManager.CreateWarrior(config, start, data, true);
-        data.SetIndex(warrior.m_index, warrior.m_asset, warrior.m_totalHP);
+        await PeopleManager.BringWarrior(data, start, left ? 1 : -1, init: true);
         Player.ClickAccomp(AccompType.Brave);
-        await BringEscort(config.m_skin, start, left ? 1 : -1);
         await Wait.Seconds(3.5f);
         GameData.SetGameState(GameState.GameStart);
     }
@@ -183,28 +180,5 @@ public partial class GameManagerComponent
         left = x < (mMainCamera.xCameraMax - mMainCamera.xCameraMin) / 2;
         pos.X = x + (left ? WarriorGap : -WarriorGap);
         return true;
-    }
-
-    async Routine BringEscort(SkinColorGroup escort, Vec2 warrior, int side)
-    {
-        var placed = 0;
-        foreach (var (kind, count) in escort.m_childs.Zip(escort.m_counts))
-        {
-            for (var i = 0; i < count; i++)
-            {
-                var library = await PeopleManager.GetPeopleLibrary(kind);
-                var place = mMainCamera.Clamp(warrior + EscortPlace(placed++, side));
-                PeopleManager.CreatePeople(library!, place, PeopleRatio.Solider);
-            }
-        }
-    }
-
-    /// <summary>Wedges of five behind the warrior, two units apart. There are formation places for two wedges.</summary>
-    static Vec2 EscortPlace(int number, int side)
-    {
-        var (wedge, rank) = Math.DivRem(number, 5);
-        var y = wedge < 2 ? (rank - 2) / 2f : 0;
-        var bulge = wedge < 2 ? 1 - MathF.Abs(y) : 0;
-        return (side * (2 * wedge + 1 + bulge), y);
     }
 }

@@ -8,3 +8,6 @@ public partial class BoatManager { public void UpdateLogic() => NotBuilt.Yet("bo
 public partial class BoatManager { public void Clear() => NotBuilt.Yet("boats"); }
 public partial class BoatManager { public void ClearEntities() => NotBuilt.Yet("boats"); }
 public partial class BoatManager { public Boat? m_nowBoat; }
+public partial class BoatManager { public int m_bossArea; }
+public partial class BoatManager { public Boat? m_singleBoat; }
+public partial class BoatManager { public bool IsBoat => NotBuilt.Yet("boats", false); }

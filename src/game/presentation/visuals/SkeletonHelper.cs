@@ -142,7 +142,7 @@ public class SkeletonHelper : Component
                 PlayAnim("lay_down", loop: false);
                 break;
             case "attack" or "special2" or "special" or "attack_2" or "raise_sword" or "lay_down":
-                person?.FreeAtk(false);
+                person?.FreeAtk(isSp: clip == "special");
                 break;
         }
         if (clip == "fly" || (clip == "attack" && HasAnim("flying"))) PlayAnim("flying", loop: true);

@@ -1,6 +1,0 @@
-namespace SeventhThrone;
-
-public partial class PeopleManager : Singleton<PeopleManager>
-{
-    PeopleManager() { }
-}

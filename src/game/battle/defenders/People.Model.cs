@@ -1,0 +1,199 @@
+namespace SeventhThrone;
+
+// What is seen of a defender: its body, its points, its bar and the marks of what ails it.
+public partial class People
+{
+    const string CharmVisual = AssetsManager.Models + "Skill/meihuo";
+    const string PoisonVisual = AssetsManager.Models + "Skill/mengdu";
+    const string BurnVisual = AssetsManager.Models + "Skill/zhuoshao";
+    const float BurnShown = 3;
+
+    /// <summary>Seconds for which the dead stay on the field.</summary>
+    const float LieInState = 1;
+
+    /// <summary>The bar shows only below this share of health.</summary>
+    const float Wounded = 0.5f;
+
+    /// <summary>Charmed: it never attacks again.</summary>
+    public bool m_controlled;
+
+    HPCanva m_uiCanva = null!;
+    SortingGroup sorting = null!;
+    Node m_root = null!; // all that turns with the defender
+    Node body = null!;
+    Animator? m_anim;
+    SkeletonHelper? m_skeleton;
+    Sprite? m_wuqi; // the weapon that it throws
+    Fire? m_stateEffect;
+    List<Tween> m_spsColor = [];
+    Node? m_meihuo, m_mengdu, m_zhuoshao;
+
+    public bool mControlled => m_controlled;
+
+    /// <summary>A loop gives way to anything; other clips are played out.</summary>
+    bool IsActing => m_skeleton is { mSkeleton.Loops: false } && m_skeleton.IsPlaying();
+
+    public Vec2 GetHitPos() => m_root["P"].Position;
+
+    public Vec2 GetShotPos(bool isSp, bool isFar) =>
+        ((isFar ? m_root.Find("Far") : null) ?? (isSp ? m_root.Find("Special") : null) ?? m_root["Shot"]).Position;
+
+    /// <summary>Where the shot would start if the defender turned round.</summary>
+    public Vec2 GetShotPosReverse(bool isSp, bool isFar)
+    {
+        var shot = GetShotPos(isSp, isFar);
+        return shot with { X = 2 * Node.Position.X - shot.X };
+    }
+
+    public void Rot(bool left) => m_root.Scale = (left ? -1 : 1, 1);
+
+    /// <summary>The rabbit king's entrance. False for any other defender that has a rig.</summary>
+    public async Routine<bool> PlayAnim()
+    {
+        if (m_skeleton is null) return true;
+        if (m_ratio != PeopleRatio.Special || !Game.RabbitCityManager.IsRabbitKing) return false;
+        Rot(left: true);
+        await Wait.Seconds(3);
+        PlayAnim2("fly");
+        await Wait.Seconds(1);
+        return true;
+    }
+
+    public void PlayAnim2(string anim) => m_skeleton?.PlayAnim(anim, loop: false);
+
+    /// <summary>Redraws the bar after a change of health.</summary>
+    public void UpdateUI()
+    {
+        var share = m_hp / m_totalHP;
+        m_uiCanva.ShowFill(share);
+        m_uiCanva.Show(share is > 0 and < Wounded);
+        m_isDirty = false;
+        OnComplete();
+    }
+
+    /// <summary>The flash of a hit. For the dead it is the last.</summary>
+    public void OnComplete()
+    {
+        foreach (var fade in m_spsColor) fade.Restart();
+        m_skeleton?.mSkeleton.Flinch();
+        if (m_die) After(LieInState, () => m_release = true);
+    }
+
+    public async Routine SetControlled()
+    {
+        m_controlled = true;
+        if (await Attach(CharmVisual, () => m_meihuo) is { } visual) m_meihuo = visual;
+    }
+
+    public async Routine SetMengdu()
+    {
+        if (await Attach(PoisonVisual, () => m_mengdu) is { } visual) m_mengdu = visual;
+    }
+
+    /// <summary>Only a defender's first burn is seen.</summary>
+    public async Routine SetZhuoshao()
+    {
+        if (await Attach(BurnVisual, () => m_zhuoshao) is { } visual) (m_zhuoshao = visual).Get<Fire>().Timer(BurnShown);
+    }
+
+    protected override void OnCreate()
+    {
+        m_uiCanva = Node.All<HPCanva>().First();
+        sorting = Node.Get<SortingGroup>();
+        m_root = Node["root_zero"];
+        body = m_root["root"];
+        m_skeleton = body.TryGet<SkeletonHelper>();
+        m_anim = m_skeleton is null ? body.Above<Animator>() : null;
+        m_wuqi = body.Find("wuqi")?.TryGet<Sprite>();
+        m_spsColor = [.. body.All<Sprite>().Select(sprite => sprite.FadeTo(0.1f, 0.05f).Loops(10, LoopKind.Yoyo).Keep().Paused())];
+        m_stateEffect = m_root.All<Fire>().FirstOrDefault();
+        m_stateEffect?.Node.Active = m_stateEffect.m_showAuto;
+        if (m_skeleton is not null) FitTo(m_skeleton.mSkeleton.Model!);
+        GatherAttacks();
+    }
+
+    /// <summary>The points, the collider and the bar take their places from the drawing.</summary>
+    void FitTo(RigModel rig)
+    {
+        (m_root["P"].LocalPosition, m_root["Shot"].LocalPosition) = (rig.Center, rig.Shot);
+        var collider = m_root.Get<BoxCollider>();
+        (collider.Offset, collider.Size) = (rig.Trunk.Center, rig.Trunk.Size);
+        m_uiCanva.Node.LocalY = rig.Trunk.YMax + 0.3f;
+    }
+
+    void InitModel(PeopleLibrary library, Vec2 pos)
+    {
+        DropStatusVisuals();
+        m_controlled = false;
+        m_stateEffect?.Node.Active = false;
+        m_uiCanva.Show(false);
+        body.KillTweens();
+        (body.Active, body.Opacity, body.Rotation, body.LocalPosition) = (true, 1, 0, Vec2.Zero);
+        ShowShadow(true);
+        foreach (var attack in m_anim?.Behaviours<AttackAnim>() ?? []) attack.SetIndex(m_index, "");
+        if (m_skeleton is not null)
+        {
+            if (library.m_rig != "") m_skeleton.mSkeleton.Model = RigModel.Load(library.m_rig);
+            m_skeleton.SetData(false, m_index);
+            m_skeleton.SetSkin([]);
+            m_skeleton.PlayAnim("idle", loop: true);
+        }
+        Node.Rotation = 0;
+        StandAt(pos);
+        Rot(left: true);
+    }
+
+    /// <summary>Whoever stands lower on the field is drawn in front.</summary>
+    void StandAt(Vec2 pos)
+    {
+        Node.LocalPosition = pos;
+        sorting.Order = Numbers.Ceil(-100 * pos.Y);
+    }
+
+    void Face(Vec2 point) => Rot(left: point.X < Pos.X);
+
+    void ShowShadow(bool show)
+    {
+        m_root.Find("shadow")?.Active = show;
+        m_skeleton?.mSkeleton.Shadow = show;
+    }
+
+    /// <summary>Knocked off its feet, it lies for a moment and fades. The king has a fall of his own.</summary>
+    void ShowDeath()
+    {
+        m_uiCanva.Show(false);
+        m_stateEffect?.Node.Active = false;
+        DropStatusVisuals();
+        ShowShadow(false);
+        if (m_ratio == PeopleRatio.Special) return;
+        body.RotateTo(85, 0.35f);
+        body.MoveLocalXTo(-0.9f, 0.35f);
+        body.MoveLocalYTo(0.8f, 0.18f).Yoyo();
+        body.FadeTo(0, 0.4f).Delay(LieInState - 0.4f);
+    }
+
+    /// <summary>A new status visual; null if the defender wears one, or has died or left while it was fetched.</summary>
+    async Routine<Node?> Attach(string address, Func<Node?> worn)
+    {
+        if (worn() is not null) return null;
+        var asked = life;
+        var visual = await Game.AssetsManager.CreateSceneObject(address, m_root, m_uiCanva.Node.LocalPosition + Vec2.Up, true);
+        if (asked == life && !m_die && worn() is null) return visual;
+        Game.AssetsManager.AddSceneObject(address, visual);
+        return null;
+    }
+
+    void DropStatusVisuals()
+    {
+        Game.AssetsManager.AddSceneObject(CharmVisual, m_meihuo);
+        Game.AssetsManager.AddSceneObject(PoisonVisual, m_mengdu);
+        Game.AssetsManager.AddSceneObject(BurnVisual, m_zhuoshao);
+        m_meihuo = m_mengdu = m_zhuoshao = null;
+    }
+
+    void FloatText(string key) =>
+        Game.AssetsManager.CreateJumpCanva(GS(key), m_uiCanva.Node.Position, 0, GameConstData.m_Color_UnChoose);
+
+    void FloatNumber(float amount, int level, Color color) =>
+        Game.AssetsManager.CreateJumpCanva(amount, m_uiCanva.Node.Position, level, color);
+}
