@@ -57,8 +57,9 @@ public partial class BuildingHelper
 
         var (from, to) = (launcher["Shot"].Position, target.GetHitPos());
         var damage = MathF.Ceiling((MathF.Pow(level, 3) * 0.65f + 4 * level - 4) * GetRandom(0.9f, 1.1f));
+        if (Game.PeopleManager.GetAttackConfig(m_atk) is not { } config) return;
         shot.Node.Active = true;
-        shot.Init(false, to - from, from, to, damage, Game.PeopleManager.GetAttackConfig(m_atk), GS(AttackerName), 0, false, false, false);
+        shot.Init(false, to - from, from, to, damage, config, GS(AttackerName), 0, false, false, false);
         Game.EffectManager.AddEffect(shot);
     }
 

@@ -12,8 +12,6 @@ public partial class RabbitCity { public string m_nick = ""; }
 public partial class RabbitCity { public int m_maxPeople, m_nowPeople; }
 public partial class RabbitCity { public int m_TotalHP => NotBuilt.Yet("rabbits", 1); }
 public partial class RabbitCity { public void SpringBoom(bool show) => NotBuilt.Yet("rabbits"); }
-public partial class RabbitCity { public int m_maxPeople, m_nowPeople; }
-public partial class RabbitCity { public int m_TotalHP => NotBuilt.Yet("rabbits", 1); }
 public partial class RabbitCity { public Vec2 mP1 => NotBuilt.Yet("rabbits", Vec2.Zero); }
 public partial class RabbitCity { public Vec2 mP2 => NotBuilt.Yet("rabbits", Vec2.Zero); }
 public partial class RabbitCity { public List<Vec2> m_initPoses = []; }

@@ -5,7 +5,7 @@ namespace SeventhThrone;
 // Harm, healing and death, and the records outside the defender that share its health.
 public partial class People
 {
-    const string Unharmed = "[?] Immune", Dodged = "[?] Miss";
+    const string Unharmed = "[People.e9c19d55adff7f4fc725b03e6f69ef70]", Dodged = "[People.e26669df638e057420fcdd136bcdf037]";
 
     const int HitsToFellKing = 24;
     const float KingsRespite = 3;
@@ -179,7 +179,7 @@ public partial class People
         city.m_warrior.m_hp = 0;
         if (Cities.IsBoat || Game.RogueManager.m_currentArea != -1) return;
         Player.m_grossipSys.m_city = city.m_unique;
-        Game.GameEventManager.TriggerGossip(FallenWarriorGossip, null);
+        Game.EventManager.TriggerGossip(FallenWarriorGossip, null);
     }
 
     /// <summary>A boss, the rabbit king and the snowman each stand for their whole target.</summary>

@@ -105,7 +105,7 @@ public partial class People
         m_skeleton = body.TryGet<SkeletonHelper>();
         m_anim = m_skeleton is null ? body.Above<Animator>() : null;
         m_wuqi = body.Find("wuqi")?.TryGet<Sprite>();
-        m_spsColor = [.. body.All<Sprite>().Select(sprite => sprite.FadeTo(0.1f, 0.05f).Loops(10, LoopKind.Yoyo).Keep().Paused())];
+        m_spsColor = [.. body.All<Sprite>().Select(sprite => sprite.FadeTo(0.1f, 0.05f).Loops(10, Loop.Yoyo).Keep().Paused())];
         m_stateEffect = m_root.All<Fire>().FirstOrDefault();
         m_stateEffect?.Node.Active = m_stateEffect.m_showAuto;
         if (m_skeleton is not null) FitTo(m_skeleton.mSkeleton.Model!);

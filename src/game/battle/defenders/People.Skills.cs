@@ -5,13 +5,13 @@ namespace SeventhThrone;
 // What each kind of warrior does as he starts an attack.
 public partial class People
 {
-    const string SkillReport = "[?] <color=#{2}>{0}</color> unleashes {1}!";
-    const string Frenzy = "[?] Blood Frenzy", Rage = "[?] Royal Rage";
-    const string Verdict = "[?] the Verdict", Volley = "[?] a Volley";
-    const string Skewer = "[?] the Skewer", Gallop = "[?] Full Gallop";
-    const string Overpressure = "[?] Overpressure", ScaldingSteam = "[?] Scalding Steam";
-    const string IceCore = "[?] an Ice Core", Avalanche = "[?] the Avalanche";
-    const string LuckyStrike = "[?] Lucky!";
+    const string SkillReport = "[People.dbda739fcce748dbf56408baf94fe4bd]";
+    const string Frenzy = "[People.cb5b3e6825f0dd199cfeecbf92e05bc0]", Rage = "[People.48f27e3ac3e5a3238fd57ccfc0f12da6]";
+    const string Verdict = "[People.c867095d105a57f1e5b02ced34bf4158]", Volley = "[People.40e62a36e5c1b48bd5aee60abecbc13d]";
+    const string Skewer = "[People.fe51cef906b3db492b3e135f9148dcd6]", Gallop = "[People.08ded4c02fba8654ea94f7e821c62e8c]";
+    const string Overpressure = "[People.4c9922806cd6e03f750ca0b9f89e754e]", ScaldingSteam = "[People.cff8f6dff7f4e00a03b31581ee7fb097]";
+    const string IceCore = "[People.a425ec4e8ae1bb1c60438f88e531b971]", Avalanche = "[People.0282250958c9f87d9f4f4ced512aa71e]";
+    const string LuckyStrike = "[People.d294f654f9e11163b31c63c223d4c830]";
 
     const int FrenzyLength = 5;
 

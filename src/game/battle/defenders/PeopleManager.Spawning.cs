@@ -3,7 +3,7 @@ namespace SeventhThrone;
 // How defenders come to the field, and go into buildings.
 public partial class PeopleManager
 {
-    const string WarriorArrives = "[?] <color=#{1}>{0}</color> has taken the field. How heroic.";
+    const string WarriorArrives = "[PeopleManager.5d2e3505cfda90796adb8926eefb0c90]";
 
     const int AnyKind = -1;
 
