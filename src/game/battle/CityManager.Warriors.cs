@@ -46,11 +46,11 @@ public partial class CityManager
         ? Counters.Hits(GetArmorType(data.m_aromrIdx), type, unlick)
         : WorkingGear(data.m_idx) is { } gear && Counters.AnyHits(gear.m_defense, type, unlick);
 
-    static string FirstWord(string name) => name.Split(' ')[0];
-
-    static string NamesOf(List<MonsterType>? types) => types is [_, ..]
+    public static string NamesOf(List<MonsterType>? types) => types is [_, ..]
         ? types.Select(type => Game.MonsterManager.GetMonsterTypeStr(type)).Aggregate((list, next) => GS(TypeList, list, next))
         : "";
+
+    static string FirstWord(string name) => name.Split(' ')[0];
 
     static int WarriorKindOf(CityConfig config) => config.m_unique switch
     {

@@ -84,6 +84,7 @@ public partial class GameManagerComponent
         }
         Clear();
         GameData.SetTiming(BattleToken, add: false);
+        PlayMusic(SummonPark.ParkMusic);
         ShowPark();
     }
 }

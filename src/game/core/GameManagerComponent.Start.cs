@@ -48,6 +48,7 @@ public partial class GameManagerComponent
         if (!withUI) return;
         WakePark();
         CityManager.ResumeCities(Player.m_cities);
+        UI.Release<CitySelector>(); // it would open where the old game left it
         foreach (var form in GameManagerHotFixComponent.Hud) UI.Open(form);
         await Wait.NextFrame;
         GC.Collect();

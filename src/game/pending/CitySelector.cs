@@ -1,5 +1,7 @@
 namespace UIForm;
 
-[UITemplateName("Pending")] public partial class CitySelector : PendingForm;
-public partial class CitySelector { public void MapShake() => NotBuilt.Yet("world map"); }
-public partial class CitySelector { public void NewPlace(int unique) => NotBuilt.Yet("world map"); }
+public partial class CitySelector { public void MapShake() => NotBuilt.Yet("sea war"); }
+public partial class CitySelector { void AutoFinger() => NotBuilt.Yet("sea war"); }
+public partial class CitySelector { void GrabHandle(Vec2 press) => NotBuilt.Yet("sea war"); }
+public partial class CitySelector { void HoldHandle() => NotBuilt.Yet("sea war"); }
+public partial class CitySelector { void ReleaseHandle() => NotBuilt.Yet("sea war"); }

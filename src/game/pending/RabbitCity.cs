@@ -17,3 +17,4 @@ public partial class RabbitCity { public Vec2 mP2 => NotBuilt.Yet("rabbits", Vec
 public partial class RabbitCity { public List<Vec2> m_initPoses = []; }
 public partial class RabbitCity { public void Override(int last) => NotBuilt.Yet("rabbits"); }
 public partial class RabbitCity { public void UpdatePeople() => NotBuilt.Yet("rabbits"); }
+public partial class RabbitCity { public int m_uiIdx; }

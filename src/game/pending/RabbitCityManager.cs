@@ -11,3 +11,6 @@ public partial class RabbitCityManager { public void ReleaseEntity() => NotBuilt
 public partial class RabbitCityManager { public void Clear() => NotBuilt.Yet("rabbits"); }
 public partial class RabbitCityManager { public void ClearEntities() => NotBuilt.Yet("rabbits"); }
 public partial class RabbitCityManager { public Routine CreateEntity(int unique, int idx) => NotBuilt.Yet("rabbits", Routine.Done); }
+public partial class RabbitCityManager { public int RabbitMax => NotBuilt.Yet("rabbits", 0); }
+public partial class RabbitCityManager { public RabbitCity? GetRabbit(int uiIdx) => NotBuilt.Yet("rabbits", (RabbitCity?)null); }
+public partial class RabbitCityManager { public void CreateRabbitOtherMonth() => NotBuilt.Yet("rabbits"); }

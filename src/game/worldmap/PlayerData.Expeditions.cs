@@ -12,6 +12,13 @@ public partial class PlayerData
     /// <summary>The offers, and whether each is started.</summary>
     public OrderedDictionary<Explore, bool> m_Explores => m_explores ??= [];
 
+    /// <summary>The share of its health that an expedition costs a monster.</summary>
+    public static float DrawExpeditionLoss(Explore offer, Monster monster)
+    {
+        var isRestrained = Game.ExploreManager.GetRestrainType(monster.m_monsterType, offer);
+        return Game.ExploreManager.GetDeductValue(monster.mScore * (isRestrained ? RestrainedStrength : 1), offer.m_power);
+    }
+
     /// <summary>Sets up the records that came with the expeditions and the southern sea.</summary>
     public void InitExpolre()
     {
@@ -94,9 +101,7 @@ public partial class PlayerData
     {
         monster.m_area = ExploreArea.max;
         monster.DropDefences();
-        var isRestrained = Game.ExploreManager.GetRestrainType(monster.m_monsterType, offer);
-        var strength = monster.mScore * (isRestrained ? RestrainedStrength : 1);
-        var loss = Game.ExploreManager.GetDeductValue(strength, offer.m_power);
+        var loss = DrawExpeditionLoss(offer, monster);
         var survives = loss < 1;
         var wounds = survives ? loss * monster.m_totalHP : monster.m_totalHP + monster.m_white;
         monster.CheckHealth(-wounds, 0, true, false, false, 1);

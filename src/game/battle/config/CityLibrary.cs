@@ -73,7 +73,8 @@ public class AssetBase
 /// <summary>The ids of the targets that rules name.</summary>
 public static class Targets
 {
-    public const int FirstWithWarrior = 5, NorthCapital = 15, Harbour = 17, BeyondTheSea = 18, SouthCapital = 20;
+    public const int FirstCity = 1, FirstWithWarrior = 5, NorthCapital = 15;
+    public const int FirstSouthern = 16, Harbour = 17, BeyondTheSea = 18, SouthCapital = 20;
     public const int FirstEastern = 21, EastCapital = 25;
     public const int SupplyBoat = 201, SingleBoat = 202, FireBoat = 203, BossBoat = 204;
     public const int FirstHole = 301, EggVillage = 303, GiantEgg = 304, RabbitKing = 305;

@@ -1,0 +1,3 @@
+namespace SeventhThrone;
+
+public partial class Area { public List<MonsterType> m_restraintTypes = []; }

@@ -1,0 +1,3 @@
+namespace UIForm;
+
+[UITemplateName("Pending")] public partial class LandExplore : PendingForm;

@@ -1,0 +1,34 @@
+namespace SeventhThrone.Dev;
+
+sealed class CampaignStages : IStages
+{
+    static readonly MonsterType[] Party = [MonsterType.Demon, MonsterType.Naga, MonsterType.Undead, MonsterType.Warcraft];
+
+    public IEnumerable<Stage> Stages =>
+    [
+        new("first-raid", "One monster, and the first city waiting for it", "park", game => game.AddMonster()),
+        new("campaign-early", "City 5 is next, with a party to match", "park", game => Reach(game, 5)),
+        new("campaign-middle", "City 15, the northern capital, is next", "park", game => Reach(game, 15)),
+        new("campaign-south", "City 19 is next, and the first tower stands", "park", game => Reach(game, 19)),
+        new("campaign-late", "City 25, the last, is next, and two towers stand", "park", game => Reach(game, 25)),
+    ];
+
+    static void Reach(Driver game, int city)
+    {
+        game.OpenCampaign(city);
+        foreach (var ruin in Game.CityManager.entities.Values.Where(each => each.m_broken))
+        {
+            if (ruin.Config.m_bossFightId != 0) Player.m_unlockCities.Add(ruin.Config.m_bossFightId);
+        }
+        Player.SetSouthAnim();
+        Player.AddGold(400 * city * city);
+        Player.m_fightNum = city;
+        Player.m_sendBaseThree = true;
+        if (city > Targets.FirstEastern)
+        {
+            Player.SetFirstAutoFinger();
+            for (var area = 0; area < PlayerData.RogueAreas; area++) Player.SetDailyRogue(area);
+        }
+        foreach (var (index, type) in Party.Index()) game.AddMonster(type, city, study: 0.85f - 0.12f * index);
+    }
+}
