@@ -11,7 +11,25 @@ public sealed class RawImage : Graphic
     public Picture? Picture { get; set; }
     public bool Grey { get; set; }
 
+    /// <summary>How much of it has crumbled away, from 0 to 1.</summary>
+    public float Dissolve { get; set; }
+
     public override void Draw(Painter painter)
+    {
+        if (Dissolve <= 0)
+        {
+            DrawWhole(painter);
+        }
+        else if (Dissolve < 1)
+        {
+            var saved = painter.Canvas.SaveLayer(Painter.ToSkia(Node.Rect), null);
+            DrawWhole(painter);
+            Crumble.Erase(painter.Canvas, Node.Rect, Dissolve);
+            painter.Canvas.RestoreToCount(saved);
+        }
+    }
+
+    void DrawWhole(Painter painter)
     {
         var tint = new Tint(Color) { Grey = Grey };
         if ((Target ?? Camera?.Target) is { } target) target.Draw(painter, Node.Rect, tint);

@@ -1,0 +1,55 @@
+namespace UIForm;
+
+// The realm's opinions of the newcomer drift across the screen for as long as the form is open.
+public sealed partial class SummonSuccess
+{
+    const float EntryX = 1500, LowestY = 980, Headroom = 400, RemarkGap = 200;
+    const float LeastWidth = 512, Padding = 200, RabbitPadding = 400;
+    const float CrossingTime = 8;
+    const int PlacingTries = 10;
+
+    /// <summary>The remarks that have crossed, for use again.</summary>
+    readonly Queue<Node> _items = [];
+
+    [At("Evaluations")] Node m_EvaluationsRectTransform = null!;
+    [At("Evaluations/root")] Node m_rootRectTransform = null!;
+
+    Vec2 lastPos;
+    Tween? nextRemark;
+
+    /// <summary>Sends one remark on its way, and the next after it.</summary>
+    public void Evaluation(long score, bool isRabbit)
+    {
+        if (!_items.TryDequeue(out var remark)) remark = m_rootRectTransform.Clone(m_EvaluationsRectTransform);
+        (remark["Item"].Active, remark["Rabbit"].Active) = (!isRabbit, isRabbit);
+        var bubble = remark[isRabbit ? "Rabbit" : "Item"];
+        var text = bubble.Get<Text>("Text");
+        text.Value = Game.MonsterManager.GetOneEvaluation(score, isRabbit);
+        bubble.Width = MathF.Max(LeastWidth, text.PreferredSize.X + (isRabbit ? RabbitPadding : Padding));
+
+        remark.AnchoredPosition = lastPos = ItemPos();
+        remark.Active = true;
+        remark.SlideXTo(-EntryX, CrossingTime).Linear().OnComplete(() =>
+        {
+            remark.Active = false;
+            _items.Enqueue(remark);
+        });
+        nextRemark = Tween.After(GetRandom(1f, 3f), () => Evaluation(score, isRabbit)).BoundTo(SceneObject);
+    }
+
+    /// <summary>A height clear of the remarks that have just set off; failing that, a step away from the last one.</summary>
+    public Vec2 ItemPos()
+    {
+        var top = 2 * Game.UICamera.HalfHeight * Screen.PixelsPerUnit - Headroom;
+        for (var tries = 0; tries < PlacingTries; tries++)
+        {
+            var y = GetRandom(LowestY, top);
+            if (!IsTaken(y)) return (EntryX, y);
+        }
+        var wasHigh = MathF.Abs(lastPos.Y - LowestY) > MathF.Abs(lastPos.Y - top);
+        return (EntryX, wasHigh ? MathF.Max(lastPos.Y - RemarkGap, LowestY) : MathF.Min(lastPos.Y + RemarkGap, top));
+    }
+
+    bool IsTaken(float y) => m_EvaluationsRectTransform.Children.Any(
+        remark => remark.Active && remark.AnchoredX > 0 && MathF.Abs(remark.AnchoredY - y) < RemarkGap);
+}
