@@ -7,19 +7,19 @@ sealed class ParkShots : IShots
         new("park-idle", "envoys", game => game.Wait(14)),
         new("park-run", "envoys", game => game.Wait(3).StartRun().UntilRunIsAt(0.4f)),
         new("park-run-late", "envoys", game => game.Wait(3).StartRun().UntilRunIsAt(0.9f)),
-        new("park-result-egg", "envoys", game => game.StartRun().UntilRunEnds().Wait(1.7f)),
-        new("park-result-burst", "envoys", game => game.StartRun().UntilRunEnds().Wait(2.5f)),
+        new("park-result-egg", "envoys", game => game.StartRun().UntilRunEnds().Wait(0.6f)),
+        new("park-result-burst", "envoys", game => game.StartRun().UntilRunEnds().Wait(1.3f)),
         new("park-result", "envoys", game => game.StartRun().UntilRunEnds().Wait(6)),
         new("park-result-rift", "park", game => Present(game, game.AddMonster(MonsterType.Warcraft, 12, model: 4, study: 0.9f))),
         new("park-result-rabbit", "park", game => Present(game, game.AddMonster(MonsterType.Naga, 8, rabbit: true))),
         new("park-visitors", "park", BringVisitors),
-        new("park-winter", "park", game => BringWinter(game)),
+        new("park-winter", "park", BringWinter),
         new("park-reminders", "park", Pester),
         new("park-report-cook", "roster", game => game.HearReport(FurryBall.Cook)),
         new("park-report-instructor", "park", game => game.HearReport(FurryBall.Instructor)),
         new("park-report-hr", "park", game => game.HearReport(FurryBall.HR)),
         new("park-report-finance", "park", game => game.HearReport(FurryBall.Finance)),
-        new("park-builder", "park", game => game.Do(Game.SummonPark.BuildMagic).Wait(1.5f)),
+        new("park-builder", "park", game => game.Do(Game.SummonPark.BuildMagic).Wait(0.6f)),
     ];
 
     static void Present(Driver game, Monster monster) => game.Do(() => Game.SummonPark.DelayOpen(monster.mIndex)).Wait(6);

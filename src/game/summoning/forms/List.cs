@@ -3,40 +3,40 @@ namespace UIForm;
 /// <summary>A staff ball's report on its duty. It is opened with the ball.</summary>
 public sealed class List : GameFormBase
 {
-    const string Attend = "[?] Take me there";
-    const string Noted = "[?] Duly noted";
-    const string StatusLabel = "[?] Subject";
-    const string Status = "[?] As it stands";
-    const string MoneyStatus = "[?] Gold / Spar";
+    const string Attend = "[List.fd0a9b8c54f5b1fe3a260642b77be0c1]";
+    const string Noted = "[List.d1578f74b8de8d1518f69e0c5f09ff9c]";
+    const string StatusLabel = "[List.667af130e8815fb5260d2492c2091050]";
+    const string Status = "[List.a82e40c1bd57c9d2580d57318d709b72]";
+    const string MoneyStatus = "[List.e18b6fd9217120e321afda9a3379bd3c]";
 
-    const string CookTitle = "[?] The Cook";
-    const string CookLine = "[?] Monsters grow on fodder, my liege. On excuses they only grow teeth.";
-    const string FodderLabel = "[?] Fodder in the basin";
-    const string AppetiteLabel = "[?] Eaten in a month";
-    const string MonthsLabel = "[?] Months it will last";
+    const string CookTitle = "[List.d134c9f9a85bfb556a32226b910c4a2a]";
+    const string CookLine = "[List.cf1fae00b95711fcb7483b1bff0642c3]";
+    const string FodderLabel = "[List.861363a9d4c58b1d324f4cbe1f3f9eba]";
+    const string AppetiteLabel = "[List.9de2f4fd16a9f0a09d1423b7b6c308c5]";
+    const string MonthsLabel = "[List.acf57b16cf7b649e7f0887b768ecd3c2]";
 
-    const string InstructorTitle = "[?] The Instructor";
-    const string InstructorLine = "[?] An idle envoy learns nothing. A studying one learns next to nothing, but it adds up.";
-    const string TimeLeftLabel = "[?] Course ends in";
-    const string LevelLabel = "[?] Course level";
-    const string PupilsLabel = "[?] At their desks";
-    const string TimeLeft = "[?] {0} tenths";
-    const string CourseLevel = "[?] Level {0}";
-    const string Pupils = "[?] {0} enrolled";
-    const string NoCourse = "[?] No course";
-    const string NoPupils = "[?] Nobody";
+    const string InstructorTitle = "[List.19dad77304550fdcb2fbaaf6037ce2d0]";
+    const string InstructorLine = "[List.4ec5814357b8b968a69b2143c0b02840]";
+    const string TimeLeftLabel = "[List.4c579329deb60f0579964ded25419a77]";
+    const string LevelLabel = "[List.b92e3966c75a5db594fa133bbc000e5b]";
+    const string PupilsLabel = "[List.6d3eac6a166e61341476901670b99106]";
+    const string TimeLeft = "[List.f902ed1c6381c5cb58cd6c55760f8fce]";
+    const string CourseLevel = "[List.0530fb46abe12f403ae0cdd6900fc9f5]";
+    const string Pupils = "[List.184584fc0591ca6febf283b44e6b3f1d]";
+    const string NoCourse = "[List.a853926944ffb7a7503af167a1ea5165]";
+    const string NoPupils = "[List.2ac297c95e51ef8215a01f3397807854]";
 
-    const string HRTitle = "[?] Inhuman Resources";
-    const string HRLine = "[?] Good minions do not grow on trees. Well, one did. We had to let him go.";
-    const string FairReady = "[?] Ready to hold";
-    const string FairSpent = "[?] Recharging";
-    const string Waiting = "[?] {0} waiting";
+    const string HRTitle = "[List.d7dc3a59742c62603eeb0043ef8a367c]";
+    const string HRLine = "[List.2d4d126bbb3d0137dbee3f1cea7c2f7f]";
+    const string FairReady = "[List.81e22661e9b6e20710a2a38819aff57a]";
+    const string FairSpent = "[List.32c9242ea3b0cd75a4a2d1c47a7b054a]";
+    const string Waiting = "[List.ef2afbd3b2debfa2fe906a052a6cdafd]";
 
-    const string FinanceTitle = "[?] The Treasurer";
-    const string FinanceLine = "[?] I have counted it all twice. The second time was only for pleasure.";
-    const string EarnedLabel = "[?] Earned";
-    const string SpentLabel = "[?] Spent";
-    const string BalanceLabel = "[?] Balance";
+    const string FinanceTitle = "[List.f766202f2d8927127dec53d908fc1083]";
+    const string FinanceLine = "[List.1b9c4a55b3f63ad796276803c00aee7c]";
+    const string EarnedLabel = "[List.916a755295a101b12221a5714b3462fe]";
+    const string SpentLabel = "[List.c60b50b7a7297e71ad41306587ff1c04]";
+    const string BalanceLabel = "[List.bef6107eb4b45802fc5c6b5bf3e6347c]";
 
     const int DismissalsBeforeParade = 2;
 

@@ -1,0 +1,119 @@
+using SeventhThrone.Dev;
+
+namespace SeventhThrone.Tests;
+
+public class SummonRunTests
+{
+    static SummonPark Park => Game.SummonPark;
+    static Summoner Envoy => Game.SummonerManager.entities.Values.First();
+    static int Monsters => Game.MonsterManager.entities.Count;
+
+    [Fact]
+    public void A_run_takes_half_a_minute_and_ends_in_a_reveal()
+    {
+        using var game = Driver.Play("park");
+        game.StartRun(cost: 50).Until(() => Player.m_summonTimer > 0).Wait(29);
+        Assert.Equal(0, Monsters);
+        Assert.Equal("Finishing touches", game.Read("Summoning/Time"));
+        Assert.NotEqual("0", game.Read("Summoning/Blood"));
+
+        game.Wait(1.2f).Until("SummonSuccess").Wait(5);
+        var monster = Assert.Single(Game.MonsterManager.entities.Values);
+        Assert.Equal(monster.m_nickName, game.Read("SummonSuccess/Name"));
+        Assert.Equal(FormattableString.Invariant($"{monster.mScore:N0}"), game.Read("Txt_Score"));
+        Assert.True(Game.GameData.mTimePause);
+
+        game.Tap("Detail/Back").UntilGone("SummonSuccess");
+        Assert.False(monster.isShow);
+        Assert.Equal("Tap the circle", game.Read("Summoning/Time"));
+        Assert.Equal(FSMStateID.FSMState_Wander, Envoy.NowStateID);
+    }
+
+    [Fact]
+    public void A_restart_resumes_the_run_without_charging_again()
+    {
+        using var game = Driver.Play("park");
+        game.StartRun().UntilRunIsAt(0.6f).Save();
+        var (gold, health) = (Player.m_gold, Player.m_bloodValue);
+        game.Restart().Enter();
+        Assert.InRange(Player.mSummonPercent, 0.6f, 0.62f);
+        Assert.Equal((gold, health), (Player.m_gold, Player.m_bloodValue));
+        game.UntilRunEnds();
+        Assert.Equal(1, Monsters);
+    }
+
+    [Fact]
+    public void A_result_that_is_never_looked_at_still_unlocks_what_it_should()
+    {
+        using var game = Driver.Play("park");
+        Player.m_summonCount = Basin.SummonsBeforeOpening;
+        game.StartRun();
+        Array.Fill(Player.m_moBao, SummonGamesState.JudgeEnd);
+        game.UntilRunIsAt(0.95f).Do(() => UI.Open<BuffDetail>()).UntilRunEnds().Wait(1.1f);
+        Assert.Contains(Player.m_currEvents, entry => entry.m_name == EventInfo.SummonNotice);
+        Assert.Equal([0], Game.LockDescManager.currLock);
+        Assert.Equal(FSMBallStateID.MoveIn, Park.furryBalls[FurryBall.Cook].NowStateID);
+    }
+
+    [Fact]
+    public void The_hits_of_a_flurry_do_not_outlast_their_run()
+    {
+        using var game = Driver.Play("park");
+        game.StartRun().Until(() => Player.m_summonTimer > 0);
+        Envoy.SetExtraFire(1);
+        game.Until(() => Envoy.m_onFire, 20);
+        Player.m_summonTimer = Player.mSummonTotal;
+        game.UntilRunEnds().Wait(5);
+        Assert.Equal(0, Player.m_attackValue + Player.m_defenseValue + Player.m_bloodValue);
+    }
+
+    [Fact]
+    public void A_run_whose_envoys_are_all_gone_still_ends()
+    {
+        using var game = Driver.Play("park");
+        game.StartRun().Do(() => Game.SummonerManager.ClearEntities()).UntilRunEnds();
+        Assert.Equal(1, Monsters);
+    }
+
+    [Fact]
+    public void A_new_game_in_mid_run_makes_no_monster_and_clears_the_park()
+    {
+        using var game = Driver.Play("envoys");
+        game.StartRun().UntilRunIsAt(0.9f).Do(Park.StartSeeking).Do(() => Game.ReStart(withUI: true)).Wait(8);
+        Assert.Equal(0, Monsters);
+        Assert.False(Park.m_isSeeking || Park.Node["Sky_Red"].Active);
+        Assert.Equal(FSMBallStateID.None, Park.furryBalls[FurryBall.Instructor].NowStateID);
+        Assert.Equal(FSMBallStateID.Walk, Park.furryBalls[FurryBall.Finance].NowStateID);
+    }
+
+    [Theory]
+    [InlineData(AttributeType.SummonerGod, 6, 0, 400)]
+    [InlineData(AttributeType.SummonerHuman, 2, 5, 0)]
+    [InlineData(AttributeType.SummonerBlood, 2, 0, 1000)]
+    public void Each_value_feeds_its_own_totals(AttributeType value, float attack, float defence, float health)
+    {
+        using var game = Driver.Play("park");
+        SummonPark.Plus(value, 10, Envoy);
+        Assert.Equal(attack, Player.m_attackValue, 0.001f);
+        Assert.Equal(defence, Player.m_defenseValue, 0.001f);
+        Assert.Equal(health, Player.m_bloodValue, 0.001f);
+    }
+
+    [Fact]
+    public void Jumps_follow_talent_place_passion_and_fire()
+    {
+        using var game = Driver.Play("park");
+        var draws = Many(() => SummonPark.DrawAttribute(Envoy, AttributeType.SummonerBlood, 1));
+        Assert.Equal(35 / 90.0, draws.Average(drawn => drawn == AttributeType.SummonerGod ? 1 : 0), 0.04);
+        Assert.Equal(3, Many(() => SummonPark.Strike(Envoy, 8)).Count(strike => strike.Big));
+
+        Envoy.SetInMagic(false);
+        var effort = Many(() => SummonPark.Effort(Envoy, AttributeType.SummonerGod)).Average();
+        Assert.Equal(Envoy.mGod * 0.15f * 0.4f, effort, 0.02f);
+
+        (Envoy.m_onFire, Envoy.m_passion, Game.GameData.m_matchNumber) = (true, 30, 5);
+        Assert.Equal([(2, 8, false), (2, 9, false)], Many(() => SummonPark.Strike(Envoy, 8)).Distinct().Order());
+
+        static List<T> Many<T>(Func<T> draw) => [.. Enumerable.Range(0, 2000).Select(_ => draw())];
+    }
+}
