@@ -2,7 +2,7 @@ using SeventhThrone.Dev;
 
 namespace SeventhThrone.Tests;
 
-public class FurryBallTests
+public sealed class FurryBallTests
 {
     static SummonPark Park => Game.SummonPark;
     static FurryBall Cook => Park.furryBalls[FurryBall.Cook];
@@ -33,7 +33,7 @@ public class FurryBallTests
         game.HearReport(FurryBall.Cook).Tap("Btn_Down").UntilGone("List/Infos");
         Assert.Equal([Cook], Park.balls);
 
-        game.Do(() => UI.Open<UIForm.List>(Cook)).Tap("Btn_Up").Until("Monsters");
+        game.Do(() => UI.Open<UIForm.List>(Cook)).Tap("Btn_Up").UntilGone("List/Infos");
         Assert.Empty(Park.balls);
     }
 

@@ -2,7 +2,7 @@ using SeventhThrone.Dev;
 
 namespace SeventhThrone.Tests;
 
-public class ParkVisitorTests
+public sealed class ParkVisitorTests
 {
     static SummonPark Park => Game.SummonPark;
 
@@ -56,6 +56,6 @@ public class ParkVisitorTests
 
         game.Until(() => Player.m_showUnlick, 10).Tap(rift).Wait(0.2f);
         Assert.True(rift["LieFeng"].Active && GameConstData.IsFree());
-        game.Tap(circle).Until(() => !GameConstData.IsFree());
+        game.Tap(circle).Until(() => !Park.Node["Camera"].Active);
     }
 }

@@ -2,7 +2,7 @@ using SeventhThrone.Dev;
 
 namespace SeventhThrone.Tests;
 
-public class SummonRunTests
+public sealed class SummonRunTests
 {
     static SummonPark Park => Game.SummonPark;
     static Summoner Envoy => Game.SummonerManager.entities.Values.First();
@@ -20,7 +20,7 @@ public class SummonRunTests
         game.Wait(1.2f).Until("SummonSuccess").Wait(5);
         var monster = Assert.Single(Game.MonsterManager.entities.Values);
         Assert.Equal(monster.m_nickName, game.Read("SummonSuccess/Name"));
-        Assert.Equal(FormattableString.Invariant($"{monster.mScore:N0}"), game.Read("Txt_Score"));
+        Assert.Equal(FormattableString.Invariant($"{monster.mScore:N0} Score"), game.Read("Txt_Score"));
         Assert.True(Game.GameData.mTimePause);
 
         game.Tap("Detail/Back").UntilGone("SummonSuccess");
