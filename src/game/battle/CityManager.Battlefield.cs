@@ -110,6 +110,9 @@ public partial class CityManager
     void PrepareSiege(City city)
     {
         if (Game.BoatManager.m_nowBoat is { } boat) Board(city, boat);
+
+        // A capital has no buildings to raise its alarm, which may not have been set since it was unlocked or loaded.
+        if (city.Config.HasBoss) city.AddDefense(reset: true, report: false);
         city.SetBuildings();
         Rally(city);
         LimitField(city);

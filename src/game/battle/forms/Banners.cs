@@ -10,6 +10,9 @@ public sealed class GameWin : AutoReleaseUIFormBase
 
     int gameEnd;
 
+    /// <summary>Above the popup of a conquest's reward.</summary>
+    protected override int? SortBase => 700;
+
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
