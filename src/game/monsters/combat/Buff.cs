@@ -51,11 +51,12 @@ public class Buff
     People? OwnerPerson => m_ownerIsMonster ? null : Game.PeopleManager.GetEntity(m_owner);
 
     /// <summary>The buff of a skill, whose definition has the timing and the limit of layers.</summary>
-    public void Init(bool CIM, int creator, bool OIM, int owner, int skill, SkillEffect se, float value, float value_e, string? nick)
+    public void Init(
+        bool CIM, int creator, bool OIM, int owner, int skill, SkillEffect se, float value, float value_e, string? nick)
     {
         Init(
-            CIM, creator, OIM, owner, se.m_affaceTimer, se.m_affactOffset, se.m_firstAffact, se.m_effect, se.m_plusOther, value, value_e,
-            se.m_maxLayer, nick, canRefresh: false, haveEffect: false);
+            CIM, creator, OIM, owner, se.m_affaceTimer, se.m_affactOffset, se.m_firstAffact, se.m_effect,
+            se.m_plusOther, value, value_e, se.m_maxLayer, nick, canRefresh: false, haveEffect: false);
         m_skillFrom = skill;
     }
 

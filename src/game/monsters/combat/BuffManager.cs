@@ -1,6 +1,6 @@
 namespace SeventhThrone;
 
-/// <summary>Keeps the buffs of a battle. A new one waits for the next logic step, and an ended one goes late in the frame.</summary>
+/// <summary>Keeps a battle's buffs. A new one waits for the next logic step; an ended one goes late in the frame.</summary>
 public class BuffManager : Singleton<BuffManager>
 {
     public readonly List<Buff> updateBuffs = [], waitBuffs = [];
@@ -12,8 +12,8 @@ public class BuffManager : Singleton<BuffManager>
 
     /// <summary>The buff of a skill. The definition's limit of layers holds, whatever <paramref name="maxLevel"/> says.</summary>
     public void CreateBuff(
-        bool CIM, int creator, bool OIM, int owner, int skill, SkillEffect skillEffect, float value, float value_e, int maxLevel = 0,
-        string? nick = null) =>
+        bool CIM, int creator, bool OIM, int owner, int skill, SkillEffect skillEffect, float value, float value_e,
+        int maxLevel = 0, string? nick = null) =>
         Enqueue().Init(CIM, creator, OIM, owner, skill, skillEffect, value, value_e, nick);
 
     /// <param name="CIM">The creator is a monster.</param>
@@ -25,8 +25,8 @@ public class BuffManager : Singleton<BuffManager>
         SkillEffectAttribute skillEffect, bool plusOther, float value, float value_e, int maxLevel, string? nick, bool canRefresh,
         bool haveEffect) =>
         Enqueue().Init(
-            CIM, creator, OIM, owner, affaceTimer, affactOffset, firstAffact, skillEffect, plusOther, value, value_e, maxLevel, nick,
-            canRefresh, haveEffect);
+            CIM, creator, OIM, owner, affaceTimer, affactOffset, firstAffact, skillEffect, plusOther, value, value_e,
+            maxLevel, nick, canRefresh, haveEffect);
 
     public void UpdateLogic()
     {
@@ -64,7 +64,8 @@ public class BuffManager : Singleton<BuffManager>
         static (buff, key) => buff.mOIM && buff.mOwner == key.idx && buff.mAttribute == key.skill && !(key.CIM && buff.mCIM));
 
     public Buff? CheckPeopleBuff(int skillFrom, int owner) =>
-        Find((skillFrom, owner), static (buff, key) => !buff.mOIM && buff.mOwner == key.owner && buff.mSkillFrom == key.skillFrom);
+        Find(
+            (skillFrom, owner), static (buff, key) => !buff.mOIM && buff.mOwner == key.owner && buff.mSkillFrom == key.skillFrom);
 
     public void EndAllMonsterBuff()
     {

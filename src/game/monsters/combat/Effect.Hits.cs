@@ -76,7 +76,10 @@ public partial class Effect : ITriggerStay
         var attacker = SourceMonster;
         var damage = MathF.Max(1, DamageTo(person, attacker));
         m_dmgs += damage;
-        if (Game.RogueManager.m_currentAffix == RogueAffix.counter && !Damage.IsBattleOver) attacker?.CheckHealth(-damage * CounterShare);
+        if (Game.RogueManager.m_currentAffix == RogueAffix.counter && !Damage.IsBattleOver)
+        {
+            attacker?.CheckHealth(-damage * CounterShare);
+        }
         person.CheckHealth(-damage, false, attacker?.GetSkillValue(SkillIds.Loot) ?? 0, false, false);
         if (person.m_die) ReportFall(person);
         if (attacker is not null) Credit(attacker, person, damage);
@@ -87,7 +90,10 @@ public partial class Effect : ITriggerStay
     {
         var damage = Damage.Mitigate(m_damage, person.m_defense2);
         damage *= !m_isClose ? RangedShare : m_atkType == TargetType.Solider2 ? OtherLaneShare : 1;
-        if (attacker is not null) damage = attacker.TrySkills(SkillEffectCheck.start, person.m_index, damage * (1 + attacker.mBerserk));
+        if (attacker is not null)
+        {
+            damage = attacker.TrySkills(SkillEffectCheck.start, person.m_index, damage * (1 + attacker.mBerserk));
+        }
         damage *= PhaseShare;
         if (m_atkType == TargetType.Building) damage *= StrayShare;
         damage *= (m_damageType, person.m_ratio) switch
@@ -129,7 +135,8 @@ public partial class Effect : ITriggerStay
         if (person.m_ratio != PeopleRatio.Warrior || Cities.m_nowCity is not { m_warrior.m_idx: var kind } city) return;
         if (kind is not (WarriorKinds.Hero or WarriorKinds.RedKing or WarriorKinds.Fury)) return;
         var title = kind == WarriorKinds.Hero ? GS(HeroTitle) : city.m_levName;
-        Damage.Report(kind == WarriorKinds.Fury ? TowerWarriorFell : WarriorFell, m_fromName, title, person.m_nickName, hsv_5, hsv_7);
+        var report = kind == WarriorKinds.Fury ? TowerWarriorFell : WarriorFell;
+        Damage.Report(report, m_fromName, title, person.m_nickName, hsv_5, hsv_7);
     }
 
     /// <summary>Buildings have no defence and stand in no lane.</summary>

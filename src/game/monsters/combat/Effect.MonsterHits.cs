@@ -24,13 +24,14 @@ public partial class Effect
         if (source is not null && Misses(source, monster)) return false;
 
         var cracked = Game.BuffManager.CheckMonsterBuff(index, SkillEffectAttribute.Defense, true)?.mValue ?? 0;
-        var blow = new Blow(monster, source, Damage.Mitigate(m_damage, monster.m_defense - monster.m_defense * cracked) * PhaseShare);
+        var defense = monster.m_defense - monster.m_defense * cracked;
+        var blow = new Blow(monster, source, Damage.Mitigate(m_damage, defense) * PhaseShare);
         if (source is { m_ratio: PeopleRatio.Warrior } && Cities.OnlyCity) return HitAsWarrior(blow, source);
         Land(blow);
         return true;
     }
 
-    /// <summary>Soldiers hit their own lane, a warrior that of his target, and a special defender only the target itself.</summary>
+    /// <summary>Soldiers hit their own lane, a warrior that of his target, a special defender only the target.</summary>
     static bool Misses(People source, Monster monster)
     {
         if (!Monsters.GetSelectorIdx(monster.m_index, out var slot)) return false;

@@ -153,7 +153,8 @@ public partial class Effect
     {
         if (monster.Imprisonment is not null || monster.m_protectImprisonTime > 0) return;
         monster.SetClick(taps, false);
-        Afflict(monster, warrior.m_index, BuffNames.Imprison, SkillEffectAttribute.Imprison, drain, seconds, interval: 1, layers: 1);
+        Afflict(
+            monster, warrior.m_index, BuffNames.Imprison, SkillEffectAttribute.Imprison, drain, seconds, interval: 1, layers: 1);
         monster.SendSlot(GameConstData.UI_GAMEINFO_MONSTER_IMPRISONON);
     }
 
@@ -209,14 +210,18 @@ public partial class Effect
         foreach (var monster in Monsters.Party)
         {
             if (monster.IsDefeated) return false;
-            if (MathF.Abs(monster.Pos.X - warrior.Pos.X) < Game.mMainCamera.mWidth) monster.UpdatePos2(warrior.Pos.X, PushSeconds);
+            if (MathF.Abs(monster.Pos.X - warrior.Pos.X) < Game.mMainCamera.mWidth)
+            {
+                monster.UpdatePos2(warrior.Pos.X, PushSeconds);
+            }
         }
         return true;
     }
 
     static void Push(Monster monster) => monster.UpdatePos2(monster.Pos.X - monster.Facing * PushDistance, PushSeconds);
 
-    static void Slow(Monster monster) => Afflict(monster, Warrior.m_idx, BuffNames.Slow, SkillEffectAttribute.Speed, 25, seconds: 2);
+    static void Slow(Monster monster) =>
+        Afflict(monster, Warrior.m_idx, BuffNames.Slow, SkillEffectAttribute.Speed, 25, seconds: 2);
 
     static void Torment(Monster monster, string name, float damage) =>
         Afflict(monster, Warrior.m_idx, name, SkillEffectAttribute.Health, damage, seconds: 2, interval: 1, refresh: true);
@@ -224,5 +229,7 @@ public partial class Effect
     static void Afflict(
         Monster monster, int creator, string name, SkillEffectAttribute attribute, float value, float seconds, float interval = 0,
         int layers = 0, bool refresh = false) =>
-        Buffs.CreateBuff(false, creator, true, monster.m_index, seconds, interval, 0, attribute, false, value, 0, layers, name, refresh, false);
+        Buffs.CreateBuff(
+            false, creator, true, monster.m_index, seconds, interval, 0, attribute, false, value, 0, layers, name,
+            refresh, false);
 }

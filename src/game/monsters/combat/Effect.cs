@@ -1,6 +1,6 @@
 namespace SeventhThrone;
 
-/// <summary>An attack object: a swing, a missile or a strike. This file holds its flight; the others what it does to those it meets.</summary>
+/// <summary>An attack object: a swing, a missile or a strike. This file holds its flight, the others its hits.</summary>
 public partial class Effect : Component
 {
     /// <summary>The speed of knives and of what skills throw.</summary>
@@ -59,10 +59,10 @@ public partial class Effect : Component
 
     Monster? SourceMonster => m_isMonster ? Game.MonsterManager.GetEntity(m_fromIndex) : null;
 
-    /// <summary>Throws it with its colliders as they are. One made from a template goes back to the pool at <paramref name="path"/>.</summary>
+    /// <summary>Throws it with its colliders as they are. One made from a template goes back to its pool.</summary>
     public virtual void Init(
-        bool isMonster, Vec2 dir, Vec2 pos, Vec2 hitPos, float damage, string fromName, int fromIndex, string? path, bool isCreate,
-        int speed)
+        bool isMonster, Vec2 dir, Vec2 pos, Vec2 hitPos, float damage, string fromName, int fromIndex, string? path,
+        bool isCreate, int speed)
     {
         (m_isCreateTemplate, m_path, m_isClose) = (isCreate, path, false);
         (m_takeDamage, m_destroyDamage, m_destroyRatio, m_speed, m_frame) = (true, false, 1, speed, false);

@@ -46,7 +46,8 @@ public partial class Monster
     /// <summary>Starts a normal attack, if anything is in reach.</summary>
     public void AnimAtk()
     {
-        if ((AttackTarget(isSp: false)?.GetHitPos() ?? (m_tt == TargetType.Building ? BuildingInReach() : null)) is not { } aim) return;
+        var target = AttackTarget(isSp: false)?.GetHitPos() ?? (m_tt == TargetType.Building ? BuildingInReach() : null);
+        if (target is not { } aim) return;
         m_skeleton.SetHitPos(aim);
         if (m_isInlay) CheckInlay();
         else m_skeleton.PlayAnim(AttackClip, loop: false);
@@ -58,7 +59,7 @@ public partial class Monster
         if (toughness != 0) CheckHealth(-UndyingCost * m_totalHP, NumberLevel.Grave);
     }
 
-    /// <summary>Starts the special of its world; without the check, on the spot. False if there is none or it has no target.</summary>
+    /// <summary>Starts the special of its world; without the check, on the spot. False if none could start.</summary>
     public bool AnimAtk_Sp(bool checkTarget)
     {
         if ((checkTarget ? AimSpecial() : (GetShotPos(isSp: true), TargetType.Solider2)) is not var (aim, kind)) return false;
@@ -114,7 +115,10 @@ public partial class Monster
 
         if (Game.GameData.m_state == GameState.GameStart)
         {
-            if (!isSp) Game.MonsterManager.CheckSkill(SkillEffectCheck.attackEnd, m_skills, true, m_index, true, m_index, m_damage);
+            if (!isSp)
+            {
+                Game.MonsterManager.CheckSkill(SkillEffectCheck.attackEnd, m_skills, true, m_index, true, m_index, m_damage);
+            }
             FindSkill(SkillIds.Kiss)?.LimitRandom();
         }
         if (m_isSp == UnlickType.RedWorld && IsDefeated) ShowBody(false);

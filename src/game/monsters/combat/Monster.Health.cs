@@ -52,7 +52,8 @@ public partial class Monster
     /// <param name="noking3">Neither sets off the last stand's blast nor loses its golden share.</param>
     /// <param name="times">Into how many floating numbers it is split.</param>
     public void CheckHealth(
-        float damage, int level = NumberLevel.Plain, bool noking3 = false, bool isBuff = false, bool fromBack = false, int times = 1)
+        float damage, int level = NumberLevel.Plain, bool noking3 = false, bool isBuff = false, bool fromBack = false,
+        int times = 1)
     {
         if (IsDefeated || (damage < 0 && Deflects(noking3))) return;
         if (damage < 0 && m_white > 0) damage = PastShield(damage, level, times);
@@ -118,7 +119,8 @@ public partial class Monster
     {
         if (m_noHitTime > 0)
         {
-            Game.AssetsManager.CreateJumpCanva(GS(Invulnerable), m_uiCanva.Node.Position, NumberLevel.Gain, GameConstData.m_Color_UnChoose);
+            var bar = m_uiCanva.Node.Position;
+            Game.AssetsManager.CreateJumpCanva(GS(Invulnerable), bar, NumberLevel.Gain, GameConstData.m_Color_UnChoose);
             return true;
         }
         if (!m_lockBoom || noking3) return false;
@@ -192,7 +194,8 @@ public partial class Monster
     bool ChooseRevival(out string nick) =>
         (GetSkill_19(out _, out nick) && m_skill19 == 0)
         || (GetSkill_25(out nick) && m_skill25 == 0)
-        || (GetSkill_26(out var fall, out nick) && m_skill26 < MostSpareLives && Chance(MathF.Max(LeastReviveChance, 1 - fall * m_skill26)));
+        || (GetSkill_26(out var fall, out nick) && m_skill26 < MostSpareLives
+            && Chance(MathF.Max(LeastReviveChance, 1 - fall * m_skill26)));
 
     void Rise(int skillId, ref int revivals, float health)
     {

@@ -184,6 +184,7 @@ public partial class Monster
         m_InlaySkillSucceed = true;
 
         void Gain(SkillEffectAttribute attribute) => Game.BuffManager.CreateBuff(
-            true, m_index, true, m_index, GoblinBuffSeconds, stage == 2 ? 0 : 1, 0, attribute, false, 0, 0, 0, null, false, false);
+            true, m_index, true, m_index, GoblinBuffSeconds, stage == 2 ? 0 : 1, 0, attribute, false, 0, 0, 0, null,
+            false, false);
     }
 }

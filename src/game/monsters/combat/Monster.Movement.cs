@@ -138,7 +138,10 @@ public partial class Monster
     {
         var camera = Game.mMainCamera;
         var target = Pos;
-        if (from == ToFight && AttackTarget(isSp: false) is null && NextStep() is not 0 and var side) target.X += side * GetRandom(0f, 1f);
+        if (from == ToFight && AttackTarget(isSp: false) is null && NextStep() is not 0 and var side)
+        {
+            target.X += side * GetRandom(0f, 1f);
+        }
         target = camera.Clamp(target);
         if (from == ToRetreat) target.X = camera.xMin;
 

@@ -32,7 +32,10 @@ public partial class Monster
     {
         foreach (var skill in m_skills)
         {
-            if (skill.mEIdx == SkillIds.Execution && Affix != RogueAffix.vaillant && skill.UpdateSpecial()) AffactSpecialSkill(skill.mEIdx);
+            if (skill.mEIdx == SkillIds.Execution && Affix != RogueAffix.vaillant && skill.UpdateSpecial())
+            {
+                AffactSpecialSkill(skill.mEIdx);
+            }
             if (skill.mEIdx == SkillIds.Meteor) skill.UpdateSpecial2();
         }
     }

@@ -168,7 +168,8 @@ public partial class MonsterManager
         };
     }
 
-    Monster? Dispatched(int slot) => GetEntity(m_selector[slot]) is { m_state: MonsterState.Dispatching } monster ? monster : null;
+    Monster? Dispatched(int slot) =>
+        GetEntity(m_selector[slot]) is { m_state: MonsterState.Dispatching } monster ? monster : null;
 
     async Routine Drop(int slot, bool untilLanded)
     {

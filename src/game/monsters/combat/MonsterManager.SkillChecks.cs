@@ -5,10 +5,13 @@ public partial class MonsterManager
 {
     const string Guarded = "[MonsterManager.edae08eafa5cb3b13edfd33f2dcec780]";
 
+    static RogueAffix Affix => Game.RogueManager.m_currentAffix;
+
     /// <summary>Tries the skills of a moment, and gives the damage as they leave it.</summary>
     /// <param name="cim">The creator is a monster.</param>
     /// <param name="oim">The owner, whom the skills are aimed at, is a monster.</param>
-    public float CheckSkill(SkillEffectCheck check, List<Skill> skills, bool cim, int creator, bool oim, int owner, float baseDamage)
+    public float CheckSkill(
+        SkillEffectCheck check, List<Skill> skills, bool cim, int creator, bool oim, int owner, float baseDamage)
     {
         var victim = cim && !oim ? Game.PeopleManager.GetEntity(owner) : null;
         foreach (var skill in skills)
@@ -22,8 +25,9 @@ public partial class MonsterManager
                 Game.BuffManager.CreateBuff(cim, creator, oim, owner, definition.uniqueID, definition, skill.mValue, scaled);
                 continue;
             }
-            if (definition.m_effect == SkillEffectAttribute.Heal2 && Game.RogueManager.m_currentAffix == RogueAffix.locked) return 0;
-            if (cim && GetEntity(creator) is { } monster && Apply(skill, monster, victim, baseDamage) is { } result) return result;
+            if (definition.m_effect == SkillEffectAttribute.Heal2 && Affix == RogueAffix.locked) return 0;
+            if (!cim || GetEntity(creator) is not { } monster) continue;
+            if (Apply(skill, monster, victim, baseDamage) is { } result) return result;
         }
         return baseDamage;
     }
@@ -39,7 +43,8 @@ public partial class MonsterManager
             {
                 var definition = skill.Definition;
                 if (!IsDue(definition, check) || !Triggers(skill)) continue;
-                if (definition is not { m_aftSelf: true, m_effect: SkillEffectAttribute.Protected } || !IsHurtEnough(ward, skill)) continue;
+                if (definition is not { m_aftSelf: true, m_effect: SkillEffectAttribute.Protected }) continue;
+                if (!IsHurtEnough(ward, skill)) continue;
                 Guard(ally, skill, baseDamage);
                 return 0;
             }
@@ -48,13 +53,14 @@ public partial class MonsterManager
     }
 
     /// <summary>The kind of a legend's or a king's skill; Max for any other.</summary>
-    public SkillEffectType CkeckSkillType(int idx) => GetMonsterEffect(idx) is SkillEffectLegend legend ? legend.m_skType : SkillEffectType.Max;
+    public SkillEffectType CkeckSkillType(int idx) =>
+        GetMonsterEffect(idx) is SkillEffectLegend legend ? legend.m_skType : SkillEffectType.Max;
 
     static bool Triggers(Skill skill) => skill.mRatio > GetRandom(100) || skill.mRatio <= 0;
 
     static bool IsHurtEnough(Monster monster, Skill skill) => skill.mSpecial == 0 || monster.Percent2 <= skill.mSpecial;
 
-    bool IsDue(SkillEffect definition, SkillEffectCheck check) => definition.m_check == check && Game.RogueManager.m_currentAffix switch
+    bool IsDue(SkillEffect definition, SkillEffectCheck check) => definition.m_check == check && Affix switch
     {
         RogueAffix.legend => CkeckSkillType(definition.uniqueID) != SkillEffectType.Legend,
         RogueAffix.vaillant => CkeckSkillType(definition.uniqueID) != SkillEffectType.MagicKing,

@@ -13,7 +13,10 @@ public partial class MonsterManager
     /// <summary>Common defenders pick a lane and its nearest monster, champions the front of the party. 0 for nobody.</summary>
     public int GetOneMonster(Vec2 pos, bool isBuilding, PeopleRatio ratio)
     {
-        if (ratio == PeopleRatio.Special) return SelectorCount() == 0 ? 0 : PickRandom(Array.FindAll(m_selector, index => index != 0));
+        if (ratio == PeopleRatio.Special)
+        {
+            return SelectorCount() == 0 ? 0 : PickRandom(Array.FindAll(m_selector, index => index != 0));
+        }
 
         var prefersUpper = Chance(Game.CityManager.TowerAndBossCity || Game.CityManager.IsSingle ? EvenChance : UpperLaneChance);
         if (ratio > PeopleRatio.Solider) return FirstTarget(SlotsFromFront);
@@ -37,7 +40,9 @@ public partial class MonsterManager
     public MonsterShape BigestMonster() => m_selector.Max(index => StandingMonster(index)?.m_monsterShape ?? MonsterShape.Small);
 
     Monster? Targetable(int index) =>
-        StandingMonster(index) is { } monster and not { m_subType: MonsterType.Naga, m_nagaInlaySkillSucceed: true } ? monster : null;
+        StandingMonster(index) is { } monster and not { m_subType: MonsterType.Naga, m_nagaInlaySkillSucceed: true }
+            ? monster
+            : null;
 
     int FirstTarget(int[] slots)
     {

@@ -23,7 +23,7 @@ public class StoneHit : Component, ITriggerEnter, ITriggerStay
 
     BoxCollider Area => m_collider.IsGone() ? m_collider = Node.All<BoxCollider>().First() : m_collider;
 
-    /// <summary>Arms it on a monster's side. A damage of <see cref="Effect.InstantKill"/> is all of its victim's health.</summary>
+    /// <summary>Arms it on a monster's side. The damage may be <see cref="Effect.InstantKill"/>.</summary>
     public void Init(Monster from, float damage, string path_, bool hide, int skillId)
     {
         (m_from, m_sk) = (from, skillId);
@@ -46,8 +46,14 @@ public class StoneHit : Component, ITriggerEnter, ITriggerStay
     public void OnTriggerEnter(Collider other)
     {
         if (CollisionHelper.Of(other) is not { } tag || tag.IsMonster == m_isMonster) return;
-        if (tag.IsMonster && !Damage.IsBattleOver && Game.MonsterManager.StandingMonster(tag.Index) is { } monster) m_monsters.Add(monster);
-        if (!tag.IsMonster && Game.PeopleManager.GetEntity(tag.Index) is { m_die: false } person && Reaches(person)) Hit(person, m_from!);
+        if (m_isMonster)
+        {
+            if (Game.PeopleManager.GetEntity(tag.Index) is { m_die: false } person && Reaches(person)) Hit(person, m_from!);
+        }
+        else if (!Damage.IsBattleOver && Game.MonsterManager.StandingMonster(tag.Index) is { } monster)
+        {
+            m_monsters.Add(monster);
+        }
     }
 
     /// <summary>Keeps the area's contacts from an attack object that carries it.</summary>
@@ -79,7 +85,8 @@ public class StoneHit : Component, ITriggerEnter, ITriggerStay
 
     void Hit(People person, Monster from)
     {
-        var damage = MathF.Max(1, m_damage == Effect.InstantKill ? person.m_totalHP : Damage.Mitigate(m_damage, person.m_defense2));
+        var slays = m_damage == Effect.InstantKill;
+        var damage = MathF.Max(1, slays ? person.m_totalHP : Damage.Mitigate(m_damage, person.m_defense2));
         person.CheckHealth(-damage, false, from.GetSkillValue(SkillIds.Loot), false, false);
         from.AddOutPut(damage);
         if (person.m_die) from.AddKill();

@@ -1,0 +1,41 @@
+namespace SeventhThrone.Dev;
+
+/// <summary>The logic of a great battle in which nobody falls, so that every frame has the whole crowd in it.</summary>
+sealed class BattleBench : IBench
+{
+    const int City = 3, Crowd = 200, Frames = 1200;
+    const float Endless = 1e9f, GatheringSeconds = 15;
+
+    public IEnumerable<Figure> Measure()
+    {
+        var (usual, great) = (Fight(Crowd), Fight(4 * Crowd));
+        return
+        [
+            new($"Frame of 4 monsters against {Crowd} defenders", usual.Median, "ms"),
+            new("  at the 99th percentile", usual.Worst, "ms", AtMost: 2),
+            new("  allocates", usual.Bytes / 1024, "KB", AtMost: 16),
+            new("  with 4 times the defenders", great.Median / usual.Median, "times", AtMost: 5),
+        ];
+    }
+
+    static (double Median, double Worst, double Bytes) Fight(int defenders)
+    {
+        using var game = Driver.Play("park");
+        foreach (var type in new[] { MonsterType.Demon, MonsterType.Warcraft, MonsterType.Human, MonsterType.Goblin })
+        {
+            var monster = game.AddFighter(type, City, model: 0);
+            (monster.m_damage, monster.m_hp, monster.m_totalHP) = (0.01f, Endless, Endless);
+        }
+        game.StartBattle(City);
+
+        var people = Game.PeopleManager;
+        for (var i = people.entities.Count; i < defenders; i++) people.CreatePeople(randomPos: false, Vec2.Zero, target: -1);
+        game.Until(() => people.entities.Count >= defenders);
+        foreach (var person in people.entities.Values) person.m_hp = person.m_totalHP = Endless;
+        game.Wait(GatheringSeconds);
+
+        Action step = () => game.Host.Step();
+        var times = Enumerable.Range(0, Frames).Select(_ => Meter.Once(step)).Order().ToList();
+        return (times[Frames / 2], times[Frames * 99 / 100], Meter.Bytes(step, Frames));
+    }
+}
