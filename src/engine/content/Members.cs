@@ -23,7 +23,8 @@ public sealed class Members
         foreach (var info in type.GetMembers(BindingFlags.Public | BindingFlags.Instance))
         {
             if (Describe(info) is not { } member || info.IsDefined(typeof(TransientAttribute))) continue;
-            byKey.TryAdd(member.Key, member);
+            // Beside a field "type", the field "m_type" goes by its full name.
+            byKey.TryAdd(Find(member.Key)?.Name == member.Key ? member.Name : member.Key, member);
             if (info.IsDefined(typeof(MainAttribute))) Main ??= member;
         }
     }

@@ -4,8 +4,6 @@ namespace SeventhThrone.Tests;
 
 public sealed class RewardTests : IDisposable
 {
-    const string NoLibraries = "Not built yet: the mission and achievement libraries";
-
     readonly Driver game = Driver.Play("park");
 
     static (int Gold, int Spar, float Activity) Purse => (Player.mGold, Player.mBitcoin, Player.m_activity);
@@ -13,7 +11,7 @@ public sealed class RewardTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    [Fact(Skip = NoLibraries)]
+    [Fact]
     public void AMissionPaysOnlyWhenDoneAndOnlyOnce()
     {
         var mission = Player.m_missionRecord.Keys.Select(id => Game.MissionManager.GetMissionByID(id)!)
@@ -40,7 +38,7 @@ public sealed class RewardTests : IDisposable
         Assert.Equal(275, Player.m_activity);
     }
 
-    [Fact(Skip = NoLibraries)]
+    [Fact]
     public void AnAchievementPaysOnceAndHandsItsCountToItsNextLevel()
     {
         var first = Game.AccompManager.GetAllAcc().First(each => each is { type: AccompType.SummonNum, m_level: 1 });
@@ -53,7 +51,7 @@ public sealed class RewardTests : IDisposable
         Assert.Equal(first.num + 1, Player.m_accomp[first.m_nextId].times);
     }
 
-    [Fact(Skip = NoLibraries)]
+    [Fact]
     public void AKingsFriendshipIsPaidOnce()
     {
         var friendship = Game.AccompManager.GetAllAcc().First(each => each.type == AccompType.Favorability);
@@ -66,7 +64,7 @@ public sealed class RewardTests : IDisposable
         Assert.Equal([false, true, false], [PaysAt(Friendly.F_5), PaysAt(Friendly.F_6), PaysAt(Friendly.F_6)]);
     }
 
-    [Fact(Skip = NoLibraries)]
+    [Fact]
     public void AKingsMissionToPassNeedsNoMonsterType()
     {
         var id = Enumerable.Range(0, 200)

@@ -1,3 +1,0 @@
-namespace SeventhThrone;
-
-public partial class TalksManager { public Routine LoadAll() => NotBuilt.Yet("kings' talk", Routine.Done); }
