@@ -148,7 +148,8 @@ public partial class SummonPark
     {
         foreach (var ball in furryBalls)
         {
-            if (ball is { m_date: 0, m_Fsm.m_IgnoreTimes: > 0 } && IsInOrder(ball.mOccupation)) ball.m_Fsm.ChangeIgnoreTime(false);
+            if (ball is not { m_date: 0, m_Fsm.m_IgnoreTimes: > 0 }) continue;
+            if (IsInOrder(ball.mOccupation)) ball.m_Fsm.ChangeIgnoreTime(false);
         }
     }
 

@@ -30,7 +30,8 @@ public partial class SummonPark
     List<Vec2> m_pathMoon = [];
     Tween? riftAppearing;
 
-    public void CheckTimerShoper() => CheckMerchant(m_timeShoper, PlayerData.TimedShopMonth, PlayerData.ItemShop, facesRight: false);
+    public void CheckTimerShoper() =>
+        CheckMerchant(m_timeShoper, PlayerData.TimedShopMonth, PlayerData.ItemShop, facesRight: false);
 
     public void CheckCardTimerShoper() =>
         CheckMerchant(m_cardTimeShoper, PlayerData.CardShopMonth, PlayerData.MagicShop, facesRight: true);
@@ -128,7 +129,7 @@ public partial class SummonPark
 
     static float TimeIntoMonth => Player.m_gameTimer + GameConstData.m_baseTime * (Player.mTenth - 1);
 
-    /// <summary>In its month a merchant comes from the left; called in by a video, from the right, and only for a tenth.</summary>
+    /// <summary>In its month a merchant comes from the left; called in by a video, from the right for a tenth.</summary>
     /// <param name="facesRight">Which way its picture looks unmirrored.</param>
     static void CheckMerchant(Node merchant, int month, int shopType, bool facesRight)
     {

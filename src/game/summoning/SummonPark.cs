@@ -40,7 +40,7 @@ public sealed partial class SummonPark : SceneSingleton<SummonPark>
     static bool IsSummoning => Player.mSummonTotal != 0;
     static OrderedDictionary<int, Summoner> Envoys => Game.SummonerManager.entities;
 
-    /// <summary>Puts the park's camera under the given one, and takes the park's measures now that it stands in its place.</summary>
+    /// <summary>Puts the park's camera under the given one, and measures the park now that it stands in its place.</summary>
     public void SetCameraStack(Camera camera)
     {
         m_camera.mCam.Order = camera.Order - 1;

@@ -54,7 +54,8 @@ public sealed class FurryBallTests
     public void Six_ignored_tenths_put_all_but_the_treasurer_on_parade_in_single_file()
     {
         using var game = Driver.Play("park");
-        foreach (var staff in new[] { FurryBall.Cook, FurryBall.HR, FurryBall.Finance }) Park.SetRemind(staff, FSMBallStateID.Remind);
+        int[] ignored = [FurryBall.Cook, FurryBall.HR, FurryBall.Finance];
+        foreach (var staff in ignored) Park.SetRemind(staff, FSMBallStateID.Remind);
         for (var tenth = 0; tenth < 5; tenth++) Park.RecordIngoreTime();
         Assert.Empty(Park.balls);
         Park.RecordIngoreTime();

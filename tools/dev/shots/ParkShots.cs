@@ -11,7 +11,7 @@ sealed class ParkShots : IShots
         new("park-result-burst", "envoys", game => game.StartRun().UntilRunEnds().Wait(1.3f)),
         new("park-result", "envoys", game => game.StartRun().UntilRunEnds().Wait(6)),
         new("park-result-rift", "park", game => Present(game, game.AddMonster(MonsterType.Warcraft, 12, model: 4, study: 0.9f))),
-        new("park-result-rabbit", "park", game => Present(game, game.AddMonster(MonsterType.Naga, 8, rabbit: true))),
+        new("park-result-rabbit", "park", game => Present(game, game.AddMonster(MonsterType.Naga, 8, study: 0.7f, rabbit: true))),
         new("park-visitors", "park", BringVisitors),
         new("park-winter", "park", BringWinter),
         new("park-reminders", "park", Pester),
@@ -44,7 +44,7 @@ sealed class ParkShots : IShots
 
     static void Pester(Driver game)
     {
-        for (var staff = FurryBall.Cook; staff <= FurryBall.Finance; staff++) Game.SummonPark.SetRemind(staff, FSMBallStateID.Remind);
+        for (var staff = 0; staff <= FurryBall.Finance; staff++) Game.SummonPark.SetRemind(staff, FSMBallStateID.Remind);
         Game.SummonPark.furryBalls[FurryBall.Instructor].m_Fsm.JoinParade();
         game.Wait(25);
     }
