@@ -16,13 +16,13 @@ public sealed partial class CityPanel
     const string TowersDetail = "[CityPanelLogic.8c99ab7666aa56fb4213e5dce4820a6c]";
     const string Shaken = "[CityPanelLogic.0b43d9d0fe2e1db7f8ca4126487ed468]";
     const string Steady = "[CityPanelLogic.2e46c292728657445af63ac5bd4480e4]";
-    const string Cocky = "[CityPanelLogic.a08a0d8d91cf14d4cfba23e7d9380907]";
+    const string Bold = "[CityPanelLogic.a08a0d8d91cf14d4cfba23e7d9380907]";
     const string Fearless = "[CityPanelLogic.460f35610d7a002d4b1e597223476957]";
 
     /// <summary>By the number of alarm stages reached.</summary>
     static readonly string[] AlarmTexts = [Calm, Alarmed, TowersManned, WarriorNote.Title];
 
-    static readonly string[] MoraleTexts = [Shaken, Steady, Cocky, Fearless];
+    static readonly string[] MoraleTexts = [Shaken, Steady, Bold, Fearless];
 
     [At("CityInfo/Info/City/Background/Img_City")] Image m_Img_CityImage = null!;
     [At("CityInfo/Info/City/Background/City_Buff")] City_BuffUIGroup m_City_BuffUIGroup = null!;
@@ -47,12 +47,6 @@ public sealed partial class CityPanel
     DescPopup description = null!;
 
     City? LiveCity => Game.CityManager.GetEntity(cityId);
-
-    static void ShowStrength(Image fill, Text figures, int left, int total)
-    {
-        fill.Fill = (float)left / total;
-        figures.Value = FormattableString.Invariant($"{left:N0}/{total:N0}");
-    }
 
     static int AlarmStage(City city) => city.IsGuarded ? 3 : city.m_defense switch
     {
@@ -98,7 +92,7 @@ public sealed partial class CityPanel
 
     void updateInfo(City city)
     {
-        ShowStrength(m_FillImage, m_StateText, city.mLastCount, city.m_TotalHP);
+        BattleViews.ShowStrength(m_FillImage, m_StateText, city.mLastCount, city.m_TotalHP);
         var stage = AlarmStage(city);
         foreach (var (index, icon) in m_AlarmIcons.Index())
         {
@@ -116,7 +110,7 @@ public sealed partial class CityPanel
         fromAf = true;
         Game.AssetsManager.GetCitySprite(cityId, m_Img_OwnerImage);
         m_Txt_AFC_NameText.Value = camp.m_levName;
-        ShowStrength(m_Fill_afImage, m_State_afText, camp.Left_People, camp.mTotal);
+        BattleViews.ShowStrength(m_Fill_afImage, m_State_afText, camp.Left_People, camp.mTotal);
         m_AwardNumText.Value = $"+{camp.m_level * CampGoldPerLevel}";
         m_EffectCityText.Value = owner.m_nickName;
         m_EffectRectTransform.Active = !owner.m_broken;
