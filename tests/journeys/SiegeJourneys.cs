@@ -18,7 +18,7 @@ public sealed class SiegeJourneys : IDisposable
         Assert.True(game.StartBattle(1).FightOn());
         game.Until("GameEnd");
         var (gold, loot) = (Player.mGold, Game.PropertyManager.mGatherGold);
-        game.Tap("Double").WatchVideo().UntilGone("Double");
+        game.Tap("Double", "Watch instead").WatchVideo().UntilGone("Double");
         Assert.Equal(gold + loot, Player.mGold);
 
         game.Tap("Return", "Btn_Up1", "Btn2", "Btn3", "Btn3").Wait(1);
@@ -41,6 +41,15 @@ public sealed class SiegeJourneys : IDisposable
         Assert.False(game.Tap("GameReport/Retreat").FightOn());
         Assert.Equal(50, Target.GetBuffData(AFEffectType.CityInitMorle));
         Assert.True(Target.m_hp > 0);
+    }
+
+    [Fact]
+    public void TowersShootOnceTheCityIsMostlyDown()
+    {
+        game.StartBattle(4, par: 0.3f);
+        Target.UpdateHP(0.65f * Target.m_totalHP);
+        var missiles = Target.m_model!.All<Effect>().ToList();
+        game.Until(() => missiles.Exists(missile => missile.Node.ActiveInTree), 17, "a shot");
     }
 
     [Fact]

@@ -67,10 +67,9 @@ public partial class BuildingHelper
     {
         foreach (var launcher in build?.Children ?? [])
         {
-            var animator = launcher.TryGet<Animator>();
             launcher.All<Effect>().FirstOrDefault()?.Node.Active = false;
-            foreach (var attack in animator?.Behaviours<AttackAnim>() ?? []) attack.SetIndex(anims.Count, path);
-            anims.Add(animator);
+            foreach (var attack in launcher.All<AttackAnim>()) attack.SetIndex(anims.Count, path);
+            anims.Add(launcher.TryGet<Animator>());
         }
     }
 

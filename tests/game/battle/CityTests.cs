@@ -99,7 +99,7 @@ public sealed class CityTests : IDisposable
         Assert.True(city.m_builds[0].Node["Rebuild"].Active);
         Assert.False(city.m_builds[1].bBroken);
         city.SaveBuildings(win: false);
-        Assert.InRange(city.m_buildingData[0].hp / hits, 0.4f, 0.5f);
+        Assert.InRange(city.m_buildingData[0].hp / hits, 0.45f, 0.51f);
 
         Game.Clear();
         city.HealHP(0.35f * hits / city.m_totalHP);
