@@ -18,7 +18,7 @@ public sealed class SiegeJourneys : IDisposable
         Assert.True(game.StartBattle(1).FightOn());
         game.Until("GameEnd");
         var (gold, loot) = (Player.mGold, Game.PropertyManager.mGatherGold);
-        game.Tap("Double", "Watch instead").WatchVideo().UntilGone("Double");
+        game.Tap("Double", "Watch instead").WatchVideo().UntilGone("btns/Double");
         Assert.Equal(gold + loot, Player.mGold);
 
         game.Tap("Return", "Btn_Up1", "Btn2", "Btn3", "Btn3").Wait(1);

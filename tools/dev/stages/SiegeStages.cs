@@ -1,0 +1,16 @@
+namespace SeventhThrone.Dev;
+
+sealed class SiegeStages : IStages
+{
+    public IEnumerable<Stage> Stages =>
+    [
+        new("south-capital", "The sea queen is next, and a strong party is queued", "park", game => Reach(game, Targets.SouthCapital)),
+        new("towers", "All three towers are open, and a strong party is queued", "park", game =>
+        {
+            Reach(game, Targets.EastCapital);
+            for (var tower = Targets.FuryTower; tower <= Targets.HollowTower; tower++) Player.AddCity(tower);
+        }),
+    ];
+
+    static void Reach(Driver game, int city) => game.OpenCampaign(city).QueueParty(city, par: 2);
+}
