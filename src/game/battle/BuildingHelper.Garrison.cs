@@ -40,7 +40,8 @@ public partial class BuildingHelper
 
     public void EquipPeople()
     {
-        if (Shoots && !destroied && equipCount > 0) Game.PeopleManager.GetFreePeople(GetRandom(1, equipCount), Node.Position, path);
+        if (!Shoots || destroied || equipCount <= 0) return;
+        Game.PeopleManager.GetFreePeople(GetRandom(1, equipCount), Node.Position, path);
     }
 
     /// <summary>Fires that launcher at a monster.</summary>

@@ -2,7 +2,7 @@ namespace SeventhThrone;
 
 public enum BuildingHPLevel { High, Middle, Low, Lower }
 
-/// <summary>A building on the battlefield: it holds a share of its city's hit points, and collapses when that is used up.</summary>
+/// <summary>A building holds a share of its city's hit points, and collapses when that is used up.</summary>
 public partial class BuildingHelper : Component
 {
     const int CollapseSound = 4;

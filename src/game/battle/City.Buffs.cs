@@ -25,7 +25,8 @@ public partial class City
             if (Game.CityManager.GetAfEffectConfig(index) is not { m_existEffect: var effect } entry) continue;
             m_buffs.Add(CityBuff.OfAffiliatedCity(entry.m_name, effect.m_desc, effect.m_type, effect.m_ratio));
         }
-        m_buffs.Add(CityBuff.OfAffiliatedCity(GS(SupplyLineName), CityBuff.Describe(SupplyLineDesc), AFEffectType.PeopleRecoverUp, SupplyLineBonus));
+        var (name, desc) = (GS(SupplyLineName), CityBuff.Describe(SupplyLineDesc));
+        m_buffs.Add(CityBuff.OfAffiliatedCity(name, desc, AFEffectType.PeopleRecoverUp, SupplyLineBonus));
         Send(GameConstData.UI_CITYBUFF_UPDATE);
     }
 
@@ -43,7 +44,7 @@ public partial class City
         RemoveBuffs(buff => buff.m_layer <= 0);
     }
 
-    /// <summary>The summed value of the buffs of a kind. Those that only keep something up count 1 more, so that they show.</summary>
+    /// <summary>The sum of the buffs of a kind. Those that only keep something up count 1 more, so that they show.</summary>
     public float GetBuffData(AFEffectType type)
     {
         var presence = type is AFEffectType.KeepMorle or AFEffectType.KeepDefense ? 1 : 0;

@@ -27,7 +27,8 @@ public partial class City
             var record = RecordOf(building);
             if (record is null)
             {
-                record = new() { path = building.path, bt = building.type, maxValue = RebuiltBelow * (building.weight() * single) };
+                var hits = building.weight() * single;
+                record = new() { path = building.path, bt = building.type, maxValue = RebuiltBelow * hits };
                 m_buildingData.Add(record);
             }
             building.Init(single, record.hp, record.white, record.destroied, isRabbit: false);
@@ -49,7 +50,8 @@ public partial class City
         }
         if (m_WarriorComing && m_warrior.m_entityIndex != 0)
         {
-            m_warrior.Save(Game.PeopleManager.GetEntity(m_warrior.m_entityIndex) is { m_die: false } standing ? standing.m_hp : 0);
+            var defender = Game.PeopleManager.GetEntity(m_warrior.m_entityIndex);
+            m_warrior.Save(defender is { m_die: false } ? defender.m_hp : 0);
         }
     }
 

@@ -3,7 +3,7 @@ namespace SeventhThrone;
 // Damage and healing, and the alarm and the morale that follow from them.
 public partial class City
 {
-    /// <summary>The percentages of destruction at which reinforcements come, the buildings shoot and the warrior arrives.</summary>
+    /// <summary>The destruction at which reinforcements come, the buildings shoot and the warrior arrives.</summary>
     public const int Reinforced = 40, Shooting = 60, LastStand = 80;
 
     /// <summary>The kills that bring a boss out, however little of his city is destroyed.</summary>

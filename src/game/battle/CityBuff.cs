@@ -63,7 +63,7 @@ public partial class CityBuff
     };
 }
 
-/// <summary>Whether gear or a buff that is aimed at a type works on a monster. One from a rift counts as two more types.</summary>
+/// <summary>Whether something aimed at a type works on a monster. One from a rift counts as two more types.</summary>
 public static class Counters
 {
     public static bool Hits(MonsterType aim, MonsterType monster, UnlickType unlick) => aim == monster || unlick switch

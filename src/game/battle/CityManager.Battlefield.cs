@@ -103,7 +103,8 @@ public partial class CityManager
 
     static void Rally(City city)
     {
-        if (city.GetBuffData(AFEffectType.KeepMorle) == 0) city.UpdateMorale(MathF.Floor(city.GetBuffData(AFEffectType.CityInitMorle) + city.m_morale));
+        var boost = city.GetBuffData(AFEffectType.CityInitMorle);
+        if (city.GetBuffData(AFEffectType.KeepMorle) == 0) city.UpdateMorale(MathF.Floor(boost + city.m_morale));
         else if (city.mMorale < FearlessMorale) city.UpdateMorale(FearlessMorale);
     }
 

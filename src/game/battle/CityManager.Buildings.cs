@@ -41,7 +41,7 @@ public partial class CityManager
         return MathF.Abs(pos.X - from.X) <= (isClose ? closeReach : RangedReach) ? nearest.Building : null;
     }
 
-    /// <summary>The buildings within a ranged attack, which a warrior shields. Give the list back with <c>AddBuilding</c>.</summary>
+    /// <summary>Those in range, unless a warrior shields them. Give the list back with <c>AddBuilding</c>.</summary>
     public List<BuildingHelper> GetBuildingInRange(Vec2 pos)
     {
         var inRange = Game.GameConstData.GetBuilding();

@@ -77,7 +77,8 @@ public partial class CityManager
     bool IsWarriorDue(City city)
     {
         if (city.m_WarriorComing) return false;
-        if (IsBoat && city.m_unique != Targets.BossBoat) return city.m_defense >= City.Shooting && Game.BoatManager.m_nowBoat!.m_warrior;
+        var isSmallBoat = IsBoat && city.m_unique != Targets.BossBoat;
+        if (isSmallBoat) return city.m_defense >= City.Shooting && Game.BoatManager.m_nowBoat!.m_warrior;
         var inFirstRoom = Game.RogueManager.m_rooms.Count == RoomsLeft.First;
         return city.m_defense >= City.LastStand && city.m_unique >= Targets.FirstWithWarrior && !inFirstRoom;
     }

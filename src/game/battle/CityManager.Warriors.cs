@@ -13,8 +13,9 @@ public partial class CityManager
     public void SetWarrior(WarriorData data, int idx)
     {
         RequestWarrior(idx);
+        var gear = _normalWarrior;
         var (skin, weapon, armor) = IsEquipped(idx)
-            ? (GetRandom(_normalWarrior.colors.Count), GetRandom(_normalWarrior.fars.Count), GetRandom(_normalWarrior.armors.Count))
+            ? (GetRandom(gear.colors.Count), GetRandom(gear.fars.Count), GetRandom(gear.armors.Count))
             : (0, 0, 0);
         data.Init(idx, skin, weapon, armor, GetWarrior(idx).m_nick);
     }

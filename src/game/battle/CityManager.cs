@@ -32,7 +32,8 @@ public partial class CityManager : Singleton<CityManager>
     public bool OnlyBossCity => Besieged is { HasBoss: true, IsTower: false };
     public bool NoBossNoTower => Besieged is { HasBoss: false };
     public bool TowerAndBossCity => Besieged is { HasBoss: true };
-    public bool IsBoat => Besieged is { m_unique: >= Targets.SupplyBoat and <= Targets.BossBoat } && Game.BoatManager.m_nowBoat is not null;
+    public bool IsBoat =>
+        Besieged is { m_unique: >= Targets.SupplyBoat and <= Targets.BossBoat } && Game.BoatManager.m_nowBoat is not null;
 
     /// <summary>The field has one lane.</summary>
     public bool IsSingle => (IsBoat && m_nowCity!.m_unique is Targets.SupplyBoat or Targets.FireBoat)
@@ -64,12 +65,12 @@ public partial class CityManager : Singleton<CityManager>
 
     public void LoadCity(int unique)
     {
-        if (GetCity(unique) is { } config && !entities.ContainsKey(unique)) entities.Add(unique, new(config));
+        if (GetCity(unique) is { } config) entities.TryAdd(unique, new(config));
     }
 
     public void ResumeCity(City save)
     {
-        if (GetCity(save.m_unique) is { } config && !entities.ContainsKey(save.m_unique)) entities.Add(save.m_unique, new(config, save));
+        if (GetCity(save.m_unique) is { } config) entities.TryAdd(save.m_unique, new(config, save));
     }
 
     public void ResumeCities(List<City>? saves)
@@ -90,7 +91,8 @@ public partial class CityManager : Singleton<CityManager>
     static async Routine<T> Load<T>(string name) where T : class => await Assets.Load<T>($"{Libraries}{name}.asset");
 
     static bool HasOwnManager(int unique) =>
-        unique is (>= Targets.FirstHole and <= Targets.RabbitKing) or Targets.SnowMan or (>= Targets.FirstRoom and <= Targets.LastRoom);
+        unique is (>= Targets.FirstHole and <= Targets.RabbitKing) or Targets.SnowMan
+            or (>= Targets.FirstRoom and <= Targets.LastRoom);
 
     static bool IsUnlocked(City city) => Player.HasCity(city.m_unique);
 }

@@ -1,6 +1,6 @@
 namespace SeventhThrone;
 
-/// <summary>A scene's sky: its picture, the props that drift across it and, in the daily challenge, the rifts that tear it.</summary>
+/// <summary>A scene's sky: its picture, the props that drift across it and, in the daily challenge, its rifts.</summary>
 public class CityRandom : Component
 {
     const int LowestRift = 10, RiftHeadroom = 5;

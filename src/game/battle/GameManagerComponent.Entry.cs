@@ -9,7 +9,7 @@ public partial class GameManagerComponent
     const int NoRabbit = -1;
     const float BarsSlideTime = 0.2f;
 
-    /// <summary>Builds the target and opens the battle screen, which starts the fight. If it fails, the park is back first.</summary>
+    /// <summary>Builds the target and opens the battle screen. On a failure it brings the park back, and throws.</summary>
     /// <param name="fromAf">The target is the city's affiliated city.</param>
     /// <param name="currentLevel">The tower level, or -1.</param>
     /// <param name="rabbit">The rabbit hole's place on the map, or -1.</param>
@@ -24,7 +24,8 @@ public partial class GameManagerComponent
         try
         {
             await BuildTarget(cityId, fromAf, currentLevel, rabbit, boat, rogue);
-            var showStrength = StrengthDisplay(cityId, fromAf, rabbit) ?? throw new InvalidOperationException($"Target {cityId} is gone");
+            var showStrength = StrengthDisplay(cityId, fromAf, rabbit)
+                ?? throw new InvalidOperationException($"Target {cityId} is gone");
             UI.CloseAll();
             UI.Open<GameInfo>(screen =>
             {

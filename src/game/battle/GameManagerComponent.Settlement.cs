@@ -32,7 +32,8 @@ public partial class GameManagerComponent
         RogueManager.CompleteRoom(win);
         foreach (var index in MonsterManager.m_selector)
         {
-            if (StandingMonster(index) is { } monster) monster.CheckHealth(HealingBetweenRooms * monster.m_totalHP, 0, false, false, false, 1);
+            if (StandingMonster(index) is not { } monster) continue;
+            monster.CheckHealth(HealingBetweenRooms * monster.m_totalHP, 0, false, false, false, 1);
         }
         if (RogueManager.m_rooms.Count == 0)
         {
@@ -160,7 +161,8 @@ public partial class GameManagerComponent
         if (CityManager.NoBossNoTower && isHalfTaken && !isBoat) EventManager.CheckNormalEvent(NormalEvents.CityHalfTaken, null);
         if (GameData.m_retreatCount != 0)
         {
-            if (!isBoat) city.AddABuffToCity(idx: 1, GS(GloatingName), CityBuff.Describe(GloatingDesc), max: 10, time: 3, AFEffectType.CityInitMorle, 50);
+            var (name, desc) = (GS(GloatingName), CityBuff.Describe(GloatingDesc));
+            if (!isBoat) city.AddABuffToCity(idx: 1, name, desc, max: 10, time: 3, AFEffectType.CityInitMorle, 50);
             Player.ClickAccomp(AccompType.RetreatNum);
             Player.ClickMission(missionType.retreat);
         }

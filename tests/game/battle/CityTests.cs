@@ -18,7 +18,8 @@ public sealed class CityTests : IDisposable
     public void DestructionKeepsToItsFloorsAndCaps()
     {
         (int Id, float Damage, int Shown)[] cases =
-            [(3, 0.95f, 79), (5, 0.5f, 50), (5, 9, 100), (5, -1, 0), (15, 0, 60), (15, 0.61f, 80), (201, 0, 40), (202, 0, 80), (701, 0, 80)];
+            [(3, 0.95f, 79), (5, 0.5f, 50), (5, 9, 100), (5, -1, 0),
+             (15, 0, 60), (15, 0.61f, 80), (201, 0, 40), (202, 0, 80), (701, 0, 80)];
         foreach (var (id, damage, shown) in cases)
         {
             var city = new City(Cities.GetCity(id)!);
@@ -125,10 +126,12 @@ public sealed class CityTests : IDisposable
     public void BossPowersHaveTheValuesThatTheirRulesAndDescriptionsRead()
     {
         (int Boss, int Power, int FromLevel, int Values)[] needs =
-            [(2, 1, 0, 5), (2, 2, 0, 3), (2, 3, 9, 3), (9, 1, 0, 5), (9, 2, 0, 4), (9, 3, 4, 2), (9, 4, 14, 3), (11, 1, 0, 4), (11, 2, 0, 3), (11, 3, 0, 3)];
+            [(2, 1, 0, 5), (2, 2, 0, 3), (2, 3, 9, 3),
+             (9, 1, 0, 5), (9, 2, 0, 4), (9, 3, 4, 2), (9, 4, 14, 3), (11, 1, 0, 4), (11, 2, 0, 3), (11, 3, 0, 3)];
         foreach (var (boss, power, from, count) in needs)
         {
-            Assert.All(Enumerable.Range(from, 30 - from), level => Assert.Equal(count, Cities.GetBossBuffValue(boss, power, level)?.Count));
+            var levels = Enumerable.Range(from, 30 - from);
+            Assert.All(levels, level => Assert.Equal(count, Cities.GetBossBuffValue(boss, power, level)?.Count));
             Assert.DoesNotContain($"{{{count}}}", Cities.GetBossBuffDetail(boss, power)!.m_desc);
         }
         Assert.Null(Cities.GetBossBuffValue(2, 3, level: 8));

@@ -22,10 +22,10 @@ sealed class CityCheck : IContentCheck
             {
                 var buildings = field.All<BuildingHelper>().ToList();
                 var fallsByBuildings = target is { HasBoss: false, m_initLevel: > 0 } || target.m_strength > 0;
-                Require(field["P1"].Position == Vec2.Zero && field["P2"].Position.X >= WidestView, "has a field of the wrong extent");
+                Require(field["P1"].Position == Vec2.Zero && field["P2"].Position.X >= WidestView, "has the wrong extent");
                 Require(field.TryGet<CityRandom>()?.mSky is not null, "has no sky");
                 Require(buildings.Count > 0 || !fallsByBuildings, "has no building to fall with");
-                Require(buildings.TrueForAll(building => building.type != 0), "has a building without a role, which is never repaired");
+                Require(buildings.TrueForAll(building => building.type != 0), "has a building without a role");
             });
 
             void Require(bool holds, string problem) => problems.Require(holds, $"{target.m_nickName} {problem}");

@@ -6,7 +6,8 @@ sealed class SiegesCommand : ICommand
 {
     const float Patience = 400;
 
-    static readonly int[] Campaign = [.. Enumerable.Range(1, Targets.EastCapital), Targets.FuryTower, Targets.ChainTower, Targets.HollowTower];
+    static readonly int[] Campaign =
+        [.. Enumerable.Range(1, Targets.EastCapital), Targets.FuryTower, Targets.ChainTower, Targets.HollowTower];
 
     public string Usage => "sieges [--par PERCENT] [--seed N] [ID...]";
     public string Summary => "Fights every city and tower, or those named, with a party at par, and prints how it went.";
@@ -27,10 +28,12 @@ sealed class SiegesCommand : ICommand
     {
         using var game = Driver.Play("park", seed).StartBattle(target, par);
         var party = Game.MonsterManager.entities.Values.ToList();
-        game.Until(() => Game.GameData is { m_state: GameState.GameEnd } or { m_fightTimer: > Patience }, 2 * Patience).Wait(0.1f);
+        game.Until(() => Game.GameData is { m_state: GameState.GameEnd } or { m_fightTimer: > Patience }, 2 * Patience);
+        game.Wait(0.1f);
         var outcome = UI.Has<GameWin>() ? "won" : UI.Has<GameLose>() ? "lost" : "stuck";
         var (battle, health) = (Game.GameData, party.Average(monster => MathF.Max(0, monster.Percent2)));
-        return $"{target,4}  {outcome,-7}  {BattleViews.Minutes(battle.m_fightTimer)}  {Game.CityManager.m_nowCity!.mPercent,9:0%}"
+        var destroyed = Game.CityManager.m_nowCity!.mPercent;
+        return $"{target,4}  {outcome,-7}  {BattleViews.Minutes(battle.m_fightTimer)}  {destroyed,9:0%}"
             + $"  {battle.m_totalKill,5}  {battle.m_deathCount,6}  {health,11:0%}";
     }
 }

@@ -44,7 +44,8 @@ public sealed partial class Driver
     /// <summary>Fills the open battle slots, or that many, with monsters of that multiple of the city's par.</summary>
     public Driver QueueParty(int city, float par = 1, int? size = null)
     {
-        foreach (var (type, model) in ParParty.Take(size ?? Player.m_DispatchCount)) AddMonster(type, city, model, queue: true, par: par);
+        var party = ParParty.Take(size ?? Player.m_DispatchCount);
+        foreach (var (type, model) in party) AddMonster(type, city, model, queue: true, par: par);
         return this;
     }
 

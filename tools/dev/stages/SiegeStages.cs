@@ -4,7 +4,7 @@ sealed class SiegeStages : IStages
 {
     public IEnumerable<Stage> Stages =>
     [
-        new("south-capital", "The sea queen is next, and a strong party is queued", "park", game => Reach(game, Targets.SouthCapital)),
+        new("south-capital", "The sea queen is next, with a party queued", "park", game => Reach(game, Targets.SouthCapital)),
         new("towers", "All three towers are open, and a strong party is queued", "park", game =>
         {
             Reach(game, Targets.EastCapital);

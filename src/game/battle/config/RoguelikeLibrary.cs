@@ -9,7 +9,7 @@ public class Room
 {
     public RoomType roomType;
 
-    /// <summary>The candidates for the room. Their records are in the city library, where every battle rule looks for them.</summary>
+    /// <summary>The candidates. Their records are in the city library, where every battle rule looks for them.</summary>
     public List<int> ids = [];
 
     public List<CityConfig> cities => ids.ConvertAll(id => Game.CityManager.GetCity(id)!);

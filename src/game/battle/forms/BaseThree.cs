@@ -48,7 +48,8 @@ public sealed class BaseThree : GameFormBase
     public override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        homes = m_PictureGroups.SelectMany(group => group.Children).ToDictionary(picture => picture, picture => picture.AnchoredPosition);
+        var pictures = m_PictureGroups.SelectMany(group => group.Children);
+        homes = pictures.ToDictionary(picture => picture, picture => picture.AnchoredPosition);
         foreach (var (choice, button) in m_ChoiceButtons.Index()) button.OnClick(() => Select(choice));
         m_Btn_Up1Button.OnPress(() => Select(0));
         m_Btn_UpButton.OnPress(Grant);

@@ -139,7 +139,8 @@ public sealed class CityInfoUIGroup : UIGroupBase<GameInfo>
     void ShowBoss(City city)
     {
         m_Level_NameText.Value = city.m_levName;
-        m_FillBossImage.Fill = MathF.Max(city.mPercent * 100 / City.Shooting, (float)Game.GameData.m_totalKill / City.KillsForBoss);
+        var byKills = (float)Game.GameData.m_totalKill / City.KillsForBoss;
+        m_FillBossImage.Fill = MathF.Max(city.mPercent * 100 / City.Shooting, byKills);
         if (city.m_WarriorComing) m_FillArea.Active = true;
     }
 
@@ -161,7 +162,8 @@ public sealed class CityInfoUIGroup : UIGroupBase<GameInfo>
         else if (Hole is not null) m_MoraleImage.Node.Active = false;
     }
 
-    void ShowFlag(int flag) => Game.AssetsManager.LoadSprite($"{AssetsManager.Pictures}Icon/BossfightLevel/flag{flag}.png", m_MoraleImage);
+    void ShowFlag(int flag) =>
+        Game.AssetsManager.LoadSprite($"{AssetsManager.Pictures}Icon/BossfightLevel/flag{flag}.png", m_MoraleImage);
 
     void ShowMorale(int morale)
     {

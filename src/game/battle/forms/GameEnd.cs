@@ -1,6 +1,6 @@
 namespace UIForm;
 
-/// <summary>A battle's settlement: what is left of the target, the grades and the loot. It leads home, or to the next room.</summary>
+/// <summary>A battle's settlement: what is left of the target, the grades and the loot.</summary>
 public sealed class GameEnd : ScrollViewUIFormBase
 {
     const int ParkMusic = 0;
@@ -45,7 +45,8 @@ public sealed class GameEnd : ScrollViewUIFormBase
     public static async Routine Begin(int cityId)
     {
         await Game.GoToMap(cityId, fromAf: Run.m_rooms.Count == RoomsLeft.Survival, -1, -1, null, rogue: true);
-        if (Run.m_currentAffix is RogueAffix.electrocutory or RogueAffix.storm) Run.SetAffixBuff(Run.m_currentAffix == RogueAffix.storm);
+        var affix = Run.m_currentAffix;
+        if (affix is RogueAffix.electrocutory or RogueAffix.storm) Run.SetAffixBuff(affix == RogueAffix.storm);
     }
 
     public override void OnInit(object? userData)
@@ -62,7 +63,8 @@ public sealed class GameEnd : ScrollViewUIFormBase
         var win = userData is true;
         CoreMain.Audio.PlayMusic(ParkMusic, 0.5f, 1);
         Game.MonsterManager.MonsterOutCamera();
-        m_TitleText.Value = RichText.Colored(GS(win ? VictoryTitle : DefeatTitle), win ? GameConstData.hsv_12 : GameConstData.hsv_7);
+        var (title, color) = win ? (VictoryTitle, GameConstData.hsv_12) : (DefeatTitle, GameConstData.hsv_7);
+        m_TitleText.Value = RichText.Colored(GS(title), color);
         m_ReturnButton.Node.SetText("Text", GS(RunGoesOn || (win && Run.m_nowRoom) ? NextRoomLabel : ReturnLabel));
         ShowTarget(win);
         var battle = Game.GameData;
@@ -150,7 +152,7 @@ public sealed class GameEnd : ScrollViewUIFormBase
         m_EvaluateText.Value = GS(grades.Rating);
     }
 
-    /// <summary>A video that is given up never calls back, so the button stays live and it is the reward that counts only once.</summary>
+    /// <summary>A video that is given up never calls back, so the button stays live and the reward counts once.</summary>
     void DoubleGold()
     {
         var gold = Game.PropertyManager.mGatherGold;

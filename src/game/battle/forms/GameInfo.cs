@@ -96,11 +96,12 @@ public sealed class GameInfo : UIFormBase
     static void PointAt(Monster monster, Node marker)
     {
         var camera = Game.mMainCamera;
-        marker.Active = monster.m_state != MonsterState.Defeated && !GameConstData.CheckIsInCamera(camera.mCam, monster.Pos, true, 0);
+        marker.Active = !monster.IsDefeated && !GameConstData.CheckIsInCamera(camera.mCam, monster.Pos, true, 0);
         if (!marker.Active) return;
 
         var side = monster.Pos.X > camera.Node.Position.X ? 1 : -1;
-        marker.AnchoredPosition = (side * (Screen.Width / 2 - MarkerSideGap), CalDistance(monster) * (Screen.Height / 2 - MarkerTopGap));
+        marker.AnchoredX = side * (Screen.Width / 2 - MarkerSideGap);
+        marker.AnchoredY = CalDistance(monster) * (Screen.Height / 2 - MarkerTopGap);
         var pointer = marker["Tag"];
         (pointer.LocalX, pointer.Scale) = (side * MathF.Abs(pointer.LocalX), (side, 1));
     }

@@ -37,7 +37,8 @@ public sealed partial class GameReportUIGroup : UIGroupBase<GameInfo>
         OnCard(GameConstData.UI_GAMEINFO_MONSTER_IMPRISONON, slot => m_Cards[slot]["Imprison"].Active = true);
         OnCard(GameConstData.UI_GAMEINFO_MONSTER_IMPRISONOFF, slot => m_Cards[slot]["Imprison"].Active = false);
         OnCard(GameConstData.UI_GAMEINFO_MONSTER_FOLLOW, MarkFollowed);
-        On<object?[]>(GameConstData.UI_GAMEINFO_GOODS, data => CreateOnePropToGoods((Picture?)data[0], (Vec2)data[1]!, (bool)data[2]!));
+        On<object?[]>(GameConstData.UI_GAMEINFO_GOODS,
+            data => CreateOnePropToGoods((Picture?)data[0], (Vec2)data[1]!, (bool)data[2]!));
         On(GameConstData.UI_GAMEINFO_DATAUPDATE, UpdateData);
         m_items = new(m_itemRectTransform);
         _scale = m_GoodsToggle.Node.ScaleTo(1.2f, 0.1f).Yoyo().Keep().Paused();
@@ -128,7 +129,8 @@ public sealed partial class GameReportUIGroup : UIGroupBase<GameInfo>
     void ShowDead(int slot, bool isDead)
     {
         m_Cards[slot]["Dead"].Active = m_Cards[slot]["Dead_1"].Active = isDead;
-        foreach (var text in m_Figures[slot].All<Text>()) text.Color = isDead ? GameConstData.m_Color_UnChoose2 : GameConstData.m_Color_Choose;
+        var color = isDead ? GameConstData.m_Color_UnChoose2 : GameConstData.m_Color_Choose;
+        foreach (var text in m_Figures[slot].All<Text>()) text.Color = color;
     }
 
     void MarkFollowed(int slot)
