@@ -69,7 +69,7 @@ public partial class People
         if (damage <= -1 && Snowman is { } snowman) DropFromSnowman(snowman, -damage);
         if (m_hp <= 0) Die(king_5);
         ShareWithTarget(damage);
-        if (damage < 0) FloatNumber(-damage, fromBuff ? 1 : 0, fromBuff ? GameConstData.m_Color2 : Color.White);
+        if (damage < 0) FloatNumber(damage, fromBuff ? 1 : 0, fromBuff ? GameConstData.m_Color2 : Color.White);
         else if (damage > 0) FloatNumber(damage, 0, GameConstData.m_Color1);
     }
 
