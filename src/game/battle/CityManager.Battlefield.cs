@@ -115,9 +115,6 @@ public partial class CityManager
         // A capital has no buildings to raise its alarm, which may not have been set since it was unlocked or loaded.
         if (city.Config.HasBoss) city.AddDefense(reset: true, report: false);
         city.SetBuildings();
-
-        // A boss city has no buildings whose fall could raise the alarm, so it has to be raised before the first blow.
-        if (city.Config.HasBoss) city.AddDefense(reset: true, report: false);
         Rally(city);
         LimitField(city);
     }
