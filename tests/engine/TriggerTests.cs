@@ -72,6 +72,20 @@ public sealed class TriggerTests : IDisposable
         Assert.Equal(["near"], probe.Entered);
     }
 
+    [Fact]
+    public void ATeamPassesThroughItselfAtRestAndInFlight()
+    {
+        probe.Node["Tip"].Get<Collider>().Team = 1;
+        foreach (var x in new[] { 0, 2 })
+        {
+            Wall("friend", (x, 0)).Get<Collider>().Team = 1;
+            Wall($"foe {x}", (x, 0)).Get<Collider>().Team = 2;
+        }
+        host.Step();
+        probe.Node.Fly((3, 0));
+        Assert.Equal(["foe 0", "foe 2"], probe.Entered);
+    }
+
     sealed class Probe : Component, ITriggerEnter, ITriggerStay
     {
         public List<string> Entered { get; } = [];

@@ -23,7 +23,7 @@ public abstract class Collider : Component
     /// <summary>The middle of the area, in the node's units.</summary>
     public Vec2 Offset { get; set; }
 
-    /// <summary>Colliders of one team pass through each other unheard, which spares a crowd most of its contacts. 0 is no team.</summary>
+    /// <summary>Colliders of one team pass through each other unheard, which spares a crowd. 0 is no team.</summary>
     public int Team { get; set; }
 
     /// <summary>The upright world rectangle around the area.</summary>
@@ -44,7 +44,7 @@ public abstract class Collider : Component
 
     public bool Contains(Vec2 worldPoint) => Measure().Overlaps(Area.Circle(worldPoint, 0));
 
-    internal bool IsTeamedWith(Collider other) => Team != 0 && Team == other.Team;
+    internal bool IsIn(int team) => team != 0 && Team == team;
 
     protected override void OnEnable()
     {

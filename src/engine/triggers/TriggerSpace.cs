@@ -4,7 +4,12 @@ namespace SeventhThrone.Engine;
 sealed class TriggerSpace
 {
     readonly World world = World.Current;
-    readonly List<Collider> colliders = [], openListeners = [], openOthers = [], flying = [], inFlightPath = [];
+    readonly List<Collider> colliders = [], flying = [], inFlightPath = [];
+    readonly List<Side> sides = [];
+
+    /// <summary>Enabled since the last step, and so perhaps on no side yet.</summary>
+    readonly List<Collider> newcomers = [];
+
     readonly List<Contact> contacts = [];
     HashSet<(int, int)> touching = [], touchedBefore = [];
     int lastSerial;
@@ -16,6 +21,7 @@ sealed class TriggerSpace
     {
         if (!collider.IsListed) colliders.Add(collider);
         collider.IsListed = true;
+        newcomers.Add(collider);
         return ++lastSerial;
     }
 
@@ -50,14 +56,28 @@ sealed class TriggerSpace
     void FindContacts()
     {
         contacts.Clear();
-        openListeners.Clear();
-        openOthers.Clear();
+        newcomers.Clear();
+        foreach (var side in sides) side.Clear();
         foreach (var collider in colliders)
         {
-            TestAgainst(openListeners, collider);
-            if (collider.Listens) TestAgainst(openOthers, collider);
-            (collider.Listens ? openListeners : openOthers).Add(collider);
+            foreach (var side in sides)
+            {
+                if (collider.IsIn(side.Team)) continue;
+                TestAgainst(side.OpenListeners, collider);
+                if (collider.Listens) TestAgainst(side.OpenOthers, collider);
+            }
+            SideOf(collider.Team).Add(collider);
         }
+    }
+
+    Side SideOf(int team)
+    {
+        foreach (var side in sides)
+        {
+            if (side.Team == team) return side;
+        }
+        sides.Add(new(team));
+        return sides[^1];
     }
 
     /// <summary>Also drops from the list those that end before the collider begins.</summary>
@@ -69,7 +89,6 @@ sealed class TriggerSpace
             var other = open[i];
             if (other.Reach.XMax < collider.Reach.X) continue;
             open[kept++] = other;
-            if (collider.IsTeamedWith(other)) continue;
             if (!collider.Reach.Overlaps(other.Reach) || !collider.Area.Met(other.Area, collider.Travel - other.Travel)) continue;
             if (other.Listens) contacts.Add(new(other, collider));
             if (collider.Listens) contacts.Add(new(collider, other));
@@ -92,12 +111,21 @@ sealed class TriggerSpace
             way = way.Union(own.Reach).Union(own.Area.Moved(offset).Bounds);
             hop = MathF.Min(hop, own.Area.Hop);
         }
-        foreach (var other in colliders)
+        foreach (var side in sides)
         {
-            if (!other.IsRunning || other.IsTeamedWith(flying[0])) continue;
-            if (other.Bounds.Overlaps(way) && !flying.Contains(other)) inFlightPath.Add(other);
+            if (!flying[0].IsIn(side.Team)) GatherInWay(side.Members, way);
         }
+        GatherInWay(newcomers, way);
         return inFlightPath.Count == 0 ? 1 : Math.Max(1, Numbers.Ceil(offset.Length / hop));
+    }
+
+    void GatherInWay(List<Collider> others, Rect way)
+    {
+        foreach (var other in others)
+        {
+            if (!other.IsRunning || flying[0].IsIn(other.Team) || !other.Bounds.Overlaps(way)) continue;
+            if (!flying.Contains(other) && !inFlightPath.Contains(other)) inFlightPath.Add(other);
+        }
     }
 
     void GatherListeners(Node node)
@@ -138,6 +166,27 @@ sealed class TriggerSpace
     }
 
     bool BeginsNow(Contact contact) => touching.Add(contact.Serials) && !touchedBefore.Contains(contact.Serials);
+
+    /// <summary>The colliders of one team at the last step, and those of them that the walk has not yet left behind.</summary>
+    sealed class Side(int team)
+    {
+        public readonly List<Collider> Members = [], OpenListeners = [], OpenOthers = [];
+
+        public int Team => team;
+
+        public void Add(Collider collider)
+        {
+            Members.Add(collider);
+            (collider.Listens ? OpenListeners : OpenOthers).Add(collider);
+        }
+
+        public void Clear()
+        {
+            Members.Clear();
+            OpenListeners.Clear();
+            OpenOthers.Clear();
+        }
+    }
 
     readonly record struct Contact(Collider Own, Collider Other)
     {

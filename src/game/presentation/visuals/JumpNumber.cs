@@ -10,6 +10,8 @@ public class JumpNumber : Component
 
     Canvas m_canvas = null!;
     Text m_text = null!;
+    Vec2 start, peak;
+    float growth, age;
 
     /// <summary>Shows <paramref name="txt"/>, or without one the number, signed and rounded away from zero.</summary>
     public void Init(float number, Color color, string txt)
@@ -23,24 +25,33 @@ public class JumpNumber : Component
     /// <param name="level">0 is a plain hit; 1 to 3 fly further and grow larger; 4 is as 2.</param>
     public void Move(Vec2 pos, Vec2 targetDir, int level)
     {
-        var (reach, growth) = level switch { 1 => (1, 3), 2 or 4 => (2, 3.5f), 3 => (3, 4), _ => (0.5f, 2f) };
+        (var reach, growth) = level switch { 1 => (1, 3), 2 or 4 => (2, 3.5f), 3 => (3, 4), _ => (0.5f, 2f) };
         var lean = targetDir.Normalized.X;
-        var peak = pos + (lean * reach, reach);
-        (Node.LocalPosition, Node.Scale, Node.Opacity) = (pos + (0, 0.5f), Vec2.One, 0.5f);
+        (start, peak, age) = (pos + (0, 0.5f), pos + (lean * reach, reach), 0);
         Node.Rotation = -12 * lean;
-        m_canvas.Order = PoppingOrder;
-        var flight = Tween.Sequence().BoundTo(Node).OnComplete(Retire);
-        Phase(peak, growth, 1, PopTime);
-        flight.Call(() => m_canvas.Order = FadingOrder);
-        Phase(peak + (0, FadeRise), 1, 0, FadeTime);
+        Pose();
+    }
 
-        void Phase(Vec2 place, float scale, float opacity, float seconds) => flight
-            .Append(Node.MoveLocalTo(place, seconds))
-            .Join(Node.ScaleTo(scale, seconds).Ease(Ease.InOutQuart))
-            .Join(Node.FadeTo(opacity, seconds).Ease(Ease.InOutQuart));
+    /// <summary>A battle shows hundreds of numbers a second, which is too many to give each its tweens.</summary>
+    protected override void OnUpdate()
+    {
+        age += Clock.Delta;
+        if (age < PopTime + FadeTime) Pose();
+        else Retire();
     }
 
     protected override void OnCreate() => (m_canvas, m_text) = (Node.Get<Canvas>(), Node.Get<Text>("Num"));
+
+    void Pose()
+    {
+        var isPopping = age < PopTime;
+        var progress = isPopping ? age / PopTime : (age - PopTime) / FadeTime;
+        var (way, swell) = (Ease.OutQuad.At(progress), Ease.InOutQuart.At(progress));
+        m_canvas.Order = isPopping ? PoppingOrder : FadingOrder;
+        Node.LocalPosition = isPopping ? Vec2.Lerp(start, peak, way) : peak + (0, FadeRise * way);
+        Node.Scale = Vec2.One * float.Lerp(1, growth, isPopping ? swell : 1 - swell);
+        Node.Opacity = isPopping ? float.Lerp(0.5f, 1, swell) : 1 - swell;
+    }
 
     void Retire()
     {
