@@ -19,5 +19,24 @@ sealed class ItemShots : IShots
         new("stall-exchange", "hoard", game => game.Visit<TimerShop>().Tap("TimerShop/Exchange")),
         new("stall-cards", "hoard", game => game.Do(() => Player.ChangeTime(false)).Visit<Lottery>()) { Settle = 0.1f },
         new("stall-winter", "hoard", game => game.Visit<ChristmasShop>()) { Settle = 0.2f },
+        new("magic-shop", "card-fair", game => game.Visit<Lottery>().Tap("Options/Magic")) { Settle = 0.2f },
+        new("magic-replace", "card-fair", game => game.Visit<Lottery>().Tap("Options/Magic", "Card1/Button")) { Settle = 0.2f },
+        new("magic-manage", "card-fair", game => game.Do(() => UI.Open<MagicSelector>()).Wait(1)) { Settle = 0.2f },
+        new("magic-in-run", "card-fair", game => game.Do(() => UI.Open<MagicSelector>()).Wait(1)
+            .Tap("OwnMagic_2", "Image/Use").Wait(0.5f).Do(() => UI.Close<MagicSelector>()).Wait(0.5f).StartRun().UntilRunIsAt(0.5f)),
+        new("fair-cards", "card-fair", game => game.Wait(3)),
+        new("park-moon-midmonth", "card-fair", game => game.Do(() =>
+        {
+            Player.m_gameTimer = 20;
+            game.PassTenths(1);
+            Game.SummonPark.Moon();
+        }).Wait(1)),
+        new("park-seek", "envoys", game => game.Do(() =>
+        {
+            Player.m_unlickType = UnlickType.PurpleWorld;
+            Game.SummonPark.UnlickControl(show: true, anim: false);
+        }).Wait(3).Do(() => Game.SummonPark.SendToSeek(Game.SummonerManager.entities.Values.First())).Wait(4)),
+        new("fair-items", "item-fair", game => game.Wait(3)),
+        new("fair-winter", "winter-fair", game => game.Wait(3)),
     ];
 }
