@@ -80,4 +80,41 @@ public sealed class FairJourneys
         Assert.False(park.m_isSeeking);
         Assert.NotEqual(level, (second.m_level, second.m_exp));
     }
+
+    [Theory]
+    [InlineData("card-fair", "CardMerchant", "Lottery")]
+    [InlineData("item-fair", "Merchant", "TimerShop")]
+    [InlineData("winter-fair", "Santa", "ChristmasShop")]
+    public void EachVisitorKeepsHisStallInHisMonth(string stage, string visitor, string stall)
+    {
+        using var game = Driver.Play(stage).Wait(1.5f);
+        var keeper = Game.SummonPark.Node[visitor];
+        Assert.Equal(-4, keeper.LocalX);
+        game.Tap(keeper).Until(stall);
+    }
+
+    [Fact]
+    public void ADoubleTapTradesOnceForKeysSnowTokensAndSpar()
+    {
+        using var game = Driver.Play("hoard").Wait(1);
+        var items = Game.PropertyManager;
+        var skin = items.GetShopSkin(701)[0];
+        game.Do(() => Hud.OpenOverPark<Exchange>()).Until("Item[0]/Option1/Buy");
+        DoubleTap(game, "Item[0]/Option1/Buy");
+        Assert.Equal((1, 12 - skin.m_price), (items.AmountOf(skin.m_uniqueId), items.AmountOf(ItemIds.TowerKeys[0])));
+        game.Do(() => UI.Close<Exchange>());
+
+        game.Visit<ChristmasShop>();
+        DoubleTap(game, "Item[4]/Buy");
+        Assert.Equal((25_000, 330), (Player.mGold, items.AmountOf(ItemIds.SnowToken)));
+
+        game.Visit<TimerShop>().Tap("TimerShop/Exchange").Until("Offer1/Button");
+        DoubleTap(game, "Offer1/Button");
+        Assert.Equal((25_900, 290), (Player.mGold, Player.mBitcoin));
+    }
+
+    static void DoubleTap(Driver game, string target)
+    {
+        game.DoubleTap(target).Wait(0.6f);
+    }
 }
