@@ -5,6 +5,14 @@ sealed class ItemShots : IShots
     public IEnumerable<Shot> Shots =>
     [
         new("items-backpack", "hoard", game => game.OpenBackpack()),
+        .. new[] { "Souls", "Materials", "Valueable", "Consumes", "Treasures" }.Select(tab =>
+            new Shot($"items-tab-{tab.ToLowerInvariant()}", "hoard", game => game.OpenBackpack().Tap($"Toggle/{tab}").Wait(0.5f))),
+        new("items-sign-in-day-2", "hoard", game => game.Do(() =>
+        {
+            Player.haveGet = false;
+            Hud.OpenOverPark<Attendance>(true);
+        }).Wait(2.5f)),
+        new("fair-winter-shop", "winter-fair", game => game.Wait(1.5f).Tap(Game.SummonPark.Node["Santa"]).Wait(1)),
         new("items-use", "hoard", game => game.OpenBackpack().TapItem(ItemIds.RabbitEgg).Tap("Plus", "Plus")),
         new("items-pieces", "hoard", game => game.OpenBackpack().TapItem(501)),
         new("items-skin", "hoard", game => game.OpenBackpack().TapItem(607).Tap("Preview")),
