@@ -12,6 +12,12 @@ public sealed class MagicSelector : GameFormBase
     const string ReplaceLabel = "[MagicSelector.2feb87538478bafe6d941e5d17b99bb7]";
     const string EnvoyCount = "[MagicSelector.c6adf128e60289e23746634981086adf]";
     const string Replaced = "[MagicSelector.16c034f3901192c3663b37bf3337ec07]";
+    const string LookHint = "[MagicSelector.0fcde3fad7598e2ae1bc249d6042e2ad]";
+    const string PriceInGold = "[MagicSelector.ed5edf198d8de49dc48e842df511037d]";
+    const string PriceInSpar = "[MagicSelector.16e9cc288abb06a39e9217e6b4f8463b]";
+    const string ReplaceHint = "[MagicSelector.f05dff835014e09ea44be301a2a4935d]";
+    const string Gold = "[MagicSelector.8856204487def065cfc9289e56c7e941]";
+    const string Spar = "[MagicSelector.c7917b4efecfbfac9b2f818d83a33bde]";
     const string Share = "+{0}%";
 
     [At("Image/MagicInfos/Circle/root")] Node m_rootRectTransform = null!;
@@ -32,6 +38,7 @@ public sealed class MagicSelector : GameFormBase
     [At("Image/Items")] Node m_ItemsRectTransform = null!;
     [At("Image/Use/UseText")] Text m_UseTextText = null!;
     [At("Image/MagicInfos/Quality")] Image m_QualityImage = null!;
+    [At("Image/Hint")] Text m_HintText = null!;
 
     List<Node> m_roots = [];
     Tween? roll;
@@ -67,6 +74,7 @@ public sealed class MagicSelector : GameFormBase
             (m_ItemsRectTransform.Active, m_OwnMagicRectTransform.Active) = (true, false);
             m_UseButton.Interactable = Player.mSummonTotal == 0;
             m_UseTextText.Value = GS(UseLabel);
+            m_HintText.Value = GS(LookHint);
             Show(null, -1);
         }
         else if (Magics.Magics.Count < UnlockedPlaces)
@@ -75,6 +83,7 @@ public sealed class MagicSelector : GameFormBase
             m_ItemsRectTransform.Active = false;
             m_UseButton.Interactable = true;
             m_UseTextText.Value = GS(BuyLabel);
+            m_HintText.Value = GS(MagicCircles.InSpar(magic, slot) ? PriceInSpar : PriceInGold, MagicCircles.Price(magic, slot));
             m_UseButton.OnPress(() => Take(magic, slot, replacing: null));
         }
         else
@@ -82,6 +91,8 @@ public sealed class MagicSelector : GameFormBase
             (m_ItemsRectTransform.Active, m_OwnMagicRectTransform.Active) = (true, true);
             m_UseButton.Interactable = true;
             m_UseTextText.Value = GS(ReplaceLabel);
+            var price = GS(MagicCircles.InSpar(magic, slot) ? Spar : Gold, MagicCircles.Price(magic, slot));
+            m_HintText.Value = GS(ReplaceHint, price);
             var shop = m_OwnMagicRectTransform.Get<Toggle>();
             shop.OnChange(on =>
             {
