@@ -29,6 +29,8 @@ sealed class ItemShots : IShots
         new("stall-winter", "hoard", game => game.Visit<ChristmasShop>()) { Settle = 0.2f },
         new("magic-shop", "card-fair", game => game.Visit<Lottery>().Tap("Options/Magic")) { Settle = 0.2f },
         new("magic-replace", "card-fair", game => game.Visit<Lottery>().Tap("Options/Magic", "Card1/Button")) { Settle = 0.2f },
+        new("magic-buy", "card-fair", game => game.Do(() => Player.m_unlockMagicTimePassed = 36).Visit<Lottery>()
+            .Tap("Options/Magic", "Card2/Button")) { Settle = 0.2f },
         new("magic-manage", "card-fair", game => game.Do(() => UI.Open<MagicSelector>()).Wait(1)) { Settle = 0.2f },
         new("magic-in-run", "card-fair", game => game.Do(() => UI.Open<MagicSelector>()).Wait(1)
             .Tap("OwnMagic_2", "Image/Use").Wait(0.5f).Do(() => UI.Close<MagicSelector>()).Wait(0.5f).StartRun().UntilRunIsAt(0.5f)),
