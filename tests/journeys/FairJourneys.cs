@@ -32,6 +32,18 @@ public sealed class FairJourneys
     }
 
     [Fact]
+    public void AVideoBringsThreeNewMagicsOntoTheOpenPage()
+    {
+        using var game = Driver.Play("card-fair").Wait(1);
+        var before = MagicCircles.Offer().ConvertAll(entry => entry.Magic);
+        game.Visit<Lottery>().Tap("Options/Magic", "GetMagic/AdButtion", "Btn_Up", "Use a ticket").Wait(1);
+        var after = MagicCircles.Offer().ConvertAll(entry => entry.Magic);
+        Assert.Equal(3, after.Count);
+        Assert.Empty(after.Intersect(before));
+        Assert.Equal(after[0].m_nickName, game.Read("Card1/TitleText"));
+    }
+
+    [Fact]
     public void TheShopPricesAMagicByQualityAndPlace()
     {
         using var game = Driver.Play("card-fair");
