@@ -125,6 +125,16 @@ public sealed class FairJourneys
         Assert.Equal((25_900, 290), (Player.mGold, Player.mBitcoin));
     }
 
+    [Fact]
+    public void TheNovemberMerchantSellsUnderTheCounterForSparOnceATap()
+    {
+        using var game = Driver.Play("item-fair").Wait(1.5f);
+        var (spar, held) = (Player.mBitcoin, Game.PropertyManager.AmountOf(ItemIds.Microcosm));
+        game.Tap(Game.SummonPark.Node["Merchant"]).Until("TimerShop").Wait(0.5f).TapItem(ItemIds.Microcosm);
+        DoubleTap(game, "PropertyDetail2/Buy");
+        Assert.Equal((spar - 40, held + 1), (Player.mBitcoin, Game.PropertyManager.AmountOf(ItemIds.Microcosm)));
+    }
+
     static void DoubleTap(Driver game, string target)
     {
         game.DoubleTap(target).Wait(0.6f);
