@@ -46,6 +46,12 @@ sealed class ItemShots : IShots
             Player.m_unlickType = UnlickType.PurpleWorld;
             Game.SummonPark.UnlickControl(show: true, anim: false);
         }).Wait(3).Do(() => Game.SummonPark.SendToSeek(Game.SummonerManager.entities.Values.First())).Wait(4)),
+        new("park-rift-sought", "envoys", game => game.Do(() =>
+        {
+            Player.m_unlickType = UnlickType.PurpleWorld;
+            Game.SummonPark.UnlickControl(show: true, anim: false);
+        }).Wait(3).Do(() => Game.SummonPark.SendToSeek(Game.SummonerManager.entities.Values.First()))
+            .Until(() => Player.m_showUnlick, 30).Wait(2)),
         new("fair-items", "item-fair", game => game.Wait(3)),
         new("fair-winter", "winter-fair", game => game.Wait(3)),
     ];
