@@ -32,6 +32,23 @@ public sealed class FairJourneys
     }
 
     [Fact]
+    public void AFreePlaceTakesABoughtMagicAndAShortPurseBuysNothing()
+    {
+        using var game = Driver.Play("card-fair").Wait(1);
+        Player.m_unlockMagicTimePassed = 36;
+        var (magic, _) = MagicCircles.Offer()[1];
+        var gold = Player.mGold;
+        game.Visit<Lottery>().Tap("Options/Magic", "Card2/Button").Until("Buy this magic").Tap("Image/Use").UntilGone("MagicSelector");
+        Assert.Equal((3, gold - MagicCircles.Price(magic, 1)), (Magics.Magics.Count, Player.mGold));
+        Assert.Contains(magic, Magics.Magics.Values);
+
+        Player.ResetGold();
+        game.Visit<Lottery>().Tap("Options/Magic", "Card1/Button").Until("Not enough gold");
+        Assert.Equal((0, 3), (Player.mGold, Magics.Magics.Count));
+        Assert.False(game.CanTap("Image/Use"));
+    }
+
+    [Fact]
     public void AVideoBringsThreeNewMagicsOntoTheOpenPage()
     {
         using var game = Driver.Play("card-fair").Wait(1);
@@ -66,6 +83,7 @@ public sealed class FairJourneys
         var other = Magics.Magics.Values.First(magic => magic != Magics.nowMagic);
         game.Do(() => UI.Open<MagicSelector>()).Until("MagicSelector").Tap("OwnMagic_2", "Image/Use").Wait(0.5f);
         Assert.Equal(other, Magics.nowMagic);
+        Assert.Equal((0, 3), (Player.mGold, Magics.Magics.Count));
         Assert.False(game.CanTap("Image/Use"));
 
         game.Do(() => UI.Close<MagicSelector>()).Wait(0.5f).StartRun().UntilRunIsAt(0.5f);
