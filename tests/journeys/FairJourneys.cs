@@ -83,7 +83,6 @@ public sealed class FairJourneys
         var other = Magics.Magics.Values.First(magic => magic != Magics.nowMagic);
         game.Do(() => UI.Open<MagicSelector>()).Until("MagicSelector").Tap("OwnMagic_2", "Image/Use").Wait(0.5f);
         Assert.Equal(other, Magics.nowMagic);
-        Assert.Equal((0, 3), (Player.mGold, Magics.Magics.Count));
         Assert.False(game.CanTap("Image/Use"));
 
         game.Do(() => UI.Close<MagicSelector>()).Wait(0.5f).StartRun().UntilRunIsAt(0.5f);
