@@ -17,6 +17,8 @@ public sealed class FairJourneys
 
         game.Visit<Lottery>().Tap("Options/Magic", "Card1/Button").Until("MagicSelector");
         Assert.False(game["Image/Use"].Get<Button>().Interactable);
+        game.Tap("Close_").UntilGone("MagicSelector").Tap("Card1/Button").Until("MagicSelector");
+        Assert.False(game["Image/Use"].Get<Button>().Interactable);
         game.Tap("OwnMagic_1");
         var use = game["Image/Use"].Get<Button>();
         game.Do(use.Tap).Do(use.Tap).UntilGone("MagicSelector").Wait(1);

@@ -100,6 +100,7 @@ public sealed class MagicSelector : GameFormBase
                 ShowGatherMagic(magic);
                 m_UseButton.Interactable = false;
             });
+            shop.SetSilently(false);
             shop.IsOn = true;
             MagicCircles.Paint(m_OwnMagicRectTransform["Magic/root"], magic);
             Show(magic, slot);
