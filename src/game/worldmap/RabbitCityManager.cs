@@ -120,6 +120,7 @@ public partial class RabbitCityManager : Singleton<RabbitCityManager>
     public void LateStep()
     {
         var gone = Game.GameConstData.GetInt();
+        gone.Clear();
         gone.AddRange(_roots.Where(entry => entry.Value.m_exitTime <= 0 && entry.Value != m_nowRabbit).Select(entry => entry.Key));
         foreach (var slot in gone)
         {
@@ -191,6 +192,7 @@ public partial class RabbitCityManager : Singleton<RabbitCityManager>
     List<int> FreeSlots(int from, int to)
     {
         var free = Game.GameConstData.GetInt();
+        free.Clear();
         for (var slot = from; slot < to; slot++)
         {
             if (!_roots.ContainsKey(slot)) free.Add(slot);
