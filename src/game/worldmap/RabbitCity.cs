@@ -70,7 +70,7 @@ public partial class RabbitCity
         var toughness = unique == Targets.GiantEgg ? GiantEggToughness : 1;
         var factor = HolesFactorFrom - MathF.Min(HolesFactorMost, HolesFactorPerCity * u);
         var hits = (float)((Numbers.Ceil(MathF.Pow(u, 3) * 0.55f) * 2 + 8) * maxCity.m_initHp);
-        return toughness * factor * hits;
+        return toughness * (factor * hits);
     }
 
     /// <summary>Sets how much is left, as the king keeps it from one fight to the next.</summary>
