@@ -116,7 +116,10 @@ public partial class RabbitCityManager : Singleton<RabbitCityManager>
         foreach (var building in m_nowRabbit.m_builds) building.UpdateLogic(0, isRabbit: true);
     }
 
-    /// <summary>What has run out of time goes, and a hole that was meant to stay is followed by one or two more.</summary>
+    /// <summary>
+    /// What has run out of time goes, and a hole that was meant to stay is followed by one or two more. The open map hides
+    /// what has gone by itself.
+    /// </summary>
     public void LateStep()
     {
         var gone = Game.GameConstData.GetInt();
@@ -129,7 +132,6 @@ public partial class RabbitCityManager : Singleton<RabbitCityManager>
             CacheOne(rabbit);
             if (rabbit.m_auto) CreateRabbit(GetRandom(1000, 3000), GetRandomInclusive(1, 2));
         }
-        if (gone.Count > 0) Send(GameConstData.UI_AFCITY_REMOVE);
         Game.GameConstData.AddInt(gone);
     }
 
