@@ -43,6 +43,7 @@ public sealed class WiderWorldJourneys : IDisposable
         game.BringIntoView(marker).Tap($"{marker}/Button").Until("CityPanel").Wait(0.5f).SetOut()
             .Until(() => Game.GameData.m_state == GameState.GameStart, 30, "the fight to begin");
         Assert.Same(pressed, Game.SnowManManager.m_currentSnowMan);
+        Assert.False(game.Sees("Infos/Morale"));
 
         Game.GameData.m_fightTimer = pressed.m_limitTime + 1;
         Assert.False(game.FightOn(10));
