@@ -13,6 +13,7 @@ public sealed class RoguelikePanel : GameFormBase
     const string AllWell = "[RoguelikePanel.bb09362066107003add2b9fc948c51e4]";
     const string TypesSeparator = ", ";
 
+    /// <summary>The areas, after the colour of their rifts.</summary>
     static readonly string[] AreaNames =
     [
         "[RoguelikePanel.e7e237956c9fc3146928dfc64aef529b]", "[RoguelikePanel.023ce48fe2e77358d2dbc7c80068c211]", "[RoguelikePanel.1a972cf8a65fc49998a7f9ad30e3a98e]",
@@ -78,10 +79,12 @@ public sealed class RoguelikePanel : GameFormBase
         m_AffixCloseButton.Node.Active = false;
         m_StartButton.Interactable = m_CloseButton.Interactable = true;
         Game.AssetsManager.LoadSprite($"Art/Map/challenge-{area}", m_AreaImage);
-        m_NameText.Value = area < AreaNames.Length ? GS(AreaNames[area]) : "";
+        m_NameText.Value = AreaName(area);
         SetType();
         ShowSelector();
     }
+
+    public static string AreaName(int area) => area < AreaNames.Length ? GS(AreaNames[area]) : "";
 
     void SetType()
     {

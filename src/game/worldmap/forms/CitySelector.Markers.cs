@@ -112,6 +112,7 @@ public sealed partial class CitySelector
         {
             marker.Active = Player.HasCity(FirstCityWithArea + area);
             m_RogueCovers[area].Active = !marker.Active;
+            marker.SetText("State/Name", RoguelikePanel.AreaName(area));
         }
     }
 
