@@ -26,6 +26,7 @@ sealed class WiderWorldShots : IShots
         new("battle-room-next", "challenge", game => Enter(game).Do(ClearRoom).Until("GameEnd", 30)),
         new("battle-room-survive", "challenge", game => NextRoom(Enter(game)).Wait(10)),
         new("battle-room-boss", "challenge", game => NextRoom(NextRoom(Enter(game))).Wait(10)),
+        new("battle-room-paid", "challenge", game => NextRoom(NextRoom(Enter(game))).Do(ClearRoom).Until("GameEnd", 30)),
     ];
 
     const string KingMarker = "RabbitKings/King0";
