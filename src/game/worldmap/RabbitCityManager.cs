@@ -31,7 +31,17 @@ public partial class RabbitCityManager : Singleton<RabbitCityManager>
     public RabbitCity? GetRabbit(int uiIdx) => _roots.GetValueOrDefault(uiIdx);
 
     /// <summary>The king, wherever he stands: he is known by his id, as the slots move when the south opens.</summary>
-    public RabbitCity? King => _roots.Values.FirstOrDefault(rabbit => rabbit.m_unique == Targets.RabbitKing);
+    public RabbitCity? King
+    {
+        get
+        {
+            foreach (var rabbit in _roots.Values)
+            {
+                if (rabbit.m_unique == Targets.RabbitKing) return rabbit;
+            }
+            return null;
+        }
+    }
 
     /// <summary>Holes come after a pause, and only in the rabbit month while no unbeaten king holds the map.</summary>
     public async Routine CreateRabbit(int delay, int count)
@@ -124,7 +134,10 @@ public partial class RabbitCityManager : Singleton<RabbitCityManager>
     {
         var gone = Game.GameConstData.GetInt();
         gone.Clear();
-        gone.AddRange(_roots.Where(entry => entry.Value.m_exitTime <= 0 && entry.Value != m_nowRabbit).Select(entry => entry.Key));
+        foreach (var (slot, rabbit) in _roots)
+        {
+            if (rabbit.m_exitTime <= 0 && rabbit != m_nowRabbit) gone.Add(slot);
+        }
         foreach (var slot in gone)
         {
             var rabbit = _roots[slot];
