@@ -2,7 +2,7 @@ using SeventhThrone.Dev;
 
 namespace SeventhThrone.Tests;
 
-public sealed class RabbitTests : IDisposable
+public sealed class RabbitAndSnowTests : IDisposable
 {
     readonly Driver game = Driver.Play("rabbit-month");
 
@@ -26,6 +26,25 @@ public sealed class RabbitTests : IDisposable
     [InlineData(snowmanType.spar, 115286.40625f)]
     public void SnowmenGrowWithTheFurthestCityAndSparOnesMore(snowmanType kind, float full) =>
         Assert.Equal(full, SnowMan.FullHP(kind, new CityConfig { m_unique = 20, m_initHp = 100 }, r: 1));
+
+    [Fact]
+    public void SnowmenNeverShareAPathAndKeepToTheNorthUntilTheEastOpens()
+    {
+        var paths = new HashSet<int>();
+        foreach (var east in new[] { false, true })
+        {
+            if (east) Player.m_unlockCities.Add(Targets.FirstEastern);
+            for (var round = 0; round < 40; round++)
+            {
+                Player.m_snowman.Clear();
+                Game.SnowManManager.CreateSnowMan(Targets.SnowMan);
+                Game.SnowManManager.CreateSnowMan(Targets.SnowMan);
+                Assert.True(Player.m_snowman is [var one, var other] && one.m_area != other.m_area);
+                paths.UnionWith(Player.m_snowman.Select(snowMan => snowMan.m_area));
+            }
+            Assert.Equal(east ? 15 : 7, paths.Count);
+        }
+    }
 
     [Fact]
     public void HolesComeAndGoAndAreReplacedAndNewGameForgetsThem()
