@@ -64,6 +64,21 @@ public sealed class RabbitAndSnowTests : IDisposable
     }
 
     [Fact]
+    public void AfterTheKingFallsAFewStraysComeInOtherMonthsAndAreNotReplaced()
+    {
+        Rabbits.ClearEntities();
+        Player.m_dateTime.SetMonth(PlayerData.RabbitMonth + 1);
+        Rabbits.CreateRabbitOtherMonth();
+        Assert.Empty(OnTheMap);
+
+        Player.m_winRabbit = true;
+        Rabbits.CreateRabbitOtherMonth();
+        Assert.True(OnTheMap is { Count: 1 or 2 } strays && strays.TrueForAll(hole => !hole.m_auto));
+        game.Wait(16);
+        Assert.Empty(OnTheMap);
+    }
+
+    [Fact]
     public void ThreeHolesFoughtInTheFirstTenthBringTheKingWhoEmptiesTheMap()
     {
         for (var fought = 0; fought < 3; fought++)
