@@ -9,7 +9,9 @@ public sealed class TutorialJourneys : IDisposable
     /// <summary>The set-up's controls that the spotlight lets through, by line.</summary>
     static readonly Dictionary<int, string> Spotlit = new()
     {
-        [21] = "MonsterTypeSet", [22] = "MonsterPersonalitySet", [23] = "SummonTypeSet",
+        [21] = "MonsterTypeSet",
+        [22] = "MonsterPersonalitySet",
+        [23] = "SummonTypeSet",
     };
 
     readonly Driver game = Driver.Play();

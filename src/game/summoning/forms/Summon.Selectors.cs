@@ -196,7 +196,7 @@ public sealed class SummonTypeSelectorUIGroup : RecordSelectorUIGroup<SummonType
 /// <summary>The materials that a summoning may take, one unit at a time.</summary>
 public sealed class PropertySelectorUIGroup : ScrollViewUIGroupBase<Summon>
 {
-    
+
     [At("Viewport/Content")] Node m_Content = null!;
     [At("Empty")] Node m_Empty = null!;
 
