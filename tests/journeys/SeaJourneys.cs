@@ -112,7 +112,7 @@ public sealed class SeaJourneys
 
         var gold = Player.m_gold;
         game.Restart(away: TimeSpan.FromHours(13)).Enter().Welcomed().OpenExpeditions();
-        Assert.Contains("back", game.Read("Times"));
+        Assert.Contains("home!", game.Read("Times"));
         game.Tap($"Areas/Area{(int)strong.m_area}");
         Assert.Equal(heroReturns, Game.MonsterManager.entities.Values.Any(monster => monster.m_nickName == hero));
         if (heroReturns) game.Until("LotsAwardTip").Until(() => Player.m_gold > gold).Tap("LotsAwardTip/Close");

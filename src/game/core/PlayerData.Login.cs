@@ -18,7 +18,7 @@ public partial class PlayerData
     public DateTime ExpeditionNow => ThisLogIn + TimeSpan.FromSeconds(Clock.RealTime - loginRealTime);
 
     /// <summary>The real time at the login, which the login time stands for.</summary>
-    double loginRealTime;
+    double loginRealTime = Clock.RealTime;
 
     public void SetLoginTime()
     {

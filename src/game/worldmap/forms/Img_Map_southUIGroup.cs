@@ -51,6 +51,7 @@ public sealed class Img_Map_southUIGroup : UIGroupBase<CitySelector>
     /// <summary>Puts every boat where its time at sea has brought it.</summary>
     public void SetBoat()
     {
+        ReleaseStrays();
         foreach (var boat in Sea.Boats) LaySupplyBoat(boat);
         ShowSingleBoat(Sea.mSingleBoat);
         foreach (var boat in Sea.FireBoats) LayFireBoat(boat);
@@ -84,6 +85,22 @@ public sealed class Img_Map_southUIGroup : UIGroupBase<CitySelector>
     {
         m_FingersAnimator.Node.Active = show;
         if (show && anim) m_FingersAnimator.Play(Play);
+    }
+
+    /// <summary>Frees the markers of boats that have gone without a word, as they do when a new game begins.</summary>
+    void ReleaseStrays()
+    {
+        foreach (var marker in m_NavigationsRectTransform.Children)
+        {
+            if (marker == m_NavigationRectTransform || !marker.Active || Sea.Boats.Exists(boat => boat.m_uiTrans == marker)) continue;
+            marker.KillTweens();
+            marker.Active = false;
+            navis.Add(marker);
+        }
+        foreach (var marker in m_FireBoats)
+        {
+            if (marker.Active && !Sea.FireBoats.Exists(boat => boat.m_uiTrans == marker)) marker.Active = false;
+        }
     }
 
     static void OnPress(Node marker, Func<Boat?> boat) => marker.Get<Button>("Button").OnClick(() =>

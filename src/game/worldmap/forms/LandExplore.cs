@@ -23,6 +23,7 @@ public sealed class LandExplore : ScrollViewUIFormBase
     [At("BG/TreasureMap/MapNum")] Text m_MapNumText = null!;
     [At("BG/Times/Scroll View/Viewport/Content")] Node m_ContentRectTransform = null!;
     [At("BG/Times/Scroll View/Viewport/Content/Item")] Node m_ItemRectTransform = null!;
+    [At("BG/Times/Empty")] Node m_EmptyTransform = null!;
 
     float time;
 
@@ -83,6 +84,7 @@ public sealed class LandExplore : ScrollViewUIFormBase
             button.Node.SetText("Image/Text", Game.ExploreManager.GetAreaName(offer.m_area));
             button.Node.Active = true;
         }
+        m_EmptyTransform.Active = away == 0;
         InitLayout(away);
     }
 
