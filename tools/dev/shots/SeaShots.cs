@@ -9,6 +9,7 @@ sealed class SeaShots : IShots
         new("sea-hold", "sea-war", game => game.OpenSea().PressDown(Driver.Strait).Wait(3)),
         new("sea-closed", "sea-war", game => game.OpenSea().Do(() => UI.Open<UIForm.CitySelector>(map => map.MapShake())).Wait(2)),
         new("sea-ask", "sea-war", game => game.OpenSea().Hold(Driver.Strait, 5.5f).Until("CommonPanel")),
+        new("sea-auto-offer", "campaign-late", game => game.Do(() => Player.m_firstAutoFinger = false).Tap("Down/Challenge").Until("CommonPanel")),
         new("target-supply-boat", "sea-war", game => game.OpenSea().Board(Game.BoatManager.Boats[0])),
         new("target-sloop", "sea-war", game => game.OpenSea().Tap("SingleBoat/Button").Until("CityPanel")),
         new("target-fire-boat", "sea-war", game => game.OpenSea().Board(Game.BoatManager.FireBoats[0])),
