@@ -121,4 +121,45 @@ public sealed class SeaWarTests
             return Sea.Boats;
         }
     }
+
+    [Fact]
+    public void TheMapShowsEachBoatWhereItsTimeAtSeaHasBroughtIt()
+    {
+        using var game = Driver.Play("sea-war").OpenSea();
+        var barge = Sea.Boats[0];
+        barge.SetExit(70);
+        Send(GameConstData.UI_BOAT_UPDATE);
+        Assert.True(Vec2.Distance(Along(barge.m_path, 50f / 120), barge.m_uiTrans!.Position) < 0.05f);
+
+        var fireBoat = Sea.FireBoats[0];
+        (float Charged, float Spark)[] fuse = [(0, 240), (0.5f, 127.5f), (1, 15)];
+        foreach (var (charged, spark) in fuse)
+        {
+            fireBoat.m_nowCharge = charged * fireBoat.m_chargeTime;
+            game.Wait(0.05f);
+            Assert.Equal(spark, fireBoat.m_uiTrans!["CountDown/Image"].AnchoredX, 2f);
+        }
+
+        var flagship = Sea.mBossBoat!;
+        var step = Boat.Voyage(Targets.BossBoat) / 30;
+        foreach (var (s, facing) in new[] { (0, 1), (20, 1), (21, -1), (29, -1) })
+        {
+            flagship.SetExit(Boat.Voyage(Targets.BossBoat) - (s + 0.5f) * step);
+            Send(GameConstData.UI_BOAT_UPDATE);
+            Assert.Equal(facing, game["GBoat"].Scale.X);
+        }
+    }
+
+    /// <summary>The point at that share of a route's length.</summary>
+    static Vec2 Along(Vec2[] path, float share)
+    {
+        var legs = path.Zip(path.Skip(1), Vec2.Distance).ToList();
+        var left = share * legs.Sum();
+        for (var i = 0; i < legs.Count; i++)
+        {
+            if (left <= legs[i]) return Vec2.Lerp(path[i], path[i + 1], left / legs[i]);
+            left -= legs[i];
+        }
+        return path[^1];
+    }
 }
