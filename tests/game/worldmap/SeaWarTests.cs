@@ -150,6 +150,23 @@ public sealed class SeaWarTests
         }
     }
 
+    [Fact]
+    public void TheAutomaticCeasefireIsOfferedOnceAndThenEndsEachDaysWarAsTheMapOpens()
+    {
+        using var game = Driver.Play("campaign-late");
+        Player.m_firstAutoFinger = false;
+        game.Tap("Down/Challenge").Until("Automatic Ceasefire").Tap("Settings").Until("SettingPanle");
+        Assert.False(Player.m_closeSeaWar);
+        game.Tap("AutoFinger").Tap("BG/Close").UntilGone("SettingPanle");
+        Assert.True(Player.m_autoFinger);
+
+        OnlyBarge();
+        game.OpenMap().Wait(1);
+        Assert.True(Player.m_closeSeaWar);
+        Assert.Empty(Sea.Boats);
+        Assert.False(UI.Has<CommonPanel>());
+    }
+
     /// <summary>The point at that share of a route's length.</summary>
     static Vec2 Along(Vec2[] path, float share)
     {
