@@ -98,4 +98,23 @@ public sealed class ExpeditionTests
 
         game.Wait(3).Tap("BG/Map").Wait(3).Tap("BG/Map").Until("no treasure map");
     }
+
+    [Theory]
+    [InlineData(false, 20)]
+    [InlineData(true, 10)]
+    public void AHardExpeditionPaysTenSparMoreUnlessItBringsASkinPiece(bool withPiece, int spar)
+    {
+        using var game = Driver.Play("expeditions");
+        var offer = Enumerable.Range(0, 200).Select(_ => new Explore(ExploreArea.hawkbeak)).First(each => each.m_level == ExploreLevel.Red);
+        offer.m_award.Remove(offer.m_award.Keys.FirstOrDefault(id => id >= 501));
+        if (withPiece) offer.m_award[501] = 1;
+        offer.m_power = 1;
+        Player.m_Explores[offer] = false;
+        var monster = Game.MonsterManager.entities.Values.First();
+        Player.StartOneExplore(offer, monster.m_index);
+        var before = Player.mBitcoin;
+        Player.GetExploreAward(ExploreArea.hawkbeak);
+        Assert.Equal(spar, Player.mBitcoin - before);
+        Assert.Equal(monster.m_totalHP, monster.m_hp);
+    }
 }
