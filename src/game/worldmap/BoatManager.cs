@@ -30,6 +30,9 @@ public partial class BoatManager : Singleton<BoatManager>
     readonly List<Boat> _boats = [];
     readonly List<Boat> _fireBoats = [];
 
+    // What left the sea in this frame; kept, since the sea runs every frame.
+    readonly List<Boat> gone = [], burnt = [];
+
     /// <summary>The boat being fought.</summary>
     public Boat? m_nowBoat;
 
@@ -133,12 +136,14 @@ public partial class BoatManager : Singleton<BoatManager>
     /// <summary>One frame of the sea, while the world runs.</summary>
     public void UpdateLogic()
     {
-        var changed = SailSupplyBoats(out var gone);
+        var changed = SailSupplyBoats();
         changed |= SailSingleBoat();
-        changed |= SailFireBoats(out var burnt, out var fired);
+        changed |= SailFireBoats(out var fired);
         var areaChanged = SailBossBoat(changed);
         foreach (var boat in gone) Remove(_boats, boat);
         foreach (var boat in burnt) Remove(_fireBoats, boat);
+        gone.Clear();
+        burnt.Clear();
         if (fired) LastShow();
         if (fired || areaChanged) Game.Save();
     }
@@ -152,9 +157,8 @@ public partial class BoatManager : Singleton<BoatManager>
         return step <= AreasOfSteps ? 1 : Math.Min((step - 1) / AreasOfSteps + 1, 6);
     }
 
-    bool SailSupplyBoats(out List<Boat> gone)
+    bool SailSupplyBoats()
     {
-        gone = [];
         foreach (var boat in _boats)
         {
             if (!boat.Step()) continue;
@@ -179,9 +183,9 @@ public partial class BoatManager : Singleton<BoatManager>
         return false;
     }
 
-    bool SailFireBoats(out List<Boat> burnt, out bool fired)
+    bool SailFireBoats(out bool fired)
     {
-        (burnt, fired) = ([], false);
+        fired = false;
         foreach (var boat in _fireBoats)
         {
             if (boat.Step()) burnt.Add(boat);
