@@ -16,7 +16,7 @@ public sealed class PlaneTwoUIGroup : UIGroupBase<Summon>
     public override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        m_MagicSetButton.OnPress(() => NotBuilt.Yet("magic shop"));
+        m_MagicSetButton.OnPress(() => UI.Open<MagicSelector>());
         m_SummonerSetButton.OnPress(() => UI.Open<SummonerSelector>(false));
         turning = Tween.Value(0, 360, TurnSeconds, angle =>
         {
