@@ -120,7 +120,7 @@ public sealed class Tutorial : UIFormBase
     {
         m_CircleMask.CurTargetDone();
         m_RectMask.CurTargetDone();
-        m_SkipButton.Node.Active = Player.m_stage < GiftStage;
+        m_SkipButton.Node.Active = Player.m_stage < GiftStage && (beClosed || idx < LastSkippable);
         stageNow = Player.m_stage;
         if (stageNow == 1)
         {
