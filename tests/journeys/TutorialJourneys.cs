@@ -49,6 +49,20 @@ public sealed class TutorialJourneys : IDisposable
         Assert.InRange(Player.mGold, start + Gift - 200, start + Gift - 1);
     }
 
+    [Fact]
+    public void SkippingThePrologueAndTheParkStillPaysTheGiftOnce()
+    {
+        var start = Player.mGold;
+        game.Tap("Tutorial/Total/Skip").Until(() => Player.m_stage == 1 && Guide!.Line == 6).Wait(0.5f);
+        game.Tap("Tutorial/Total/Skip").Until(() => Player.m_stage == 2 && Guide!.Line == 17);
+        Assert.Equal(start + Gift, Player.mGold);
+        Assert.False(game.Sees("Tutorial/Total/Skip"));
+        game.Save().Restart().Enter().Until(() => Guide is not null);
+        Assert.Equal(17, Guide!.Line);
+        PlayUntil(line => line > 33);
+        Assert.InRange(Player.mGold, start + Gift - 200, start + Gift - 1);
+    }
+
     void PlayUntil(Func<int, bool> reached) => game.PlayTutorialUntil(reached, line =>
     {
         if (!Spotlit.TryGetValue(line, out var control) || !game.Sees("Summon/Panel/Submit")) return;
