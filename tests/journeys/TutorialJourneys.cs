@@ -19,7 +19,6 @@ public sealed class TutorialJourneys : IDisposable
     public void Dispose() => game.Dispose();
 
     static Tutorial? Guide => UI.Get<Tutorial>();
-    static int Line => Guide?.Line ?? -1;
 
     [Fact]
     public void ANewPlayerIsLedToAFirstMonsterThroughTheSpotlights()
@@ -50,23 +49,24 @@ public sealed class TutorialJourneys : IDisposable
         Assert.InRange(Player.mGold, start + Gift - 200, start + Gift - 1);
     }
 
-    /// <summary>Presses the dialogue on, and taps what the tutorial asks for, until the line is reached.</summary>
-    void PlayUntil(Func<int, bool> reached)
+    [Fact]
+    public void SkippingThePrologueAndTheParkStillPaysTheGiftOnce()
     {
-        for (var steps = 0; steps < 400 && !Player.IsTutorialOver && !reached(Line); steps++)
-        {
-            var line = Line;
-            if (Spotlit.TryGetValue(line, out var control) && game.Sees("Summon/Panel/Submit"))
-            {
-                Assert.True(game.CanTap(control), $"line {line} should let {control} through");
-                Assert.False(game.CanTap("Summon/Panel/Submit"), $"line {line} should cover the rest");
-            }
-            if (line == 26) game.Tap("Summon/Panel/Submit").Until(() => Line != 26);
-            else if (line == 28) game.Until(() => Line != 28, 90);
-            else if (line == 30) game.Tap("SummonSuccess/Detail/Back").Until(() => Line != 30);
-            else if (game.CanTap("Tutorial/Total/Bg")) game.Tap("Tutorial/Total/Bg").Wait(0.1f);
-            else game.Wait(0.5f);
-        }
-        Assert.True(Player.IsTutorialOver || reached(Line), $"stuck at line {Line}");
+        var start = Player.mGold;
+        game.Tap("Tutorial/Total/Skip").Until(() => Player.m_stage == 1 && Guide!.Line == 6).Wait(0.5f);
+        game.Tap("Tutorial/Total/Skip").Until(() => Player.m_stage == 2 && Guide!.Line == 17);
+        Assert.Equal(start + Gift, Player.mGold);
+        Assert.False(game.Sees("Tutorial/Total/Skip"));
+        game.Save().Restart().Enter().Until(() => Guide is not null);
+        Assert.Equal(17, Guide!.Line);
+        PlayUntil(line => line > 33);
+        Assert.InRange(Player.mGold, start + Gift - 200, start + Gift - 1);
     }
+
+    void PlayUntil(Func<int, bool> reached) => game.PlayTutorialUntil(reached, line =>
+    {
+        if (!Spotlit.TryGetValue(line, out var control) || !game.Sees("Summon/Panel/Submit")) return;
+        Assert.True(game.CanTap(control), $"line {line} should let {control} through");
+        Assert.False(game.CanTap("Summon/Panel/Submit"), $"line {line} should cover the rest");
+    });
 }

@@ -10,6 +10,18 @@ sealed class SummonShots : IShots
         new("summon-setup-ways", "summoner", game => OpenSetUp(game).Tap("SummonTypeSet").Wait(0.5f)),
         new("summon-setup-items", "summoner", game => OpenSetUp(game).Tap("PropertySet").Wait(0.5f)),
         new("summon-setup-item", "summoner", game => OpenSetUp(game).Tap("PropertySet").Tap("Item[0]/Image").Wait(0.5f)),
+        new("tutorial-prologue", null, game => game.Wait(6)),
+        new("tutorial-park", null, game => game.PlayTutorialTo(7)),
+        new("tutorial-gold", null, game => game.PlayTutorialTo(16).Wait(2)),
+        new("tutorial-date", null, game => game.PlayTutorialTo(17)),
+        new("tutorial-circle", null, game => game.PlayTutorialTo(18)),
+        new("tutorial-leaders", null, game => game.PlayTutorialTo(20)),
+        new("tutorial-breed", null, game => game.PlayTutorialTo(21)),
+        new("tutorial-way", null, game => game.PlayTutorialTo(23)),
+        new("tutorial-cost", null, game => game.PlayTutorialTo(24)),
+        new("tutorial-run", null, game => game.PlayTutorialTo(27)),
+        new("tutorial-result", null, game => game.PlayTutorialTo(29).Wait(3)),
+        new("tutorial-farewell", null, game => game.PlayTutorialTo(33)),
     ];
 
     public static Driver OpenSetUp(Driver game) => game.Wait(2).Tap(Game.SummonPark.Node["Effect/ZhaoHuan"]).Until("Summon/Panel/Submit").Wait(0.6f);

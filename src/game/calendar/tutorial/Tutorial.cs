@@ -9,6 +9,9 @@ public sealed class Tutorial : UIFormBase
     const float SecondsALetter = 0.1f, ShortestLine = 0.1f, CoverFade = 2;
     const int GiftGold = 3000;
 
+    /// <summary>Where the dialogue stands: low, or high while the run's dial needs to be seen.</summary>
+    const float LowY = 260, HighY = 1200;
+
     // The lines that act.
     const int LastSkippable = 15, GoldLine = 16, DateLine = 17, CircleLine = 18, SagaLeaves = 19, PanelLine = 20,
         FirstListLine = 21, LastListLine = 23, CostLine = 24, SubmitLine = 25, WaitForSubmit = 26, RunStarts = 27,
@@ -120,7 +123,7 @@ public sealed class Tutorial : UIFormBase
     {
         m_CircleMask.CurTargetDone();
         m_RectMask.CurTargetDone();
-        m_SkipButton.Node.Active = Player.m_stage < GiftStage;
+        m_SkipButton.Node.Active = Player.m_stage < GiftStage && (beClosed || idx < LastSkippable);
         stageNow = Player.m_stage;
         if (stageNow == 1)
         {
@@ -141,6 +144,7 @@ public sealed class Tutorial : UIFormBase
         m_RightTitle.Active = !line.m_protagonist;
         (line.m_protagonist ? m_NameLeft : m_NameRight).Value = line.m_nickName;
         (line.m_protagonist ? m_EpithetLeft : m_EpithetRight).Value = line.m_epithet;
+        m_BgButton.Node.AnchoredY = idx == RunStarts ? HighY : LowY;
         Type(line.m_content);
         Act(idx);
         m_Block.Active = !m_CircleMask.Target.HasValue && !m_RectMask.Target.HasValue && idx != SubmitLine;

@@ -3,27 +3,19 @@ namespace UIForm.SummonNS;
 /// <summary>The circle as it stands, slowly turning, with the leaders on it.</summary>
 public sealed class PlaneTwoUIGroup : UIGroupBase<Summon>
 {
-    const float TurnSeconds = 15;
-
     [At("Summoners")] Node m_Summoners = null!;
     [At("MagicSet")] Button m_MagicSetButton = null!;
     [At("SummonerSet")] Button m_SummonerSetButton = null!;
     [At("Magic/root")] Node m_MagicRoot = null!;
-    [At("Magic/root/Layer{1..3}")] Image[] m_Layers = null!;
 
     Tween? turning;
 
     public override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        m_MagicSetButton.OnPress(() => NotBuilt.Yet("magic shop"));
+        m_MagicSetButton.OnPress(() => UI.Open<MagicSelector>());
         m_SummonerSetButton.OnPress(() => UI.Open<SummonerSelector>(false));
-        turning = Tween.Value(0, 360, TurnSeconds, angle =>
-        {
-            m_Layers[0].Node.Rotation = angle;
-            m_Layers[1].Node.Rotation = -angle;
-            m_Layers[2].Node.Rotation = angle;
-        }).Linear().Loops(Tween.Forever).Keep().RealTime();
+        turning = MagicCircles.Turn([m_MagicRoot]).RealTime();
     }
 
     public override void OnRelease()
@@ -44,13 +36,7 @@ public sealed class PlaneTwoUIGroup : UIGroupBase<Summon>
     {
         var magic = Game.MagicManager.NowMagic;
         m_MagicRoot.Active = magic is not null;
-        if (magic is not null)
-        {
-            foreach (var (i, layer) in m_Layers.Index())
-            {
-                layer.Picture = Game.MagicManager.GetMagicSprite(i + 1, magic.m_idx.ElementAtOrDefault(i));
-            }
-        }
+        if (magic is not null) MagicCircles.Paint(m_MagicRoot, magic);
         foreach (var slot in m_Summoners.Children) slot.Active = false;
         foreach (var (k, id) in Game.SummonerManager.m_nowSelector.Index())
         {
@@ -98,7 +84,7 @@ public abstract class RecordSelectorUIGroup<T> : ScrollViewUIGroupBase<Summon>
                 GameConstData.SetColor(quality, level);
             }
             var top = level > (int)MonsterTypeLevel.A;
-            row.Get<Image>("Slider").Fill = top ? 1 : filled;
+            row.Get<Image>("Slider/Fill").Fill = top ? 1 : filled;
             row["Bg"].Active = top;
             ShowIcon(record, row.Get<Image>("Icon"));
             Decorate(row, record);
