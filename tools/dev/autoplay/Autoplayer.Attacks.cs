@@ -4,18 +4,28 @@ namespace SeventhThrone.Dev;
 
 public sealed partial class Autoplayer
 {
-    bool CanAttack() => Player.m_unlockCities.Count > 0 && Roster.Any(monster => monster.mState is MonsterState.FreeStatic or MonsterState.Dispatching);
+    /// <summary>After a defeat it waits for a full party, unless no more can be paid for.</summary>
+    bool CanAttack() => Player.m_unlockCities.Count > 0 && Fit > 0
+        && (!beaten || Fit >= Player.m_DispatchCount || Player.mGold < Keep * lastCost);
 
     void Attack()
     {
         var target = Furthest + 1;
+        if (!UI.Has<CitySelector>() && !game["Down/Challenge"].Get<Toggle>().Enabled)
+        {
+            ComeBackForTheMap();
+            return;
+        }
         game.PickTarget(target).SetOut();
         Battles++;
         var won = game.FightOn();
         if (!won) BattlesLost++;
+        beaten |= !won;
+        Trace($"city {target}: {(won ? "won" : "lost")} at {Clock(GameSeconds)}");
         if (won && Game.CityManager.GetEntity(target)!.m_broken)
         {
             Furthest = target;
+            lastConquest = GameSeconds;
             Row();
         }
     }

@@ -5,15 +5,46 @@ namespace SeventhThrone.Dev;
 public sealed partial class Autoplayer
 {
     /// <summary>The forms that stay open around the park.</summary>
-    static readonly HashSet<string> Frame = ["Down", "Upper", "SummonTimer", "MaskUIForm", "CommonPanel"];
+    static readonly HashSet<string> Frame = ["Down", "Upper", "SummonTimer", "MaskUIForm", "CommonPanel", "CitySelector"];
 
     /// <summary>What a player presses to be done with a dialog, the likeliest first.</summary>
     static readonly string[] Answers =
         ["Close", "Collect", "Btn_Close", "Sure", "OK", "Ok", "Confirm", "Return", "Back", "Btn_Sure", "Btn_Ok", "Exit", "Bg"];
 
+    /// <summary>Dialogs whose way out is a choice, or a step that comes before the way out.</summary>
+    static readonly Dictionary<string, string[]> Choices = new()
+    {
+        ["BaseThree"] = ["First/Btn_Up1", "Infos/Btn_Up", "End/Btn_Up2"],
+        ["MonsterDeath"] = ["Btns/CloseAll", "Btns/Submit"],
+    };
+
     int idle;
 
+    int interruptions;
+
+    /// <summary>One decision and what it leads to. A dialog that pops up on the way is answered, and the step tried again.</summary>
     void Step()
+    {
+        try
+        {
+            Decide();
+            interruptions = 0;
+        }
+        catch (DriverException) when (interruptions++ < 20 && TryAnswerAny())
+        {
+        }
+    }
+
+    bool TryAnswerAny()
+    {
+        foreach (var form in UI.GetAll().Select(form => form.GetType().Name).Reverse().Where(name => !Frame.Contains(name)))
+        {
+            if (TryAnswer(form)) return true;
+        }
+        return false;
+    }
+
+    void Decide()
     {
         var top = UI.GetAll().Select(form => form.GetType().Name).Where(name => !Frame.Contains(name)).ToList();
         if (top.Count > 0)
@@ -26,30 +57,49 @@ public sealed partial class Autoplayer
             game.Wait(2);
             return;
         }
-        if (ShouldSummon()) Summon();
-        else if (CanAttack()) Attack();
+        if (CanAttack()) Attack();
+        else if (ShouldSummon()) Summon();
         else Idle();
     }
 
     void Idle()
     {
         game.Wait(5);
-        if (++idle % 6 == 0) output.WriteLine($"  waiting: {Player.mGold:N0} gold, {Roster.Count} monsters {string.Join(",", Roster.Select(m => m.mState))}, cities {Player.m_unlockCities.Count}, pauses {string.Join(",", Game.GameData.m_timePause)} date {Player.mDate} {Player.mGameTimer}");
+        if (++idle % 60 == 0) Trace($"waiting: {Player.mGold:N0} gold, {Roster.Count} monsters {string.Join(",", Roster.Select(m => m.mState))}, cities {Player.m_unlockCities.Count}, pauses {string.Join(",", Game.GameData.m_timePause)} date {Player.mDate} {Player.mGameTimer}");
     }
 
     /// <summary>Presses the likeliest way out of a dialog, or reports what it shows.</summary>
+    /// <summary>Seconds that a dialog with no way out has been waited on; a toast goes by itself.</summary>
+    float unanswered;
+
     void Answer(string form)
     {
-        foreach (var name in Answers)
+        if (TryAnswer(form))
+        {
+            unanswered = 0;
+            return;
+        }
+        if ((unanswered += 0.5f) < 60)
+        {
+            game.Wait(0.5f);
+            return;
+        }
+        var free = game.FindAll(form).FirstOrDefault() is null ? "" : game.Tree(form);
+        throw new DriverException($"No way out of {form}:\n{free}");
+    }
+
+    bool TryAnswer(string form)
+    {
+        foreach (var name in Choices.GetValueOrDefault(form, []).Concat(Answers))
         {
             var target = $"{form}/{name}";
             if (game.CanTap(target))
             {
+                Trace($"answer {target}");
                 game.Tap(target).Wait(0.3f);
-                return;
+                return true;
             }
         }
-        var free = game.FindAll(form).FirstOrDefault() is null ? "" : game.Tree(form);
-        throw new DriverException($"No way out of {form}:\n{free}");
+        return false;
     }
 }

@@ -12,7 +12,11 @@ public sealed partial class Autoplayer : IDisposable
     readonly Driver game;
     readonly TextWriter output;
     readonly Stopwatch clock = Stopwatch.StartNew();
+    /// <summary>Seconds of play without a conquest after which the realm is taken to be stuck.</summary>
+    const double StuckAfter = 5 * 3600;
+
     int startTenths;
+    double lastConquest;
 
     public Autoplayer(int seed, TextWriter output)
     {
@@ -37,14 +41,33 @@ public sealed partial class Autoplayer : IDisposable
         startTenths = Tenths;
         output.WriteLine("city  game time  summons  lost  gold        best score  real s");
         FinishTutorial();
-        while (Furthest < untilCity) Step();
+        while (Furthest < untilCity)
+        {
+            Step();
+            if (GameSeconds - lastConquest > StuckAfter) throw new DriverException($"no city has fallen for {StuckAfter / 3600:0} hours of play");
+        }
     }
 
-    void Row()
+    static readonly bool Tracing = Environment.GetEnvironmentVariable("AUTOPLAY_TRACE") is not null;
+
+    void Trace(string line)
+    {
+        if (!Tracing) return;
+        output.WriteLine($"  {line}");
+        output.Flush();
+    }
+
+    static string Clock(double seconds)
+    {
+        var time = TimeSpan.FromSeconds(seconds);
+        return $"{(int)time.TotalHours,3}:{time.Minutes:00}:{time.Seconds:00}";
+    }
+
+    /// <summary>Prints where the realm stands.</summary>
+    public void Row()
     {
         var best = Game.MonsterManager.entities.Values.Select(monster => monster.mScore).DefaultIfEmpty().Max();
-        var time = TimeSpan.FromSeconds(GameSeconds);
-        output.WriteLine($"{Furthest,4}  {(int)time.TotalHours,3}:{time.Minutes:00}:{time.Seconds:00}  {Summons,7}  {BattlesLost,4}  "
+        output.WriteLine($"{Furthest,4}  {Clock(GameSeconds)}  {Summons,7}  {BattlesLost,4}  "
             + $"{Player.mGold,10:N0}  {best,10:N0}  {clock.Elapsed.TotalSeconds,6:0}");
         output.Flush();
     }

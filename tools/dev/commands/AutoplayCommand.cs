@@ -19,6 +19,7 @@ sealed class AutoplayCommand : ICommand
         catch (Exception failure)
         {
             Console.Error.WriteLine($"Stopped at city {player.Furthest + 1}: {Failures.Describe(failure)}");
+            player.Row();
             return false;
         }
     }
