@@ -19,6 +19,13 @@ sealed class MiniGameShots : IShots
         new("game-cards", "games", game => Start(game, SummonGamesType.ExchangeCard)),
         new("game-cards-shuffle", "games", game => Start(game, SummonGamesType.ExchangeCard).Wait(7.5f)) { Settle = 0 },
         new("game-search", "games", game => Start(game, SummonGamesType.LiteratureSearch).Wait(0.5f)),
+        new("game-search-glass", "games", game =>
+        {
+            Start(game, SummonGamesType.LiteratureSearch).Wait(0.5f);
+            var form = UI.Get<UIForm.SGLiteratureSearch>()!.SceneObject;
+            var glass = form["LiteratureSearch/Magnifying"];
+            game.Drag(glass.ScreenPoint, form["LiteratureSearch/Content"].Children[7].ScreenPoint, 0.5f);
+        }) { Settle = 0.3f },
         new("game-hands", "games", game => Start(game, SummonGamesType.RockPaperScissors).Wait(2)),
         new("game-hands-reveal", "games", game => Start(game, SummonGamesType.RockPaperScissors).Wait(13.5f)) { Settle = 0 },
         new("game-material", "games", game => Start(game, SummonGamesType.SelectingMaterialDiff)),

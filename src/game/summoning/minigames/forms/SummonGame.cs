@@ -141,7 +141,6 @@ public sealed class SummonGame : UIFormBase
         var seconds = Timed.TryGetValue(gamesType, out var keys) ? keys.Seconds : 0;
         countDown = seconds;
         if (seconds > 0) m_TimerText.Value = ShowTime(seconds);
-        m_TimerText.Node.Active = seconds > 0;
         UI.Open(GameForms[(int)gamesType]);
     }
 
