@@ -24,6 +24,7 @@ public sealed class SGLiteratureSearch : MiniGameFormBase
     [At("LiteratureSearch/Magnifying/Image/Pic")] RawImage m_PicRawImage = null!;
     [At("LiteratureSearch/Area")] PointerEvents m_AreaEvents = null!;
     [At("LiteratureSearch/Title2/Time/TimeText")] Text m_TimeTextText = null!;
+    [At("LiteratureSearch/Hold/Fill")] Image m_HoldFill = null!;
     [At("LiteratureSearch/Score")] Node m_ScoreRectTransform = null!;
     [At("LiteratureSearch/UnComplete")] Node m_UnCompleteRectTransform = null!;
     [At("Stone_FX")] Particles m_Stone_FXParticleSystem = null!;
@@ -80,12 +81,8 @@ public sealed class SGLiteratureSearch : MiniGameFormBase
         Send(GameConstData.UI_SUMMONGAME_TIMING, true);
         m_MagnifyingImage.TakesPresses = true;
         if (closer == -1) return;
-        if (closer != Engine.mTarget)
-        {
-            cd = 0;
-            return;
-        }
-        cd += Clock.Delta;
+        cd = closer == Engine.mTarget ? cd + Clock.Delta : 0;
+        m_HoldFill.Fill = cd / HoldToFind;
         if (cd > HoldToFind) EndAsync(true);
     }
 
