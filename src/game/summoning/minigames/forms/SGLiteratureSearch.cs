@@ -163,8 +163,10 @@ public sealed class SGLiteratureSearch : MiniGameFormBase
             .Call(Report)
             .BoundTo(SceneObject);
         if (!find || !Engine.mIsGold) return;
+        m_Stone_FXParticleSystem.Picture = await Game.AssetsManager.GetRuneTextrue();
         Game.PropertyManager.AddPropInOtherWay(SummonGamesManager.FirstRuneItem + Engine.mTarget, 1);
         Player.ClickAccomp(AccompType.RunesNum);
+        if (m_Stone_FXParticleSystem.IsGone()) return;
         m_Stone_FXParticleSystem.Node.Active = true;
         m_Stone_FXParticleSystem.Play();
         await Wait.Seconds(StoneWait);
