@@ -128,6 +128,12 @@ public sealed partial class SummonGamesManager
         panel.Active = true;
     }
 
+    /// <summary>The hidden grid rests with its camera between searches.</summary>
+    public void HideGroup()
+    {
+        if (!m_LiteratureSearchPanel.IsGone()) m_LiteratureSearchPanel!.Active = false;
+    }
+
     /// <summary>Moves the glass's camera to a place between the first tile (0, 1) and the last (1, 0).</summary>
     public void UpdateGlassPos(float x, float y)
     {

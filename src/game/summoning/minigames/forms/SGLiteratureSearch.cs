@@ -74,6 +74,12 @@ public sealed class SGLiteratureSearch : MiniGameFormBase
         ShowGroup();
     }
 
+    public override void OnClose(object? userData, Action? closeComplete)
+    {
+        base.OnClose(userData, closeComplete);
+        Engine.HideGroup();
+    }
+
     public override void OnUpdate()
     {
         base.OnUpdate();

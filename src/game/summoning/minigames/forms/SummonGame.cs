@@ -13,6 +13,7 @@ public sealed class SummonGame : UIFormBase
     const string Gains = "[SummonGame.73306f129d3aae8467d8784259b4dce7]";
     const string Attack = "[SummonGame.4f33fd5e626dd6a0bb2e8a9716947eba]", Defence = "[SummonGame.130fabc184e024ec44d35d36351d8d99]", Health = "[SummonGame.e1ea78d9ad3a46b0d42465bdb3b0adfa]";
 
+    const float DescY = 34, NamelessDescY = 84;
     const float TipPop = 0.3f, TipHold = 1, TipFade = 1, TokenBack = 2, TipPopDelay = 0.2f;
 
     /// <summary>The seconds of the games that the frame times, and the keys that tell them of it.</summary>
@@ -94,9 +95,14 @@ public sealed class SummonGame : UIFormBase
         timing = false;
     }
 
-    /// <summary>Above the game being played, so that its header and tip stay in sight; below the dialogs.</summary>
-    public override void OnSortOrderChanged(int sortOrder) =>
-        Canvas.Order = sortOrder / 100 + 100 * UI.GetOpeningFormCount() + MiniGameFormBase.GameLayer + 50;
+    /// <summary>
+    /// Above the game being played, so that its header and tip stay in sight, and below the dialogs. At other times it keeps
+    /// its place among the bars, so that an offer does not float over the screens: the bottom bar tells of it there.
+    /// </summary>
+    public override void OnSortOrderChanged(int sortOrder)
+    {
+        if (nowGames != SummonGamesType.InvalidGame) Canvas.Order = sortOrder / 100 + 100 * UI.GetOpeningFormCount() + MiniGameFormBase.GameLayer + 50;
+    }
 
     public override void OnUpdate()
     {
@@ -135,6 +141,9 @@ public sealed class SummonGame : UIFormBase
         }));
         m_NameText.Value = Engine.GetGameName(gamesType);
         m_DescText.Value = desc;
+
+        // A game without a name gives its room to the description.
+        m_DescText.Node.AnchoredPosition = (0, m_NameText.Value == "" ? NamelessDescY : DescY);
         hide();
         (timing, decided) = (false, false);
 
@@ -146,6 +155,7 @@ public sealed class SummonGame : UIFormBase
 
     public void ShowRewardsTip(bool isBase, int first, int second)
     {
+        nowGames = SummonGamesType.InvalidGame;
         m_GamesRectTransform.Active = false;
         hide();
         (timing, decided) = (false, true);
