@@ -127,4 +127,43 @@ public sealed class MiniGameTests : IDisposable
         game.UntilGamePaid(0).UntilRunEnds();
         Assert.Single(Game.MonsterManager.entities);
     }
+
+    [Fact]
+    public void EveryDealHasExactlyOneHandThatBeatsTheTarget()
+    {
+        for (var deal = 0; deal < 300; deal++)
+        {
+            Engine.DealHands();
+            var (cards, target) = (Engine.Cards, Engine.Target);
+            var winners = Enumerable.Range(0, 4).Where(hand => BeatsOnTop(cards[2 * hand], cards[2 * hand + 1], target)).ToList();
+            Assert.Equal([Engine.m_Answer / 2], winners);
+            Assert.True(Engine.GetAnswer(2 * winners[0]) && Engine.m_Answer != 7, $"deal {deal}: {string.Join(",", cards)}");
+        }
+    }
+
+    /// <summary>The order of the game's rule card: pairs over odd cards, and then the higher card.</summary>
+    static bool BeatsOnTop(int a, int b, int[] target)
+    {
+        var (pair, targetPair) = (a == b, target[0] == target[1]);
+        if (pair != targetPair) return pair;
+        return Math.Max(a, b) > Math.Max(target[0], target[1]);
+    }
+
+    [Theory]
+    [InlineData(1, 2, SummonGamesManager.RockPaperScissorsResult.Win)]
+    [InlineData(1, 3, SummonGamesManager.RockPaperScissorsResult.Lose)]
+    [InlineData(2, 3, SummonGamesManager.RockPaperScissorsResult.Win)]
+    [InlineData(2, 1, SummonGamesManager.RockPaperScissorsResult.Lose)]
+    [InlineData(3, 1, SummonGamesManager.RockPaperScissorsResult.Win)]
+    [InlineData(3, 2, SummonGamesManager.RockPaperScissorsResult.Lose)]
+    [InlineData(2, 2, SummonGamesManager.RockPaperScissorsResult.Draw)]
+    public void RockBeatsScissorsBeatsPaperBeatsRock(int mine, int theirs, SummonGamesManager.RockPaperScissorsResult expected)
+    {
+        Engine.m_result = theirs;
+        Assert.Equal(expected, Engine.GetChoose(mine));
+    }
+
+    [Fact]
+    public void TwelveCheersComeBeforeAnyIsHeardAgain() =>
+        Assert.Equal(12, Enumerable.Range(0, 12).Select(_ => Engine.GetOneEPTxt()).Distinct().Count());
 }

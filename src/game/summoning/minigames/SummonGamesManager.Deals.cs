@@ -60,7 +60,8 @@ public sealed partial class SummonGamesManager
     bool m_isGold;
     readonly List<int> m_group = [];
 
-    int m_result = 1;
+    /// <summary>The opponent's hand, 1 to 3.</summary>
+    internal int m_result = 1;
     int m_targetCard;
     bool m_haveExCard;
 
@@ -158,7 +159,7 @@ public sealed partial class SummonGamesManager
     }
 
     /// <summary>Exactly one hand beats the target: a higher pair against a pair, a higher card against odd cards.</summary>
-    void DealHands()
+    internal void DealHands()
     {
         Array.Fill(cards, -1);
         for (var i = 0; i < target.Length; i++) target[i] = GetRandomInclusive(LowestTarget, HighestTarget);
