@@ -50,6 +50,9 @@ public sealed class MiniGameJourneys : IDisposable
     {
         Play(SummonGamesType.LiteratureSearch).Until(() => UI.Get<SGLiteratureSearch>() is { IsRunning: true });
         var search = UI.Get<SGLiteratureSearch>()!;
+        Assert.Equal(10, Engine.mGroup.Count);
+        Assert.Single(Engine.mGroup, rune => rune == Engine.mTarget);
+        Assert.NotEqual(Engine.mTarget, Engine.mGroup[0]);
         var glass = search.SceneObject["LiteratureSearch/Magnifying"];
         var tile = search.SceneObject["LiteratureSearch/Content"].Children[Engine.mGroup.IndexOf(Engine.mTarget)];
         var decoy = search.SceneObject["LiteratureSearch/Content"].Children[0];
