@@ -13,8 +13,9 @@ sealed class MiniGameShots : IShots
         }),
         new("game-energy-done", "games", game =>
         {
-            Start(game, SummonGamesType.EnergyPerfusion).Tap("EnergyPerfusion/Start");
-            for (var tap = 0; tap < 25; tap++) game.Tap("EnergyPerfusion/Btn").Wait(0.12f);
+            Start(game, SummonGamesType.EnergyPerfusion).Tap("EnergyPerfusion/Start")
+                .Until(() => UI.Get<UIForm.SGEnergyPerfusion>() is { IsTapping: true });
+            while (UI.Get<UIForm.SGEnergyPerfusion>() is { IsTapping: true }) game.Tap("EnergyPerfusion/Btn").Wait(0.12f);
         }),
         new("game-cards", "games", game => Start(game, SummonGamesType.ExchangeCard)),
         new("game-cards-shuffle", "games", game => Start(game, SummonGamesType.ExchangeCard).Wait(7.5f)) { Settle = 0 },
@@ -29,6 +30,15 @@ sealed class MiniGameShots : IShots
         new("game-hands", "games", game => Start(game, SummonGamesType.RockPaperScissors).Wait(2)),
         new("game-hands-reveal", "games", game => Start(game, SummonGamesType.RockPaperScissors).Wait(13.5f)) { Settle = 0 },
         new("game-material", "games", game => Start(game, SummonGamesType.SelectingMaterialDiff)),
+        new("game-material-wrong", "games", game =>
+            Start(game, SummonGamesType.SelectingMaterialDiff).Tap($"Button{(Game.SummonPark.SummonGame.m_Answer / 2 + 1) % 4 + 1}")) { Settle = 1.5f },
+        new("game-hands-won", "games", game =>
+        {
+            Start(game, SummonGamesType.RockPaperScissors).Until(() => UI.Get<UIForm.SGRockPaperScissors>() is { IsRevealing: true }, 20);
+            string[] picks = ["Rock", "Scissors", "Paper"];
+            var theirs = Game.SummonPark.SummonGame.m_Result;
+            game.Tap(picks[(theirs == 1 ? 3 : theirs - 1) - 1]);
+        }) { Settle = 3.6f },
         new("game-tip", "games", game => Offer(game, SummonGamesType.InvalidGame).UntilRunIsAt(0.25f).Wait(0.6f)) { Settle = 0 },
     ];
 
