@@ -54,11 +54,7 @@ public sealed partial class SummonGamesManager : Singleton<SummonGamesManager>
     /// <summary>A frame of the park with the world running. Only the earliest open slot is looked after.</summary>
     public void UpdateLogic()
     {
-        if (isGaming) return;
-        var progress = Player.mSummonPercent;
-        var slot = Array.FindIndex(
-            Slots, s => progress >= s.Threshold && Player.m_moBao[Array.IndexOf(Slots, s)] != SummonGamesState.JudgeEnd);
-        if (slot < 0) return;
+        if (isGaming || FirstOpenSlot(Player.mSummonPercent) is not (>= 0 and var slot)) return;
         step = Slots[slot].Step;
 
         if (Player.m_moBao[slot] == SummonGamesState.BaseReward)
@@ -77,6 +73,16 @@ public sealed partial class SummonGamesManager : Singleton<SummonGamesManager>
         timePassed--;
         Send(GameConstData.UI_SUMMONGAME_COUNTDOWN, --countDown);
         if (countDown <= 0) BaseRewards();
+    }
+
+    /// <summary>The earliest slot that the run has reached and that is not settled; -1 for none.</summary>
+    static int FirstOpenSlot(float progress)
+    {
+        for (var slot = 0; slot < Slots.Length; slot++)
+        {
+            if (progress >= Slots[slot].Threshold && Player.m_moBao[slot] != SummonGamesState.JudgeEnd) return slot;
+        }
+        return -1;
     }
 
     /// <summary>The offer is taken. A press that lands after the slot was settled plays nothing.</summary>
