@@ -26,11 +26,21 @@ public sealed partial class SummonGamesManager
         [SummonGamesType.ConcordMagicEnergy] = ConcordName,
     };
 
+    /// <summary>The cheers of the pep talk.</summary>
     static readonly string[] Prompts =
     [
-        "[SummonGamesManager.f8cf936667c6895160a22a3e205ab6b1]", "[SummonGamesManager.f2f0f722d3c7f9cdbeea0c797360771a]", "[SummonGamesManager.65f1126230715272d612b0fc149765f7]", "[SummonGamesManager.4eb34f4e99a76cf21f6c1a424491676f]",
-        "[SummonGamesManager.c223e0b3991b595a0c3177e24f70e2ab]", "[SummonGamesManager.a4786c0fcb64380f102e3b3ac831ccc5]", "[SummonGamesManager.c77925d2fc5e7b5d76799d7c69a20442]", "[SummonGamesManager.ed954e61d309fc0e4b3d7c4bd3517aa2]",
-        "[SummonGamesManager.c5c6216c8bbec54bf737186128a1c4e5]", "[SummonGamesManager.64650aef1b6949c01d596b56030edc36]", "[SummonGamesManager.e6b9480883282b7e8066f30eb68ca7b8]", "[SummonGamesManager.4a3ec62273ef4845f961f1ee9d426f7d]",
+        "[SummonGamesManager.f8cf936667c6895160a22a3e205ab6b1]",
+        "[SummonGamesManager.f2f0f722d3c7f9cdbeea0c797360771a]",
+        "[SummonGamesManager.65f1126230715272d612b0fc149765f7]",
+        "[SummonGamesManager.4eb34f4e99a76cf21f6c1a424491676f]",
+        "[SummonGamesManager.c223e0b3991b595a0c3177e24f70e2ab]",
+        "[SummonGamesManager.a4786c0fcb64380f102e3b3ac831ccc5]",
+        "[SummonGamesManager.c77925d2fc5e7b5d76799d7c69a20442]",
+        "[SummonGamesManager.ed954e61d309fc0e4b3d7c4bd3517aa2]",
+        "[SummonGamesManager.c5c6216c8bbec54bf737186128a1c4e5]",
+        "[SummonGamesManager.64650aef1b6949c01d596b56030edc36]",
+        "[SummonGamesManager.e6b9480883282b7e8066f30eb68ca7b8]",
+        "[SummonGamesManager.4a3ec62273ef4845f961f1ee9d426f7d]",
     ];
 
     /// <summary>The golden card, the exchange card's star and the golden rune each come in one deal of four.</summary>
