@@ -97,6 +97,16 @@ public sealed class MiniGameTests : IDisposable
     }
 
     [Fact]
+    public void AGameThatCannotBeDealtPaysThePlainRewardAndTheRunGoesOn()
+    {
+        game.StartRunWithGames(SummonGamesType.RockPaperScissors, Plain, Plain).Until("GameBtn", 40);
+        game.Do(() => UI.Close<SummonGame>(ignoreLock: true)).Do(Engine.StartGame);
+        Assert.Equal(SummonGamesState.JudgeEnd, Slots[0]);
+        Assert.False(Engine.IsGaming || UI.Has<SGRockPaperScissors>());
+        game.UntilRunEnds();
+    }
+
+    [Fact]
     public void AFoundRuneIsPaidOnceWhateverIsPressedAfterwards()
     {
         game.StartRunWithGames(SummonGamesType.LiteratureSearch, Plain, Plain).TakeOffer()
