@@ -5,6 +5,7 @@ sealed class MiniGameShots : IShots
     public IEnumerable<Shot> Shots =>
     [
         new("game-offer", "games", game => Offer(game, SummonGamesType.EnergyPerfusion).Until("GameBtn", 40).Wait(1.5f)),
+        new("game-offer-elsewhere", "games", game => Offer(game, SummonGamesType.EnergyPerfusion).Tap("Down/Monster").Until("GameBtn", 40).Wait(1.5f)),
         new("game-energy", "games", game => Start(game, SummonGamesType.EnergyPerfusion)),
         new("game-energy-tapping", "games", game =>
         {
