@@ -22,7 +22,9 @@ public sealed class MiniGameTests : IDisposable
         Assert.Equal([SummonGamesState.JudgeEnd, SummonGamesState.JudgeEnd, SummonGamesState.JudgeEnd], Slots);
         game.UntilRunEnds().Tap("Detail/Back").UntilGone("SummonSuccess");
 
-        game.StartRunWithGames(Plain, Plain, Plain);
+        game.StartRun();
+        Assert.DoesNotContain(SummonGamesState.JudgeEnd, Slots);
+        game.Do(() => Array.Fill(Slots, SummonGamesState.BaseReward));
         foreach (var (slot, quarter) in new[] { 0.25f, 0.5f, 0.75f }.Index())
         {
             game.UntilRunIsAt(quarter - 0.02f);
