@@ -20,6 +20,7 @@ public sealed class MiniGameJourneys : IDisposable
     {
         Play(SummonGamesType.EnergyPerfusion).Until("EnergyPerfusion/Start").Wait(0.3f).Tap("EnergyPerfusion/Start")
             .Until(() => UI.Get<SGEnergyPerfusion>() is { IsTapping: true });
+        Assert.False(game.CanTap("Down/Monster") || game.CanTap("Bell") || game.CanTap("YearEvent"));
         for (var tap = 0; tap < 40 && UI.Get<SGEnergyPerfusion>() is { IsTapping: true }; tap++)
         {
             game.Tap("EnergyPerfusion/Btn").Wait(allTaps ? 0.12f : 0.6f);
