@@ -127,7 +127,8 @@ public sealed class MiniGameTests : IDisposable
     [Fact]
     public void HelpStopsTheClockOnlyUntilItCloses_AndNeverRestartsItAfterAPick()
     {
-        game.StartRunWithGames(SummonGamesType.SelectingMaterialDiff, Plain, Plain).TakeOffer().Until("SelectingMaterialDiff").Wait(1);
+        game.StartRunWithGames(SummonGamesType.SelectingMaterialDiff, Plain, Plain).TakeOffer()
+            .Until("SelectingMaterialDiff").Wait(1);
         var frame = UI.Get<SummonGame>()!;
         game.Do(() => Send(GameConstData.UI_SUMMONGAME_HELP, false));
         Assert.False(frame.IsTiming);
@@ -147,7 +148,8 @@ public sealed class MiniGameTests : IDisposable
         {
             Engine.DealHands();
             var (cards, target) = (Engine.Cards, Engine.Target);
-            var winners = Enumerable.Range(0, 4).Where(hand => BeatsOnTop(cards[2 * hand], cards[2 * hand + 1], target)).ToList();
+            var winners = Enumerable.Range(0, 4)
+                .Where(hand => BeatsOnTop(cards[2 * hand], cards[2 * hand + 1], target)).ToList();
             Assert.Equal([Engine.m_Answer / 2], winners);
             Assert.True(Engine.GetAnswer(2 * winners[0]) && Engine.m_Answer != 7, $"deal {deal}: {string.Join(",", cards)}");
         }

@@ -40,6 +40,6 @@ public sealed partial class Driver
     public Driver TakeOffer() => Until("GameBtn", 40).Tap("GameBtn");
 
     /// <summary>Waits until the slot's tip has been read and the world runs again.</summary>
-    public Driver UntilGamePaid(int slot) =>
-        Until(() => Player.m_moBao[slot] == SummonGamesState.JudgeEnd && !Game.GameData.mTimePause, 40, $"slot {slot} to be paid");
+    public Driver UntilGamePaid(int slot) => Until(
+        () => Player.m_moBao[slot] == SummonGamesState.JudgeEnd && !Game.GameData.mTimePause, 40, $"slot {slot} to be paid");
 }

@@ -5,7 +5,8 @@ sealed class MiniGameShots : IShots
     public IEnumerable<Shot> Shots =>
     [
         new("game-offer", "games", game => Offer(game, SummonGamesType.EnergyPerfusion).Until("GameBtn", 40).Wait(1.5f)),
-        new("game-offer-elsewhere", "games", game => Offer(game, SummonGamesType.EnergyPerfusion).Tap("Down/Monster").Until("GameBtn", 40).Wait(1.5f)),
+        new("game-offer-elsewhere", "games", game =>
+            Offer(game, SummonGamesType.EnergyPerfusion).Tap("Down/Monster").Until("GameBtn", 40).Wait(1.5f)),
         new("game-energy", "games", game => Start(game, SummonGamesType.EnergyPerfusion)),
         new("game-energy-tapping", "games", game =>
         {
@@ -32,16 +33,22 @@ sealed class MiniGameShots : IShots
         new("game-hands-reveal", "games", game => Start(game, SummonGamesType.RockPaperScissors).Wait(13.5f)) { Settle = 0 },
         new("game-material", "games", game => Start(game, SummonGamesType.SelectingMaterialDiff)),
         new("game-material-wrong", "games", game =>
-            Start(game, SummonGamesType.SelectingMaterialDiff).Tap($"Button{(Game.SummonPark.SummonGame.m_Answer / 2 + 1) % 4 + 1}")) { Settle = 1.5f },
+            Start(game, SummonGamesType.SelectingMaterialDiff).Tap($"Button{(Engine.m_Answer / 2 + 1) % 4 + 1}"))
+        {
+            Settle = 1.5f,
+        },
         new("game-hands-won", "games", game =>
         {
-            Start(game, SummonGamesType.RockPaperScissors).Until(() => UI.Get<UIForm.SGRockPaperScissors>() is { IsRevealing: true }, 20);
+            Start(game, SummonGamesType.RockPaperScissors)
+                .Until(() => UI.Get<UIForm.SGRockPaperScissors>() is { IsRevealing: true }, 20);
             string[] picks = ["Rock", "Scissors", "Paper"];
-            var theirs = Game.SummonPark.SummonGame.m_Result;
+            var theirs = Engine.m_Result;
             game.Tap(picks[(theirs == 1 ? 3 : theirs - 1) - 1]);
         }) { Settle = 3.6f },
         new("game-tip", "games", game => Offer(game, SummonGamesType.InvalidGame).UntilRunIsAt(0.25f).Wait(0.6f)) { Settle = 0 },
     ];
+
+    static SummonGamesManager Engine => Game.SummonPark.SummonGame;
 
     static Driver Offer(Driver game, SummonGamesType kind) =>
         game.Wait(1).StartRunWithGames(kind, SummonGamesType.InvalidGame, SummonGamesType.InvalidGame);

@@ -107,7 +107,8 @@ public sealed class SGExchangeCard : MiniGameFormBase
     /// <summary>The marker stands over the card to follow, and over it again once the pick is judged.</summary>
     void PointAt(int card)
     {
-        m_ChooseRectTransform.AnchoredPosition = m_ChooseRectTransform.AnchoredPosition with { X = Card(card).AnchoredPosition.X };
+        var marker = m_ChooseRectTransform;
+        marker.AnchoredPosition = marker.AnchoredPosition with { X = Card(card).AnchoredPosition.X };
         m_ChooseRectTransform.Active = true;
     }
 

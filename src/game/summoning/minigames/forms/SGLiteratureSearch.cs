@@ -1,3 +1,5 @@
+using Trigger = SeventhThrone.EventTriggerType;
+
 namespace UIForm;
 
 /// <summary>
@@ -53,9 +55,9 @@ public sealed class SGLiteratureSearch : MiniGameFormBase
         var grid = m_ContentRectTransform.AnchoredPosition;
         (xMin, xMax) = (tiles[0].AnchoredPosition.X + grid.X, tiles[^1].AnchoredPosition.X + grid.X);
         (yMax, yMin) = (tiles[0].AnchoredPosition.Y + grid.Y, tiles[^1].AnchoredPosition.Y + grid.Y);
-        GameConstData.AddTriggerEvent(m_MagnifyingEvents, SeventhThrone.EventTriggerType.PointerDown, pointer => pointStartPos = pointer.Position);
-        GameConstData.AddTriggerEvent(m_MagnifyingEvents, SeventhThrone.EventTriggerType.Drag, Drag);
-        GameConstData.AddTriggerEvent(m_AreaEvents, SeventhThrone.EventTriggerType.PointerDown, JumpTo);
+        GameConstData.AddTriggerEvent(m_MagnifyingEvents, Trigger.PointerDown, pointer => pointStartPos = pointer.Position);
+        GameConstData.AddTriggerEvent(m_MagnifyingEvents, Trigger.Drag, Drag);
+        GameConstData.AddTriggerEvent(m_AreaEvents, Trigger.PointerDown, JumpTo);
         On(GameConstData.UI_SUMMONGAME_SG_LiteratureSearchEnd, () => EndAsync(false));
         On<float>(GameConstData.UI_SUMMONGAME_SG_LiteratureSearch, left => m_TimeTextText.Value = SummonGame.ShowTime(left));
     }

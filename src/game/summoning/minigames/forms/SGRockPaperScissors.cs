@@ -107,8 +107,11 @@ public sealed class SGRockPaperScissors : MiniGameFormBase
             .BoundTo(SceneObject);
     }
 
-    Tween Bubble(float alpha, float seconds) =>
-        Tween.Value(m_DialogBoxCanvasGroup.Alpha, alpha, seconds, value => m_DialogBoxCanvasGroup.Alpha = value).BoundTo(SceneObject);
+    Tween Bubble(float alpha, float seconds)
+    {
+        var bubble = m_DialogBoxCanvasGroup;
+        return Tween.Value(bubble.Alpha, alpha, seconds, value => bubble.Alpha = value).BoundTo(SceneObject);
+    }
 
     /// <summary>Both hands swing about their wrists, mirrored.</summary>
     Sequence Turn(float degrees, float seconds) => Tween.Sequence()

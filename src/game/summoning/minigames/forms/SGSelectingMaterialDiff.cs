@@ -1,6 +1,6 @@
 namespace UIForm;
 
-/// <summary>Odd hand out: of four hands of two material cards exactly one beats the hand on top; fifteen seconds to pick it.</summary>
+/// <summary>Odd hand out: of four hands of two material cards one beats the hand on top; fifteen seconds to pick it.</summary>
 public sealed class SGSelectingMaterialDiff : MiniGameFormBase
 {
     const int Hands = 4, GoldenFrame = 7, PlainFrame = 8;

@@ -8,12 +8,18 @@ public sealed class SummonGame : UIFormBase
 {
     const string Countdown = "[SummonGame.d10f66944372ed70bb94446f1566d898]";
     const string StepLine = "[SummonGame.9833664a69deb24bce1fdb2572576eb6]";
-    const string GodStep = "[SummonGame.f67fed7676ae08131f1a6d039c78e664]", HumanStep = "[SummonGame.1fe999e8c416e08477ff1f55cf2dcf3b]", BloodStep = "[SummonGame.7ac10d62ca098d739b7a98fde8f1ae1e]";
-    const string BaseTitle = "[SummonGame.2b5f63b692f6fb7bfbf6ffe05a272113]", GameTitle = "[SummonGame.05035ee4409dc2c77a5da3138df9146d]";
+    const string GodStep = "[SummonGame.f67fed7676ae08131f1a6d039c78e664]";
+    const string HumanStep = "[SummonGame.1fe999e8c416e08477ff1f55cf2dcf3b]";
+    const string BloodStep = "[SummonGame.7ac10d62ca098d739b7a98fde8f1ae1e]";
+    const string BaseTitle = "[SummonGame.2b5f63b692f6fb7bfbf6ffe05a272113]";
+    const string GameTitle = "[SummonGame.05035ee4409dc2c77a5da3138df9146d]";
     const string Gains = "[SummonGame.73306f129d3aae8467d8784259b4dce7]";
-    const string Attack = "[SummonGame.4f33fd5e626dd6a0bb2e8a9716947eba]", Defence = "[SummonGame.130fabc184e024ec44d35d36351d8d99]", Health = "[SummonGame.e1ea78d9ad3a46b0d42465bdb3b0adfa]";
+    const string Attack = "[SummonGame.4f33fd5e626dd6a0bb2e8a9716947eba]";
+    const string Defence = "[SummonGame.130fabc184e024ec44d35d36351d8d99]";
+    const string Health = "[SummonGame.e1ea78d9ad3a46b0d42465bdb3b0adfa]";
 
     const float DescY = 34, NamelessDescY = 84;
+    const int AboveTheGame = 50;
     const float TipPop = 0.3f, TipHold = 1, TipFade = 1, TokenBack = 2, TipPopDelay = 0.2f;
 
     /// <summary>The seconds of the games that the frame times, and the keys that tell them of it.</summary>
@@ -27,8 +33,12 @@ public sealed class SummonGame : UIFormBase
             (10, GameConstData.UI_SUMMONGAME_SG_LiteratureSearch, GameConstData.UI_SUMMONGAME_SG_LiteratureSearchEnd),
     };
 
+    /// <summary>In the order of the games' kinds.</summary>
     static readonly Type[] GameForms =
-        [typeof(SGSelectingMaterialDiff), typeof(SGEnergyPerfusion), typeof(SGLiteratureSearch), typeof(SGRockPaperScissors), typeof(SGExchangeCard)];
+    [
+        typeof(SGSelectingMaterialDiff), typeof(SGEnergyPerfusion), typeof(SGLiteratureSearch), typeof(SGRockPaperScissors),
+        typeof(SGExchangeCard),
+    ];
 
     [At("RewardsTip/Back")] Node m_BackRectTransform = null!;
     [At("RewardsTip/Back/Title")] Text m_TitleText = null!;
@@ -101,7 +111,8 @@ public sealed class SummonGame : UIFormBase
     /// </summary>
     public override void OnSortOrderChanged(int sortOrder)
     {
-        if (nowGames != SummonGamesType.InvalidGame) Canvas.Order = sortOrder / 100 + 100 * UI.GetOpeningFormCount() + MiniGameFormBase.GameLayer + 50;
+        if (nowGames == SummonGamesType.InvalidGame) return;
+        Canvas.Order = sortOrder / 100 + 100 * UI.GetOpeningFormCount() + MiniGameFormBase.GameLayer + AboveTheGame;
     }
 
     public override void OnUpdate()
