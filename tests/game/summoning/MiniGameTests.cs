@@ -40,7 +40,9 @@ public sealed class MiniGameTests : IDisposable
     {
         game.StartRunWithGames(SummonGamesType.RockPaperScissors, Plain, Plain).Until("GameBtn", 40);
         Assert.Equal("5", game.Read("GameBtn/CountDown"));
-        game.Wait(5.2f);
+        game.Do(() => Game.GameData.SetTiming("Test", add: true)).Wait(3);
+        Assert.Equal("5", game.Read("GameBtn/CountDown"));
+        game.Do(() => Game.GameData.SetTiming("Test", add: false)).Wait(5.2f);
         Assert.False(game.Sees("GameBtn"));
         Assert.Equal(SummonGamesState.JudgeEnd, Slots[0]);
         Assert.StartsWith("Attack +", game.Read("RewardsTip/Back/Label"));
