@@ -60,6 +60,7 @@ public sealed class EventJourneys : IDisposable
         var pending = Player.m_applications;
         var (gold, cost) = (Player.mGold, pending.m_cost);
         Assert.True(cost >= Math.Ceiling(0.1 * gold));
+        game.AddMonster();
         var attack = Game.MonsterManager.entities.Values.Select(monster => monster.m_damage).ToList();
 
         game.Tap("RightGroup/Applications").Until("Applys").Tap("Image/Use").Do(() => UI.Get<Applys>()!.SceneObject["Image/Use"].Get<Button>().Tap());
