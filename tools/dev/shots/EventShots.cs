@@ -7,6 +7,8 @@ sealed class EventShots : IShots
         new("event-choices", "court", game => Raise(game, 19, () => Player.AddFairNum(2))),
         new("event-payday", "court", game => Raise(game, NormalEvents.Payday)),
         new("event-tribute", "court", game => Raise(game, EventSave.TributeEvent)),
+        new("event-shop", "court", game => Raise(game, NormalEvents.CardShop)),
+        new("gossip-empty", "park", game => game.Do(() => UI.Open<Gossip>()).Wait(1)),
         new("event-training", "court", game => game.Do(() =>
         {
             Player.m_currEvents.Enqueue(new(EventInfo.Training, 0, "", 2));
