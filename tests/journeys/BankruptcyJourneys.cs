@@ -14,7 +14,8 @@ public sealed class BankruptcyJourneys : IDisposable
         for (var ruin = 1; ruin <= 3; ruin++)
         {
             if (ruin > 1) game.Do(() => Game.EventManager.CheckNormalEvent(NormalEvents.Payday, null));
-            game.Until(() => UI.Get<EventPanel>()?.ShownTitle == "Payday", 20, "payday").Tap("Btn_Choice_1").Until("CommonPanel3");
+            game.Until(() => UI.Get<EventPanel>()?.ShownTitle == "Payday", 20, "payday");
+            game.Tap("Btn_Choice_1").Until("CommonPanel3");
             Assert.True(Player.mGold < 0);
             game.Tap("Btn_Down");
             if (game.Wait(0.5f).Sees("Watch instead")) game.Tap("Watch instead");

@@ -63,7 +63,9 @@ public sealed class EventJourneys : IDisposable
         game.AddMonster();
         var attack = Game.MonsterManager.entities.Values.Select(monster => monster.m_damage).ToList();
 
-        game.Tap("RightGroup/Applications").Until("Applys").Tap("Image/Use").Do(() => UI.Get<Applys>()!.SceneObject["Image/Use"].Get<Button>().Tap());
+        // The second press comes during the decree's animation, past the hit test.
+        game.Tap("RightGroup/Applications").Until("Applys").Tap("Image/Use");
+        game.Do(() => UI.Get<Applys>()!.SceneObject.Get<Button>("Image/Use").Tap());
         Assert.Equal(gold - cost, Player.mGold);
         game.UntilGone("Applys", 8);
 

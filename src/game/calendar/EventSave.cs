@@ -43,7 +43,8 @@ public partial class EventSave
     {
         if (!checkMonth || m_city == -1) return;
         Player.AddGold(m_monthGainGold, true);
-        if (TributeCity is { } city) Send(GameConstData.UI_BROADCAST_ADD, GS(TributePaid, GameConstData.hsv_6, city.m_nickName, m_monthGainGold));
+        if (TributeCity is not { } city) return;
+        Send(GameConstData.UI_BROADCAST_ADD, GS(TributePaid, GameConstData.hsv_6, city.m_nickName, m_monthGainGold));
     }
 
     /// <summary>Offers the tribute of this city, starting from nothing.</summary>
@@ -56,8 +57,9 @@ public partial class EventSave
     public void SetCheckMonth()
     {
         checkMonth = true;
-        TributeCity?.AddABuffToCity(TributeBuffIndex, GS(TributeBuff), GS(TributeBuffDesc, m_monthGainGold, GS(FasterRecovery)), 1,
-            TributeBuffTenths, AFEffectType.PeopleRecoverUp, TributeRecovery);
+        var desc = GS(TributeBuffDesc, m_monthGainGold, GS(FasterRecovery));
+        TributeCity?.AddABuffToCity(TributeBuffIndex, GS(TributeBuff), desc, 1, TributeBuffTenths, AFEffectType.PeopleRecoverUp,
+            TributeRecovery);
     }
 
     /// <summary>Raises the tribute; 0 ends it.</summary>
@@ -92,7 +94,9 @@ public partial class ApplySave
 
     public bool IsPending => m_idx != -1;
 
-    /// <summary>Makes the petition pending with fresh rolls; -1 withdraws it. The price is never below a tenth of the gold held.</summary>
+    /// <summary>
+    /// Makes the petition pending with fresh rolls; -1 withdraws it. The price is never below a tenth of the gold held.
+    /// </summary>
     public void setIdx(int idx)
     {
         m_idx = idx;

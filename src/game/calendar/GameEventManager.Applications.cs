@@ -84,10 +84,11 @@ public sealed partial class GameEventManager
                 break;
             case ApplyAwardsType.SummonerGod or ApplyAwardsType.SummonerHuman or ApplyAwardsType.SummonerBlood:
                 var share = (3 - 20000 / price) * 0.02f;
+                var kind = petition.m_awardPt.m_awardsAt;
                 foreach (var envoy in envoys.entities.Values)
                 {
-                    if (petition.m_awardPt.m_awardsAt == ApplyAwardsType.SummonerGod) envoy.GodPlus(share * envoy.mGod);
-                    else if (petition.m_awardPt.m_awardsAt == ApplyAwardsType.SummonerHuman) envoy.HumanPlus(share * envoy.mHuman);
+                    if (kind == ApplyAwardsType.SummonerGod) envoy.GodPlus(share * envoy.mGod);
+                    else if (kind == ApplyAwardsType.SummonerHuman) envoy.HumanPlus(share * envoy.mHuman);
                     else envoy.BloodPlus(share * envoy.mBlood);
                 }
                 break;

@@ -26,10 +26,8 @@ public sealed partial class GameEventManager
                 NodeCheckType.UnlockJobFairs => Player.HasCity(FairsCity),
                 _ => true,
             };
-            if (gossip.m_TriggerType == NextEventTriggerType.Probability && IsFree(idx, gossip) && allowed && Chance(gossip.m_quanzhong))
-            {
-                TriggerGossip(idx, gossip);
-            }
+            var isDue = gossip.m_TriggerType == NextEventTriggerType.Probability && IsFree(idx, gossip) && allowed;
+            if (isDue && Chance(gossip.m_quanzhong)) TriggerGossip(idx, gossip);
         }
         if (!Chance(SystemGossipChance)) return;
         var important = Chance(ImportantPoolChance);
@@ -101,7 +99,8 @@ public sealed partial class GameEventManager
                 var gift = Game.SummonerManager.RandomAGift();
                 List<JobFairLocation> places = [JobFairLocation.EchoesDeepValleys, .. Player.m_jobFairsLocation.Keys];
                 var place = PickRandom(places);
-                (log, broadcast) = Both(gossip, Game.SummonerManager.GetSummonerGift(gift).m_nick, GameConstData.GetJobFairLocationName(place));
+                var giftName = Game.SummonerManager.GetSummonerGift(gift).m_nick;
+                (log, broadcast) = Both(gossip, giftName, GameConstData.GetJobFairLocationName(place));
                 Player.AddOneJobFairsEffect(place, limit.m_continue_Count, 0, gift, gossip.m_ratio);
                 break;
             case GossipEffect.AreaShiQi:
@@ -120,7 +119,8 @@ public sealed partial class GameEventManager
         if (gossip.m_checkType_ == NodeCheckType.NoDestroyCity)
         {
             // Without a standing city there is nobody to talk about: the gossip keeps its effect and stays untold.
-            (log, broadcast) = Game.CityManager.GetANotDestoryedCity() is { } standing ? Both(gossip, standing.m_nickName) : ("", "");
+            var standing = Game.CityManager.GetANotDestoryedCity();
+            (log, broadcast) = standing is not null ? Both(gossip, standing.m_nickName) : ("", "");
         }
         if (idx is EnteringWarrior or LeavingWarrior or FallenWarrior)
         {
@@ -130,7 +130,8 @@ public sealed partial class GameEventManager
         }
         if (log != "")
         {
-            Gossips.AddGrossip(log, gossip.m_important, limit.m_continue != EventLimitTime.None ? limit.m_continue_Count : -1, idx);
+            var countdown = limit.m_continue != EventLimitTime.None ? limit.m_continue_Count : -1;
+            Gossips.AddGrossip(log, gossip.m_important, countdown, idx);
         }
         if (broadcast != "") Send(GameConstData.UI_BROADCAST_ADD, broadcast);
         if (idx == GossipRaisingEvent) CheckNormalEvent(NormalEvents.GossipSummons, null);

@@ -70,7 +70,9 @@ public sealed partial class GameEventManager : Singleton<GameEventManager>
 
     public GossipConfig? GetGossips(int idx) => idx >= 0 && idx < _gossips.Count ? _gossips[idx] : null;
 
-    /// <summary>Queues the normal event when its chance and its limits allow. A chain's later steps come only from answers.</summary>
+    /// <summary>
+    /// Queues the normal event when its chance and its limits allow. A chain's later steps come only from answers.
+    /// </summary>
     public void CheckNormalEvent(int idx, object? data)
     {
         if (GetNormalEvent(idx) is not { } node || node.m_node_type == NodeType.Child) return;
@@ -83,7 +85,10 @@ public sealed partial class GameEventManager : Singleton<GameEventManager>
             return;
         }
         // The scout's report names a fair; the steps that follow it read the place from the entry.
-        if (idx == NormalEvents.ScoutReport && data is null) data = (int)PickRandom<JobFairLocation>([JobFairLocation.EchoesDeepValleys, .. Player.m_jobFairsLocation.Keys]);
+        if (idx == NormalEvents.ScoutReport && data is null)
+        {
+            data = (int)PickRandom<JobFairLocation>([JobFairLocation.EchoesDeepValleys, .. Player.m_jobFairsLocation.Keys]);
+        }
         if (idx == EventSave.TributeEvent)
         {
             var city = Player.GetMaxCityUnique();

@@ -13,7 +13,9 @@ public partial class GossipSys
 
     public void SetCity(int city) => m_city = city;
 
-    /// <summary>Writes a message into the log, which keeps the newest fifty. The age of a gossip counts from its first telling.</summary>
+    /// <summary>
+    /// Writes a message into the log, which keeps the newest fifty. The age of a gossip counts from its first telling.
+    /// </summary>
     public void AddGrossip(string desc, bool improtant, int time, int idx)
     {
         m_grossips.Add(new() { m_detail = desc, m_leftTime = time, m_important = improtant, m_Datetime = Player.mDate });

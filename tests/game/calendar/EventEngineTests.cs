@@ -27,7 +27,8 @@ public sealed class EventEngineTests : IDisposable
     [InlineData(EventInfo.Normal, 11, EventInfo.Normal, 11, 1)]
     [InlineData(EventInfo.Training, 3, EventInfo.Training, 3, 1)]
     [InlineData(EventInfo.Dialog, EventInfo.Dialog, EventInfo.Dialog, EventInfo.Dialog, 2)]
-    public void TheQueueRefusesOnlyTheSameEventOfTheSameKind(int firstType, int firstIdx, int secondType, int secondIdx, int queued)
+    public void TheQueueRefusesOnlyTheSameEventOfTheSameKind(
+        int firstType, int firstIdx, int secondType, int secondIdx, int queued)
     {
         Player.m_currEvents.Clear();
         Player.AddOneEvent(new(firstType, firstIdx, firstType == EventInfo.Dialog ? "ShowStoreScore" : "", null));

@@ -57,7 +57,12 @@ public sealed class EventLibraryTests : IDisposable
         if (button.m_btnType == BtnType.Ad && game.Wait(0.5f).Sees("Watch instead")) game.Tap("Watch instead");
         if (button.m_btnType == BtnType.Ad) game.WatchVideo();
         if (button.m_cost.m_awardType == NormalEventAwardsType.JumpAward) game.Tap("Collect").UntilGone("LotsAwardTip");
-        if (button.m_close) game.Until(() => !Player.m_currEvents.Any(entry => entry.m_type == type && entry.m_index == (node == NodeType.Child ? parent : idx)), 3, $"{title} to end");
+        var head = node == NodeType.Child ? parent : idx;
+        if (button.m_close)
+        {
+            var isOver = () => !Player.m_currEvents.Any(entry => entry.m_type == type && entry.m_index == head);
+            game.Until(isOver, 3, $"{title} to end");
+        }
         else
         {
             var titles = button.m_next.Select(next => titleOf(next.m_event_idx)).ToList();

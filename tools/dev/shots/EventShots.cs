@@ -18,7 +18,7 @@ sealed class EventShots : IShots
         new("applications", "court", game => game.Do(() => UI.Open<Applys>()).Wait(1)),
         new("applications-poor", "court", game => game.Do(() => Player.ResetGold()).Do(() => UI.Open<Applys>()).Wait(1)),
         new("applications-granted", "court", game => game.Do(() => UI.Open<Applys>()).Wait(1).Tap("Image/Use").Wait(1.6f)),
-        new("bankrupt-payday", "broke", game => game.Wait(1).Until("EventPanel").Tap("Btn_Choice_1").Until("CommonPanel3").Wait(1)),
+        new("bankrupt-payday", "broke", game => game.Until("EventPanel").Tap("Btn_Choice_1").Until("CommonPanel3").Wait(1)),
     ];
 
     static void Raise(Driver game, int idx, Action? before = null) => game.Do(() =>

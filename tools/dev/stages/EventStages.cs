@@ -26,7 +26,8 @@ sealed class EventStages : IStages
     static void GoBroke(Driver game)
     {
         Player.ResetGold();
-        Player.m_eventSave.m_gameCheck[NormalEvents.Bankruptcy] = Game.EventManager.GetNormalEvent(NormalEvents.Bankruptcy)!.m_limit.m_limit_Count;
+        var bankruptcy = Game.EventManager.GetNormalEvent(NormalEvents.Bankruptcy)!;
+        Player.m_eventSave.m_gameCheck[NormalEvents.Bankruptcy] = bankruptcy.m_limit.m_limit_Count;
         Player.m_dateTime = new(PlayerData.FirstYear + 1, 12, 3);
         Player.m_gameTimer = GameConstData.m_baseTime - 0.5f;
         Player.m_yearEvent[PlayerData.FirstYear + 2] = [new(YearEventSave.Payday, 1, 1)];

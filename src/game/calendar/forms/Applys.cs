@@ -68,7 +68,8 @@ public sealed class Applys : GameFormBase
     {
         m_TimeText.Value = GS(TimeLeft, Pending.m_time, GameConstData.hsv_6);
         var petition = Game.EventManager.GetApplyInfoCfg(Pending.m_idx);
-        foreach (var node in new[] { m_TitleText.Node, m_DescText.Node, m_GoodEffectText.Node, m_CostText.Node.Parent!, m_UseButton.Node })
+        Node[] filled = [m_TitleText.Node, m_DescText.Node, m_GoodEffectText.Node, m_CostText.Node.Parent!, m_UseButton.Node];
+        foreach (var node in filled)
         {
             node.Active = petition is not null;
         }
@@ -77,7 +78,8 @@ public sealed class Applys : GameFormBase
         if (petition is null) return;
         m_TitleText.Value = petition.m_name;
         m_DescText.Value = GS(Petition, petition.m_applyDesc);
-        m_GoodEffectText.Value = petition.m_badEffects == "" ? petition.m_upEffects : $"{petition.m_upEffects}\n{petition.m_badEffects}";
+        var (good, bad) = (petition.m_upEffects, petition.m_badEffects);
+        m_GoodEffectText.Value = bad == "" ? good : $"{good}\n{bad}";
         if (petition.m_icon is { } icon) m_ApplyIcon.Picture = icon;
         var affordable = Player.mGold >= Pending.m_cost;
         m_CostText.Value = $"<color=#{(affordable ? GameConstData.hsv_4 : GameConstData.hsv_6)}>{Pending.m_cost}</color>";
@@ -112,7 +114,7 @@ public sealed class Applys : GameFormBase
             }))
             .Append(Tween.Value(0, 1, FadeSeconds, alpha => m_Complete.Alpha = alpha))
             .Join(m_Done.ScaleTo(1, StampSeconds))
-            .Join(Tween.Value(0, 1, StampSeconds, t => m_Anim.Scale = Vec2.One * (1 + ShakeStrength * MathF.Sin(t * ShakeSwings * MathF.PI) * (1 - t))))
+            .Join(Tween.Value(0, 1, StampSeconds, t => m_Anim.Scale = Vec2.One * (1 + Shake(t))))
             .Wait(LingerSeconds)
             .Call(() =>
             {
@@ -128,6 +130,8 @@ public sealed class Applys : GameFormBase
         var rect = word.Node;
         m_Pen.Position = rect.Position + new Vec2((word.Fill - 0.5f) * rect.Size.X, rect.Size.Y / 2);
     });
+
+    static float Shake(float t) => ShakeStrength * MathF.Sin(t * ShakeSwings * MathF.PI) * (1 - t);
 
     public static void GetAward(ApplyInfo cfg, ApplySave save, int cost) => GameEventManager.GrantApplication(cfg, save, cost);
 }

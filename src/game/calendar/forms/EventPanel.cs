@@ -53,13 +53,14 @@ public sealed class EventPanel : GameFormBase
         foreach (var (position, button) in eventNode.m_buttons.Index())
         {
             var choice = Bind(position, button);
-            if (position < 2 && button.m_cost is { m_awardType: NormalEventAwardsType.Gold } cost && Math.Abs(cost.m_ratio) > Player.mGold)
+            var cost = button.m_cost;
+            if (position < 2 && cost.m_awardType == NormalEventAwardsType.Gold && Math.Abs(cost.m_ratio) > Player.mGold)
             {
                 Tip(choice).Value = GS(TooPoor);
                 Tip(choice).Node.Active = true;
             }
             choice.OnPress(() => Press(token, button, () => RegisterNormalEvent(button, idx, eventNode)));
-            if (idx == NormalEvents.FairsPardoned) m_Choices[1].Node.Active = Player.m_wrongNum > 1 && eventNode.m_buttons.Count > 1;
+            if (idx == NormalEvents.FairsPardoned && Player.m_wrongNum <= 1) m_Choices[1].Node.Active = false;
         }
     }
 
@@ -152,7 +153,8 @@ public sealed class EventPanel : GameFormBase
     static string NormalText(int idx, EventNode node)
     {
         var save = Player.m_eventSave;
-        var offered = node.m_awards.Where(award => award.m_awardType == NormalEventAwardsType.MonthGold).Sum(award => award.Amount);
+        var offered = node.m_awards.Where(award => award.m_awardType == NormalEventAwardsType.MonthGold)
+            .Sum(award => award.Amount);
         var city = Game.CityManager.GetEntity(save.m_city)?.m_nickName;
         var text = node.m_descWindow;
         return idx switch
@@ -200,7 +202,10 @@ public sealed class EventPanel : GameFormBase
         PayCost(button.m_cost, index);
         if (button.m_next.Count > 0)
         {
-            if (button.m_triggerType == NextEventTriggerType.QuanZhong) Events.TriggerNormalEventNoAward(Events.RandomEvent(button.m_next));
+            if (button.m_triggerType == NextEventTriggerType.QuanZhong)
+            {
+                Events.TriggerNormalEventNoAward(Events.RandomEvent(button.m_next));
+            }
             else if (button.m_triggerType == NextEventTriggerType.Must)
             {
                 foreach (var next in button.m_next) Events.TriggerNormalEventNoAward(next.m_event_idx);
@@ -247,10 +252,12 @@ public sealed class EventPanel : GameFormBase
                     Player.m_ChaoticHighCity.now = Math.Min(Player.m_ChaoticHighCity.now + 1, MostFairProgress);
                     break;
                 case NormalEventAwardsType.DestoryCaiPiao:
-                    if (items.GetPropertyItem(LuckyTicketItem) is { m_amount: > 0 } tickets) items.UseProperty(tickets, tickets.m_amount);
+                    var tickets = items.GetPropertyItem(LuckyTicketItem);
+                    if (tickets is { m_amount: > 0 }) items.UseProperty(tickets, tickets.m_amount);
                     break;
                 case NormalEventAwardsType.EmployPriceDown:
-                    Player.AddOneJobFairsEffect(JobFairLocation.EchoesDeepValleys, node.m_limit.m_continue_Count, award.m_ratio, -1, 0);
+                    var tenths = node.m_limit.m_continue_Count;
+                    Player.AddOneJobFairsEffect(JobFairLocation.EchoesDeepValleys, tenths, award.m_ratio, -1, 0);
                     break;
                 case NormalEventAwardsType.FairNumAdd: Player.AddFairNum(Math.Max(Player.m_wrongNum + award.Amount, 0)); break;
                 case NormalEventAwardsType.Paper: items.AddPropInOtherWay(PaperItem, 1); break;
@@ -343,7 +350,8 @@ public sealed class EventPanel : GameFormBase
     static bool Lowest(int attribute)
     {
         var students = Player.m_furtherStudy.Students.ToList();
-        float[] sums = [students.Sum(envoy => envoy.mGod), students.Sum(envoy => envoy.mHuman), students.Sum(envoy => envoy.mBlood)];
+        float[] sums =
+            [students.Sum(envoy => envoy.mGod), students.Sum(envoy => envoy.mHuman), students.Sum(envoy => envoy.mBlood)];
         return sums.Index().All(other => other.Index == attribute || sums[attribute] < other.Item);
     }
 

@@ -72,7 +72,9 @@ public sealed class Gossip : ScrollViewUIFormBase
         item.SetText("Time", message.m_Datetime);
         var left = item.Get<Text>("Body/LeftTime");
         left.Node.Active = message.m_leftTime != -1;
-        left.Value = message.m_leftTime <= 0 ? GS(Over, GameConstData.hsv_7) : GS(TenthsLeft, GameConstData.hsv_12, message.m_leftTime);
+        left.Value = message.m_leftTime <= 0
+            ? GS(Over, GameConstData.hsv_7)
+            : GS(TenthsLeft, GameConstData.hsv_12, message.m_leftTime);
     }
 
     /// <summary>
