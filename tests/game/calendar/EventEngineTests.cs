@@ -4,7 +4,7 @@ namespace SeventhThrone.Tests;
 
 public sealed class EventEngineTests : IDisposable
 {
-    const int PaydayAdChoice = 2, VisitingProfessor = 4, HeroicBallads = 4, TalesOfHorror = 5;
+    const int GhostAccountant = 1, PaydayAdChoice = 2, VisitingProfessor = 4, HeroicBallads = 4, TalesOfHorror = 5;
 
     readonly Driver game = Driver.Play("court").Wait(0.5f);
 
@@ -70,6 +70,27 @@ public sealed class EventEngineTests : IDisposable
         Assert.Equal("The Visiting Professor", Shown);
         Assert.False(panel["Infos/Btn_Choice_2/AdImage2"].Active);
         Assert.Equal(yes, panel.Get<Panel>("Infos/Btn_Choice_2").Color);
+    }
+
+    [Fact]
+    public void ADialogClosedWithoutAnAnswerComesBackAtTheSameStep()
+    {
+        Show(EventInfo.Normal, GhostAccountant).Tap("Btn_Choice_2").Until(() => Shown == "A Spectral Permit", 3);
+        game.Do(() => UI.Close<EventPanel>()).Wait(0.2f);
+        Assert.False(UI.Has<EventPanel>());
+        game.Until(() => Shown == "A Spectral Permit", 3, "the watchdog");
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void TheStrikersCanBeSackedOnlyWithAFileOfGrudges(int grudges, bool offered)
+    {
+        game.Do(() => Player.AddFairNum(grudges));
+        Show(EventInfo.Normal, NormalEvents.FairsPardoned);
+        Assert.Equal(offered, game.Sees("Sack the ringleaders"));
+        game.Tap("Btn_Choice_1").Until(() => !UI.Has<EventPanel>(), 3);
+        Assert.Equal(0, Player.m_wrongNum);
     }
 
     [Fact]

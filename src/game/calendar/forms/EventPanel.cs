@@ -54,7 +54,8 @@ public sealed class EventPanel : GameFormBase
         {
             var choice = Bind(position, button);
             var cost = button.m_cost;
-            if (position < 2 && cost.m_awardType == NormalEventAwardsType.Gold && Math.Abs(cost.m_ratio) > Player.mGold)
+            // Only a price can be out of reach: an answer that earns gold warns of nothing.
+            if (position < 2 && cost.m_awardType == NormalEventAwardsType.Gold && -cost.m_ratio > Player.mGold)
             {
                 Tip(choice).Value = GS(TooPoor);
                 Tip(choice).Node.Active = true;
