@@ -4,7 +4,7 @@ namespace SeventhThrone.Tests;
 
 public sealed class EventEngineTests : IDisposable
 {
-    const int GhostAccountant = 1, PaydayAdChoice = 2, VisitingProfessor = 4, HeroicBallads = 4, TalesOfHorror = 5;
+    const int GhostAccountant = 1, PaydayAdChoice = 2, ReportCards = 5, VisitingProfessor = 4, HeroicBallads = 4, TalesOfHorror = 5;
 
     readonly Driver game = Driver.Play("court").Wait(0.5f);
 
@@ -91,6 +91,18 @@ public sealed class EventEngineTests : IDisposable
         Assert.Equal(offered, game.Sees("Sack the ringleaders"));
         game.Tap("Btn_Choice_1").Until(() => !UI.Has<EventPanel>(), 3);
         Assert.Equal(0, Player.m_wrongNum);
+    }
+
+    [Theory]
+    [InlineData(0, 500, 500, "God Remedial")]
+    [InlineData(500, 0, 500, "Well Rounded")]
+    [InlineData(500, 500, 500, "Well Rounded")]
+    public void ReportCardsDrillGodOnlyWhereItIsTheWeakest(float god, float human, float blood, string lesson)
+    {
+        var student = game.HireEnvoy();
+        Player.m_furtherStudy.SetASelectorOn(student.m_index);
+        (student.m_godPoint, student.m_humanPoint, student.m_bloodPoint) = (god, human, blood);
+        Show(EventInfo.Training, ReportCards, -1).Tap("Btn_Choice_1").Until(() => Shown == lesson, 3, lesson);
     }
 
     [Fact]
