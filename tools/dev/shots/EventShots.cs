@@ -6,6 +6,7 @@ sealed class EventShots : IShots
     [
         new("event-choices", "court", game => Raise(game, 19, () => Player.AddFairNum(2))),
         new("event-payday", "court", game => Raise(game, NormalEvents.Payday)),
+        new("event-poor", "court", game => Raise(game, NormalEvents.FairsPardoned, Player.ResetGold)),
         new("event-tribute", "court", game => Raise(game, EventSave.TributeEvent)),
         new("event-shop", "court", game => Raise(game, NormalEvents.CardShop)),
         new("gossip-empty", "park", game => game.Do(() => UI.Open<Gossip>()).Wait(1)),
