@@ -16,6 +16,7 @@ public sealed partial class GameEventManager : Singleton<GameEventManager>
         "ShowSummonSuccessTip", "ShowMonsterCatchFire", "ShowSummonersCatchFire", "ShowStoreScore",
     };
 
+    List<IAssetHandle> handles = [];
     EventNodeLibrary? _events;
     ApplicationLibrary? _applyInfos;
     List<TrainEvent> _trainEvents = [];
@@ -40,10 +41,14 @@ public sealed partial class GameEventManager : Singleton<GameEventManager>
     /// <summary>An entry of the queue is on screen, or waits for its dialog to come back.</summary>
     public bool IsShowing => m_Doing;
 
+    /// <summary>Loads both libraries, again after a change of language. A load that fails keeps the lists held before.</summary>
     public async Routine LoadAll()
     {
-        var events = await Assets.Load<EventNodeLibrary>(Folder + "EventsLibrary.asset");
-        var applications = await Assets.Load<ApplicationLibrary>(Folder + "ApplicationsLibrary.asset");
+        var eventsHandle = Assets.Load<EventNodeLibrary>(Folder + "EventsLibrary.asset");
+        var applicationsHandle = Assets.Load<ApplicationLibrary>(Folder + "ApplicationsLibrary.asset");
+        var (events, applications) = (await eventsHandle, await applicationsHandle);
+        handles.ForEach(handle => handle.Release());
+        handles = [eventsHandle, applicationsHandle];
         (_events, _applyInfos) = (events, applications);
         (_trainEvents, _normalEvents, _gossips) = (events.m_tranEvents, events.m_otherss, events.m_gossips);
         normalEvent.Clear();

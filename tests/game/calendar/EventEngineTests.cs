@@ -106,6 +106,16 @@ public sealed class EventEngineTests : IDisposable
     }
 
     [Fact]
+    public void LoadingAgainRebuildsTheListsWithoutDoubles()
+    {
+        var (random, titles) = (Events.mNormal.ToList(), Events.NormalEventList.Select(node => node.m_title).ToList());
+        game.Do(() => Events.LoadAll()).Wait(0.5f);
+        Assert.Equal(random, Events.mNormal);
+        Assert.Equal(titles, Events.NormalEventList.Select(node => node.m_title));
+        Show(EventInfo.Normal, GhostAccountant).Until(() => Shown == "The Ghost Accountant", 3);
+    }
+
+    [Fact]
     public void TheBankruptcyEventUsedUpOpensTheDialogInstead()
     {
         var limit = Events.GetNormalEvent(NormalEvents.Bankruptcy)!.m_limit.m_limit_Count;
