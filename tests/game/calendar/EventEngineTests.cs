@@ -4,7 +4,8 @@ namespace SeventhThrone.Tests;
 
 public sealed class EventEngineTests : IDisposable
 {
-    const int GhostAccountant = 1, PaydayAdChoice = 2, ReportCards = 5, VisitingProfessor = 4, HeroicBallads = 4, TalesOfHorror = 5;
+    const int GhostAccountant = 1, PaydayAdChoice = 2;
+    const int VisitingProfessor = 4, ReportCards = 5, HeroicBallads = 4, TalesOfHorror = 5;
 
     readonly Driver game = Driver.Play("court").Wait(0.5f);
 
