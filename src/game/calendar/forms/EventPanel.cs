@@ -24,6 +24,8 @@ public sealed class EventPanel : GameFormBase
     [At("Close")] Button m_CloseButton = null!;
     [At("MaskBG")] Node m_MaskBG = null!;
 
+    static readonly Color TipColor = Color.Parse("ink"), WarningColor = Color.Parse("ember.shade");
+
     Color yesPicture, adPicture, noPicture;
 
     /// <summary>Stands for the event on screen; an answer counts only while its own event is open, and only once.</summary>
@@ -58,6 +60,7 @@ public sealed class EventPanel : GameFormBase
             if (position < 2 && cost.m_awardType == NormalEventAwardsType.Gold && -cost.m_ratio > Player.mGold)
             {
                 Tip(choice).Value = GS(TooPoor);
+                Tip(choice).Color = WarningColor;
                 Tip(choice).Node.Active = true;
             }
             choice.OnPress(() => Press(token, button, () => RegisterNormalEvent(button, idx, eventNode)));
@@ -101,6 +104,7 @@ public sealed class EventPanel : GameFormBase
             Face(choice).Color = yesPicture;
             choice.Node[$"AdImage{position + 1}"].Active = false;
             Tip(choice).Value = "";
+            Tip(choice).Color = TipColor;
             Tip(choice).Node.Active = false;
         }
     }
