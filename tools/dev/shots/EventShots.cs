@@ -19,6 +19,12 @@ sealed class EventShots : IShots
         new("applications", "court", game => game.Do(() => UI.Open<Applys>()).Wait(1)),
         new("applications-poor", "court", game => game.Do(() => Player.ResetGold()).Do(() => UI.Open<Applys>()).Wait(1)),
         new("applications-granted", "court", game => game.Do(() => UI.Open<Applys>()).Wait(1).Tap("Image/Use").Wait(1.6f)),
+        new("applications-drawbacks", "court", game => game.Do(() =>
+        {
+            Player.RemoveOneApplication();
+            Player.AddOneApplication(2);
+            UI.Open<Applys>();
+        }).Wait(1).Tap("Image/Use").Wait(2.2f)),
         new("bankrupt-payday", "broke", game => game.Until("EventPanel").Tap("Btn_Choice_1").Until("CommonPanel3").Wait(1)),
     ];
 
