@@ -100,8 +100,9 @@ public partial class ApplySave
     public void setIdx(int idx)
     {
         m_idx = idx;
-        if (idx == -1 || Game.EventManager.GetApplyInfoCfg(idx) is not { } petition) return;
+        if (idx == -1) return;
         m_time = TenthsToAnswer;
+        if (Game.EventManager.GetApplyInfoCfg(idx) is not { } petition) return;
         m_awardValue = petition.m_awardPt.DrawInt();
         m_negativeValue = petition.m_negativeEffects.DrawInt();
         m_cost = Math.Max(petition.m_cost.DrawInt(), (int)Math.Ceiling(0.1 * Player.mGold));
