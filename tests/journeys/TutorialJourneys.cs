@@ -65,6 +65,8 @@ public sealed class TutorialJourneys : IDisposable
 
     void PlayUntil(Func<int, bool> reached) => game.PlayTutorialUntil(reached, line =>
     {
+        // The date is lit on line 17 but only shown: the spotlight takes the press there as everywhere else.
+        if (line is 17 or 18) Assert.False(game.CanTap("Upper/Back/YearEvent"), $"line {line} should hold the calendar back");
         if (!Spotlit.TryGetValue(line, out var control) || !game.Sees("Summon/Panel/Submit")) return;
         Assert.True(game.CanTap(control), $"line {line} should let {control} through");
         Assert.False(game.CanTap("Summon/Panel/Submit"), $"line {line} should cover the rest");

@@ -10,6 +10,7 @@ sealed class SummonShots : IShots
         new("summon-setup-ways", "summoner", game => OpenSetUp(game).Tap("SummonTypeSet").Wait(0.5f)),
         new("summon-setup-items", "summoner", game => OpenSetUp(game).Tap("PropertySet").Wait(0.5f)),
         new("summon-setup-item", "summoner", game => OpenSetUp(game).Tap("PropertySet").Tap("Item[0]/Image").Wait(0.5f)),
+        new("summon-inlay-result", "summoner", SummonWithMushroom),
         new("tutorial-prologue", null, game => game.Wait(6)),
         new("tutorial-park", null, game => game.PlayTutorialTo(7)),
         new("tutorial-gold", null, game => game.PlayTutorialTo(16).Wait(2)),
@@ -23,6 +24,13 @@ sealed class SummonShots : IShots
         new("tutorial-result", null, game => game.PlayTutorialTo(29).Wait(3)),
         new("tutorial-farewell", null, game => game.PlayTutorialTo(33)),
     ];
+
+    static void SummonWithMushroom(Driver game)
+    {
+        OpenSetUp(game).Tap("PropertySet").Wait(0.2f);
+        game.Tap(game["Grave Mushroom"].Parent!["Image"]).Until("Detail/SubmitProp").Tap("Detail/SubmitProp");
+        game.Tap("Summon/Panel/Submit").UntilGone("Summon/Panel/Submit").UntilRunEnds().Wait(6);
+    }
 
     public static Driver OpenSetUp(Driver game) => game.Wait(2).Tap(Game.SummonPark.Node["Effect/ZhaoHuan"]).Until("Summon/Panel/Submit").Wait(0.6f);
 }
