@@ -4,6 +4,8 @@ namespace SeventhThrone.Dev;
 
 public sealed partial class Autoplayer
 {
+    const float BattleLimit = 900;
+
     /// <summary>After a defeat it waits for a full party, unless no more can be paid for.</summary>
     bool CanAttack() => Player.m_unlockCities.Count > 0 && Fit > 0
         && (!beaten || Fit >= Player.m_DispatchCount || Player.mGold < Keep * lastCost);
@@ -18,7 +20,7 @@ public sealed partial class Autoplayer
         }
         game.PickTarget(target).SetOut();
         Battles++;
-        var won = game.FightOn();
+        var won = game.FightOn(BattleLimit);
         if (!won) BattlesLost++;
         beaten |= !won;
         Trace($"city {target}: {(won ? "won" : "lost")} at {Clock(GameSeconds)}");

@@ -4,8 +4,12 @@ namespace SeventhThrone.Dev;
 
 public sealed partial class Autoplayer
 {
-    /// <summary>The forms that stay open around the park.</summary>
-    static readonly HashSet<string> Frame = ["Down", "Upper", "SummonTimer", "MaskUIForm", "CommonPanel", "CitySelector"];
+    /// <summary>The map, where attacks start; the bars and frames around the park hold no one up.</summary>
+    static readonly HashSet<string> Frame = ["CitySelector"];
+
+    /// <summary>The open forms that wait for an answer, from the bottom up.</summary>
+    static List<string> Dialogs =>
+        [.. UI.GetAll().Where(form => !form.Lock).Select(form => form.GetType().Name).Where(name => !Frame.Contains(name))];
 
     /// <summary>What a player presses to be done with a dialog, the likeliest first.</summary>
     static readonly string[] Answers =
@@ -18,9 +22,7 @@ public sealed partial class Autoplayer
         ["MonsterDeath"] = ["Btns/CloseAll", "Btns/Submit"],
     };
 
-    int idle;
-
-    int interruptions;
+    int idle, interruptions;
 
     /// <summary>One decision and what it leads to. A dialog that pops up on the way is answered, and the step tried again.</summary>
     void Step()
@@ -37,7 +39,7 @@ public sealed partial class Autoplayer
 
     bool TryAnswerAny()
     {
-        foreach (var form in UI.GetAll().Select(form => form.GetType().Name).Reverse().Where(name => !Frame.Contains(name)))
+        foreach (var form in Enumerable.Reverse(Dialogs))
         {
             if (TryAnswer(form)) return true;
         }
@@ -46,7 +48,7 @@ public sealed partial class Autoplayer
 
     void Decide()
     {
-        var top = UI.GetAll().Select(form => form.GetType().Name).Where(name => !Frame.Contains(name)).ToList();
+        var top = Dialogs;
         if (top.Count > 0)
         {
             Answer(top[^1]);
@@ -65,13 +67,13 @@ public sealed partial class Autoplayer
     void Idle()
     {
         game.Wait(5);
-        if (++idle % 60 == 0) Trace($"waiting: {Player.mGold:N0} gold, {Roster.Count} monsters {string.Join(",", Roster.Select(m => m.mState))}, cities {Player.m_unlockCities.Count}, pauses {string.Join(",", Game.GameData.m_timePause)} date {Player.mDate} {Player.mGameTimer}");
+        if (++idle % 60 == 0) Trace($"waiting with {Player.mGold:N0} gold and {Fit} of {Roster.Count} monsters fit on {Player.mDate}");
     }
 
-    /// <summary>Presses the likeliest way out of a dialog, or reports what it shows.</summary>
     /// <summary>Seconds that a dialog with no way out has been waited on; a toast goes by itself.</summary>
     float unanswered;
 
+    /// <summary>Presses the likeliest way out of a dialog; waits out one that has none, or at length reports it.</summary>
     void Answer(string form)
     {
         if (TryAnswer(form))
