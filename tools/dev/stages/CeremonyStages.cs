@@ -1,0 +1,32 @@
+namespace SeventhThrone.Dev;
+
+sealed class CeremonyStages : IStages
+{
+    /// <summary>Pride's first errand: take the fourth city, which the roster has already done.</summary>
+    public const int FirstMission = 1;
+
+    public IEnumerable<Stage> Stages =>
+    [
+        new("ceremony", "The first ceremony is called: the player wins the first and the last award", "roster", _ => CallCeremony()),
+        new("ceremony-second", "The next year's ceremony, with Pride's errand done and Envy's not", "roster", _ =>
+        {
+            CallCeremony();
+            Player.m_awardsTimes = 1;
+            Player.m_kingTasks[BeelzeBub.King_1].Add(FirstMission);
+            Player.m_kingTasksPrograss[2] = new(0, Completion.UnCompletion);
+            Player.m_kingTasksPrograss[7] = new(1, Completion.UnCompletion);
+            Player.m_typesThisYear.AddRange([MonsterType.Goblin, MonsterType.Insect]);
+        }),
+        new("ceremony-errand", "Pride's first errand is running, the year before the next ceremony", "roster", _ =>
+        {
+            Player.m_awardsTimes = 1;
+            Player.m_kingTasksPrograss[FirstMission] = new(0, Completion.UnCompletion);
+        }),
+    ];
+
+    static void CallCeremony()
+    {
+        Player.m_awards.Clear();
+        Player.m_awards.AddRange([PlayerData.OwnKing, BeelzeBub.King_2, BeelzeBub.King_7, PlayerData.OwnKing]);
+    }
+}
