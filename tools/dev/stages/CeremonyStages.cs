@@ -30,3 +30,19 @@ sealed class CeremonyStages : IStages
         Player.m_awards.AddRange([PlayerData.OwnKing, BeelzeBub.King_2, BeelzeBub.King_7, PlayerData.OwnKing]);
     }
 }
+
+sealed class DutyStages : IStages
+{
+    public IEnumerable<Stage> Stages =>
+    [
+        new("duties", "Missions and achievements waiting to be claimed, 95 activity short of the first chest", "roster", _ =>
+        {
+            Player.ResertMission();
+            foreach (var id in new[] { 1, 2, 5, 6 }) Player.m_MissionRecord[id].completion = Completion.JustCompletion;
+            Player.m_MissionRecord[3].times = 1;
+            Player.GetMissionAward(0);
+            Player.AddActive(90);
+            foreach (var id in Player.m_Accomp.Keys.Take(3)) Player.m_Accomp[id].completion = Completion.JustCompletion;
+        }),
+    ];
+}
