@@ -15,10 +15,17 @@ public sealed class Awards : GameFormBase
     protected override int? SortBase => 300;
     protected override bool PausesWorld => true;
 
-    /// <summary>Answers the invitation: judges the year and opens the doors.</summary>
+    /// <summary>
+    /// Answers the invitation: judges the year, saves that, and opens the doors. A ceremony already under way is only
+    /// reopened, so that an invitation answered twice never counts or judges a year twice.
+    /// </summary>
     public static void Begin()
     {
-        Player.ShowAwards();
+        if (!Player.mAwardsShowing)
+        {
+            Player.ShowAwards();
+            Game.Save();
+        }
         UI.Open<Awards>(OpenMode.CloseOther);
     }
 
