@@ -87,7 +87,8 @@ public sealed class CeremonyJourneys : IDisposable
         const int Backdrop = 2;
         string[] failures = ["You failed. I wonder", "I told everyone"];
         game.Do(() => Player.m_awardsTimes = 1).Do(() => Player.m_kingTasksPrograss[Backdrop] = new(0, Completion.UnCompletion));
-        game.Do(Game.Save).Do(Awards.Begin).Until("Down/Normal").Wait(0.3f);
+        // As the invitation opens it: the judged year is not saved until the doors open.
+        game.Do(() => Player.ShowAwards()).Do(() => UI.Open<Awards>(OpenMode.CloseOther)).Until("Down/Normal").Wait(0.3f);
         Assert.Empty(Player.mKingTasksProgress);
 
         game.Do(Game.Save).Restart().Enter().Until("PreVenue").Wait(0.3f).Tap("Skip");

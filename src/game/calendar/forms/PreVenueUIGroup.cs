@@ -88,6 +88,8 @@ public sealed partial class PreVenueUIGroup : UIGroupBase<Awards>
 
     public void Init()
     {
+        // The judged year is written before the doors take its missions in hand, so a restart finds them all again.
+        Game.Save();
         HoldSaves(true);
         m_Parent.Tips(true);
         sort.Clear();
