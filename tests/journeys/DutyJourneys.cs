@@ -72,9 +72,13 @@ public sealed class DutyJourneys : IDisposable
         Assert.Equal("The Yearly Ceremony", game.Read("HelpDetail/TitleName/TitleText"));
         game.Tap("HelpDetail/Close").Tap("Calendar/Bg1/Close_").UntilGone("Calendar");
 
-        game.Do(() => Game.LockDescManager.currLock.AddRange([99, 5])).Until("UnLockPanel");
+        game.Do(() => Game.LockDescManager.currLock.AddRange([99, 5, 0])).Until("UnLockPanel");
         Assert.Contains("Expedition", game.Read("Infos/Desc"));
         game.Tap("Infos/Btn_Up").UntilGone("UnLockPanel");
+
+        // The feeding notice leads to its help page, which the return to the park must not close again.
+        game.Until("UnLockPanel").Tap("Infos/Btn_Up").Until("HelpDetail/TitleName").Wait(1);
+        Assert.Equal("The Feeding Basin", game.Read("HelpDetail/TitleName/TitleText"));
         Assert.Equal((false, 0), (Game.LockDescManager.Playing, Game.LockDescManager.currLock.Count));
     }
 }

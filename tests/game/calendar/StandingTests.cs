@@ -89,4 +89,19 @@ public sealed class StandingTests : IDisposable
         Assert.Equal(other.content.Count - 1, HelpDetail.PageCount(other));
         Assert.Equal(1, HelpDetail.PageCount(Game.HelpManager.GetHelpByType(HelpType.feed)));
     }
+
+    [Fact]
+    public void ThePrizesComeThreeAtATimeAndTheRarestAtMostOnce()
+    {
+        (int Award, int Rare)[] rare = [(1, 47), (2, 205), (2, 30)];
+        for (var ceremony = 0; ceremony < 200; ceremony++)
+        {
+            foreach (var award in Enumerable.Range(0, PlayerData.AwardCount))
+            {
+                var prizes = MainVenueUIGroup.DrawPrizes(award);
+                Assert.Equal(3, prizes.Count);
+                Assert.All(rare.Where(each => each.Award == award), each => Assert.True(prizes.Count(id => id == each.Rare) <= 1));
+            }
+        }
+    }
 }

@@ -10,6 +10,7 @@ sealed class CeremonyStages : IStages
         new("ceremony", "The first ceremony is called: the player wins the first and the last award", "roster", _ => CallCeremony()),
         new("ceremony-second", "The next year's ceremony, with Pride's errand done and Envy's not", "roster", _ =>
         {
+            Player.m_dateTime = new(PlayerData.FirstYear + 1, 1, 1);
             CallCeremony();
             Player.m_awardsTimes = 1;
             Player.m_kingTasks[BeelzeBub.King_1].Add(FirstMission);
@@ -24,8 +25,10 @@ sealed class CeremonyStages : IStages
         }),
     ];
 
+    /// <summary>The first tenth of the seventh month, with the winners decided.</summary>
     static void CallCeremony()
     {
+        Player.m_dateTime = new(Player.mYear, PlayerData.CeremonyMonth, 1);
         Player.m_awards.Clear();
         Player.m_awards.AddRange([PlayerData.OwnKing, BeelzeBub.King_2, BeelzeBub.King_7, PlayerData.OwnKing]);
     }

@@ -147,14 +147,18 @@ public sealed class MainVenueUIGroup : UIGroupBase<Awards>
         m_list.Clear();
         if (winner == PlayerData.OwnKing)
         {
-            foreach (var id in DrawPrizes(k)) m_list[id] = m_list.GetValueOrDefault(id) + 1;
+            foreach (var id in DrawPrizes(k))
+            {
+                m_list[id] = m_list.GetValueOrDefault(id) + 1;
+                m_awards.Add(id);
+            }
         }
         sequence.Restart();
         m_now++;
     }
 
     /// <summary>Three draws from the award's pool; the rarest prizes leave it once drawn.</summary>
-    List<int> DrawPrizes(int award)
+    public static List<int> DrawPrizes(int award)
     {
         var pool = Pools[award].ToList();
         List<int> drawn = [];
@@ -163,7 +167,6 @@ public sealed class MainVenueUIGroup : UIGroupBase<Awards>
             var id = pool[RuntimeUtilities.Random.GetRandom(pool.Count)];
             if (Unique[award].Contains(id)) pool.Remove(id);
             drawn.Add(id);
-            m_awards.Add(id);
         }
         return drawn;
     }
