@@ -169,6 +169,7 @@ public sealed partial class PreVenueUIGroup : UIGroupBase<Awards>
         var typing = m_FirstText.TypeOut(introText, IntroSeconds).BoundTo(m_FirstText.Node);
         typing.OnKill(() =>
         {
+            if (SceneObject.IsGone()) return;
             m_FirstText.Value = introText;
             m_FirstIcon.Active = true;
             Skip(() =>
@@ -253,7 +254,10 @@ public sealed partial class PreVenueUIGroup : UIGroupBase<Awards>
 
     void Talk(BeelzeBub king, Friendly f, int idx, int step)
     {
-        talking?.Kill();
+        // A line cut off by another is dropped whole: it neither finishes nor leads on.
+        var interrupted = talking;
+        talking = null;
+        interrupted?.Kill();
         m_Speech.Active = true;
         m_TalkIcon.Active = false;
         m_AnswerButton.Node.Active = false;
@@ -271,7 +275,7 @@ public sealed partial class PreVenueUIGroup : UIGroupBase<Awards>
         talking = sequence;
         sequence.OnKill(() =>
         {
-            if (talking != sequence) return;
+            if (talking != sequence || SceneObject.IsGone()) return;
             talking = null;
             m_TalkText.Value = line.m_talk;
             m_TalkIcon.Active = true;
