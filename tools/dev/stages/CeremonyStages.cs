@@ -41,11 +41,19 @@ sealed class DutyStages : IStages
         new("duties", "Missions and achievements waiting to be claimed, 95 activity short of the first chest", "roster", _ =>
         {
             Player.ResertMission();
-            foreach (var id in new[] { 1, 2, 5, 6 }) Player.m_MissionRecord[id].completion = Completion.JustCompletion;
-            Player.m_MissionRecord[3].times = 1;
+            foreach (var id in new[] { 1, 2, 5, 6 })
+            {
+                var record = Player.m_MissionRecord[id];
+                (record.times, record.completion) = (Game.MissionManager.GetMissionByID(id)!.m_num, Completion.JustCompletion);
+            }
+            Player.m_MissionRecord[8].times = 2;
             Player.GetMissionAward(0);
             Player.AddActive(90);
-            foreach (var id in Player.m_Accomp.Keys.Take(3)) Player.m_Accomp[id].completion = Completion.JustCompletion;
+            foreach (var id in Player.m_Accomp.Keys.Take(3))
+            {
+                var record = Player.m_Accomp[id];
+                (record.times, record.completion) = (Game.AccompManager.GetAccompById(id)!.num, Completion.JustCompletion);
+            }
         }),
     ];
 }

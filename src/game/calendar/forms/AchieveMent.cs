@@ -1,6 +1,6 @@
 namespace UIForm;
 
-/// <summary>The banner that drops in when an achievement is reached. Completions during its run are not queued.</summary>
+/// <summary>The banner that drops in when an achievement is reached, one completion after another.</summary>
 public sealed class AchieveMent : UIFormBase
 {
     const int AchievementSound = 0;
@@ -21,15 +21,16 @@ public sealed class AchieveMent : UIFormBase
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        if (userData is AccompDetail detail) list.Add(detail.m_id);
-        m_Banner.SetText("Name", userData is AccompDetail reached ? reached.m_name : "");
-        Notice();
+        if (userData is not AccompDetail detail) return;
+        list.Add(detail.m_id);
+        if (list.Count == 1) Notice();
     }
 
+    /// <summary>One banner a completion, one after the other.</summary>
     void Notice()
     {
         if (list.Count == 0) return;
-        m_Banner.KillTweens();
+        m_Banner.SetText("Name", Game.AccompManager.GetAccompById(list[0])?.m_name ?? "");
         m_Banner.AnchoredPosition = m_Banner.AnchoredPosition with { Y = Hidden };
         Tween.Sequence()
             .Append(m_Banner.SlideYTo(Shown, 1))
