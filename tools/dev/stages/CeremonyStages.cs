@@ -18,6 +18,11 @@ sealed class CeremonyStages : IStages
             Player.m_kingTasksPrograss[7] = new(1, Completion.UnCompletion);
             Player.m_typesThisYear.AddRange([MonsterType.Goblin, MonsterType.Insect]);
         }),
+        new("ceremony-doors", "The first ceremony under way at the doors, as a restart finds it", "roster", _ =>
+        {
+            CallCeremony();
+            Player.ShowAwards();
+        }),
         new("ceremony-errand", "Pride's first errand is running, the year before the next ceremony", "roster", _ =>
         {
             Player.m_awardsTimes = 1;
