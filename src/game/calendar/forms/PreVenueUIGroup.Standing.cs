@@ -79,6 +79,7 @@ public sealed partial class PreVenueUIGroup
         var (face, text) = Mood(king);
         m_StandingText.Value = string.Format(Standing, c, most, GS(text));
         m_Faces[face].Active = true;
+        Game.AssetsManager.LoadSprite($"{AssetsManager.Pictures}Ceremony/mood_{(int)king + 1}_{face}.png", m_Faces[face].Get<Image>());
         m_StandingFill.Fill = (float)c / most;
 
         var used = 0;
