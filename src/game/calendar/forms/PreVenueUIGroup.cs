@@ -95,6 +95,7 @@ public sealed partial class PreVenueUIGroup : UIGroupBase<Awards>
         sort.Clear();
         CoreMain.Audio.PlaySound(FanfareSound);
         m_Warning.Active = m_Mission.Active = false;
+        m_Speech.Active = m_TalkIcon.Active = m_AnswerButton.Node.Active = false;
         m_LeftHint.Active = m_RightHint.Active = true;
         m_Strip.AnchoredPosition = m_Strip.AnchoredPosition with { X = 0 };
         SetDoorsLocked(false);
