@@ -88,6 +88,7 @@ public sealed class StandingTests : IDisposable
         var other = Game.HelpManager.GetHelpByType(HelpType.other)!;
         Assert.Equal(other.content.Count - 1, HelpDetail.PageCount(other));
         Assert.Equal(1, HelpDetail.PageCount(Game.HelpManager.GetHelpByType(HelpType.feed)));
+        Assert.Equal((true, false), (Game.LockDescManager.GetNotice(10) is not null, Game.LockDescManager.GetNotice(11) is not null));
     }
 
     [Fact]
