@@ -51,7 +51,7 @@ public sealed class CeremonyJourneys : IDisposable
         {
             game.Until("MainVenue/Clap", limit: 10).Do(() => UI.Close<LotsAwardTip>()).Tap("MainVenue/Clap").Wait(0.1f);
         }
-        game.Until(() => !Player.mAwardsShowing);
+        game.Until(() => !Player.mAwardsShowing && !UI.Has<Awards>());
         Assert.Equal(gold + 2500 + 666, Player.mGold);
 
         game.Restart().Enter();
@@ -115,5 +115,18 @@ public sealed class CeremonyJourneys : IDisposable
         Assert.Equal([mission.m_id], Player.mKingTasksProgress.Keys);
         Assert.Equal([mission.m_monsterType], Player.mTypeThisYear);
         Assert.Equal(1, Player.mKing3Count);
+    }
+
+    [Fact]
+    public void WithoutFourWinnersTheHallIsSkippedAndTheCeremonyEnds()
+    {
+        ToTheOffer().Tap("MScancel").Wait(0.3f).Tap("Skip").Until("Answner").Tap("Answner").Until("To the hall");
+        Player.m_awards.RemoveAt(0);
+        game.Tap("To the hall", "Let's go").Until(() => !UI.Has<Awards>());
+        Assert.Equal((false, false, 0), (Player.mAwardsShowing, Player.mMainVenue, Player.mAwards.Count));
+        Assert.Empty(Player.mKingTasksProgress);
+
+        game.Restart().Enter();
+        Assert.False(UI.Has<Awards>());
     }
 }
