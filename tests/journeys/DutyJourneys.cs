@@ -65,6 +65,7 @@ public sealed class DutyJourneys : IDisposable
 
         game.Do(() => Send(GameConstData.UI_DOWN_OPENSUMMON, false)).Wait(0.5f).Tap("Upper/Back/YearEvent").Until("Calendar").Wait(1);
         Assert.Equal($"Year {Player.mYear}", game.Read("YearText"));
+        Assert.False(game["LastYear"].Get<Button>().Interactable);
         game.Tap("NextYear").Wait(1);
         Assert.Equal($"Year {Player.mYear + 1}", game.Read("YearText"));
         Assert.False(game["NextYear"].Get<Button>().Interactable);
