@@ -59,5 +59,11 @@ sealed class EnvoyStages : IStages
         return envoy;
     }
 
-    static void OfferSkill(Summoner envoy) => envoy.RecordSkill(Game.MonsterManager.SkillRandom(envoy.m_quality));
+    static void OfferSkill(Summoner envoy)
+    {
+        Skill offer;
+        do offer = Game.MonsterManager.SkillRandom(envoy.m_quality);
+        while (offer.mEIdx == envoy.m_skill.mEIdx);
+        envoy.RecordSkill(offer);
+    }
 }

@@ -10,6 +10,8 @@ public sealed class ProfessionChoose : GameFormBase
     const string Mystic = "[ProfessionChooseLogic.b22c4bdee59ce6e414ad5c31db41510d]";
     const string Warden = "[ProfessionChooseLogic.4bc6659bac202ec25d261d27260fdd96]";
     const string Butcher = "[ProfessionChooseLogic.c50d13bc88e75859aba6ee58fee54797]";
+    const string PathTitle = "[?] Choose a path";
+    const string LegendTitle = "[?] Choose a legend";
     const int Offers = 3;
     const float SlideSeconds = 1, SettleSeconds = 0.5f, DissolveSeconds = 1, ChosenScale = 1.05f;
 
@@ -17,6 +19,7 @@ public sealed class ProfessionChoose : GameFormBase
     [At("Professions/Lab1", "Professions/Lab2", "Professions/Lab3")] Node[] m_Labs = null!;
     [At("Professions/Lab1", "Professions/Lab2", "Professions/Lab3")] Toggle[] m_LabToggles = null!;
     [At("Button")] Button m_ButtonButton = null!;
+    [At("Heading/Text")] Text m_HeadingText = null!;
 
     Summoner? summoner;
     int m_select;
@@ -44,6 +47,7 @@ public sealed class ProfessionChoose : GameFormBase
             Close();
             return;
         }
+        m_HeadingText.Value = GS(envoy.m_transferCount < 2 ? PathTitle : LegendTitle);
         foreach (var (place, offer) in envoy.m_profess.Index())
         {
             if (envoy.m_transferCount < 2) TransformTwice(m_Labs[place], Game.SummonerManager.GetProfession(offer), offer);
@@ -86,8 +90,8 @@ public sealed class ProfessionChoose : GameFormBase
         transform["Skill"].Active = true;
         var skill = Summoner.LegendSkill(legend.uniqueID);
         transform.SetText("Desc", skill.m_desc2 == ""
-            ? $"{legend.m_nickName}\n{skill.m_desc}"
-            : $"{legend.m_nickName}\n{skill.m_desc}\n{skill.m_buffName}：{skill.m_desc2}");
+            ? $"<b>{legend.m_nickName}</b>\n{skill.m_desc}"
+            : $"<b>{legend.m_nickName}</b>\n{skill.m_desc}\n{skill.m_buffName}：{skill.m_desc2}");
         var limit = legend is SkillEffectLegend { m_pLimit: not ProfessionType.End } bounded ? bounded.m_pLimit : ProfessionType.End;
         transform.SetText("Limit", limit == ProfessionType.End ? "" : GS(LimitedTo, GS(limit switch
         {
