@@ -54,6 +54,7 @@ public sealed class SaveComponent : DrovaneFrameworkComponent
     {
         using var file = Open(fileName);
         if (file is null) return null;
+        if (file.BaseStream.Length < HeaderLength) throw new InvalidDataException("The save ends inside its header.");
         var (mainVersion, subVersion) = ReadVersions(file);
         var length = file.ReadInt32();
         if (mainVersion < SaveFileMainVersion)
@@ -147,6 +148,9 @@ public sealed class SaveComponent : DrovaneFrameworkComponent
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         AtomicFile.Write(path, bytes, Disk);
     }
+
+    /// <summary>Signature, two versions and the payload's length.</summary>
+    const int HeaderLength = 4 * sizeof(int);
 
     BinaryReader? Open(string fileName) => File.Exists(DirPath + fileName) ? new(File.OpenRead(DirPath + fileName)) : null;
 

@@ -90,6 +90,13 @@ public sealed partial class Driver
 
     static Node HiddenAbove(Node node) => node is { Active: true, Opacity: > 0, Parent: { } parent } ? HiddenAbove(parent) : node;
 
+    /// <summary>Where a press would reach each control or collider on the screen.</summary>
+    public List<Vec2> Tappables() => [.. Shown(Host.World.Root)
+        .Where(node => IsControl(node) || node.TryGet<Collider>() is { IsRunning: true })
+        .Select(Approach)
+        .Where(approach => approach.Obstacle is null)
+        .Select(approach => approach.Point)];
+
     string Reachable() => string.Join('\n', Shown(Host.World.Root)
         .Where(node => IsControl(node) && Approach(node).Obstacle is null)
         .Take(MostListed)
