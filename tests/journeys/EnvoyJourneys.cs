@@ -133,6 +133,36 @@ public sealed class EnvoyJourneys : IDisposable
         Assert.All(Envoys.entities.Values, envoy => Assert.Equal((0, null), (envoy.m_skinIdx, envoy.m_NewSkill)));
     }
 
+    [Fact]
+    public void AChoiceWithoutThreeOffersForgetsItselfAndLetsTimeRun()
+    {
+        var envoy = Envoys.entities.GetAt(2).Value;
+        envoy.m_profess.Clear();
+        envoy.m_profess.AddRange([1, 3]);
+        Player.RecordSkills(envoy.m_index);
+        game.Do(() => UI.Open<ProfessionChoose>(envoy)).Wait(0.5f);
+        Assert.Equal((false, 0, 0), (game.Sees("ProfessionChoose/Submit"), Player.m_skill.Count, envoy.m_skinIdx));
+        Assert.False(Game.GameData.mTimePause);
+    }
+
+    [Fact]
+    public void APickedEnvoyWhoLeavesMeanwhileIsNotSentSeeking()
+    {
+        game.Do(() => UI.Open<SummonerSelector2>(new[] { (int)BeelzeBub.Max, 0, 1 })).Until("SummonerSelector2/Image/Submit").Wait(0.5f);
+        var first = Envoys.entities[Envoys.SortKetByValue[0]];
+        Envoys.ReleaseEntity(first, fire: false);
+        game.Tap("SummonerSelector2/Image/Submit").Wait(0.5f);
+        Assert.Equal((false, true), (Game.SummonPark.m_isSeeking, game.Sees("SummonerSelector2/Image/Submit")));
+    }
+
+    [Theory]
+    [InlineData(12, 12, 0.8f)]
+    [InlineData(6, 12, 0.5f)]
+    [InlineData(1, 12, 1 / 12f)]
+    [InlineData(0, 12, 0)]
+    public void BreakingOffReturnsWhatIsLeftOfTheCourseUpToFourFifths(int left, int max, float share) =>
+        Assert.Equal(share, FurtherSutdyRes.RefundShare(left, max), 5);
+
     Driver Hall() => (game.Sees("Summoners/Panel/Back") ? game : game.Tap("Down/Summoner")).Wait(0.5f);
 
     void Promote(Summoner envoy)

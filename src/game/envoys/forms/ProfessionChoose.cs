@@ -10,8 +10,8 @@ public sealed class ProfessionChoose : GameFormBase
     const string Mystic = "[ProfessionChooseLogic.b22c4bdee59ce6e414ad5c31db41510d]";
     const string Warden = "[ProfessionChooseLogic.4bc6659bac202ec25d261d27260fdd96]";
     const string Butcher = "[ProfessionChooseLogic.c50d13bc88e75859aba6ee58fee54797]";
-    const string PathTitle = "[?] Choose a path";
-    const string LegendTitle = "[?] Choose a legend";
+    const string PathTitle = "[ProfessionChoose.f87a1239a68f1f479026cfd76b344160]";
+    const string LegendTitle = "[ProfessionChoose.073488477074514e29f1c330f5179235]";
     const int Offers = 3;
     const float SlideSeconds = 1, SettleSeconds = 0.5f, DissolveSeconds = 1, ChosenScale = 1.05f;
 

@@ -145,6 +145,7 @@ public sealed class SummonerSelector2 : ScrollViewUIFormBase
         }
         if (m_kingIdx != BeelzeBub.Max)
         {
+            if (Player.mBitcoin < King.Price) return; // the soul is not taken on credit
             Envoys.SetKing(envoy, m_kingIdx);
             Close();
         }
