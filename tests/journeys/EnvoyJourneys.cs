@@ -35,6 +35,27 @@ public sealed class EnvoyJourneys : IDisposable
     }
 
     [Fact]
+    public void AFairGoesOnThroughABattle()
+    {
+        Hall().Tap("JobFairs", "Item[1]/Normal/StartBtn").Wait(0.5f);
+        game.StartBattle(3).Wait(45);
+        Assert.True(Game.GameData.mTimePause);
+        Assert.Equal(2, Envoys.GetLocationJobFairsCount(JobFairLocation.EchoesDeepValleys));
+    }
+
+    [Fact]
+    public void AnItemPickerUsesTheItemOnTheChosenEnvoy()
+    {
+        const int DivinityPotion = 34;
+        Game.PropertyManager.AddPropInOtherWay(DivinityPotion, 7);
+        game.Do(() => UI.Open<SummonerSelector2>(new[] { (int)BeelzeBub.Max, DivinityPotion, 0 })).Wait(0.5f);
+        var chosen = Envoys.entities[Envoys.SortKetByValue[2]];
+        var potions = chosen.m_godWaterCount;
+        game.Tap("Summoner[2]/PeiJi", "SummonerSelector2/Image/Submit").UntilGone("SummonerSelector2");
+        Assert.Equal((potions + 1, 6), (chosen.m_godWaterCount, Game.PropertyManager.AmountOf(DivinityPotion)));
+    }
+
+    [Fact]
     public void BooksFillAnEnvoyUpToItsCapAndThreePromotionsEndInALegend()
     {
         var envoy = Envoys.entities.Values.Single(one => one.m_level == 4);

@@ -2,7 +2,7 @@ namespace SeventhThrone.Dev;
 
 sealed class EnvoyShots : IShots
 {
-    const int Deep = (int)JobFairLocation.EchoesDeepValleys;
+    const int DivinityPotion = 34;
 
     public IEnumerable<Shot> Shots =>
     [
@@ -25,6 +25,11 @@ sealed class EnvoyShots : IShots
         new("envoy-professions", "household", game => Hall(game).Tap("Content/Summoner[3]", "SummonerInfo/Transfer", "Content/Transfer").Wait(2)),
         new("envoy-legends", "legend-pending", game => game.Wait(2)),
         new("envoy-new-skill", "skill-pending", game => game.Wait(1)),
+        new("envoy-item-picker", "household", game => game.Do(() =>
+        {
+            Game.PropertyManager.AddPropInOtherWay(DivinityPotion, 7);
+            UI.Open<SummonerSelector2>(new[] { (int)BeelzeBub.Max, DivinityPotion, 0 });
+        }).Wait(0.5f).Tap("Summoner[2]/PeiJi")),
         new("envoy-dismiss", "household", game => Hall(game).Tap("Content/Summoner[4]", "SummonerInfo/Fire")),
         new("envoy-resign", "household", _ => UI.Open<CommonPanel2>(panel => panel.ShowSummonerResign(Game.SummonerManager.entities.GetAt(2).Value))),
         new("envoy-king-offer", "household", game => Hall(game).Tap("JobFairs", "King/StartBtn")),
