@@ -9,6 +9,7 @@ sealed class EnvoyShots : IShots
         new("envoy-picker", "envoys", _ => UI.Open<SummonerSelector>(false)),
         new("envoy-picker-study", "envoys", game => game.Do(() => UI.Open<SummonerSelector>(true)).Tap("Summoner[2]/PeiJi")),
         new("envoy-hall", "household", game => Hall(game)),
+        new("envoy-hall-locked", "envoys", game => Hall(game).Tap("SummonerLocked").Wait(0.3f)),
         new("envoy-hall-fairs", "household", game => Hall(game).Tap("JobFairs")),
         new("envoy-hall-recruiting", "household", game => Hall(game).Tap("JobFairs", "Item[1]/Normal/StartBtn").Wait(25)),
         new("envoy-hall-candidates", "household", game => Hall(game).Tap("JobFairs", "Item[1]/Normal/StartBtn").Wait(83)),
