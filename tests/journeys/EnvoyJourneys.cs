@@ -155,6 +155,23 @@ public sealed class EnvoyJourneys : IDisposable
     }
 
     [Fact]
+    public void APriceIsLookedAtAgainWhenTheStartIsPressed()
+    {
+        Hall().Tap("JobFairs").Wait(0.2f);
+        Player.AddGold(-Player.mGold + 999);
+        game.Tap("Item[1]/Normal/StartBtn").Wait(0.5f);
+        Assert.Equal((999, null), (Player.mGold, Player.GetOneJobFairsTimer(JobFairLocation.EchoesDeepValleys)));
+
+        Player.AddGold(5000);
+        foreach (var envoy in Envoys.entities.Values.Take(2)) Study.SetASelectorOn(envoy.m_index);
+        game.Tap("Train");
+        Player.AddGold(-Player.mGold + Study.GetTrainCost() - 1);
+        game.Tap("StartTrain").Wait(0.5f);
+        Assert.False(Study.m_istraining);
+        Assert.Equal(Study.GetTrainCost() - 1, Player.mGold);
+    }
+
+    [Fact]
     public void AChoiceWithoutThreeOffersForgetsItselfAndLetsTimeRun()
     {
         var envoy = Envoys.entities.GetAt(2).Value;
