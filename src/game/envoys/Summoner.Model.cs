@@ -109,10 +109,10 @@ public partial class Summoner
 
     public void SetFSMStateMoveDone() => m_fsm.stateMap.Values.OfType<FSMState_Move3>().FirstOrDefault()?.SetMoveDone();
 
-    /// <summary>The park waits for a seeker, and must hear of one that will never finish.</summary>
+    /// <summary>The park waits for a seeker, and must hear of one that will never finish; the rift stays unsought.</summary>
     internal void AbandonSeek()
     {
-        if (NowStateID == FSMStateID.FSMState_Seek) Game.SummonPark.EndSeeking();
+        if (NowStateID == FSMStateID.FSMState_Seek) Game.SummonPark.StopSeeking();
     }
 
     void Init(bool ric)

@@ -95,6 +95,16 @@ public partial class SummonPark
 
     public void StartSeeking() => m_isSeeking = true;
 
+    /// <summary>Sends an envoy, picked at the rift, to rummage there.</summary>
+    public void SendToSeek(Summoner envoy)
+    {
+        StartSeeking();
+        envoy.SwitchToSeek(m_seekPos);
+    }
+
+    /// <summary>The seeker has left the rift, done or not: the circle hears taps again.</summary>
+    public void StopSeeking() => m_isSeeking = false;
+
     public void EndSeeking()
     {
         m_isSeeking = false;

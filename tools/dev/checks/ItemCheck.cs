@@ -25,7 +25,8 @@ sealed class ItemCheck : IContentCheck
     static readonly int[] GivenByRules =
     [
         EnvoyPermit, SkipTicket, // a new game
-        ScholarsCap, .. TowerKeys, // conquests
+        ScholarsCap, // further study and the kings' missions
+        .. TowerKeys, // conquests
         RabbitEgg, .. EggPrizes, SnowToken, .. WinterSweets, // rabbits and winter
         PaleSoul, BrightSoul, .. ExpeditionPieces, RagingSoul, .. ChallengePieces,
         LuckyTooth, OldCoin, WishingStar, .. Cards, .. Runes, // the summoning games

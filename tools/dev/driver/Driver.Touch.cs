@@ -18,6 +18,13 @@ public sealed partial class Driver
         return this;
     }
 
+    /// <summary>Taps a target twice at one spot, as quickly as a finger can.</summary>
+    public Driver DoubleTap(string target)
+    {
+        var point = Aim(target);
+        return Hold(point, 0).Hold(point, 0);
+    }
+
     /// <summary>Taps a control, or a node of the world at its collider.</summary>
     public Driver Tap(Node node) => Hold(Aim(node.Path, () => node.ActiveInTree ? [node] : []), 0);
 

@@ -73,6 +73,7 @@ public sealed class FSMState_Seek(FSMController fsm) : ErrandState(fsm)
     public override void OnExit()
     {
         base.OnExit();
+        Game.SummonPark.StopSeeking();
         if (!Envoy.m_asset.IsGone()) Bar.Active = false;
     }
 

@@ -69,6 +69,7 @@ public sealed class Exchange : ScrollViewUIFormBase
 
     void Buy(PropertySkin skin, Tower tower)
     {
+        if (Items.AmountOf(skin.m_uniqueId) > 0) return;
         if (!Items.TrySpend(tower.Key, skin.m_price))
         {
             Tip.Show(GS(TooFewKeys));

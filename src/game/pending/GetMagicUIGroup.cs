@@ -1,3 +1,0 @@
-namespace UIForm.LotteryNS;
-
-public partial class GetMagicUIGroup : UIGroupBase<Lottery>;
