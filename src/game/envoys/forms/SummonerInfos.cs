@@ -29,6 +29,10 @@ public sealed class SummonerInfos : UIFormBase
         "[SummonerInfosLogic.2396d881b7e9b182b6ad6a71ba9839dd]", "[SummonerInfosLogic.c369abd9f5a32c281ee6da8d6a160fc4]",
     ];
 
+    const float FairHeight = 1640, RosterHeight = 1450;
+
+    [At("Back")] Node m_BackNode = null!;
+    [At("Back/Footer")] Node m_FooterNode = null!;
     [At("Back/Raw")] Node m_RawNode = null!;
     [At("Back/Raw/RawLevel")] Image m_RawLevelImage = null!;
     [At("Back/Raw/P")] Button m_PButton = null!;
@@ -154,7 +158,8 @@ public sealed class SummonerInfos : UIFormBase
         else ShowOwn();
 
         ShowRegion(summoner.m_idx);
-        m_SalaryImage.Active = m_fromJobFairs;
+        m_SalaryImage.Active = m_FooterNode.Active = m_fromJobFairs;
+        m_BackNode.Height = m_fromJobFairs ? FairHeight : RosterHeight;
         m_WageText.Value = $"{summoner.m_baseWages}";
         m_GodText.Value = $"{summoner.mGodInt}";
         m_HumanText.Value = $"{summoner.mHumanInt}";
