@@ -16,7 +16,7 @@ sealed class EnvoyShots : IShots
         new("envoy-info-candidate", "household",
             game => Hall(game).Tap("JobFairs", "Item[1]/Normal/StartBtn").Wait(83).Tap("Btn3/Button")),
         new("envoy-hall-study", "household", game => Hall(game).Tap("Train")),
-        new("envoy-hall-training", "household", game => Hall(game.Do(Enrol)).Tap("Train", "StartTrain").Wait(3)),
+        new("envoy-hall-training", "household", game => Hall(game.Do(Enrol)).Tap("Train", "StartTrain").Wait(0.5f).PassTenths(3).Wait(5)),
         new("envoy-study-result", "household",
             game => Hall(game.Do(Enrol)).Tap("Train", "StartTrain", "CutOff", "Btn_Up")),
         new("envoy-info", "household", game => Hall(game).Tap("Content/Summoner[1]", "SummonerInfo/Detail")),
