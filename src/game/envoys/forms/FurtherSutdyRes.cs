@@ -8,6 +8,8 @@ public sealed class FurtherSutdyRes : GameFormBase
 {
     const string BrokenOff = "[FurtherSutdyResLogic.290e5c54881c21fd854abfc56515880b]";
     const string Completed = "[FurtherSutdyResLogic.e337bb3417ff74c641e12523807eee54]";
+    const string Acknowledge = "[FurtherSutdyRes.4be0b9cc956d990bd8c39c87c0b13cac]";
+    const string Applaud = "[FurtherSutdyRes.9b5308b55d34825c8f72f8a5b2a5085d]";
     const float MostRefunded = 0.8f, PlainHeight = 1090, RefundHeight = 1280;
     const int GoldEntry = 4;
 
@@ -47,6 +49,7 @@ public sealed class FurtherSutdyRes : GameFormBase
         var running = Study.m_istraining;
         m_InfosRectTransform.Height = PlainHeight;
         m_DescText.Value = GS(cut ? BrokenOff : Completed);
+        m_Btn_UpButton.Node.SetText("Face/Text", GS(cut ? Acknowledge : Applaud));
         foreach (var (slot, seat) in m_ContentRectTransform.Children.Index())
         {
             var envoy = Game.SummonerManager.GetSummoner(Study.m_train_selector[slot]);
