@@ -13,13 +13,16 @@ public sealed partial class Autoplayer
 
     /// <summary>What a player presses to be done with a dialog, the likeliest first.</summary>
     static readonly string[] Answers =
-        ["Close", "Collect", "Btn_Close", "Sure", "OK", "Ok", "Confirm", "Return", "Back", "Btn_Sure", "Btn_Ok", "Exit", "Bg"];
+        ["Close", "Collect", "Btn_Close", "Sure", "OK", "Ok", "Confirm", "Return", "Back", "Btn_Sure", "Btn_Ok", "Exit", "Btn_Up", "Btn_Choice_1", "Skip", "Next", "Continue", "Bg"];
 
     /// <summary>Dialogs whose way out is a choice, or a step that comes before the way out.</summary>
     static readonly Dictionary<string, string[]> Choices = new()
     {
         ["BaseThree"] = ["First/Btn_Up1", "Infos/Btn_Up", "End/Btn_Up2"],
         ["MonsterDeath"] = ["Btns/CloseAll", "Btns/Submit"],
+        ["UnLockPanel"] = ["Infos/Btn_Up"],
+        ["Applys"] = ["Close_"],
+        ["Awards"] = ["MainVenue/Clap", "Let's go", "To the hall", "MSrightnow", "Answner", "Skip"],
     };
 
     int idle, interruptions;
@@ -64,9 +67,17 @@ public sealed partial class Autoplayer
         else Idle();
     }
 
+    /// <summary>Idle steps in a row in which no time passed; a realm that the calendar has stopped for is done.</summary>
+    const int MostFrozen = 200;
+
+    int frozen;
+
     void Idle()
     {
+        var before = GameSeconds;
         game.Wait(5);
+        frozen = GameSeconds > before ? 0 : frozen + 1;
+        if (frozen > MostFrozen) throw new DriverException($"time has stopped, with {Player.mGold:N0} gold and {Roster.Count} monsters");
         if (++idle % 60 == 0) Trace($"waiting with {Player.mGold:N0} gold and {Fit} of {Roster.Count} monsters fit on {Player.mDate}");
     }
 
@@ -92,6 +103,7 @@ public sealed partial class Autoplayer
 
     bool TryAnswer(string form)
     {
+        if (form == "Applys" && game.CanTap("Applys/Image/Use")) return Petition();
         foreach (var name in Choices.GetValueOrDefault(form, []).Concat(Answers))
         {
             var target = $"{form}/{name}";
@@ -103,5 +115,15 @@ public sealed partial class Autoplayer
             }
         }
         return false;
+    }
+
+    /// <summary>Grants a petition that leaves a summon's worth and half the purse, and turns the rest down.</summary>
+    bool Petition()
+    {
+        var price = int.TryParse(game.Read("Applys/Image/Condition/Prop/Cost"), out var cost) ? cost : int.MaxValue;
+        var grant = Player.mGold >= 2L * price + lastCost;
+        Trace($"{(grant ? "grant" : "turn down")} a petition for {price:N0}");
+        game.Tap(grant ? "Applys/Image/Use" : "Applys/Image/Close_").Wait(0.3f);
+        return true;
     }
 }
