@@ -96,6 +96,17 @@ public sealed class SiegeJourneys : IDisposable
     }
 
     [Fact]
+    public void AMonsterLostInBattleGetsItsGravestoneAndLeavesItsRelic()
+    {
+        Assert.False(game.StartBattle(9, par: 0.05f).FightOn());
+        var fallen = Game.MonsterManager.releaseEntities.Values.ToList();
+        Assert.NotEmpty(fallen);
+        game.Until("GameEnd").Tap("Return").Until("MonsterDeath");
+        Assert.Equal(fallen[0].mNickName, game.Read("MonsterDeath/Back/Name"));
+        Assert.True(game.Sees("Back/Relics"));
+    }
+
+    [Fact]
     public void ATargetThatIsGoneLeavesThePlayerInThePark()
     {
         Exception? failure = null;
