@@ -10,12 +10,16 @@ public partial class CityManager
     /// <summary>The share of its defenders that a city still fields when it is nearly gone.</summary>
     const float SmallestMuster = 0.6f;
 
+    /// <summary>The camera's widest size class, for the smallest monsters.</summary>
+    public const int FarZoom = 3;
+
     /// <summary>Aims the battle camera at a field, far enough out for the largest monster, and hangs the field's sky.</summary>
-    public static void FrameField(Vec2 left, Vec2 right, CityRandom? sky, bool specialViewing)
+    /// <param name="zoom">A size class that overrides the monsters'.</param>
+    public static void FrameField(Vec2 left, Vec2 right, CityRandom? sky, bool specialViewing, int? zoom = null)
     {
         var camera = Game.mMainCamera;
-        var zoom = Game.MonsterManager.BigestMonster() switch { MonsterShape.SuperBig => 1, MonsterShape.Big => 2, _ => 3 };
-        camera.SetPivot(left, right, zoom, specialViewing);
+        zoom ??= Game.MonsterManager.BigestMonster() switch { MonsterShape.SuperBig => 1, MonsterShape.Big => 2, _ => FarZoom };
+        camera.SetPivot(left, right, zoom.Value, specialViewing);
         camera.SetMaterial(sky?.mSky);
         sky?.SetYMax(camera.minSize * 2 - camera.m_ground - 1);
     }

@@ -14,7 +14,8 @@ public partial class GameManagerComponent
     /// <param name="currentLevel">The tower level, or -1.</param>
     /// <param name="rabbit">The rabbit hole's place on the map, or -1.</param>
     /// <param name="rogue">The target is the next room of the daily challenge.</param>
-    public async Routine GoToMap(int cityId, bool fromAf, int currentLevel, int rabbit, Boat? boat, bool rogue)
+    /// <param name="snowman">The path of the snowman that was picked, or -1.</param>
+    public async Routine GoToMap(int cityId, bool fromAf, int currentLevel, int rabbit, Boat? boat, bool rogue, int snowman = -1)
     {
         GameData.SetTiming(BattleToken, add: true, only: true);
         if (!rogue) Send(GameConstData.UI_UPPER_SHOW, false);
@@ -23,7 +24,7 @@ public partial class GameManagerComponent
         await Wait.Seconds(BarsSlideTime);
         try
         {
-            await BuildTarget(cityId, fromAf, currentLevel, rabbit, boat, rogue);
+            await BuildTarget(cityId, fromAf, currentLevel, rabbit, boat, rogue, snowman);
             var showStrength = StrengthDisplay(cityId, fromAf, rabbit)
                 ?? throw new InvalidOperationException($"Target {cityId} is gone");
             UI.CloseAll();
@@ -54,11 +55,11 @@ public partial class GameManagerComponent
         else if (Player.m_fightNum > 0 && !Player.m_sendBaseThree) UI.Open<BaseThree>();
     }
 
-    async Routine BuildTarget(int cityId, bool fromAf, int currentLevel, int rabbit, Boat? boat, bool rogue)
+    async Routine BuildTarget(int cityId, bool fromAf, int currentLevel, int rabbit, Boat? boat, bool rogue, int snowman)
     {
         if (rabbit != NoRabbit) await RabbitCityManager.CreateEntity(cityId, rabbit);
         else if (rogue) await CityManager.CreateRoguelike(RogueManager.m_rooms[0]);
-        else if (cityId == Targets.SnowMan) await SnowManManager.CreateEntity(cityId);
+        else if (cityId == Targets.SnowMan) await SnowManManager.CreateEntity(cityId, snowman);
         else
         {
             if (boat is not null) BoatManager.m_nowBoat = boat;

@@ -11,11 +11,21 @@ public partial class PlayerData
     public bool HaveGet => haveGet;
     public bool CanSignIn => LoginTime < SignInDays && !haveGet;
 
+    /// <summary>
+    /// The time by which expeditions are reckoned: the login time, by the service's clock or the device's, and the real
+    /// time since then. Pauses and the game's speed do not touch it.
+    /// </summary>
+    public DateTime ExpeditionNow => ThisLogIn + TimeSpan.FromSeconds(Clock.RealTime - loginRealTime);
+
+    /// <summary>The real time at the login, which the login time stands for.</summary>
+    double loginRealTime = Clock.RealTime;
+
     public void SetLoginTime()
     {
         LogLogins();
         var fromService = LoginData.Instance.GetLoginTime;
         ThisLogIn = fromService == default ? Clock.Now : fromService;
+        loginRealTime = Clock.RealTime;
         if (IsNewDaySince(LastLogIn)) BeginDay();
         if (IsNewDaySince(m_exploreTime) && ThisLogIn.Hour >= RefreshHour) RefreshMorningOffers();
         LogLogins();

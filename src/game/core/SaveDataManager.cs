@@ -26,7 +26,8 @@ public partial class SaveDataManager : Singleton<SaveDataManager>
 
     bool toldOfFailure;
 
-    SaveDataManager() => CoreMain.Save.Types = new SaveTypes(typeof(PlayerData));
+    // A fire boat's notice keeps the monster's name and the gold lost in an event's untyped data.
+    SaveDataManager() => CoreMain.Save.Types = new SaveTypes(typeof(PlayerData), typeof(object[]));
 
     public PlayerData mPlayerData => m_PlayerData;
 

@@ -38,6 +38,16 @@ public sealed class FurryBallTests
     }
 
     [Fact]
+    public void The_cook_leads_to_the_basin_and_strolls_on()
+    {
+        using var game = Driver.Play("roster");
+        game.HearReport(FurryBall.Cook).Tap("Btn_Up").Until("Monsters").Wait(1);
+        Assert.True(game["Cage"].Get<Toggle>().IsOn);
+        Assert.Equal(FSMBallStateID.Walk, Cook.NowStateID);
+        Assert.False(Cook.Node["Notice"].Active);
+    }
+
+    [Fact]
     public void A_ball_that_only_gathered_is_never_listed_as_parading()
     {
         using var game = Driver.Play("park");

@@ -22,3 +22,24 @@ public sealed partial class Driver
         return Until(() => ball.Node["Notice"].Active).Tap(ball.Node).Until("List/Infos").Wait(0.3f);
     }
 }
+
+public sealed partial class Driver
+{
+    /// <summary>Starts a run with these games in its three slots; an invalid game pays a plain reward there.</summary>
+    public Driver StartRunWithGames(params SummonGamesType[] games) => StartRun().Do(() =>
+    {
+        for (var slot = 0; slot < games.Length; slot++)
+        {
+            var plain = games[slot] == SummonGamesType.InvalidGame;
+            Player.m_games[slot] = games[slot];
+            Player.m_moBao[slot] = plain ? SummonGamesState.BaseReward : SummonGamesState.WaitGame;
+        }
+    });
+
+    /// <summary>Waits for the offer of the next slot and takes it.</summary>
+    public Driver TakeOffer() => Until("GameBtn", 40).Tap("GameBtn");
+
+    /// <summary>Waits until the slot's tip has been read and the world runs again.</summary>
+    public Driver UntilGamePaid(int slot) => Until(
+        () => Player.m_moBao[slot] == SummonGamesState.JudgeEnd && !Game.GameData.mTimePause, 40, $"slot {slot} to be paid");
+}

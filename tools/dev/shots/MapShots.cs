@@ -18,7 +18,7 @@ sealed class MapShots : IShots
         new("target-tower-floors", "campaign-south", game => Tower(game).Tap("LevelChoose")),
         new("target-tower-boss", "campaign-south", game => Tower(game).Tap("PhantomBg/Icon3")),
         new("target-hole", "campaign-early", game => Prepare(game, panel => panel.SetRabbit(Targets.EggVillage, 0))),
-        new("target-snowman", "campaign-early", game => Prepare(game, panel => panel.SetSnowman(Targets.SnowMan))),
+        new("target-snowman", "campaign-early", game => Prepare(game, panel => panel.SetSnowman(Targets.SnowMan, 0))),
     ];
 
     static Driver WithParty(Driver game) => game.Tap("Selector/Btn_OneAdd");

@@ -15,6 +15,8 @@ sealed class ParkShots : IShots
         new("park-visitors", "park", BringVisitors),
         new("park-winter", "park", BringWinter),
         new("park-reminders", "park", Pester),
+        new("park-bell", "roster", game => game.Wait(2).Tap("Bell").Wait(3)),
+        new("park-parade", "roster", Parade),
         new("park-report-cook", "roster", game => game.HearReport(FurryBall.Cook)),
         new("park-report-instructor", "park", game => game.HearReport(FurryBall.Instructor)),
         new("park-report-hr", "park", game => game.HearReport(FurryBall.HR)),
@@ -40,6 +42,13 @@ sealed class ParkShots : IShots
         Game.SummonPark.CheckTimerShoper();
         Game.SummonPark.UnlickControl(show: true, anim: false);
         game.Wait(3);
+    }
+
+    /// <summary>The cook's reminder put off twice: it parades, and the idlers cheer it on.</summary>
+    static void Parade(Driver game)
+    {
+        for (var time = 0; time < 2; time++) game.HearReport(FurryBall.Cook).Tap("Btn_Down").UntilGone("List/Infos");
+        game.Wait(12);
     }
 
     static void Pester(Driver game)

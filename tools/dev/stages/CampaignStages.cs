@@ -13,7 +13,7 @@ sealed class CampaignStages : IStages
         new("campaign-late", "City 25, the last, is next, and two towers stand", "park", game => Reach(game, 25)),
     ];
 
-    static void Reach(Driver game, int city)
+    internal static void Reach(Driver game, int city)
     {
         game.OpenCampaign(city);
         foreach (var ruin in Game.CityManager.entities.Values.Where(each => each.m_broken))

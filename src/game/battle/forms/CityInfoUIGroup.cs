@@ -144,8 +144,10 @@ public sealed class CityInfoUIGroup : UIGroupBase<GameInfo>
         if (city.m_WarriorComing) m_FillArea.Active = true;
     }
 
+    /// <summary>Rabbits and snowmen have neither morale nor guard to show.</summary>
     void ShowDefenders()
     {
+        m_MoraleImage.Node.Active = HasMorale || Cities.OnlyTower;
         if (HasMorale)
         {
             m_DefenseTextText.Node.Active = Cities.m_afcity is null;
@@ -159,7 +161,6 @@ public sealed class CityInfoUIGroup : UIGroupBase<GameInfo>
             m_MoraleTextText.Value = GS(TowerLevel, level + 1);
             ShowFlag(Math.Min(level / LevelsToAFlag + 1, LastFlag));
         }
-        else if (Hole is not null) m_MoraleImage.Node.Active = false;
     }
 
     void ShowFlag(int flag) =>

@@ -18,7 +18,7 @@ public sealed partial class CityPanel
         get
         {
             if (rabbit != None) return Game.RabbitCityManager.GetRabbit(rabbit) is null;
-            if (snowman != None) return Player.GetSnowManById(snowman) is null;
+            if (snowman != None) return !Player.m_snowman.Exists(each => each.m_unique == cityId && each.m_area == snowman);
             return LiveCity is not { } city || (fromAf && city.m_affiliatedCity is null) || boat is { m_exitTime: <= 0 };
         }
     }
@@ -83,7 +83,7 @@ public sealed partial class CityPanel
         m_StartButton.Interactable = false;
         Player.AddFightNum();
         CoreMain.Audio.StopMusic(MusicFadeTime);
-        await Depart(() => Game.GoToMap(cityId, fromAf, currentLevel, rabbit, boat, false));
+        await Depart(() => Game.GoToMap(cityId, fromAf, currentLevel, rabbit, boat, false, snowman));
         m_StartButton.Interactable = true;
     }
 

@@ -21,7 +21,7 @@ public sealed partial class CityPanel : GameFormBase
     /// <summary>The target is that city's affiliated city.</summary>
     bool fromAf;
 
-    /// <summary>A tower's level, a rabbit hole's place on the map and the snowman's id.</summary>
+    /// <summary>A tower's level, a rabbit hole's place on the map and the snowman's path.</summary>
     int currentLevel = None, rabbit = None, snowman = None;
 
     Explore? m_explore;
@@ -88,10 +88,11 @@ public sealed partial class CityPanel : GameFormBase
         StartWithEmptyQueue();
     }
 
-    public void SetSnowman(int idx)
+    /// <param name="area">The path that it stands on, which tells one snowman from the other.</param>
+    public void SetSnowman(int unique, int area)
     {
-        Aim(idx);
-        snowman = idx;
+        Aim(unique);
+        snowman = area;
         ShowSnowMan();
         StartWithEmptyQueue();
     }

@@ -112,6 +112,7 @@ public sealed partial class CitySelector
         {
             marker.Active = Player.HasCity(FirstCityWithArea + area);
             m_RogueCovers[area].Active = !marker.Active;
+            marker.SetText("State/Name", RoguelikePanel.AreaName(area));
         }
     }
 
@@ -185,7 +186,7 @@ public sealed partial class CitySelector
             var snowMan = Player.m_snowman.FindLast(each => each.m_area == area);
             marker.Active = snowMan is not null;
             if (snowMan is null) continue;
-            marker.Get<Button>("Button").OnPress(() => Prepare(panel => panel.SetSnowman(snowMan.m_unique)));
+            marker.Get<Button>("Button").OnPress(() => Prepare(panel => panel.SetSnowman(snowMan.m_unique, snowMan.m_area)));
         }
     }
 

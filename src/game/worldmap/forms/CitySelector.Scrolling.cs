@@ -63,7 +63,7 @@ public sealed partial class CitySelector
         {
             events.Down += pointer =>
             {
-                if (!clicking) GrabHandle(pointer.Position);
+                if (!clicking) GrabHandle(pointer);
                 Grab(pointer);
             };
 

@@ -1,3 +1,0 @@
-namespace SeventhThrone;
-
-public partial class Area { public List<MonsterType> m_restraintTypes = []; }

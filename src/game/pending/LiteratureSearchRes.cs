@@ -1,3 +1,0 @@
-namespace SeventhThrone;
-
-public partial class LiteratureSearchRes { public List<Rune> m_runes = []; }

@@ -1,3 +1,0 @@
-namespace SeventhThrone;
-
-public partial class Rune { public Picture m_res = null!; }
