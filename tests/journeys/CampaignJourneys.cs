@@ -6,6 +6,32 @@ namespace SeventhThrone.Tests;
 public sealed class CampaignJourneys
 {
     [Fact]
+    public void ANewPlayerTapsFromThePrologueToTheSecondCity()
+    {
+        using var game = Driver.Play();
+        game.PlayTutorialUntil(_ => false).Until(() => Player.IsTutorialOver && Player.HasCity(1), 60);
+
+        // The first gifts are collected, and the notices lead the way to the map.
+        for (var look = 0; look < 60 && !game.Sees("CitySelector"); look++)
+        {
+            if (game.CanTap("LotsAwardTip/Close")) game.Tap("LotsAwardTip/Close");
+            else if (game.CanTap("Attendance/Close")) game.Tap("Attendance/Close");
+            else if (game.CanTap("UnLockPanel/Infos/Btn_Up")) game.Tap("UnLockPanel/Infos/Btn_Up");
+            game.Wait(1);
+        }
+        game.PickTarget(1).SetOut();
+        Assert.True(game.FightOn());
+
+        game.Until("GameEnd").Tap("Return", "BaseThree/Btn_Up1", "Infos/Btn_Up", "End/Btn_Up2").UntilGone("BaseThree");
+        Assert.True(Game.CityManager.GetEntity(1)!.m_broken);
+        game.Until(() => Game.GameData.m_timePause.Count == 0);
+        var date = Player.m_gameTimer;
+        game.Wait(2);
+        Assert.NotEqual(date, Player.m_gameTimer);
+        Assert.True(Player.HasCity(2));
+    }
+
+    [Fact]
     public void TheFirstMonsterTakesTheFirstCityAndOpensTheSecond()
     {
         using var game = Driver.Play("first-raid");
