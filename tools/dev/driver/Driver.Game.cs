@@ -24,14 +24,23 @@ public sealed partial class Driver
     /// <summary>Saves now, without waiting for the game to do so.</summary>
     public Driver Save() => Do(Game.Save);
 
-    /// <summary>Moves the calendar on with all its rules, a tenth a frame, whoever holds a pause token.</summary>
-    public Driver PassTenths(int count)
+    /// <summary>
+    /// Moves the calendar on with all its rules, a tenth a frame, whoever holds a pause token. The events that it raises
+    /// on the way count as seen, as they would be by a player who lived through those months, unless they are kept.
+    /// </summary>
+    public Driver PassTenths(int count, bool keepEvents = false)
     {
+        var waiting = Player.m_currEvents.ToList();
         for (var i = 0; i < count; i++)
         {
             Player.PassTenth();
             Host.Step();
         }
+        if (keepEvents || Player.m_currEvents.Count == waiting.Count) return this;
+        Player.m_currEvents.Clear();
+        waiting.ForEach(Player.m_currEvents.Enqueue);
+        UI.Close<EventPanel>();
+        Game.EventManager.SetDoing();
         return this;
     }
 
