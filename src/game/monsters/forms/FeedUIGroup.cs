@@ -80,7 +80,7 @@ public sealed partial class FeedUIGroup : ScrollViewUIGroupBase<Monsters>
         var feedings = cost == 0 ? 0 : Basin.mFodder / cost;
         var starving = cost != 0 && feedings == 0;
         m_Monster_NumText.Value = $"{Game.MonsterManager.entities.Count}";
-        m_CostText.Value = $"{cost}";
+        m_CostText.Value = FormattableString.Invariant($"{cost:N0}");
         m_MyFodderText.Value = starving ? RichText.Colored($"{Basin.mFodder}", GameConstData.hsv_6) : $"{Basin.mFodder}";
         m_Txt_ContinueText.Value = GS(FeedingsLeft, GameConstData.hsv_7, feedings);
 
