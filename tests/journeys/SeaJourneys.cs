@@ -66,7 +66,8 @@ public sealed class SeaJourneys
         game.OpenSea().BringIntoView("GBoat");
         // The raiders' fire is reported first.
         if (game.Sees("CommonPanel")) game.Tap("OK").UntilGone("CommonPanel");
-        game.Tap("GBoat/Button").Until("CityPanel").Wait(0.5f).SetOut();
+        game.Tap("GBoat/Button").Until("CityPanel").Wait(0.5f);
+        game.Until("HelpDetail/TitleName").Tap("HelpDetail/Close").UntilGone("HelpDetail").SetOut();
         Assert.True(game.FightOn());
         Assert.True(Player.HasCity(Targets.BeyondTheSea));
         Assert.Equal(1, Game.PropertyManager.AmountOf(ItemIds.TreasureMap));

@@ -4,6 +4,7 @@ namespace SeventhThrone;
 public static partial class NormalEvents
 {
     public const int TributeAccepted = 3, TributeReport = 4, TributeRenewed = 6;
+    /// <summary>Raised after the ceremony: the first when the player won nothing, the second with the number of awards.</summary>
     public const int NoAwardsWon = 8, AwardsWon = 9;
     public const int LuckyTicketWon = 10, LuckyTicketLost = 11;
     public const int GossipSummons = 12;

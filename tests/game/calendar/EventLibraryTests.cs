@@ -53,11 +53,14 @@ public sealed class EventLibraryTests : IDisposable
             Events.SetDoing();
             Events.CheckAllEvent(false);
         }).Until(() => UI.Get<EventPanel>()?.ShownTitle == title, 3, title);
-        game.Wait(0.5f).Tap($"Btn_Choice_{Math.Min(position, 2) + 1}");
+        game.Wait(0.5f);
+        CloseHelp();
+        game.Tap($"Btn_Choice_{Math.Min(position, 2) + 1}");
         if (button.m_btnType == BtnType.Ad && game.Wait(0.5f).Sees("Watch instead")) game.Tap("Watch instead");
         if (button.m_btnType == BtnType.Ad) game.WatchVideo();
         if (button.m_cost.m_awardType == NormalEventAwardsType.JumpAward) game.Tap("Collect").UntilGone("LotsAwardTip");
         var head = node == NodeType.Child ? parent : idx;
+        CloseHelp();
         if (button.m_close)
         {
             var isOver = () => !Player.m_currEvents.Any(entry => entry.m_type == type && entry.m_index == head);
@@ -68,6 +71,12 @@ public sealed class EventLibraryTests : IDisposable
             var titles = button.m_next.Select(next => titleOf(next.m_event_idx)).ToList();
             game.Until(() => titles.Contains(UI.Get<EventPanel>()?.ShownTitle ?? ""), 3, $"{title} to lead on");
         }
+    }
+
+    /// <summary>Some answers open the help page that explains them, a moment later.</summary>
+    void CloseHelp()
+    {
+        if (game.Wait(0.3f).Sees("HelpDetail/Close")) game.Tap("HelpDetail/Close").UntilGone("HelpDetail");
     }
 
     static object? DataOf(int type, int head) => (type, head) switch

@@ -21,6 +21,13 @@ public sealed partial class Driver
     /// <summary>Waits for the video that was asked for, and sits through it.</summary>
     public Driver WatchVideo() => Until("Intermission").UntilGone("Intermission");
 
+    /// <summary>Follows any unlock notice that is showing to its feature, and comes back to the park.</summary>
+    public Driver DismissNotices()
+    {
+        if (!Sees("UnLockPanel")) return this;
+        return Tap("UnLockPanel/Infos/Btn_Up").UntilGone("UnLockPanel").Wait(0.5f).Do(() => UI.CloseAll()).Wait(0.5f);
+    }
+
     /// <summary>Saves now, without waiting for the game to do so.</summary>
     public Driver Save() => Do(Game.Save);
 

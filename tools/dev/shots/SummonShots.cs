@@ -32,5 +32,5 @@ sealed class SummonShots : IShots
         game.Tap("Summon/Panel/Submit").UntilGone("Summon/Panel/Submit").UntilRunEnds().Wait(6);
     }
 
-    public static Driver OpenSetUp(Driver game) => game.Wait(2).Tap(Game.SummonPark.Node["Effect/ZhaoHuan"]).Until("Summon/Panel/Submit").Wait(0.6f);
+    public static Driver OpenSetUp(Driver game) => game.Wait(2).DismissNotices().Tap(Game.SummonPark.Node["Effect/ZhaoHuan"]).Until("Summon/Panel/Submit").Wait(0.6f);
 }

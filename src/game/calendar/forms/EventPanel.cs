@@ -194,7 +194,6 @@ public sealed class EventPanel : GameFormBase
     void RegisterNormalEvent(EventButtonInfo button, int index, EventNode eventNode)
     {
         if (index == NormalEvents.Bankruptcy) Player.ResetGold();
-        if (index == NormalEvents.Ceremony) Player.ShowAwards();
         GetEventAward(eventNode);
         if (index is NormalEvents.TributeAccepted or NormalEvents.TributeRenewed) Player.m_eventSave.SetCheckMonth();
         if (index is NormalEvents.FairsForgiven or NormalEvents.FairsPardoned) Player.AddFairNum(0);
@@ -309,7 +308,7 @@ public sealed class EventPanel : GameFormBase
                 UI.Open<Lottery>(OpenMode.CloseOther, null, _ => HideWorld());
                 break;
             case NormalEvents.Ceremony:
-                UI.Open<Awards>(OpenMode.CloseOther);
+                Awards.Begin();
                 break;
             case NormalEvents.SnowEnds or NormalEvents.RabbitMonth:
                 Send(GameConstData.UI_DOWN_OPENChangllen);
