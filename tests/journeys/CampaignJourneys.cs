@@ -22,4 +22,17 @@ public sealed class CampaignJourneys
         Assert.Equal("Millbrook", game.Read("Level_Name"));
         Assert.True(game.Sees("City_1/Destoryed"));
     }
+
+    [Theory]
+    [InlineData("south-capital", Targets.SouthCapital, "GameFinal2")]
+    [InlineData("campaign-late", Targets.EastCapital, "GameFinal3")]
+    public void TheLaterCapitalsFallFromTheirPreparedSavesWithTheirStories(string stage, int capital, string ending)
+    {
+        using var game = Driver.Play(stage);
+        game.StartBattle(capital, par: 100);
+        Game.GameData.m_totalKill = City.KillsForBoss;
+        Assert.True(game.FightOn());
+        game.Until(ending, 10).Tap($"{ending}/Return").Until("GameEnd").Tap("GameEnd/Return").UntilGone("GameEnd");
+        Assert.True(Game.CityManager.GetEntity(capital)!.m_broken);
+    }
 }
