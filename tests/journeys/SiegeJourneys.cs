@@ -68,7 +68,7 @@ public sealed class SiegeJourneys : IDisposable
     public void RazingAnOutpostPaysAndLeavesItsCityStanding()
     {
         Assert.True(game.StartBattle(3, par: 20, outpost: true).FightOn());
-        game.Until("LotsAwardTip/1500");
+        game.Until("LotsAwardTip/1,500");
         Assert.Equal((null, false, 0), (Target.m_affiliatedCity, Target.m_broken, Target.m_buffs.Count));
     }
 
