@@ -41,6 +41,16 @@ public sealed class MonsterCareTests : IDisposable
     }
 
     [Fact]
+    public void APressOnAScreenThatClosesDuringItsBounceDoesNothing()
+    {
+        game.Tap("Down/Monster").Until("Killall");
+        var release = game["Killall"];
+        // The release button bounces first; another tab closes the screen before it settles.
+        game.Tap(release).Tap("Down/Package").Wait(1);
+        Assert.Equal((false, true), (Game.GameData.mTimePause, UI.Has<Backpack>()));
+    }
+
+    [Fact]
     public void OnlyTheMarkedAreReleasedAndEachGetsAGravestone()
     {
         game.Tap("Down/Monster", "Killall", "Content/Monster[0]/Toggle", "Image/Yes", "Btns/Submit").UntilGone("MonsterDeath");

@@ -66,7 +66,8 @@ public partial class GameConstData
         try
         {
             await face.ScaleTo(face.Scale * PressedScale, PressTime).Yoyo(2);
-            if (!button.IsGone()) action();
+            // A screen closed during the bounce takes its press with it.
+            if (!button.IsGone() && button.Node.ActiveInTree) action();
         }
         finally
         {
