@@ -4,7 +4,9 @@ namespace SeventhThrone.Dev;
 
 public sealed partial class Autoplayer
 {
-    const float BattleLimit = 900;
+    const float BattleLimit = 900, TabWait = 1, TabPatience = 120;
+
+    int tabShut;
 
     /// <summary>After a defeat it waits for a full party, unless no more can be paid for.</summary>
     bool CanAttack() => Player.m_unlockCities.Count > 0 && Fit > 0
@@ -15,9 +17,12 @@ public sealed partial class Autoplayer
         var target = Furthest + 1;
         if (!UI.Has<CitySelector>() && !game["Down/Challenge"].Get<Toggle>().Enabled)
         {
-            ComeBackForTheMap();
+            // The tab opens with the notice of the first conquest, which comes when the park is quiet.
+            if ((tabShut += 1) * TabWait > TabPatience) ComeBackForTheMap();
+            else game.Wait(TabWait);
             return;
         }
+        tabShut = 0;
         game.PickTarget(target).SetOut();
         Battles++;
         var won = game.FightOn(BattleLimit);

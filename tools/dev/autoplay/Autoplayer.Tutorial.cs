@@ -9,13 +9,11 @@ public sealed partial class Autoplayer
         Summons++;
     }
 
-    /// <summary>
-    /// The map's tab opens with a notice that the game does not show yet; closing the game and coming back opens it, as
-    /// a player would find.
-    /// </summary>
+    /// <summary>Should the map's tab stay shut, closing the game and coming back opens it, as a player would find.</summary>
     void ComeBackForTheMap()
     {
-        Trace("the map's tab is shut: closing the game and coming back");
+        Trace("the map's tab stayed shut: closing the game and coming back");
+        tabShut = 0;
         game.Save().Restart().Enter();
     }
 }
