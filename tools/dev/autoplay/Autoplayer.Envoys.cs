@@ -62,3 +62,39 @@ public sealed partial class Autoplayer
         LeaveHall();
     }
 }
+
+public sealed partial class Autoplayer
+{
+    /// <summary>In the set-up form, seats the strongest envoys on the circle through its envoy picker.</summary>
+    void SeatTheBest()
+    {
+        var places = Game.MagicManager.nowMagic?.m_maxCount ?? 0;
+        var best = Envoys.entities.Values.OrderByDescending(envoy => envoy.TotalValue).Take(places).Select(envoy => envoy.m_index).ToHashSet();
+        if (places == 0 || best.SetEquals(Envoys.m_nowSelector)) return;
+        try
+        {
+            game.Tap("Summon/Panel/PlaneTwo/SummonerSet").Until("SummonerSelector/Image/Close").Wait(0.3f);
+            for (var move = 0; move < 2 * places + 2 && !best.SetEquals(Envoys.m_nowSelector); move++)
+            {
+                var leaders = Envoys.m_nowSelector;
+                var id = leaders.Count < places || places == 1 ? best.First(one => !leaders.Contains(one)) : leaders.First(one => !best.Contains(one));
+                var button = leaders.Contains(id) ? "ZhuJi" : "PeiJi";
+                game.Tap($"SummonerSelector/Summoner[{RowInPicker(id)}]/{button}").Wait(0.2f);
+            }
+            Trace($"seated {string.Join(", ", Envoys.m_nowSelector.Select(id => Envoys.entities[id].m_nickName))}");
+        }
+        catch (DriverException failure)
+        {
+            Trace($"could not seat the best: {failure.Message.Split('\n')[0]}");
+        }
+        if (UI.Has<SummonerSelector>()) game.Tap("SummonerSelector/Image/Close").Until(() => !UI.Has<SummonerSelector>()).Wait(0.3f);
+    }
+
+    /// <summary>The picker lists the seated envoys first, the weakest of them on top, then the rest by rank.</summary>
+    static int RowInPicker(int id)
+    {
+        var ranking = Envoys.SortKetByValue;
+        var leaders = Envoys.m_nowSelector;
+        return ranking.Where(leaders.Contains).Reverse().Concat(ranking.Except(leaders)).ToList().IndexOf(id);
+    }
+}
