@@ -98,3 +98,36 @@ public sealed partial class Autoplayer
         return ranking.Where(leaders.Contains).Reverse().Concat(ranking.Except(leaders)).ToList().IndexOf(id);
     }
 }
+
+public sealed partial class Autoplayer
+{
+    /// <summary>The seated envoy who can still learn and for whom books are on the shelf, if any.</summary>
+    static Summoner? Reader => Game.PropertyManager.GetProperty(ItemTabs.ExperienceBooks).Count == 0 ? null
+        : Envoys.m_nowSelector.Select(Envoys.GetSummoner).FirstOrDefault(envoy => envoy is not null && envoy.m_level < envoy.mMaxLevelNow);
+
+    /// <summary>Reads the books to a seated envoy through the hall's upgrade dialog, all at once.</summary>
+    void ReadBooks(Summoner envoy)
+    {
+        var level = envoy.m_level;
+        try
+        {
+            Hall().Tap("Panel/Summoner").Wait(0.3f)
+                .Tap($"Content/Summoner[{Envoys.SortKetByValue.IndexOf(envoy.m_index)}]", "SummonerInfo/Upgrade").Until("SummorUpgrade/OnKey")
+                .Tap("SummorUpgrade/OnKey").Wait(0.3f);
+            Trace($"books took {envoy.m_nickName} from level {level} to {envoy.m_level}");
+        }
+        catch (DriverException failure)
+        {
+            Trace($"could not read to {envoy.m_nickName}: {failure.Message.Split('\n')[0]}");
+        }
+        foreach (var close in new[] { "SummorUpgrade/Close_", "SummonerInfo/Close" })
+        {
+            if (game.CanTap(close)) game.Tap(close).Wait(0.3f);
+        }
+        LeaveHall();
+        if (envoy.m_level == level) booksFailed = true;
+    }
+
+    /// <summary>Once the books have not moved an envoy, the realm stops trying to read.</summary>
+    bool booksFailed;
+}

@@ -65,6 +65,7 @@ public sealed partial class Autoplayer
             return;
         }
         if (FairIsReady) Browse();
+        else if (!booksFailed && Reader is { } reader) ReadBooks(reader);
         else if (ShouldStartAFair()) StartAFair();
         else if (CanAttack()) Attack();
         else if (ShouldSummon()) Summon();
