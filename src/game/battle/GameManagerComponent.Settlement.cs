@@ -4,7 +4,6 @@ namespace SeventhThrone;
 public partial class GameManagerComponent
 {
     const int GoldPerOutpostLevel = 500;
-    const int TreasureMap = 17;
     const float HealingBetweenRooms = 0.2f;
 
     const string WonReport = "[GameManagerComponent.08e0547e93e4f3b1441c0737042447c3]";
@@ -131,7 +130,7 @@ public partial class GameManagerComponent
         });
         if (kind != Targets.BossBoat) return;
         Player.ClickAccomp(AccompType.Sunk);
-        GiveTrophy(TreasureMap, paidSpar: 0);
+        GiveTrophy(ItemIds.TreasureMap, paidSpar: 0);
         Player.AddCity(Targets.BeyondTheSea);
     }
 

@@ -3,6 +3,7 @@ namespace SeventhThrone;
 // The tick: what happens with every tenth, month and year, in the order in which it must happen.
 public partial class PlayerData
 {
+    /// <summary>The year before which the realm has no past.</summary>
     public const int FirstYear = 301;
 
     public const int TenthsInMonth = 3, MonthsInYear = 12;

@@ -11,7 +11,6 @@ public sealed class FurtherSutdyRes : GameFormBase
     const string Acknowledge = "[FurtherSutdyRes.4be0b9cc956d990bd8c39c87c0b13cac]";
     const string Applaud = "[FurtherSutdyRes.9b5308b55d34825c8f72f8a5b2a5085d]";
     const float MostRefunded = 0.8f, PlainHeight = 1090, RefundHeight = 1280;
-    const int GoldEntry = 4;
 
     [At("Infos/Btn_Up")] Button m_Btn_UpButton = null!;
     [At("Infos/txts/Desc")] Text m_DescText = null!;
@@ -38,7 +37,7 @@ public sealed class FurtherSutdyRes : GameFormBase
     {
         base.OnInit(userData);
         m_Btn_UpButton.OnPress(Close);
-        Game.PropertyManager.BindBtnClickCallback(m_Goods1Button, null, null, GoldEntry);
+        Game.PropertyManager.BindBtnClickCallback(m_Goods1Button, null, null, AssetsManager.GoldIcon);
     }
 
     /// <summary>A second opening for a training already ended shows it again and pays nothing.</summary>
@@ -79,7 +78,7 @@ public sealed class FurtherSutdyRes : GameFormBase
         m_GoldRectTransform.Active = gold > 0;
         if (gold > 0)
         {
-            Game.AssetsManager.GetSinInIcon(GoldEntry, m_GoldRectTransform.Get<Image>("Pic"));
+            Game.AssetsManager.GetSinInIcon(AssetsManager.GoldIcon, m_GoldRectTransform.Get<Image>("Pic"));
             m_GoldRectTransform.SetText("Number", RichText.Colored($"{gold}", GameConstData.hsv_4));
             Player.AddGold(gold, true);
         }

@@ -10,7 +10,7 @@ public sealed class SummonersTrainUIGroup : UIGroupBase<Summoners>
     const string NeedsCity = "[SummonersTrainUIGroupLogic.bdce6b19c9c158bff4d7d0a1da2d5edf]";
     const string NoSparForRedraw = "[SummonersTrainUIGroupLogic.dbb8202aa57607e2d5f99fb5780dbdaa]";
     const string RedrawPlacement = "reset_training";
-    const int RedrawPrice = 5, UsualTenths = 12, GoldEntry = 4;
+    const int RedrawPrice = 5, UsualTenths = 12;
     const float GainSeconds = 0.2f;
 
     static readonly (string Key, int Value)[] LockTexts =
@@ -55,7 +55,7 @@ public sealed class SummonersTrainUIGroup : UIGroupBase<Summoners>
         m_Btn_ChangeButton.OnPress(RedrawForVideo);
         m_Btn_SparButton.OnPress(RedrawForSpar);
         m_Summoner_LayerButton.OnClick(() => UI.Open<SummonerSelector>(OpenMode.Cover, true));
-        Game.PropertyManager.BindBtnClickCallback(m_GoldRectTransform.Get<Button>("Image"), null, null, GoldEntry);
+        Game.PropertyManager.BindBtnClickCallback(m_GoldRectTransform.Get<Button>("Image"), null, null, AssetsManager.GoldIcon);
         On(GameConstData.UI_SUMMONSER_TRAIN_UPDATE_, Init);
         On<int[]>(GameConstData.UI_SUMMONSER_TRAIN_UPDATE, gains => CurrEffectChangeAnim(gains[0], gains[1], gains[2]));
         m_TipTextLocalizedText.Node.FadeTo(0.3f, 1).Yoyo(-1).Keep();
@@ -141,7 +141,7 @@ public sealed class SummonersTrainUIGroup : UIGroupBase<Summoners>
         var level = Study.m_level;
         m_LevelTextText.Value = GS(LevelLabel, level);
         var cost = Study.GetTrainCost();
-        Game.AssetsManager.GetSinInIcon(GoldEntry, m_GoldRectTransform.Get<Image>("Pic"));
+        Game.AssetsManager.GetSinInIcon(AssetsManager.GoldIcon, m_GoldRectTransform.Get<Image>("Pic"));
         m_GoldRectTransform.SetText("Number", Colored(cost, Player.mGold < cost));
         m_LeftButton.Interactable = level > 1;
         m_RightButton.Interactable = level < Study.GetMaxTrainLevel();
