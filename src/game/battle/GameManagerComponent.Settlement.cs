@@ -113,8 +113,7 @@ public partial class GameManagerComponent
         if (tower.m_bossFightLevel != tower.m_lastLevel || tower.m_isComplete) return;
         tower.UpdateRecord(GameData.m_fightTimer, complete: tower.m_bossFightLevel + 1 >= tower.Config.m_MaxLevel);
         Player.AddBitGold(tower.Config.m_passAward2, true);
-        var key = tower.m_unique switch { Targets.FuryTower => 15, Targets.ChainTower => 18, _ => 24 };
-        GiveTrophy(key, tower.Config.m_passAward2);
+        GiveTrophy(ItemIds.TowerKey(tower.m_unique), tower.Config.m_passAward2);
     }
 
     void SinkBoat(Boat boat)

@@ -3,9 +3,8 @@ namespace SeventhThrone;
 // The campaign: which cities are open, and what each brings.
 public partial class PlayerData
 {
-    public const int FirstTower = 701;
-
-    const int MagicCity = 6, StudyCity = 8, SouthernCity = 16, HarbourCity = 17;
+    public const int MagicCity = 6;
+    const int StudyCity = 8;
 
     /// <summary>Ids from here on are boats, rabbits, snowmen and towers.</summary>
     const int FirstSideTarget = 100;
@@ -77,13 +76,13 @@ public partial class PlayerData
                 Game.SummonPark.SetRemind(FurryBall.Instructor, FSMBallStateID.MoveIn);
                 Send(GameConstData.UI_TRAIN);
                 break;
-            case SouthernCity:
+            case Targets.FirstSouthern:
                 m_southAnim = true;
                 break;
-            case HarbourCity:
+            case Targets.Harbour:
                 SendFirstBoats();
                 break;
-            case FirstTower:
+            case Targets.FuryTower:
                 Raise(NormalEvents.FirstTower);
                 break;
         }

@@ -89,7 +89,7 @@ public partial class PlayerData
         CheckJobLocationEvent();
         if (HasCity(GossipCity)) SpreadMonthGossip();
         RenewKingOffer();
-        if (HasCity(HarbourCity)) SendMonthBoats();
+        if (HasCity(Targets.Harbour)) SendMonthBoats();
     }
 
     void BeginYear()

@@ -20,8 +20,14 @@ public static class ItemIds
     public static readonly int[] Runes = [.. Enumerable.Range(309, 12)];
     public static readonly int[] KingKeys = [.. Enumerable.Range(701, 7)];
 
+    /// <summary>The key that holds that king's soul.</summary>
+    public static int KingKey(BeelzeBub king) => KingKeys[(int)king];
+
     /// <summary>In the order of the towers.</summary>
     public static readonly int[] TowerKeys = [15, 18, 24];
+
+    /// <summary>The key that a level of that tower gives.</summary>
+    public static int TowerKey(int tower) => TowerKeys[tower - Targets.FuryTower];
 
     public static readonly int[] ExpeditionPieces = [.. Enumerable.Range(501, 10)];
     public static readonly int[] ChallengePieces = [.. Enumerable.Range(511, 11)];

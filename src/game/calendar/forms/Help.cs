@@ -30,7 +30,7 @@ public sealed class Help : ScrollViewUIFormBase
         HelpType.feed => Player.m_summonCount >= 7,
         HelpType.train => Player.HasCity(8),
         HelpType.crevice => Player.mYear >= 304,
-        HelpType.shadow => Player.HasCity(701),
+        HelpType.shadow => Player.HasCity(Targets.FuryTower),
         HelpType.ocean => Player.HasCity(17),
         HelpType.snow => Player.m_TriggerSnow,
         HelpType.unknown => Player.HasCity(22),
