@@ -51,8 +51,7 @@ public partial class SummonPark
     /// <summary>Writes the time that is left of the month over the visitors.</summary>
     public void LastTimeUpdate()
     {
-        var left = (int)(MonthTime - TimeIntoMonth);
-        var label = $"{left / 60:00}:{left % 60:00}";
+        var label = UIManager.Minutes(MonthTime - TimeIntoMonth);
         foreach (var countdown in countdowns) countdown.Value = label;
     }
 

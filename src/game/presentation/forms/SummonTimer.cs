@@ -82,7 +82,7 @@ public sealed partial class SummonTimer : UIFormBase
     {
         var seconds = Player.m_threeUpForFight;
         m_TimeText.Node.Active = m_TimeImageRectTransform.Active = seconds > 0;
-        if (seconds > 0) m_TimeText.Value = $"{(int)(seconds / 60):00}:{(int)(seconds % 60):00}";
+        if (seconds > 0) m_TimeText.Value = UIManager.Minutes(seconds);
     }
 
     public void HideBell(bool isHide) => m_BellButton.Node.SlideXTo(isHide ? BellAwayX : BellShownX, 1);
