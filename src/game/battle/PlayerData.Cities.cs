@@ -4,7 +4,7 @@ namespace SeventhThrone;
 public partial class PlayerData
 {
     public const int MagicCity = 6;
-    const int StudyCity = 8;
+    public const int StudyCity = 8;
 
     /// <summary>Ids from here on are boats, rabbits, snowmen and towers.</summary>
     const int FirstSideTarget = 100;

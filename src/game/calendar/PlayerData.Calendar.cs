@@ -7,7 +7,9 @@ public partial class PlayerData
     public const int FirstYear = 301;
 
     public const int TenthsInMonth = 3, MonthsInYear = 12;
-    const int GossipCity = 5, ApplicationCity = 3;
+    /// <summary>With this city the realm starts to talk, and the news can be read.</summary>
+    public const int GossipCity = 5;
+    const int ApplicationCity = 3;
     const int RiftNotice = 10;
     const float ResignBelowPassion = 0.1f, ResignChance = 0.1f;
     const float RandomEventChance = 0.2f, RandomEventChanceStep = 0.1f;

@@ -57,7 +57,7 @@ public partial class FurtherStudy
     public void UnlockOneEffectPos()
     {
         bool[] earned =
-            [true, m_train_Times >= 5, m_train_Times >= 20, Player.HasCity(8), Player.HasCity(10), Player.HasCity(12)];
+            [true, m_train_Times >= 5, m_train_Times >= 20, Player.HasCity(PlayerData.StudyCity), Player.HasCity(10), Player.HasCity(12)];
         foreach (var (effect, isEarned) in m_effects.Zip(earned))
         {
             if (isEarned) effect.SetLocked();

@@ -28,10 +28,10 @@ public sealed class Help : ScrollViewUIFormBase
     {
         HelpType.Card => Player.m_summonCount >= 4,
         HelpType.feed => Player.m_summonCount >= 7,
-        HelpType.train => Player.HasCity(8),
+        HelpType.train => Player.HasCity(PlayerData.StudyCity),
         HelpType.crevice => Player.mYear >= 304,
         HelpType.shadow => Player.HasCity(Targets.FuryTower),
-        HelpType.ocean => Player.HasCity(17),
+        HelpType.ocean => Player.HasCity(Targets.Harbour),
         HelpType.snow => Player.m_TriggerSnow,
         HelpType.unknown => Player.HasCity(22),
         _ => true,
