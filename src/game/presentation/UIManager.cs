@@ -111,7 +111,7 @@ public class UIManager : Singleton<UIManager>
     {
         var title = string.IsNullOrEmpty(skill.m_nick)
             ? ""
-            : $"<color=#{GameConstData.hsv_11}>{skill.m_nick}-{skill.m_quality}</color>";
+            : RichText.Colored($"{skill.m_nick}-{skill.m_quality}", GameConstData.hsv_11);
         var text = string.IsNullOrEmpty(skill.m_attriDesc) ? skill.m_desc : $"{skill.m_attriDesc}\n{skill.m_desc}";
         if (!string.IsNullOrEmpty(skill.m_addDesc))
         {
