@@ -57,11 +57,7 @@ public sealed class FurtherSutdyRes : GameFormBase
             seat["Raw/Locked"].Active = false;
         }
         Text[] totals = [m_GodAddText, m_HumanAddText, m_BloodAddText];
-        foreach (var (kind, text) in totals.Index())
-        {
-            var total = Study.m_trainRes[kind];
-            text.Value = total > 0 ? RichText.Colored($"+{total}", GameConstData.hsv_5) : RichText.Colored($"{total}", GameConstData.hsv_4);
-        }
+        foreach (var (kind, text) in totals.Index()) text.Value = RichText.Gain(Study.m_trainRes[kind]);
         m_Budget_LayerRectTransform.Active = false;
         if (cut && running) Refund();
         if (!running) return;
