@@ -58,6 +58,16 @@ public sealed class MonsterCareTests : IDisposable
     }
 
     [Fact]
+    public void APressThatOutlivesItsScreenDoesNothing()
+    {
+        game.Tap("Down/Monster", "Killall", "Image/All", "Image/Yes").Until("MonsterDeath");
+
+        // The second press lands while the first still bounces; by its turn the report has gone.
+        game.Tap("CloseAll", "Btns/Submit").Wait(1);
+        Assert.Equal((false, 0), (game.CanTap("CloseAll"), Roster.mRelease.Count));
+    }
+
+    [Fact]
     public void TheBasinTakesWhatIsHeldAtThePressAndNoGoldAtItsCap()
     {
         const int Spoils = 7;

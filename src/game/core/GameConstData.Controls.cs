@@ -66,7 +66,8 @@ public partial class GameConstData
         try
         {
             await face.ScaleTo(face.Scale * PressedScale, PressTime).Yoyo(2);
-            if (!button.IsGone()) action();
+            // A press that outlived its screen, as when another button closed it mid-bounce, does nothing.
+            if (!button.IsGone() && button.Node.ActiveInTree) action();
         }
         finally
         {
