@@ -110,6 +110,7 @@ public sealed class MiniGameJourneys : IDisposable
         Assert.Equal(SummonGamesState.WaitGame, Player.m_moBao[0]);
         var monsters = Game.MonsterManager.entities.Count;
         game.Until("GameEnd").Tap("Return", "BaseThree/Btn_Up1", "Infos/Btn_Up", "End/Btn_Up2").UntilGone("BaseThree");
+        game.Until("UnLockPanel", 10).Tap("UnLockPanel/Infos/Btn_Up").UntilGone("UnLockPanel");
         game.Until("GameBtn", 10).UntilRunEnds();
         Assert.Equal(monsters + 1, Game.MonsterManager.entities.Count);
     }

@@ -63,7 +63,11 @@ public sealed class SeaJourneys
     {
         using var game = Driver.Play("sea-war");
         for (var i = 0; i < 4; i++) game.AddMonster(MonsterType.Demon, Targets.BeyondTheSea, par: 3);
-        game.OpenSea().BringIntoView("GBoat").Tap("GBoat/Button").Until("CityPanel").Wait(0.5f).SetOut();
+        game.OpenSea().BringIntoView("GBoat");
+        // The raiders' fire is reported first.
+        if (game.Sees("CommonPanel")) game.Tap("OK").UntilGone("CommonPanel");
+        game.Tap("GBoat/Button").Until("CityPanel").Wait(0.5f);
+        game.Until("HelpDetail/TitleName").Tap("HelpDetail/Close").UntilGone("HelpDetail").SetOut();
         Assert.True(game.FightOn());
         Assert.True(Player.HasCity(Targets.BeyondTheSea));
         Assert.Equal(1, Game.PropertyManager.AmountOf(ItemIds.TreasureMap));

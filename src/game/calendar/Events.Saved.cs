@@ -36,3 +36,14 @@ public partial class ApplySave
     [Saved] public int m_negativeValue;
     [Saved] public int m_cost;
 }
+
+public partial class EventInfo
+{
+    public int mType => m_type;
+    public int mIndex => m_index;
+    public string mName => m_name;
+    public int mChildIndex => m_childIndex;
+    public object? mData => m_data;
+
+    public void SetChild(int idx) => m_childIndex = idx;
+}

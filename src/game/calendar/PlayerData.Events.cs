@@ -9,10 +9,14 @@ public partial class PlayerData
     public ApplySave mApplications => m_applications;
     public int mWrongNum => m_wrongNum;
 
-    /// <summary>Queues the event unless one of its number waits already. Named dialogs are always queued.</summary>
+    /// <summary>
+    /// Queues the event unless the same one waits already. Training and normal events are numbered apart, so a training
+    /// event never keeps out the normal event of its number. Named dialogs are always queued.
+    /// </summary>
     public void AddOneEvent(EventInfo info)
     {
-        if (info.m_index != EventInfo.Dialog && m_currEvents.Any(waiting => waiting.m_index == info.m_index))
+        var isQueued = m_currEvents.Any(waiting => waiting.m_type == info.m_type && waiting.m_index == info.m_index);
+        if (info.m_index != EventInfo.Dialog && isQueued)
         {
             Log.Info($"has event, no add {info.m_index}");
             return;
@@ -55,7 +59,7 @@ public partial class PlayerData
 
     void RecordLimit(int index)
     {
-        var limit = Game.EventManager.GetNormalEvent(index)!.m_limit;
+        if (Game.EventManager.GetNormalEvent(index)?.m_limit is not { } limit) return;
         if (limit.m_limit == EventLimitTime.Tenth) m_eventSave.AddEvent(index, limit.m_limit_Count);
         if (limit.m_limit == EventLimitTime.Game) m_eventSave.AddGameEvent(index);
     }

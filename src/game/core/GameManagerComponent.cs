@@ -31,6 +31,8 @@ public partial class GameManagerComponent : DrovaneFrameworkComponent
 
     public void Save()
     {
+        // The doors of the ceremony have taken last year's missions in hand; the hall saves them once they are settled.
+        if (UIForm.AwardsNS.PreVenueUIGroup.SavesAreHeld) return;
         GatherLiveObjects();
         SaveManager.SavePlayerData(isBackPack: false);
     }

@@ -165,7 +165,7 @@ public partial class Summoner
         if (points <= limit) points = MathF.Min(points + gain, limit);
     }
 
-    static Skill LegendSkill(int id)
+    internal static Skill LegendSkill(int id)
     {
         var effect = (SkillEffectLegend)Game.MonsterManager.GetMonsterEffect(id)!;
         var chance = effect.m_ratio.FirstOrDefault()?.m_ratio ?? 0;

@@ -42,7 +42,8 @@ public partial class SummonerManager
             var (slot, light) = (transform[$"Btn{number}"], transform[$"Flash/Light{number}"]);
             var candidate = CandidatesAt(location).Select(GetSummonerInTemp).LastOrDefault(one => one?.m_jobFairsIdx == number);
             slot.Active = light.Active = candidate is not null;
-            slot.All<RawImage>().First().Target = candidate?.mRic;
+            if (slot.Find("Raw") is { } frame) frame.ShowPortrait(candidate);
+            else slot.All<RawImage>().First().Target = candidate?.mRic;
             if (candidate is null) continue;
             light.Get<Image>().Picture =
                 Assets.LoadNow<Picture>($"{AssetsManager.Pictures}SummonerLevel/Flash_{(int)candidate.m_quality}.png");

@@ -134,7 +134,9 @@ public sealed class MiniGameTests : IDisposable
         var frame = UI.Get<SummonGame>()!;
         game.Do(() => Send(GameConstData.UI_SUMMONGAME_HELP, false));
         Assert.False(frame.IsTiming);
-        game.Tap("Help").Wait(0.5f);
+        game.Tap("Help").Until("HelpDetail/TitleName");
+        Assert.False(frame.IsTiming);
+        game.Tap("HelpDetail/Close").Wait(0.5f);
         Assert.True(frame.IsTiming);
 
         game.Tap("SelectingMaterialDiff/Button1").Wait(0.2f).Do(() => Send(GameConstData.UI_SUMMONGAME_HELP, true));

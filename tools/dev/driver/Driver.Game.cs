@@ -21,17 +21,33 @@ public sealed partial class Driver
     /// <summary>Waits for the video that was asked for, and sits through it.</summary>
     public Driver WatchVideo() => Until("Intermission").UntilGone("Intermission");
 
+    /// <summary>Follows any unlock notice that is showing to its feature, and comes back to the park.</summary>
+    public Driver DismissNotices()
+    {
+        if (!Sees("UnLockPanel")) return this;
+        return Tap("UnLockPanel/Infos/Btn_Up").UntilGone("UnLockPanel").Wait(0.5f).Do(() => UI.CloseAll()).Wait(0.5f);
+    }
+
     /// <summary>Saves now, without waiting for the game to do so.</summary>
     public Driver Save() => Do(Game.Save);
 
-    /// <summary>Moves the calendar on with all its rules, a tenth a frame, whoever holds a pause token.</summary>
-    public Driver PassTenths(int count)
+    /// <summary>
+    /// Moves the calendar on with all its rules, a tenth a frame, whoever holds a pause token. The events that it raises
+    /// on the way count as seen, as they would be by a player who lived through those months, unless they are kept.
+    /// </summary>
+    public Driver PassTenths(int count, bool keepEvents = false)
     {
+        var waiting = Player.m_currEvents.ToList();
         for (var i = 0; i < count; i++)
         {
             Player.PassTenth();
             Host.Step();
         }
+        if (keepEvents || Player.m_currEvents.Count == waiting.Count) return this;
+        Player.m_currEvents.Clear();
+        waiting.ForEach(Player.m_currEvents.Enqueue);
+        UI.Close<EventPanel>();
+        Game.EventManager.SetDoing();
         return this;
     }
 

@@ -27,6 +27,15 @@ public static class EnvoyViews
         foreach (var (kind, value) in values.Index()) strip.SetText($"Effect{kind}", value);
     }
 
+    /// <summary>The light behind a portrait, in the colour of the quality.</summary>
+    public static string FlashOf(SummonerQuality quality) => $"{AssetsManager.Pictures}SummonerLevel/Flash_{(int)quality}.png";
+
+    /// <summary>The ribbon that names the quality.</summary>
+    public static string RibbonOf(SummonerQuality quality) => $"{AssetsManager.Pictures}SummonerLevel/Tips_lv{(int)quality + 1}.png";
+
+    /// <summary>The soul of a demon king.</summary>
+    public static string SoulOf(BeelzeBub king) => $"{AssetsManager.Pictures}Soul/soul_{(int)king + 1}.png";
+
     public static void OpenDetails(Summoner envoy, bool fromJobFairs = false) =>
         UI.Open<SummonerInfos>(OpenMode.Cover, envoy, form => form.m_fromJobFairs = fromJobFairs);
 }

@@ -1,0 +1,48 @@
+namespace UIForm;
+
+/// <summary>The banner that drops in when an achievement is reached, one completion after another.</summary>
+public sealed class AchieveMent : UIFormBase
+{
+    const int AchievementSound = 0;
+    const float Shown = -40, Hidden = 160;
+
+    [At("Slot/Item")] Node m_Banner = null!;
+
+    readonly List<int> list = [];
+
+    protected override int? SortBase => 500;
+
+    public override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        Lock = true;
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        if (userData is not AccompDetail detail) return;
+        list.Add(detail.m_id);
+        if (list.Count == 1) Notice();
+    }
+
+    /// <summary>One banner a completion, one after the other.</summary>
+    void Notice()
+    {
+        if (list.Count == 0) return;
+        m_Banner.SetText("Name", Game.AccompManager.GetAccompById(list[0])?.m_name ?? "");
+        m_Banner.AnchoredPosition = m_Banner.AnchoredPosition with { Y = Hidden };
+        Tween.Sequence()
+            .Append(m_Banner.SlideYTo(Shown, 1))
+            .Call(() => CoreMain.Audio.PlaySound(AchievementSound))
+            .Wait(2)
+            .Append(m_Banner.SlideYTo(Hidden, 1))
+            .BoundTo(m_Banner)
+            .OnComplete(() =>
+            {
+                list.RemoveAt(0);
+                if (list.Count > 0) Notice();
+                else Close();
+            });
+    }
+}

@@ -1,3 +1,0 @@
-namespace UIForm;
-
-[UITemplateName("Pending")] public partial class Calendar : PendingForm;

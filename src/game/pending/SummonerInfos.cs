@@ -1,4 +1,0 @@
-namespace UIForm;
-
-[UITemplateName("Pending")] public partial class SummonerInfos : PendingForm;
-public partial class SummonerInfos { public bool m_fromJobFairs; }
