@@ -1,7 +1,7 @@
 namespace SeventhThrone;
 
-// Scratch containers for rules that run every frame. One comes back as its last user left it: clear it, use it within the
-// call, and give it back once. Rules that run now and then simply make a new one.
+// Scratch containers for rules that run every frame. One comes out empty, whatever its last user left in it: use it
+// within the call and give it back once. Rules that run now and then simply make a new one.
 public partial class GameConstData
 {
     readonly Queue<List<bool>> _booleanCache = [];
@@ -45,5 +45,11 @@ public partial class GameConstData
         return explore;
     }
 
-    static T Take<T>(Queue<T> pool) where T : new() => pool.TryDequeue(out var idle) ? idle : new();
+    static T Take<T>(Queue<T> pool) where T : new()
+    {
+        if (!pool.TryDequeue(out var idle)) return new();
+        // Many give theirs back full, and a draw that found old keys among its own would pick what it never offered.
+        if (idle is System.Collections.IList list) list.Clear();
+        return idle;
+    }
 }
