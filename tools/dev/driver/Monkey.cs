@@ -131,8 +131,10 @@ sealed class Monkey(string? stage, int seed)
     }
 
     /// <summary>Saves, reads the file back and writes it again: the two files must be the same bytes.</summary>
-    static void SaveLoadsBack(Driver game)
+    void SaveLoadsBack(Driver game)
     {
+        // Saving settles the record, so the script must save where the run did or it plays another game.
+        Write("save");
         game.Save();
         var manager = Game.SaveManager;
         var path = manager.GetPath(SaveDataManager.MainSlot);
