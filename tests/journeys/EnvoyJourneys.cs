@@ -29,6 +29,8 @@ public sealed class EnvoyJourneys : IDisposable
         game.Tap("Btn2/Button", "SummonerInfos/Submit").Until("Warning/Image/rightnow");
         Assert.Equal((7, 2), (Envoys.entities.Count, Envoys.jobFairs.Count));
 
+        // The calendar runs under the hall, so the news that the fair has closed may come in between.
+        if (game.Wait(0.5f).Sees("Let them wait")) game.Tap("Let them wait").UntilGone("EventPanel");
         game.Tap("Warning/Image/cancel", "Back/Close", "EndBtn", "CommonPanel/Btn_Up").UntilGone("CommonPanel");
         Assert.Equal((0, 0), (Envoys.jobFairs.Count, Envoys.entitiesTemp.Count));
         Assert.Null(Player.GetOneJobFairsTimer(JobFairLocation.EchoesDeepValleys));

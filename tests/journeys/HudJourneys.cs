@@ -75,7 +75,7 @@ public sealed class HudJourneys : IDisposable
         Player.m_lastGoldCount = 3;
         game.Do(() => UI.Open<CommonPanel3>()).Tap("Btn_Restart").UntilGone("CommonPanel3");
         Assert.NotSame(fallen, Player);
-        Assert.Equal("3000", game.Read("Upper/Money"));
+        Assert.Equal("3,000", game.Read("Upper/Money"));
         Assert.False(game.Sees("Text2"));
     }
 }

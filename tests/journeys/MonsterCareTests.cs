@@ -41,6 +41,16 @@ public sealed class MonsterCareTests : IDisposable
     }
 
     [Fact]
+    public void APressOnAScreenThatClosesDuringItsBounceDoesNothing()
+    {
+        game.Tap("Down/Monster").Until("Killall");
+        var release = game["Killall"];
+        // The release button bounces first; another tab closes the screen before it settles.
+        game.Tap(release).Tap("Down/Package").Wait(1);
+        Assert.Equal((false, true), (Game.GameData.mTimePause, UI.Has<Backpack>()));
+    }
+
+    [Fact]
     public void OnlyTheMarkedAreReleasedAndEachGetsAGravestone()
     {
         game.Tap("Down/Monster", "Killall", "Content/Monster[0]/Toggle", "Image/Yes", "Btns/Submit").UntilGone("MonsterDeath");
@@ -55,16 +65,6 @@ public sealed class MonsterCareTests : IDisposable
         Assert.Equal("Farewell 1/5", game.Wait(0.1f).Read("Submit/Num"));
         game.Tap("CloseAll").UntilGone("MonsterDeath").Until("Empty_Tip");
         Assert.Equal((0, false), (Roster.mRelease.Count, Game.GameData.mTimePause));
-    }
-
-    [Fact]
-    public void APressThatOutlivesItsScreenDoesNothing()
-    {
-        game.Tap("Down/Monster", "Killall", "Image/All", "Image/Yes").Until("MonsterDeath");
-
-        // The second press lands while the first still bounces; by its turn the report has gone.
-        game.Tap("CloseAll", "Btns/Submit").Wait(1);
-        Assert.Equal((false, 0), (game.CanTap("CloseAll"), Roster.mRelease.Count));
     }
 
     [Fact]

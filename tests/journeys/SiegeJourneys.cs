@@ -68,7 +68,7 @@ public sealed class SiegeJourneys : IDisposable
     public void RazingAnOutpostPaysAndLeavesItsCityStanding()
     {
         Assert.True(game.StartBattle(3, par: 20, outpost: true).FightOn());
-        game.Until("LotsAwardTip/1500");
+        game.Until("LotsAwardTip/1,500");
         Assert.Equal((null, false, 0), (Target.m_affiliatedCity, Target.m_broken, Target.m_buffs.Count));
     }
 
@@ -93,6 +93,31 @@ public sealed class SiegeJourneys : IDisposable
         Assert.True(game.FightOn());
         game.Until("GameFinal/Return", 10).Tap("GameFinal/Return").Until("GameEnd");
         Assert.True(Player.HasCity(16) && Player.HasCity(Targets.FuryTower));
+    }
+
+    [Fact]
+    public void AMonsterLostInBattleGetsItsGravestoneAndLeavesItsRelic()
+    {
+        Assert.False(game.StartBattle(9, par: 0.05f).FightOn());
+        var fallen = Game.MonsterManager.releaseEntities.Values.ToList();
+        Assert.NotEmpty(fallen);
+        game.Until("GameEnd").Tap("Return").Until("MonsterDeath");
+        Assert.Equal(fallen[0].mNickName, game.Read("MonsterDeath/Back/Name"));
+        Assert.True(game.Sees("Back/Relics"));
+    }
+
+    [Fact]
+    public void AMonsterOutOfSightHasAMarkerThatBringsTheCameraBack()
+    {
+        game.StartBattle(9, par: 2).Wait(8);
+        game.Drag(new Vec2(900, 1200), new Vec2(100, 1200)).Drag(new Vec2(900, 1200), new Vec2(100, 1200));
+        var markers = Enumerable.Range(1, 4).Select(slot => game["GameInfo"][$"Monsters/Monster{slot}"]).ToList();
+        var slot = markers.FindIndex(marker => marker.ActiveInTree);
+        Assert.True(slot >= 0, "no monster is out of sight");
+
+        game.Tap(markers[slot]["Btn"]);
+        Assert.Equal(Game.MonsterManager.m_selector[slot], Game.mMainCamera.followIndex);
+        game.Until(() => !markers[slot].ActiveInTree, 10, "the camera to bring the monster back");
     }
 
     [Fact]

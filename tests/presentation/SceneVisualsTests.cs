@@ -41,7 +41,7 @@ public sealed class SceneVisualsTests : IDisposable
             var jump = Assert.Single(game.Host.World.Root.All<JumpNumber>()).Node;
             Assert.Equal((shown, false), (jump.Get<Text>("Num").Value, jump.Active));
         }
-        Assert.Equal(["1000000", "1.00M", "2.50B"], ((float[])[1e6f, 1_000_001, 2.5e9f]).Select(UIManager.Abbreviate));
+        Assert.Equal(["930", "1,000,000", "1.00M", "2.50B"], ((float[])[930, 1e6f, 1_000_001, 2.5e9f]).Select(UIManager.Abbreviate));
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public partial class GameConstData
         try
         {
             await face.ScaleTo(face.Scale * PressedScale, PressTime).Yoyo(2);
-            // A press that outlived its screen, as when another button closed it mid-bounce, does nothing.
+            // A screen closed during the bounce takes its press with it.
             if (!button.IsGone() && button.Node.ActiveInTree) action();
         }
         finally

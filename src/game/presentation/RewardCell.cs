@@ -20,7 +20,7 @@ public readonly record struct RewardCell(int Id, int Count, bool IsCurrency = fa
     public void ShowOn(Node cell, string frame = "Goods_Image")
     {
         var item = IsCurrency ? null : Game.PropertyManager.GetPropertyConfig(Id);
-        cell.SetText("Number", Count);
+        cell.SetText("Number", UIManager.Abbreviate(Count));
         if (IsCurrency) Game.AssetsManager.GetSinInIcon(Id, cell.Get<Image>("Pic"));
         else Game.AssetsManager.LoadPropSprite(Id, cell.Get<Image>("Pic"));
         Game.AssetsManager.LoadSprites(item?.m_level ?? PropertyLevel.Copper, cell.Get<Image>(frame));

@@ -14,12 +14,12 @@ public class UIManager : Singleton<UIManager>
 
     static AssetsManager Store => Game.AssetsManager;
 
-    /// <summary>A monster's figure: whole up to a million, then in millions or billions.</summary>
+    /// <summary>A monster's figure: whole and grouped in thousands up to a million, then in millions or billions.</summary>
     public static string Abbreviate(float value) => (long)value switch
     {
         > 1_000_000_000 => FormattableString.Invariant($"{value / 1e9f:F2}B"),
         > 1_000_000 => FormattableString.Invariant($"{value / 1e6f:F2}M"),
-        var whole => $"{whole}",
+        var whole => FormattableString.Invariant($"{whole:N0}"),
     };
 
     /// <summary>Fills a monster card. A card may lack any target from <paramref name="txt_shape"/> on.</summary>

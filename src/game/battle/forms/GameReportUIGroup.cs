@@ -20,12 +20,12 @@ public sealed partial class GameReportUIGroup : UIGroupBase<GameInfo>
     /// <summary>The loot tab's bump.</summary>
     Tween _scale = null!;
 
-    /// <summary>Whole up to a million, then in millions or billions.</summary>
+    /// <summary>Whole and grouped in thousands up to a million, then in millions or billions.</summary>
     public static string Short(float value) => value switch
     {
         > 1e9f => FormattableString.Invariant($"{value / 1e9f:F1}B"),
         > 1e6f => FormattableString.Invariant($"{value / 1e6f:F1}M"),
-        _ => $"{Numbers.Floor(value)}",
+        _ => FormattableString.Invariant($"{Numbers.Floor(value):N0}"),
     };
 
     public override void OnInit(object? userData)

@@ -72,9 +72,9 @@ public sealed class BackUIGroup : UIGroupBase<Upper>
         ShowRunning(true);
     }
 
-    void ShowGold() => m_MoneyText.Value = $"{Player.mGold}";
+    void ShowGold() => m_MoneyText.Value = FormattableString.Invariant($"{Player.mGold:N0}");
 
-    void ShowSpar() => m_NumText.Value = $"{Player.mBitcoin}";
+    void ShowSpar() => m_NumText.Value = FormattableString.Invariant($"{Player.mBitcoin:N0}");
 
     void ShowDate() => m_TimeText.Value = Player.mDate;
 

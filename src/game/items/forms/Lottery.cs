@@ -94,7 +94,7 @@ public sealed class Lottery : StallFormBase
     protected override Shopkeeper CreateKeeper() => new(m_Merchant, m_DialogDescText, IdleLines, Remarks, Mood.Sorry);
 
     static string Price(int price, int balance) =>
-        RichText.Colored($"{price}", balance < price ? GameConstData.hsv_6 : GameConstData.hsv_3);
+        RichText.Colored(FormattableString.Invariant($"{price:N0}"), balance < price ? GameConstData.hsv_6 : GameConstData.hsv_3);
 
     static string? RefusalOf(Deck deck, Payment payment) => payment switch
     {

@@ -77,7 +77,7 @@ public sealed class PropertyDetail : UIFormBase
     {
         m_NameText.Value = RichText.ItemName(record.m_nickName, record.m_level);
         Describe(record.m_desc, record.m_decs2, record.m_form);
-        m_CanSellText.Value = $"{price}";
+        m_CanSellText.Value = FormattableString.Invariant($"{price:N0}");
         m_CanSellText.Node.Active = price > 0;
         m_CantSellRectTransform.Active = price <= 0;
         m_CardBgImage.Active = m_RuneBgImage.Active = false;

@@ -60,7 +60,7 @@ public sealed partial class PropertyDetail2
     void ShowPrice(int each, bool inSpar)
     {
         total = num * each;
-        m_PriceText.Value = $"{total}";
+        m_PriceText.Value = FormattableString.Invariant($"{total:N0}");
         (m_GoldImage.Active, m_SparImage.Active) = (!inSpar, inSpar);
     }
 

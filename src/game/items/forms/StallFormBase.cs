@@ -46,6 +46,6 @@ public sealed class Balance : Component
     protected override void OnUpdate()
     {
         var amount = m_isSpar ? Player.mBitcoin : Player.mGold;
-        if (amount != shown) Node.Get<Text>().Value = $"{shown = amount}";
+        if (amount != shown) Node.Get<Text>().Value = FormattableString.Invariant($"{shown = amount:N0}");
     }
 }

@@ -59,7 +59,7 @@ public sealed class BackpackUIGroup : ScrollViewUIGroupBase<TimerShop>
     {
         int number = 0, gold = 0;
         Game.PropertyManager.OneKeySaler(ref number, ref gold, tag, submit: false);
-        (m_SaleNumberText.Value, m_GatherText.Value) = (GS(SaleCount, number), $"{gold}");
+        (m_SaleNumberText.Value, m_GatherText.Value) = (GS(SaleCount, number), FormattableString.Invariant($"{gold:N0}"));
         m_OneKeySaleRectTransform.Active = true;
         m_Parent.tag = tag;
     }

@@ -22,7 +22,7 @@ public sealed class ExchangePanleUIGroup : UIGroupBase<TimerShop>
 
     void Fill()
     {
-        m_NumText.Value = $"{Player.mBitcoin}";
+        m_NumText.Value = FormattableString.Invariant($"{Player.mBitcoin:N0}");
         foreach (var (i, option) in m_Options.Index())
         {
             var offer = Game.PropertyManager.GetExchange()[i].m_property;

@@ -25,7 +25,7 @@ public abstract class ShelfUIGroup(string rowName, int currency) : ScrollViewUIG
         row.ShowItem(item);
         row.SetText("Name", id == ItemIds.OwnKey ? GS(UnknownName) : item.m_nickName);
         row.SetText("Number", left);
-        row.SetText("Price/Buy", item.m_price);
+        row.SetText("Price/Buy", FormattableString.Invariant($"{item.m_price:N0}"));
         (row["Price"].Active, row["Saled"].Active) = (left > 0, left <= 0);
         var button = row.Get<Button>("Image");
         button.Interactable = left > 0;

@@ -38,7 +38,7 @@ public sealed partial class FeedUIGroup
         m_FillImage.Fill = Capped ? 1 : (float)Basin.mExp / need;
         m_NowTextText.Value = Figures(level) + (Basin.mLevelBase == Basin.LevelCap ? GS(AtCapSuffix) : "");
         m_ChangeTextText.Value = Capped ? GS(AtCap) : Figures(level + 1);
-        m_CostTextText.Value = $"{Basin.GetCost()}";
+        m_CostTextText.Value = FormattableString.Invariant($"{Basin.GetCost():N0}");
         m_CostTextText.Node.Active = m_GoldRectTransform.Active = !Capped;
         m_Btn_ImproveButton.Interactable = !Capped && Affordable;
         m_MoneyNotTipRectTransform.Active = !Capped && !Affordable;

@@ -71,17 +71,20 @@ public sealed partial class FeedUIGroup : ScrollViewUIGroupBase<Monsters>
         ResizePile();
     }
 
+    static string Gain(float amount) => FormattableString.Invariant($"+{amount:N0}");
+
     public void UpdateMyBasin(bool recycle = false)
     {
         Basin.GetAttributeImprove(out var attack, out var defense, out var health);
-        (m_Txt_AttackText.Value, m_Txt_DefenseText.Value, m_Txt_HealthText.Value) = ($"+{attack}", $"+{defense}", $"+{health}");
+        (m_Txt_AttackText.Value, m_Txt_DefenseText.Value, m_Txt_HealthText.Value) = (Gain(attack), Gain(defense), Gain(health));
 
         var cost = Game.MonsterManager.GetMonthFodderCost();
         var feedings = cost == 0 ? 0 : Basin.mFodder / cost;
         var starving = cost != 0 && feedings == 0;
         m_Monster_NumText.Value = $"{Game.MonsterManager.entities.Count}";
-        m_CostText.Value = $"{cost}";
-        m_MyFodderText.Value = starving ? RichText.Colored($"{Basin.mFodder}", GameConstData.hsv_6) : $"{Basin.mFodder}";
+        m_CostText.Value = FormattableString.Invariant($"{cost:N0}");
+        var fodder = FormattableString.Invariant($"{Basin.mFodder:N0}");
+        m_MyFodderText.Value = starving ? RichText.Colored(fodder, GameConstData.hsv_6) : fodder;
         m_Txt_ContinueText.Value = GS(FeedingsLeft, GameConstData.hsv_7, feedings);
 
         var bannerIn = Screen.Width - m_WarnRectTransform.Width;

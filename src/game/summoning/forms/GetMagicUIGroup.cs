@@ -49,7 +49,7 @@ public sealed class GetMagicUIGroup : UIGroupBase<Lottery>
             MagicCircles.Paint(m_MagicTextures[Math.Min(slot, LastCard)]["root"], magic);
             var (price, inSpar) = (MagicCircles.Price(magic, slot), MagicCircles.InSpar(magic, slot));
             card.SetText("TitleText", magic.m_nickName);
-            card.SetText("Num", $"{price}");
+            card.SetText("Num", FormattableString.Invariant($"{price:N0}"));
             (card["Num/Gold"].Active, card["Num/Spar"].Active) = (!inSpar, inSpar);
             if (slot == LastCard)
             {

@@ -11,6 +11,8 @@ public sealed partial class SummonGamesManager
     const string SearchName = "[SummonGamesManager.e2d8b4e6ff86f6aa1f7e70aea17a36bc]";
     const string DiligenceName = "[SummonGamesManager.e5cd4abaeab97dbe12f83262f358ec8b]";
     const string ConcordName = "[SummonGamesManager.07a6c2ed6324660172ba67dc9182f00e]";
+    const string HandsName = "[SummonGamesManager.ca12d87e572b56a1352e629a749a1e41]";
+    const string CardName = "[SummonGamesManager.9f0ec317efdd51d7682bd06af49f5eb9]";
 
     const string MaterialDesc = "[SummonGamesManager.c7049d6ac5f6f210a208c190b9c5b37d]";
     const string EnergyDesc = "[SummonGamesManager.4ea0ff24927b1a84cafa359cbe590656]";
@@ -24,6 +26,8 @@ public sealed partial class SummonGamesManager
         [SummonGamesType.LiteratureSearch] = SearchName,
         [SummonGamesType.CheckDiligently] = DiligenceName,
         [SummonGamesType.ConcordMagicEnergy] = ConcordName,
+        [SummonGamesType.RockPaperScissors] = HandsName,
+        [SummonGamesType.ExchangeCard] = CardName,
     };
 
     /// <summary>The cheers of the pep talk.</summary>

@@ -29,7 +29,7 @@ public sealed partial class CityPanel
         site.SetText("LevelImage/ExploreLevel", manager.GetExploreLevel(explore.m_level));
         site.SetText("ExploreName", explore.m_nickName);
         site.SetText("RestrainType", CityManager.NamesOf(manager.GetArea(explore.m_area)?.m_restraintTypes));
-        site.SetText("PowerImage/Power", explore.m_power);
+        site.SetText("PowerImage/Power", UIManager.Abbreviate(explore.m_power));
         ShowExpeditionRewards(explore);
 
         m_ExploreBgRectTransform.Active = true;

@@ -1,3 +1,0 @@
-namespace SeventhThrone;
-
-public partial class Armor { public string armor = ""; public MonsterType monsterType; }

@@ -1,3 +1,0 @@
-namespace SeventhThrone;
-
-public partial class AttackGroup { public string m_close = "", m_far = ""; }

@@ -1,3 +1,0 @@
-namespace SeventhThrone;
-
-public partial class FarAttack { public string weapon = ""; public MonsterType monsterType; }

@@ -1,3 +1,0 @@
-namespace SeventhThrone;
-
-public partial class SkinColor { public string skin = ""; }
