@@ -5,17 +5,19 @@ namespace SeventhThrone.Tests;
 public sealed class ScratchPoolTests
 {
     [Fact]
-    public void ALentContainerComesOutEmptyWhateverItsLastUserLeft()
+    public void AContainerGivenBackFullComesOutEmpty()
     {
-        using var game = Driver.Play("park");
-        var pools = Game.GameConstData;
-        var (order, weights) = (pools.GetInt(), pools.GetDic());
-        order.Add(1);
-        weights[4] = 0.5f;
-        pools.AddInt(order);
-        pools.AddDic(weights);
+        using var world = Driver.Empty();
+        var pools = GameConstData.Instance;
+        var (list, table) = (pools.GetInt(), pools.GetDic());
+        list.Add(1);
+        table[1] = 0.5f;
+        pools.AddInt(list);
+        pools.AddDic(table);
 
-        Assert.Equal((order, 0), (pools.GetInt(), order.Count));
-        Assert.Equal((weights, 0), (pools.GetDic(), weights.Count));
+        Assert.Same(list, pools.GetInt());
+        Assert.Empty(list);
+        Assert.Same(table, pools.GetDic());
+        Assert.Empty(table);
     }
 }
