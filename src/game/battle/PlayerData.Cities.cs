@@ -6,6 +6,9 @@ public partial class PlayerData
     public const int MagicCity = 6;
     public const int StudyCity = 8;
 
+    /// <summary>Each opens one more place for an effect of study.</summary>
+    public static readonly int[] StudyPlaceCities = [StudyCity, 10, 12];
+
     /// <summary>Ids from here on are boats, rabbits, snowmen and towers.</summary>
     const int FirstSideTarget = 100;
 
@@ -43,7 +46,7 @@ public partial class PlayerData
         await OpenFeaturesOf(cityId);
         if (WayOfCity.TryGetValue(cityId, out var way)) AddSummonType(way);
         if (m_DispatchCount < BattleSlotsOfCity.GetValueOrDefault(cityId)) AddDispathchCount();
-        if (cityId is StudyCity or 10 or 12) m_furtherStudy.UnlockOneEffectPos();
+        if (StudyPlaceCities.Contains(cityId)) m_furtherStudy.UnlockOneEffectPos();
         if (cityId < FirstSideTarget) Game.GameData.SetNewPlaceAnim(true);
     }
 
