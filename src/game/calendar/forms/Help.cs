@@ -29,7 +29,7 @@ public sealed class Help : ScrollViewUIFormBase
         HelpType.Card => Player.m_summonCount >= 4,
         HelpType.feed => Player.m_summonCount >= 7,
         HelpType.train => Player.HasCity(PlayerData.StudyCity),
-        HelpType.crevice => Player.mYear >= 304,
+        HelpType.crevice => Player.mYear >= PlayerData.FirstRiftYear,
         HelpType.shadow => Player.HasCity(Targets.FuryTower),
         HelpType.ocean => Player.HasCity(Targets.Harbour),
         HelpType.snow => Player.m_TriggerSnow,
