@@ -16,8 +16,11 @@ public static class ItemIds
     public static readonly int[] EggPrizes = [7, 8, 9, 10];
     public static readonly int[] WinterSweets = [19, 20, 21, 22];
     public static readonly int[] ExperienceBooks = [201, 202, 203, 204, 205];
+
+    // What golden cards and golden runes of the summoning games turn into, by their grade and rune.
     public static readonly int[] Cards = [.. Enumerable.Range(302, 7)];
     public static readonly int[] Runes = [.. Enumerable.Range(309, 12)];
+
     public static readonly int[] KingKeys = [.. Enumerable.Range(701, 7)];
 
     /// <summary>The key that holds that king's soul.</summary>
