@@ -21,7 +21,7 @@ sealed class GameBench : IBench
         return [.. Launch(canvas), .. Busy(canvas), Opening(canvas), LateSave(), Idle()];
     }
 
-    /// <summary>From nothing to the drawn start screen, and on until its login can be pressed. Runs first, unwarmed.</summary>
+    /// <summary>From a new world to the drawn start screen, and on until its login can be pressed, by the wall clock.</summary>
     static Figure[] Launch(SKCanvas canvas)
     {
         var start = Stopwatch.GetTimestamp();
@@ -33,8 +33,8 @@ sealed class GameBench : IBench
         var login = Stopwatch.GetElapsedTime(start).TotalSeconds;
         return
         [
-            new("Launch to the first picture", picture, "s", AtMost: 1.5),
-            new("Launch to the login ready, on the stepped clock", login, "s", AtMost: 3),
+            new("Launch to the first picture, headless", picture, "s", AtMost: 1.5),
+            new("Launch to the login ready", login, "s", AtMost: 3),
         ];
     }
 
