@@ -112,6 +112,25 @@ public sealed class FairJourneys
         Assert.NotEqual(level, (second.m_level, second.m_exp));
     }
 
+    [Fact]
+    public void ATapOnTheRiftSendsTheChosenEnvoyToSeek()
+    {
+        using var game = Driver.Play("envoys").Wait(1);
+        var park = Game.SummonPark;
+        // Rifts open from the fourth year on; this one is opened at once.
+        game.Do(() =>
+        {
+            Player.m_unlickType = UnlickType.PurpleWorld;
+            park.UnlickControl(show: true, anim: false);
+        }).Wait(3);
+        game.Tap(park.Node["unlick"]).Until("SummonerSelector2/Image/Submit");
+        game.Tap("SummonerSelector2/Image/Scroll View/Viewport/Content/Summoner[0]").Tap("SummonerSelector2/Image/Submit");
+        game.UntilGone("SummonerSelector2");
+        Assert.True(park.m_isSeeking);
+        game.Until(() => Player.m_showUnlick, 30);
+        Assert.False(park.m_isSeeking);
+    }
+
     [Theory]
     [InlineData("card-fair", "CardMerchant", "Lottery")]
     [InlineData("item-fair", "Merchant", "TimerShop")]

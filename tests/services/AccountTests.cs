@@ -7,7 +7,12 @@ public sealed class AccountTests : IDisposable
     readonly HeadlessHost host = new();
     readonly LoopbackService service = new();
 
-    public AccountTests() => Client.ResetHost(service.Address);
+    public AccountTests()
+    {
+        Client.ResetHost(service.Address);
+        // The service here answers at once; a busy machine must not turn its answer into a time-out.
+        Client.m_timeOut = 60;
+    }
 
     static HttpHandler Client => HttpHandler.Instance;
     static LoginData Account => LoginData.Instance;

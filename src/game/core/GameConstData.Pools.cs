@@ -1,7 +1,7 @@
 namespace SeventhThrone;
 
-// Scratch containers for rules that run every frame. One comes back as its last user left it: clear it, use it within the
-// call, and give it back once. Rules that run now and then simply make a new one.
+// Scratch containers for rules that run every frame. One comes out empty, whatever its last user left in it: use it within
+// the call, and give it back once. Rules that run now and then simply make a new one.
 public partial class GameConstData
 {
     readonly Queue<List<bool>> _booleanCache = [];
@@ -15,15 +15,15 @@ public partial class GameConstData
     readonly Queue<List<BuildingHelper>> _building = [];
     readonly Queue<Explore> _explores = [];
 
-    public List<bool> GetBoolean() => Take(_booleanCache);
-    public List<float> GetFloat() => Take(_floatCache);
-    public List<int> GetInt() => Take(_intCache);
-    public List<Property> GetProperties() => Take(_propertyCache);
-    public List<string> GetStr() => Take(_strCache);
-    public OrderedDictionary<int, float> GetDic() => Take(_dicCache);
-    public OrderedDictionary<string, int> GetDic2() => Take(_dicCache2);
-    public OrderedDictionary<int, int> GetDic3() => Take(_dicCache3);
-    public List<BuildingHelper> GetBuilding() => Take(_building);
+    public List<bool> GetBoolean() => Emptied(Take(_booleanCache));
+    public List<float> GetFloat() => Emptied(Take(_floatCache));
+    public List<int> GetInt() => Emptied(Take(_intCache));
+    public List<Property> GetProperties() => Emptied(Take(_propertyCache));
+    public List<string> GetStr() => Emptied(Take(_strCache));
+    public OrderedDictionary<int, float> GetDic() => Emptied(Take(_dicCache));
+    public OrderedDictionary<string, int> GetDic2() => Emptied(Take(_dicCache2));
+    public OrderedDictionary<int, int> GetDic3() => Emptied(Take(_dicCache3));
+    public List<BuildingHelper> GetBuilding() => Emptied(Take(_building));
 
     public void AddBoolean(List<bool> used) => _booleanCache.Enqueue(used);
     public void AddFloat(List<float> used) => _floatCache.Enqueue(used);
@@ -46,4 +46,11 @@ public partial class GameConstData
     }
 
     static T Take<T>(Queue<T> pool) where T : new() => pool.TryDequeue(out var idle) ? idle : new();
+
+    /// <summary>Lists and ordered tables alike.</summary>
+    static T Emptied<T>(T list) where T : System.Collections.IList
+    {
+        list.Clear();
+        return list;
+    }
 }

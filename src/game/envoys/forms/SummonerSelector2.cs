@@ -158,8 +158,7 @@ public sealed class SummonerSelector2 : ScrollViewUIFormBase
         }
         else
         {
-            Game.SummonPark.StartSeeking();
-            envoy.SwitchToSeek(Game.SummonPark.m_seekPos);
+            Game.SummonPark.SendToSeek(envoy);
             Close();
         }
     }

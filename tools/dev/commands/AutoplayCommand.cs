@@ -1,0 +1,26 @@
+namespace SeventhThrone.Dev;
+
+sealed class AutoplayCommand : ICommand
+{
+    public string Usage => "autoplay [--seed N] [--until-city N]";
+
+    public string Summary => "Plays a new game by taps alone, summoning and attacking as a sensible player would, and prints a row "
+        + "a city: game time, summons, battles lost, gold and best score.";
+
+    public bool Run(Arguments arguments)
+    {
+        var (seed, until) = (arguments.Option("--seed", 1), arguments.Option("--until-city", 25));
+        using var player = new Autoplayer(seed, Console.Out);
+        try
+        {
+            player.Play(until);
+            return true;
+        }
+        catch (Exception failure)
+        {
+            Console.Error.WriteLine($"Stopped at city {player.Furthest + 1}: {Failures.Describe(failure)}");
+            player.Row();
+            return false;
+        }
+    }
+}
