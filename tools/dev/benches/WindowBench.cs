@@ -5,12 +5,13 @@ using System.Text.RegularExpressions;
 namespace SeventhThrone.Dev;
 
 /// <summary>
-/// The Release game, started cold in a window on a virtual display drawn in software, until its first picture.
+/// The Release game, started cold in a window on a virtual display drawn by software OpenGL: its first picture, and
+/// the frames a second that it logs on closing, averaged over the launch and the title screen's scenes.
 /// Needs xvfb-run; without it there is no row.
 /// </summary>
 sealed partial class WindowBench : IBench
 {
-    const int Launches = 3;
+    const int Launches = 3, TitleSeconds = 20;
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     public IEnumerable<Figure> Measure()
@@ -19,12 +20,21 @@ sealed partial class WindowBench : IBench
         var root = Root();
         Run("dotnet", ["build", Path.Combine(root, "src/desktop"), "-c", "Release", "-v", "quiet", "-clp:NoSummary"]);
         var game = Path.Combine(root, "artifacts/bin/SeventhThrone/release/SeventhThrone.dll");
-        var seconds = Enumerable.Range(0, Launches).Select(_ => FirstPicture(game)).Order().ToList();
-        return [new("First picture in a window, software drawing, cold start", seconds[Launches / 2], "s", AtMost: 1.5)];
+        var runs = Enumerable.Range(0, Launches).Select(_ => Launch(game)).ToList();
+        var seconds = runs.Select(run => run.FirstPicture).Order().ToList();
+        var rates = runs.Select(run => run.Rate).Order().ToList();
+        return
+        [
+            new("First picture in a window, software OpenGL, cold start", seconds[Launches / 2], "s", AtMost: 1.5),
+            new($"  frames a second from launch to close, {TitleSeconds} s of it on the title", rates[Launches / 2], "fps", AtLeast: 59),
+        ];
     }
 
-    /// <summary>The game's own count from the start of its process, which it logs with the first picture.</summary>
-    static double FirstPicture(string game)
+    /// <summary>
+    /// The game's own count from the start of its process, which it logs with the first picture, and the rate of frames
+    /// that it logs on closing.
+    /// </summary>
+    static (double FirstPicture, double Rate) Launch(string game)
     {
         var data = Directory.CreateTempSubdirectory("seventh-throne-window-").FullName;
         try
@@ -34,19 +44,22 @@ sealed partial class WindowBench : IBench
             var script = $"""
                 dotnet "{game}" --data-dir "{data}" & game=$!
                 for _ in $(seq 1 300); do grep -qs "First picture" "{log}" && break; sleep 0.2; done
-                kill $game; wait $game
+                sleep {TitleSeconds}; kill $game; wait $game
                 """;
             Run("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", script],
                 ("LIBGL_ALWAYS_SOFTWARE", "1"), ("SDL_AUDIO_DRIVER", "dummy"));
-            var line = File.Exists(log) ? FirstPictureLine().Match(File.ReadAllText(log)) : Match.Empty;
-            if (!line.Success) throw new InvalidOperationException($"The game drew nothing; see {log}");
-            return double.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture);
+            var text = File.Exists(log) ? File.ReadAllText(log) : "";
+            var (picture, closing) = (FirstPictureLine().Match(text), ClosingLine().Match(text));
+            if (!picture.Success || !closing.Success) throw new InvalidOperationException($"The game did not run in order:\n{text}");
+            return (Number(picture), Number(closing));
         }
         finally
         {
             Directory.Delete(data, recursive: true);
         }
     }
+
+    static double Number(Match line) => double.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture);
 
     static void Run(string program, string[] arguments, params (string Name, string Value)[] environment)
     {
@@ -72,4 +85,7 @@ sealed partial class WindowBench : IBench
 
     [GeneratedRegex(@"First picture after ([0-9.]+) s")]
     private static partial Regex FirstPictureLine();
+
+    [GeneratedRegex(@"Closed after [0-9]+ s, at ([0-9.]+) frames a second")]
+    private static partial Regex ClosingLine();
 }
