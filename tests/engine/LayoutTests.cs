@@ -46,6 +46,18 @@ public sealed class LayoutTests
         Assert.Equal(overflows, stage.Root.Get<Text>("T").Overflows);
     }
 
+    [Fact]
+    public void ABalancedTextLeavesNoWordAloneOnItsLastLine()
+    {
+        const string Line = "size: [504, 200], text: { size: 40, value: \"Ho, ho, horrible to see you!\"";
+        using var stage = new ControlStage($"Plain: {{ {Line} }} }}, Even: {{ {Line}, balance: true }} }}");
+        var (plain, even) = (stage.Root.Get<Text>("Plain").Lines.ToList(), stage.Root.Get<Text>("Even").Lines.ToList());
+
+        Assert.Equal("you!".Length, plain[^1].End - plain[^1].Start);
+        Assert.Equal(plain.Count, even.Count);
+        Assert.True(even[^1].End - even[^1].Start > 10);
+    }
+
     [Theory]
     [InlineData("<color=#ff0000>a<b>b</color></b><size=20>c", 3)]
     [InlineData("</color></size>a", 1)]

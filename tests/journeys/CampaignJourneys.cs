@@ -22,7 +22,7 @@ public sealed class CampaignJourneys
         game.PickTarget(1).SetOut();
         Assert.True(game.FightOn());
 
-        game.Until("GameEnd").Tap("Return", "BaseThree/Btn_Up1", "Infos/Btn_Up", "End/Btn_Up2").UntilGone("BaseThree");
+        game.TakeTheFirstGift();
         Assert.True(Game.CityManager.GetEntity(1)!.m_broken);
         game.Until(() => Game.GameData.m_timePause.Count == 0);
         var date = Player.m_gameTimer;
@@ -38,7 +38,7 @@ public sealed class CampaignJourneys
         game.PickTarget(1).Tap("Item1/select", "MonsterSelector/Item/select", "MonsterSelector/Close", "Center/Start");
         Assert.True(game.FightOn());
 
-        game.Until("GameEnd").Tap("Return", "BaseThree/Btn_Up1", "Infos/Btn_Up", "End/Btn_Up2").UntilGone("BaseThree");
+        game.TakeTheFirstGift();
         Assert.True(Game.CityManager.GetEntity(1)!.m_broken);
 
         game.Until(() => Game.GameData.m_timePause.Count == 0);
@@ -58,7 +58,7 @@ public sealed class CampaignJourneys
         game.StartBattle(capital, par: 100);
         Game.GameData.m_totalKill = City.KillsForBoss;
         Assert.True(game.FightOn());
-        game.Until(ending, 10).Tap($"{ending}/Return").Until("GameEnd").Tap("GameEnd/Return").UntilGone("GameEnd");
+        game.Until(ending, 10).Tap($"{ending}/Return").LeaveSettlement();
         Assert.True(Game.CityManager.GetEntity(capital)!.m_broken);
     }
 }

@@ -68,7 +68,7 @@ public sealed class EnvoyJourneys : IDisposable
 
         var (gold, papers) = (Player.mGold, Game.PropertyManager.AmountOf(SummonerTransfer.TransferItem));
         Promote(envoy);
-        Assert.Equal((1, gold - 1000, papers - 1), (envoy.m_transferCount, Player.mGold, Game.PropertyManager.AmountOf(30)));
+        Assert.Equal((1, gold - 1000, papers - 1), (envoy.m_transferCount, Player.mGold, Game.PropertyManager.AmountOf(ItemIds.TransferOrder)));
 
         foreach (var cap in new[] { 20, 30 })
         {

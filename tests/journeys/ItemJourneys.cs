@@ -116,8 +116,8 @@ public sealed class ItemJourneys : IDisposable
     public void TowerKeysUnlockAnEnvoy()
     {
         game.Do(() => Hud.OpenOverPark<Exchange>()).Tap("Item[0]/Option2/Buy").Until("Not enough keys");
-        Items.AddPropInOtherWay(15, 3);
+        Items.AddPropInOtherWay(ItemIds.TowerKey(Targets.FuryTower), 3);
         game.Tap("Item[0]/Option2/Buy").Wait(0.5f);
-        Assert.Equal((0, 10), (Items.AmountOf(15), Items.GetUnlockSkin()[22]));
+        Assert.Equal((0, 10), (Items.AmountOf(ItemIds.TowerKey(Targets.FuryTower)), Items.GetUnlockSkin()[22]));
     }
 }

@@ -37,11 +37,11 @@ public sealed class MiniGameJourneys : IDisposable
     public void TheMarkedCardIsFollowedThroughItsShuffle(bool follow)
     {
         Play(SummonGamesType.ExchangeCard).Until(() => UI.Get<SGExchangeCard>() is { IsChoosing: true }, 15);
-        var (target, items) = (Engine.m_TargetCard, Game.PropertyManager.AmountOf(322));
+        var (target, items) = (Engine.m_TargetCard, Game.PropertyManager.AmountOf(ItemIds.WishingStar));
         var card = follow ? target : (target + 1) % 3;
         game.Wait(0.4f).Tap($"Cards/Card{card + 1}").Until(follow ? "Sharp eyes!" : "Not that one");
         AssertPaidOnceAndTheRunEnds();
-        Assert.Equal(items + (follow && Engine.m_HaveExCard ? 1 : 0), Game.PropertyManager.AmountOf(322));
+        Assert.Equal(items + (follow && Engine.m_HaveExCard ? 1 : 0), Game.PropertyManager.AmountOf(ItemIds.WishingStar));
     }
 
     [Theory]
@@ -109,7 +109,7 @@ public sealed class MiniGameJourneys : IDisposable
         Assert.True(game.FightOn());
         Assert.Equal(SummonGamesState.WaitGame, Player.m_moBao[0]);
         var monsters = Game.MonsterManager.entities.Count;
-        game.Until("GameEnd").Tap("Return", "BaseThree/Btn_Up1", "Infos/Btn_Up", "End/Btn_Up2").UntilGone("BaseThree");
+        game.TakeTheFirstGift();
         game.Until("UnLockPanel", 10).Tap("UnLockPanel/Infos/Btn_Up").UntilGone("UnLockPanel");
         game.Until("GameBtn", 10).UntilRunEnds();
         Assert.Equal(monsters + 1, Game.MonsterManager.entities.Count);

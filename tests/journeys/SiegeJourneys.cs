@@ -80,7 +80,7 @@ public sealed class SiegeJourneys : IDisposable
             game.StartBattle(Targets.FuryTower, par: 200);
             if (replay) Target.m_bossFightLevel = 1;
             Assert.True(game.FightOn());
-            Assert.Equal((1, 1), (Target.m_bossFightLevel, Game.PropertyManager.GetPropertyItem(15)!.m_amount));
+            Assert.Equal((1, 1), (Target.m_bossFightLevel, Game.PropertyManager.GetPropertyItem(ItemIds.TowerKey(Targets.FuryTower))!.m_amount));
             game.Until("GameEnd").Tap("Return").UntilGone("GameEnd");
         }
     }
@@ -92,7 +92,7 @@ public sealed class SiegeJourneys : IDisposable
         Game.GameData.m_totalKill = City.KillsForBoss;
         Assert.True(game.FightOn());
         game.Until("GameFinal/Return", 10).Tap("GameFinal/Return").Until("GameEnd");
-        Assert.True(Player.HasCity(16) && Player.HasCity(Targets.FuryTower));
+        Assert.True(Player.HasCity(Targets.FirstSouthern) && Player.HasCity(Targets.FuryTower));
     }
 
     [Fact]

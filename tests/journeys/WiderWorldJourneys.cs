@@ -48,7 +48,7 @@ public sealed class WiderWorldJourneys : IDisposable
         Game.GameData.m_fightTimer = pressed.m_limitTime + 1;
         Assert.False(game.FightOn(10));
         Assert.Equal([other], Player.m_snowman);
-        game.Until("GameEnd").Tap("GameEnd/Return").UntilGone("GameEnd").Restart().Enter();
+        game.LeaveSettlement().Restart().Enter();
         Assert.True(Player.m_snowman is [{ m_limit: > 0 } kept] && kept.m_area == other.m_area);
     }
 
@@ -72,7 +72,7 @@ public sealed class WiderWorldJourneys : IDisposable
         Assert.Equal((true, -1, RogueAffix.max), (Player.m_rogueRecord[0], Run.m_currentArea, Run.m_currentAffix));
 
         var paid = Player.mGold;
-        game.Until("GameEnd").Tap("GameEnd/Return").UntilGone("GameEnd").Wait(2);
+        game.LeaveSettlement().Wait(2);
         Assert.Equal((paid, false), (Player.mGold, Run.m_rogueIng));
         OpenMap().Tap("RogueLike/Area0/Icon").Until("braved this challenge").Wait(0.5f);
         Assert.False(UI.Has<RoguelikePanel>());

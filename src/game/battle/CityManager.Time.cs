@@ -4,7 +4,6 @@ namespace SeventhThrone;
 public partial class CityManager
 {
     const int AffiliatedCitiesFrom = 4, MostAffiliatedCities = 9;
-    const int WarriorCameGossip = 34, WarriorLeftGossip = 35;
 
     public void UpdateLogic()
     {
@@ -65,7 +64,7 @@ public partial class CityManager
     {
         if (!city.IsGuarded || city.Config.HasBoss || !city.m_warrior.UpdateTime()) return;
         city.ShowWarrior(false);
-        GossipAbout(city, WarriorLeftGossip);
+        GossipAbout(city, GameEventManager.LeavingWarrior);
     }
 
     static void GossipAbout(City city, int gossip)
@@ -88,6 +87,6 @@ public partial class CityManager
         city.ShowWarrior(true);
         Game.GameData.SetGameState(GameState.GamePause);
         if (OnlyBossCity) city.UpdateLevName(city.Config.m_name);
-        if (!IsBoat) GossipAbout(city, WarriorCameGossip);
+        if (!IsBoat) GossipAbout(city, GameEventManager.EnteringWarrior);
     }
 }

@@ -4,7 +4,6 @@ namespace SeventhThrone;
 public partial class GameManagerComponent
 {
     const int GoldPerOutpostLevel = 500;
-    const int TreasureMap = 17;
     const float HealingBetweenRooms = 0.2f;
 
     const string WonReport = "[GameManagerComponent.08e0547e93e4f3b1441c0737042447c3]";
@@ -114,8 +113,7 @@ public partial class GameManagerComponent
         if (tower.m_bossFightLevel != tower.m_lastLevel || tower.m_isComplete) return;
         tower.UpdateRecord(GameData.m_fightTimer, complete: tower.m_bossFightLevel + 1 >= tower.Config.m_MaxLevel);
         Player.AddBitGold(tower.Config.m_passAward2, true);
-        var key = tower.m_unique switch { Targets.FuryTower => 15, Targets.ChainTower => 18, _ => 24 };
-        GiveTrophy(key, tower.Config.m_passAward2);
+        GiveTrophy(ItemIds.TowerKey(tower.m_unique), tower.Config.m_passAward2);
     }
 
     void SinkBoat(Boat boat)
@@ -131,7 +129,7 @@ public partial class GameManagerComponent
         });
         if (kind != Targets.BossBoat) return;
         Player.ClickAccomp(AccompType.Sunk);
-        GiveTrophy(TreasureMap, paidSpar: 0);
+        GiveTrophy(ItemIds.TreasureMap, paidSpar: 0);
         Player.AddCity(Targets.BeyondTheSea);
     }
 

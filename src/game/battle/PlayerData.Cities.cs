@@ -3,9 +3,11 @@ namespace SeventhThrone;
 // The campaign: which cities are open, and what each brings.
 public partial class PlayerData
 {
-    public const int FirstTower = 701;
+    public const int MagicCity = 6;
+    public const int StudyCity = 8;
 
-    const int MagicCity = 6, StudyCity = 8, SouthernCity = 16, HarbourCity = 17;
+    /// <summary>Each opens one more place for an effect of study.</summary>
+    public static readonly int[] StudyPlaceCities = [StudyCity, 10, 12];
 
     /// <summary>Ids from here on are boats, rabbits, snowmen and towers.</summary>
     const int FirstSideTarget = 100;
@@ -44,7 +46,7 @@ public partial class PlayerData
         await OpenFeaturesOf(cityId);
         if (WayOfCity.TryGetValue(cityId, out var way)) AddSummonType(way);
         if (m_DispatchCount < BattleSlotsOfCity.GetValueOrDefault(cityId)) AddDispathchCount();
-        if (cityId is StudyCity or 10 or 12) m_furtherStudy.UnlockOneEffectPos();
+        if (StudyPlaceCities.Contains(cityId)) m_furtherStudy.UnlockOneEffectPos();
         if (cityId < FirstSideTarget) Game.GameData.SetNewPlaceAnim(true);
     }
 
@@ -77,13 +79,13 @@ public partial class PlayerData
                 Game.SummonPark.SetRemind(FurryBall.Instructor, FSMBallStateID.MoveIn);
                 Send(GameConstData.UI_TRAIN);
                 break;
-            case SouthernCity:
+            case Targets.FirstSouthern:
                 m_southAnim = true;
                 break;
-            case HarbourCity:
+            case Targets.Harbour:
                 SendFirstBoats();
                 break;
-            case FirstTower:
+            case Targets.FuryTower:
                 Raise(NormalEvents.FirstTower);
                 break;
         }

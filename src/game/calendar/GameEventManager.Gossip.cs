@@ -6,7 +6,6 @@ public sealed partial class GameEventManager
     public const int GossipRaisingEvent = 31;
     public const int EnteringWarrior = 34, LeavingWarrior = 35, FallenWarrior = 38;
     const float SystemGossipChance = 0.15f, ImportantPoolChance = 0.25f;
-    const int FairsCity = 2;
     const int MoraleBuffIndex = 12, RecoveryBuffIndex = 5, GossipBuffTenths = 3;
 
     const string MoraleBuffDesc = "[GameEventManager.1a061bbdfa615bbcf69b39ac3681b686]";
@@ -23,7 +22,7 @@ public sealed partial class GameEventManager
             var allowed = gossip.m_checkType_ switch
             {
                 NodeCheckType.AfterLastGossip => FollowsItsCause(gossip),
-                NodeCheckType.UnlockJobFairs => Player.HasCity(FairsCity),
+                NodeCheckType.UnlockJobFairs => Player.HasCity(PlayerData.JobFairCity),
                 _ => true,
             };
             var isDue = gossip.m_TriggerType == NextEventTriggerType.Probability && IsFree(idx, gossip) && allowed;
@@ -64,7 +63,7 @@ public sealed partial class GameEventManager
         {
             var gossip = _gossips[idx];
             if (gossip.m_TriggerType != NextEventTriggerType.Probability || !IsFree(idx, gossip)) continue;
-            if (gossip.m_checkType_ == NodeCheckType.UnlockJobFairs && !Player.HasCity(FairsCity)) continue;
+            if (gossip.m_checkType_ == NodeCheckType.UnlockJobFairs && !Player.HasCity(PlayerData.JobFairCity)) continue;
             if (Chance(gossip.m_quanzhong)) TriggerGossip(idx, gossip);
         }
     }

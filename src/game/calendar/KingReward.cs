@@ -30,7 +30,7 @@ public readonly record struct KingReward(BeelzeBub King, awardType Kind, int Amo
         [BeelzeBub.King_4] = (MonsterType.Demon, 14),
     };
 
-    public int? Item => Kind == awardType.key ? ItemIds.KingKeys[(int)King] : Items.TryGetValue(Kind, out var id) ? id : null;
+    public int? Item => Kind == awardType.key ? ItemIds.KingKey(King) : Items.TryGetValue(Kind, out var id) ? id : null;
 
     /// <summary>Null for a reward that gives nothing.</summary>
     public RewardCell? Cell => Kind switch

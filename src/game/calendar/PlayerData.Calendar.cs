@@ -3,10 +3,13 @@ namespace SeventhThrone;
 // The tick: what happens with every tenth, month and year, in the order in which it must happen.
 public partial class PlayerData
 {
+    /// <summary>The year before which the realm has no past.</summary>
     public const int FirstYear = 301;
 
     public const int TenthsInMonth = 3, MonthsInYear = 12;
-    const int GossipCity = 5, ApplicationCity = 3;
+    /// <summary>With this city the realm starts to talk, and the news can be read.</summary>
+    public const int GossipCity = 5;
+    const int ApplicationCity = 3;
     const int RiftNotice = 10;
     const float ResignBelowPassion = 0.1f, ResignChance = 0.1f;
     const float RandomEventChance = 0.2f, RandomEventChanceStep = 0.1f;
@@ -88,7 +91,7 @@ public partial class PlayerData
         CheckJobLocationEvent();
         if (HasCity(GossipCity)) SpreadMonthGossip();
         RenewKingOffer();
-        if (HasCity(HarbourCity)) SendMonthBoats();
+        if (HasCity(Targets.Harbour)) SendMonthBoats();
     }
 
     void BeginYear()

@@ -5,7 +5,7 @@ public partial class PlayerData
 {
     public const int PaydayMonth = 2, CardShopMonth = 3, RabbitMonth = 4, CeremonyMonth = 7, TimedShopMonth = 11, SnowMonth = 12;
 
-    const int FirstRiftYear = 304;
+    public const int FirstRiftYear = 304;
     const float SecondRiftChanceAtFirst = 0.2f, RiftChance = 0.4f;
 
     static readonly (int Id, int Month, int FromYear)[] Fixtures =

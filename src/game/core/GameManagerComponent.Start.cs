@@ -26,7 +26,7 @@ public partial class GameManagerComponent
 
         await Wait.Until(() => Player.IsTutorialOver);
         Greet();
-        if (Player.HasCity(PlayerData.FirstTower)) EventManager.CheckNormalEvent(NormalEvents.FirstTower, null);
+        if (Player.HasCity(Targets.FuryTower)) EventManager.CheckNormalEvent(NormalEvents.FirstTower, null);
     }
 
     /// <summary>Makes a new game in place of the current one.</summary>

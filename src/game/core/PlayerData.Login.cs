@@ -3,7 +3,7 @@ namespace SeventhThrone;
 // What follows the real calendar rather than the realm's. It is looked at once, when play starts.
 public partial class PlayerData
 {
-    const int SignInDays = 7;
+    public const int SignInDays = 7;
     const int RefreshHour = 5;
 
     public DateTime m_ThisLogIn => ThisLogIn;

@@ -108,7 +108,7 @@ public partial class PlayerData
         InitSkin();
         AddNewAccInNewLevel();
         GetKingBookInNewLevel();
-        if (HasCity(FirstTower)) AddCity(SouthernCity);
+        if (HasCity(Targets.FuryTower)) AddCity(Targets.FirstSouthern);
         m_Monsters.ForEach(monster => monster.Upgrade_7());
         RollEnvoyLimits();
         if (LoginTime != 0) GetAward();
@@ -131,8 +131,7 @@ public partial class PlayerData
 
     void AddChallenge()
     {
-        const int SecondTower = 702, ChallengeCity = 21;
-        if (HasCity(SecondTower)) AddCity(ChallengeCity);
+        if (HasCity(Targets.ChainTower)) AddCity(Targets.FirstEastern);
         Update11();
         AddNewAccInNewLevel();
     }

@@ -57,10 +57,10 @@ public partial class FurtherStudy
     public void UnlockOneEffectPos()
     {
         bool[] earned =
-            [true, m_train_Times >= 5, m_train_Times >= 20, Player.HasCity(8), Player.HasCity(10), Player.HasCity(12)];
+            [true, m_train_Times >= 5, m_train_Times >= 20, .. PlayerData.StudyPlaceCities.Select(Player.HasCity)];
         foreach (var (effect, isEarned) in m_effects.Zip(earned))
         {
-            if (isEarned) effect.SetLocked();
+            if (isEarned) effect.Unlock();
         }
     }
 
@@ -133,5 +133,5 @@ public partial class FurtherStudyEffect
     public void AddOneEffect(TrainAttribute trainAtr, int effectIdx) => (m_trainAtr, m_index) = (trainAtr, effectIdx);
 
     /// <summary>Unlocks the slot, for good.</summary>
-    public void SetLocked() => m_isLocked = false;
+    public void Unlock() => m_isLocked = false;
 }

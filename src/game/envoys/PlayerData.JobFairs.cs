@@ -3,9 +3,9 @@ namespace SeventhThrone;
 // A fair brings three candidates, half a tenth apart, and then waits for the player.
 public partial class PlayerData
 {
-    const int JobFairCity = 2;
+    public const int JobFairCity = 2;
     const float CandidateInterval = 0.5f * GameConstData.m_baseTime;
-    const float FairLength = 2 * GameConstData.m_baseTime;
+    public const float FairLength = 2 * GameConstData.m_baseTime;
     const float FreeFairInterval = 9 * GameConstData.m_baseTime;
     const int MostFreeFairs = 99;
     const int MostEffectsForAnEvent = 2;

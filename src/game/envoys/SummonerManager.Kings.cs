@@ -3,7 +3,6 @@ namespace SeventhThrone;
 // A demon king whose soul the player holds may offer to take over a hired envoy.
 public partial class SummonerManager
 {
-    const int FirstSoulItem = 701;
     const int KingOfferGossip = 32;
     const double KingOfferChance = 0.1;
 
@@ -33,7 +32,7 @@ public partial class SummonerManager
         Player.SetKingIdx(PickRandom(willing), done: false);
         Game.EventManager.TriggerGossip(KingOfferGossip, null);
 
-        static bool HoldsSoul(BeelzeBub king) => Game.PropertyManager.GetPropertyItem(FirstSoulItem + (int)king)?.m_amount > 0;
+        static bool HoldsSoul(BeelzeBub king) => Game.PropertyManager.GetPropertyItem(ItemIds.KingKey(king))?.m_amount > 0;
     }
 
     /// <summary>Makes the king's model and portrait, and opens the screen that performs the switch.</summary>

@@ -16,12 +16,21 @@ public static class ItemIds
     public static readonly int[] EggPrizes = [7, 8, 9, 10];
     public static readonly int[] WinterSweets = [19, 20, 21, 22];
     public static readonly int[] ExperienceBooks = [201, 202, 203, 204, 205];
+
+    // What golden cards and golden runes of the summoning games turn into, by their grade and rune.
     public static readonly int[] Cards = [.. Enumerable.Range(302, 7)];
     public static readonly int[] Runes = [.. Enumerable.Range(309, 12)];
+
     public static readonly int[] KingKeys = [.. Enumerable.Range(701, 7)];
+
+    /// <summary>The key that holds that king's soul.</summary>
+    public static int KingKey(BeelzeBub king) => KingKeys[(int)king];
 
     /// <summary>In the order of the towers.</summary>
     public static readonly int[] TowerKeys = [15, 18, 24];
+
+    /// <summary>The key that a level of that tower gives.</summary>
+    public static int TowerKey(int tower) => TowerKeys[tower - Targets.FuryTower];
 
     public static readonly int[] ExpeditionPieces = [.. Enumerable.Range(501, 10)];
     public static readonly int[] ChallengePieces = [.. Enumerable.Range(511, 11)];

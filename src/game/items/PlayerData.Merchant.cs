@@ -125,7 +125,7 @@ public partial class PlayerData
     /// <summary>Each sundry is listed once for every book, so that the books together are as likely as one sundry.</summary>
     int[] SundriesAndBooks()
     {
-        var books = Books.Where(book => book.m_bookType != BooksType.LifeAndDeath || HasCity(SouthernCity))
+        var books = Books.Where(book => book.m_bookType != BooksType.LifeAndDeath || HasCity(Targets.FirstSouthern))
             .Select(book => book.m_uniqueId).Except(Game.PropertyManager.entities.Keys).ToList();
         return [.. Sundries.SelectMany(id => Enumerable.Repeat(id, Math.Max(books.Count, 1))), .. books];
     }

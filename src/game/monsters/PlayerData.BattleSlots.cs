@@ -5,15 +5,14 @@ public partial class PlayerData
 {
     const int MostBattleSlots = 4;
     const int BorrowedSlotTenths = 18;
-    const int SupplyBoat = 201, FireBoat = 203, RabbitKing = 305;
 
     public int[] mTempDispatchTime => m_tempDispatchTime;
 
     /// <summary>The monsters allowed against a target. The rabbit and the snowman are -1 for none.</summary>
     public int mDispatchCount(int cityId = -1, int rabbit = -1, bool isExplore = false, int snowman = -1)
     {
-        if (rabbit != -1) return cityId == RabbitKing ? MostBattleSlots : 1;
-        if (snowman != -1 || isExplore || cityId is SupplyBoat or FireBoat) return 1;
+        if (rabbit != -1) return cityId == Targets.RabbitKing ? MostBattleSlots : 1;
+        if (snowman != -1 || isExplore || cityId is Targets.SupplyBoat or Targets.FireBoat) return 1;
         return m_DispatchCount + CheckTempCount();
     }
 

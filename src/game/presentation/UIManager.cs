@@ -22,6 +22,13 @@ public class UIManager : Singleton<UIManager>
         var whole => FormattableString.Invariant($"{whole:N0}"),
     };
 
+    /// <summary>A span of seconds as minutes and seconds, "04:07"; never below nought.</summary>
+    public static string Minutes(float seconds)
+    {
+        var (minutes, rest) = Math.DivRem(Math.Max(0, Numbers.Floor(seconds)), 60);
+        return $"{minutes:00}:{rest:00}";
+    }
+
     /// <summary>Fills a monster card. A card may lack any target from <paramref name="txt_shape"/> on.</summary>
     public void SetMonsterUIInfo(
         Monster monster, Text txt_name, Image img_quality, Text txt_atk, Text txt_def, Text txt_hp,
@@ -104,7 +111,7 @@ public class UIManager : Singleton<UIManager>
     {
         var title = string.IsNullOrEmpty(skill.m_nick)
             ? ""
-            : $"<color=#{GameConstData.hsv_11}>{skill.m_nick}-{skill.m_quality}</color>";
+            : RichText.Colored($"{skill.m_nick}-{skill.m_quality}", GameConstData.hsv_11);
         var text = string.IsNullOrEmpty(skill.m_attriDesc) ? skill.m_desc : $"{skill.m_attriDesc}\n{skill.m_desc}";
         if (!string.IsNullOrEmpty(skill.m_addDesc))
         {

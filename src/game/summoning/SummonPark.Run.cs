@@ -15,7 +15,6 @@ public partial class SummonPark
     const string StartState = "StartSummon", EndState = "EndSummon";
     const float EntranceGap = 0.2f, NoticeDelay = 1;
     const int LastStep = 4;
-    const int FirstCity = 1;
     const int FeedingNotice = 0, ConquestNotice = 1;
 
     static readonly string[] MatchToasts = [NoMatch, WorstMatch, BadMatch, GoodMatch, BetterMatch, PerfectMatch];
@@ -249,7 +248,7 @@ public partial class SummonPark
     async Routine GrantMilestones()
     {
         var (run, count) = (runsEnded, Player.m_summonCount);
-        if (!Player.HasCity(FirstCity)) Player.AddCity(FirstCity);
+        if (!Player.HasCity(Targets.FirstCity)) Player.AddCity(Targets.FirstCity);
         await Wait.Seconds(NoticeDelay);
         if (run != runsEnded) return;
         if (count == 1) Game.LockDescManager.currLock.Add(ConquestNotice);

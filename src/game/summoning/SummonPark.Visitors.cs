@@ -5,7 +5,7 @@ public partial class SummonPark
 {
     const float StallX = 4, OffStageX = 15, VisitorWalkTime = 1;
     const double BonusChance = 0.4, SparBonusChance = 0.3;
-    const int FirstYear = 301, LastTenth = 3;
+    const int LastTenth = 3;
     const float MonthTime = LastTenth * GameConstData.m_baseTime, MoonriseTime = 2;
     const float RiftDelay = 2, RiftClosingTime = 1.5f;
     const float HuddleTime = 1, BuilderDelay = 0.1f, BuildingTime = 1.35f;
@@ -43,7 +43,7 @@ public partial class SummonPark
         foreach (var snow in fixtures.Where(fixture => fixture.m_id == YearEventSave.Snow))
         {
             m_snow.Active = snow.m_month == Player.mMonth;
-            if (m_snow.Active && Player.mTenth == LastTenth && Player.mYear != FirstYear) WalkIn(m_santa, m_shoper);
+            if (m_snow.Active && Player.mTenth == LastTenth && Player.mYear != PlayerData.FirstYear) WalkIn(m_santa, m_shoper);
             else Walk(m_santa, -OffStageX);
         }
     }
@@ -51,8 +51,7 @@ public partial class SummonPark
     /// <summary>Writes the time that is left of the month over the visitors.</summary>
     public void LastTimeUpdate()
     {
-        var left = (int)(MonthTime - TimeIntoMonth);
-        var label = $"{left / 60:00}:{left % 60:00}";
+        var label = UIManager.Minutes(MonthTime - TimeIntoMonth);
         foreach (var countdown in countdowns) countdown.Value = label;
     }
 

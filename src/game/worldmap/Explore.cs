@@ -7,7 +7,6 @@ public partial class Explore
     const int LeastGoldUnit = 15_000, MostGoldUnit = 20_000;
     const float HoursPerLevel = 5.5f;
     const int SoulsPerLevel = 5, LeastSouls = 10;
-    const int PaleSoul = 12, BrightSoul = 13, RagingSoul = 14;
     const int FirstSkinPiece = 501, LastSkinPiece = 510;
     const float SparPerHour = 10f / 12;
 
@@ -95,10 +94,10 @@ public partial class Explore
         switch (awards.m_counterLevel)
         {
             case ExploreLevel.Blue:
-                m_awardPossible[PaleSoul] = souls;
+                m_awardPossible[ItemIds.PaleSoul] = souls;
                 break;
             case ExploreLevel.Yellow:
-                m_award[BrightSoul] = souls;
+                m_award[ItemIds.BrightSoul] = souls;
                 if (awards.exploreAwardNums is [_, ..] finds)
                 {
                     var find = finds[GetRandom(finds.Count)];
@@ -106,7 +105,7 @@ public partial class Explore
                 }
                 break;
             case ExploreLevel.Red:
-                m_award[RagingSoul] = souls;
+                m_award[ItemIds.RagingSoul] = souls;
                 if (MissingSkinPiece() is { } piece) m_award[piece] = 1;
                 break;
         }

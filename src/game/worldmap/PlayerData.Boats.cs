@@ -38,14 +38,14 @@ public partial class PlayerData
     void SendMonthBoats()
     {
         Game.BoatManager.CreateBoat(GetRandomInclusive(1, 3));
-        var harbourHasFallen = Game.CityManager.GetEntity(HarbourCity) is { m_broken: true };
+        var harbourHasFallen = Game.CityManager.GetEntity(Targets.Harbour) is { m_broken: true };
         if (harbourHasFallen && mMonth is 1 or 5 or 9) Game.BoatManager.CreateBossBoat(0);
         m_boatMonth = false;
     }
 
     void SendExtraBoats()
     {
-        if (!HasCity(HarbourCity) || mTenth != 2 || m_boatMonth) return;
+        if (!HasCity(Targets.Harbour) || mTenth != 2 || m_boatMonth) return;
         if (Chance(0.5)) Game.BoatManager.CreateBoat(GetRandomInclusive(1, 2));
     }
 }

@@ -3,7 +3,6 @@ namespace SeventhThrone;
 // The snow month, with its snowmen and its gift.
 public partial class PlayerData
 {
-    const int SnowManCity = 401;
     const int SnowGoldDrops = 10;
 
     public List<SnowMan> mSnowMan => m_snowman;
@@ -38,7 +37,7 @@ public partial class PlayerData
     {
         m_TriggerSnow = true;
         Game.SummonPark.CheckYearEvent();
-        for (var count = GetRandomInclusive(1, 2); count > 0; count--) Game.SnowManManager.CreateSnowMan(SnowManCity);
+        for (var count = GetRandomInclusive(1, 2); count > 0; count--) Game.SnowManManager.CreateSnowMan(Targets.SnowMan);
         GetGift(false);
         if (!m_firstTime) UI.Open<HelpDetail>(Game.HelpManager.GetHelpByType(HelpType.snow));
         SetFirstSnow();

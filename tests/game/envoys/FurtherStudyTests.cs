@@ -38,7 +38,7 @@ public sealed class FurtherStudyTests : EnvoyGame
     [Fact]
     public void ADrawGivesDifferentAvailableEffectsOneOfThemHelpful()
     {
-        foreach (var slot in Study.m_effects) slot.SetLocked();
+        foreach (var slot in Study.m_effects) slot.Unlock();
         for (var draw = 0; draw < 200; draw++)
         {
             Envoys.RandomAllEffects();

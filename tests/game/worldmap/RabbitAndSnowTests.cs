@@ -89,7 +89,7 @@ public sealed class RabbitAndSnowTests : IDisposable
             Game.GameData.m_fightTimer = hole.m_fightTime + 1;
             Assert.False(game.FightOn());
             Assert.Equal((0, fought + 1), (hole.m_exitTime, Player.m_rabbitCount));
-            game.Until("GameEnd").Tap("GameEnd/Return").UntilGone("GameEnd").Wait(4);
+            game.LeaveSettlement().Wait(4);
         }
 
         game.Do(Player.PassTenth).Wait(1.5f);

@@ -96,7 +96,7 @@ sealed class ItemCheck : IContentCheck
             problems.Require(items._enemyDead.All<PropertyDrop>().Any(loot => loot.m_level == level), $"no loot is {level}");
             problems.Require(items._monsterDead.All<PropertyDrop>().Any(relic => relic.m_level == level), $"no relic is {level}");
         }
-        foreach (var tower in Enumerable.Range(701, TowerKeys.Length))
+        foreach (var tower in Enumerable.Range(Targets.FuryTower, TowerKeys.Length))
         {
             problems.Require(items.GetShopSkin(tower).Count == SkinsPerTower, $"tower {tower} needs {SkinsPerTower} skins");
         }

@@ -33,7 +33,7 @@ sealed class SiegesCommand : ICommand
         var outcome = UI.Has<GameWin>() ? "won" : UI.Has<GameLose>() ? "lost" : "stuck";
         var (battle, health) = (Game.GameData, party.Average(monster => MathF.Max(0, monster.Percent2)));
         var destroyed = Game.CityManager.m_nowCity!.mPercent;
-        return $"{target,4}  {outcome,-7}  {BattleViews.Minutes(battle.m_fightTimer)}  {destroyed,9:0%}"
+        return $"{target,4}  {outcome,-7}  {UIManager.Minutes(battle.m_fightTimer)}  {destroyed,9:0%}"
             + $"  {battle.m_totalKill,5}  {battle.m_deathCount,6}  {health,11:0%}";
     }
 }

@@ -16,6 +16,11 @@ sealed class Monkey(string? stage, int seed)
     /// <summary>How long a screen may offer nothing to press, as when a banner slides or a video plays.</summary>
     const float StuckGrace = 20;
 
+    /// <summary>
+    /// A summon under way may hold every control, as the tutorial does while the first monster comes; it ends by itself.
+    /// </summary>
+    const float LongestSummon = 300;
+
     /// <summary>Far beyond the longest battle the rules allow, retreat and timers included.</summary>
     const float LongestBattle = 1200;
 
@@ -108,7 +113,8 @@ sealed class Monkey(string? stage, int seed)
         if (leakedFor > TokenGrace) throw new DriverException($"the pause token '{LeakedToken()}' is held with nothing open");
 
         stuckFor = game.Tappables().Count == 0 ? stuckFor + seconds : 0;
-        if (stuckFor > StuckGrace) throw new DriverException($"nothing could be pressed for {StuckGrace} s");
+        var stuckGrace = Player.mSummonTotal != 0 ? LongestSummon : StuckGrace;
+        if (stuckFor > stuckGrace) throw new DriverException($"nothing could be pressed for {stuckGrace} s");
 
         battleFor = Game.GameData.m_state is GameState.Invalid ? 0 : battleFor + seconds;
         if (battleFor > LongestBattle) throw new DriverException($"a battle has gone on for {LongestBattle} s");
@@ -131,8 +137,10 @@ sealed class Monkey(string? stage, int seed)
     }
 
     /// <summary>Saves, reads the file back and writes it again: the two files must be the same bytes.</summary>
-    static void SaveLoadsBack(Driver game)
+    void SaveLoadsBack(Driver game)
     {
+        // Saving settles the record, so the script must save where the run did or it plays another game.
+        Write("save");
         game.Save();
         var manager = Game.SaveManager;
         var path = manager.GetPath(SaveDataManager.MainSlot);

@@ -18,6 +18,11 @@ sealed class HudShots : IShots
         Popup<CommonPanel3>("dialog-bankrupt", _ => { }),
         Popup<LotsAwardTip>("reward-bundle", popup => popup.GetAttendanceAward(2500, 12, [new(6, 1), new(7, 2), new(8, 3)])),
         Popup<PropertyDetail>("reward-item", popup => popup.ShowDetail2(Game.PropertyManager.GetPropertyConfig(7)!)),
+        Popup<PropertyDetail>("reward-card", popup =>
+        {
+            Game.PropertyManager.AddPropInOtherWay(ItemIds.Cards[0], 1);
+            popup.ShowDetail(Game.PropertyManager.GetPropertyItem(ItemIds.Cards[0])!);
+        }),
         new("reward-mastery", "park", game => game.Do(() => Player.AddMonsterType(default, showUI: true, top: false)).Wait(1)),
     ];
 

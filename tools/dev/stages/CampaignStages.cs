@@ -21,7 +21,7 @@ sealed class CampaignStages : IStages
             if (ruin.Config.m_bossFightId != 0) Player.m_unlockCities.Add(ruin.Config.m_bossFightId);
         }
         // A player this far has long since answered the news of the first tower.
-        if (Player.HasCity(PlayerData.FirstTower)) Player.m_eventSave.AddGameEvent(NormalEvents.FirstTower);
+        if (Player.HasCity(Targets.FuryTower)) Player.m_eventSave.AddGameEvent(NormalEvents.FirstTower);
         Player.m_currEvents.Clear();
         Player.SetSouthAnim();
         Player.AddGold(400 * city * city);

@@ -15,8 +15,7 @@ sealed class EnvoyStages : IStages
 
     static void HireStaff(Driver game)
     {
-        const int EnvoyRoomItem = 3;
-        Game.PropertyManager.AddPropInOtherWay(EnvoyRoomItem, 4);
+        Game.PropertyManager.AddPropInOtherWay(ItemIds.EnvoyPermit, 4);
         for (var desk = 0; desk < 3; desk++) Player.m_furtherStudy.UnLockOneSelector(with4: true);
         game.HireEnvoy(SummonerQuality.White, 4);
         game.HireEnvoy(SummonerQuality.Blue, 10);

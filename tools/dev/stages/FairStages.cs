@@ -3,8 +3,6 @@ namespace SeventhThrone.Dev;
 /// <summary>The park in the months of its visitors.</summary>
 sealed class FairStages : IStages
 {
-    const int MagicCity = 6;
-
     public IEnumerable<Stage> Stages =>
     [
         new("card-fair", "March, the card merchant in the park, magic making unlocked and money to spend", "envoys", CardFair),
@@ -14,7 +12,7 @@ sealed class FairStages : IStages
 
     static void CardFair(Driver game)
     {
-        for (var city = 2; city <= MagicCity; city++) Player.AddCity(city);
+        for (var city = 2; city <= PlayerData.MagicCity; city++) Player.AddCity(city);
         game.Until(() => Player.m_magicSys.m_magic.Count == 3 && Game.MagicManager.Magics.Count == 2);
         game.PassTenths(6);
         Player.AddGold(60_000);

@@ -18,6 +18,9 @@ public partial class Text : Graphic, IMeasured
     public bool Wrap { get; set => Change(ref field, value); } = true;
     public float LineSpacing { get; set => Change(ref field, value); } = 1;
 
+    /// <summary>Wrapped lines are evened out, so that no last word is left alone on a line of its own.</summary>
+    public bool Balance { get; set => Change(ref field, value); }
+
     /// <summary>The smallest size that it may take to fit its box; 0 keeps the size.</summary>
     public float Shrink { get; set => Change(ref field, value); } = 28;
 
@@ -56,6 +59,9 @@ public partial class Text : Graphic, IMeasured
         }
     }
 
+    /// <summary>Where each line starts and ends, in characters.</summary>
+    internal IEnumerable<(int Start, int End)> Lines => Paragraph.Lines.Select(line => (line.Start, line.End));
+
     /// <summary>The gap between characters that is nearest to a point in the node's units.</summary>
     internal int IndexAt(Vec2 point) => Enumerable.Range(0, Letters.Length + 1)
         .MinBy(index => ((GapAt(index).Center - point) * (1, 100)).LengthSquared);
@@ -88,9 +94,23 @@ public partial class Text : Graphic, IMeasured
             size = MathF.Max(smallest, size - ShrinkStep);
             whole = Break(WrapWidth, size / Size);
         }
-        if (whole.Fits(Node.Size)) return whole;
+        if (whole.Fits(Node.Size)) return Balance ? Balanced(whole) : whole;
         var split = Break(WrapWidth, whole.Scale, splitsWords: true);
         return split.Fits(Node.Size) ? split : whole;
+    }
+
+    /// <summary>The narrowest wrap that keeps the same number of lines.</summary>
+    Paragraph Balanced(Paragraph whole)
+    {
+        if (whole.Lines.Count < 2 || float.IsInfinity(WrapWidth)) return whole;
+        var (narrow, wide) = (WrapWidth / whole.Lines.Count, WrapWidth);
+        while (wide - narrow > 2)
+        {
+            var width = (narrow + wide) / 2;
+            if (Break(width, whole.Scale).Lines.Count > whole.Lines.Count) narrow = width;
+            else wide = width;
+        }
+        return Break(wide, whole.Scale);
     }
 
     void Change<T>(ref T field, T value)

@@ -10,7 +10,6 @@ public partial class People
     const int HitsToFellKing = 24;
     const float KingsRespite = 3;
     const int FirstShieldedFloor = 29;
-    const int FallenWarriorGossip = 38;
 
     public float m_hp, m_totalHP;
     public bool m_die;
@@ -179,7 +178,7 @@ public partial class People
         city.m_warrior.m_hp = 0;
         if (Cities.IsBoat || Game.RogueManager.m_currentArea != -1) return;
         Player.m_grossipSys.m_city = city.m_unique;
-        Game.EventManager.TriggerGossip(FallenWarriorGossip, null);
+        Game.EventManager.TriggerGossip(GameEventManager.FallenWarrior, null);
     }
 
     /// <summary>A boss, the rabbit king and the snowman each stand for their whole target.</summary>

@@ -3,12 +3,6 @@ namespace UIForm;
 /// <summary>What the battle's screens write in the same way.</summary>
 public static class BattleViews
 {
-    public static string Minutes(float seconds)
-    {
-        var (minutes, rest) = Math.DivRem(Math.Max(0, Numbers.Floor(seconds)), 60);
-        return $"{minutes:00}:{rest:00}";
-    }
-
     public static void ShowStrength(Image fill, Text text, int left, int total)
     {
         fill.Fill = (float)left / total;

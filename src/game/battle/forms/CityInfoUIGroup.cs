@@ -19,6 +19,7 @@ public sealed class CityInfoUIGroup : UIGroupBase<GameInfo>
     const string GuardWarrior = "[CityInfoUIGroup.8056c82b572eb76f689a9c3b41ce812f]";
     const string TowerLevel = "[CityInfoUIGroup.0530fb46abe12f403ae0cdd6900fc9f5]";
     const string FlashLabel = "[CityInfoUIGroup.a292ef7a18324461050d9279396b3530]";
+    const string HoldOut = "[CityInfoUIGroup.c1ee89413fe68b15ea9ce93029b38d94]";
 
     static readonly string[] MoraleTexts = [Shaken, Steady, Bold, Fearless];
 
@@ -74,13 +75,14 @@ public sealed class CityInfoUIGroup : UIGroupBase<GameInfo>
     {
         base.OnFormOpen(userData);
         (timer, settle) = (0, 0);
-        m_TimerText.Value = BattleViews.Minutes(TimeShown);
+        m_TimerText.Value = UIManager.Minutes(TimeShown);
         m_Level_NameText.Value = TargetName;
         m_RabbitRectTransform.Active = Game.RabbitCityManager.IsRabbitKing;
         m_InfosRectTransform.Active = !m_RabbitRectTransform.Active;
         m_ForBoss.Active = Cities.OnlyBossCity;
-        m_FillArea.Active = !Cities.OnlyBossCity && !IsSurvival;
+        m_FillArea.Active = !Cities.OnlyBossCity;
         if (Cities.OnlyBossCity) ShowBoss(Cities.m_nowCity!);
+        if (IsSurvival) ShowSand();
         ShowDefenders();
         ShowSpeed(Preferences.GetInt(SpeedPreference, 1));
         m_SliderSlider.SetSilently(Preferences.GetFloat(FlashPreference, UsualFlash));
@@ -117,7 +119,7 @@ public sealed class CityInfoUIGroup : UIGroupBase<GameInfo>
     internal void UpdateLastCount(int last, int total)
     {
         if (Game.RabbitCityManager.IsRabbitKing) m_Fill_rabbitImage.Fill = (float)last / total;
-        else BattleViews.ShowStrength(m_FillImage, m_StateText, last, total);
+        else if (!IsSurvival) BattleViews.ShowStrength(m_FillImage, m_StateText, last, total);
     }
 
     static string? GuardText(City city) => city.IsGuarded ? GuardWarrior : city.m_defense switch
@@ -130,9 +132,17 @@ public sealed class CityInfoUIGroup : UIGroupBase<GameInfo>
 
     void Refresh()
     {
-        m_TimerText.Value = BattleViews.Minutes(TimeShown);
+        m_TimerText.Value = UIManager.Minutes(TimeShown);
         if (Cities.OnlyBossCity) ShowBoss(Cities.m_nowCity!);
+        if (IsSurvival) ShowSand();
         if (Game.RabbitCityManager.IsRabbitKing && FightTime >= BombAppears) Send(GameConstData.UI_SHOWBOOM);
+    }
+
+    /// <summary>A room held against the clock has no defenders to count, so its bar is the sand left.</summary>
+    void ShowSand()
+    {
+        m_FillImage.Fill = Math.Clamp(TimeShown / SurvivalTime, 0, 1);
+        m_StateText.Value = GS(HoldOut);
     }
 
     /// <summary>The boss bar fills until he comes out; then the usual bar shows his health.</summary>

@@ -146,7 +146,7 @@ public sealed class GameEnd : ScrollViewUIFormBase
 
     void ShowGrades(BattleGrades grades)
     {
-        Game.UIManager.SetTimeEvaluateIcon(Stamp(m_TimeRectTransform, BattleViews.Minutes(grades.Seconds)), grades.Time);
+        Game.UIManager.SetTimeEvaluateIcon(Stamp(m_TimeRectTransform, UIManager.Minutes(grades.Seconds)), grades.Time);
         Game.UIManager.SetKillEvaluateIcon(Stamp(m_KillRectTransform, grades.Kills), grades.Kill);
         Game.UIManager.SetDeathEvaluateIcon(Stamp(m_DeathRectTransform, grades.Deaths), grades.Death);
         m_EvaluateText.Value = GS(grades.Rating);

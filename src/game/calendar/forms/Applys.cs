@@ -82,7 +82,7 @@ public sealed class Applys : GameFormBase
         m_GoodEffectText.Value = bad == "" ? good : $"{good}\n{bad}";
         if (petition.m_icon is { } icon) m_ApplyIcon.Picture = icon;
         var affordable = Player.mGold >= Pending.m_cost;
-        m_CostText.Value = $"<color=#{(affordable ? GameConstData.hsv_4 : GameConstData.hsv_6)}>{Pending.m_cost}</color>";
+        m_CostText.Value = RichText.Cost(FormattableString.Invariant($"{Pending.m_cost:N0}"), !affordable);
         m_NotTip.Active = !affordable;
         m_UseButton.Interactable = affordable;
     }

@@ -91,6 +91,7 @@ public sealed class BackUIGroup : UIGroupBase<Upper>
         if (m_month != Player.mMonth) SetMonthUI();
         var tenthsGone = Player.m_dateTime.mTenth - 1 + Player.m_gameTimer / GameConstData.m_baseTime;
         m_Strip.AnchoredX = -tenthsGone * TenthWidth;
+        for (var i = 0; i < m_Tiles.Length; i++) m_Tiles[i].Clear((tenthsGone - 3 * (i - 1)) * TenthWidth);
     }
 
     void SetMonthUI()

@@ -1,6 +1,6 @@
 namespace UIForm.UpperNS;
 
-/// <summary>The news ticker. Lines scroll past one at a time, and it shows only while one does.</summary>
+/// <summary>The news ticker. Lines scroll past one at a time, and it shows only while one does, beneath the whole bar.</summary>
 public sealed class BroadcastImgUIGroup : UIGroupBase<Upper>
 {
     const float ScrollTime = 10;
@@ -21,7 +21,10 @@ public sealed class BroadcastImgUIGroup : UIGroupBase<Upper>
     public override void OnUpdate()
     {
         base.OnUpdate();
-        if (m_mainSwitch && !broadcasting && _broadcast.TryDequeue(out var line)) ShowBoardcast(line).BoundTo(SceneObject);
+        // A screen that folds the date away needs the room below the bar, so the news waits for it to go.
+        var folded = HidesDate.Anywhere;
+        SceneObject.Opacity = folded ? 0 : 1;
+        if (m_mainSwitch && !folded && !broadcasting && _broadcast.TryDequeue(out var line)) ShowBoardcast(line).BoundTo(SceneObject);
     }
 
     public void AddBroadcast(string cast) => _broadcast.Enqueue(cast);

@@ -16,9 +16,6 @@ public sealed class Calendar : GameFormBase
     protected override int? SortBase => 300;
     protected override bool PausesWorld => true;
 
-    /// <summary>The year before which the realm has no past.</summary>
-    public const int FirstYear = 301;
-
     public override void OnInit(object? userData)
     {
         base.OnInit(userData);
@@ -33,7 +30,7 @@ public sealed class Calendar : GameFormBase
             Send(GameConstData.UI_CALENDAR_LAST);
             m_NextYearButton.Interactable = true;
             var shown = m_CalendarDetialUIGroup.Year;
-            if (shown == Player.mYear - 1 || shown == FirstYear) m_LastYearButton.Interactable = false;
+            if (shown == Player.mYear - 1 || shown == PlayerData.FirstYear) m_LastYearButton.Interactable = false;
         });
         GameConstData.AddButtonClick(m_Close_Button, () =>
         {
@@ -48,7 +45,7 @@ public sealed class Calendar : GameFormBase
         base.OnOpen(userData);
         m_YearTextText.Value = GS(YearText, Player.mYear);
         m_NextYearButton.Interactable = true;
-        m_LastYearButton.Interactable = Player.mYear != FirstYear;
+        m_LastYearButton.Interactable = Player.mYear != PlayerData.FirstYear;
     }
 
     /// <summary>The help page of a year event, for those that have one.</summary>

@@ -50,7 +50,7 @@ public sealed class CalendarDetialUIGroup : ScrollViewUIGroupBase<Calendar>
         SetContentAndChild(m_Content, m_Item);
         m_Parent.On(GameConstData.UI_CALENDAR_LAST, () =>
         {
-            if (year + 1 == Player.mYear || year == Calendar.FirstYear) return;
+            if (year + 1 == Player.mYear || year == PlayerData.FirstYear) return;
             year--;
             Reset();
         });

@@ -72,9 +72,11 @@ public sealed class Gossip : ScrollViewUIFormBase
         item.SetText("Time", message.m_Datetime);
         var left = item.Get<Text>("Body/LeftTime");
         left.Node.Active = message.m_leftTime != -1;
+        // Light on the dark rows, dark on the light ones, like the news above it.
+        left.Color = look == 1 ? Color.White : GameConstData.m_Color_Choose;
         left.Value = message.m_leftTime <= 0
             ? GS(Over, GameConstData.hsv_7)
-            : GS(TenthsLeft, GameConstData.hsv_12, message.m_leftTime);
+            : GS(TenthsLeft, look == 1 ? GameConstData.hsv_12 : GameConstData.hsv_11, message.m_leftTime);
     }
 
     /// <summary>

@@ -19,6 +19,17 @@ public sealed class MonthTileUIGroup : UIGroupBase
     [At("Early")] Node m_Early = null!;
     [At("Flag")] Node m_Flag = null!;
 
+    /// <summary>The month's name steps out of sight while the needle crosses it; the date plate names the month meanwhile.</summary>
+    public void Clear(float needleX)
+    {
+        var left = m_MonthText.Node.AnchoredX;
+        var right = left + m_MonthText.PreferredSize.X;
+        m_MonthText.Alpha = needleX > left - NeedleHalf && needleX < right + NeedleHalf ? 0 : 1;
+    }
+
+    /// <summary>Half the needle's head, with a hair to spare.</summary>
+    const float NeedleHalf = 16;
+
     public static string NameOf(YearEventSave yearEvent) => GS(Events[yearEvent.m_id].Name);
 
     /// <summary>Month 0 is last year's December.</summary>

@@ -14,7 +14,6 @@ public sealed class Tasks : UIFormBase
     [At("Tasks/Task1Desc", "Tasks/Task2Desc", "Tasks/Task3Desc")] Text[] m_Descs = null!;
     [At("Tasks/Task1_", "Tasks/Task2_", "Tasks/Task3_")] Image[] m_Icons = null!;
     [At("Tasks/Lock1")] Node m_Lock1 = null!;
-    [At("Tasks/Lock2")] Node m_Lock2 = null!;
     [At("Tasks/Out")] Button m_OutButton = null!;
     [At("In")] Button m_InButton = null!;
 
@@ -91,7 +90,7 @@ public sealed class Tasks : UIFormBase
             m_Names[slot].Value = m_Descs[slot].Value = "";
             m_Icons[slot].Enabled = false;
         }
-        m_Lock1.Active = m_Lock2.Active = Player.mKingTasks[BeelzeBub.King_1].Count == 0;
+        m_Lock1.Active = Player.mKingTasks[BeelzeBub.King_1].Count == 0;
 
         void Fill(int id, award record, int unfinished)
         {

@@ -11,7 +11,6 @@ public sealed class FurtherSutdyRes : GameFormBase
     const string Acknowledge = "[FurtherSutdyRes.4be0b9cc956d990bd8c39c87c0b13cac]";
     const string Applaud = "[FurtherSutdyRes.9b5308b55d34825c8f72f8a5b2a5085d]";
     const float MostRefunded = 0.8f, PlainHeight = 1090, RefundHeight = 1280;
-    const int GoldEntry = 4;
 
     [At("Infos/Btn_Up")] Button m_Btn_UpButton = null!;
     [At("Infos/txts/Desc")] Text m_DescText = null!;
@@ -38,7 +37,7 @@ public sealed class FurtherSutdyRes : GameFormBase
     {
         base.OnInit(userData);
         m_Btn_UpButton.OnPress(Close);
-        Game.PropertyManager.BindBtnClickCallback(m_Goods1Button, null, null, GoldEntry);
+        Game.PropertyManager.BindBtnClickCallback(m_Goods1Button, null, null, AssetsManager.GoldIcon);
     }
 
     /// <summary>A second opening for a training already ended shows it again and pays nothing.</summary>
@@ -58,11 +57,7 @@ public sealed class FurtherSutdyRes : GameFormBase
             seat["Raw/Locked"].Active = false;
         }
         Text[] totals = [m_GodAddText, m_HumanAddText, m_BloodAddText];
-        foreach (var (kind, text) in totals.Index())
-        {
-            var total = Study.m_trainRes[kind];
-            text.Value = total > 0 ? RichText.Colored($"+{total}", GameConstData.hsv_5) : RichText.Colored($"{total}", GameConstData.hsv_4);
-        }
+        foreach (var (kind, text) in totals.Index()) text.Value = RichText.Gain(Study.m_trainRes[kind]);
         m_Budget_LayerRectTransform.Active = false;
         if (cut && running) Refund();
         if (!running) return;
@@ -79,7 +74,7 @@ public sealed class FurtherSutdyRes : GameFormBase
         m_GoldRectTransform.Active = gold > 0;
         if (gold > 0)
         {
-            Game.AssetsManager.GetSinInIcon(GoldEntry, m_GoldRectTransform.Get<Image>("Pic"));
+            Game.AssetsManager.GetSinInIcon(AssetsManager.GoldIcon, m_GoldRectTransform.Get<Image>("Pic"));
             m_GoldRectTransform.SetText("Number", RichText.Colored($"{gold}", GameConstData.hsv_4));
             Player.AddGold(gold, true);
         }

@@ -9,7 +9,6 @@ public sealed class JobFairsScrollUIGroup : ScrollViewUIGroupBase<Summoners>
     const string KingDuringSummon = "[JobFairsScrollUIGroupLogic.1facc2f2bf0854f2a0e22422174d1e81]";
     const string AdPlacement = "jobfairs_ads";
     const int DeepValleysPrice = 1000, FarPrice = 2000, KingPrice = 50;
-    const float FairLength = 2 * GameConstData.m_baseTime;
 
     [At("Viewport/Content")] Node m_ContentRectTransform = null!;
     [At("Viewport/Content/Item")] Node m_ItemRectTransform = null!;
@@ -167,11 +166,11 @@ public sealed class JobFairsScrollUIGroup : ScrollViewUIGroupBase<Summoners>
 
     static void ShowRunning(Node row, JobFairLocation location, JobFairsTimer fair)
     {
-        var left = FairLength - fair.m_timer;
+        var left = PlayerData.FairLength - fair.m_timer;
         var recruiting = left > 0;
         row["Slider"].Active = true;
         row["Slider/Slider"].Active = recruiting;
-        row.Get<Image>("Slider/Slider/Fill").Fill = left / FairLength;
+        row.Get<Image>("Slider/Slider/Fill").Fill = left / PlayerData.FairLength;
         row["Slider/Tip"].Active = row["Slider/Shadow"].Active = !recruiting;
         row["EndBtn"].Active = !recruiting;
         row["seek"].Active = recruiting;

@@ -15,7 +15,7 @@ public sealed class SummonerScrollUIGroup : ScrollViewUIGroupBase<Summoners>
     const string Abdicate = "[SummonerScrollUIGroupLogic.af56fde19ee95e923de23da49bee3675]";
     const string LastOne = "[SummonerScrollUIGroupLogic.99d81f6b23c26b9c8d0765538deaa576]";
     const string Busy = "[SummonerScrollUIGroupLogic.2cc2e69f1e33805ece39a009e4a66338]";
-    const string NoEventYet = " --- ";
+    const string NoEventYet = "[SummonerScrollUIGroup.c300b4f74e4672577d6bbc0c3b342811]";
 
     const float Keen = 0.5f, Sulky = 0.2f;
 
@@ -95,6 +95,8 @@ public sealed class SummonerScrollUIGroup : ScrollViewUIGroupBase<Summoners>
         m_NameText.Value = GS(NameAndLevel, envoy.m_nickName, envoy.m_level);
         ShowWageEvent(envoy.m_wageEvent1, SummonerManager.FirstWageEventMonth, m_Event1Text, m_Event1DescText);
         ShowWageEvent(envoy.m_wageEvent2, SummonerManager.SecondWageEventMonth, m_Event2Text, m_Event2DescText);
+        // One line says that no mood has come yet; two would say it twice.
+        if (Player.mMonth < SummonerManager.FirstWageEventMonth) m_Event2Text.Value = "";
         m_IdentityTextText.Value = GS(envoy.m_inMagic ? InTheCircle : Assisting);
         m_WageText.Value = $"{envoy.m_realWages:N0}";
         m_Values.ShowValues(envoy);
@@ -104,7 +106,7 @@ public sealed class SummonerScrollUIGroup : ScrollViewUIGroupBase<Summoners>
         m_Exp_Green.Get<Image>("Fill").Fill = envoy.m_exp / need;
         m_Exp_Green.Active = !full;
         m_Exp_Yellow.Active = full;
-        m_ExpTextText.Value = $"{Numbers.Floor(envoy.m_exp)}/{need}";
+        m_ExpTextText.Value = FormattableString.Invariant($"{Numbers.Floor(envoy.m_exp):N0}/{need:N0}");
 
         var mood = MoodOf(envoy);
         foreach (var (kind, bar) in m_PassingBars.Index())
@@ -144,8 +146,8 @@ public sealed class SummonerScrollUIGroup : ScrollViewUIGroupBase<Summoners>
     {
         var known = Player.mMonth >= fromMonth;
         var wageEvent = Game.SummonerManager.GetWageEvent(index);
-        name.Value = known ? wageEvent.m_desc : NoEventYet;
-        share.Value = known ? $"{wageEvent.ratio.m_ratio}%" : "0%";
+        name.Value = known ? wageEvent.m_desc : GS(NoEventYet);
+        share.Value = known ? $"{wageEvent.ratio.m_ratio}%" : "";
     }
 
     /// <summary>An empty or locked place forgets its former envoy before its toggle goes off.</summary>

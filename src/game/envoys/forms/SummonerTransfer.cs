@@ -11,7 +11,6 @@ public sealed class SummonerTransfer : GameFormBase
     const string LegendTransfer = "[SummonerTransferLogic.9498f8e30b055bec7c9e75e444f595b5]";
     const string Advice = "[SummonerTransferLogic.8aed11f871e7b37fb5262c7c245b421f]";
     const string Wages = "[SummonerTransferLogic.1eda4bc5ce601556a4d1a269808d2ce6]";
-    const int GoldEntry = 4;
 
     [At("Content/Close_")] Button m_Close_Button = null!;
     [At("Content/Transfer")] Button m_TransferButton = null!;
@@ -43,7 +42,7 @@ public sealed class SummonerTransfer : GameFormBase
     {
         base.OnInit(userData);
         m_Close_Button.OnPress(Close);
-        Game.PropertyManager.BindBtnClickCallback(m_Item1RectTransform.Get<Button>("Image"), null, null, GoldEntry);
+        Game.PropertyManager.BindBtnClickCallback(m_Item1RectTransform.Get<Button>("Image"), null, null, AssetsManager.GoldIcon);
     }
 
     public override void OnOpen(object? userData)
@@ -70,7 +69,7 @@ public sealed class SummonerTransfer : GameFormBase
         Game.PropertyManager.BindBtnClickCallback(m_ItemRectTransform.Get<Button>("Image"), null, config, -1);
 
         var price = PriceFor(envoy);
-        Game.AssetsManager.GetSinInIcon(GoldEntry, m_Item1RectTransform.Get<Image>("Pic"));
+        Game.AssetsManager.GetSinInIcon(AssetsManager.GoldIcon, m_Item1RectTransform.Get<Image>("Pic"));
         m_Item1RectTransform.SetText("Number", Player.mGold < price ? RichText.Colored($"{price}", GameConstData.hsv_6) : $"{price}");
 
         m_TransferButton.Interactable = held > 0 && Player.mGold >= price;

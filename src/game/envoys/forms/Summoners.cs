@@ -10,7 +10,6 @@ public sealed class Summoners : ScrollViewUIFormBase
 {
     const string FairsLocked = "[SummonersLogic.b15f410f550b354da1a57534619ceb77]";
     const string StudyLocked = "[SummonersLogic.43e5ef58c85410a936c4cc6919dd87b0]";
-    const int FairsCity = 2;
 
     [At("Panel/SummonerScroll")] SummonerScrollUIGroup m_SummonerScrollUIGroup = null!;
     [At("Panel/JobFairsScroll")] JobFairsScrollUIGroup m_JobFairsScrollUIGroup = null!;
@@ -50,7 +49,7 @@ public sealed class Summoners : ScrollViewUIFormBase
         base.OnOpen(userData);
         m_SummonerToggle.SetSilently(true);
         Select(Tab.Roster);
-        var fairsOpen = Player.HasCity(FairsCity);
+        var fairsOpen = Player.HasCity(PlayerData.JobFairCity);
         var studyOpen = Player.m_furtherStudy.GetCanSelectorCount() > 0;
         m_JobFairsToggle.Interactable = fairsOpen;
         m_SummonerLockedButton.Node.Active = !fairsOpen;

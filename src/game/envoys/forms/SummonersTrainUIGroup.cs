@@ -10,7 +10,7 @@ public sealed class SummonersTrainUIGroup : UIGroupBase<Summoners>
     const string NeedsCity = "[SummonersTrainUIGroupLogic.bdce6b19c9c158bff4d7d0a1da2d5edf]";
     const string NoSparForRedraw = "[SummonersTrainUIGroupLogic.dbb8202aa57607e2d5f99fb5780dbdaa]";
     const string RedrawPlacement = "reset_training";
-    const int RedrawPrice = 5, UsualTenths = 12, GoldEntry = 4;
+    const int RedrawPrice = 5, UsualTenths = 12;
     const float GainSeconds = 0.2f;
 
     static readonly (string Key, int Value)[] LockTexts =
@@ -55,7 +55,7 @@ public sealed class SummonersTrainUIGroup : UIGroupBase<Summoners>
         m_Btn_ChangeButton.OnPress(RedrawForVideo);
         m_Btn_SparButton.OnPress(RedrawForSpar);
         m_Summoner_LayerButton.OnClick(() => UI.Open<SummonerSelector>(OpenMode.Cover, true));
-        Game.PropertyManager.BindBtnClickCallback(m_GoldRectTransform.Get<Button>("Image"), null, null, GoldEntry);
+        Game.PropertyManager.BindBtnClickCallback(m_GoldRectTransform.Get<Button>("Image"), null, null, AssetsManager.GoldIcon);
         On(GameConstData.UI_SUMMONSER_TRAIN_UPDATE_, Init);
         On<int[]>(GameConstData.UI_SUMMONSER_TRAIN_UPDATE, gains => CurrEffectChangeAnim(gains[0], gains[1], gains[2]));
         m_TipTextLocalizedText.Node.FadeTo(0.3f, 1).Yoyo(-1).Keep();
@@ -78,7 +78,7 @@ public sealed class SummonersTrainUIGroup : UIGroupBase<Summoners>
         }
         m_LevelText.Value = GS(LevelLabel, Study.m_level);
         ShowProgress(count);
-        foreach (var (kind, text) in Gains.Index()) text.Value = Gain(Study.m_trainRes[kind]);
+        foreach (var (kind, text) in Gains.Index()) text.Value = RichText.Gain(Study.m_trainRes[kind]);
     }
 
     /// <summary>Rolls each gain of the tenth up to its new total.</summary>
@@ -90,8 +90,8 @@ public sealed class SummonersTrainUIGroup : UIGroupBase<Summoners>
             if (gains[kind] == 0) continue;
             var total = Study.m_trainRes[kind];
             text.Node.KillTweens();
-            Tween.Count(total - gains[kind], total, GainSeconds, value => text.Value = Gain(value))
-                .BoundTo(text.Node).OnComplete(() => text.Value = Gain(total));
+            Tween.Count(total - gains[kind], total, GainSeconds, value => text.Value = RichText.Gain(value))
+                .BoundTo(text.Node).OnComplete(() => text.Value = RichText.Gain(total));
         }
         ShowProgress(0);
         timePassed = count = 0;
@@ -109,11 +109,6 @@ public sealed class SummonersTrainUIGroup : UIGroupBase<Summoners>
         timePassed = 0;
         ShowProgress(count);
     }
-
-    static string Gain(int value) =>
-        value > 0 ? RichText.Colored($"+{value}", GameConstData.hsv_5) : RichText.Colored($"{value}", GameConstData.hsv_4);
-
-    static string Colored(object value, bool short_) => RichText.Colored($"{value}", short_ ? GameConstData.hsv_6 : GameConstData.hsv_4);
 
     static int TenthsOfNext => UsualTenths + (int)Study.GetAtrEffect(TrainAttribute.TrainTime);
 
@@ -141,8 +136,8 @@ public sealed class SummonersTrainUIGroup : UIGroupBase<Summoners>
         var level = Study.m_level;
         m_LevelTextText.Value = GS(LevelLabel, level);
         var cost = Study.GetTrainCost();
-        Game.AssetsManager.GetSinInIcon(GoldEntry, m_GoldRectTransform.Get<Image>("Pic"));
-        m_GoldRectTransform.SetText("Number", Colored(cost, Player.mGold < cost));
+        Game.AssetsManager.GetSinInIcon(AssetsManager.GoldIcon, m_GoldRectTransform.Get<Image>("Pic"));
+        m_GoldRectTransform.SetText("Number", RichText.Cost(cost, Player.mGold < cost));
         m_LeftButton.Interactable = level > 1;
         m_RightButton.Interactable = level < Study.GetMaxTrainLevel();
 
@@ -151,7 +146,7 @@ public sealed class SummonersTrainUIGroup : UIGroupBase<Summoners>
         Game.AssetsManager.LoadSprites(config.m_level, m_PropRectTransform.Get<Image>("Image"));
         Game.PropertyManager.BindBtnClickCallback(m_PropRectTransform.Get<Button>("Image"),
             Game.PropertyManager.GetPropertyItem(FurtherStudy.MaterialItem), config, -1);
-        m_PropRectTransform.SetText("Number", $"{Colored(Material, Material < level)}/{level}");
+        m_PropRectTransform.SetText("Number", $"{RichText.Cost(Material, Material < level)}/{level}");
         m_StartTrainButton.Interactable = CanStart;
     }
 

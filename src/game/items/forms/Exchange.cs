@@ -10,13 +10,13 @@ public sealed class Exchange : ScrollViewUIFormBase
 
     static readonly Tower[] Towers =
     [
-        new(701, ItemIds.TowerKeys[0], "ui_exchange2",
+        new(Targets.FuryTower, ItemIds.TowerKey(Targets.FuryTower), "ui_exchange2",
             "[ExchangeLogic.d088ed8d198215a4a1e8e4f30b5f9298]",
             "[ExchangeLogic.a02a7dba40d62db2f0163eceb031d68e]"),
-        new(702, ItemIds.TowerKeys[1], "ui_exchange3",
+        new(Targets.ChainTower, ItemIds.TowerKey(Targets.ChainTower), "ui_exchange3",
             "[ExchangeLogic.b9c4c580f9ccf078bbea7c06f9fd6c74]",
             "[ExchangeLogic.60b0f0f7b4a146a11400cbef34580664]"),
-        new(703, ItemIds.TowerKeys[2], "ui_exchange4",
+        new(Targets.HollowTower, ItemIds.TowerKey(Targets.HollowTower), "ui_exchange4",
             "[ExchangeLogic.6701fb2772144e821030f5d7a66c6375]",
             "[ExchangeLogic.c15c112b7da8072bbff5286c2edfc6b8]"),
     ];

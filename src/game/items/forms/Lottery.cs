@@ -6,7 +6,7 @@ namespace UIForm;
 /// <summary>The card merchant's stall: draws of types and personalities on one page, magics on the other.</summary>
 public sealed class Lottery : StallFormBase
 {
-    const int DrawsPerVisit = 3, MagicCity = 6;
+    const int DrawsPerVisit = 3;
     const float FadeTime = 2, FadePause = 0.3f;
 
     const string Drawing = "[LotteryLogic.8af03c8b57fd764fad4e8b365aca71e6]";
@@ -84,7 +84,7 @@ public sealed class Lottery : StallFormBase
 
     public void Resert()
     {
-        m_MagicToggle.Interactable = Player.HasCity(MagicCity);
+        m_MagicToggle.Interactable = Player.HasCity(PlayerData.MagicCity);
         m_MagicToggle.Node["Lock"].Active = !m_MagicToggle.Interactable;
         if (!m_MagicToggle.Interactable) m_CardToggle.IsOn = true;
         ShowPage();

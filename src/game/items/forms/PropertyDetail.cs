@@ -3,8 +3,6 @@ namespace UIForm;
 /// <summary>Tells what an item is. There is one way in for each thing that an icon can stand for.</summary>
 public sealed class PropertyDetail : UIFormBase
 {
-    const float CardIconScale = 0.5f;
-
     const string UnknownName = "[PropertyDetailLogic.a35f379e335e42640c80e8db2c9f753a]";
 
     [At("Close")] Button m_CloseButton = null!;
@@ -36,9 +34,7 @@ public sealed class PropertyDetail : UIFormBase
         if (config is PropertyBooks) Describe(config.m_ambiguous, "", "");
         else if (property.mData != "") m_EffectText.Value = string.Format(config.m_desc, property.mData);
 
-        m_CardBgImage.Active = config is PropertyMiscellaneous { IsCard: true };
-        m_RuneBgImage.Active = config is PropertyMiscellaneous { IsCard: false, IsRunes: true };
-        if (m_CardBgImage.Active) m_PicImage.Node.Scale = Vec2.One * CardIconScale;
+        m_PicImage.Node.Parent!.ShowBacking(config, m_PicImage.Node);
     }
 
     /// <summary>An item that is on sale or might be won.</summary>

@@ -52,7 +52,7 @@ public sealed class BackpackUIGroup : ScrollViewUIGroupBase<TimerShop>
         row.ShowStack(stack, $"x{stack.m_amount}");
         var button = row.Get<Button>("Image");
         button.Interactable = stack.m_amount > 0;
-        button.OnClick(() => m_Parent.ShowDetail2(stack));
+        button.OnClick(() => m_Parent.OfferToSell(stack));
     });
 
     void ProposeSale()

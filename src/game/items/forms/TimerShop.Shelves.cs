@@ -29,7 +29,7 @@ public abstract class ShelfUIGroup(string rowName, int currency) : ScrollViewUIG
         (row["Price"].Active, row["Saled"].Active) = (left > 0, left <= 0);
         var button = row.Get<Button>("Image");
         button.Interactable = left > 0;
-        button.OnClick(() => m_Parent.ShowDetail(id, currency));
+        button.OnClick(() => m_Parent.OfferToBuy(id, currency));
     });
 }
 

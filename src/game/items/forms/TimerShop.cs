@@ -67,10 +67,10 @@ public sealed class TimerShop : StallFormBase
     }
 
     /// <summary>Opens the dialog for buying.</summary>
-    public void ShowDetail(int id, int isGold) => UI.Open<PropertyDetail2>(dialog => dialog.ShowDetail(id, isGold));
+    public void OfferToBuy(int id, int isGold) => UI.Open<PropertyDetail2>(dialog => dialog.ShowDetail(id, isGold));
 
     /// <summary>Opens the dialog for selling.</summary>
-    public void ShowDetail2(Property property) => UI.Open<PropertyDetail2>(dialog => dialog.ShowDetail(property));
+    public void OfferToSell(Property property) => UI.Open<PropertyDetail2>(dialog => dialog.ShowDetail(property));
 
     public void Reset()
     {

@@ -7,7 +7,6 @@ public sealed class MonsterDetail : UIFormBase
     const string AwayFromDoctor = "[MonsterDetail.f278b5e9e74e38a5b0f24e54ce8c4568]";
     const string AwayFromAltar = "[MonsterDetail.67974f9fcb3b65abe2ed6cf2a2413bbf]";
 
-    const float RaceIconSize = 128, RiftIconSize = 256;
     const float LeastShownPercent = 0.1f;
 
     [At("Detail/Txts/Name")] Text m_NameText = null!;
@@ -79,8 +78,7 @@ public sealed class MonsterDetail : UIFormBase
             m_Txt_ShapeText, m_Txt_PersonText, m_Txt_TypeText, m_Txt_HarmText, m_Img_Monster_PicRawImage, m_FillImage,
             m_SkillSlots[0], m_SkillSlots[1], m_SkillSlots[2], m_SkillSlots[3]);
         m_Race_rabbitRectTransform.Active = m_Image_rabbitRectTransform.Active = monster.mIsRabbit;
-        Game.AssetsManager.GetMonsterTypeSprite(monster.mMonsterType, m_RaceIconImage, monster.mIsSP);
-        m_RaceIconImage.Node.Size = Vec2.One * (monster.mIsSP == UnlickType.Max ? RaceIconSize : RiftIconSize);
+        Game.AssetsManager.ShowRaceIcon(monster, m_RaceIconImage);
         m_Txt_InjuryText.Value = FormattableString.Invariant($"{MathF.Max(LeastShownPercent, monster.Percent2 * 100):F1}%");
         m_Btn_HealButton.Node.Active = MonsterManager.CanBeHealed(monster);
     }

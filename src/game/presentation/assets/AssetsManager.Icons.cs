@@ -6,11 +6,20 @@ public partial class AssetsManager
     /// <summary>The sign-in rows whose pictures stand for the two currencies.</summary>
     public const int GoldIcon = 4, SparIcon = 5;
 
+    const float RaceIconSize = 128, RiftIconSize = 256;
+
     /// <summary>A monster from a rift shows its world in place of its type.</summary>
     public void GetMonsterTypeSprite(MonsterType monsterType, Image image, UnlickType unlick = UnlickType.Max)
     {
         var name = unlick == UnlickType.Max ? $"{monsterType}" : $"race_variation{(int)unlick + 1}";
         LoadSprite($"{Pictures}Icon/MonsterType/{name}.png", image);
+    }
+
+    /// <summary>A monster's race icon, at its size: a rift's picture is drawn larger.</summary>
+    public void ShowRaceIcon(Monster monster, Image image)
+    {
+        GetMonsterTypeSprite(monster.mMonsterType, image, monster.mIsSP);
+        image.Node.Size = Vec2.One * (monster.mIsSP == UnlickType.Max ? RaceIconSize : RiftIconSize);
     }
 
     public void GetMonsterPersonalitySprite(MonsterPersonality monsterPersonality, Image image) =>

@@ -4,7 +4,6 @@ namespace UIForm;
 public sealed partial class SummonTimer
 {
     const float FoldTime = 0.2f;
-    const int SignInDays = 7;
 
     [At("RightGroup/Meus")] Button m_MeusButton = null!;
     [At("RightGroup/Meus/Icon")] Node m_IconRectTransform = null!;
@@ -17,7 +16,7 @@ public sealed partial class SummonTimer
     [At("RightGroup/Meus/Bg/Exchange/Exchange")] Button m_ExchangeButton = null!;
 
     /// <summary>The sign-in is listed until its last reward is claimed; the panel fits itself to its entries.</summary>
-    public void AttUI() => m_AttendanceButton.Node.Parent!.Active = Player.LoginTime < SignInDays;
+    public void AttUI() => m_AttendanceButton.Node.Parent!.Active = Player.LoginTime < PlayerData.SignInDays;
 
     static Node RedDot(Button button) => button.Node["Image"];
 

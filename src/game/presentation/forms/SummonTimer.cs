@@ -9,7 +9,6 @@ public sealed partial class SummonTimer : UIFormBase
     const float GroupsAwayX = 800;
     const float BuffsShownY = -250, BuffsAwayY = 100;
     const float BellShownX = -100, BellAwayX = 150;
-    const int NewsCity = 5;
     const int FirstGossip = 36;
     const int NewsUnlockNotice = 9;
 
@@ -75,14 +74,14 @@ public sealed partial class SummonTimer : UIFormBase
 
     public void ApplicationBtn() => m_ApplicationsButton.Node.Active = Player.m_applications.m_idx != -1;
 
-    public void NewsBtn() => m_NewsButton.Node.Active = Player.HasCity(NewsCity);
+    public void NewsBtn() => m_NewsButton.Node.Active = Player.HasCity(PlayerData.GossipCity);
 
     /// <summary>Shows how much double time is left, if any.</summary>
     public void TimeUI()
     {
         var seconds = Player.m_threeUpForFight;
         m_TimeText.Node.Active = m_TimeImageRectTransform.Active = seconds > 0;
-        if (seconds > 0) m_TimeText.Value = $"{(int)(seconds / 60):00}:{(int)(seconds % 60):00}";
+        if (seconds > 0) m_TimeText.Value = UIManager.Minutes(seconds);
     }
 
     public void HideBell(bool isHide) => m_BellButton.Node.SlideXTo(isHide ? BellAwayX : BellShownX, 1);

@@ -5,7 +5,6 @@ public sealed class FSMBallController(FurryBall furryBall)
     : StateMachine<FSMBallStateID, FSMBallState>(HasJoined(furryBall) ? FSMBallStateID.Walk : FSMBallStateID.None)
 {
     const int PatientTenths = 5;
-    const int JobFairCity = 2;
 
     public readonly FurryBall m_furryBall = furryBall;
 
@@ -48,7 +47,7 @@ public sealed class FSMBallController(FurryBall furryBall)
     {
         FurryBall.Cook => Player.m_basin.mUnLock,
         FurryBall.Instructor => Player.m_furtherStudy.GetCanSelectorCount() > 0,
-        FurryBall.HR => Player.HasCity(JobFairCity),
+        FurryBall.HR => Player.HasCity(PlayerData.JobFairCity),
         _ => true,
     };
 }

@@ -47,8 +47,8 @@ public sealed class Summon : GameFormBase
     [At("Panel/Return")] Button m_ReturnButton = null!;
     [At("Panel/Submit")] Button m_SubmitButton = null!;
     [At("Panel/Down/Tips")] Node m_TipsRectTransform = null!;
-    [At("Panel/Down/Tips/MonsterType")] Text m_MonsterTypeText = null!;
-    [At("Panel/Down/Tips/MonsterPersonality")] Text m_MonsterPersonalityText = null!;
+    [At("Panel/Down/Tips/Pair/MonsterType")] Text m_MonsterTypeText = null!;
+    [At("Panel/Down/Tips/Pair/MonsterPersonality")] Text m_MonsterPersonalityText = null!;
     [At("Panel/Down/Tips/Tip")] Text m_TipText = null!;
     [At("Panel/Down/Tips/Help")] Button m_HelpButton = null!;
     [At("Panel/Down/Detail")] Node m_DetailRectTransform = null!;

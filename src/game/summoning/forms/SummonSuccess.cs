@@ -4,7 +4,6 @@ namespace UIForm;
 public sealed partial class SummonSuccess : GameFormBase
 {
     const float FadeTime = 2, RevealTime = 2, CountTime = 1, PopTime = 0.2f;
-    const float RaceIconSize = 128, RiftIconSize = 256;
 
     [At("Name")] Text m_NameText = null!;
     [At("Quality")] Image m_QualityImage = null!;
@@ -78,8 +77,7 @@ public sealed partial class SummonSuccess : GameFormBase
         var ordinary = monster.mIsSP == UnlickType.Max;
         foreach (var icon in m_RaceIcons)
         {
-            Game.AssetsManager.GetMonsterTypeSprite(monster.mMonsterType, icon, monster.mIsSP);
-            icon.Node.Size = Vec2.One * (ordinary ? RaceIconSize : RiftIconSize);
+            Game.AssetsManager.ShowRaceIcon(monster, icon);
             icon.Node.Active = ordinary;
         }
         m_RaceTextText.Value = ordinary ? Game.MonsterManager.GetMonsterTypeStr(monster.mMonsterType) : "";

@@ -53,9 +53,6 @@ public sealed partial class SummonGamesManager
     const int HandCards = 8, LowestTarget = 3, HighestTarget = 5, HighestCard = 6;
     const int GridTiles = 10, RuneFrames = 2, GoldenFrame = 12, PlainFrame = 13;
 
-    /// <summary>The items that golden cards and golden runes turn into, by their grade and rune.</summary>
-    public const int FirstCardItem = 302, FirstRuneItem = 309;
-
     readonly int[] cards = new int[HandCards];
     readonly int[] target = new int[2];
     readonly List<int> epRecord = [];
@@ -103,8 +100,8 @@ public sealed partial class SummonGamesManager
     public void GetGoldenCard(bool isRight)
     {
         if (!isRight) return;
-        Game.PropertyManager.AddPropInOtherWay(cards[manswer] + FirstCardItem, 1);
-        Game.PropertyManager.AddPropInOtherWay(cards[mpartner] + FirstCardItem, 1);
+        Game.PropertyManager.AddPropInOtherWay(ItemIds.Cards[cards[manswer]], 1);
+        Game.PropertyManager.AddPropInOtherWay(ItemIds.Cards[cards[mpartner]], 1);
         Player.ClickAccomp(AccompType.CardNum);
         Player.ClickAccomp(AccompType.CardNum);
     }

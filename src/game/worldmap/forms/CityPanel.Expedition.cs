@@ -4,7 +4,6 @@ namespace UIForm;
 public sealed partial class CityPanel
 {
     const string Site = "ExploreInfo/Info/City/ExploreBackground";
-    const string Pictures = AssetsManager.Pictures + "Explore/";
 
     const string HoursAway = "[CityPanelLogic.5a928b56e0bd68da1f6d0c76f806dc7e]";
     const string AreaTitle = "[CityPanelLogic.425d3ecf8a6ce975017030ea3e5a0bdd]";
@@ -25,7 +24,7 @@ public sealed partial class CityPanel
         ShowView(View.Expedition);
         m_ExploreTipsText.Value = GS(HoursAway, explore.m_needTime);
         m_Txt_explore_NameText.Value = GS(AreaTitle, manager.GetAreaName(explore.m_area));
-        Game.AssetsManager.LoadSprite($"{Pictures}ui_land{(int)explore.m_level + 1}.png", site.Get<Image>("Land"));
+        Game.AssetsManager.LoadSprite(LandExplore.LandPicture(explore.m_level), site.Get<Image>("Land"));
         site.SetText("LevelImage/ExploreLevel", manager.GetExploreLevel(explore.m_level));
         site.SetText("ExploreName", explore.m_nickName);
         site.SetText("RestrainType", CityManager.NamesOf(manager.GetArea(explore.m_area)?.m_restraintTypes));
@@ -62,7 +61,7 @@ public sealed partial class CityPanel
         var comesBack = monster.m_hp - loss * monster.m_totalHP > 0;
         var result = m_ExploreBgRectTransform.Get<Image>("Result");
         result.Node.Active = true;
-        Game.AssetsManager.LoadSprite($"{Pictures}result_{(comesBack ? 1 : 0)}.png", result);
+        Game.AssetsManager.LoadSprite($"{LandExplore.Pictures}result_{(comesBack ? 1 : 0)}.png", result);
         Log.Info($"{loss} {monster.m_hp} {monster.m_totalHP}");
     }
 

@@ -9,7 +9,10 @@ public sealed class LandExplore : ScrollViewUIFormBase
     const float RefreshTime = 60;
     const int AreaCount = (int)ExploreArea.max;
     const int LeastFinds = 1, MostFinds = 3;
-    const string Pictures = AssetsManager.Pictures + "Explore/";
+    internal const string Pictures = AssetsManager.Pictures + "Explore/";
+
+    /// <summary>The picture of a land of that danger.</summary>
+    internal static string LandPicture(ExploreLevel level) => $"{Pictures}ui_land{(int)level + 1}.png";
 
     const string NoMap = "[LandExploreLogic.fb7e771225e43ed06c3abb07a6d8d433]";
     const string AllAway = "[LandExploreLogic.9e0d7c8c93b7ade702e5e3dfc62f0851]";
@@ -80,7 +83,7 @@ public sealed class LandExplore : ScrollViewUIFormBase
                 button.OnPress(() => Collect(offer.m_area));
             }
             if (!started) button.Interactable = true;
-            Game.AssetsManager.LoadSprite($"{Pictures}ui_land{(int)offer.m_level + 1}.png", button.Node.Get<Image>());
+            Game.AssetsManager.LoadSprite(LandPicture(offer.m_level), button.Node.Get<Image>());
             button.Node.SetText("Image/Text", Game.ExploreManager.GetAreaName(offer.m_area));
             button.Node.Active = true;
         }

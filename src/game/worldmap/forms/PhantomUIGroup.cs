@@ -92,7 +92,7 @@ public sealed class PhantomUIGroup : ScrollViewUIGroupBase<CityPanel>
         // The count of levels won stops one short of the top, where the tower is marked as complete instead.
         var isTopped = tower.m_isComplete && tower.m_bossFightLevel == tower.Config.m_MaxLevel - 1;
         m_HighestText.Value = $"{(isTopped ? tower.Config.m_MaxLevel : tower.m_bossFightLevel)}";
-        m_UseTimeText.Value = BattleViews.Minutes(tower.m_useTime);
+        m_UseTimeText.Value = UIManager.Minutes(tower.m_useTime);
         ShowGrade(m_LevelIconImage, Math.Max(0, tower.m_bossFightLevel - 1));
     }
 

@@ -172,7 +172,7 @@ public sealed class SGLiteratureSearch : MiniGameFormBase
             .BoundTo(SceneObject);
         if (!find || !Engine.mIsGold) return;
         m_Stone_FXParticleSystem.Picture = await Game.AssetsManager.GetRuneTextrue();
-        Game.PropertyManager.AddPropInOtherWay(SummonGamesManager.FirstRuneItem + Engine.mTarget, 1);
+        Game.PropertyManager.AddPropInOtherWay(ItemIds.Runes[Engine.mTarget], 1);
         Player.ClickAccomp(AccompType.RunesNum);
         if (m_Stone_FXParticleSystem.IsGone()) return;
         m_Stone_FXParticleSystem.Node.Active = true;
