@@ -28,6 +28,7 @@ public sealed partial class Autoplayer
         if (UI.Has<CitySelector>()) game.Tap("Down/Summon").UntilGone("CitySelector").Wait(0.5f);
         var circle = game.FindAll("SummonPark/Effect/ZhaoHuan").Single();
         game.Tap(circle).Until("Summon/Panel/Submit").Wait(0.3f);
+        SeatTheBest();
         lastCost = UI.Get<UIForm.Summon>()!.Cost;
         if (Player.mGold < Keep * lastCost)
         {

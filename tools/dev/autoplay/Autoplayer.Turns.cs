@@ -22,6 +22,7 @@ public sealed partial class Autoplayer
         ["MonsterDeath"] = ["Btns/CloseAll", "Btns/Submit"],
         ["UnLockPanel"] = ["Infos/Btn_Up"],
         ["Applys"] = ["Close_"],
+        ["Summoners"] = ["Panel/Back"],
         ["Awards"] = ["MainVenue/Clap", "Let's go", "To the hall", "MSrightnow", "Answner", "Skip"],
     };
 
@@ -35,8 +36,9 @@ public sealed partial class Autoplayer
             Decide();
             interruptions = 0;
         }
-        catch (DriverException) when (interruptions++ < 20 && TryAnswerAny())
+        catch (DriverException failure) when (interruptions++ < 20 && TryAnswerAny())
         {
+            Trace($"interrupted: {failure.Message.Split('\n')[0]}");
         }
     }
 
@@ -62,7 +64,10 @@ public sealed partial class Autoplayer
             game.Wait(2);
             return;
         }
-        if (CanAttack()) Attack();
+        if (FairIsReady) Browse();
+        else if (!booksFailed && Reader is { } reader) ReadBooks(reader);
+        else if (ShouldStartAFair()) StartAFair();
+        else if (CanAttack()) Attack();
         else if (ShouldSummon()) Summon();
         else Idle();
     }

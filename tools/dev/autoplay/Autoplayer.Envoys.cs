@@ -1,0 +1,133 @@
+using UIForm;
+using UIForm.SummonersNS;
+
+namespace SeventhThrone.Dev;
+
+public sealed partial class Autoplayer
+{
+    /// <summary>What a fair in the deep valleys costs; the row says so too, but the purse decides before the hall opens.</summary>
+    const int FairPrice = 1000;
+
+    /// <summary>Spar that the plainest candidate asks.</summary>
+    const int CheapestHire = 5;
+
+    const JobFairLocation Valleys = JobFairLocation.EchoesDeepValleys;
+
+    public int Hired { get; private set; }
+
+    static SummonerManager Envoys => Game.SummonerManager;
+
+    static bool FairRuns => Player.GetOneJobFairsTimer(Valleys) is not null;
+
+    static bool FairIsReady => FairRuns && Envoys.GetLocationJobFairsCount(Valleys) >= JobFairsTimer.Candidates;
+
+    static bool PlacesFree => Envoys.entities.Count < SummonerScrollUIGroup.OpenPlaces;
+
+    static IEnumerable<Summoner> Candidates =>
+        Envoys.entitiesTemp.Values.Where(one => Envoys.jobFairs.TryGetValue(one.m_index, out var at) && at == Valleys);
+
+    /// <summary>A year's wages and two summons stay in the purse after the fair, so that hiring never ends in debt.</summary>
+    bool CanPayForAFair => Player.mGold >= FairPrice + Envoys.GetPayrollTotal() + 2 * lastCost
+        && Player.mBitcoin >= CheapestHire;
+
+    bool ShouldStartAFair() => !FairRuns && PlacesFree && CanPayForAFair && Player.mSummonTotal == 0;
+
+    Driver Hall() => (UI.Has<Summoners>() ? game : game.Tap("Down/Summoner")).Wait(0.5f);
+
+    void LeaveHall()
+    {
+        if (UI.Has<Summoners>()) game.Tap("Down/Summon").Until(() => !UI.Has<Summoners>()).Wait(0.3f);
+    }
+
+    void StartAFair()
+    {
+        Hall().Tap("JobFairs").Wait(0.3f).Tap("Item[1]/Normal/StartBtn").Wait(0.3f);
+        Trace($"a fair in the valleys for {FairPrice:N0}, {Player.mGold:N0} left");
+        LeaveHall();
+    }
+
+    /// <summary>Looks at the candidates and hires the best that the spar pays for, while places are free; then ends the fair.</summary>
+    void Browse()
+    {
+        Hall().Tap("JobFairs").Wait(0.3f);
+        while (PlacesFree && Candidates.Where(one => one.m_crystal <= Player.mBitcoin).MaxBy(one => one.TotalValue) is { } best)
+        {
+            var slot = best.m_jobFairsIdx;
+            game.Tap($"Btn{slot}/Button").Until("SummonerInfos/Submit").Tap("SummonerInfos/Submit").UntilGone("SummonerInfos");
+            Hired++;
+            Trace($"hired {best.m_nickName} ({best.m_quality}, {best.TotalValue:0}) for {best.m_crystal} spar, wages {Envoys.GetPayrollTotal():N0} a year");
+            if (Envoys.GetLocationJobFairsCount(Valleys) == 0 || Envoys.GetPayrollTotal() + 2 * lastCost > Player.mGold) break;
+        }
+        if (FairRuns && game.CanTap("EndBtn")) game.Tap("EndBtn").Until("CommonPanel/Btn_Up").Tap("CommonPanel/Btn_Up").UntilGone("CommonPanel");
+        LeaveHall();
+    }
+}
+
+public sealed partial class Autoplayer
+{
+    /// <summary>In the set-up form, seats the strongest envoys on the circle through its envoy picker.</summary>
+    void SeatTheBest()
+    {
+        var places = Game.MagicManager.nowMagic?.m_maxCount ?? 0;
+        var best = Envoys.entities.Values.OrderByDescending(envoy => envoy.TotalValue).Take(places).Select(envoy => envoy.m_index).ToHashSet();
+        if (places == 0 || best.SetEquals(Envoys.m_nowSelector)) return;
+        try
+        {
+            game.Tap("Summon/Panel/PlaneTwo/SummonerSet").Until("SummonerSelector/Image/Close").Wait(0.3f);
+            for (var move = 0; move < 2 * places + 2 && !best.SetEquals(Envoys.m_nowSelector); move++)
+            {
+                var leaders = Envoys.m_nowSelector;
+                var id = leaders.Count < places || places == 1 ? best.First(one => !leaders.Contains(one)) : leaders.First(one => !best.Contains(one));
+                var button = leaders.Contains(id) ? "ZhuJi" : "PeiJi";
+                game.Tap($"SummonerSelector/Summoner[{RowInPicker(id)}]/{button}").Wait(0.2f);
+            }
+            Trace($"seated {string.Join(", ", Envoys.m_nowSelector.Select(id => Envoys.entities[id].m_nickName))}");
+        }
+        catch (DriverException failure)
+        {
+            Trace($"could not seat the best: {failure.Message.Split('\n')[0]}");
+        }
+        if (UI.Has<SummonerSelector>()) game.Tap("SummonerSelector/Image/Close").Until(() => !UI.Has<SummonerSelector>()).Wait(0.3f);
+    }
+
+    /// <summary>The picker lists the seated envoys first, the weakest of them on top, then the rest by rank.</summary>
+    static int RowInPicker(int id)
+    {
+        var ranking = Envoys.SortKetByValue;
+        var leaders = Envoys.m_nowSelector;
+        return ranking.Where(leaders.Contains).Reverse().Concat(ranking.Except(leaders)).ToList().IndexOf(id);
+    }
+}
+
+public sealed partial class Autoplayer
+{
+    /// <summary>The seated envoy who can still learn and for whom books are on the shelf, if any.</summary>
+    static Summoner? Reader => Game.PropertyManager.GetProperty(ItemTabs.ExperienceBooks).Count == 0 ? null
+        : Envoys.m_nowSelector.Select(Envoys.GetSummoner).FirstOrDefault(envoy => envoy is not null && envoy.m_level < envoy.mMaxLevelNow);
+
+    /// <summary>Reads the books to a seated envoy through the hall's upgrade dialog, all at once.</summary>
+    void ReadBooks(Summoner envoy)
+    {
+        var level = envoy.m_level;
+        try
+        {
+            Hall().Tap("Panel/Summoner").Wait(0.3f)
+                .Tap($"Content/Summoner[{Envoys.SortKetByValue.IndexOf(envoy.m_index)}]", "SummonerInfo/Upgrade").Until("SummorUpgrade/OnKey")
+                .Tap("SummorUpgrade/OnKey").Wait(0.3f);
+            Trace($"books took {envoy.m_nickName} from level {level} to {envoy.m_level}");
+        }
+        catch (DriverException failure)
+        {
+            Trace($"could not read to {envoy.m_nickName}: {failure.Message.Split('\n')[0]}");
+        }
+        foreach (var close in new[] { "SummorUpgrade/Close_", "SummonerInfo/Close" })
+        {
+            if (game.CanTap(close)) game.Tap(close).Wait(0.3f);
+        }
+        LeaveHall();
+        if (envoy.m_level == level) booksFailed = true;
+    }
+
+    /// <summary>Once the books have not moved an envoy, the realm stops trying to read.</summary>
+    bool booksFailed;
+}
