@@ -114,6 +114,28 @@ public sealed class SceneVisualsTests : IDisposable
     }
 
     [Fact]
+    public void ShakesBegunTogetherShareThePictureAndEndOnceBoth()
+    {
+        var (shakes, camera) = (Game.ShakeManager, Game.UICamera);
+        var shake = camera.Node.Get<CameraShake>();
+        var (started, ended) = (0, 0);
+        shake.cameraShakeStarted += () => started++;
+        shake.allCameraShakesCompleted += () => ended++;
+        var preset = shakes.Group2[0];
+        shake.DoShake(preset);
+        game.Wait(0.12f);
+        var alone = camera.ViewOffset;
+        // A still shake of one slow swing joins the first: the picture takes the mean of the two.
+        shake.DoShake(new ShakeCameraConfig { numberOfShakes = 1, speed = 1, shakeAmount = Vec2.Zero });
+        game.Wait(0.06f);
+        Assert.InRange(camera.ViewOffset.Length, 0, alone.Length);
+        game.Wait(3);
+        Assert.Equal((true, 1, 0, Vec2.Zero), (shake.IsShaking(), started, ended, camera.ViewOffset));
+        game.Until(() => !shake.IsShaking(), limit: 30);
+        Assert.Equal((1, 1, Vec2.Zero), (started, ended, camera.ViewOffset));
+    }
+
+    [Fact]
     public void ASkeletonKeepsALoopRestartsABlowAndRemembersItsSkins()
     {
         var skeleton = Template.Parse("{ rig: Rigs/Monsters/inlay, skeletonHelper: {} }").Instantiate().Get<SkeletonHelper>();

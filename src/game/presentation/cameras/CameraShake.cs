@@ -13,7 +13,16 @@ public class CameraShake : Component
 
     public List<Camera> cameras = [];
 
-    Routine? running;
+    /// <summary>The pose of one shake in progress; shakes that overlap are averaged.</summary>
+    sealed class Run
+    {
+        public Vec2 Offset;
+        public float Roll;
+    }
+
+    readonly List<Run> runs = [];
+    readonly List<Routine> routines = [];
+    Routine? easing;
     bool shaking, cancelling;
     Vec2 offset;
     float roll;
@@ -28,11 +37,13 @@ public class CameraShake : Component
 
     public void DoShake(ShakeCameraConfig config) => DoShake([config], 0);
 
-    /// <summary>Plays the presets one after another from <paramref name="index"/> on, in place of any running shake.</summary>
+    /// <summary>
+    /// Plays the presets one after another from <paramref name="index"/> on. A shake begun while another runs joins it,
+    /// and the picture takes the mean of their poses.
+    /// </summary>
     public void DoShake(List<ShakeCameraConfig> booms, int index)
     {
-        Halt();
-        if (cameras.Exists(camera => camera.IsRunning)) running = Play(booms[index..]).BoundTo(Node);
+        if (index < booms.Count && cameras.Exists(camera => camera.IsRunning)) routines.Add(Play(booms, index).BoundTo(Node));
     }
 
     public void DoCancelShake()
@@ -44,8 +55,8 @@ public class CameraShake : Component
     public void DoCancelShake(float time)
     {
         if (!shaking || cancelling) return;
-        running?.Stop();
-        running = EaseBack(time).BoundTo(Node);
+        StopRuns();
+        easing = EaseBack(time).BoundTo(Node);
     }
 
     static float RandomSign() => Scatter.Between(0, 1) < PositiveShare ? 1 : -1;
@@ -71,25 +82,56 @@ public class CameraShake : Component
         }
     }
 
-    async Routine Play(List<ShakeCameraConfig> presets)
+    async Routine Play(List<ShakeCameraConfig> presets, int index)
     {
-        foreach (var preset in presets)
+        // A shake asked for while the picture eases back waits a frame for it.
+        if (cancelling) await Wait.NextFrame;
+        if (!shaking)
         {
             shaking = true;
             cameraShakeStarted?.Invoke();
-            foreach (var (jolt, tilt) in Jolts(preset))
-            {
-                Pose(jolt, tilt);
-                await Wait.Seconds(StepTime);
-            }
+        }
+        var run = new Run();
+        runs.Add(run);
+        foreach (var (jolt, tilt) in Jolts(presets[index]))
+        {
+            (run.Offset, run.Roll) = (jolt, tilt);
+            PoseAll();
+            await Wait.Seconds(StepTime);
+        }
+        runs.Remove(run);
+        if (runs.Count > 0)
+        {
+            PoseAll();
+        }
+        else
+        {
+            routines.Clear();
             Rest();
             allCameraShakesCompleted?.Invoke();
         }
+        DoShake(presets, index + 1);
+    }
+
+    /// <summary>The mean pose of the shakes in progress.</summary>
+    void PoseAll()
+    {
+        var (offset, roll) = (Vec2.Zero, 0f);
+        foreach (var run in runs) (offset, roll) = (offset + run.Offset, roll + run.Roll);
+        Pose(offset / runs.Count, roll / runs.Count);
+    }
+
+    void StopRuns()
+    {
+        foreach (var routine in routines) routine.Stop();
+        routines.Clear();
+        runs.Clear();
     }
 
     void Halt()
     {
-        running?.Stop();
+        StopRuns();
+        easing?.Stop();
         Rest();
     }
 
