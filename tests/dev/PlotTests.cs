@@ -17,6 +17,10 @@ public sealed class PlotTests
             "   9   16:30:00       95     6",
             "   0    0:00:00        0     0",
         ];
-        Assert.Equal([(1, 42 / 3600.0), (9, 11.5)], PlotCommand.Conquests(lines).Select(pair => (pair.Key, pair.Value)));
+        var fallen = PlotCommand.Conquests(lines);
+        Assert.Equal([(1, 42 / 3600.0), (9, 11.5)], fallen.Select(pair => (pair.Key, pair.Value)));
+        var (city, share) = PlotCommand.Longest(fallen);
+        Assert.Equal(9, city);
+        Assert.Equal(1 - 42 / 3600.0 / 11.5, share, 9);
     }
 }

@@ -11,15 +11,40 @@ namespace SeventhThrone.Dev;
 sealed partial class PlotCommand : ICommand
 {
     public string Usage => "plot OUT.svg RUN...";
-    public string Summary => "Draws the rows that autoplay printed, a file a run, as a picture of play time against city.";
+    public string Summary =>
+        "Draws the rows that autoplay printed, a file a run, as a picture of play time against city, and prints their table.";
 
     public bool Run(Arguments arguments)
     {
         var output = arguments.Next("the picture to write");
         if (arguments.Rest.Count == 0) throw new UsageException("no run is named");
-        var runs = arguments.Rest.Select(path => (Path.GetFileNameWithoutExtension(path), Conquests(File.ReadLines(path))));
-        File.WriteAllText(output, Draw([.. runs]));
+        List<(string Name, SortedDictionary<int, double> Fallen)> runs =
+            [.. arguments.Rest.Select(path => (Path.GetFileNameWithoutExtension(path), Conquests(File.ReadLines(path))))];
+        File.WriteAllText(output, Draw(runs));
+        Console.WriteLine("| run | city 1 | city 5 | city 15 | city 25 | longest city |");
+        Console.WriteLine("|---|---|---|---|---|---|");
+        foreach (var (name, fallen) in runs)
+        {
+            var at = (int city) => fallen.TryGetValue(city, out var hours) ? Clock(hours) : "-";
+            var (longest, share) = Longest(fallen);
+            Console.WriteLine($"| {name} | {at(1)} | {at(5)} | {at(15)} | {at(25)} | {longest}, {share:0%} |");
+        }
         return true;
+    }
+
+    static string Clock(double hours)
+    {
+        var time = TimeSpan.FromHours(hours);
+        return $"{(int)time.TotalHours}:{time.Minutes:00}:{time.Seconds:00}";
+    }
+
+    /// <summary>The city that took the longest to fall after the one before it, and its share of the whole.</summary>
+    public static (int City, double Share) Longest(SortedDictionary<int, double> fallen)
+    {
+        if (fallen.Count == 0) return (0, 0);
+        var spans = fallen.Zip(fallen.Values.Prepend(0), (pair, before) => (City: pair.Key, Span: pair.Value - before));
+        var longest = spans.MaxBy(span => span.Span);
+        return (longest.City, longest.Span / fallen.Values.Max());
     }
 
     /// <summary>
