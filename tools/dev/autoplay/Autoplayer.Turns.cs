@@ -53,10 +53,17 @@ public sealed partial class Autoplayer
 
     void Decide()
     {
+        if (ShouldTrade) Trade();
         var top = Dialogs;
+        if (AnswerEnvoyDialog(top)) return;
         if (top.Count > 0)
         {
             Answer(top[^1]);
+            return;
+        }
+        if (MerchantWaits)
+        {
+            VisitMerchant();
             return;
         }
         if (Player.mSummonTotal > 0)
@@ -65,9 +72,12 @@ public sealed partial class Autoplayer
             return;
         }
         if (FairIsReady) Browse();
-        else if (!booksFailed && Reader is { } reader) ReadBooks(reader);
+        else if (Transferee is { } transferee) Transfer(transferee);
+        else if (Reader is { } reader) ReadBooks(reader);
+        else if (ShouldStudy) Study();
         else if (ShouldStartAFair()) StartAFair();
         else if (CanAttack()) Attack();
+        else if (ShouldRest) Idle();
         else if (ShouldSummon()) Summon();
         else Idle();
     }

@@ -39,7 +39,7 @@ public sealed partial class Autoplayer : IDisposable
     public void Play(int untilCity)
     {
         startTenths = Tenths;
-        output.WriteLine("city  game time  summons  lost  envoys  gold        best score  real s");
+        output.WriteLine("city  game time  summons  lost  envoys  top  gold        best score  real s");
         FinishTutorial();
         while (Furthest < untilCity)
         {
@@ -67,7 +67,8 @@ public sealed partial class Autoplayer : IDisposable
     public void Row()
     {
         var best = Game.MonsterManager.entities.Values.Select(monster => monster.mScore).DefaultIfEmpty().Max();
-        output.WriteLine($"{Furthest,4}  {Clock(GameSeconds)}  {Summons,7}  {BattlesLost,4}  {Envoys.entities.Count,6}  "
+        var top = Envoys.entities.Values.Select(envoy => envoy.m_level).DefaultIfEmpty().Max();
+        output.WriteLine($"{Furthest,4}  {Clock(GameSeconds)}  {Summons,7}  {BattlesLost,4}  {Envoys.entities.Count,6}  {top,3}  "
             + $"{Player.mGold,10:N0}  {best,10:N0}  {clock.Elapsed.TotalSeconds,6:0}");
         output.Flush();
     }

@@ -4,8 +4,8 @@ sealed class AutoplayCommand : ICommand
 {
     public string Usage => "autoplay [--seed N] [--until-city N]";
 
-    public string Summary => "Plays a new game by taps alone, summoning and attacking as a sensible player would, and prints a row "
-        + "a city: game time, summons, battles lost, gold and best score.";
+    public string Summary => "Plays a new game by taps alone, summoning, attacking, promoting envoys and trading as a sensible "
+        + "player would, and prints a row a city: game time, summons, battles lost, envoys, top level, gold and best score.";
 
     public bool Run(Arguments arguments)
     {
