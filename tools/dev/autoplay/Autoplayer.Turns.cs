@@ -53,7 +53,13 @@ public sealed partial class Autoplayer
 
     void Decide()
     {
+        if (MiniGame is not null || MiniGameOffered)
+        {
+            PlayMiniGame();
+            return;
+        }
         var top = Dialogs;
+        Ended |= top.Contains(nameof(GameFinal3));
         if (top.Count > 0)
         {
             Answer(top[^1]);
@@ -67,6 +73,8 @@ public sealed partial class Autoplayer
         if (FairIsReady) Browse();
         else if (!booksFailed && Reader is { } reader) ReadBooks(reader);
         else if (ShouldStartAFair()) StartAFair();
+        else if (AtSea() is { } voyage) voyage();
+        else if (ShouldFeed()) Feed();
         else if (CanAttack()) Attack();
         else if (ShouldSummon()) Summon();
         else Idle();
