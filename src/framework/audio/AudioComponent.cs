@@ -55,17 +55,22 @@ public sealed partial class AudioComponent : DrovaneFrameworkComponent
 
     public void StopAllSound(float fadeOutSeconds) => StopAll(m_SoundHelpers, fadeOutSeconds);
 
-    /// <summary>Plays each piece once the one before it has ended or been stopped.</summary>
+    /// <summary>
+    /// Plays each piece once the one before it has ended. Any other change or stop of the music ends the list, or its
+    /// next piece would sound beside the new music.
+    /// </summary>
     internal async Routine PlayInTurn(AudioPlayList playList, float fadeOutSeconds)
     {
         StopMusic(fadeOutSeconds);
+        var ownStop = m_MusicStops;
         await Wait.Seconds(fadeOutSeconds);
         if (await LoadAudioLibrary() is not { } library) return;
         foreach (var audioId in playList.Values)
         {
+            if (ownStop != m_MusicStops) return;
             var piece = library.LoadMusicClipObject(audioId);
             var player = PlayMusic(piece, 0, 0);
-            await Wait.Until(() => player is not { IsPlaying: true } || player.AudioClipObject != piece);
+            await Wait.Until(() => ownStop != m_MusicStops || player is not { IsPlaying: true } || player.AudioClipObject != piece);
         }
     }
 

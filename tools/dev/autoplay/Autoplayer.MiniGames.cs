@@ -100,7 +100,7 @@ public sealed partial class Autoplayer
         string[] picks = ["Rock", "Scissors", "Paper"];
         game.Until(() => game.CanTap("SelectingRockPaperScissors/Rock"), 25, "the hands to come down").Wait(0.5f);
         var shown = game["SelectingRockPaperScissors/LeftHand/Icon"].Get<Image>().Picture?.Name ?? "";
-        var hand = Enumerable.Range(1, 3).FirstOrDefault(one => Path.GetFileNameWithoutExtension(shown) == $"blue_{one}");
+        var hand = Enumerable.Range(1, 3).FirstOrDefault(one => System.IO.Path.GetFileNameWithoutExtension(shown) == $"blue_{one}");
         if (hand > 0) game.Tap($"SelectingRockPaperScissors/{picks[(hand == 1 ? 3 : hand - 1) - 1]}");
         game.Until(() => ShowsEither("Win", "Lose") || Shows("Draw"), 10);
         return Shows("Win");

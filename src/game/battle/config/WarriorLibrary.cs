@@ -49,6 +49,7 @@ public class FarAttack
 public class Armor
 {
     public string armor = "";
+    public float hp; // the health it stands for; no rule reads it yet
     public MonsterType monsterType;
 }
 
