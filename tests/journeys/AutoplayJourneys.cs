@@ -46,4 +46,16 @@ public sealed class AutoplayJourneys
         Assert.True(Player.mGold >= gold, $"{gold - Player.mGold:N0} gold burnt");
         Assert.False(Player.m_closeSeaWar);
     }
+
+    [Fact]
+    public void TheLastCityFallsToTheThirdEnding()
+    {
+        var rows = new StringWriter();
+        using var player = new Autoplayer(seed: 1, rows, stage: "campaign-late");
+        for (var i = 0; i < 4; i++) player.Driver.AddMonster(MonsterType.Demon, Targets.EastCapital, par: 3);
+        player.Play(untilCity: Targets.EastCapital);
+
+        Assert.True(player.Ended, rows.ToString());
+        Assert.Contains("the third ending reached", rows.ToString());
+    }
 }

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using UIForm;
 
 namespace SeventhThrone.Dev;
@@ -39,7 +40,8 @@ public sealed partial class Autoplayer
         var target = Furthest + 1;
         if (!MapIsOpen()) return;
         var outpost = heldOut.Contains(target) && HasOutpost(target);
-        game.PickTarget(target, outpost).SetOut();
+        game.PickTarget(target, outpost);
+        SetOut();
         var won = Fight($"{(outpost ? "the outpost of " : "")}city {target}");
         if (!outpost) heldOut.Remove(target);
         if (!won && !outpost) heldOut.Add(target);
@@ -50,6 +52,33 @@ public sealed partial class Autoplayer
             Row();
         }
     }
+
+    /// <summary>A heal of the party may cost at most this part of the purse.</summary>
+    const int HealShare = 10;
+
+    /// <summary>
+    /// Queues the best party and sets out. Monsters heal only for gold, so a party that came back worn is healed first
+    /// when the price is a small part of the purse.
+    /// </summary>
+    void SetOut()
+    {
+        game.Until(() => !Game.GameData.m_clicking).Tap("Selector/Btn_OneAdd").Wait(0.2f);
+        if (game.CanTap("Selector/Btn_OneHeal")) HealTheParty();
+        game.Tap("Center/Start").UntilGone("CityPanel");
+    }
+
+    void HealTheParty()
+    {
+        game.Tap("Selector/Btn_OneHeal").Until("CommonPanel/Btn_Up", 5).Wait(0.3f);
+        var price = Regex.Matches(game.Read("CommonPanel/Btn_Up"), @"\d[\d,]*").Select(number => long.Parse(number.Value.Replace(",", ""))).DefaultIfEmpty(long.MaxValue).Max();
+        var heal = price <= Player.mGold / HealShare && game.CanTap("CommonPanel/Btn_Up");
+        game.Tap(heal ? "CommonPanel/Btn_Up" : "CommonPanel/Btn_Down").UntilGone("CommonPanel");
+        if (!heal) return;
+        Heals++;
+        Trace($"healed the party for {price:N0}, {Player.mGold:N0} left");
+    }
+
+    public int Heals { get; private set; }
 
     /// <summary>People the foe has left: of the outpost, the boat or the city fought.</summary>
     static int Standing => Game.CityManager switch
@@ -87,8 +116,9 @@ public sealed partial class Autoplayer
             if (Standing < least) (least, since) = (Standing, 0);
             else since++;
             if (called || !(since >= Stall || Losing(first, second)) || !game.CanTap("GameInfo/Retreat")) continue;
-            game.Tap("GameInfo/Retreat");
-            called = Game.GameData.m_retreating;
+            // The order is given once the button's bounce is over; a second press would call the charge again.
+            game.Tap("GameInfo/Retreat").Until(() => Game.GameData.m_retreating || Over, 2, "the retreat to be ordered");
+            called = true;
             Trace($"{foe} stood at {least:N0} of {first:N0} after {second} s, the party at {PartyHealth:P0}: retreat");
         }
         var won = UI.Has<GameWin>();

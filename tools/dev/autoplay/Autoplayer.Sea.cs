@@ -70,7 +70,7 @@ public sealed partial class Autoplayer
     {
         game.Wait(0.5f);
         if (UI.Has<HelpDetail>()) game.Tap("HelpDetail/Close").UntilGone("HelpDetail");
-        game.SetOut();
+        SetOut();
     }
 
     public int SeaHeldDown { get; private set; }
