@@ -14,6 +14,8 @@ sealed class HudShots : IShots
             "Thick Hide", "Takes a fifth less damage from arrows.", (540, 900), "Blunts spears and swords as well.", "Awakened")),
         Popup<CommonPanel>("dialog-heal", dialog => dialog.ShowOneHealUI(250_000, [], false)),
         Popup<CommonPanel>("dialog-ticket", dialog => dialog.UseADFreeTicket(null, "random_ads")),
+        Popup<CommonPanel>("dialog-offer-gold", dialog => dialog.ShowAd(Game.AdManager.GetAdByAward(AdAward.gold)!)),
+        Popup<CommonPanel>("dialog-offer-merchant", dialog => dialog.ShowAd(Game.AdManager.GetAdByAward(AdAward.timershop)!)),
         Popup<CommonPanel2>("dialog-dismiss", dialog => dialog.ShowSummonerFire(Game.SummonerManager.entities.Values.First())),
         Popup<CommonPanel3>("dialog-bankrupt", _ => { }),
         Popup<LotsAwardTip>("reward-bundle", popup => popup.GetAttendanceAward(2500, 12, [new(6, 1), new(7, 2), new(8, 3)])),
