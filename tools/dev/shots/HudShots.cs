@@ -25,6 +25,8 @@ sealed class HudShots : IShots
             Game.PropertyManager.AddPropInOtherWay(ItemIds.Cards[0], 1);
             popup.ShowDetail(Game.PropertyManager.GetPropertyItem(ItemIds.Cards[0])!);
         }),
+        new("help-merchant", "park", game => game.Do(() => UI.Open<HelpDetail>(Game.HelpManager.GetHelpByType(HelpType.shop))).Wait(1)),
+        new("help-card-dealer", "park", game => game.Do(() => UI.Open<HelpDetail>(Game.HelpManager.GetHelpByType(HelpType.divination))).Wait(1)),
         new("reward-mastery", "park", game => game.Do(() => Player.AddMonsterType(default, showUI: true, top: false)).Wait(1)),
     ];
 
