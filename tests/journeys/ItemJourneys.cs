@@ -37,6 +37,15 @@ public sealed class ItemJourneys : IDisposable
     }
 
     [Fact]
+    public void AKingsSoulNotYetHeldIsNamelessOnItsCardAsOnTheShelf()
+    {
+        var soul = Items.GetPropertyConfig(ItemIds.KingKeys[0])!;
+        Assert.Null(Items.GetPropertyItem(soul.m_uniqueId));
+        game.Do(() => UI.Open<PropertyDetail>(form => form.ShowDetail4(soul))).Until("PropertyDetail");
+        Assert.Equal(("Nameless Soul", soul.m_ambiguous), (game.Read("Prop/Name_Bg/Name"), game.Read("Prop/Effect")));
+    }
+
+    [Fact]
     public void PiecesMakeASkinThatNewMonstersWear()
     {
         game.OpenBackpack().TapItem(501).Tap("Synthesis").UntilGone("PropertyDetail2");

@@ -53,8 +53,14 @@ public sealed partial class Autoplayer
 
     void Decide()
     {
+        if (MiniGame is not null || MiniGameOffered)
+        {
+            PlayMiniGame();
+            return;
+        }
         if (ShouldTrade) Trade();
         var top = Dialogs;
+        Ended |= top.Contains(nameof(GameFinal3));
         if (AnswerEnvoyDialog(top)) return;
         if (top.Count > 0)
         {
@@ -76,6 +82,8 @@ public sealed partial class Autoplayer
         else if (Reader is { } reader) ReadBooks(reader);
         else if (ShouldStudy) Study();
         else if (ShouldStartAFair()) StartAFair();
+        else if (AtSea() is { } voyage) voyage();
+        else if (ShouldFeed()) Feed();
         else if (CanAttack()) Attack();
         else if (ShouldRest) Idle();
         else if (ShouldSummon()) Summon();

@@ -14,6 +14,8 @@ sealed class HudShots : IShots
             "Thick Hide", "Takes a fifth less damage from arrows.", (540, 900), "Blunts spears and swords as well.", "Awakened")),
         Popup<CommonPanel>("dialog-heal", dialog => dialog.ShowOneHealUI(250_000, [], false)),
         Popup<CommonPanel>("dialog-ticket", dialog => dialog.UseADFreeTicket(null, "random_ads")),
+        Popup<CommonPanel>("dialog-offer-gold", dialog => dialog.ShowAd(Game.AdManager.GetAdByAward(AdAward.gold)!)),
+        Popup<CommonPanel>("dialog-offer-merchant", dialog => dialog.ShowAd(Game.AdManager.GetAdByAward(AdAward.timershop)!)),
         Popup<CommonPanel2>("dialog-dismiss", dialog => dialog.ShowSummonerFire(Game.SummonerManager.entities.Values.First())),
         Popup<CommonPanel3>("dialog-bankrupt", _ => { }),
         Popup<LotsAwardTip>("reward-bundle", popup => popup.GetAttendanceAward(2500, 12, [new(6, 1), new(7, 2), new(8, 3)])),
@@ -23,6 +25,8 @@ sealed class HudShots : IShots
             Game.PropertyManager.AddPropInOtherWay(ItemIds.Cards[0], 1);
             popup.ShowDetail(Game.PropertyManager.GetPropertyItem(ItemIds.Cards[0])!);
         }),
+        new("help-merchant", "park", game => game.Do(() => UI.Open<HelpDetail>(Game.HelpManager.GetHelpByType(HelpType.shop))).Wait(1)),
+        new("help-card-dealer", "park", game => game.Do(() => UI.Open<HelpDetail>(Game.HelpManager.GetHelpByType(HelpType.divination))).Wait(1)),
         new("reward-mastery", "park", game => game.Do(() => Player.AddMonsterType(default, showUI: true, top: false)).Wait(1)),
     ];
 
