@@ -165,3 +165,42 @@ public sealed partial class Autoplayer
         }
     }
 }
+
+public sealed partial class Autoplayer
+{
+    public int Dismissed { get; private set; }
+
+    /// <summary>
+    /// The payroll preview comes a month before pay day, in red when the purse will not cover it. Then the envoy who
+    /// gives least for its wage goes; one a year, since each that goes also weakens every summon.
+    /// </summary>
+    bool ShouldCutWages => Player.mMonth == PlayerData.PaydayMonth - 1 && cutIn != Player.mYear
+        && Player.mGold < Envoys.GetPayrollTotal() && Envoys.entities.Count > Math.Max(1, Game.MagicManager.nowMagic?.m_maxCount ?? 1)
+        && Dismissable is not null;
+
+    int cutIn;
+
+    static Summoner? Dismissable => Envoys.entities.Values.Where(envoy => !Envoys.m_nowSelector.Contains(envoy.m_index) && !envoy.m_inSummon)
+        .MinBy(envoy => envoy.TotalValue / Math.Max(1, envoy.m_realWages));
+
+    void CutWages()
+    {
+        var envoy = Dismissable!;
+        var payroll = Envoys.GetPayrollTotal();
+        cutIn = Player.mYear;
+        try
+        {
+            ShowInRoster(envoy).Tap("SummonerInfo/Fire").Until("CommonPanel2/Infos/Btn_Up").Tap("CommonPanel2/Infos/Btn_Up")
+                .Until(() => !UI.Has<CommonPanel2>(), 5);
+        }
+        catch (DriverException failure)
+        {
+            Trace($"could not dismiss {envoy.m_nickName}: {failure.Message.Split('\n')[0]}");
+        }
+        LeaveHall();
+        if (Envoys.GetSummoner(envoy.m_index) is not null) return;
+        Dismissed++;
+        Trace($"dismissed {envoy.m_nickName} (level {envoy.m_level}, {envoy.TotalValue:0}): wages {payroll:N0} to "
+            + $"{Envoys.GetPayrollTotal():N0} a year, with {Player.mGold:N0} gold");
+    }
+}
