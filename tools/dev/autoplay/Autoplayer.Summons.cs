@@ -26,7 +26,8 @@ public sealed partial class Autoplayer
     void Summon()
     {
         if (UI.Has<CitySelector>()) game.Tap("Down/Summon").UntilGone("CitySelector").Wait(0.5f);
-        var circle = game.FindAll("SummonPark/Effect/ZhaoHuan").Single();
+        // The circle is away for a moment while the builder makes a new one.
+        var circle = game.Until("SummonPark/Effect/ZhaoHuan", 10).FindAll("SummonPark/Effect/ZhaoHuan").Single();
         game.Tap(circle).Until("Summon/Panel/Submit").Wait(0.3f);
         SeatTheBest();
         lastCost = UI.Get<UIForm.Summon>()!.Cost;

@@ -53,10 +53,23 @@ public sealed partial class Autoplayer
 
     void Decide()
     {
+        if (MiniGame is not null || MiniGameOffered)
+        {
+            PlayMiniGame();
+            return;
+        }
+        if (ShouldTrade) Trade();
         var top = Dialogs;
+        Ended |= top.Contains(nameof(GameFinal3));
+        if (AnswerEnvoyDialog(top)) return;
         if (top.Count > 0)
         {
             Answer(top[^1]);
+            return;
+        }
+        if (MerchantWaits)
+        {
+            VisitMerchant();
             return;
         }
         if (Player.mSummonTotal > 0)
@@ -65,9 +78,14 @@ public sealed partial class Autoplayer
             return;
         }
         if (FairIsReady) Browse();
-        else if (!booksFailed && Reader is { } reader) ReadBooks(reader);
+        else if (Transferee is { } transferee) Transfer(transferee);
+        else if (Reader is { } reader) ReadBooks(reader);
+        else if (ShouldStudy) Study();
         else if (ShouldStartAFair()) StartAFair();
+        else if (AtSea() is { } voyage) voyage();
+        else if (ShouldFeed()) Feed();
         else if (CanAttack()) Attack();
+        else if (ShouldRest) Idle();
         else if (ShouldSummon()) Summon();
         else Idle();
     }
