@@ -30,7 +30,8 @@ public sealed class ItemJourneys : IDisposable
         (int Id, string? Quote)[] table = [(101, "20 Sells for"), (ItemIds.Treatise, "525 Sells for"), (131, null)];
         foreach (var (id, quote) in table)
         {
-            game.Do(() => UI.Open<PropertyDetail>(form => form.ShowDetail2(Items.GetPropertyConfig(id)!))).Until("PropertyDetail");
+            var config = Items.GetPropertyConfig(id)!;
+            game.Do(() => UI.Open<PropertyDetail>(form => form.ShowDetail2(config))).Until("PropertyDetail");
             Assert.Equal(quote ?? "The merchant will not buy this", game.Read(quote is null ? "Prop/CantSell" : "Prop/CanSell"));
             game.Tap("PropertyDetail/Close").UntilGone("PropertyDetail");
         }

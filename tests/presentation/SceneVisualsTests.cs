@@ -136,7 +136,7 @@ public sealed class SceneVisualsTests : IDisposable
     [Fact]
     public void EachRunningCameraShakesTheSameWayAndAnIdleOneNotAtAll()
     {
-        var (left, right, idle) = (new Node("Left").Add<Camera>(), new Node("Right").Add<Camera>(), new Node("Idle").Add<Camera>());
+        var (left, right, idle) = (Eye("Left"), Eye("Right"), Eye("Idle"));
         idle.Node.Active = false;
         var shake = new Node("Shaker").Add(new CameraShake { cameras = [left, right, idle] });
         shake.DoShake(new ShakeCameraConfig { shakeAmount = new(0.5f, 0.5f), rotationAmount = 2 });
@@ -145,6 +145,8 @@ public sealed class SceneVisualsTests : IDisposable
         Assert.Equal((left.ViewOffset, left.ViewRoll, Vec2.Zero), (right.ViewOffset, right.ViewRoll, idle.ViewOffset));
         game.Until(() => !shake.IsShaking(), limit: 1);
         Assert.Equal((Vec2.Zero, 0f), (right.ViewOffset, right.ViewRoll));
+
+        static Camera Eye(string name) => new Node(name).Add<Camera>();
     }
 
     [Fact]

@@ -49,7 +49,7 @@ sealed class Arguments(IEnumerable<string> all)
         return words.Count == 0 || words.Exists(word => name.StartsWith(word, StringComparison.OrdinalIgnoreCase));
     }
 
-    /// <summary>A name, never an option: "--help" is not the name of a folder to fill. A lone "-" is standard input.</summary>
+    /// <summary>A name, never an option: "--help" names no folder to fill. A lone "-" is standard input.</summary>
     public string Next(string what)
     {
         if (words.Count == 0) throw new UsageException($"{what} is missing");

@@ -67,11 +67,13 @@ public sealed partial class AudioComponent : DrovaneFrameworkComponent
         if (await LoadAudioLibrary() is not { } library) return;
         foreach (var audioId in playList.Values)
         {
-            if (ownStop != m_MusicStops) return;
+            if (Overtaken()) return;
             var piece = library.LoadMusicClipObject(audioId);
             var player = PlayMusic(piece, 0, 0);
-            await Wait.Until(() => ownStop != m_MusicStops || player is not { IsPlaying: true } || player.AudioClipObject != piece);
+            await Wait.Until(() => Overtaken() || player is not { IsPlaying: true } || player.AudioClipObject != piece);
         }
+
+        bool Overtaken() => ownStop != m_MusicStops;
     }
 
     protected override void OnCreate()

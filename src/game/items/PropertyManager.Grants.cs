@@ -80,7 +80,8 @@ public partial class PropertyManager
         };
         var effect = (config as PropertyRare)?.m_effect ?? PropertyEffect.NoneEffect;
         var isBulk = config is PropertyDrop { m_spec: true };
-        return new(config.m_type, config.m_level, config.m_nickName, id, feed, NewSale(config), isBulk, config is PropertyExp, effect);
+        var isBook = config is PropertyExp;
+        return new(config.m_type, config.m_level, config.m_nickName, id, feed, NewSale(config), isBulk, isBook, effect);
     }
 
     Property Grant(PropertyConfig config, int count)

@@ -25,13 +25,16 @@ sealed class HudShots : IShots
             Game.PropertyManager.AddPropInOtherWay(ItemIds.Cards[0], 1);
             popup.ShowDetail(Game.PropertyManager.GetPropertyItem(ItemIds.Cards[0])!);
         }),
-        new("help-merchant", "park", game => game.Do(() => UI.Open<HelpDetail>(Game.HelpManager.GetHelpByType(HelpType.shop))).Wait(1)),
-        new("help-card-dealer", "park", game => game.Do(() => UI.Open<HelpDetail>(Game.HelpManager.GetHelpByType(HelpType.divination))).Wait(1)),
+        HelpPage("help-merchant", HelpType.shop),
+        HelpPage("help-card-dealer", HelpType.divination),
         new("reward-mastery", "park", game => game.Do(() => Player.AddMonsterType(default, showUI: true, top: false)).Wait(1)),
     ];
 
     static Shot Popup<T>(string name, Action<T> fill) where T : UIFormBase =>
         new(name, "park", game => game.Do(() => UI.Open(fill)).Wait(1));
+
+    static Shot HelpPage(string name, HelpType topic) =>
+        new(name, "park", game => game.Do(() => UI.Open<HelpDetail>(Game.HelpManager.GetHelpByType(topic))).Wait(1));
 
     /// <summary>Everything that the bars and the overlay can show at once.</summary>
     static Driver Busy(Driver game) => game.Do(() =>

@@ -41,7 +41,8 @@ public sealed class PropertyDetail : UIFormBase
     /// An item that is on sale or might be won. The list price is what he asks, not what he pays, and he buys no
     /// materials, keys or skins at all, so the popup quotes what a stack would really fetch.
     /// </summary>
-    public void ShowDetail2(PropertyConfig propertyConfig) => ShowItem(propertyConfig, Game.PropertyManager.SaleValue(propertyConfig));
+    public void ShowDetail2(PropertyConfig propertyConfig) =>
+        ShowItem(propertyConfig, Game.PropertyManager.SaleValue(propertyConfig));
 
     /// <summary>A row of the sign-in library, which is also how gold and spar are shown.</summary>
     public void ShowDetail3(int id)

@@ -51,16 +51,18 @@ public class CameraShake : Component
         DoShake(_booms, 0);
     }
 
-    /// <summary>Plays preset <paramref name="index"/> on every camera that runs, in place of any shake in progress; the rest of the list follows.</summary>
+    /// <summary>
+    /// Plays preset <paramref name="index"/> on every camera that runs, in place of any shake in progress; the rest of
+    /// the list follows it.
+    /// </summary>
     public void DoShake(List<ShakeCameraConfig> booms, int index)
     {
         DoCancelShake();
         var seed = InsideUnitSphere();
-        shakeConfig = booms[index];
+        var preset = shakeConfig = booms[index];
         routines.RemoveAll(routine => routine.IsDone);
         foreach (var cam in cameras.Where(cam => cam.IsRunning))
         {
-            var preset = shakeConfig;
             routines.Add(DoShake_Internal(cam, seed, preset.numberOfShakes, preset.shakeAmount, preset.rotationAmount,
                 preset.speed, preset.decay, preset.multiplyByTimeScale, booms, index).BoundTo(Node));
         }
@@ -87,7 +89,7 @@ public class CameraShake : Component
         routines.Add(DoResetState(cameras, shakeCount, time).BoundTo(Node));
     }
 
-    /// <summary>One shared seed gives every camera of a start the same swing; a sign is positive only past half way out.</summary>
+    /// <summary>One seed gives every camera of a start the same swing; a sign is positive only past half way out.</summary>
     static Vector3 InsideUnitSphere()
     {
         while (true)
@@ -126,7 +128,10 @@ public class CameraShake : Component
             state.shakePosition = new Vec2(sin * mod1 * shakeAmount.X, cos * mod2 * shakeAmount.Y) * k;
             state.shakeRotation = cos * mod3 * rotationAmount * k;
             View(cam, GetGeometricAvg(camStates), GetAvgRotation(camStates));
-            if (a > MathF.Tau) (startTime, strength, remaining) = (Clock.Time, strength * (1 - Numbers.Clamp01(decay)), remaining - 1);
+            if (a > MathF.Tau)
+            {
+                (startTime, strength, remaining) = (Clock.Time, strength * (1 - Numbers.Clamp01(decay)), remaining - 1);
+            }
             await Wait.Seconds(StepTime);
         }
 
@@ -141,10 +146,10 @@ public class CameraShake : Component
     }
 
     /// <summary>A still preset ends only by its count of cycles; one that moves also once it has faded to nothing.</summary>
-    static bool Spent(Vec2 shakeAmount, float rotationAmount, float strength) =>
-        checkForMinimumValues && (shakeAmount != Vec2.Zero && strength <= minShakeValue || rotationAmount != 0 && strength <= minRotationValue);
+    static bool Spent(Vec2 shakeAmount, float rotationAmount, float strength) => checkForMinimumValues
+        && (shakeAmount != Vec2.Zero && strength <= minShakeValue || rotationAmount != 0 && strength <= minRotationValue);
 
-    /// <summary>The view's shift: the mean of the runs' offsets, the other way, as a view moves the world and not the eye.</summary>
+    /// <summary>The view's shift: the mean of the runs' offsets, the other way, as a view moves the world, not the eye.</summary>
     static Vec2 GetGeometricAvg(List<ShakeState> shakes)
     {
         var sum = Vec2.Zero;

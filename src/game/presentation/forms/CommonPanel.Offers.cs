@@ -119,8 +119,9 @@ public sealed partial class CommonPanel
     {
         AdAward.gold => GS(ClauseSeparator, RuntimeUtilities.Text.Format(ads.content, gold), GS(SparClause, gold, spar)),
         AdAward.spar => RuntimeUtilities.Text.Format(ads.content, spar),
-        AdAward.timershop =>
-            RuntimeUtilities.Text.Format(ads.content, GS(Player.m_shopType == PlayerData.MagicShop ? MagicMerchant : ItemMerchant)),
+        AdAward.timershop => RuntimeUtilities.Text.Format(ads.content, GS(Player.m_shopType == PlayerData.MagicShop
+            ? MagicMerchant
+            : ItemMerchant)),
         _ => ads.content,
     };
 
