@@ -129,4 +129,21 @@ public sealed class CeremonyJourneys : IDisposable
         game.Restart().Enter();
         Assert.False(UI.Has<Awards>());
     }
+
+    [Fact]
+    public void AnErrandThatNoKingOffersAnyMoreIsDroppedAndTheDoorsOpen()
+    {
+        const int Unknown = 99999;
+        Player.m_awardsTimes = 2;
+        Player.m_kingTasks[BeelzeBub.King_1].Add(PrideFirst);
+        Player.m_kingTasksPrograss[Unknown] = new(0, Completion.JustCompletion);
+        var gold = Player.mGold;
+        game.Do(Awards.Begin).Until("Down/Normal").Wait(0.5f);
+
+        Assert.Contains("Pride", game.Read("Down/Normal/Title2"));
+        Assert.Empty(Player.mKingTasksProgress);
+        Assert.Equal(gold, Player.mGold);
+        Listen().Drag("Doors", (-500, 0)).Wait(1.5f);
+        Assert.Contains("Envy", game.Read("Down/Normal/Title2"));
+    }
 }

@@ -19,7 +19,7 @@ public sealed class FurryBallTests
         game.Tap("Bell").Wait(3);
         Assert.Equal(FSMBallStateID.None, Cook.NowStateID);
         game.Tap(Finance.Node).Until("List/Infos");
-        Assert.Equal("3000 / 0", game.Read("Content4"));
+        Assert.Equal("3,000 / 0", game.Read("Content4"));
         game.Tap("Btn_Up").UntilGone("List/Infos");
         Assert.Equal(FSMBallStateID.Walk, Finance.NowStateID);
     }

@@ -9,8 +9,10 @@ sealed class EnvoyShots : IShots
         new("envoy-picker", "envoys", _ => UI.Open<SummonerSelector>(false)),
         new("envoy-picker-study", "envoys", game => game.Do(() => UI.Open<SummonerSelector>(true)).Tap("Summoner[2]/PeiJi")),
         new("envoy-hall", "household", game => Hall(game)),
+        new("envoy-hall-moods", "household", game => Hall(game.Do(() => Player.m_dateTime.SetMonth(10)))),
         new("envoy-hall-locked", "envoys", game => Hall(game).Tap("SummonerLocked").Wait(0.3f)),
         new("envoy-hall-fairs", "household", game => Hall(game).Tap("JobFairs")),
+        new("envoy-hall-fair-effects", "household", game => Hall(game.Do(FairEffects)).Tap("JobFairs")),
         new("envoy-hall-recruiting", "household", game => Hall(game).Tap("JobFairs", "Item[1]/Normal/StartBtn").Wait(25)),
         new("envoy-hall-candidates", "household", game => Hall(game).Tap("JobFairs", "Item[1]/Normal/StartBtn").Wait(83).Tap("Btn_Choice_1")),
         new("envoy-info-candidate", "household",
@@ -41,6 +43,16 @@ sealed class EnvoyShots : IShots
     ];
 
     static Driver Hall(Driver game) => game.Tap("Down/Summoner").Wait(0.5f);
+
+    /// <summary>Four effects at the first place, of which the row shows three, and one at the second.</summary>
+    static void FairEffects()
+    {
+        Player.AddOneJobFairsEffect(JobFairLocation.ChaoticHighCity, 3, 0, 4, 0.5f);
+        Player.AddOneJobFairsEffect(JobFairLocation.ChaoticHighCity, 5, -100, -1, 0);
+        Player.AddOneJobFairsEffect(JobFairLocation.ChaoticHighCity, 2, 0, 9, 0.5f);
+        Player.AddOneJobFairsEffect(JobFairLocation.ChaoticHighCity, 6, 0, 12, 0.5f);
+        Player.AddOneJobFairsEffect(JobFairLocation.EchoesDeepValleys, 4, -200, -1, 0);
+    }
 
     static void Enrol()
     {

@@ -106,6 +106,8 @@ public sealed partial class PreVenueUIGroup : UIGroupBase<Awards>
         copyTaskProgress.Clear();
         foreach (var (id, record) in Player.mKingTasksProgress)
         {
+            // An errand from a save that no king offers any more has no door to be settled at; it is dropped.
+            if (KingOf(id) == BeelzeBub.Max) continue;
             copyTaskProgress[id] = record;
             if (record.completion == Completion.HaveGotAward) Log.Error(SettledTwice);
             if (record.completion == Completion.JustCompletion) AddToSort(KingOf(id));

@@ -10,10 +10,14 @@ public sealed class JobFairsScrollUIGroup : ScrollViewUIGroupBase<Summoners>
     const string AdPlacement = "jobfairs_ads";
     const int DeepValleysPrice = 1000, FarPrice = 2000, KingPrice = 50;
 
+    // A place's effects are listed under its name, and the row grows by a line for each, up to the three it shows.
+    const float EffectLine = 40, EffectsMargin = 62;
+
     [At("Viewport/Content")] Node m_ContentRectTransform = null!;
     [At("Viewport/Content/Item")] Node m_ItemRectTransform = null!;
 
     float timePass;
+    float rowHeight;
 
     /// <summary>The places in the order of the rows; a king's row, when there is one, comes after the first two.</summary>
     static List<JobFairLocation> Locations =>
@@ -27,6 +31,7 @@ public sealed class JobFairsScrollUIGroup : ScrollViewUIGroupBase<Summoners>
     {
         base.OnInit(userData);
         SetContentAndChild(m_ContentRectTransform, m_ItemRectTransform);
+        rowHeight = m_ItemRectTransform.Height;
     }
 
     public void Init() => InitLayout(RowCount);
@@ -72,6 +77,8 @@ public sealed class JobFairsScrollUIGroup : ScrollViewUIGroupBase<Summoners>
         row["EndBtn"].Active = false;
         Player.SetJobFairsLocationEffectTxt(location, row.Get<Text>("Effect1"), row.Get<Text>("Effect2"), row.Get<Text>("Effect3"),
             row.Get<Image>("Effect1_Bg"), row.Get<Image>("Effect2_Bg"), row.Get<Image>("Effect3_Bg"));
+        var effects = Math.Min(3, Player.GetLocationEffectNum(location));
+        item.Height = rowHeight + (effects == 0 ? 0 : EffectsMargin + EffectLine * effects);
         ClearCandidates(row);
         var cost = CostAt(location);
         if (Player.GetOneJobFairsTimer(location) is { } fair)
@@ -177,8 +184,9 @@ public sealed class JobFairsScrollUIGroup : ScrollViewUIGroupBase<Summoners>
         if (!recruiting) Game.SummonerManager.SetJobFairsLocation(location, row);
     }
 
-    static Node Layout(Node item, bool king)
+    Node Layout(Node item, bool king)
     {
+        item.Height = rowHeight;
         item["Normal"].Active = !king;
         item["King"].Active = king;
         return item[king ? "King" : "Normal"];

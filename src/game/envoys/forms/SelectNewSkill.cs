@@ -61,11 +61,19 @@ public sealed class SelectNewSkill : GameFormBase
     static void ShowSkill(Node panel, Skill skill)
     {
         Game.AssetsManager.SetSkillPic(skill.mEIdx, panel.Get<Image>("Icon"));
+        panel.SetText("Desc", Describe(skill));
+    }
+
+    /// <summary>
+    /// Some skills name their effect only inside their description and have no second one; they get no buff line, which
+    /// would be the bare name and a colon.
+    /// </summary>
+    internal static string Describe(Skill skill)
+    {
         var text = skill.m_attriDesc == ""
             ? GS(Plain, skill.m_nick, skill.mQuality, skill.m_desc)
             : GS(WithBonus, skill.m_nick, skill.mQuality, skill.m_attriDesc, skill.m_desc);
-        if (skill.m_buffName != "") text = $"{text}\n{skill.m_buffName}:{skill.m_desc2}";
-        panel.SetText("Desc", text);
+        return skill.m_buffName != "" && skill.m_desc2 != "" ? $"{text}\n{skill.m_buffName}:{skill.m_desc2}" : text;
     }
 
     void Choose()

@@ -117,9 +117,9 @@ public sealed class List : GameFormBase
     {
         var (gold, spar) = (Player.mIncomes - Player.mOutputs, Player.m_BiteInComes - Player.m_BitOutComes);
         ShowHead(FinanceTitle, FinanceLine, MoneyStatus);
-        ShowRow(1, GS(EarnedLabel), $"{Player.mIncomes} / {Player.m_BiteInComes}");
-        ShowRow(2, GS(SpentLabel), $"{Player.mOutputs} / {Player.m_BitOutComes}");
-        ShowRow(SumRow, GS(BalanceLabel), FormattableString.Invariant($"{gold} / {spar}"));
+        ShowRow(1, GS(EarnedLabel), $"{Player.mIncomes:N0} / {Player.m_BiteInComes:N0}");
+        ShowRow(2, GS(SpentLabel), $"{Player.mOutputs:N0} / {Player.m_BitOutComes:N0}");
+        ShowRow(SumRow, GS(BalanceLabel), $"{gold:N0} / {spar:N0}");
     }
 
     static bool IsHeldAt(JobFairLocation location) => Player.GetOneJobFairsTimer(location) is not null;
