@@ -77,7 +77,8 @@ public sealed partial class Autoplayer
             game.Wait(2);
             return;
         }
-        if (FairIsReady) Browse();
+        if (ShouldCutWages) CutWages();
+        else if (FairIsReady) Browse();
         else if (Transferee is { } transferee) Transfer(transferee);
         else if (Reader is { } reader) ReadBooks(reader);
         else if (ShouldStudy) Study();
