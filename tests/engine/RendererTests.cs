@@ -41,6 +41,37 @@ public sealed class RendererTests
         Assert.Equal(Color.Parse("ember").ToSkia(), MiddleOfScreen());
     }
 
+    /// <summary>Clear rows, opaque ones, a see-through column and a clear hole: every kind of piece that it is cut into.</summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0.004f, -0.006f)]
+    public void APictureAtItsOwnSizeLandsOnWholePixelsUnchanged(float x, float y)
+    {
+        using var host = new HeadlessHost();
+        using var pixels = new SKBitmap(new SKImageInfo(320, 240, SKColorType.Rgba8888, SKAlphaType.Premul));
+        for (var row = 40; row < 240; row++)
+        {
+            for (var column = 0; column < 320; column++)
+            {
+                var alpha = column is > 200 and < 230 ? (byte)128 : row is > 100 and < 150 && column < 64 ? (byte)0 : (byte)255;
+                pixels.SetPixel(column, row, new SKColor((byte)column, (byte)row, 90, alpha));
+            }
+        }
+        using var image = SKImage.FromBitmap(pixels);
+        Template.Parse("{ camera: { background: moss } }").Instantiate();
+        // At half the logical size, a scale of 2 shows each of its pixels on one pixel of the window.
+        new Node("Picture") { Position = (x, y), Scale = (2, 2) }.Add(new Sprite { Picture = new Picture(image) });
+
+        using var drawn = Renderer.Snapshot(540, 960);
+        using var expected = SKSurface.Create(new SKImageInfo(540, 960, SKColorType.Rgba8888, SKAlphaType.Premul));
+        expected.Canvas.Clear(Color.Parse("moss").ToSkia());
+        expected.Canvas.DrawImage(image, 110, 360, new SKSamplingOptions(SKFilterMode.Nearest));
+        using var wanted = expected.Snapshot();
+        using var actualPixels = SKBitmap.FromImage(drawn);
+        using var wantedPixels = SKBitmap.FromImage(wanted);
+        Assert.Equal(wantedPixels.Pixels, actualPixels.Pixels);
+    }
+
     static SKColor MiddleOfScreen()
     {
         using var image = Renderer.Snapshot(200, 192);

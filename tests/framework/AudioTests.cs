@@ -55,6 +55,21 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void APlayListEndsWhenTheMusicIsChanged()
+    {
+        var list = new AudioPlayList();
+        list.Add(0);
+        list.Add(1);
+        audio.PlayInTurn(list, 0);
+        host.Run(1);
+        Assert.Equal(["Park"], Playing);
+
+        audio.PlayMusic(2, 0.5f, 0);
+        host.Run(2);
+        Assert.Equal(["Battle"], Playing);
+    }
+
+    [Fact]
     public void ThePoolGrowsForABurstAndIsFreeAgainAfterwards()
     {
         for (var i = 0; i < 11; i++) audio.PlaySound(1);

@@ -21,6 +21,8 @@ public sealed class LocalizationTests : IDisposable
     [InlineData("zh-Hant", "", Language.ChineseTraditional)]
     [InlineData("de-DE", "nonsense", Language.English)]
     [InlineData("fr", "Korean", Language.Korean)]
+    [InlineData("fr", "16", Language.English)]
+    [InlineData("fr", "99", Language.French)]
     public void The_stored_language_comes_before_the_machine_and_the_default(string locale, string stored, Language expected)
     {
         host.Locale = locale;

@@ -15,6 +15,47 @@ public sealed class AutoplayJourneys
         Assert.True(player.GameSeconds < 20 * 60, $"three cities took {player.GameSeconds / 60:0} minutes of play");
         Assert.True(Player.mGold > 0);
         Assert.True(player.Hired > 0 && Game.SummonerManager.entities.Count > 1, $"{player.Hired} hired");
-        Assert.Equal(4, rows.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.Equal(5, rows.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.Equal(0, player.Errors);
+        Assert.True(player.GamesWon > 0, $"{player.GamesWon} of {player.GamesPlayed} mini-games won");
+    }
+
+    [Fact]
+    public void AtSeaTheRealmHoldsTheSeaDownAndSinksTheFlagship()
+    {
+        using var player = new Autoplayer(seed: 1, TextWriter.Null, stage: "sea-war");
+        for (var i = 0; i < 4; i++) player.Driver.AddMonster(MonsterType.Demon, Targets.BeyondTheSea, par: 3);
+        player.PlayUntil(() => Player.HasCity(Targets.BeyondTheSea));
+
+        Assert.Equal(1, player.SeaHeldDown);
+        Assert.True(Player.m_closeSeaWar);
+        Assert.DoesNotContain(Game.BoatManager.FireBoats, boat => boat.m_exitTime > 0 && !boat.m_fired);
+    }
+
+    [Fact]
+    public void WhileTheHarbourStandsTheFireShipsAreBoardedBeforeTheyFire()
+    {
+        using var player = new Autoplayer(seed: 1, TextWriter.Null, stage: "sea-war");
+        Game.CityManager.GetEntity(Targets.Harbour)!.m_broken = false;
+        for (var i = 0; i < 4; i++) player.Driver.AddMonster(MonsterType.Demon, Targets.BeyondTheSea, par: 3);
+        var (gold, fireShips) = (Player.mGold, Game.BoatManager.FireBoats.Count);
+        player.PlayUntil(() => Game.BoatManager.FireBoats.All(boat => boat.m_exitTime <= 0 || boat.m_fired));
+
+        Assert.True(fireShips > 0 && player.Battles >= fireShips, $"{player.Battles} battles against {fireShips} fire ships");
+        Assert.DoesNotContain(Game.BoatManager.FireBoats, boat => boat.m_fired);
+        Assert.True(Player.mGold >= gold, $"{gold - Player.mGold:N0} gold burnt");
+        Assert.False(Player.m_closeSeaWar);
+    }
+
+    [Fact]
+    public void TheLastCityFallsToTheThirdEnding()
+    {
+        var rows = new StringWriter();
+        using var player = new Autoplayer(seed: 1, rows, stage: "campaign-late");
+        for (var i = 0; i < 4; i++) player.Driver.AddMonster(MonsterType.Demon, Targets.EastCapital, par: 3);
+        player.Play(untilCity: Targets.EastCapital);
+
+        Assert.True(player.Ended, rows.ToString());
+        Assert.Contains("the third ending reached", rows.ToString());
     }
 }

@@ -51,6 +51,19 @@ public sealed class FairJourneys
     }
 
     [Fact]
+    public void TheThirdMagicWaitsBehindItsLockForCityNine()
+    {
+        using var game = Driver.Play("card-fair").Wait(1);
+        game.Visit<Lottery>().Tap("Options/Magic");
+        Assert.True(game["Card3/Lock"].Active);
+        Assert.False(game.CanTap("Card3/Button"));
+
+        game.Tap("Lottery/Back").UntilGone("Lottery");
+        Player.mUnlockCities.AddRange([7, 8, 9]);
+        game.Visit<Lottery>().Tap("Options/Magic", "Card3/Button").Until("MagicSelector");
+    }
+
+    [Fact]
     public void AVideoBringsThreeNewMagicsOntoTheOpenPage()
     {
         using var game = Driver.Play("card-fair").Wait(1);

@@ -25,6 +25,28 @@ public sealed class ItemJourneys : IDisposable
     }
 
     [Fact]
+    public void AnItemsCardQuotesWhatTheMerchantPaysOrThatHeBuysNone()
+    {
+        (int Id, string? Quote)[] table = [(101, "20 Sells for"), (ItemIds.Treatise, "525 Sells for"), (131, null)];
+        foreach (var (id, quote) in table)
+        {
+            var config = Items.GetPropertyConfig(id)!;
+            game.Do(() => UI.Open<PropertyDetail>(form => form.ShowDetail2(config))).Until("PropertyDetail");
+            Assert.Equal(quote ?? "The merchant will not buy this", game.Read(quote is null ? "Prop/CantSell" : "Prop/CanSell"));
+            game.Tap("PropertyDetail/Close").UntilGone("PropertyDetail");
+        }
+    }
+
+    [Fact]
+    public void AKingsSoulNotYetHeldIsNamelessOnItsCardAsOnTheShelf()
+    {
+        var soul = Items.GetPropertyConfig(ItemIds.KingKeys[0])!;
+        Assert.Null(Items.GetPropertyItem(soul.m_uniqueId));
+        game.Do(() => UI.Open<PropertyDetail>(form => form.ShowDetail4(soul))).Until("PropertyDetail");
+        Assert.Equal(("Nameless Soul", soul.m_ambiguous), (game.Read("Prop/Name_Bg/Name"), game.Read("Prop/Effect")));
+    }
+
+    [Fact]
     public void PiecesMakeASkinThatNewMonstersWear()
     {
         game.OpenBackpack().TapItem(501).Tap("Synthesis").UntilGone("PropertyDetail2");

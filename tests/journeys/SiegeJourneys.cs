@@ -31,6 +31,15 @@ public sealed class SiegeJourneys : IDisposable
     }
 
     [Fact]
+    public void ABattleThatGatheredNoGoldOffersNoneToDouble()
+    {
+        game.StartBattle(2);
+        Assert.Equal(0, Game.PropertyManager.mGatherGold);
+        game.Do(() => GameEnd.Settle(false)).Until("GameEnd/btns/Return");
+        Assert.False(game.CanTap("btns/Double"));
+    }
+
+    [Fact]
     public void ARetreatUnlocksAfterHalfAMinuteAndLeavesTheCityGloating()
     {
         game.StartBattle(9, par: 0.5f).Tap("SpeedIcon");

@@ -114,25 +114,39 @@ public sealed class SceneVisualsTests : IDisposable
     }
 
     [Fact]
-    public void ShakesBegunTogetherShareThePictureAndEndOnceBoth()
+    public void ANewShakeCancelsTheOneInProgress()
     {
         var (shakes, camera) = (Game.ShakeManager, Game.UICamera);
         var shake = camera.Node.Get<CameraShake>();
         var (started, ended) = (0, 0);
         shake.cameraShakeStarted += () => started++;
         shake.allCameraShakesCompleted += () => ended++;
-        var preset = shakes.Group2[0];
-        shake.DoShake(preset);
+        shake.DoShake(shakes.Group2[0]);
         game.Wait(0.12f);
-        var alone = camera.ViewOffset;
-        // A still shake of one slow swing joins the first: the picture takes the mean of the two.
+        Assert.NotEqual(Vec2.Zero, camera.ViewOffset);
+
+        // A still shake of one slow swing takes over: the first one's pose is gone at once, and it never ends.
         shake.DoShake(new ShakeCameraConfig { numberOfShakes = 1, speed = 1, shakeAmount = Vec2.Zero });
         game.Wait(0.06f);
-        Assert.InRange(camera.ViewOffset.Length, 0, alone.Length);
-        game.Wait(3);
-        Assert.Equal((true, 1, 0, Vec2.Zero), (shake.IsShaking(), started, ended, camera.ViewOffset));
+        Assert.Equal((true, 2, 0, Vec2.Zero), (shake.IsShaking(), started, ended, camera.ViewOffset));
         game.Until(() => !shake.IsShaking(), limit: 30);
-        Assert.Equal((1, 1, Vec2.Zero), (started, ended, camera.ViewOffset));
+        Assert.Equal((2, 1, Vec2.Zero), (started, ended, camera.ViewOffset));
+    }
+
+    [Fact]
+    public void EachRunningCameraShakesTheSameWayAndAnIdleOneNotAtAll()
+    {
+        var (left, right, idle) = (Eye("Left"), Eye("Right"), Eye("Idle"));
+        idle.Node.Active = false;
+        var shake = new Node("Shaker").Add(new CameraShake { cameras = [left, right, idle] });
+        shake.DoShake(new ShakeCameraConfig { shakeAmount = new(0.5f, 0.5f), rotationAmount = 2 });
+        game.Wait(0.06f);
+        Assert.NotEqual(Vec2.Zero, left.ViewOffset);
+        Assert.Equal((left.ViewOffset, left.ViewRoll, Vec2.Zero), (right.ViewOffset, right.ViewRoll, idle.ViewOffset));
+        game.Until(() => !shake.IsShaking(), limit: 1);
+        Assert.Equal((Vec2.Zero, 0f), (right.ViewOffset, right.ViewRoll));
+
+        static Camera Eye(string name) => new Node(name).Add<Camera>();
     }
 
     [Fact]

@@ -43,14 +43,21 @@ sealed class Arguments(IEnumerable<string> all)
     public List<string> Options(string name) => Option(name) is { } value ? [value, .. Options(name)] : [];
 
     /// <summary>Whether a name begins with one of the remaining words. With none left, all are selected.</summary>
-    public bool Selects(string name) =>
-        words.Count == 0 || words.Exists(word => name.StartsWith(word, StringComparison.OrdinalIgnoreCase));
+    public bool Selects(string name)
+    {
+        if (words.Find(IsOption) is { } option) throw new UsageException($"{option} is no option of this command");
+        return words.Count == 0 || words.Exists(word => name.StartsWith(word, StringComparison.OrdinalIgnoreCase));
+    }
 
+    /// <summary>A name, never an option: "--help" names no folder to fill. A lone "-" is standard input.</summary>
     public string Next(string what)
     {
         if (words.Count == 0) throw new UsageException($"{what} is missing");
         var word = words[0];
+        if (IsOption(word)) throw new UsageException($"{what} is missing: {word} is an option, not a name");
         words.RemoveAt(0);
         return word;
     }
+
+    static bool IsOption(string word) => word.Length > 1 && word[0] == '-';
 }

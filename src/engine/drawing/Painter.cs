@@ -23,7 +23,11 @@ public sealed class Painter : IDisposable
 {
     const int MostFilters = 512;
 
+    /// <summary>How far, in device pixels, an image's size may miss its own for it to count as shown at its own size.</summary>
+    const float PixelTolerance = 1 / 64f;
+
     internal static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    static readonly SKSamplingOptions Sharp = new(SKFilterMode.Nearest);
 
     readonly SKPaint paint = new();
     readonly Dictionary<(uint Color, int Flash, bool Grey), SKColorFilter> filters = [];
@@ -100,10 +104,11 @@ public sealed class Painter : IDisposable
     {
         if (tint.Color.A * Opacity <= 0 || rect.Width <= 0 || rect.Height <= 0 || !Shows(rect)) return;
         if (picture.Border != default && rect.Size != picture.Size) DrawSliced(picture, rect, tint);
-        else Draw(picture.Raster(StretchedScale(MathF.Max(rect.Width / picture.Size.X, rect.Height / picture.Size.Y))), rect, tint);
+        else Draw(picture.Raster(StretchedScale(MathF.Max(rect.Width / picture.Size.X, rect.Height / picture.Size.Y))), rect, tint, lasts: true);
     }
 
-    public void Draw(SKImage image, Rect rect, in Tint tint) => Canvas.DrawImage(image, ToSkia(rect), Smooth, ImageBrush(tint));
+    /// <summary>Stretches the image over the rectangle.</summary>
+    public void Draw(SKImage image, Rect rect, in Tint tint) => Draw(image, rect, tint, lasts: false);
 
     public void Dispose()
     {
@@ -117,6 +122,38 @@ public sealed class Painter : IDisposable
         Opacity = opacity;
         PictureUnit = inCanvas ? 1 : 1 / Screen.PixelsPerUnit;
         canvasIsStale = true;
+    }
+
+    /// <summary>
+    /// An image at its own size is put on whole device pixels and copied, not sampled: that keeps it sharp, and software
+    /// drawing samples many times slower than it copies. Products of scales seldom come out exact (a half may be
+    /// 0.49999994), so its size is matched within a tolerance. An image that lasts, as a picture's raster does, is cut
+    /// once into pieces by what they hold.
+    /// </summary>
+    void Draw(SKImage image, Rect rect, in Tint tint, bool lasts)
+    {
+        if (CornerOnPixels(image, rect) is not { } corner)
+        {
+            Canvas.DrawImage(image, ToSkia(rect), Smooth, ImageBrush(tint));
+            return;
+        }
+        var brush = ImageBrush(tint);
+        Surface.ResetMatrix();
+        if (!lasts || PixelPieces.Of(image) is not { } pieces) Surface.DrawImage(image, corner.X, corner.Y, Sharp, brush);
+        else foreach (var (place, piece) in pieces) Surface.DrawImage(piece, corner.X + place.X, corner.Y + place.Y, Sharp, brush);
+        canvasIsStale = true;
+    }
+
+    /// <summary>The device pixel nearest the image's upper left corner, when each of its pixels covers one device pixel.</summary>
+    SKPointI? CornerOnPixels(SKImage image, Rect rect)
+    {
+        if (toDevice.M12 != 0 || toDevice.M21 != 0 || toDevice.M11 <= 0 || toDevice.M22 >= 0) return null;
+        var (left, top) = (toDevice.M31 + toDevice.M11 * rect.X, toDevice.M32 + toDevice.M22 * rect.YMax);
+        var (width, height) = (toDevice.M11 * rect.Width, -toDevice.M22 * rect.Height);
+        var corner = new SKPointI(Numbers.Round(left), Numbers.Round(top));
+        return IsWhole(width - image.Width) && IsWhole(height - image.Height) ? corner : null;
+
+        static bool IsWhole(float error) => MathF.Abs(error) < PixelTolerance;
     }
 
     float StretchedScale(float stretch) =>
@@ -140,7 +177,10 @@ public sealed class Painter : IDisposable
         if (key == (uint.MaxValue, 0, false)) return null;
         if (filters.TryGetValue(key, out var known)) return known;
         if (filters.Count == MostFilters) DropFilters();
-        return filters[key] = SKColorFilter.CreateColorMatrix(ColorMatrix(tint.Color, key.Flash / 16f, tint.Grey));
+        // A plain tint is a blend, which software drawing does in its fast integer path; a colour matrix needs floats.
+        return filters[key] = key is { Flash: 0, Grey: false }
+            ? SKColorFilter.CreateBlendMode(new SKColor(key.Color), SKBlendMode.Modulate)
+            : SKColorFilter.CreateColorMatrix(ColorMatrix(tint.Color, key.Flash / 16f, tint.Grey));
     }
 
     static float[] ColorMatrix(Color color, float flash, bool grey)

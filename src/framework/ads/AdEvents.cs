@@ -1,7 +1,8 @@
 namespace Drovane.Framework.Runtime;
 
 /// <summary>
-/// Made on the main thread; takes a platform's reports on any thread and tells its subscribers on the main one.
+/// Made on the main thread; takes a platform's reports on any thread and tells its subscribers on the main one. The
+/// reports that the game acts on are events; those it never hears are plain handler fields, set by whoever wants them.
 /// </summary>
 public abstract class AdEvent
 {
@@ -35,7 +36,11 @@ public class InterstitialLoadEvent : AdLoadEvent;
 
 public class RewardVideoPlayEvent : AdEvent
 {
-    public event Action<string>? PlayStart, PlayEnd, PlayFail, PlayClick, Close, Reward;
+    public event Action<string>? PlayStart;
+    public Action<string>? PlayEnd;
+    public event Action<string>? PlayFail;
+    public Action<string>? PlayClick;
+    public event Action<string>? Close, Reward;
 
     public virtual void OnReward(string placementId) => Tell(() => Reward?.Invoke(placementId));
     public virtual void OnPlay(string placeId) => Tell(() => PlayStart?.Invoke(placeId));
@@ -47,8 +52,8 @@ public class RewardVideoPlayEvent : AdEvent
 
 public class InterstitialPlayEvent : AdEvent
 {
-    public event Action<string>? AdShow, AdFailedToShow, AdClose, AdClick;
-    public event Action<string>? AdStartPlayingVideo, AdEndPlayingVideo, AdFailedToPlayVideo;
+    public event Action<string>? AdShow, AdFailedToShow, AdClose;
+    public Action<string>? AdClick, AdStartPlayingVideo, AdEndPlayingVideo, AdFailedToPlayVideo;
 
     public virtual void OnAdShow(string placeId) => Tell(() => AdShow?.Invoke(placeId));
     public virtual void OnAdFailedToShow(string placeId) => Tell(() => AdFailedToShow?.Invoke(placeId));
@@ -59,13 +64,16 @@ public class InterstitialPlayEvent : AdEvent
     public virtual void OnAdEndPlayingVideo(string placeId) => Tell(() => AdEndPlayingVideo?.Invoke(placeId));
 }
 
-public class BannerEvent : AdLoadEvent
+public class BannerEvent : AdEvent
 {
-    public event Action<string>? AutoRefresh, AutoRefreshFailed, Click, Impress, Close;
+    public Action<string>? AutoRefresh, AutoRefreshFailed, Click, Impress;
+    public Action<string, bool>? LoadResult;
+    public Action<string>? Close;
 
     public virtual void OnAutoRefresh(string placeId) => Tell(() => AutoRefresh?.Invoke(placeId));
     public virtual void OnAutoRefreshFailed(string placeId) => Tell(() => AutoRefreshFailed?.Invoke(placeId));
     public virtual void OnClick(string placeId) => Tell(() => Click?.Invoke(placeId));
     public virtual void OnImpress(string placeId) => Tell(() => Impress?.Invoke(placeId));
+    public virtual void OnLoadResult(string placeId, bool result) => Tell(() => LoadResult?.Invoke(placeId, result));
     public virtual void OnClose(string placeId) => Tell(() => Close?.Invoke(placeId));
 }

@@ -55,18 +55,25 @@ public sealed partial class AudioComponent : DrovaneFrameworkComponent
 
     public void StopAllSound(float fadeOutSeconds) => StopAll(m_SoundHelpers, fadeOutSeconds);
 
-    /// <summary>Plays each piece once the one before it has ended or been stopped.</summary>
+    /// <summary>
+    /// Plays each piece once the one before it has ended. Any other change or stop of the music ends the list, or its
+    /// next piece would sound beside the new music.
+    /// </summary>
     internal async Routine PlayInTurn(AudioPlayList playList, float fadeOutSeconds)
     {
         StopMusic(fadeOutSeconds);
+        var ownStop = m_MusicStops;
         await Wait.Seconds(fadeOutSeconds);
         if (await LoadAudioLibrary() is not { } library) return;
         foreach (var audioId in playList.Values)
         {
+            if (Overtaken()) return;
             var piece = library.LoadMusicClipObject(audioId);
             var player = PlayMusic(piece, 0, 0);
-            await Wait.Until(() => player is not { IsPlaying: true } || player.AudioClipObject != piece);
+            await Wait.Until(() => Overtaken() || player is not { IsPlaying: true } || player.AudioClipObject != piece);
         }
+
+        bool Overtaken() => ownStop != m_MusicStops;
     }
 
     protected override void OnCreate()

@@ -53,7 +53,7 @@ public sealed partial class LocalizationComponent : DrovaneFrameworkComponent
     public override async Routine Launcher()
     {
         if (CoreMain.Setting is not { } settings) return;
-        Enum.TryParse(settings.GetString(LanguagePreference), out Language stored);
+        var stored = StoredLanguage(settings.GetString(LanguagePreference));
         Choose(stored == Language.Unspecified ? FirstLanguage() : stored);
         Log.Info($"Init language settings complete, current language is '{Language}'.");
         EnrolScene();
@@ -109,6 +109,10 @@ public sealed partial class LocalizationComponent : DrovaneFrameworkComponent
         TemplateWording.AddBelow(Node.World.Root);
         m_LocalizedComList.AddRange([.. Node.World.Root.All<ILocalizedCom>().Except(m_LocalizedComList)]);
     }
+
+    /// <summary>A name or a number; a number that names no language would load no dictionary, so it counts as unset.</summary>
+    static Language StoredLanguage(string text) =>
+        Enum.TryParse(text, out Language stored) && Enum.IsDefined(stored) ? stored : Language.Unspecified;
 
     Language FirstLanguage() =>
         UseSystemLanguageForFirstLaunch && SupportLanguages.Contains(SystemLanguage) ? SystemLanguage : DefaultSupportLanguage;

@@ -59,19 +59,29 @@ public partial class PropertyManager
         return relic is null ? null : Grant(relic, 1);
     }
 
+    /// <summary>What the merchant pays for one of these: that of the stack held, else that of one granted now.</summary>
+    public int SaleValue(PropertyConfig config) => GetPropertyItem(config.m_uniqueId)?.m_sale ?? NewSale(config);
+
+    static int NewSale(PropertyConfig config) => config switch
+    {
+        PropertyDrop drop => drop.price,
+        PropertyExp => config.m_uniqueId == ItemIds.GrandCodex ? GrandCodexSale : config.m_price * BookSalePercent / 100,
+        PropertyMiscellaneous => config.m_price,
+        _ => 0,
+    };
+
     static Property NewStack(PropertyConfig config)
     {
         var id = config.m_uniqueId;
-        var (feed, sale) = config switch
+        var feed = config switch
         {
-            PropertyDrop drop => (drop.m_feed, drop.price),
-            PropertyExp => (0, id == ItemIds.GrandCodex ? GrandCodexSale : config.m_price * BookSalePercent / 100),
-            PropertyMiscellaneous => (0, config.m_price),
-            _ => (id == ItemIds.RationBiscuit ? BiscuitFodder : 0, 0),
+            PropertyDrop drop => drop.m_feed,
+            _ => id == ItemIds.RationBiscuit ? BiscuitFodder : 0,
         };
         var effect = (config as PropertyRare)?.m_effect ?? PropertyEffect.NoneEffect;
         var isBulk = config is PropertyDrop { m_spec: true };
-        return new(config.m_type, config.m_level, config.m_nickName, id, feed, sale, isBulk, config is PropertyExp, effect);
+        var isBook = config is PropertyExp;
+        return new(config.m_type, config.m_level, config.m_nickName, id, feed, NewSale(config), isBulk, isBook, effect);
     }
 
     Property Grant(PropertyConfig config, int count)

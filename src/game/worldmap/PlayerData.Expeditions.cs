@@ -114,7 +114,12 @@ public partial class PlayerData
     void PayExpedition(Explore offer, float findChance)
     {
         var isRed = offer.m_level == ExploreLevel.Red;
-        var items = new OrderedDictionary<int, int>(!isRed && Chance(findChance) ? offer.m_awardPossible : []);
+        var finds = !isRed && Chance(findChance) ? offer.m_awardPossible : [];
+        var items = new OrderedDictionary<int, int>(finds);
+        if (offer.m_level == ExploreLevel.Yellow)
+        {
+            foreach (var (id, count) in finds) Log.Info($"给的道具是{id} x{count}");
+        }
         if (offer.m_level != ExploreLevel.Blue)
         {
             foreach (var (id, count) in offer.m_award) items[id] = items.GetValueOrDefault(id) + count;

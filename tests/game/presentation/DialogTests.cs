@@ -31,6 +31,16 @@ public sealed class DialogTests : IDisposable
     }
 
     [Theory]
+    [InlineData(AdAward.gold, "more money than sense offers you 2,")]
+    [InlineData(AdAward.timershop, "pitch and the merchant opens a stall")]
+    public void AVideoOfferReadsWellBeforeItsMerchantIsKnown(AdAward award, string wording)
+    {
+        Assert.Equal(PlayerData.NoShop, Player.m_shopType);
+        Ask(dialog => dialog.ShowAd(Game.AdManager.GetAdByAward(award)!));
+        Assert.True(game.Sees(wording));
+    }
+
+    [Theory]
     [InlineData("ShowMonsterCatchFire", 7)]
     [InlineData("ShowSummonersCatchFire", null)]
     [InlineData("ShowSummonSuccessTip", 404)]

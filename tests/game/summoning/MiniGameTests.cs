@@ -48,6 +48,14 @@ public sealed class MiniGameTests : IDisposable
         Assert.StartsWith("Attack +", game.Read("RewardsTip/Back/Label"));
     }
 
+    [Fact]
+    public void TheRewardsTipGroupsItsThousands()
+    {
+        game.StartRunWithGames(Plain, Plain, Plain).UntilRunIsAt(0.1f);
+        game.Do(() => Send(GameConstData.UI_SUMMONGAME_REWARDSTIP, new object[] { true, 12_345, 1_000 })).Wait(0.5f);
+        Assert.Matches(@"^\w+ \+12,345, \w+ \+1,000$", game.Read("RewardsTip/Back/Label"));
+    }
+
     [Theory]
     [InlineData(0, 0.6f, 40, 0)]
     [InlineData(1, 0.2f, 0, 0.5f)]

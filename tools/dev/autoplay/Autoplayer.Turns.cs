@@ -13,7 +13,7 @@ public sealed partial class Autoplayer
 
     /// <summary>What a player presses to be done with a dialog, the likeliest first.</summary>
     static readonly string[] Answers =
-        ["Close", "Collect", "Btn_Close", "Sure", "OK", "Ok", "Confirm", "Return", "Back", "Btn_Sure", "Btn_Ok", "Exit", "Btn_Up", "Btn_Choice_1", "Skip", "Next", "Continue", "Bg"];
+        ["Close", "Collect", "Btn_Close", "Sure", "OK", "Ok", "Confirm", "Return", "Back", "Btn_Sure", "Btn_Ok", "Exit", "Btn_Up", "Btn_Choice_1", "Skip", "Next", "Continue", "Bg", "Close_"];
 
     /// <summary>Dialogs whose way out is a choice, or a step that comes before the way out.</summary>
     static readonly Dictionary<string, string[]> Choices = new()
@@ -53,10 +53,23 @@ public sealed partial class Autoplayer
 
     void Decide()
     {
+        if (MiniGame is not null || MiniGameOffered)
+        {
+            PlayMiniGame();
+            return;
+        }
+        if (ShouldTrade) Trade();
         var top = Dialogs;
+        Ended |= top.Contains(nameof(GameFinal3));
+        if (AnswerEnvoyDialog(top)) return;
         if (top.Count > 0)
         {
             Answer(top[^1]);
+            return;
+        }
+        if (MerchantWaits)
+        {
+            VisitMerchant();
             return;
         }
         if (Player.mSummonTotal > 0)
@@ -64,10 +77,16 @@ public sealed partial class Autoplayer
             game.Wait(2);
             return;
         }
-        if (FairIsReady) Browse();
-        else if (!booksFailed && Reader is { } reader) ReadBooks(reader);
+        if (ShouldCutWages) CutWages();
+        else if (FairIsReady) Browse();
+        else if (Transferee is { } transferee) Transfer(transferee);
+        else if (Reader is { } reader) ReadBooks(reader);
+        else if (ShouldStudy) Study();
         else if (ShouldStartAFair()) StartAFair();
+        else if (AtSea() is { } voyage) voyage();
+        else if (ShouldFeed()) Feed();
         else if (CanAttack()) Attack();
+        else if (ShouldRest) Idle();
         else if (ShouldSummon()) Summon();
         else Idle();
     }

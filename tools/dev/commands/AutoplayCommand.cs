@@ -4,8 +4,9 @@ sealed class AutoplayCommand : ICommand
 {
     public string Usage => "autoplay [--seed N] [--until-city N]";
 
-    public string Summary => "Plays a new game by taps alone, summoning and attacking as a sensible player would, and prints a row "
-        + "a city: game time, summons, battles lost, gold and best score.";
+    public string Summary => "Plays a new game by taps alone, summoning, attacking, feeding, promoting envoys and trading as a "
+        + "sensible player would, and prints a row a city: play and calendar time, summons, battles lost, envoys, top level, gold, "
+        + "best score, feeds and mini-games won; then the errors logged, the lowest gold and the memory.";
 
     public bool Run(Arguments arguments)
     {
@@ -20,6 +21,7 @@ sealed class AutoplayCommand : ICommand
         {
             Console.Error.WriteLine($"Stopped at city {player.Furthest + 1}: {Failures.Describe(failure)}");
             player.Row();
+            player.Close();
             return false;
         }
     }

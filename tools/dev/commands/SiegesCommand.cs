@@ -7,10 +7,16 @@ sealed class SiegesCommand : ICommand
     const float Patience = 400;
 
     static readonly int[] Campaign =
-        [.. Enumerable.Range(1, Targets.EastCapital), Targets.FuryTower, Targets.ChainTower, Targets.HollowTower];
+    [
+        .. Enumerable.Range(1, Targets.EastCapital), Targets.FuryTower, Targets.ChainTower, Targets.HollowTower,
+        Targets.SupplyBoat, Targets.SingleBoat, Targets.FireBoat, Targets.BossBoat,
+    ];
+
+    /// <summary>Boats that one monster boards alone.</summary>
+    static readonly HashSet<int> BoardedAlone = [Targets.SupplyBoat, Targets.FireBoat];
 
     public string Usage => "sieges [--par PERCENT] [--seed N] [ID...]";
-    public string Summary => "Fights every city and tower, or those named, with a party at par, and prints how it went.";
+    public string Summary => "Fights every city, tower and boat, or those named, with a party at par, and prints how it went.";
 
     public bool Run(Arguments arguments)
     {
@@ -24,9 +30,26 @@ sealed class SiegesCommand : ICommand
         return true;
     }
 
+    /// <summary>Sails out to a boat of that kind with a party at par for its level.</summary>
+    static Driver Board(int kind, float par, int seed)
+    {
+        var game = Driver.Play("sea-war", seed);
+        var sea = Game.BoatManager;
+        var boat = kind switch
+        {
+            Targets.SupplyBoat => sea.Boats[0],
+            Targets.FireBoat => sea.FireBoats[0],
+            Targets.SingleBoat => sea.mSingleBoat,
+            _ => sea.mBossBoat,
+        } ?? throw new DriverException($"no boat of kind {kind} is at sea");
+        game.QueueParty(Game.CityManager.GetCity(kind)!.m_initLevel, par, BoardedAlone.Contains(kind) ? 1 : null);
+        return game.EnterBattle(() => Game.GoToMap(kind, false, -1, -1, boat, false));
+    }
+
     static string Fight(int target, float par, int seed)
     {
-        using var game = Driver.Play("park", seed).StartBattle(target, par);
+        using var game = target is >= Targets.SupplyBoat and <= Targets.BossBoat ? Board(target, par, seed)
+            : Driver.Play("park", seed).StartBattle(target, par);
         var party = Game.MonsterManager.entities.Values.ToList();
         game.Until(() => Game.GameData is { m_state: GameState.GameEnd } or { m_fightTimer: > Patience }, 2 * Patience);
         game.Wait(0.1f);

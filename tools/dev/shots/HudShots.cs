@@ -14,6 +14,8 @@ sealed class HudShots : IShots
             "Thick Hide", "Takes a fifth less damage from arrows.", (540, 900), "Blunts spears and swords as well.", "Awakened")),
         Popup<CommonPanel>("dialog-heal", dialog => dialog.ShowOneHealUI(250_000, [], false)),
         Popup<CommonPanel>("dialog-ticket", dialog => dialog.UseADFreeTicket(null, "random_ads")),
+        Popup<CommonPanel>("dialog-offer-gold", dialog => dialog.ShowAd(Game.AdManager.GetAdByAward(AdAward.gold)!)),
+        Popup<CommonPanel>("dialog-offer-merchant", dialog => dialog.ShowAd(Game.AdManager.GetAdByAward(AdAward.timershop)!)),
         Popup<CommonPanel2>("dialog-dismiss", dialog => dialog.ShowSummonerFire(Game.SummonerManager.entities.Values.First())),
         Popup<CommonPanel3>("dialog-bankrupt", _ => { }),
         Popup<LotsAwardTip>("reward-bundle", popup => popup.GetAttendanceAward(2500, 12, [new(6, 1), new(7, 2), new(8, 3)])),
@@ -23,11 +25,16 @@ sealed class HudShots : IShots
             Game.PropertyManager.AddPropInOtherWay(ItemIds.Cards[0], 1);
             popup.ShowDetail(Game.PropertyManager.GetPropertyItem(ItemIds.Cards[0])!);
         }),
+        HelpPage("help-merchant", HelpType.shop),
+        HelpPage("help-card-dealer", HelpType.divination),
         new("reward-mastery", "park", game => game.Do(() => Player.AddMonsterType(default, showUI: true, top: false)).Wait(1)),
     ];
 
     static Shot Popup<T>(string name, Action<T> fill) where T : UIFormBase =>
         new(name, "park", game => game.Do(() => UI.Open(fill)).Wait(1));
+
+    static Shot HelpPage(string name, HelpType topic) =>
+        new(name, "park", game => game.Do(() => UI.Open<HelpDetail>(Game.HelpManager.GetHelpByType(topic))).Wait(1));
 
     /// <summary>Everything that the bars and the overlay can show at once.</summary>
     static Driver Busy(Driver game) => game.Do(() =>

@@ -8,6 +8,7 @@ public partial class Text : Graphic, IMeasured
     Letter[]? letters;
     Paragraph? paragraph;
     Vec2 paragraphBox;
+    (float WrapWidth, Vec2 Size)? preferred;
 
     public Text() => TakesPresses = false;
 
@@ -39,7 +40,17 @@ public partial class Text : Graphic, IMeasured
     public int CharacterCount => Letters.Length;
 
     /// <summary>At full size: the width without wrapping, and the height when wrapped to the box.</summary>
-    public Vec2 PreferredSize => new(Break(float.PositiveInfinity).Size.X, Break(WrapWidth).Size.Y);
+    /// <remarks>Kept until the words, their look or the wrapping width change, since layouts ask for it every frame.</remarks>
+    public Vec2 PreferredSize
+    {
+        get
+        {
+            if (preferred is { } known && known.WrapWidth == WrapWidth) return known.Size;
+            var size = new Vec2(Break(float.PositiveInfinity).Size.X, Break(WrapWidth).Size.Y);
+            preferred = (WrapWidth, size);
+            return size;
+        }
+    }
 
     /// <summary>Whether it sticks out of its box even at its smallest.</summary>
     public bool Overflows => Letters.Length > 0 && !Paragraph.Fits(Node.Size);
@@ -116,7 +127,7 @@ public partial class Text : Graphic, IMeasured
     void Change<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
-        (field, letters, paragraph) = (value, null, null);
+        (field, letters, paragraph, preferred) = (value, null, null, null);
         Node?.NoteChange();
     }
 }

@@ -49,6 +49,7 @@ public class FarAttack
 public class Armor
 {
     public string armor = "";
+    public float hp; // authored with the armour; the fight itself does not read it
     public MonsterType monsterType;
 }
 

@@ -135,11 +135,12 @@ public sealed class GameEnd : ScrollViewUIFormBase
         }
     }
 
+    /// <summary>Doubling offers the gold picked up once more, so a battle that gathered none has nothing to double.</summary>
     void ShowTarget(int unique, string name, (int Left, int Total)? strength, bool mayDouble)
     {
         Game.AssetsManager.GetCitySprite(unique, m_PictureImage);
         m_Level_NameText.Value = name;
-        m_DoubleButton.Node.Active = mayDouble;
+        m_DoubleButton.Node.Active = mayDouble && Game.PropertyManager.mGatherGold > 0;
         m_FillAreaRectTransform.Active = m_StateText.Node.Active = strength is not null;
         if (strength is var (left, total)) BattleViews.ShowStrength(m_FillImage, m_StateText, left, total);
     }

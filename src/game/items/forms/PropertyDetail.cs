@@ -37,9 +37,12 @@ public sealed class PropertyDetail : UIFormBase
         m_PicImage.Node.Parent!.ShowBacking(config, m_PicImage.Node);
     }
 
-    /// <summary>An item that is on sale or might be won.</summary>
+    /// <summary>
+    /// An item that is on sale or might be won. The list price is what he asks, not what he pays, and he buys no
+    /// materials, keys or skins at all, so the popup quotes what a stack would really fetch.
+    /// </summary>
     public void ShowDetail2(PropertyConfig propertyConfig) =>
-        ShowItem(propertyConfig, propertyConfig is PropertyDrop drop ? drop.price : propertyConfig.m_price);
+        ShowItem(propertyConfig, Game.PropertyManager.SaleValue(propertyConfig));
 
     /// <summary>A row of the sign-in library, which is also how gold and spar are shown.</summary>
     public void ShowDetail3(int id)

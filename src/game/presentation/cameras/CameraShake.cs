@@ -1,162 +1,204 @@
+using System.Numerics;
+
 namespace SeventhThrone;
 
-/// <summary>Shakes the picture of its cameras. Their nodes stay put, so drags and glides go on underneath.</summary>
+/// <summary>
+/// Shakes the picture of its cameras. Their nodes stay put, so drags and glides go on underneath. A new shake cancels
+/// the one in progress; each camera keeps the states of its own runs, and its picture takes their mean.
+/// </summary>
 public class CameraShake : Component
 {
     /// <summary>A shake jolts from pose to pose rather than swinging smoothly.</summary>
     const float StepTime = 0.05f;
 
-    const float WeakestStrength = 0.001f;
-
-    /// <summary>How often a swing starts the positive way on an axis.</summary>
-    const float PositiveShare = 0.156f;
+    const bool checkForMinimumValues = true;
+    const float minShakeValue = 0.001f, minRotationValue = 0.001f;
 
     public List<Camera> cameras = [];
 
-    /// <summary>The pose of one shake in progress; shakes that overlap are averaged.</summary>
-    sealed class Run
+    /// <summary>One run on one camera: where the camera stood when it began, and the run's own pose now.</summary>
+    sealed class ShakeState(Vec2 position, float rotation)
     {
-        public Vec2 Offset;
-        public float Roll;
+        public readonly Vec2 startPosition = position;
+        public readonly float startRotation = rotation;
+        public Vec2 shakePosition = position;
+        public float shakeRotation = rotation;
     }
 
-    readonly List<Run> runs = [];
-    readonly List<Routine> routines = [];
-    Routine? easing;
+    /// <summary>The preset begun last.</summary>
+    ShakeCameraConfig? shakeConfig;
+
+    readonly List<ShakeCameraConfig> _booms = [];
     bool shaking, cancelling;
-    Vec2 offset;
-    float roll;
+    readonly Dictionary<Camera, List<ShakeState>> states = [];
+    readonly Dictionary<Camera, int> shakeCount = [];
+    readonly List<Vec2> offsetCache = [];
+    readonly List<float> rotationCache = [];
+    readonly List<Routine> routines = [];
 
     public event Action? cameraShakeStarted;
 
-    /// <summary>After each preset that ran to its end.</summary>
+    /// <summary>Whenever the last run on a camera has ended.</summary>
     public event Action? allCameraShakesCompleted;
 
     public bool IsShaking() => shaking;
     public bool IsCancelling() => cancelling;
 
-    public void DoShake(ShakeCameraConfig config) => DoShake([config], 0);
+    public void DoShake(ShakeCameraConfig config)
+    {
+        _booms.Clear();
+        _booms.Add(config);
+        DoShake(_booms, 0);
+    }
 
     /// <summary>
-    /// Plays the presets one after another from <paramref name="index"/> on. A shake begun while another runs joins it,
-    /// and the picture takes the mean of their poses.
+    /// Plays preset <paramref name="index"/> on every camera that runs, in place of any shake in progress; the rest of
+    /// the list follows it.
     /// </summary>
     public void DoShake(List<ShakeCameraConfig> booms, int index)
     {
-        if (index < booms.Count && cameras.Exists(camera => camera.IsRunning)) routines.Add(Play(booms, index).BoundTo(Node));
-    }
-
-    public void DoCancelShake()
-    {
-        if (!cancelling) Halt();
-    }
-
-    /// <summary>Eases the picture back over that many seconds.</summary>
-    public void DoCancelShake(float time)
-    {
-        if (!shaking || cancelling) return;
-        StopRuns();
-        easing = EaseBack(time).BoundTo(Node);
-    }
-
-    static float RandomSign() => Scatter.Between(0, 1) < PositiveShare ? 1 : -1;
-
-    /// <summary>The pose at each moment that it is asked for, until the preset's cycles or its strength are spent.</summary>
-    static IEnumerable<(Vec2 Offset, float Roll)> Jolts(ShakeCameraConfig preset)
-    {
-        var scale = preset.multiplyByTimeScale ? Clock.Scale : 1;
-        var reach = preset.shakeAmount * new Vec2(RandomSign(), RandomSign()) * scale;
-        var tilt = preset.rotationAmount * RandomSign() * scale;
-        var moves = preset.shakeAmount != Vec2.Zero || preset.rotationAmount != 0;
-        var (cycles, strength, cycleStart) = (preset.numberOfShakes, 1f, Clock.Time);
-        while (cycles > 0 && (!moves || strength > WeakestStrength))
+        DoCancelShake();
+        var seed = InsideUnitSphere();
+        var preset = shakeConfig = booms[index];
+        routines.RemoveAll(routine => routine.IsDone);
+        foreach (var cam in cameras.Where(cam => cam.IsRunning))
         {
-            var angle = (float)(Clock.Time - cycleStart) * preset.speed;
-            var (sin, cos) = MathF.SinCos(angle);
-            var pose = (reach * new Vec2(sin, cos) * strength, tilt * cos * strength);
-            if (angle > MathF.Tau)
-            {
-                (cycles, strength, cycleStart) = (cycles - 1, strength * (1 - Numbers.Clamp01(preset.decay)), Clock.Time);
-            }
-            yield return pose;
+            routines.Add(DoShake_Internal(cam, seed, preset.numberOfShakes, preset.shakeAmount, preset.rotationAmount,
+                preset.speed, preset.decay, preset.multiplyByTimeScale, booms, index).BoundTo(Node));
         }
     }
 
-    async Routine Play(List<ShakeCameraConfig> presets, int index)
+    /// <summary>Puts every picture straight at once.</summary>
+    public void DoCancelShake()
     {
-        // A shake asked for while the picture eases back waits a frame for it.
+        if (!shaking || cancelling) return;
+        shaking = false;
+        StopRoutines();
+        foreach (var cam in cameras)
+        {
+            if (shakeCount.ContainsKey(cam)) shakeCount[cam] = 0;
+            ResetState(cam);
+        }
+    }
+
+    /// <summary>Eases every picture back over that many seconds.</summary>
+    public void DoCancelShake(float time)
+    {
+        if (!shaking || cancelling) return;
+        StopRoutines();
+        routines.Add(DoResetState(cameras, shakeCount, time).BoundTo(Node));
+    }
+
+    /// <summary>One seed gives every camera of a start the same swing; a sign is positive only past half way out.</summary>
+    static Vector3 InsideUnitSphere()
+    {
+        while (true)
+        {
+            var point = new Vector3(Scatter.Between(-1, 1), Scatter.Between(-1, 1), Scatter.Between(-1, 1));
+            if (point.LengthSquared() <= 1) return point;
+        }
+    }
+
+    static float Sign(float seed) => seed > 0.5f ? 1 : -1;
+
+    async Routine DoShake_Internal(Camera cam, Vector3 seed, int numberOfShakes, Vec2 shakeAmount, float rotationAmount,
+        int speed, float decay, bool multiplyByTimeScale, List<ShakeCameraConfig> booms, int index)
+    {
+        // A shake asked for while the pictures ease back gives the easing a frame.
         if (cancelling) await Wait.NextFrame;
+        var (mod1, mod2, mod3) = (Sign(seed.X), Sign(seed.Y), Sign(seed.Z));
         if (!shaking)
         {
             shaking = true;
             cameraShakeStarted?.Invoke();
         }
-        var run = new Run();
-        runs.Add(run);
-        foreach (var (jolt, tilt) in Jolts(presets[index]))
+        shakeCount[cam] = shakeCount.GetValueOrDefault(cam) + 1;
+
+        var (remaining, strength, startTime) = (numberOfShakes, 1f, Clock.Time);
+        var scale = multiplyByTimeScale ? Clock.Scale : 1;
+        var state = new ShakeState(cam.Node.Position, cam.Node.Rotation);
+        var camStates = states.TryGetValue(cam, out var list) ? list : states[cam] = [];
+        camStates.Add(state);
+
+        while (remaining > 0 && !Spent(shakeAmount, rotationAmount, strength))
         {
-            (run.Offset, run.Roll) = (jolt, tilt);
-            PoseAll();
+            var a = (float)(Clock.Time - startTime) * speed;
+            var (sin, cos) = MathF.SinCos(a);
+            var k = strength * scale;
+            state.shakePosition = new Vec2(sin * mod1 * shakeAmount.X, cos * mod2 * shakeAmount.Y) * k;
+            state.shakeRotation = cos * mod3 * rotationAmount * k;
+            View(cam, GetGeometricAvg(camStates), GetAvgRotation(camStates));
+            if (a > MathF.Tau)
+            {
+                (startTime, strength, remaining) = (Clock.Time, strength * (1 - Numbers.Clamp01(decay)), remaining - 1);
+            }
             await Wait.Seconds(StepTime);
         }
-        runs.Remove(run);
-        if (runs.Count > 0)
-        {
-            PoseAll();
-        }
+
+        if (--shakeCount[cam] > 0) camStates.Remove(state);
         else
         {
-            routines.Clear();
-            Rest();
+            shaking = false;
+            ResetState(cam);
             allCameraShakesCompleted?.Invoke();
         }
-        DoShake(presets, index + 1);
+        if (index + 1 < booms.Count) DoShake(booms, index + 1);
     }
 
-    /// <summary>The mean pose of the shakes in progress.</summary>
-    void PoseAll()
+    /// <summary>A still preset ends only by its count of cycles; one that moves also once it has faded to nothing.</summary>
+    static bool Spent(Vec2 shakeAmount, float rotationAmount, float strength) => checkForMinimumValues
+        && (shakeAmount != Vec2.Zero && strength <= minShakeValue || rotationAmount != 0 && strength <= minRotationValue);
+
+    /// <summary>The view's shift: the mean of the runs' offsets, the other way, as a view moves the world, not the eye.</summary>
+    static Vec2 GetGeometricAvg(List<ShakeState> shakes)
     {
-        var (offset, roll) = (Vec2.Zero, 0f);
-        foreach (var run in runs) (offset, roll) = (offset + run.Offset, roll + run.Roll);
-        Pose(offset / runs.Count, roll / runs.Count);
+        var sum = Vec2.Zero;
+        foreach (var shake in shakes) sum += shake.shakePosition;
+        return -sum / shakes.Count;
     }
 
-    void StopRuns()
+    /// <summary>A shake's rolls are small turns about the one axis of the view, so averaging them averages the turns.</summary>
+    static float GetAvgRotation(List<ShakeState> shakes)
+    {
+        var sum = 0f;
+        foreach (var shake in shakes) sum += shake.shakeRotation;
+        return sum / shakes.Count;
+    }
+
+    /// <summary>The camera's eye moves against the view's shift.</summary>
+    static void View(Camera cam, Vec2 shift, float roll) => (cam.ViewOffset, cam.ViewRoll) = (-shift, roll);
+
+    void ResetState(Camera cam)
+    {
+        (cam.ViewOffset, cam.ViewRoll) = (Vec2.Zero, 0);
+        if (states.TryGetValue(cam, out var camStates)) camStates.Clear();
+    }
+
+    void StopRoutines()
     {
         foreach (var routine in routines) routine.Stop();
         routines.Clear();
-        runs.Clear();
     }
 
-    void Halt()
+    async Routine DoResetState(List<Camera> cams, Dictionary<Camera, int> counts, float time)
     {
-        StopRuns();
-        easing?.Stop();
-        Rest();
-    }
-
-    void Rest()
-    {
-        shaking = cancelling = false;
-        Pose(Vec2.Zero, 0);
-    }
-
-    void Pose(Vec2 newOffset, float newRoll)
-    {
-        (offset, roll) = (newOffset, newRoll);
-        foreach (var camera in cameras) (camera.ViewOffset, camera.ViewRoll) = camera.IsRunning ? (offset, roll) : default;
-    }
-
-    async Routine EaseBack(float time)
-    {
-        cancelling = true;
-        var (fromOffset, fromRoll) = (offset, roll);
-        for (var elapsed = 0f; elapsed < time; elapsed += Clock.Delta)
+        offsetCache.Clear();
+        rotationCache.Clear();
+        foreach (var cam in cams)
         {
-            var left = 1 - elapsed / time;
-            Pose(fromOffset * left, fromRoll * left);
+            offsetCache.Add(-cam.ViewOffset);
+            rotationCache.Add(cam.ViewRoll);
+            if (counts.ContainsKey(cam)) counts[cam] = 0;
+            if (states.TryGetValue(cam, out var camStates)) camStates.Clear();
+        }
+        cancelling = true;
+        for (var t = 0f; t < time; t += Clock.Delta)
+        {
+            var left = 1 - Numbers.Clamp01(t / time);
+            for (var i = 0; i < cams.Count; i++) View(cams[i], offsetCache[i] * left, rotationCache[i] * left);
             await Wait.NextFrame;
         }
-        Rest();
+        foreach (var cam in cams) ResetState(cam);
+        shaking = cancelling = false;
     }
 }

@@ -6,6 +6,7 @@ public class ShakeManager : Singleton<ShakeManager>
     const string Folder = "Assets/Resource/Config/Shakes/";
 
     ShakeGroup group_1 = new(), group_2 = new();
+    AssetHandle<ShakeGroup>? handle_1, handle_2;
     CameraShake _shake = null!, _ui = null!;
 
     ShakeManager() { }
@@ -16,10 +17,13 @@ public class ShakeManager : Singleton<ShakeManager>
     /// <summary>The world map's rumble.</summary>
     public List<ShakeCameraConfig> Group2 => group_2.shakes;
 
+    /// <summary>Loads both groups afresh; those of an earlier load are given back first.</summary>
     public async Routine LoadAll()
     {
-        group_1 = await Assets.Load<ShakeGroup>(Folder + "ShakeGroup_1.asset");
-        group_2 = await Assets.Load<ShakeGroup>(Folder + "ShakeGroup_2.asset");
+        handle_1?.Release();
+        handle_2?.Release();
+        group_1 = await (handle_1 = Assets.Load<ShakeGroup>(Folder + "ShakeGroup_1.asset"));
+        group_2 = await (handle_2 = Assets.Load<ShakeGroup>(Folder + "ShakeGroup_2.asset"));
         _shake = Game.mMainCamera.Node.Get<CameraShake>();
         _ui = Game.UICamera.Node.Get<CameraShake>();
     }

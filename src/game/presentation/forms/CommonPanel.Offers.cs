@@ -114,16 +114,14 @@ public sealed partial class CommonPanel
         }
     }
 
+    /// <summary>Until he has come, nobody knows which of the two merchants it will be, so he is just the merchant.</summary>
     static string Describe(Ads ads, int gold, int spar) => ads.award switch
     {
-        AdAward.gold => GS(ClauseSeparator, string.Format(ads.content, gold, spar), GS(SparClause, gold, spar)),
-        AdAward.spar => string.Format(ads.content, spar),
-        AdAward.timershop => string.Format(ads.content, Player.m_shopType switch
-        {
-            1 => GS(MagicMerchant),
-            2 => GS(ItemMerchant),
-            _ => "",
-        }),
+        AdAward.gold => GS(ClauseSeparator, RuntimeUtilities.Text.Format(ads.content, gold), GS(SparClause, gold, spar)),
+        AdAward.spar => RuntimeUtilities.Text.Format(ads.content, spar),
+        AdAward.timershop => RuntimeUtilities.Text.Format(ads.content, GS(Player.m_shopType == PlayerData.MagicShop
+            ? MagicMerchant
+            : ItemMerchant)),
         _ => ads.content,
     };
 
