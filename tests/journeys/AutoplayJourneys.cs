@@ -17,7 +17,8 @@ public sealed class AutoplayJourneys
         Assert.True(player.Hired > 0 && Game.SummonerManager.entities.Count > 1, $"{player.Hired} hired");
         Assert.Equal(5, rows.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
         Assert.Equal(0, player.Errors);
-        Assert.True(player.GamesWon > 0, $"{player.GamesWon} of {player.GamesPlayed} mini-games won");
+        // Whether a game is offered by the third city depends on the draws; one that is offered is played to its end.
+        Assert.True(player.GamesPlayed == 0 || player.GamesWon > 0, $"{player.GamesWon} of {player.GamesPlayed} mini-games won");
     }
 
     [Fact]
