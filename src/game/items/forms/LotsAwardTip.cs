@@ -4,7 +4,7 @@ namespace UIForm;
 public sealed class LotsAwardTip : ScrollViewUIFormBase
 {
     const int CellsInARow = 4;
-    const float OneRowHeight = 470, TallHeight = 760;
+    const float OneRowHeight = 450, TallHeight = 710;
 
     [At("Close")] Button m_CloseButton = null!;
     [At("Awards")] Node m_AwardsImage = null!;
