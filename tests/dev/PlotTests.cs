@@ -17,10 +17,9 @@ public sealed class PlotTests
             "   9   16:30:00       95     6",
             "   0    0:00:00        0     0",
         ];
-        var fallen = PlotCommand.Conquests(lines);
-        Assert.Equal([(1, 42 / 3600.0), (9, 11.5)], fallen.Select(pair => (pair.Key, pair.Value)));
-        var (city, share) = PlotCommand.Longest(fallen);
-        Assert.Equal(9, city);
-        Assert.Equal(1 - 42 / 3600.0 / 11.5, share, 9);
+        Assert.Equal([(1, 42 / 3600.0), (9, 11.5)], PlotCommand.Conquests(lines).Select(pair => (pair.Key, pair.Value)));
+        string[] closing = ["errors logged 0; lowest gold -1,200; memory 186 MB after the first hour, 270 MB at the end, 1.45x"];
+        var row = PlotCommand.TableRow("1", [.. lines, .. closing]);
+        Assert.Equal("| 1 | 0:00:42 | - | - | - | 9, 100% | -1,200 | 186 to 270 MB, 1.45x |", row);
     }
 }

@@ -15,9 +15,33 @@ public sealed partial class Autoplayer
     /// <summary>Cities that beat the last party sent against them; their outposts are taken before the next siege.</summary>
     readonly HashSet<int> heldOut = [];
 
-    /// <summary>After a defeat it waits for a full party, unless no more can be paid for.</summary>
-    bool CanAttack() => Player.HasCity(Furthest + 1) && Fit > 0
-        && (!beaten || Fit >= Player.m_DispatchCount || Player.mGold < Keep * lastCost);
+    /// <summary>
+    /// After a defeat it waits for a full party, unless no more can be paid for. Monsters heal only for gold, so a party
+    /// that came back worn sets out again only when the purse can heal it or no fresh monster can be paid for.
+    /// </summary>
+    bool CanAttack() => Player.HasCity(Furthest + 1) && PartyCanSetOut;
+
+    bool PartyCanSetOut => Fit > 0
+        && (!beaten || Fit >= Player.m_DispatchCount || Player.mGold < Keep * lastCost)
+        && (BestPartyHealth >= HaleEnough || Player.mGold >= RichEnoughToHeal * lastCost || !ShouldSummon());
+
+    /// <summary>The share of its health that the best party must have to set out without a heal.</summary>
+    const float HaleEnough = 0.5f;
+
+    /// <summary>Summons' worth of gold from which a worn party is healed at the city's panel rather than replaced.</summary>
+    const int RichEnoughToHeal = 20;
+
+    /// <summary>The health of the strongest monsters at home, as many as a party holds, as a share of their whole.</summary>
+    static float BestPartyHealth
+    {
+        get
+        {
+            var best = Roster.Where(monster => monster.mState is MonsterState.FreeStatic or MonsterState.Dispatching)
+                .OrderByDescending(monster => monster.mScore).Take(Player.m_DispatchCount).ToList();
+            var whole = best.Sum(monster => monster.m_totalHP);
+            return whole > 0 ? best.Sum(monster => monster.m_hp) / whole : 0;
+        }
+    }
 
     /// <summary>The map's tab opens with the notice of the first conquest, which comes when the park is quiet.</summary>
     bool MapIsOpen()
@@ -100,9 +124,9 @@ public sealed partial class Autoplayer
     }
 
     /// <summary>
-    /// Watches the battle to its end. A siege that stops wearing the foe down, or that would see the party fall before
-    /// the foe at the pace of the fight so far, is called off by the retreat button, so that the party lives to come
-    /// back: the city keeps the damage it took.
+    /// Watches the battle to its end. A siege that stops wearing the foe down is called off by the retreat button, so
+    /// that the party lives to come back: the city keeps the damage it took. A party that still wears the foe down
+    /// fights on, since a fresh party costs less than healing a worn one.
     /// </summary>
     bool Fight(string foe)
     {
@@ -115,7 +139,7 @@ public sealed partial class Autoplayer
             game.Wait(1);
             if (Standing < least) (least, since) = (Standing, 0);
             else since++;
-            if (called || !(since >= Stall || Losing(first, second)) || !game.CanTap("GameInfo/Retreat")) continue;
+            if (called || since < Stall || !game.CanTap("GameInfo/Retreat")) continue;
             // The order is given once the button's bounce is over; a second press would call the charge again.
             game.Tap("GameInfo/Retreat").Until(() => Game.GameData.m_retreating || Over, 2, "the retreat to be ordered");
             called = true;
@@ -127,16 +151,6 @@ public sealed partial class Autoplayer
         beaten |= !won;
         Trace($"{foe}: {(won ? "won" : called ? "called back" : "lost")} at {Clock(PlaySeconds)}, {least:N0} left");
         return won;
-    }
-
-    /// <summary>At the pace so far the party falls first, with a margin, and it is already worn.</summary>
-    bool Losing(int first, float seconds)
-    {
-        var worn = 1 - PartyHealth;
-        if (seconds < Stall || worn < 0.5f) return false;
-        var foeFalls = Standing / MathF.Max((first - Standing) / seconds, 1e-3f);
-        var partyFalls = PartyHealth / (worn / seconds);
-        return partyFalls < 0.7f * foeFalls;
     }
 
     static bool Over => UI.Has<GameWin>() || UI.Has<GameLose>();

@@ -101,7 +101,7 @@ public sealed partial class Autoplayer
 
 public sealed partial class Autoplayer
 {
-    static int BooksHeld => Game.PropertyManager.GetProperty(ItemTabs.ExperienceBooks).Sum(stack => stack.m_amount);
+    static int BooksHeld => Game.PropertyManager.StacksOf(ItemTabs.ExperienceBooks).Sum(stack => stack.m_amount);
 
     /// <summary>The shelf as it stood when reading last took nothing from it; new books are worth another try.</summary>
     int shelfUnread = -1;
@@ -116,20 +116,27 @@ public sealed partial class Autoplayer
     Driver ShowInRoster(Summoner envoy) =>
         Hall().Tap("Panel/Summoner").Wait(0.3f).Tap($"Content/Summoner[{Envoys.SortKetByValue.IndexOf(envoy.m_index)}]").Wait(0.3f);
 
-    /// <summary>Reads the books to an envoy through the hall's upgrade dialog, all at once; the dialog stops at the cap.</summary>
+    /// <summary>
+    /// Reads books to an envoy through the hall's upgrade dialog, a level a press, up to its cap. Reaching the cap with
+    /// full experience turns the dialog into the transfer dialog, which is left for the promotion to decide on.
+    /// </summary>
     void ReadBooks(Summoner envoy)
     {
         var (level, books) = (envoy.m_level, BooksHeld);
         try
         {
-            ShowInRoster(envoy).Tap("SummonerInfo/Upgrade").Until("SummorUpgrade/OnKey").Tap("SummorUpgrade/OnKey").Wait(0.3f);
+            ShowInRoster(envoy).Tap("SummonerInfo/Upgrade").Until("SummorUpgrade/OnKey");
+            for (var press = 0; press < 10 && envoy.m_level < envoy.mMaxLevelNow && BooksHeld > 0 && game.CanTap("SummorUpgrade/OnKey"); press++)
+            {
+                game.Tap("SummorUpgrade/OnKey").Wait(0.3f);
+            }
             Trace($"{books - BooksHeld} books took {envoy.m_nickName} from level {level} to {envoy.m_level}, {BooksHeld} left");
         }
         catch (DriverException failure)
         {
             Trace($"could not read to {envoy.m_nickName}: {failure.Message.Split('\n')[0]}");
         }
-        CloseAll("SummorUpgrade/Close_", "SummonerInfo/Close");
+        CloseAll("SummorUpgrade/Close_", "SummonerTransfer/Content/Close_", "SummonerInfo/Close");
         LeaveHall();
         if (BooksHeld == books) shelfUnread = books;
     }
@@ -163,5 +170,41 @@ public sealed partial class Autoplayer
             if (resting != was) Trace(resting ? $"the envoys rest, the wearest at {LeastPassion:P0} passion" : "the envoys are rested");
             return resting;
         }
+    }
+}
+
+public sealed partial class Autoplayer
+{
+    /// <summary>
+    /// The payroll preview comes a month before pay day, in red when the purse will not cover it. Then the weakest envoy
+    /// outside the circle goes; one a year, since each that goes also weakens every summon.
+    /// </summary>
+    bool ShouldCutWages => Player.mMonth == PlayerData.PaydayMonth - 1 && cutIn != Player.mYear
+        && Player.mGold < Envoys.GetPayrollTotal() && Envoys.entities.Count > Math.Max(1, Game.MagicManager.nowMagic?.m_maxCount ?? 1)
+        && Dismissable is not null;
+
+    int cutIn;
+
+    static Summoner? Dismissable => Envoys.entities.Values.Where(envoy => !Envoys.m_nowSelector.Contains(envoy.m_index) && !envoy.m_inSummon)
+        .MinBy(envoy => envoy.TotalValue);
+
+    void CutWages()
+    {
+        var envoy = Dismissable!;
+        var payroll = Envoys.GetPayrollTotal();
+        cutIn = Player.mYear;
+        try
+        {
+            ShowInRoster(envoy).Tap("SummonerInfo/Fire").Until("CommonPanel2/Infos/Btn_Up").Tap("CommonPanel2/Infos/Btn_Up")
+                .Until(() => !UI.Has<CommonPanel2>(), 5);
+        }
+        catch (DriverException failure)
+        {
+            Trace($"could not dismiss {envoy.m_nickName}: {failure.Message.Split('\n')[0]}");
+        }
+        LeaveHall();
+        if (Envoys.GetSummoner(envoy.m_index) is not null) return;
+        Trace($"dismissed {envoy.m_nickName} (level {envoy.m_level}, {envoy.TotalValue:0}): wages {payroll:N0} to "
+            + $"{Envoys.GetPayrollTotal():N0} a year, with {Player.mGold:N0} gold");
     }
 }

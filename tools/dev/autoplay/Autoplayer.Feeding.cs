@@ -24,12 +24,19 @@ public sealed partial class Autoplayer
 
     static bool HoldsFodder => Game.PropertyManager.entities.Values.Any(stack => stack.m_feed > 0 && stack.m_amount > 0);
 
-    /// <summary>A step costs at most a fifth of the purse, and leaves two years' wages and four summons.</summary>
-    bool CanDeepenTheBasin => Basin.m_level < Basin.LevelCap
-        && Basin.mFodder >= FeedingsInStock * Math.Max(1, Game.MonsterManager.GetMonthFodderCost())
-        && Player.mGold >= Math.Max(5L * Basin.GetCost(), Basin.GetCost() + 2L * Envoys.GetPayrollTotal() + 4L * lastCost);
+    /// <summary>A visit spends at most this part of the purse on deepening the basin.</summary>
+    const int BasinShare = 10;
 
-    bool ShouldFeed() => Basin.mUnLock && Roster.Count > 0 && GameSeconds - lastFeed >= FeedEvery && (HoldsFodder || CanDeepenTheBasin);
+    /// <summary>
+    /// A deeper basin gives new monsters more room to grow and fills it faster, but a level costs more the deeper it
+    /// goes; so a step is taken from a tenth of the purse, once two years' wages and four summons are safe.
+    /// </summary>
+    bool CanDeepenTheBasin(long budget) => Basin.m_level < Basin.LevelCap
+        && Basin.mFodder >= FeedingsInStock * Math.Max(1, Game.MonsterManager.GetMonthFodderCost())
+        && Basin.GetCost() <= budget
+        && Player.mGold >= Basin.GetCost() + 2L * Envoys.GetPayrollTotal() + 4L * lastCost;
+
+    bool ShouldFeed() => Basin.mUnLock && Roster.Count > 0 && GameSeconds - lastFeed >= FeedEvery && (HoldsFodder || CanDeepenTheBasin(Player.mGold / BasinShare));
 
     void Feed()
     {
@@ -41,9 +48,11 @@ public sealed partial class Autoplayer
         {
             if (game.CanTap("Feed/Props/Bottom_Info/Btn_OneAdd")) game.Tap("Feed/Props/Bottom_Info/Btn_OneAdd").Wait(0.3f);
             for (var row = 0; row < MostRows && game.CanTap("Feed/Props/Item[0]/Image"); row++) UseFodder();
-            if (CanDeepenTheBasin) game.Tap("Feed/Button/Btn_UpGrade").Until("Feed/BasinUpgrade/Btn_Improve").Wait(0.3f);
-            for (var step = 0; step < 10 && CanDeepenTheBasin && game.CanTap("Feed/BasinUpgrade/Btn_Improve"); step++)
+            var budget = Player.mGold / BasinShare;
+            if (CanDeepenTheBasin(budget)) game.Tap("Feed/Button/Btn_UpGrade").Until("Feed/BasinUpgrade/Btn_Improve").Wait(0.3f);
+            while (CanDeepenTheBasin(budget) && game.CanTap("Feed/BasinUpgrade/Btn_Improve"))
             {
+                budget -= Basin.GetCost();
                 game.Tap("Feed/BasinUpgrade/Btn_Improve").Wait(0.3f);
             }
         }

@@ -40,11 +40,13 @@ public sealed partial class Autoplayer
             Buy(Microcosm, LateOrdersWanted, (_, total) => Player.mBitcoin - CheapestHire >= total, inSpar: true);
             if (Envoys.entities.Values.Any(envoy => envoy.m_level < envoy.mMaxLevelNow))
             {
-                // Spar goes to the late orders first: a legend waits on them, while books only hurry a level on.
+                // Books get half of what is spare. Spar goes to the late orders first: a legend waits on them, while
+                // books only hurry a level on.
+                var floor = Player.mGold - Spare / 2;
                 foreach (var book in ExperienceBooks.Reverse().Where(book => book != GrandCodex || LateOrdersWanted <= 0))
                 {
                     var inSpar = book == GrandCodex;
-                    Buy(book, int.MaxValue, (_, total) => inSpar ? Player.mBitcoin - CheapestHire >= total : Spare / 2 >= total, inSpar);
+                    Buy(book, int.MaxValue, (_, total) => inSpar ? Player.mBitcoin - CheapestHire >= total : Player.mGold - total >= floor, inSpar);
                 }
             }
         }

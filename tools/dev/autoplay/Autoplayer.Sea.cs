@@ -26,13 +26,11 @@ public sealed partial class Autoplayer
 
     bool ShouldHoldTheSeaDown() => HarbourHasFallen && !Player.m_closeSeaWar;
 
-    bool PartyReady => Fit > 0 && (Fit >= Player.m_DispatchCount || !beaten);
-
     /// <summary>The next thing to do at sea, if any: each comes before the next siege.</summary>
     Action? AtSea()
     {
         if (ShouldHoldTheSeaDown()) return HoldTheSeaDown;
-        if (!PartyReady || !Player.HasCity(Targets.Harbour)) return null;
+        if (!PartyCanSetOut || !Player.HasCity(Targets.Harbour)) return null;
         if (FlagshipAfloat && HarbourHasFallen) return SinkTheFlagship;
         if (HarbourHasFallen || Player.m_closeSeaWar) return null;
         if (FireShip is { } fireShip) return () => Board(fireShip, "a fire ship");

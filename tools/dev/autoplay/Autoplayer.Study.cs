@@ -58,7 +58,8 @@ public sealed partial class Autoplayer
         LeaveHall();
         if (!Course.m_istraining)
         {
-            studyRefusedAt = ThisMonth;
+            // A dialog that came up on the way is answered first, and the course tried again.
+            if (Dialogs.Count == 0) studyRefusedAt = ThisMonth;
             return;
         }
         Trace($"a course of level {Course.m_level} for {string.Join(", ", students.Select(envoy => envoy.m_nickName))}, "

@@ -17,7 +17,9 @@ public sealed partial class Autoplayer
 
     static int Fit => Roster.Count(monster => monster.mState is MonsterState.FreeStatic or MonsterState.Dispatching);
 
-    bool ShouldSummon() => Player.mGold >= Keep * lastCost && (Fit < Player.m_DispatchCount || Player.mGold > 4 * lastCost);
+    /// <summary>While a monster is home, a year's wages stay in the purse too, so that payday never ends in debt.</summary>
+    bool ShouldSummon() => Player.mGold >= Keep * lastCost + (Fit == 0 ? 0 : Envoys.GetPayrollTotal())
+        && (Fit < Player.m_DispatchCount || Player.mGold > 4 * lastCost);
 
     /// <summary>An empty roster spends the last of the gold; otherwise a summon's worth stays back for wages.</summary>
     static float Keep => Fit == 0 ? 1 : 1 + Reserve;

@@ -10,8 +10,6 @@ public sealed partial class Autoplayer
 
     int Spare => Player.mGold - Safety;
 
-    public int Transfers { get; private set; }
-
     /// <summary>The strongest envoy at its cap whose order is held and whose fee leaves the reserve.</summary>
     Summoner? Transferee => Envoys.entities.Values
         .Where(envoy => envoy.mCanTransfer && Orders(envoy) > 0)
@@ -36,11 +34,11 @@ public sealed partial class Autoplayer
         LeaveHall();
         if (envoy.m_transferCount == count)
         {
-            // Whatever held it up, the realm does not stand at the same door again until the envoy has changed.
-            transferRefused.Add((envoy.m_index, envoy.m_level, Orders(envoy)));
+            // A dialog that came up on the way is answered first, and the transfer tried again. Whatever else held it
+            // up, the realm does not stand at the same door again until the envoy or its orders have changed.
+            if (Dialogs.Count == 0) transferRefused.Add((envoy.m_index, envoy.m_level, Orders(envoy)));
             return;
         }
-        Transfers++;
         Trace($"transferred {envoy.m_nickName} to {Path(envoy)} at level {envoy.m_level} for {gold - Player.mGold:N0}, "
             + $"{Player.mGold:N0} left, {Game.PropertyManager.AmountOf(SummonerTransfer.TransferItem)} orders left");
     }

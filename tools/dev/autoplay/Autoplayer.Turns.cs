@@ -13,7 +13,7 @@ public sealed partial class Autoplayer
 
     /// <summary>What a player presses to be done with a dialog, the likeliest first.</summary>
     static readonly string[] Answers =
-        ["Close", "Collect", "Btn_Close", "Sure", "OK", "Ok", "Confirm", "Return", "Back", "Btn_Sure", "Btn_Ok", "Exit", "Btn_Up", "Btn_Choice_1", "Skip", "Next", "Continue", "Bg"];
+        ["Close", "Collect", "Btn_Close", "Sure", "OK", "Ok", "Confirm", "Return", "Back", "Btn_Sure", "Btn_Ok", "Exit", "Btn_Up", "Btn_Choice_1", "Skip", "Next", "Continue", "Bg", "Close_"];
 
     /// <summary>Dialogs whose way out is a choice, or a step that comes before the way out.</summary>
     static readonly Dictionary<string, string[]> Choices = new()
@@ -77,7 +77,8 @@ public sealed partial class Autoplayer
             game.Wait(2);
             return;
         }
-        if (FairIsReady) Browse();
+        if (ShouldCutWages) CutWages();
+        else if (FairIsReady) Browse();
         else if (Transferee is { } transferee) Transfer(transferee);
         else if (Reader is { } reader) ReadBooks(reader);
         else if (ShouldStudy) Study();

@@ -18,19 +18,31 @@ sealed partial class PlotCommand : ICommand
     {
         var output = arguments.Next("the picture to write");
         if (arguments.Rest.Count == 0) throw new UsageException("no run is named");
-        List<(string Name, SortedDictionary<int, double> Fallen)> runs =
-            [.. arguments.Rest.Select(path => (Path.GetFileNameWithoutExtension(path), Conquests(File.ReadLines(path))))];
-        File.WriteAllText(output, Draw(runs));
-        Console.WriteLine("| run | city 1 | city 5 | city 15 | city 25 | longest city |");
-        Console.WriteLine("|---|---|---|---|---|---|");
-        foreach (var (name, fallen) in runs)
-        {
-            var at = (int city) => fallen.TryGetValue(city, out var hours) ? Clock(hours) : "-";
-            var (longest, share) = Longest(fallen);
-            Console.WriteLine($"| {name} | {at(1)} | {at(5)} | {at(15)} | {at(25)} | {longest}, {share:0%} |");
-        }
+        List<(string Name, string[] Lines)> runs =
+            [.. arguments.Rest.Select(path => (Path.GetFileNameWithoutExtension(path), File.ReadAllLines(path)))];
+        File.WriteAllText(output, Draw([.. runs.Select(run => (run.Name, Conquests(run.Lines)))]));
+        Console.WriteLine("| run | city 1 | city 5 | city 15 | city 25 | longest city | lowest gold | memory, first hour to end |"
+            + "\n|---|---|---|---|---|---|---|---|");
+        foreach (var (name, lines) in runs) Console.WriteLine(TableRow(name, lines));
         return true;
     }
+
+    /// <summary>A run's line in the balance page's table.</summary>
+    public static string TableRow(string name, IReadOnlyList<string> lines)
+    {
+        var fallen = Conquests(lines);
+        var at = (int city) => fallen.TryGetValue(city, out var hours) ? Clock(hours) : "-";
+        var times = string.Join(" | ", new[] { 1, 5, 15, 25 }.Select(at));
+        var (longest, share) = Longest(fallen);
+        var close = lines.Select(line => Closing().Match(line)).LastOrDefault(match => match.Success);
+        var part = (int group) => close?.Groups[group].Value is { Length: > 0 } value ? value : "-";
+        return $"| {name} | {times} | {longest}, {share:0%} | {part(1)} | {part(2)} to {part(3)} MB, {part(4)}x |";
+    }
+
+    /// <summary>Autoplay's closing line, with the lowest purse and the memory.</summary>
+    [GeneratedRegex(@"lowest gold ([-\d,]+); memory (\S+)(?: MB)? after the first hour, (\S+)(?: MB)? at the end(?:, ([\d.]+)x)?",
+        RegexOptions.None)]
+    private static partial Regex Closing();
 
     static string Clock(double hours)
     {
@@ -39,7 +51,7 @@ sealed partial class PlotCommand : ICommand
     }
 
     /// <summary>The city that took the longest to fall after the one before it, and its share of the whole.</summary>
-    public static (int City, double Share) Longest(SortedDictionary<int, double> fallen)
+    static (int City, double Share) Longest(SortedDictionary<int, double> fallen)
     {
         if (fallen.Count == 0) return (0, 0);
         var spans = fallen.Zip(fallen.Values.Prepend(0), (pair, before) => (City: pair.Key, Span: pair.Value - before));

@@ -11,19 +11,22 @@ public sealed partial class Driver
     public Driver OpenMap() => UI.Has<CitySelector>() ? this : Tap("Down/Challenge").Until("CitySelector").Wait(MapSettles);
 
     /// <summary>Drags the map until a marker is near the middle of the screen, or as near as it will come.</summary>
-    public Driver BringIntoView(string marker)
+    public Driver BringIntoView(string marker) => BringIntoView(() => this[marker]);
+
+    /// <summary>Drags the map until a node on it is near the middle of the screen, or as near as it will come.</summary>
+    public Driver BringIntoView(Func<Node> marker)
     {
         const float Stroke = 450;
         var middle = Screen.Area.Center;
         OpenMap();
-        for (var last = Vec2.Zero; Vec2.Distance(this[marker].ScreenPoint, last) > 1 && !IsCentral();)
+        for (var last = Vec2.Zero; Vec2.Distance(marker().ScreenPoint, last) > 1 && !IsCentral();)
         {
-            last = this[marker].ScreenPoint;
+            last = marker().ScreenPoint;
             Drag(middle, Vec2.MoveTowards(middle, middle + middle - last, Stroke), 0.1f);
         }
         return this;
 
-        bool IsCentral() => Vec2.Distance(this[marker].ScreenPoint, middle) < Stroke;
+        bool IsCentral() => Vec2.Distance(marker().ScreenPoint, middle) < Stroke;
     }
 
     /// <summary>Opens the panel of a city, of its affiliated city or of a tower by taps, from the park or the map.</summary>

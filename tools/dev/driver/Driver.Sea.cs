@@ -20,8 +20,12 @@ public sealed partial class Driver
 
     public Driver LetGo(Vec2 point) => ReleaseAt(point);
 
-    /// <summary>Opens the city panel at a boat by its marker, which must be in view.</summary>
-    public Driver Board(Boat boat) => Tap(boat.m_uiTrans!.Get<Button>("Button").Node).Until("CityPanel").Wait(0.4f);
+    /// <summary>Opens the city panel at a boat by its marker, which is first dragged into view.</summary>
+    public Driver Board(Boat boat)
+    {
+        var marker = () => boat.m_uiTrans!.Get<Button>("Button").Node;
+        return BringIntoView(marker).Tap(marker()).Until("CityPanel").Wait(0.4f);
+    }
 
     /// <summary>Passes over the sign-in and the rewards that a new day's start may hand out.</summary>
     public Driver Welcomed()
