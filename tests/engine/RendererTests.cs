@@ -72,6 +72,29 @@ public sealed class RendererTests
         Assert.Equal(wantedPixels.Pixels, actualPixels.Pixels);
     }
 
+    [Fact]
+    public void ASettledPanelLooksAsItsShapesDoAndChangesAtOnce()
+    {
+        using var stage = new ControlStage("B: { size: [300, 120], panel: { color: moss, lip: 12, glint: true, radius: 40 } }");
+        using var shapes = Snap();
+        using var settled = Snap();
+
+        Assert.Equal(0, Differing(shapes, settled, tolerance: 8));
+        stage.Root.Get<Panel>("B").Color = Color.Parse("ember");
+        Assert.Equal(Color.Parse("ember").ToSkia(), MiddleOfScreen());
+        Assert.Equal(Color.Parse("ember").ToSkia(), MiddleOfScreen());
+
+        static SKBitmap Snap()
+        {
+            using var image = Renderer.Snapshot(540, 960);
+            return SKBitmap.FromImage(image);
+        }
+    }
+
+    static int Differing(SKBitmap a, SKBitmap b, int tolerance) => a.Pixels.Zip(b.Pixels).Count(pair =>
+        Math.Abs(pair.First.Red - pair.Second.Red) + Math.Abs(pair.First.Green - pair.Second.Green)
+        + Math.Abs(pair.First.Blue - pair.Second.Blue) + Math.Abs(pair.First.Alpha - pair.Second.Alpha) > tolerance);
+
     static SKColor MiddleOfScreen()
     {
         using var image = Renderer.Snapshot(200, 192);

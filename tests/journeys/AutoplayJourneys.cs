@@ -1,4 +1,5 @@
 using SeventhThrone.Dev;
+using UIForm;
 
 namespace SeventhThrone.Tests;
 
@@ -17,7 +18,23 @@ public sealed class AutoplayJourneys
         Assert.True(player.Hired > 0 && Game.SummonerManager.entities.Count > 1, $"{player.Hired} hired");
         Assert.Equal(5, rows.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
         Assert.Equal(0, player.Errors);
-        Assert.True(player.GamesWon > 0, $"{player.GamesWon} of {player.GamesPlayed} mini-games won");
+        // Whether a game is offered by the third city depends on the draws; one that is offered is played to its end.
+        Assert.True(player.GamesPlayed == 0 || player.GamesWon > 0, $"{player.GamesWon} of {player.GamesPlayed} mini-games won");
+    }
+
+    [Theory]
+    [InlineData(SummonGamesType.EnergyPerfusion)]
+    [InlineData(SummonGamesType.ExchangeCard)]
+    [InlineData(SummonGamesType.LiteratureSearch)]
+    [InlineData(SummonGamesType.RockPaperScissors)]
+    [InlineData(SummonGamesType.SelectingMaterialDiff)]
+    public void EachMiniGameIsWonFromWhatTheScreenShows(SummonGamesType kind)
+    {
+        using var player = new Autoplayer(seed: 1, TextWriter.Null, stage: "games");
+        player.Driver.Wait(1).StartRunWithGames(kind, SummonGamesType.InvalidGame, SummonGamesType.InvalidGame);
+        player.PlayUntil(() => Player.mSummonTotal == 0);
+
+        Assert.Equal((1, 1), (player.GamesPlayed, player.GamesWon));
     }
 
     [Fact]

@@ -33,6 +33,14 @@ public sealed class CeremonyJourneys : IDisposable
     }
 
     [Fact]
+    public void AKingsAnswerButtonLeavesTheContinueMarkInSight()
+    {
+        game.Do(Awards.Begin).Until("Down/First").Tap("Skip", "Skip").Wait(0.3f).Tap("Skip").Until("Answner");
+        static Rect OnScreen(Node node) => node.Rect.Transformed(node.WorldMatrix);
+        Assert.False(OnScreen(game["Image/Icon_"]).Overlaps(OnScreen(game["Image/Answner"])));
+    }
+
+    [Fact]
     public void TheFirstCeremonyWelcomesTheNewcomerSetsAnErrandAndPaysTheAwardsAtTheEnd()
     {
         var gold = Player.mGold;

@@ -116,6 +116,29 @@ public sealed class Painter : IDisposable
         DropFilters();
     }
 
+    /// <summary>
+    /// What a drawing puts on an area of the current node, as pixels at this many to the unit, whole and fully opaque.
+    /// The drawing gets this painter, which draws into the pixels meanwhile.
+    /// </summary>
+    internal SKImage Record(Rect area, float scale, Action<Painter> draw)
+    {
+        var info = new SKImageInfo(Math.Max(1, Numbers.Ceil(area.Width * scale)), Math.Max(1, Numbers.Ceil(area.Height * scale)), SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        var kept = (Surface, DeviceArea, nodeToDevice, toDevice, Opacity);
+        try
+        {
+            (Surface, DeviceArea) = (surface.Canvas, new(0, 0, info.Width, info.Height));
+            Begin(new Matrix3x2(scale, 0, 0, -scale, -area.X * scale, area.YMax * scale), 1, PictureUnit == 1);
+            draw(this);
+        }
+        finally
+        {
+            (Surface, DeviceArea, nodeToDevice, toDevice, Opacity) = kept;
+            canvasIsStale = true;
+        }
+        return surface.Snapshot();
+    }
+
     internal void Begin(in Matrix3x2 nodeMatrix, float opacity, bool inCanvas)
     {
         nodeToDevice = toDevice = nodeMatrix;
@@ -130,7 +153,7 @@ public sealed class Painter : IDisposable
     /// 0.49999994), so its size is matched within a tolerance. An image that lasts, as a picture's raster does, is cut
     /// once into pieces by what they hold.
     /// </summary>
-    void Draw(SKImage image, Rect rect, in Tint tint, bool lasts)
+    internal void Draw(SKImage image, Rect rect, in Tint tint, bool lasts)
     {
         if (CornerOnPixels(image, rect) is not { } corner)
         {

@@ -13,7 +13,7 @@ sealed class PixelPieces
     const int Cell = 32;
 
     /// <summary>Below this many pixels, the extra draws cost about what cutting saves.</summary>
-    const int FewestPixels = 1 << 16;
+    const int FewestPixels = 1 << 12;
 
     static readonly ConditionalWeakTable<SKImage, PixelPieces> Known = [];
 

@@ -17,6 +17,11 @@ public readonly record struct RewardCell(int Id, int Count, bool IsCurrency = fa
         .. (items ?? []).Select(item => new RewardCell(item.Key, item.Value)),
     ];
 
+    /// <summary>What the player calls it: gold and spar as the sign-in library names them, an item by its own name.</summary>
+    public string Name => IsCurrency
+        ? Game.PropertyManager.GetSignInByID(Id)?.m_property.m_nickName ?? ""
+        : Game.PropertyManager.GetPropertyConfig(Id)?.m_nickName ?? "";
+
     public void ShowOn(Node cell, string frame = "Goods_Image")
     {
         var item = IsCurrency ? null : Game.PropertyManager.GetPropertyConfig(Id);

@@ -36,6 +36,17 @@ public sealed class EnvoyHallTests : IDisposable
     }
 
     [Fact]
+    public void ASaleInEchoValleyTakesGoldOffItsFairs()
+    {
+        game.Tap("Down/Summoner", "JobFairs").Wait(0.5f);
+        Assert.Equal("1,000", game.Read("Item[1]/Normal/Cost"));
+
+        game.Do(() => Game.EventManager.TriggerNormalEventNoAward(NormalEvents.DeepValleysFair)).Until("Btn_Choice_1");
+        game.Tap("Btn_Choice_1").UntilGone("EventPanel").Wait(0.5f);
+        Assert.Equal("850", game.Read("Item[1]/Normal/Cost"));
+    }
+
+    [Fact]
     public void ASkillWithoutASecondDescriptionGetsNoBuffLine()
     {
         var skills = Enumerable.Range(0, 200)

@@ -58,7 +58,7 @@ public sealed class DialogTests : IDisposable
         LotsAwardTip.Announce(100, 10);
         LotsAwardTip.Announce(200, 0);
         game.Until("Item[1]").Do(() => LotsAwardTip.Announce(0, 30));
-        foreach (var counts in (string[])["100 10", "200", "30"])
+        foreach (var counts in (string[])["100 Gold 10 Spar", "200 Gold", "30 Spar"])
         {
             Assert.Equal(counts, game.Wait(0.5f).Read("LotsAwardTip/Content"));
             game.Tap("Collect");

@@ -101,7 +101,7 @@ public sealed partial class Autoplayer
 
 public sealed partial class Autoplayer
 {
-    static int BooksHeld => Game.PropertyManager.GetProperty(ItemTabs.ExperienceBooks).Sum(stack => stack.m_amount);
+    static int BooksHeld => Game.PropertyManager.StacksOf(ItemTabs.ExperienceBooks).Sum(stack => stack.m_amount);
 
     /// <summary>The shelf as it stood when reading last took nothing from it; new books are worth another try.</summary>
     int shelfUnread = -1;

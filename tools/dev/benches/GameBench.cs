@@ -67,7 +67,7 @@ sealed class GameBench : IBench
     static Figure Opening(SKCanvas canvas)
     {
         using var game = Driver.Play("household");
-        string[][] screens = [["Down/Monster"], ["Down/Summoner"], ["Down/Challenge"]];
+        string[][] screens = [["Down/Monster"], ["Down/Summoner"], ["Down/Challenge"], ["Down/Package"]];
         var worst = 0.0;
         var worstName = "";
         foreach (var taps in screens)

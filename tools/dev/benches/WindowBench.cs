@@ -6,17 +6,17 @@ namespace SeventhThrone.Dev;
 
 /// <summary>
 /// The Release game, started cold in a window on a virtual display drawn by software OpenGL: its first picture, and
-/// the frames a second that it logs on closing, averaged over the launch and the title screen's scenes.
-/// Needs xvfb-run; without it there is no row.
+/// the frames a second that it logs on closing, averaged over the launch and the title screen's scenes in a window
+/// of the smallest size. Needs xvfb-run and xdotool; without them there is no row.
 /// </summary>
 sealed partial class WindowBench : IBench
 {
-    const int Launches = 3, TitleSeconds = 20;
+    const int Launches = 3, TitleSeconds = 20, Width = 540, Height = 960;
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     public IEnumerable<Figure> Measure()
     {
-        if (!OnPath("xvfb-run")) return [];
+        if (!OnPath("xvfb-run") || !OnPath("xdotool")) return [];
         var root = Root();
         Run("dotnet", ["build", Path.Combine(root, "src/desktop"), "-c", "Release", "-v", "quiet", "-clp:NoSummary"]);
         var game = Path.Combine(root, "artifacts/bin/SeventhThrone/release/SeventhThrone.dll");
@@ -26,7 +26,7 @@ sealed partial class WindowBench : IBench
         return
         [
             new("First picture in a window, software OpenGL, cold start", seconds[Launches / 2], "s", AtMost: 1.5),
-            new($"  frames a second from launch to close, {TitleSeconds} s of it on the title", rates[Launches / 2], "fps", AtLeast: 59),
+            new($"  frames a second from launch to close, {TitleSeconds} s of it on the title at {Width}x{Height}", rates[Launches / 2], "fps", AtLeast: 59),
         ];
     }
 
@@ -44,6 +44,7 @@ sealed partial class WindowBench : IBench
             var script = $"""
                 dotnet "{game}" --data-dir "{data}" & game=$!
                 for _ in $(seq 1 300); do grep -qs "First picture" "{log}" && break; sleep 0.2; done
+                xdotool search --name "^Seventh Throne$" windowsize %@ {Width} {Height}
                 sleep {TitleSeconds}; kill $game; wait $game
                 """;
             Run("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", script],

@@ -28,6 +28,14 @@ public sealed class Panel : Image
 
     static readonly Color Steel = Color.Parse("steel");
 
+    Look? lastLook;
+    (Look Look, SKImage Image)? raster;
+
+    /// <summary>Everything besides its place that the box's pixels depend on.</summary>
+    readonly record struct Look(
+        Vec2 Size, float Scale, bool IsSteel, float Sunk, Color Color, Corners Radius, float Outline, Color OutlineColor,
+        float Lip, Color? Shade, bool Glint, Color? Gradient);
+
     /// <summary>Reused for every shape, so that drawing allocates nothing.</summary>
     [ThreadStatic] static (SKRoundRect Shape, SKPoint[] Radii)? scratch;
 
@@ -56,6 +64,16 @@ public sealed class Panel : Image
     /// <summary>The outline fades with the colour, except around a box that has no fill at all.</summary>
     float OutlineAlpha => Color == Color.Clear ? 1 : Color.A;
 
+    protected override void OnDisable()
+    {
+        raster?.Image.Dispose();
+        (raster, lastLook) = (null, null);
+    }
+
+    /// <summary>
+    /// A box that looks as it did in the last frame is drawn from a raster of it: software drawing fills and strokes
+    /// curves many times slower than it copies pixels. One that is changing is drawn as shapes until it settles.
+    /// </summary>
     private protected override void DrawBody(Painter painter, Rect rect)
     {
         if (Picture is not null)
@@ -63,9 +81,27 @@ public sealed class Panel : Image
             base.DrawBody(painter, rect);
             return;
         }
-        var isSteel = Grey || LooksDisabled;
+        var look = new Look(rect.Size, painter.RasterScale, Grey || LooksDisabled, Lip > 0 ? MathF.Min(Lip, Node.TryGet<Tappable>()?.Sunk ?? 0) : 0,
+            Color, Radius, Outline, OutlineColor, Lip, Shade, Glint, Gradient);
+        if (look != lastLook)
+        {
+            lastLook = look;
+            DrawShapes(painter, rect, look);
+            return;
+        }
+        if (raster is not { } kept || kept.Look != look)
+        {
+            raster?.Image.Dispose();
+            raster = kept = (look, painter.Record(rect, look.Scale, each => DrawShapes(each, rect, look)));
+        }
+        var (width, height) = (kept.Image.Width / look.Scale, kept.Image.Height / look.Scale);
+        painter.Draw(kept.Image, new Rect(rect.X, rect.YMax - height, width, height), Color.White, lasts: true);
+    }
+
+    void DrawShapes(Painter painter, Rect rect, in Look look)
+    {
+        var (isSteel, sunk) = (look.IsSteel, look.Sunk);
         var color = isSteel ? Steel with { A = Color.A } : Color;
-        var sunk = Lip > 0 ? MathF.Min(Lip, Node.TryGet<Tappable>()?.Sunk ?? 0) : 0;
         var lip = Lip - sunk;
         var slab = new Edges(0, sunk, 0, 0).Inside(rect.Grown(-Outline / 2));
         var face = new Edges(0, 0, 0, lip > 0 ? lip + Outline / 2 : 0).Inside(slab);

@@ -17,10 +17,7 @@ public readonly record struct Loot(RewardCell Cell, string Name, Property? Stack
     public static IEnumerable<Loot> Gathered()
     {
         var bag = Game.PropertyManager;
-        foreach (var currency in RewardCell.ListOf(bag.mGatherGold, (int)bag.mGatherSpar, null))
-        {
-            yield return new(currency, bag.GetSignInByID(currency.Id)!.m_property.m_nickName);
-        }
+        foreach (var currency in RewardCell.ListOf(bag.mGatherGold, (int)bag.mGatherSpar, null)) yield return new(currency, currency.Name);
         foreach (var (stack, count) in bag.Booties) yield return new(new(stack.m_id, count), stack.m_nickName, stack);
     }
 

@@ -96,7 +96,7 @@ public sealed class JobFairsScrollUIGroup : ScrollViewUIGroupBase<Summoners>
             row["Timer"].Active = byAd;
             if (byAd) ShowCharges(row);
             row["Cost"].Active = row["Cost_Bg"].Active = row["Gold"].Active = cost != 0;
-            row.SetText("Cost", $"{cost}");
+            row.SetText("Cost", $"{cost:N0}");
             row["Idleing"].Active = true;
             row["seek"].Active = false;
         }

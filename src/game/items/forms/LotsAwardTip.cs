@@ -4,7 +4,7 @@ namespace UIForm;
 public sealed class LotsAwardTip : ScrollViewUIFormBase
 {
     const int CellsInARow = 4;
-    const float OneRowHeight = 400, TallHeight = 666;
+    const float OneRowHeight = 450, TallHeight = 710;
 
     [At("Close")] Button m_CloseButton = null!;
     [At("Awards")] Node m_AwardsImage = null!;
@@ -56,7 +56,11 @@ public sealed class LotsAwardTip : ScrollViewUIFormBase
         else if (Player.CanSignIn && Player.IsTutorialOver) Hud.OpenOverPark<Attendance>(true);
     }
 
-    protected override void Show() => ShowRows(cells ?? [], (row, cell) => cell.ShowOn(row));
+    protected override void Show() => ShowRows(cells ?? [], (row, cell) =>
+    {
+        cell.ShowOn(row);
+        row.SetText("Name", cell.Name);
+    });
 
     void ShowNext()
     {

@@ -16,7 +16,8 @@ public static class MagicCircles
     }
 
     /// <summary>Turns the rims and hearts one way and the figures the other, for as long as the form lives.</summary>
-    public static Tween Turn(IReadOnlyList<Node> roots) => Tween.Value(0, -360, TurnTime, angle =>
+    /// <param name="clockwise">The magics' own screen turns them clockwise, the summoning screen the other way.</param>
+    public static Tween Turn(IReadOnlyList<Node> roots, bool clockwise = true) => Tween.Value(0, clockwise ? -360 : 360, TurnTime, angle =>
     {
         foreach (var root in roots)
         {

@@ -15,7 +15,7 @@ public sealed class PlaneTwoUIGroup : UIGroupBase<Summon>
         base.OnInit(userData);
         m_MagicSetButton.OnPress(() => UI.Open<MagicSelector>());
         m_SummonerSetButton.OnPress(() => UI.Open<SummonerSelector>(false));
-        turning = MagicCircles.Turn([m_MagicRoot]).RealTime();
+        turning = MagicCircles.Turn([m_MagicRoot], clockwise: false).RealTime();
     }
 
     public override void OnRelease()
@@ -182,7 +182,6 @@ public sealed class SummonTypeSelectorUIGroup : RecordSelectorUIGroup<SummonType
 /// <summary>The materials that a summoning may take, one unit at a time.</summary>
 public sealed class PropertySelectorUIGroup : ScrollViewUIGroupBase<Summon>
 {
-
     [At("Viewport/Content")] Node m_Content = null!;
     [At("Empty")] Node m_Empty = null!;
 
