@@ -57,6 +57,23 @@ public sealed class DutyJourneys : IDisposable
     }
 
     [Fact]
+    public void ALaterYearsCalendarReachesOneYearBackAndOneAhead()
+    {
+        Player.m_dateTime = new(305, 5, 2);
+        game.Tap("Upper/Back/YearEvent").Until("Calendar").Wait(1);
+        var (last, next) = (game["LastYear"].Get<Button>(), game["NextYear"].Get<Button>());
+        Assert.Equal((true, true), (last.Interactable, next.Interactable));
+        Assert.Single(game["Calendar"].SelfAndDescendants(), node => node.Name == "Green" && node.ActiveInTree);
+        game.Tap("LastYear").Wait(0.5f);
+        Assert.Equal(("Year 304", false, true), (game.Read("YearText"), last.Interactable, next.Interactable));
+        game.Tap("NextYear").Wait(0.5f).Tap("NextYear").Wait(0.5f);
+        Assert.Equal(("Year 306", true, false), (game.Read("YearText"), last.Interactable, next.Interactable));
+        // Another year's months mark no tenth as the current one.
+        game.Tap("LastYear").Wait(0.5f).Tap("LastYear").Wait(1);
+        Assert.DoesNotContain(game["Calendar"].SelfAndDescendants(), node => node.Name == "Green" && node.ActiveInTree);
+    }
+
+    [Fact]
     public void HelpTheCalendarAndNoticesOpenFromTheirPlaces()
     {
         OpenMenu("Help").Until("The Yearly Ceremony").Tap("The Yearly Ceremony").Until("HelpDetail/TitleName");

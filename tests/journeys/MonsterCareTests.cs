@@ -91,6 +91,24 @@ public sealed class MonsterCareTests : IDisposable
     }
 
     [Fact]
+    public void FedDropsFillTheBasinAndEachAddsItsBuff()
+    {
+        const int LifeDrop = 107;
+        var (items, basin) = (Game.PropertyManager, Player.mBasin);
+        items.AddPropInOtherWay(LifeDrop, 4);
+        var (fodder, layers) = (basin.mFodder, Layers());
+        var row = items.entities.Values.Where(stack => stack.m_feed > 0 && !stack.m_isSpec).ToList().FindIndex(stack => stack.m_id == LifeDrop);
+        game.Tap("Down/Monster", "Cage", $"Scroll_Props_BagPack/Viewport/Content/Item[{row}]/Image").Wait(0.5f);
+        game.Tap("Plus").Wait(0.2f).Tap("Plus").Wait(0.2f);
+        Assert.Equal("3/4", game.Read("Image_Q"));
+        game.Tap("PropertyDetail2/Buy").UntilGone("PropertyDetail2");
+        var worth = items.GetPropertyItem(LifeDrop)!.m_feed;
+        Assert.Equal((1, fodder + 3 * worth, layers + 3), (items.AmountOf(LifeDrop), basin.mFodder, Layers()));
+
+        int Layers() => basin.m_buffs.TryGetValue(BasinBuffType.Life, out var buff) ? buff.m_layer : 0;
+    }
+
+    [Fact]
     public void AnExpeditionHasOneSlot()
     {
         Roster.FreeAll();

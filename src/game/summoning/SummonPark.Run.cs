@@ -240,7 +240,7 @@ public partial class SummonPark
         }
         DelayOpen(index);
         if (Player.m_firstMutations || Game.MonsterManager.GetEntity(index) is not { mIsSP: not UnlickType.Max }) return;
-        UI.Open<HelpDetail>(Game.HelpManager.GetHelpByType(HelpType.isSp));
+        HelpManager.Open(HelpType.isSp);
         Player.SetFirstMutations();
     }
 

@@ -39,7 +39,7 @@ public partial class PlayerData
         Game.SummonPark.CheckYearEvent();
         for (var count = GetRandomInclusive(1, 2); count > 0; count--) Game.SnowManManager.CreateSnowMan(Targets.SnowMan);
         GetGift(false);
-        if (!m_firstTime) UI.Open<HelpDetail>(Game.HelpManager.GetHelpByType(HelpType.snow));
+        if (!m_firstTime) HelpManager.Open(HelpType.snow);
         SetFirstSnow();
         Send(GameConstData.UI_SNOW_MOVE, true);
     }

@@ -62,8 +62,8 @@ public sealed class RoguelikePanel : GameFormBase
             Close();
             Send(GameConstData.UI_DOWN_SHOW, true);
         });
-        m_HelpButton.OnPress(() => UI.Open<HelpDetail>(Game.HelpManager.GetHelpByType(HelpType.team)));
-        m_Help2Button.OnPress(() => UI.Open<HelpDetail>(Game.HelpManager.GetHelpByType(HelpType.unknown)));
+        m_HelpButton.OnPress(() => HelpManager.Open(HelpType.team));
+        m_Help2Button.OnPress(() => HelpManager.Open(HelpType.unknown));
         m_StartButton.OnPress(Start);
         m_Btn_OneAddButton.OnPress(FillQueue);
         m_Btn_OneHealButton.OnPress(HealQueue);

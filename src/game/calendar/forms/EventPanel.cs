@@ -237,7 +237,7 @@ public sealed class EventPanel : GameFormBase
     static async Routine OpenHelpLater(HelpType type)
     {
         await Wait.Seconds(HelpDelay);
-        UI.Open<HelpDetail>(Game.HelpManager.GetHelpByType(type));
+        HelpManager.Open(type);
     }
 
     static void GetEventAward(EventNode node)

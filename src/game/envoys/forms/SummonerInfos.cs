@@ -90,9 +90,9 @@ public sealed class SummonerInfos : UIFormBase
     {
         base.OnInit(userData);
         m_CloseButton.OnPress(Close);
-        m_Help1Button.OnPress(() => UI.Open<HelpDetail>(Game.HelpManager.GetHelpByType(HelpType.Attribute)));
-        m_Help2Button.OnPress(() => UI.Open<HelpDetail>(Game.HelpManager.GetHelpByType(HelpType.Skill)));
-        m_Help3Button.OnPress(() => UI.Open<HelpDetail>(Game.HelpManager.GetHelpByType(HelpType.occupation)));
+        m_Help1Button.OnPress(() => HelpManager.Open(HelpType.Attribute));
+        m_Help2Button.OnPress(() => HelpManager.Open(HelpType.Skill));
+        m_Help3Button.OnPress(() => HelpManager.Open(HelpType.occupation));
         m_Btn_LastButton.OnPress(() => Page(next: false));
         m_Btn_NextButton.OnPress(() => Page(next: true));
         m_cancelButton.OnPress(() => m_WarningRectTransform.Active = false);

@@ -48,7 +48,7 @@ public sealed partial class FeedUIGroup : ScrollViewUIGroupBase<Monsters>
         m_Btn_UpGradeToggle.OnChange(on => ShowTabIf(on, supply: false));
         m_Btn_OneAddButton.OnPress(PourInBulk);
         m_Btn_ImproveButton.OnPress(Improve);
-        m_HelpButton.OnPress(() => UI.Open<HelpDetail>(Game.HelpManager.GetHelpByType(HelpType.feed)));
+        m_HelpButton.OnPress(() => HelpManager.Open(HelpType.feed));
         On(GameConstData.UI_FEEDBUFFRESERT, m_BuffsUIGroup.Reset);
     }
 

@@ -31,7 +31,7 @@ public sealed partial class Down
 
     Routine UnlockFeeding()
     {
-        UI.Open<HelpDetail>(Game.HelpManager.GetHelpByType(HelpType.feed));
+        HelpManager.Open(HelpType.feed);
         return BuildUI(-300, -215, isRevolve: false, m_NewFunc2RectTransform);
     }
 

@@ -74,7 +74,7 @@ public sealed class Summon : GameFormBase
         base.OnInit(userData);
         m_ReturnButton.OnPress(Return);
         m_SubmitButton.OnPress(Submit);
-        m_HelpButton.OnPress(() => UI.Open<HelpDetail>(Game.HelpManager.GetHelpByType(HelpType.type)));
+        m_HelpButton.OnPress(() => HelpManager.Open(HelpType.type));
         m_MonsterTypeSetToggle.OnChange(ShowTypes);
         m_MonsterPersonalitySetToggle.OnChange(ShowPersonalities);
         m_SummonTypeSetToggle.OnChange(on => ShowList(on, m_SummonTypeSelectorUIGroup, withTip: false));

@@ -105,7 +105,7 @@ public sealed partial class CityPanel : GameFormBase
         StartWithEmptyQueue();
     }
 
-    static void Explain(HelpType topic) => UI.Open<HelpDetail>(Game.HelpManager.GetHelpByType(topic));
+    static void Explain(HelpType topic) => HelpManager.Open(topic);
 
     /// <summary>Forgets all of the last target.</summary>
     void Aim(int target)

@@ -46,7 +46,7 @@ public sealed partial class CitySelector
         await SlideTo(end, PlaceSlideTime);
         await marker.ScaleTo(1, PopTime);
         await marker.ScaleTo(WobbleScale, PopTime).Yoyo(Wobbles);
-        if (unique == Targets.Harbour) UI.Open<HelpDetail>(Game.HelpManager.GetHelpByType(HelpType.ocean));
+        if (unique == Targets.Harbour) HelpManager.Open(HelpType.ocean);
         Player.SetSouthAnim();
     }
 

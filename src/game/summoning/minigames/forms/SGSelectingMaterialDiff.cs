@@ -70,7 +70,7 @@ public sealed class SGSelectingMaterialDiff : MiniGameFormBase
     async Routine OpenHelp()
     {
         Send(GameConstData.UI_SUMMONGAME_HELP, false);
-        UI.Open<HelpDetail>(Game.HelpManager.GetHelpByType(HelpType.Card));
+        HelpManager.Open(HelpType.Card);
         await Wait.Until(() => !UI.IsLoading && !UI.Has<HelpDetail>());
         if (!picked) Send(GameConstData.UI_SUMMONGAME_HELP, true);
     }
