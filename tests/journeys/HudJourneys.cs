@@ -14,7 +14,11 @@ public sealed class HudJourneys : IDisposable
         game.Tap("Meus", "Setting/Setting").Until("SettingPanle").Wait(0.5f);
         Assert.Equal("Paused", game.Read("YearEvent/Desc"));
         Assert.False(game.Sees("AutoFinger"));
-        game.Tap("Bg_Up/SoundEffic", "MuteAll", "QicSound", "AutoUse", "BG/Close").UntilGone("SettingPanle");
+        game.Tap("Bg_Up/SoundEffic", "MuteAll");
+        Assert.Equal(0, game["Bg_Up/Music"].Get<Slider>().Value);
+        game.Tap("QicSound");
+        Assert.Equal(CoreMain.Audio.SoundVolume, game["Bg_Up/SoundEffic"].Get<Slider>().Value);
+        game.Tap("AutoUse", "BG/Close").UntilGone("SettingPanle");
         var volume = CoreMain.Audio.SoundVolume;
         Assert.InRange(volume, 0.1f, 0.9f);
 

@@ -22,14 +22,14 @@ public sealed partial class Autoplayer
     bool CanAttack() => Player.HasCity(Furthest + 1) && PartyCanSetOut;
 
     bool PartyCanSetOut => Fit > 0
-        && (!beaten || Fit >= Player.m_DispatchCount || Player.mGold < Keep * lastCost)
-        && (BestPartyHealth >= HaleEnough || Player.mGold >= RichEnoughToHeal * lastCost || !ShouldSummon());
+        && (!beaten || Fit >= Player.m_DispatchCount || !CanSummonFor(lastCost))
+        && (BestPartyHealth >= HaleEnough || Spare >= PartyPrice || !ShouldSummon());
 
     /// <summary>The share of its health that the best party must have to set out without a heal.</summary>
     const float HaleEnough = 0.5f;
 
-    /// <summary>Summons' worth of gold from which a worn party is healed at the city's panel rather than replaced.</summary>
-    const int RichEnoughToHeal = 20;
+    /// <summary>What a fresh party would cost; a heal for less, out of what is spare, beats replacing the worn.</summary>
+    int PartyPrice => Player.m_DispatchCount * lastCost;
 
     /// <summary>The health of the strongest monsters at home, as many as a party holds, as a share of their whole.</summary>
     static float BestPartyHealth
@@ -77,12 +77,9 @@ public sealed partial class Autoplayer
         }
     }
 
-    /// <summary>A heal of the party may cost at most this part of the purse.</summary>
-    const int HealShare = 10;
-
     /// <summary>
     /// Queues the best party and sets out. Monsters heal only for gold, so a party that came back worn is healed first
-    /// when the price is a small part of the purse.
+    /// when that is cheaper than a fresh party and leaves the wages untouched.
     /// </summary>
     void SetOut()
     {
@@ -95,7 +92,7 @@ public sealed partial class Autoplayer
     {
         game.Tap("Selector/Btn_OneHeal").Until("CommonPanel/Btn_Up", 5).Wait(0.3f);
         var price = Regex.Matches(game.Read("CommonPanel/Btn_Up"), @"\d[\d,]*").Select(number => long.Parse(number.Value.Replace(",", ""))).DefaultIfEmpty(long.MaxValue).Max();
-        var heal = price <= Player.mGold / HealShare && game.CanTap("CommonPanel/Btn_Up");
+        var heal = price <= Math.Min(Spare, PartyPrice) && game.CanTap("CommonPanel/Btn_Up");
         game.Tap(heal ? "CommonPanel/Btn_Up" : "CommonPanel/Btn_Down").UntilGone("CommonPanel");
         if (!heal) return;
         Heals++;

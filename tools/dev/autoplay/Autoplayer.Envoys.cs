@@ -26,9 +26,8 @@ public sealed partial class Autoplayer
     static IEnumerable<Summoner> Candidates =>
         Envoys.entitiesTemp.Values.Where(one => Envoys.jobFairs.TryGetValue(one.m_index, out var at) && at == Valleys);
 
-    /// <summary>A year's wages and two summons stay in the purse after the fair, so that hiring never ends in debt.</summary>
-    bool CanPayForAFair => Player.mGold >= FairPrice + Envoys.GetPayrollTotal() + 2 * lastCost
-        && Player.mBitcoin >= CheapestHire;
+    /// <summary>The wages kept and two summons stay in the purse after the fair, so that hiring never ends in debt.</summary>
+    bool CanPayForAFair => Spare >= FairPrice && Player.mBitcoin >= CheapestHire;
 
     bool ShouldStartAFair() => !FairRuns && PlacesFree && CanPayForAFair && Player.mSummonTotal == 0;
 
@@ -46,17 +45,20 @@ public sealed partial class Autoplayer
         LeaveHall();
     }
 
-    /// <summary>Looks at the candidates and hires the best that the spar pays for, while places are free; then ends the fair.</summary>
+    /// <summary>
+    /// Looks at the candidates and hires the best that the spar pays for, while places are free, out of the spar that the
+    /// late orders leave; then ends the fair.
+    /// </summary>
     void Browse()
     {
         Hall().Tap("JobFairs").Wait(0.3f);
-        while (PlacesFree && Candidates.Where(one => one.m_crystal <= Player.mBitcoin).MaxBy(one => one.TotalValue) is { } best)
+        while (PlacesFree && Candidates.Where(one => one.m_crystal <= SpareSpar).MaxBy(one => one.TotalValue) is { } best)
         {
             var slot = best.m_jobFairsIdx;
             game.Tap($"Btn{slot}/Button").Until("SummonerInfos/Submit").Tap("SummonerInfos/Submit").UntilGone("SummonerInfos");
             Hired++;
             Trace($"hired {best.m_nickName} ({best.m_quality}, {best.TotalValue:0}) for {best.m_crystal} spar, wages {Envoys.GetPayrollTotal():N0} a year");
-            if (Envoys.GetLocationJobFairsCount(Valleys) == 0 || Envoys.GetPayrollTotal() + 2 * lastCost > Player.mGold) break;
+            if (Envoys.GetLocationJobFairsCount(Valleys) == 0 || Spare < 0) break;
         }
         if (FairRuns && game.CanTap("EndBtn")) game.Tap("EndBtn").Until("CommonPanel/Btn_Up").Tap("CommonPanel/Btn_Up").UntilGone("CommonPanel");
         LeaveHall();
@@ -176,23 +178,27 @@ public sealed partial class Autoplayer
 public sealed partial class Autoplayer
 {
     /// <summary>
-    /// The payroll preview comes a month before pay day, in red when the purse will not cover it. Then the weakest envoy
-    /// outside the circle goes; one a year, since each that goes also weakens every summon.
+    /// The payroll preview comes a month before pay day, in red when the purse will not cover it. Then envoys go, the
+    /// costliest for what they bring first, until the purse covers it. An empty roster that the purse cannot refill
+    /// lets one go a month as well: each that goes also makes every summon cheaper.
     /// </summary>
-    bool ShouldCutWages => Player.mMonth == PlayerData.PaydayMonth - 1 && cutIn != Player.mYear
-        && Player.mGold < Envoys.GetPayrollTotal() && Envoys.entities.Count > Math.Max(1, Game.MagicManager.nowMagic?.m_maxCount ?? 1)
-        && Dismissable is not null;
+    bool ShouldCutWages => Envoys.entities.Count > 1 && Dismissable is not null
+        && ((Player.mMonth == PlayerData.PaydayMonth - 1 && Player.mGold < WagesKept + lastCost)
+            || (Fit == 0 && Player.mSummonTotal == 0 && Player.mGold - lastCost < WagesKept && cutIn != ThisMonth));
 
-    int cutIn;
+    (int, int) cutIn;
 
-    static Summoner? Dismissable => Envoys.entities.Values.Where(envoy => !Envoys.m_nowSelector.Contains(envoy.m_index) && !envoy.m_inSummon)
-        .MinBy(envoy => envoy.TotalValue);
+    /// <summary>Outside the circle first, then the one whose wages buy the least; a king abdicates last.</summary>
+    static Summoner? Dismissable => Envoys.entities.Values.Where(envoy => !envoy.m_inSummon)
+        .OrderBy(envoy => envoy.IsKing).ThenBy(envoy => Envoys.m_nowSelector.Contains(envoy.m_index))
+        .ThenByDescending(envoy => envoy.m_realWages / Math.Max(1, envoy.TotalValue))
+        .FirstOrDefault();
 
     void CutWages()
     {
         var envoy = Dismissable!;
         var payroll = Envoys.GetPayrollTotal();
-        cutIn = Player.mYear;
+        cutIn = ThisMonth;
         try
         {
             ShowInRoster(envoy).Tap("SummonerInfo/Fire").Until("CommonPanel2/Infos/Btn_Up").Tap("CommonPanel2/Infos/Btn_Up")

@@ -29,12 +29,13 @@ public sealed partial class Autoplayer
 
     /// <summary>
     /// A deeper basin gives new monsters more room to grow and fills it faster, but a level costs more the deeper it
-    /// goes; so a step is taken from a tenth of the purse, once two years' wages and four summons are safe.
+    /// goes; so a step is taken from a tenth of the purse, once two years' wages and four summons are safe, and what a
+    /// city that holds out makes the realm keep back.
     /// </summary>
     bool CanDeepenTheBasin(long budget) => Basin.m_level < Basin.LevelCap
         && Basin.mFodder >= FeedingsInStock * Math.Max(1, Game.MonsterManager.GetMonthFodderCost())
         && Basin.GetCost() <= budget
-        && Player.mGold >= Basin.GetCost() + 2L * Envoys.GetPayrollTotal() + 4L * lastCost;
+        && Player.mGold >= Basin.GetCost() + 2L * Envoys.GetPayrollTotal() + 4L * lastCost + (HeldOut ? WallReserve : 0);
 
     bool ShouldFeed() => Basin.mUnLock && Roster.Count > 0 && GameSeconds - lastFeed >= FeedEvery && (HoldsFodder || CanDeepenTheBasin(Player.mGold / BasinShare));
 

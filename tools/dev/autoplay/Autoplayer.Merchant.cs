@@ -37,16 +37,16 @@ public sealed partial class Autoplayer
         {
             SellLoot();
             Buy(TransferOrder, OrdersWanted, (count, total) => Spare - FeeAhead - count * SummonerTransfer.FirstPrice >= total);
-            Buy(Microcosm, LateOrdersWanted, (_, total) => Player.mBitcoin - CheapestHire >= total, inSpar: true);
+            Buy(Microcosm, LateOrdersWanted, (_, total) => Player.mBitcoin >= total, inSpar: true);
             if (Envoys.entities.Values.Any(envoy => envoy.m_level < envoy.mMaxLevelNow))
             {
                 // Books get half of what is spare. Spar goes to the late orders first: a legend waits on them, while
                 // books only hurry a level on.
                 var floor = Player.mGold - Spare / 2;
-                foreach (var book in ExperienceBooks.Reverse().Where(book => book != GrandCodex || LateOrdersWanted <= 0))
+                foreach (var book in ExperienceBooks.Reverse())
                 {
                     var inSpar = book == GrandCodex;
-                    Buy(book, int.MaxValue, (_, total) => inSpar ? Player.mBitcoin - CheapestHire >= total : Player.mGold - total >= floor, inSpar);
+                    Buy(book, int.MaxValue, (_, total) => inSpar ? SpareSpar - CheapestHire >= total : Player.mGold - total >= floor, inSpar);
                 }
             }
         }
@@ -64,9 +64,16 @@ public sealed partial class Autoplayer
     static int OrdersWanted => Envoys.entities.Values.Where(envoy => envoy.m_level < SummonerTransfer.LateLevel)
         .Sum(envoy => Math.Max(0, 2 - envoy.m_transferCount)) - Game.PropertyManager.AmountOf(TransferOrder);
 
-    /// <summary>A legend needs the late order, from level 30 on.</summary>
-    static int LateOrdersWanted => Envoys.entities.Values.Count(envoy => envoy.m_transferCount == 2 && envoy.m_level >= 25)
-        - Game.PropertyManager.AmountOf(Microcosm);
+    /// <summary>
+    /// A legend needs the late order, from level 30 on. The merchant does not always have it on his shelf, so it is
+    /// bought for every envoy on its second profession whenever he has.
+    /// </summary>
+    static int LateOrdersWanted => Envoys.entities.Values.Count(envoy => envoy.m_transferCount == 2) - Game.PropertyManager.AmountOf(Microcosm);
+
+    /// <summary>Spar kept for the late orders still wanted: spar comes slowly, mostly with the cities.</summary>
+    static int SparKept => Math.Max(0, LateOrdersWanted) * Game.PropertyManager.GetPropertyConfig(Microcosm)!.m_price;
+
+    static int SpareSpar => Player.mBitcoin - SparKept;
 
     /// <summary>The fees of the transfers that the orders held are for.</summary>
     static int FeeAhead => Game.PropertyManager.AmountOf(TransferOrder) * SummonerTransfer.FirstPrice;
@@ -91,6 +98,10 @@ public sealed partial class Autoplayer
         var stock = inSpar ? Player.m_shopPropertyRecord2 : Player.m_shopPropertyRecord1;
         var count = 0;
         while (count < Math.Min(wanted, item.m_num - Player.GetShopCount(id)) && affords(count + 1, (count + 1) * item.m_price)) count++;
+        if (inSpar && wanted > 0 && (count == 0 || !stock.Contains(id)))
+        {
+            Trace($"{item.m_nickName} wanted {wanted}, {Player.GetShopCount(id)} of {item.m_num} bought, {(stock.Contains(id) ? "on" : "not on")} the shelf, {Player.mBitcoin} spar");
+        }
         if (count == 0 || !stock.Contains(id)) return;
         var (held, gold, spar) = (Game.PropertyManager.AmountOf(id), Player.mGold, Player.mBitcoin);
         game.TapItem(id).Until($"{Deal}/Buy");

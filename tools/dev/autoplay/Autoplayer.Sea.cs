@@ -24,6 +24,12 @@ public sealed partial class Autoplayer
     /// <summary>A barge on its way to the enemy's ship, which it would strengthen.</summary>
     static Boat? Barge => Sea.Boats.Where(boat => boat.m_supply && boat.m_exitTime > 20).MinBy(boat => boat.m_exitTime);
 
+    /// <summary>
+    /// A fire ship that fires on a realm with no monster home burns up to three times as much of the purse, so a realm
+    /// left empty summons again even while its envoys rest.
+    /// </summary>
+    static bool BurnsUnguarded => Roster.Count == 0 && Sea.FireBoats.Any(boat => !boat.m_fired && boat.m_exitTime > 0);
+
     bool ShouldHoldTheSeaDown() => HarbourHasFallen && !Player.m_closeSeaWar;
 
     /// <summary>The next thing to do at sea, if any: each comes before the next siege.</summary>

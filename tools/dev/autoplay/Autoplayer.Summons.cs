@@ -17,12 +17,23 @@ public sealed partial class Autoplayer
 
     static int Fit => Roster.Count(monster => monster.mState is MonsterState.FreeStatic or MonsterState.Dispatching);
 
-    /// <summary>While a monster is home, a year's wages stay in the purse too, so that payday never ends in debt.</summary>
-    bool ShouldSummon() => Player.mGold >= Keep * lastCost + (Fit == 0 ? 0 : Envoys.GetPayrollTotal())
-        && (Fit < Player.m_DispatchCount || Player.mGold > 4 * lastCost);
+    /// <summary>
+    /// A summon leaves a year's wages in the purse, also with the roster empty, so that pay day never ends in debt; while
+    /// a monster is home, a summon's worth more. A city that holds out gets no replacement that the purse cannot pay for:
+    /// the realm waits for its income instead.
+    /// </summary>
+    bool ShouldSummon() => CanSummonFor(lastCost) && (Fit < Player.m_DispatchCount || Player.mGold > 4 * lastCost + WagesKept);
 
-    /// <summary>An empty roster spends the last of the gold; otherwise a summon's worth stays back for wages.</summary>
-    static float Keep => Fit == 0 ? 1 : 1 + Reserve;
+    bool CanSummonFor(int cost) => Player.mGold - cost >= WagesKept + (Fit == 0 ? 0 : Reserve * cost) + (HeldOut ? WallReserve : 0);
+
+    /// <summary>The next city beat the last party sent against it.</summary>
+    bool HeldOut => beaten && heldOut.Contains(Furthest + 1);
+
+    /// <summary>
+    /// Against a city that holds out, a replacement dies at the walls more often than it pays for itself, so another
+    /// year's wages and a whole party stay back: the realm grows on books and courses, and fights on from its income.
+    /// </summary>
+    int WallReserve => WagesKept + Player.m_DispatchCount * lastCost;
 
     /// <summary>Opens the set-up form at the circle, and starts the run if the realm can afford it.</summary>
     void Summon()
@@ -33,7 +44,7 @@ public sealed partial class Autoplayer
         game.Tap(circle).Until("Summon/Panel/Submit").Wait(0.3f);
         SeatTheBest();
         lastCost = UI.Get<UIForm.Summon>()!.Cost;
-        if (Player.mGold < Keep * lastCost)
+        if (!CanSummonFor(lastCost))
         {
             Trace($"a summon costs {lastCost:N0}, too much for {Player.mGold:N0}");
             game.Tap("Summon/Panel/Return").UntilGone("Summon/Panel");

@@ -5,11 +5,6 @@ namespace SeventhThrone.Dev;
 // Promotions: an envoy at its level cap learns nothing more until it takes up a profession.
 public sealed partial class Autoplayer
 {
-    /// <summary>Gold that the envoys' costs never touch: a year's wages and two summons.</summary>
-    int Safety => Envoys.GetPayrollTotal() + 2 * lastCost;
-
-    int Spare => Player.mGold - Safety;
-
     /// <summary>The strongest envoy at its cap whose order is held and whose fee leaves the reserve.</summary>
     Summoner? Transferee => Envoys.entities.Values
         .Where(envoy => envoy.mCanTransfer && Orders(envoy) > 0)

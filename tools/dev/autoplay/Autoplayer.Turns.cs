@@ -86,6 +86,7 @@ public sealed partial class Autoplayer
         else if (AtSea() is { } voyage) voyage();
         else if (ShouldFeed()) Feed();
         else if (CanAttack()) Attack();
+        else if (BurnsUnguarded && ShouldSummon()) Summon();
         else if (ShouldRest) Idle();
         else if (ShouldSummon()) Summon();
         else Idle();
@@ -98,8 +99,9 @@ public sealed partial class Autoplayer
 
     void Idle()
     {
-        var before = GameSeconds;
+        var (before, gold) = (GameSeconds, Player.mGold);
         game.Wait(5);
+        if (Player.mGold < gold - 1000) Trace($"gold fell from {gold:N0} to {Player.mGold:N0} while waiting, on {Player.mDate}");
         frozen = GameSeconds > before ? 0 : frozen + 1;
         if (frozen > MostFrozen) throw new DriverException($"time has stopped, with {Player.mGold:N0} gold and {Roster.Count} monsters");
         if (++idle % 60 == 0) Trace($"waiting with {Player.mGold:N0} gold and {Fit} of {Roster.Count} monsters fit on {Player.mDate}");
@@ -128,24 +130,32 @@ public sealed partial class Autoplayer
     bool TryAnswer(string form)
     {
         if (form == "Applys" && game.CanTap("Applys/Image/Use")) return Petition();
+        if (form == nameof(EventPanel) && EventAnswer() is { } answer && game.CanTap(answer))
+        {
+            var gold = Player.mGold;
+            game.Tap(answer).Wait(0.3f);
+            Trace($"answer {answer}{(Player.mGold == gold ? "" : $": gold {gold:N0} to {Player.mGold:N0}")}");
+            return true;
+        }
         foreach (var name in Choices.GetValueOrDefault(form, []).Concat(Answers))
         {
             var target = $"{form}/{name}";
             if (game.CanTap(target))
             {
-                Trace($"answer {target}");
+                var gold = Player.mGold;
                 game.Tap(target).Wait(0.3f);
+                Trace($"answer {target}{(Player.mGold == gold ? "" : $": gold {gold:N0} to {Player.mGold:N0}")}");
                 return true;
             }
         }
         return false;
     }
 
-    /// <summary>Grants a petition that leaves a summon's worth and half the purse, and turns the rest down.</summary>
+    /// <summary>Grants a petition that leaves half the purse and never touches the wages kept, and turns the rest down.</summary>
     bool Petition()
     {
         var price = int.TryParse(game.Read("Applys/Image/Condition/Prop/Cost"), out var cost) ? cost : int.MaxValue;
-        var grant = Player.mGold >= 2L * price + lastCost;
+        var grant = Player.mGold >= 2L * price && price <= Spare;
         Trace($"{(grant ? "grant" : "turn down")} a petition for {price:N0}");
         game.Tap(grant ? "Applys/Image/Use" : "Applys/Image/Close_").Wait(0.3f);
         return true;

@@ -49,6 +49,12 @@ sealed class EventCheck : IContentCheck
             var usesTickets = awards.Any(award => award.m_awardType == NormalEventAwardsType.DestoryCaiPiao);
             problems.Require(usesTickets, $"event {idx} keeps the tickets");
         }
+        // A fair's price adds the cut as gold, so a fraction of one would take nothing off.
+        foreach (var (idx, node) in normal.Index())
+        {
+            var cuts = node.m_awards.Where(award => award.m_awardType == NormalEventAwardsType.EmployPriceDown);
+            problems.Require(cuts.All(cut => cut.m_ratio <= -1), $"event {idx} cuts a fair's price by less than a gold piece");
+        }
         foreach (var (idx, node) in normal.Index())
         {
             Answers(problems, $"event {idx}", node.m_node_type == NodeType.Child ? node.m_parent_index : idx, node.m_buttons,

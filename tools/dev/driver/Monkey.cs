@@ -26,6 +26,9 @@ sealed class Monkey(string? stage, int seed)
 
     const int SaveCheckEvery = 60;
 
+    /// <summary>In hours: past a day, so that a restart may find a new day of tribute.</summary>
+    const float LongestAway = 30;
+
     readonly Random chance = new(seed);
     readonly StringBuilder script = new();
     float elapsed, leakedFor, stuckFor, battleFor;
@@ -60,10 +63,12 @@ sealed class Monkey(string? stage, int seed)
         else Wait(game, 0.5f);
     }
 
+    /// <summary>Half the time the player stays away a while, for the days and fairs that pass in between.</summary>
     void Restart(Driver game)
     {
-        Write("restart", "enter");
-        game.Restart().Enter();
+        var hours = chance.NextDouble() < 0.5 ? 0 : MathF.Round(0.5f + LongestAway * (float)chance.NextDouble(), 1);
+        Write(hours == 0 ? "restart" : FormattableString.Invariant($"restart {hours}"), "enter");
+        game.Restart(TimeSpan.FromHours(hours)).Enter();
     }
 
     void Wait(Driver game, float seconds)

@@ -6,7 +6,7 @@ namespace SeventhThrone.Dev;
 static class Script
 {
     public const string Commands = "enter, tap TARGET, tap X Y, hold SECONDS TARGET, drag X Y X Y, type TEXT, key NAME, "
-        + "wait SECONDS, until TARGET, gone TARGET, clock HOURS, shot FILE, tree [TARGET], save, restart";
+        + "wait SECONDS, until TARGET, gone TARGET, clock HOURS, shot FILE, tree [TARGET], save, restart [HOURS AWAY]";
 
     public static void Play(Driver game, string script, TextWriter output)
     {
@@ -43,6 +43,7 @@ static class Script
             case ("tree", _): output.WriteLine(game.Tree(rest == "" ? null : rest)); break;
             case ("save", []): game.Save(); break;
             case ("restart", []): game.Restart(); break;
+            case ("restart", [{ } hours]): game.Restart(TimeSpan.FromHours(hours)); break;
             default: throw new DriverException($"the commands are: {Commands}");
         }
     }

@@ -3,8 +3,6 @@ namespace UIForm;
 // The questions of the envoy screens and of the world map.
 public sealed partial class CommonPanel
 {
-    /// <summary>The staff ball who runs the job fairs.</summary>
-
     const string EndFairTitle = "[CommonPanelLogic.8c2dcfd6e37c8c46eab1789ca59febde]";
     const string EndFairDesc = "[CommonPanelLogic.beb263701d12971aaa98ff2d34909085]";
     const string EndFair = "[CommonPanelLogic.0a60ac8f02ccd2cf723f927284877851]";

@@ -81,14 +81,14 @@ public sealed class SettingPanle : GameFormBase
     {
         Audio.MusicMute = on;
         Switches.Store(MusicMute, on);
-        if (!on) m_MusicSlider.SetSilently(Audio.MusicVolume);
+        m_MusicSlider.SetSilently(Audio.MusicVolume); // a muted channel reads 0, and gets its volume back with its sound
     }
 
     void MuteSound(bool on)
     {
         Audio.SoundMute = on;
         Switches.Store(SoundMute, on);
-        if (!on) m_SoundEfficSlider.SetSilently(Audio.SoundVolume);
+        m_SoundEfficSlider.SetSilently(Audio.SoundVolume);
     }
 
     void MuteAll(bool on)
