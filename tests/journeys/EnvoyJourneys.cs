@@ -133,6 +133,41 @@ public sealed class EnvoyJourneys : IDisposable
         Assert.Equal((1, King.Price - 1), (Envoys.entities.Values.Count(envoy => envoy.IsKing), Player.mBitcoin));
     }
 
+    [Theory]
+    [InlineData(51, "Passing_Green", null)]
+    [InlineData(50, "Passing_Yellow", "Normal")]
+    [InlineData(20, "Passing_Yellow", "Normal")]
+    [InlineData(19, "Passing_Red", "Enthusiasm")]
+    public void AnEnvoysPassionPicksItsBarAndTheFaceOnItsPlace(int percent, string bar, string? face)
+    {
+        var envoy = Envoys.entities[Envoys.SortKetByValue[1]];
+        game.Do(() => envoy.m_passion = envoy.m_passionMax * percent / 100);
+        Hall().Tap("Content/Summoner[1]").Wait(0.2f);
+        string[] bars = ["Passing_Green", "Passing_Yellow", "Passing_Red"];
+        Assert.Equal([bar], bars.Where(shown => game.Sees($"PassingInfo/{shown}")));
+        string[] faces = ["Normal", "Enthusiasm"];
+        Assert.Equal(face is null ? [] : [face], faces.Where(shown => game.Sees($"Content/Summoner[1]/{shown}")));
+    }
+
+    [Fact]
+    public void ThePlacesBeyondTheEnvoysAreLockedAndTheChosenOneNeedsNoPromotionBadge()
+    {
+        var top = Envoys.entities[Envoys.SortKetByValue[0]];
+        game.Do(() =>
+        {
+            Game.PropertyManager.TrySpend(ItemIds.EnvoyPermit, Game.PropertyManager.AmountOf(ItemIds.EnvoyPermit) - 4);
+            top.m_level = top.mMaxLevelNow;
+            top.m_exp = top.mExpNeed(0);
+        });
+        Hall();
+        Assert.True(top.mCanTransfer);
+        Assert.False(game.Sees("Content/Summoner[0]/Prompt_Transform"));
+        Assert.True(game.Sees("SummonerInfo/Transfer"));
+        Assert.False(game.Sees("SummonerInfo/Upgrade"));
+        var rows = Enumerable.Range(Envoys.entities.Count, UIForm.SummonersNS.SummonerScrollUIGroup.Places - Envoys.entities.Count);
+        Assert.All(rows, row => Assert.True(game.Sees($"Content/Summoner[{row}]/Raw/Locked"), $"place {row} is not locked"));
+    }
+
     [Fact]
     public void ADismissedEnvoyLeavesAndOneWhoResignsMayGo()
     {

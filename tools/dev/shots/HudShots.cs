@@ -9,6 +9,7 @@ sealed class HudShots : IShots
         new("hud-builder", "park", game => game.Do(() => Send(GameConstData.UI_CITY)).Wait(2.5f)),
         new("hud-building", "park", game => game.Do(() => Send(GameConstData.UI_JOBFAIRS)).Wait(4)),
         new("hud-settings", "park", game => game.Tap("Meus", "Setting/Setting").Wait(1)),
+        new("hud-settings-muted", "park", game => game.Tap("Meus", "Setting/Setting", "MuteAll").Wait(1)),
         new("hud-tip", "park", game => game.Do(() => Tip.Show("Fresh stock is in!")).Wait(1)),
         Popup<BuffDetail>("hud-tooltip", tooltip => tooltip.SetBuff(
             "Thick Hide", "Takes a fifth less damage from arrows.", (540, 900), "Blunts spears and swords as well.", "Awakened")),

@@ -80,8 +80,9 @@ public sealed class SummonerScrollUIGroup : ScrollViewUIGroupBase<Summoners>
         var shown = order.Find(envoy => envoy.m_index == m_now) ?? order.FirstOrDefault();
         if (shown is not null)
         {
-            ItemCache[order.IndexOf(shown)].Get<Toggle>().SetSilently(true);
-            SetSummonerInfo(shown);
+            var row = ItemCache[order.IndexOf(shown)];
+            row.Get<Toggle>().SetSilently(true);
+            Selected(row, shown);
         }
         m_TotalNumText.Value = GS(Headcount, order.Count, places);
         m_TotalWageText.Value = GS(Payroll, order.Sum(envoy => envoy.m_realWages));
@@ -167,12 +168,17 @@ public sealed class SummonerScrollUIGroup : ScrollViewUIGroupBase<Summoners>
         if (envoy is null) return;
         toggle.OnChange(_ =>
         {
-            if (Envoys.GetSummoner(envoy.m_index) is null) return;
-            SetSummonerInfo(envoy);
-            row["Prompt_Transform"].Active = false;
-            var now = MoodOf(envoy);
-            row["Enthusiasm"].Active = now == Mood.Sulky;
-            row["Normal"].Active = now == Mood.Even;
+            if (Envoys.GetSummoner(envoy.m_index) is not null) Selected(row, envoy);
         });
+    }
+
+    /// <summary>The envoy of the row fills the block; its row needs no badge for a promotion the block offers.</summary>
+    void Selected(Node row, Summoner envoy)
+    {
+        SetSummonerInfo(envoy);
+        row["Prompt_Transform"].Active = false;
+        var mood = MoodOf(envoy);
+        row["Enthusiasm"].Active = mood == Mood.Sulky;
+        row["Normal"].Active = mood == Mood.Even;
     }
 }
