@@ -12,12 +12,15 @@ sealed partial class DesktopHost : IHost, IDisposable
     /// <summary>How long the window's size must rest before the pictures are rasterised for it.</summary>
     const double ResizeSettles = 0.25;
 
+    /// <summary>SIGUSR1 on Linux, which has no name among the signals that every system knows.</summary>
+    const PosixSignal UserSignal = (PosixSignal)10;
+
     readonly LogFile log;
     readonly GameWindow window;
     readonly World world;
     readonly Task<SKImage> icon;
     double resizingUntil;
-    volatile bool hasQuit;
+    volatile bool hasQuit, framesAsked;
 
     public DesktopHost(string dataFolder, LogFile log)
     {
@@ -52,6 +55,7 @@ sealed partial class DesktopHost : IHost, IDisposable
 
         using var interrupted = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
+        using var counted = OperatingSystem.IsLinux() ? PosixSignalRegistration.Create(UserSignal, AskFrames) : null;
         var pacer = new FramePacer();
         while (!hasQuit)
         {
@@ -59,6 +63,7 @@ sealed partial class DesktopHost : IHost, IDisposable
             ReadEvents();
             if (world.RunsInBackground || window.HasFocus) world.Step(seconds);
             if (window.CanBeSeen) window.Present(draw);
+            if (framesAsked) NoteFrames();
         }
         log.Write(LogLevel.Info, $"Closed after {world.RealTime:0} s, at {world.Frame / world.RealTime:0} frames a second");
     }
@@ -86,6 +91,21 @@ sealed partial class DesktopHost : IHost, IDisposable
     {
         signal.Cancel = !hasQuit;
         Quit();
+    }
+
+    /// <summary>Lets a bench time a scene of the running game by the frames logged at its two ends.</summary>
+    void AskFrames(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        framesAsked = true;
+    }
+
+    void NoteFrames()
+    {
+        framesAsked = false;
+        // The forms say which scene the frames belong to.
+        var forms = string.Join(", ", (CoreHotFix.UI?.GetAll() ?? []).Select(form => form.GetType().Name));
+        log.Write(LogLevel.Info, $"Frame {world.Frame} after {world.RealTime:0.000} s, showing {forms}");
     }
 
     void Draw(SKCanvas canvas, int width, int height)

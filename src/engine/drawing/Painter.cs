@@ -34,7 +34,14 @@ public sealed class Painter : IDisposable
     Matrix3x2 nodeToDevice, toDevice;
     bool canvasIsStale;
 
-    internal SKCanvas Surface { get; set; } = null!;
+    internal SKCanvas Surface
+    {
+        get;
+        set => (field, isOnCard) = (value, value.Context is not null);
+    } = null!;
+
+    /// <summary>Whether the surface is drawn through OpenGL, and not by the processor.</summary>
+    bool isOnCard;
 
     public SKCanvas Canvas
     {
@@ -151,7 +158,8 @@ public sealed class Painter : IDisposable
     /// An image at its own size is put on whole device pixels and copied, not sampled: that keeps it sharp, and software
     /// drawing samples many times slower than it copies. Products of scales seldom come out exact (a half may be
     /// 0.49999994), so its size is matched within a tolerance. An image that lasts, as a picture's raster does, is cut
-    /// once into pieces by what they hold.
+    /// once into pieces by what they hold; not through OpenGL, which blends a whole image in one call for less than
+    /// the calls for its pieces.
     /// </summary>
     internal void Draw(SKImage image, Rect rect, in Tint tint, bool lasts)
     {
@@ -162,7 +170,7 @@ public sealed class Painter : IDisposable
         }
         var brush = ImageBrush(tint);
         Surface.ResetMatrix();
-        if (!lasts || PixelPieces.Of(image) is not { } pieces) Surface.DrawImage(image, corner.X, corner.Y, Sharp, brush);
+        if (!lasts || isOnCard || PixelPieces.Of(image) is not { } pieces) Surface.DrawImage(image, corner.X, corner.Y, Sharp, brush);
         else foreach (var (place, piece) in pieces) Surface.DrawImage(piece, corner.X + place.X, corner.Y + place.Y, Sharp, brush);
         canvasIsStale = true;
     }

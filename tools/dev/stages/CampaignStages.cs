@@ -11,7 +11,13 @@ sealed class CampaignStages : IStages
         new("campaign-middle", "City 15, the northern capital, is next", "park", game => Reach(game, 15)),
         new("campaign-south", "City 19 is next, and the first tower stands", "park", game => Reach(game, 19)),
         new("campaign-late", "City 25, the last, is next, and two towers stand", "park", game => Reach(game, 25)),
+        new("campaign-crowd", "As campaign-late, with a hundred monsters", "campaign-late", Crowd),
     ];
+
+    static void Crowd(Driver game)
+    {
+        for (var i = Game.MonsterManager.entities.Count; i < 100; i++) game.AddMonster(Party[i % Party.Length], city: 1 + i % 25);
+    }
 
     internal static void Reach(Driver game, int city)
     {
