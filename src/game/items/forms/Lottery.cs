@@ -7,6 +7,7 @@ namespace UIForm;
 public sealed class Lottery : StallFormBase
 {
     const int DrawsPerVisit = 3;
+    const int typeSperCost = 40, typeGoldCost = 3600, personalitySperCost = 20, personalityGoldCost = 1800;
     const float FadeTime = 2, FadePause = 0.3f;
 
     const string Drawing = "[LotteryLogic.8af03c8b57fd764fad4e8b365aca71e6]";
@@ -31,11 +32,11 @@ public sealed class Lottery : StallFormBase
 
     static readonly Deck[] Decks =
     [
-        new("GetMonster/MonsterType", Size: 10, SparCost: 40, GoldCost: 3600, missionType.type,
+        new("GetMonster/MonsterType", Size: 10, SparCost: typeSperCost, GoldCost: typeGoldCost, missionType.type,
             Owned: () => Player.m_monsterTypes.Count,
             HasFreeDraw: () => Player.m_freeTime == 1,
             Deal: (inSpar, free) => Player.AddMonsterType(PickRandom(Player.setTypeRandom(inSpar, free)), true, false)),
-        new("GetMonsterPersonality/MonsterPersonality", Size: 25, SparCost: 20, GoldCost: 1800, missionType.personality,
+        new("GetMonsterPersonality/MonsterPersonality", Size: 25, SparCost: personalitySperCost, GoldCost: personalityGoldCost, missionType.personality,
             Owned: () => Player.GetPersonalNum(),
             HasFreeDraw: () => Player.m_personalityFreeTimes == 1,
             Deal: (inSpar, free) => Player.AddMonsterPersonality(PickRandom(Player.setPersonRandom(inSpar, free)), true, false)),
