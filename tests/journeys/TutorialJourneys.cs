@@ -63,6 +63,15 @@ public sealed class TutorialJourneys : IDisposable
         Assert.InRange(Player.mGold, start + Gift - 200, start + Gift - 1);
     }
 
+    [Fact]
+    public void TheFirstSummonsVerdictShowsAboveTheGuide()
+    {
+        PlayUntil(line => line >= 26);
+        game.Tap("Summon/Panel/Submit").Until("Tip");
+        Assert.True(UI.Get<Tip>()!.Canvas.Order > Guide!.Canvas.Order);
+        Assert.True(game.CanTap("Tutorial/Total/Bg"), "the toast should let the guide's presses through");
+    }
+
     void PlayUntil(Func<int, bool> reached) => game.PlayTutorialUntil(reached, line =>
     {
         // The date is lit on line 17 but only shown: the spotlight takes the press there as everywhere else.

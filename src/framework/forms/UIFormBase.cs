@@ -22,7 +22,7 @@ public abstract class UIFormBase : UIBase, IDisposable
 
     /// <summary>
     /// The form's layer: 100 shops and mini-games, 300 screens, 400 tasks, 500 dialogs, 600 tooltips, 700 the tutorial,
-    /// 800 final screens. Without one, only its place among the open forms counts.
+    /// 750 passing notices, 800 final screens. Without one, only its place among the open forms counts.
     /// </summary>
     protected virtual int? SortBase => null;
 

@@ -50,4 +50,15 @@ public sealed class ListAndToastTests
         Assert.False(game.Wait(1.2f).Sees("Tip"));
         Assert.Equal("Third", game.Do(() => Tip.Show("Third")).Wait(2.8f).Read("Tip"));
     }
+
+    [Theory]
+    [InlineData(typeof(CommonPanel2))]
+    [InlineData(typeof(BuffDetail))]
+    public void AToastShowsAboveAPopupThatOpensAfterIt(Type popup)
+    {
+        using var game = Driver.Play("park");
+        game.Do(() => Tip.Show("Noted")).Until("Tip").Do(() => UI.Open(popup)).Until(() => UI.GetAll().Any(popup.IsInstanceOfType));
+        var (toast, below) = (UI.Get<Tip>()!, UI.GetAll().Single(popup.IsInstanceOfType));
+        Assert.True(toast.Canvas.Order > below.Canvas.Order, $"the toast at {toast.Canvas.Order} is under {below.Canvas.Order}");
+    }
 }

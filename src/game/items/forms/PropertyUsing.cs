@@ -1,7 +1,7 @@
 namespace UIForm;
 
 /// <summary>A passing notice that an item was used. It is opened with the item's name.</summary>
-public sealed class PropertyUsing : AutoHideUIFormBase
+public sealed class PropertyUsing : ToastFormBase
 {
     const string Used = "[PropertyUsingLogic.e2e04b9c9ddacedb2ea92a0497cbdedd]";
 

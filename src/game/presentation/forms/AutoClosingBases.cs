@@ -41,3 +41,12 @@ public abstract class AutoReleaseUIFormBase : AutoHideUIFormBase
         UI.Release(this);
     }
 }
+
+/// <summary>
+/// A passing notice. It shows above every dialog and above the tutorial's guide, even one that opens after it, since it
+/// is the answer to what the player just did and waits for nothing; it takes no press, so what it covers stays playable.
+/// </summary>
+public abstract class ToastFormBase : AutoHideUIFormBase
+{
+    protected sealed override int? SortBase => 750;
+}

@@ -1,15 +1,13 @@
 namespace UIForm;
 
 /// <summary>The toast. It is opened with its text; while one shows, another is dropped.</summary>
-public sealed class Tip : AutoHideUIFormBase
+public sealed class Tip : ToastFormBase
 {
     const float LeastHeight = 128;
     const float Padding = 80;
 
     [At("Back")] Node m_BackRectTransform = null!;
     [At("Text")] Text m_TextText = null!;
-
-    protected override int? SortBase => 500;
 
     public static void Show(string text) => UI.Open<Tip>(text);
 
