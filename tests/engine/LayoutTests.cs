@@ -59,6 +59,27 @@ public sealed class LayoutTests
     }
 
     [Theory]
+    [InlineData("• ", true)]
+    [InlineData("·\u3000", true)]
+    [InlineData("", false)]
+    [InlineData("•", false)]
+    [InlineData("x ", false)]
+    public void AWrappedBulletLineHangsUnderItsWords(string head, bool hangs)
+    {
+        const string Words = "Fifty-three percent chance to crack a defender's armour";
+        using var stage = new ControlStage($"T: {{ size: [420, 600], text: {{ size: 36, align: top-left }} }}");
+        var text = stage.Root.Get<Text>("T");
+        text.Value = $"Defence +12%\n{head}{Words}";
+        var lines = text.Lines.ToList();
+        var (bullet, words, wrapped) = (lines[1].Start, lines[1].Start + head.Length, lines[2].Start);
+
+        Assert.True(lines.Count > 3, "the bullet line should wrap");
+        Assert.Equal(text.GapAt(hangs ? words : bullet).X, text.GapAt(wrapped).X, 0.01);
+        Assert.All(lines.Skip(3), line => Assert.Equal(text.GapAt(wrapped).X, text.GapAt(line.Start).X, 0.01));
+        Assert.False(text.Overflows);
+    }
+
+    [Theory]
     [InlineData("<color=#ff0000>a<b>b</color></b><size=20>c", 3)]
     [InlineData("</color></size>a", 1)]
     [InlineData("1 < 2 <x>", 9)]

@@ -17,13 +17,22 @@ sealed class Paragraph
     public Paragraph(Letter[] letters, float size, float spacing, float width, float scale = 1, bool splitsWords = false)
     {
         (Letters, Scale, this.spacing, emptySize) = (letters, scale, spacing, size);
-        var start = 0;
-        while (start < letters.Length) start = AddLine(start, EndOfLine(start, width + Tolerance, splitsWords));
-        if (letters is [] or [.., { Code: '\n' }]) AddLine(start, start);
+        var (start, hang) = (0, 0f);
+        while (start < letters.Length)
+        {
+            var opens = start == 0 || letters[start - 1].Code == '\n';
+            if (opens) hang = HangingIndent(start, width);
+            var indent = opens ? 0 : hang;
+            start = AddLine(start, EndOfLine(start, width - indent + Tolerance, splitsWords), indent);
+        }
+        if (letters is [] or [.., { Code: '\n' }]) AddLine(start, start, 0);
     }
 
-    /// <summary>The letters from Start up to End. Top counts down from the top of the paragraph.</summary>
-    public readonly record struct Line(int Start, int End, float Width, float Top, float TextSize)
+    /// <summary>
+    /// The letters from Start up to End. Top counts down from the top of the paragraph; Indent is the room left before the
+    /// line's first letter.
+    /// </summary>
+    public readonly record struct Line(int Start, int End, float Width, float Top, float TextSize, float Indent)
     {
         public float Height => TextSize * LineHeight;
         public float BaselineDepth => Top + TextSize * Baseline;
@@ -45,6 +54,21 @@ sealed class Paragraph
         return width * Scale;
     }
 
+    /// <summary>
+    /// A bullet and its spaces at the head of a line push what wraps of that line in under its words, so that the bullet
+    /// stands alone. In a box too narrow to spare that much, lines wrap to the edge as usual.
+    /// </summary>
+    float HangingIndent(int start, float width)
+    {
+        if (start >= Letters.Length || !IsBullet(Letters[start].Code)) return 0;
+        var words = start + 1;
+        while (words < Letters.Length && Letters[words] is { IsSpace: true, Code: not '\n' }) words++;
+        var indent = WidthOf(start, words);
+        return words > start + 1 && indent < width / 2 ? indent : 0;
+    }
+
+    static bool IsBullet(int code) => code is '•' or '·' or '◦' or '▪' or '‣';
+
     int EndOfLine(int start, float room, bool splitsWords)
     {
         var (width, lastBreak) = (0f, start);
@@ -63,16 +87,16 @@ sealed class Paragraph
         return Letters.Length;
     }
 
-    int AddLine(int start, int end)
+    int AddLine(int start, int end, float indent)
     {
         var inked = end;
         while (inked > start && Letters[inked - 1].IsSpace) inked--;
         var size = end > start ? 0 : emptySize;
         for (var i = start; i < end; i++) size = MathF.Max(size, Letters[i].Size);
         var top = Lines is [.., var above] ? above.Top + above.Height * spacing : 0;
-        var line = new Line(start, end, WidthOf(start, inked), top, size * Scale);
+        var line = new Line(start, end, WidthOf(start, inked), top, size * Scale, indent);
         Lines.Add(line);
-        Size = (MathF.Max(Size.X, line.Width), top + line.Height);
+        Size = (MathF.Max(Size.X, indent + line.Width), top + line.Height);
         return end;
     }
 }

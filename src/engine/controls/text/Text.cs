@@ -78,18 +78,18 @@ public partial class Text : Graphic, IMeasured
         .MinBy(index => ((GapAt(index).Center - point) * (1, 100)).LengthSquared);
 
     /// <summary>The upright stroke before a character.</summary>
-    Rect GapAt(int index)
+    internal Rect GapAt(int index)
     {
         var line = Paragraph.Lines.FindLast(each => each.Start <= index);
         var pen = StartOf(line) + Vec2.Right * Paragraph.WidthOf(line.Start, Math.Min(index, line.End));
         return new(pen.X, pen.Y - line.TextSize * 0.2f, line.TextSize * 0.08f, line.TextSize * 1.1f);
     }
 
-    /// <summary>The left end of a line's baseline.</summary>
+    /// <summary>The left end of a line's baseline; a hanging line is aligned together with its indent.</summary>
     Vec2 StartOf(in Paragraph.Line line)
     {
-        var block = Align.Place((line.Width, Paragraph.Size.Y), Node.Rect);
-        return (block.X, block.YMax - line.BaselineDepth);
+        var block = Align.Place((line.Indent + line.Width, Paragraph.Size.Y), Node.Rect);
+        return (block.X + line.Indent, block.YMax - line.BaselineDepth);
     }
 
     Paragraph Break(float width, float scale = 1, bool splitsWords = false) =>
