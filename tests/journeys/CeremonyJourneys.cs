@@ -33,6 +33,16 @@ public sealed class CeremonyJourneys : IDisposable
     }
 
     [Fact]
+    public void TheCalendarCallsTheCeremonyByItselfAsTheSeventhMonthBegins()
+    {
+        Assert.Equal(PlayerData.CeremonyMonth - 1, Player.mMonth);
+        game.Until("The Award Ceremony", limit: 10).Tap("Wear the good cape").Until("PreVenue");
+        Assert.Equal((PlayerData.CeremonyMonth, 1), (Player.mMonth, Player.mTenth));
+        Assert.True(Player.mAwardsShowing);
+        Assert.Equal(PlayerData.AwardCount, Player.mAwards.Count);
+    }
+
+    [Fact]
     public void AKingsAnswerButtonLeavesTheContinueMarkInSight()
     {
         game.Do(Awards.Begin).Until("Down/First").Tap("Skip", "Skip").Wait(0.3f).Tap("Skip").Until("Answner");

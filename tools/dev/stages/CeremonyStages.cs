@@ -7,7 +7,8 @@ sealed class CeremonyStages : IStages
 
     public IEnumerable<Stage> Stages =>
     [
-        new("ceremony", "The first ceremony is called: the player wins the first and the last award", "roster", _ => CallCeremony()),
+        new("ceremony", "The eve of the first ceremony, called a few seconds in; opened at once, the player wins the first and the last award",
+            "roster", _ => CallCeremony(onTheEve: true)),
         new("ceremony-second", "The next year's ceremony, with Pride's errand done and Envy's not", "roster", _ =>
         {
             Player.m_dateTime = new(PlayerData.FirstYear + 1, 1, 1);
@@ -30,10 +31,19 @@ sealed class CeremonyStages : IStages
         }),
     ];
 
-    /// <summary>The first tenth of the seventh month, with the winners decided.</summary>
-    static void CallCeremony()
+    /// <summary>The world time that the eve leaves before the calendar turns to the ceremony's month.</summary>
+    const float SecondsOfTheEve = 8;
+
+    /// <summary>
+    /// The first tenth of the seventh month, with the winners decided. On the eve it is the last seconds of the month
+    /// before, so that the calendar calls the ceremony by itself; its call judges the year anew.
+    /// </summary>
+    static void CallCeremony(bool onTheEve = false)
     {
-        Player.m_dateTime = new(Player.mYear, PlayerData.CeremonyMonth, 1);
+        Player.m_dateTime = onTheEve
+            ? new(Player.mYear, PlayerData.CeremonyMonth - 1, PlayerData.TenthsInMonth)
+            : new(Player.mYear, PlayerData.CeremonyMonth, 1);
+        if (onTheEve) Player.m_gameTimer = GameConstData.m_baseTime - SecondsOfTheEve;
         Player.m_awards.Clear();
         Player.m_awards.AddRange([PlayerData.OwnKing, BeelzeBub.King_2, BeelzeBub.King_7, PlayerData.OwnKing]);
     }
