@@ -3,7 +3,7 @@ using static SeventhThrone.ItemIds;
 
 namespace SeventhThrone.Dev;
 
-// The travelling merchant: he buys the loot that has no other use, and sells transfer orders and books.
+// The travelling merchant: he buys the loot that has no other use, and sells transfer orders, study desks and books.
 public sealed partial class Autoplayer
 {
     const string Shop = "TimerShop", Deal = "PropertyDetail2";
@@ -38,6 +38,9 @@ public sealed partial class Autoplayer
             SellLoot();
             Buy(TransferOrder, OrdersWanted, (count, total) => Spare - FeeAhead - count * SummonerTransfer.FirstPrice >= total);
             Buy(Microcosm, LateOrdersWanted, (_, total) => Player.mBitcoin - CheapestHire >= total, inSpar: true);
+            // The desk stands in the late order's place on his shelf until the last of them is sold, and seats one
+            // more envoy at further study.
+            Buy(StudyDesk, 1, (_, total) => Player.mBitcoin - CheapestHire >= total, inSpar: true);
             if (Envoys.entities.Values.Any(envoy => envoy.m_level < envoy.mMaxLevelNow))
             {
                 // Books get half of what is spare. Spar goes to the late orders first: a legend waits on them, while
@@ -56,7 +59,8 @@ public sealed partial class Autoplayer
         }
         CloseAll($"{Deal}/Close", "Backpack/OneKeySale/SaleClose", "Backpack/Close");
         Trace($"traded with the merchant: gold {gold:N0} to {Player.mGold:N0}, spar {spar} to {Player.mBitcoin}, "
-            + $"{Game.PropertyManager.AmountOf(TransferOrder)} orders and {BooksHeld} books held");
+            + $"{Game.PropertyManager.AmountOf(TransferOrder)} orders, {Game.PropertyManager.AmountOf(Microcosm)} late orders and {BooksHeld} books held; "
+            + $"{LateOrdersWanted} late orders wanted, special stock {string.Join(" ", Player.m_shopPropertyRecord2)}");
         game.Tap($"{Shop}/Back").Until(() => !UI.Has<TimerShop>(), 5).Wait(0.3f);
     }
 
@@ -71,11 +75,19 @@ public sealed partial class Autoplayer
     /// <summary>The fees of the transfers that the orders held are for.</summary>
     static int FeeAhead => Game.PropertyManager.AmountOf(TransferOrder) * SummonerTransfer.FirstPrice;
 
-    /// <summary>The one-key sale of the materials tab: drops that neither feed nor serve.</summary>
+    /// <summary>
+    /// The one-key sale of the materials tab: drops that neither feed nor serve. The bag is shut after, as its footer
+    /// covers the shelves.
+    /// </summary>
     void SellLoot()
     {
         game.Tap($"{Shop}/Sale").Until("Backpack/Toggle3").Tap("Backpack/Toggle3").Wait(0.3f);
-        if (game.Sees("Backpack/Empty")) return;
+        if (!game.Sees("Backpack/Empty")) SellAll();
+        CloseAll("Backpack/OneKeySale/SaleClose", "Backpack/Close");
+    }
+
+    void SellAll()
+    {
         game.Tap("Backpack/OneKeySaleButton").Until("OneKeySale/Back/Gather");
         var worth = int.TryParse(game.Read("OneKeySale/Back/Gather").Replace(",", ""), out var gather) ? gather : 0;
         if (worth == 0) return;

@@ -26,17 +26,28 @@ public sealed partial class Autoplayer
 
     bool ShouldHoldTheSeaDown() => HarbourHasFallen && !Player.m_closeSeaWar;
 
+    /// <summary>
+    /// Fire ships sail until the sea is held down. Their shot burns a monster at home; with none at home it burns the
+    /// envoys' passion and a share of the purse instead, so an empty roster is the costliest thing at sea.
+    /// </summary>
+    static bool FireShipsSail => Player.HasCity(Targets.Harbour) && !Player.m_closeSeaWar;
+
     /// <summary>The next thing to do at sea, if any: each comes before the next siege.</summary>
     Action? AtSea()
     {
         if (ShouldHoldTheSeaDown()) return HoldTheSeaDown;
-        if (!PartyCanSetOut || !Player.HasCity(Targets.Harbour)) return null;
+        if (!Player.HasCity(Targets.Harbour)) return null;
+        // One monster boards a fire ship, so it sets out whenever one is fit.
+        if (FireShipsSail && !HarbourHasFallen && Fit > 0 && FireShip is { } fireShip) return () => Board(fireShip, "a fire ship");
+        if (!PartyCanSetOut) return null;
         if (FlagshipAfloat && HarbourHasFallen) return SinkTheFlagship;
         if (HarbourHasFallen || Player.m_closeSeaWar) return null;
-        if (FireShip is { } fireShip) return () => Board(fireShip, "a fire ship");
         if (Barge is { } barge) return () => Board(barge, "a barge");
         return null;
     }
+
+    /// <summary>While fire ships sail, a monster stays at home to take their shot, tired envoys or not.</summary>
+    bool ShouldSummonAGuard() => FireShipsSail && Fit == 0 && Player.mGold >= lastCost;
 
     /// <summary>Holds the handle in the strait for five seconds, and says yes to ending the sea war.</summary>
     void HoldTheSeaDown()

@@ -86,6 +86,7 @@ public sealed partial class Autoplayer
         else if (AtSea() is { } voyage) voyage();
         else if (ShouldFeed()) Feed();
         else if (CanAttack()) Attack();
+        else if (ShouldSummonAGuard()) Summon();
         else if (ShouldRest) Idle();
         else if (ShouldSummon()) Summon();
         else Idle();
@@ -102,7 +103,7 @@ public sealed partial class Autoplayer
         game.Wait(5);
         frozen = GameSeconds > before ? 0 : frozen + 1;
         if (frozen > MostFrozen) throw new DriverException($"time has stopped, with {Player.mGold:N0} gold and {Roster.Count} monsters");
-        if (++idle % 60 == 0) Trace($"waiting with {Player.mGold:N0} gold and {Fit} of {Roster.Count} monsters fit on {Player.mDate}");
+        if (++idle % 60 == 0) Trace($"waiting with {Player.mGold:N0} gold and {Fit} of {Roster.Count} monsters fit on {Player.mDate}, the wearest envoy at {LeastPassion:P0} passion");
     }
 
     /// <summary>Seconds that a dialog with no way out has been waited on; a toast goes by itself.</summary>
