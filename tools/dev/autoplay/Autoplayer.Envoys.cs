@@ -153,8 +153,11 @@ public sealed partial class Autoplayer
 
 public sealed partial class Autoplayer
 {
-    /// <summary>The hall's sulky face; below a tenth an idle envoy may resign. A few tenths of rest take them well clear.</summary>
-    const float TiredBelow = 0.2f, RestedAt = 0.4f;
+    /// <summary>
+    /// Rested envoys leap more often and catch fire more easily, so they make stronger monsters for the same gold: the
+    /// envoys rest once the wearest is at half its passion, until it is nearly full. Below a tenth an idle envoy may resign.
+    /// </summary>
+    const float TiredBelow = 0.5f, RestedAt = 0.9f;
 
     bool resting;
 
