@@ -155,9 +155,10 @@ public sealed partial class Autoplayer
 {
     /// <summary>
     /// Rested envoys leap more often and catch fire more easily, so they make stronger monsters for the same gold: the
-    /// envoys rest once the wearest is at half its passion, until it is nearly full. Below a tenth an idle envoy may resign.
+    /// envoys rest once the wearest is down to a little over half its passion, until all are full. Below a tenth an idle
+    /// envoy may resign.
     /// </summary>
-    const float TiredBelow = 0.5f, RestedAt = 0.9f;
+    const float TiredBelow = 0.55f, RestedAt = 1f;
 
     bool resting;
 
