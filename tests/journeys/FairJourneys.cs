@@ -181,9 +181,10 @@ public sealed class FairJourneys
     {
         using var game = Driver.Play("item-fair").Wait(1.5f);
         var (spar, held) = (Player.mBitcoin, Game.PropertyManager.AmountOf(ItemIds.Microcosm));
+        var price = Game.PropertyManager.GetPropertyConfig(ItemIds.Microcosm)!.m_price;
         game.Tap(Game.SummonPark.Node["Merchant"]).Until("TimerShop").Wait(0.5f).TapItem(ItemIds.Microcosm);
         DoubleTap(game, "PropertyDetail2/Buy");
-        Assert.Equal((spar - 40, held + 1), (Player.mBitcoin, Game.PropertyManager.AmountOf(ItemIds.Microcosm)));
+        Assert.Equal((spar - price, held + 1), (Player.mBitcoin, Game.PropertyManager.AmountOf(ItemIds.Microcosm)));
     }
 
     static void DoubleTap(Driver game, string target)
