@@ -35,7 +35,8 @@ public sealed class HudJourneys : IDisposable
         Player.m_yearEvent[Player.mYear + 1] = [new(YearEventSave.Payday, 1, 1), new(YearEventSave.Rift, 1, 1)];
         game.Wait(0.05f);
         Assert.Equal(-144, game["Months"].AnchoredX, 1f);
-        Assert.Equal("Jan Payday Rift", game.Read("Tile2"));
+        Assert.Equal("Jan Payday", game.Read("Tile2"));
+        Assert.Equal("Rift", game.Read("Flags/Flag2"));
     }
 
     [Fact]

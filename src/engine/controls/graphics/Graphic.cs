@@ -24,9 +24,12 @@ public abstract class Graphic : Visual
 
     private protected override void OnAttach() => Node.EnsureBox();
 
-    bool IsInTouchMargin(Vec2 point) =>
-        Node.Rect.Union(Rect.Around(Node.Rect.Center, Vec2.One * SmallestTouch)).Contains(point)
-        && Node.TryGet<Tappable>() is { IsRunning: true };
+    /// <summary>Where a press lands on it, in the node's units: its box, widened for a button or toggle on the same node.</summary>
+    public Rect PressArea => Node.TryGet<Tappable>() is { IsRunning: true }
+        ? Node.Rect.Union(Rect.Around(Node.Rect.Center, Vec2.One * SmallestTouch))
+        : Node.Rect;
+
+    bool IsInTouchMargin(Vec2 point) => Node.TryGet<Tappable>() is { IsRunning: true } && PressArea.Contains(point);
 }
 
 /// <summary>Catches presses and draws nothing. A control without an image gets one by itself.</summary>
