@@ -20,6 +20,7 @@ sealed partial class DesktopHost : IHost, IDisposable
     readonly World world;
     readonly Task<SKImage> icon;
     double resizingUntil;
+    int? refusedRefreshes;
     volatile bool hasQuit, framesAsked;
 
     public DesktopHost(string dataFolder, LogFile log)
@@ -78,7 +79,9 @@ sealed partial class DesktopHost : IHost, IDisposable
 
     public void SetVerticalSync(int refreshes)
     {
-        if (!window.WaitForRefreshes(refreshes)) log.Write(LogLevel.Warning, $"The display cannot wait for {refreshes} refreshes a frame: {SDL_GetError()}");
+        if (window.WaitForRefreshes(refreshes) || refreshes == refusedRefreshes) return;
+        refusedRefreshes = refreshes;
+        log.Write(LogLevel.Warning, $"The display cannot wait for {refreshes} refreshes a frame: {SDL_GetError()}");
     }
 
     public void KeepScreenAwake(bool awake)
@@ -91,6 +94,7 @@ sealed partial class DesktopHost : IHost, IDisposable
     /// drawing does by itself.
     /// </summary>
     public void SetAntiAliasing(int samples) => Renderer.Current.SmoothEdges = samples > 0;
+
     public void Write(LogLevel level, string line) => log.Write(level, line, keep: level != LogLevel.Info || world.LogEnabled);
     public void Report(Exception failure) => log.Report(failure);
     public void Quit() => hasQuit = true;

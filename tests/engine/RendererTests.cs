@@ -107,6 +107,24 @@ public sealed class RendererTests
         else Assert.Equal(2, shades);
     }
 
+    [Fact]
+    public void ASettledPanelTakesUpHardEdgesAtOnce()
+    {
+        using var stage = new ControlStage("B: { size: [300, 120], panel: { color: ember, radius: 40, outline: 0 } }");
+        Assert.True(Shades() > 2);
+        Assert.True(Shades() > 2);
+
+        Renderer.Current.SmoothEdges = false;
+        Assert.Equal(2, Shades());
+
+        static int Shades()
+        {
+            using var image = Renderer.Snapshot(270, 480);
+            using var pixels = SKBitmap.FromImage(image);
+            return pixels.Pixels.Distinct().Count();
+        }
+    }
+
     static int Differing(SKBitmap a, SKBitmap b, int tolerance) => a.Pixels.Zip(b.Pixels).Count(pair =>
         Math.Abs(pair.First.Red - pair.Second.Red) + Math.Abs(pair.First.Green - pair.Second.Green)
         + Math.Abs(pair.First.Blue - pair.Second.Blue) + Math.Abs(pair.First.Alpha - pair.Second.Alpha) > tolerance);
