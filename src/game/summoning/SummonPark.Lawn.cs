@@ -42,6 +42,18 @@ public partial class SummonPark
     }
 
     /// <summary>
+    /// Where an envoy of the outer ring steps out to: a pace away from the circle's middle, or, at the front of the ring,
+    /// where that pace would land on the dial, a pace along the ring's front, away from its middle.
+    /// </summary>
+    public Vec2 StepOutFrom(Vec2 post)
+    {
+        var outward = (post - m_ground).Normalized;
+        var away = post + outward;
+        if (!KeptClear.Contains(away)) return away;
+        return post + Vec2.Right * (outward.X < 0 ? -1 : 1);
+    }
+
+    /// <summary>
     /// Whether someone other than the walker stands near the place, or is bound for somewhere near it; a visitor, with its
     /// sign, counts wide.
     /// </summary>
