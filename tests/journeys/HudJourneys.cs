@@ -61,6 +61,16 @@ public sealed class HudJourneys : IDisposable
     }
 
     [Fact]
+    public void TheChosenTabStandsUpOverTheParkAndSettlesOverAScreen()
+    {
+        Assert.True(game.Sees("Summon/On/Raised") && !game.Sees("Summon/On/Settled"));
+        game.Tap("Down/Summoner").Until("Summoners").Wait(0.5f);
+        Assert.True(game.Sees("Summoner/On/Settled") && !game.Sees("Summoner/On/Raised"));
+        game.Tap("Down/Summon").UntilGone("Summoners").Wait(0.5f);
+        Assert.True(game.Sees("Summon/On/Raised"));
+    }
+
+    [Fact]
     public void NewsWaitsForTheTopBarAndScrollsInOrder()
     {
         Send(GameConstData.UI_UPPER_SHOW, false);
