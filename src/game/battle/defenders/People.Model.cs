@@ -192,8 +192,8 @@ public partial class People
     }
 
     void FloatText(string key) =>
-        Game.AssetsManager.CreateJumpCanva(GS(key), m_uiCanva.Node.Position, 0, GameConstData.m_Color_UnChoose);
+        Game.AssetsManager.CreateJumpCanva(GS(key), m_uiCanva.Node.Position, 0, GameConstData.m_Color_UnChoose, m_uiCanva.Node);
 
     void FloatNumber(float amount, int level, Color color) =>
-        Game.AssetsManager.CreateJumpCanva(amount, m_uiCanva.Node.Position, level, color);
+        Game.AssetsManager.CreateJumpCanva(amount, m_uiCanva.Node.Position, level, color, m_uiCanva.Node);
 }
