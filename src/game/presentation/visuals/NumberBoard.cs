@@ -39,6 +39,9 @@ public sealed class NumberBoard
     int count;
     long lastStep = -1, born;
 
+    /// <summary>What the battle camera sees: no number is cut by the screen's edge.</summary>
+    Rect? view;
+
     static readonly Comparison<JumpNumber> HeavierFirst = (a, b) =>
         a.Weight != b.Weight ? b.Weight.CompareTo(a.Weight) : a.Born.CompareTo(b.Born);
 
@@ -87,6 +90,8 @@ public sealed class NumberBoard
         if (lastStep == Clock.Frame) return;
         lastStep = Clock.Frame;
         var delta = Clock.Delta;
+        var camera = Game.mMainCamera;
+        view = camera.Node.ActiveInTree ? camera.mCam.View : null;
         var kept = 0;
         for (var i = 0; i < count; i++)
         {
@@ -141,7 +146,12 @@ public sealed class NumberBoard
         Pose(number, TopOrder - index);
     }
 
-    static float X(JumpNumber number) => number.Origin.X;
+    float X(JumpNumber number)
+    {
+        if (view is not { } seen) return number.Origin.X;
+        var half = MathF.Min(number.HalfWidth * Pop(number), seen.Width / 2);
+        return Math.Clamp(number.Origin.X, seen.X + half, seen.XMax - half);
+    }
 
     /// <summary>Its height as it is now, popped or not.</summary>
     static float Height(JumpNumber number) => LetterHeight * number.Size * Pop(number);
@@ -156,11 +166,11 @@ public sealed class NumberBoard
 
     static float Climb(JumpNumber number) => Rise * Ease.OutQuad.At(MathF.Min(1, number.Age / Life));
 
-    static void Pose(JumpNumber number, int order = TopOrder)
+    void Pose(JumpNumber number, int order = TopOrder)
     {
         var scale = number.Size * Pop(number);
         var opacity = Math.Clamp((number.Ends - number.Age) / FadeTime, 0, 1);
         var bottom = number.Origin.Y + Climb(number) + number.ShownLift;
-        number.Place((number.Origin.X, bottom + LetterHeight * scale / 2), scale, opacity, order);
+        number.Place((X(number), bottom + LetterHeight * scale / 2), scale, opacity, order);
     }
 }
