@@ -31,6 +31,8 @@ public class JumpNumber : Component
 
     internal long Born;
 
+    bool isStale;
+
     /// <summary>Shows <paramref name="word"/>, or without one the number, signed and rounded away from zero.</summary>
     internal void Init(float number, Color color, string word, int level, Node? owner, Vec2 origin, float size, long born)
     {
@@ -41,11 +43,18 @@ public class JumpNumber : Component
         Show(number);
     }
 
-    /// <summary>Takes in another blow of the same kind: the sum shows, and it pops again.</summary>
+    /// <summary>Takes in another blow of the same kind: it pops again, and the sum shows from the next frame.</summary>
+    /// <remarks>A crowd lands dozens of blows on a fighter in one frame; its text is written once.</remarks>
     internal void Add(float number)
     {
-        PopAge = 0;
-        Show(Value + number);
+        (PopAge, Value, isStale) = (0, Value + number, true);
+        Weight = MathF.Abs(Value) * NumberBoard.WeightOf(Level);
+    }
+
+    /// <summary>Writes the sum that it has taken in since the last frame.</summary>
+    internal void Refresh()
+    {
+        if (isStale) Show(Value);
     }
 
     internal void Place(Vec2 position, float scale, float opacity, int order)
@@ -67,7 +76,7 @@ public class JumpNumber : Component
 
     void Show(float number)
     {
-        Value = number;
+        (Value, isStale) = (number, false);
         m_text.Value = Word != "" ? Word : Signed(number);
         HalfWidth = NumberBoard.HalfWidthOf(m_text.Value.Length, Size);
         Weight = Word != "" ? 0 : MathF.Abs(number) * NumberBoard.WeightOf(Level);

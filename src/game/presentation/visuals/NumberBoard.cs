@@ -103,6 +103,7 @@ public sealed class NumberBoard
                 number.Retire();
                 continue;
             }
+            number.Refresh();
             live[kept++] = number;
         }
         Array.Clear(live, kept, count - kept);
