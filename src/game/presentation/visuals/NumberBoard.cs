@@ -27,12 +27,12 @@ public sealed class NumberBoard
     const float CrowdRadius = 1.2f;
 
     /// <summary>Space between the bar and the first number, and between two numbers.</summary>
-    const float Clearance = 0.25f, Gap = 0.08f;
+    const float Clearance = 0.25f, Gap = 0.14f;
 
     /// <summary>A number pushed higher than this gives up its place: it would only cover the scene.</summary>
     const float HighestLift = 4;
 
-    const float LiftSpeed = 30;
+    const float LiftSpeed = 40;
     const int TopOrder = 1000, Passes = 4;
 
     JumpNumber[] live = new JumpNumber[64];
