@@ -137,6 +137,10 @@ public partial class People
         var stature = IsBoss && height > 0 ? Math.Clamp(BossHeight / height, 1, MostStature) : 1;
         body.Scale = Vec2.One * stature;
         m_uiCanva.Node.LocalY = rig.Trunk.YMax * stature + BarOverHead;
+        if (IsBoss || m_ratio == PeopleRatio.Warrior)
+        {
+            Game.AssetsManager.Numbers.Watch(Node, m_uiCanva.Node, rig.Trunk.Width * stature * Node.Scale.Y / 2);
+        }
     }
 
     bool IsBoss => m_ratio switch

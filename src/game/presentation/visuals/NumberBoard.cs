@@ -42,6 +42,8 @@ public sealed class NumberBoard
     /// <summary>What the battle camera sees: no number is cut by the screen's edge.</summary>
     Rect? view;
 
+    readonly List<Figure> figures = [];
+
     static readonly Comparison<JumpNumber> HeavierFirst = (a, b) =>
         a.Weight != b.Weight ? b.Weight.CompareTo(a.Weight) : a.Born.CompareTo(b.Born);
 
@@ -112,11 +114,12 @@ public sealed class NumberBoard
         for (var i = 0; i < count; i++) Clear(i, delta);
     }
 
-    /// <summary>Forgets every number; the pools they came from are gone.</summary>
-    public void Clear()
+    /// <summary>Keeps numbers off a fighter's figure, from its feet up to its bar. A figure that is given again is moved.</summary>
+    /// <remarks>Worth it for the big ones: the monsters and the warriors, behind whom the small fry's numbers would rise.</remarks>
+    public void Watch(Node feet, Node bar, float halfWidth)
     {
-        Array.Clear(live, 0, count);
-        count = 0;
+        figures.RemoveAll(figure => figure.Feet == feet || figure.Feet.IsGone());
+        figures.Add(new(feet, bar, halfWidth));
     }
 
     static Vec2 Start(Vec2 bar) => bar + (0, Clearance);
@@ -140,11 +143,30 @@ public sealed class NumberBoard
                 number.Lift += high + otherHeight + Gap - low;
                 moved = true;
             }
+            moved |= ClearFigures(number);
             if (!moved) break;
         }
         if (number.Lift > HighestLift) number.Ends = MathF.Min(number.Ends, number.Age + FadeTime / 2);
         number.ShownLift += (number.Lift - number.ShownLift) * MathF.Min(1, delta * LiftSpeed);
         Pose(number, TopOrder - index);
+    }
+
+    /// <summary>Lifts the number over any figure but its own that it would cover.</summary>
+    bool ClearFigures(JumpNumber number)
+    {
+        var moved = false;
+        foreach (var (feet, bar, halfWidth) in figures)
+        {
+            if (bar == number.Owner || !feet.ActiveInTree) continue;
+            var (ground, top) = (feet.Position.Y, bar.Position.Y + Clearance);
+            var low = Bottom(number);
+            var isApart = MathF.Abs(X(number) - feet.Position.X) >= number.HalfWidth * Pop(number) + halfWidth
+                || low >= top || low + Height(number) <= ground;
+            if (isApart) continue;
+            number.Lift += top - low;
+            moved = true;
+        }
+        return moved;
     }
 
     float X(JumpNumber number)
@@ -174,4 +196,6 @@ public sealed class NumberBoard
         var bottom = number.Origin.Y + Climb(number) + number.ShownLift;
         number.Place((X(number), bottom + LetterHeight * scale / 2), scale, opacity, order);
     }
+
+    readonly record struct Figure(Node Feet, Node Bar, float HalfWidth);
 }
