@@ -76,6 +76,23 @@ public sealed class SceneVisualsTests : IDisposable
     }
 
     [Fact]
+    public void ANumberRisesClearOfATallerFigureBehindIt()
+    {
+        Node feet = new("Giant"), bar = new("Bar"), dwarf = new("Dwarf");
+        bar.SetParent(feet);
+        bar.LocalY = 5;
+        Store.Numbers.Watch(feet, bar, halfWidth: 1);
+        Store.CreateJumpCanva(-77, (0.5f, 1), NumberLevel.Plain, Color.White, dwarf);
+        Store.CreateJumpCanva(-88, (0, 5), NumberLevel.Plain, Color.White, bar);
+        game.Wait(0.3f);
+
+        var heights = game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active)
+            .ToDictionary(jump => jump.Node.Get<Text>("Num").Value, jump => jump.Node.Position.Y);
+        Assert.True(heights["-77"] > 5, "over the giant's head");
+        Assert.InRange(heights["-88"], 5, 7);
+    }
+
+    [Fact]
     public void LootAndGainsRunTheirCourseAndGoBackToTheirPools()
     {
         object?[]? goods = null;

@@ -29,8 +29,8 @@ public sealed class NumberBoard
     /// <summary>Space between the bar and the first number, and between two numbers.</summary>
     const float Clearance = 0.25f, Gap = 0.14f;
 
-    /// <summary>A number pushed higher than this gives up its place: it would only cover the scene.</summary>
-    const float HighestLift = 4;
+    /// <summary>A number pushed higher than a big monster stands gives up its place: it would only cover the scene.</summary>
+    const float HighestLift = 6;
 
     const float LiftSpeed = 40;
     const int TopOrder = 1000, Passes = 4;
