@@ -3,7 +3,7 @@ namespace SeventhThrone;
 /// <summary>
 /// Lays out the floating numbers of a fight so that each stays legible: a burst of blows on one fighter folds into one
 /// number, numbers that would overlap stack upwards out of each other's way, and the biggest draws on top. They start
-/// above the health bar, so they never cover a face.
+/// above the health bar and rise over the big figures around them, so they keep off the faces.
 /// </summary>
 /// <remarks>It lives as long as the asset store and allocates nothing once its shelf has grown.</remarks>
 public sealed class NumberBoard
