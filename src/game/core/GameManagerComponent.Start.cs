@@ -62,6 +62,8 @@ public partial class GameManagerComponent
     /// <summary>Puts the backup, or a new game, where the failed game was, with the forms open afresh on it.</summary>
     async Routine ReplaceFailedGame(Exception failure)
     {
+        // Forms that are still on their way would open on no game at all.
+        await Wait.Until(() => !UI.IsLoading);
         SummonPark.ForgetGame();
         UI.CloseAll(ignoreLock: true);
         if (!await SaveManager.LoadAfterFailure(load, failure, ResumeSavedObjects, ForgetLoadedGame)) await StartNewGame();

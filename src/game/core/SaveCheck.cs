@@ -48,6 +48,10 @@ public sealed class SaveCheck
         Require(record.m_summonTimer >= 0, "m_summonTimer", "runs backwards");
         Require(record.m_summonTotal >= 0, "m_summonTotal", "runs backwards");
         Require(record.m_threeUpForFight >= 0, "m_threeUpForFight", "runs backwards");
+        Require(Game.TutorialManager.HasStage(record.m_stage), "m_stage", "is no step of the tutorial");
+        Require(record.m_Magics.Exists(magic => magic.m_index == record.m_magicIndex), "m_magicIndex", "is no magic of the player's");
+        Require(record.m_propertyId == 0 || Game.PropertyManager.GetPropertyConfig(record.m_propertyId) is not null,
+            "m_propertyId", "is no item");
     }
 
     /// <summary>Walks the saved members, the way the format does, and each object once.</summary>
@@ -56,7 +60,7 @@ public sealed class SaveCheck
         var type = value.GetType();
         if (type.IsEnum)
         {
-            Require(Enum.IsDefined(type, value), path, $"is no {type.Name}");
+            Require(IsNamed(type, Convert.ToInt64(value)), path, $"is no {type.Name}");
             return;
         }
         switch (value)
@@ -89,6 +93,15 @@ public sealed class SaveCheck
             RequireItems(stored, nullability, member);
         }
         CheckFits(value, path);
+    }
+
+    /// <summary>A member that was never set holds 0, named or not, and the game writes it so.</summary>
+    static bool IsNamed(Type enumeration, long value)
+    {
+        if (value == 0 || Enum.IsDefined(enumeration, Enum.ToObject(enumeration, value))) return true;
+        if (!enumeration.IsDefined(typeof(FlagsAttribute))) return false;
+        var named = Enum.GetValues(enumeration).Cast<object>().Aggregate(0L, (all, one) => all | Convert.ToInt64(one));
+        return (value & ~named) == 0;
     }
 
     void VisitItems(IEnumerable items, string path)
@@ -166,6 +179,9 @@ public sealed class SaveCheck
                 break;
             case Summoner envoy:
                 Require(Game.SummonerManager.HasModel(envoy.m_idx), path, "has no model");
+                Require(Game.SummonerManager.HasWageEvent(envoy.m_wageEvent1), path, "has no first wage event");
+                Require(Game.SummonerManager.HasWageEvent(envoy.m_wageEvent2), path, "has no second wage event");
+                Require(envoy.m_passionMax >= 0, path, "has less than no room for passion");
                 break;
             case Monster monster:
                 Require(Game.MonsterManager.HasModel(monster), path, "has no model");
