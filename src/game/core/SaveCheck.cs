@@ -49,10 +49,26 @@ public sealed class SaveCheck
         Require(record.m_summonTotal >= 0, "m_summonTotal", "runs backwards");
         Require(record.m_threeUpForFight >= 0, "m_threeUpForFight", "runs backwards");
         Require(Game.TutorialManager.HasStage(record.m_stage), "m_stage", "is no step of the tutorial");
+        foreach (var (name, count, made) in Places(record)) Require(count == made, name, $"has {count} places, not {made}");
+        Require(record.m_monsterTypes.Count > 0, "m_monsterTypes", "is empty");
+        Require(record.m_monsterPersonalities.Count > 0, "m_monsterPersonalities", "is empty");
+        Require(record.m_summonTypes.Count > 0, "m_summonTypes", "is empty");
         Require(record.m_Magics.Exists(magic => magic.m_index == record.m_magicIndex), "m_magicIndex", "is no magic of the player's");
         Require(record.m_propertyId == 0 || Game.PropertyManager.GetPropertyConfig(record.m_propertyId) is not null,
             "m_propertyId", "is no item");
     }
+
+    /// <summary>What is made with a fixed number of places, which the rules index by place.</summary>
+    static (string Name, int Count, int Made)[] Places(PlayerData record) =>
+    [
+        ("m_tempDispatchTime", record.m_tempDispatchTime.Length, 3),
+        ("m_moBao", record.m_moBao.Length, 3),
+        ("m_games", record.m_games.Length, 3),
+        ("m_rogueRecord", record.m_rogueRecord.Count, 3),
+        ("m_furtherStudy.m_train_selector", record.m_furtherStudy.m_train_selector.Length, 6),
+        ("m_furtherStudy.m_effects", record.m_furtherStudy.m_effects.Length, 6),
+        ("m_furtherStudy.m_trainRes", record.m_furtherStudy.m_trainRes.Length, 3),
+    ];
 
     /// <summary>Walks the saved members, the way the format does, and each object once.</summary>
     void Visit(object value, string path)

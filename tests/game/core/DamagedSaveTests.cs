@@ -26,6 +26,8 @@ public sealed class DamagedSaveTests : IDisposable
         ["an envoy of no model"] = record => record.m_Summoners[0].m_idx = 9_999,
         ["an envoy's wage moved by no event"] = record => record.m_Summoners[0].m_wageEvent2 = 99_999,
         ["an envoy with less than no room for passion"] = record => record.m_Summoners[0].m_passionMax = -1,
+        ["no way of summoning"] = record => record.m_summonTypes.Clear(),
+        ["further study without its places"] = record => record.m_furtherStudy.m_effects = [],
         ["no magic in use"] = record => record.m_magicIndex = 99_999,
         ["a step past the tutorial"] = record => record.m_stage = 99_999,
         ["a monster of no model"] = record => record.m_Monsters[0].m_idx = 9_999,
