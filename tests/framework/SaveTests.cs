@@ -110,6 +110,16 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
+    public void TheFolderIsSyncedOnceTheNewSaveIsInPlace()
+    {
+        var disk = new WatchedDisk(() => save.BinaryLoad<Realm>(Slot)!.gold);
+        save.Disk = disk;
+        save.BinarySave(Slot, new Realm { gold = 5 });
+        Assert.Equal([(Path.TrimEndingDirectorySeparator(Path.GetFullPath(save.DirPath)), 5)], disk.Synced);
+        Assert.Equal([Slot], Directory.GetFiles(save.DirPath).Select(Path.GetFileName));
+    }
+
+    [Fact]
     public void NoChangedByteOfAPayloadLoadsAsADifferentGame()
     {
         var realm = SampleRealm();
@@ -224,6 +234,18 @@ public sealed class SaveTests : IDisposable
     sealed class Forgetful
     {
         public readonly List<int> scratch = [];
+    }
+
+    /// <summary>Notes each folder synced, and what the save held then.</summary>
+    sealed class WatchedDisk(Func<int> goldOnDisk) : Disk
+    {
+        public List<(string Folder, int Gold)> Synced { get; } = [];
+
+        public override void SyncFolder(string folder)
+        {
+            Synced.Add((folder, goldOnDisk()));
+            base.SyncFolder(folder);
+        }
     }
 
     sealed class FailingDisk(string operation) : Disk
