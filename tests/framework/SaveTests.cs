@@ -109,6 +109,26 @@ public sealed class SaveTests : IDisposable
         });
     }
 
+    [Theory]
+    [InlineData("cut", 1)]
+    [InlineData("cut", 4)]
+    [InlineData("cut", 8)]
+    [InlineData("changed", 8)]
+    [InlineData("changed", 4)]
+    [InlineData("followed", 1)]
+    public void AGzipPayloadMustEndWithItsOwnCrcAndLength(string damage, int bytes)
+    {
+        var packed = RuntimeUtilities.Zip.Compress(GraphWriter.Write(SampleRealm(), save.Types));
+        var trailer = packed.Length - bytes;
+        WritePayload(damage switch
+        {
+            "cut" => packed[..trailer],
+            "changed" => [.. packed[..trailer], (byte)~packed[trailer], .. packed[(trailer + 1)..]],
+            _ => [.. packed, .. packed[^bytes..]],
+        });
+        Assert.Throws<InvalidDataException>(() => save.BinaryLoad<Realm>(Slot));
+    }
+
     [Fact]
     public void TheFolderIsSyncedOnceTheNewSaveIsInPlace()
     {
