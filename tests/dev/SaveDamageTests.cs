@@ -2,7 +2,7 @@ using SeventhThrone.Dev;
 
 namespace SeventhThrone.Tests;
 
-public sealed class DamagedSaveTests
+public sealed class SaveDamageTests
 {
     static readonly GoodSave Late = new(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "fixtures", "late-game.rd")));
 
