@@ -13,6 +13,11 @@ public partial class GameManagerComponent
         await LoadLibraries();
         await LoadGame();
         ShowProgress(20);
+        if (!load.success) return;
+
+        // The resume has issued new ids, so the backup needs the live objects as much as any save.
+        GatherLiveObjects();
+        SaveManager.HoldBackup();
     }
 
     static void ShowProgress(int step) => LoginManager.Instance.UpdateValue(step);

@@ -37,11 +37,7 @@ public partial class GameManagerComponent
                 await ReplaceFailedGame(failure);
             }
         }
-        if (!load.success) return;
-
-        // The resume has issued new ids, so the backup needs the live objects as much as any save.
-        GatherLiveObjects();
-        SaveManager.SavePlayerData(isBackPack: true);
+        if (load.success) SaveManager.WriteBackup();
     }
 
     async Routine ResumeParkAndPlayer()
@@ -66,7 +62,15 @@ public partial class GameManagerComponent
         await Wait.Until(() => !UI.IsLoading);
         SummonPark.ForgetGame();
         UI.CloseAll(ignoreLock: true);
-        if (!await SaveManager.LoadAfterFailure(load, failure, ResumeSavedObjects, ForgetLoadedGame)) await StartNewGame();
+        if (await SaveManager.LoadAfterFailure(load, failure, ResumeSavedObjects, ForgetLoadedGame))
+        {
+            GatherLiveObjects();
+            SaveManager.HoldBackup();
+        }
+        else
+        {
+            await StartNewGame();
+        }
         UI.Release<CitySelector>();
         foreach (var form in GameManagerHotFixComponent.Hud) UI.Open(form);
         if (Player.IsTutorialOver) return;

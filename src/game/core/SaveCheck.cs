@@ -182,6 +182,11 @@ public sealed class SaveCheck
                 Require(date.mMonth is >= 1 and <= PlayerData.MonthsInYear, path, $"is month {date.mMonth}");
                 Require(date.mTenth is >= 1 and <= PlayerData.TenthsInMonth, path, $"is tenth {date.mTenth}");
                 break;
+            case YearEventSave fixture:
+                Require(fixture.m_id is >= YearEventSave.Payday and <= YearEventSave.Snow, path, "is no fixture of the year");
+                Require(fixture.m_month is >= 1 and <= PlayerData.MonthsInYear, path, $"is in month {fixture.m_month}");
+                Require(fixture.m_tenth is >= 1 and <= PlayerData.TenthsInMonth, path, $"is in tenth {fixture.m_tenth}");
+                break;
             case Skill skill:
                 Require(Game.MonsterManager.GetMonsterEffect(skill.m_effectIdx) is not null, path, "has no effect");
                 Require(skill.m_attributeIdx == Skill.NoBonus || Game.MonsterManager.HasAttribute(skill.m_attributeIdx),

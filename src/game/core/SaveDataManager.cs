@@ -44,6 +44,9 @@ public partial class SaveDataManager : Singleton<SaveDataManager>
 
     bool toldOfFailure;
 
+    /// <summary>The backup, as the game stood when its objects had been built, until the game has started whole.</summary>
+    byte[]? backupInWaiting;
+
     // A fire boat's notice keeps the monster's name and the gold lost in an event's untyped data.
     SaveDataManager() => CoreMain.Save.Types = new SaveTypes(typeof(PlayerData), typeof(object[]));
 
@@ -85,6 +88,7 @@ public partial class SaveDataManager : Singleton<SaveDataManager>
     public async Routine<bool> LoadAfterFailure(LoadError load, Exception failure, Func<Routine> resume, Action discard)
     {
         Note(load, failure);
+        backupInWaiting = null;
         discard();
         m_PlayerData = null!;
         var failed = load.slot;
@@ -105,6 +109,36 @@ public partial class SaveDataManager : Singleton<SaveDataManager>
             var file = FileName(isBackPack ? BackupSlot : MainSlot);
             m_PlayerData.WithIdsOfNextLoad(() => CoreMain.Save.BinarySave(file, m_PlayerData));
             toldOfFailure = false;
+        }
+        catch (Exception failure)
+        {
+            ReportFailedSave(failure);
+        }
+    }
+
+    /// <summary>Takes the backup of a game that has been loaded and built; it is written once play has begun.</summary>
+    public void HoldBackup()
+    {
+        try
+        {
+            var record = m_PlayerData;
+            backupInWaiting = null;
+            record.WithIdsOfNextLoad(() => backupInWaiting = CoreMain.Save.BinaryPack(record));
+        }
+        catch (Exception failure)
+        {
+            ReportFailedSave(failure);
+        }
+    }
+
+    /// <summary>The game that was held for the backup has come through its start.</summary>
+    public void WriteBackup()
+    {
+        if (backupInWaiting is not { } backup) return;
+        backupInWaiting = null;
+        try
+        {
+            CoreMain.Save.WriteBinary(FileName(BackupSlot), backup);
         }
         catch (Exception failure)
         {
