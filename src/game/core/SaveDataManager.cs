@@ -15,25 +15,25 @@ public class LoadError
     public int slot;
 }
 
-/// <summary>What one attempt at a slot came to.</summary>
-enum Outcome
-{
-    /// <summary>No file, or one too old to read: no failure.</summary>
-    Absent,
-
-    /// <summary>The file could not be read, which may pass.</summary>
-    Unreadable,
-
-    /// <summary>The file was read, and its game could not be played.</summary>
-    Unfit,
-
-    Loaded,
-}
-
 /// <summary>Owns the live player record and moves it to and from the main save and its backup.</summary>
 public partial class SaveDataManager : Singleton<SaveDataManager>
 {
     public const int MainSlot = 1, BackupSlot = 2;
+
+    /// <summary>What one attempt at a slot came to.</summary>
+    enum Attempted
+    {
+        /// <summary>No file, or one too old to read: no failure.</summary>
+        Absent,
+
+        /// <summary>The file could not be read, which may pass.</summary>
+        Unreadable,
+
+        /// <summary>The file was read, and its game could not be played.</summary>
+        Unfit,
+
+        Loaded,
+    }
 
     const string m_fileName = "SaveData_PlayerData_{0}.rd";
     const float RetryDelay = 2;
@@ -68,14 +68,14 @@ public partial class SaveDataManager : Singleton<SaveDataManager>
         var result = new LoadError();
         var mainExists = File.Exists(GetPath(MainSlot));
         var main = await Attempt(MainSlot, result, "BinaryLoad start --- ", "BinaryLoad end --- ", resume, discard);
-        if (main == Outcome.Unreadable)
+        if (main == Attempted.Unreadable)
         {
             await Wait.Seconds(RetryDelay);
-            main = !File.Exists(GetPath(MainSlot)) ? Outcome.Absent
+            main = !File.Exists(GetPath(MainSlot)) ? Attempted.Absent
                 : await Attempt(MainSlot, result, "protected BinaryLoad --- ", "protected BinaryLoad end ---", resume, discard);
         }
         if (mainExists && !HasPlayerData) KeepAside(GetPath(MainSlot));
-        if (main is Outcome.Unreadable or Outcome.Unfit) await TryBackup(result, resume, discard);
+        if (main is Attempted.Unreadable or Attempted.Unfit) await TryBackup(result, resume, discard);
         result.success = HasPlayerData;
         result.lostSave = mainExists && !HasPlayerData;
         return result;
@@ -188,11 +188,11 @@ public partial class SaveDataManager : Singleton<SaveDataManager>
     {
         if (!File.Exists(GetPath(BackupSlot))) return;
         var backup = await Attempt(BackupSlot, result, "protected BackUpLoad ----", "protected BackUpLoad end ----", resume, discard);
-        if (backup is Outcome.Unreadable or Outcome.Unfit) KeepAside(GetPath(BackupSlot));
+        if (backup is Attempted.Unreadable or Attempted.Unfit) KeepAside(GetPath(BackupSlot));
     }
 
     /// <summary>Reads, checks and builds one slot. An attempt that fails leaves no trace. A missing or too old file is no failure.</summary>
-    async Routine<Outcome> Attempt(int slot, LoadError result, string before, string after, Func<Routine> resume, Action discard)
+    async Routine<Attempted> Attempt(int slot, LoadError result, string before, string after, Func<Routine> resume, Action discard)
     {
         var previous = m_PlayerData;
         result.desc += before;
@@ -204,13 +204,13 @@ public partial class SaveDataManager : Singleton<SaveDataManager>
         catch (Exception failure)
         {
             Forget(result, failure, previous);
-            return Outcome.Unreadable;
+            return Attempted.Unreadable;
         }
         m_PlayerData = previous;
         if (loaded is null)
         {
             result.desc += after;
-            return Outcome.Absent;
+            return Attempted.Absent;
         }
         try
         {
@@ -223,11 +223,11 @@ public partial class SaveDataManager : Singleton<SaveDataManager>
         {
             discard();
             Forget(result, failure, previous);
-            return Outcome.Unfit;
+            return Attempted.Unfit;
         }
         result.desc += after;
         result.slot = slot;
-        return Outcome.Loaded;
+        return Attempted.Loaded;
     }
 
     void Forget(LoadError result, Exception failure, PlayerData previous)
