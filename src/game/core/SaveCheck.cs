@@ -32,7 +32,7 @@ public sealed class SaveCheck
     {
         var check = new SaveCheck();
         check.Visit(record, nameof(PlayerData));
-        check.CheckCalendar(record);
+        CheckRecord(record);
     }
 
     static InvalidDataException Unfit(string path, string why) => new($"The save's {path} {why}.");
@@ -42,7 +42,8 @@ public sealed class SaveCheck
         if (!fits) throw Unfit(path, why);
     }
 
-    void CheckCalendar(PlayerData record)
+    /// <summary>What the record as a whole must hold, beyond each of its members.</summary>
+    static void CheckRecord(PlayerData record)
     {
         Require(record.m_gameTimer is >= 0 and <= LongestGameTimer, "m_gameTimer", $"is {record.m_gameTimer} seconds");
         Require(record.m_summonTimer >= 0, "m_summonTimer", "runs backwards");
