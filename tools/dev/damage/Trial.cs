@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace SeventhThrone.Dev;
 
-/// <summary>What became of one damaged save. The first four are what a player may meet; the rest are faults.</summary>
+/// <summary>What became of one damaged save. The first three are what a player should meet; the rest are faults.</summary>
 enum Outcome
 {
     Loaded,
@@ -133,7 +133,7 @@ sealed class Trial(string template, DateTime savedAt, byte[] good, string scratc
         return (Outcome.Threw, $"{first.GetType().Name} at {GameFrame(first)}: {first.Message.Split('\n')[0]}");
     }
 
-    public static string GameFrame(Exception failure)
+    static string GameFrame(Exception failure)
     {
         var game = new StackTrace(failure).GetFrames().Select(frame => frame.GetMethod())
             .FirstOrDefault(method => method?.DeclaringType?.Namespace is { } space && IsGame(space));
