@@ -38,10 +38,18 @@ public class Disk
     public virtual void SyncFolder(string folder)
     {
         if (OperatingSystem.IsWindows()) return;
-        var handle = Posix.open(folder, Posix.ReadOnly);
-        if (handle < 0) return;
-        var failed = Posix.fsync(handle) != 0 && Marshal.GetLastPInvokeError() == Posix.InputOutputError;
-        Posix.close(handle);
+        bool failed;
+        try
+        {
+            var handle = Posix.open(folder, Posix.ReadOnly);
+            if (handle < 0) return;
+            failed = Posix.fsync(handle) != 0 && Marshal.GetLastPInvokeError() == Posix.InputOutputError;
+            Posix.close(handle);
+        }
+        catch (Exception missing) when (missing is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return;
+        }
         if (failed) throw new IOException($"The disk failed to keep the folder {folder}.");
     }
 

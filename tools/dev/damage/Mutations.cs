@@ -4,8 +4,9 @@ using Kind = System.Formats.Nrbf.SerializationRecordType;
 namespace SeventhThrone.Dev;
 
 /// <summary>
-/// Changes to what a save's records say, each of which the format still allows. A third of them aim at the player's own
-/// record, whose members the whole game leans on. Each gives what it did, or null when it found nothing to change.
+/// Changes to what a save's records say, which mostly leave a stream that the format allows. Where a change picks a class
+/// or a member, a third of the time it is one of the player's own record, on which the whole game leans. Each gives what
+/// it did, or null when it found nothing to change.
 /// </summary>
 static partial class Mutations
 {

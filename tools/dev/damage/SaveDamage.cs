@@ -42,9 +42,10 @@ sealed record SaveDamage(string Family, string Name, Func<GoodSave, Random, Dama
         new("gzip", "header", (good, chance) =>
         {
             var payload = good.Payload.ToArray();
-            var at = chance.Next(2, 10);
-            payload[at] = (byte)chance.Next(256);
-            return new(good.Boxed(payload), $"gzip header byte {at} set to {payload[at]}");
+            var at = chance.Next(10);
+            var old = payload[at];
+            payload[at] ^= (byte)chance.Next(1, 256);
+            return new(good.Boxed(payload), $"gzip header byte {at} {old} -> {payload[at]}");
         }),
         new("gzip", "cut-trailer", (good, chance) =>
         {

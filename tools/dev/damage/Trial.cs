@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace SeventhThrone.Dev;
 
-/// <summary>What became of one damaged save. The first four are what a player may meet; the rest are faults.</summary>
+/// <summary>What became of one damaged save. The first three are what a player should meet; the rest are faults.</summary>
 enum Outcome
 {
     Loaded,
@@ -40,25 +40,28 @@ sealed class Trial(string template, DateTime savedAt, byte[] good, string scratc
     /// <summary>Launches the good save beside itself, which must simply load; that also readies the process.</summary>
     public Result Control()
     {
-        var result = Run(good, withBackup: true, out var backup);
+        var result = Run(good, good, out var backup);
         rewrittenBackup = backup;
         return result;
     }
 
-    public Result Run(byte[] main, bool withBackup) => Run(main, withBackup, out _);
+    public Result Run(byte[] main, bool withBackup)
+    {
+        var result = Run(main, withBackup ? good : null, out var backup);
+        return withBackup && BackupLost(result.Outcome, backup) ? result with { BackupLost = true } : result;
+    }
 
-    Result Run(byte[] main, bool withBackup, out byte[]? backupAfter)
+    Result Run(byte[] main, byte[]? backup, out byte[]? backupAfter)
     {
         var folder = Directory.CreateDirectory(Path.Combine(scratch, Path.GetRandomFileName())).FullName;
         try
         {
             CopyTemplate(folder);
             File.WriteAllBytes(MainIn(folder), main);
-            var backupPath = BackupIn(folder);
-            if (withBackup) File.WriteAllBytes(backupPath, good);
+            if (backup is not null) File.WriteAllBytes(BackupIn(folder), backup);
             var (outcome, detail) = Launch(folder);
-            backupAfter = File.Exists(backupPath) ? File.ReadAllBytes(backupPath) : null;
-            return new(outcome, withBackup && outcome is not Outcome.Loaded && !IsGood(backupAfter), detail);
+            backupAfter = File.Exists(BackupIn(folder)) ? File.ReadAllBytes(BackupIn(folder)) : null;
+            return new(outcome, false, detail);
         }
         finally
         {
@@ -66,9 +69,17 @@ sealed class Trial(string template, DateTime savedAt, byte[] good, string scratc
         }
     }
 
-    bool IsGood(byte[]? backup) =>
-        backup is not null
-        && (backup.AsSpan().SequenceEqual(good) || rewrittenBackup is { } again && backup.AsSpan().SequenceEqual(again));
+    /// <summary>
+    /// A game that loaded whole may write its backup, and one that started on the backup may write that again; any other
+    /// launch has no business with it. What the game wrote as the backup is good when it loads by itself.
+    /// </summary>
+    bool BackupLost(Outcome outcome, byte[]? after) => outcome switch
+    {
+        Outcome.Loaded => false,
+        _ when after.AsSpan().SequenceEqual(good) || after is not null && after.AsSpan().SequenceEqual(rewrittenBackup) => false,
+        Outcome.StartedOnBackup => after is null || Run(after, null, out _).Outcome is not Outcome.Loaded,
+        _ => true,
+    };
 
     (Outcome, string) Launch(string folder)
     {
@@ -122,7 +133,7 @@ sealed class Trial(string template, DateTime savedAt, byte[] good, string scratc
         return (Outcome.Threw, $"{first.GetType().Name} at {GameFrame(first)}: {first.Message.Split('\n')[0]}");
     }
 
-    public static string GameFrame(Exception failure)
+    static string GameFrame(Exception failure)
     {
         var game = new StackTrace(failure).GetFrames().Select(frame => frame.GetMethod())
             .FirstOrDefault(method => method?.DeclaringType?.Namespace is { } space && IsGame(space));
