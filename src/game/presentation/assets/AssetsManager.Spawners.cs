@@ -90,9 +90,11 @@ public partial class AssetsManager
     async Routine<Node> Spawn(string path, Vec2 pos) =>
         await CreateSceneObject(path, null, pos, false) ?? throw new FileNotFoundException($"There is no template '{path}'");
 
+    /// <remarks>A battle pops hundreds of these a second, so an idle one is taken without a routine.</remarks>
     async Routine Jump(float number, string txt, Vec2 init, int level, Color color)
     {
-        var jump = (await GetSceneObject(JumpTemplate)).Get<JumpNumber>();
+        var pool = PoolOf(Template.Load(JumpTemplate));
+        var jump = (pool.TryTakeIdle(out var idle) ? idle : await pool.Take(ModelRoot)).Get<JumpNumber>();
         jump.Init(number, color, txt);
         jump.Move(init, Vec2.Up.Rotated(Scatter.Between(-JumpSpread, JumpSpread)), level);
     }

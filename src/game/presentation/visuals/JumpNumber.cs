@@ -8,6 +8,11 @@ public class JumpNumber : Component
     // A fresh number covers the fading ones.
     const int PoppingOrder = 120, FadingOrder = 110;
 
+    const int MostWritten = 1024;
+
+    /// <summary>A battle shows the same few numbers over and over, so each is written once.</summary>
+    [ThreadStatic] static Dictionary<long, string>? written;
+
     Canvas m_canvas = null!;
     Text m_text = null!;
     Vec2 start, peak;
@@ -17,8 +22,7 @@ public class JumpNumber : Component
     public void Init(float number, Color color, string txt)
     {
         Node.Active = true;
-        var signed = number < 0 ? $"{(long)MathF.Floor(number)}" : $"+{(long)MathF.Ceiling(number)}";
-        m_text.Value = string.IsNullOrEmpty(txt) ? signed : txt;
+        m_text.Value = string.IsNullOrEmpty(txt) ? Signed(number) : txt;
         m_text.Color = color;
     }
 
@@ -38,6 +42,15 @@ public class JumpNumber : Component
         age += Clock.Delta;
         if (age < PopTime + FadeTime) Pose();
         else Retire();
+    }
+
+    static string Signed(float number)
+    {
+        var whole = number < 0 ? (long)MathF.Floor(number) : (long)MathF.Ceiling(number);
+        var known = written ??= [];
+        if (known.TryGetValue(whole, out var text)) return text;
+        if (known.Count == MostWritten) known.Clear();
+        return known[whole] = whole < 0 ? $"{whole}" : $"+{whole}";
     }
 
     protected override void OnCreate() => (m_canvas, m_text) = (Node.Get<Canvas>(), Node.Get<Text>("Num"));
