@@ -115,6 +115,29 @@ public sealed class Picture
         using var surface = SKSurface.Create(info);
         surface.Canvas.Scale(info.Width / Size.X, info.Height / Size.Y);
         surface.Canvas.DrawPicture(drawing);
-        return surface.Snapshot();
+        return Opaque(surface.Snapshot());
+    }
+
+    /// <summary>
+    /// Pixels with no see-through one among them are marked as such, so that drawing them blends nothing and they can
+    /// hide what lies behind them.
+    /// </summary>
+    static SKImage Opaque(SKImage image)
+    {
+        using var pixels = image.PeekPixels();
+        if (pixels is null || pixels.BytesPerPixel != 4) return image;
+        var all = pixels.GetPixelSpan<uint>();
+        var stride = pixels.RowBytes / 4;
+        for (var row = 0; row < pixels.Height; row++)
+        {
+            // Alpha is the highest byte in both byte orders.
+            foreach (var pixel in all.Slice(row * stride, pixels.Width))
+            {
+                if (pixel < 0xFF000000) return image;
+            }
+        }
+        var opaque = SKImage.FromPixelCopy(pixels.Info.WithAlphaType(SKAlphaType.Opaque), pixels.GetPixels(), pixels.RowBytes);
+        image.Dispose();
+        return opaque;
     }
 }
