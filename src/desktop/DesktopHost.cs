@@ -20,6 +20,10 @@ sealed partial class DesktopHost : IHost, IDisposable
     readonly World world;
     readonly Task<SKImage> icon;
     double resizingUntil;
+
+    /// <summary>Seconds spent on frames, not waiting for the next: what a frame costs, whatever the rate.</summary>
+    double busy;
+
     volatile bool hasQuit, framesAsked;
 
     public DesktopHost(string dataFolder, LogFile log)
@@ -60,9 +64,11 @@ sealed partial class DesktopHost : IHost, IDisposable
         while (!hasQuit)
         {
             var seconds = pacer.NextFrame(world.TargetFrameRate);
+            var working = Stopwatch.GetTimestamp();
             ReadEvents();
             if (world.RunsInBackground || window.HasFocus) world.Step(seconds);
             if (window.CanBeSeen) window.Present(draw);
+            busy += Stopwatch.GetElapsedTime(working).TotalSeconds;
             if (framesAsked) NoteFrames();
         }
         log.Write(LogLevel.Info, $"Closed after {world.RealTime:0} s, at {world.Frame / world.RealTime:0} frames a second");
@@ -105,7 +111,7 @@ sealed partial class DesktopHost : IHost, IDisposable
         framesAsked = false;
         // The forms say which scene the frames belong to.
         var forms = string.Join(", ", (CoreHotFix.UI?.GetAll() ?? []).Select(form => form.GetType().Name));
-        log.Write(LogLevel.Info, $"Frame {world.Frame} after {world.RealTime:0.000} s, showing {forms}");
+        log.Write(LogLevel.Info, $"Frame {world.Frame} after {world.RealTime:0.000} s, {busy:0.000} s of them busy, showing {forms}");
     }
 
     void Draw(SKCanvas canvas, int width, int height)
