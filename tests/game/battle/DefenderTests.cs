@@ -112,6 +112,22 @@ public sealed class DefenderTests : IDisposable
     }
 
     [Fact]
+    public void TheRabbitKingWalksOnHisFeetAndHoversOnlyWhenHeStands()
+    {
+        var king = Place("rabbit-king", ratio: PeopleRatio.Special);
+        var rig = king.Node.All<Rig>().First();
+        Assert.True(rig.HasClip("flying"));
+
+        king.DefaultDirs(false, king.Node.LocalPosition + new Vec2(1, 0), 0.5f, Wander.Move);
+        king.Move(false);
+        Assert.Equal("walk", rig.Current);
+
+        king.DefaultDirs(false, king.Node.LocalPosition, 0.5f, Wander.Move);
+        king.Move(false);
+        Assert.Equal("flying", rig.Current);
+    }
+
+    [Fact]
     public void TheRabbitKingFallsToExactlyTwentyFourSpacedHits()
     {
         var king = Place("rabbit-king", ratio: PeopleRatio.Special);
@@ -123,6 +139,18 @@ public sealed class DefenderTests : IDisposable
             king.m_noHitTime = 0;
         }
         Assert.Equal(24, hits);
+    }
+
+    [Fact]
+    public void ABossIsDrawnHalfAsTallAgainWithoutReachingFurther()
+    {
+        var (plain, king) = (Place("rabbit-king"), Place("rabbit-king", x: 8, ratio: PeopleRatio.Special));
+        Assert.Equal((plain.mDistance, plain.m_DistanceFar), (king.mDistance, king.m_DistanceFar));
+        Assert.Equal(Collider(plain).Size, Collider(king).Size);
+        Assert.InRange(BarHeight(king) / BarHeight(plain), 1.5f, 2.5f);
+
+        static BoxCollider Collider(People person) => person.Node["root_zero"].Get<BoxCollider>();
+        static float BarHeight(People person) => person.Node.All<HPCanva>().First().Node.Position.Y - person.Node.Position.Y;
     }
 
     [Theory]

@@ -8,6 +8,8 @@ public sealed partial class PreVenueUIGroup : UIGroupBase<Awards>
 {
     const string OfferText = "[PreVenueUIGroupLogic.479964bf14af8f80e1f58681659f67ad]";
     const string SettledTwice = "应该没有已领取奖励的进度存在";
+    const string SomeKingsUnseen = "[PreVenueUIGroup.098decd3a6ffc0f167f91385bae60d53]";
+    const string EveryKingSeen = "[PreVenueUIGroup.76711a5810116642e283e0283d5c1ef0]";
     const float StripEnd = 1080, DragThreshold = 200;
     const float IntroSeconds = 5, CharacterSeconds = 0.1f, TalkDelay = 0.1f;
     const int FanfareSound = 3;
@@ -31,6 +33,7 @@ public sealed partial class PreVenueUIGroup : UIGroupBase<Awards>
     [At("Down/First/Icon")] Node m_FirstIcon = null!;
     [At("Down/Normal")] Node m_Normal = null!;
     [At("Warning")] Node m_Warning = null!;
+    [At("Warning/Image/Text")] Text m_WarningText = null!;
     [At("Warning/Image/cancel")] Button m_CancelButton = null!;
     [At("Warning/Image/rightnow")] Button m_RightNowButton = null!;
     [At("Image")] Node m_Speech = null!;
@@ -42,11 +45,13 @@ public sealed partial class PreVenueUIGroup : UIGroupBase<Awards>
     [At("Mission")] Node m_Mission = null!;
     [At("Mission/Image/Title/MSText")] Text m_MissionTitle = null!;
     [At("Mission/Image/MSDesc")] Text m_MissionDesc = null!;
+    [At("Mission/Image/Figure")] Rig m_MissionKing = null!;
     [At("Mission/Image/MScancel")] Button m_RefuseButton = null!;
     [At("Mission/Image/MSrightnow")] Button m_AcceptButton = null!;
 
     readonly List<BeelzeBub> sort = [];
     readonly OrderedDictionary<int, award> copyTaskProgress = [];
+    readonly HashSet<BeelzeBub> calledOn = [];
     BeelzeBub m_now, m_last, m_next;
     float startPos, start;
     string introText = "";
@@ -69,6 +74,7 @@ public sealed partial class PreVenueUIGroup : UIGroupBase<Awards>
         introText = m_FirstText.Value;
         GameConstData.AddButtonClick(m_MainButton, () =>
         {
+            m_WarningText.Value = GS(calledOn.Count == DoorOrder.Length ? EveryKingSeen : SomeKingsUnseen);
             m_Warning.Active = true;
             m_MainDot.Active = false;
             Send(GameConstData.UI_TASK_HIDE);
@@ -93,6 +99,7 @@ public sealed partial class PreVenueUIGroup : UIGroupBase<Awards>
         HoldSaves(true);
         m_Parent.Tips(true);
         sort.Clear();
+        calledOn.Clear();
         CoreMain.Audio.PlaySound(FanfareSound);
         m_Warning.Active = m_Mission.Active = false;
         m_Speech.Active = m_TalkIcon.Active = m_AnswerButton.Node.Active = false;
@@ -196,6 +203,7 @@ public sealed partial class PreVenueUIGroup : UIGroupBase<Awards>
         foreach (var door in m_DoorPictures) door.Active = false;
         m_DoorPictures[GetIdx(king)].Active = true;
         m_Crack.Active = king == BeelzeBub.King_6;
+        calledOn.Add(king);
 
         var settled = copyTaskProgress.FirstOrDefault(entry =>
             KingOf(entry.Key) == king && (king != BeelzeBub.King_3 || Player.mKing3Count >= 2));
@@ -321,6 +329,7 @@ public sealed partial class PreVenueUIGroup : UIGroupBase<Awards>
         m_Mission.Active = true;
         var times = Player.mAwardsTimes;
         m_MissionTitle.Value = Game.TalksManager.GetKingTitle1(king);
+        m_MissionKing.Model = RigModel.Load($"Rigs/Envoys/{EnvoyModels.OfKing(king)}");
         m_MissionDesc.Value = GS(OfferText, Game.TalksManager.GetKingName2(king), mission.m_desc);
         GameConstData.AddButtonClick(m_RefuseButton, () =>
         {
