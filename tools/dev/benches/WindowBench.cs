@@ -97,7 +97,12 @@ sealed partial class WindowBench : IBench
     {
         using var game = Driver.Launch(Crowd).MoveClock(TimeSpan.FromDays(1)).UntilLoaded();
         List<(int X, int Y)> entry = [];
-        if (!LoginManager.Instance.Node.Get<Toggle>("Root/Submit").IsOn) entry.Add(At(game, "Start/Root/Submit"));
+        if (!LoginManager.Instance.Node.Get<Toggle>("Root/Submit").IsOn)
+        {
+            // The agreement comes first: until it is ticked, there is no logging in.
+            entry.Add(At(game, "Start/Root/Submit"));
+            game.Tap("Start/Root/Submit");
+        }
         entry.Add(At(game, "Start/Root/Login"));
         game.Enter().Wait(3);
         foreach (var greeting in (string[])["LotsAwardTip/Close", "Attendance/Close"])
