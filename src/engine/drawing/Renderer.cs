@@ -172,7 +172,9 @@ public sealed class Renderer : IDisposable
             var (_, visual, nested, entryOpacity) = list.Entries[i];
             if (nested is not null && FrontmostHiding(nested, worldToDevice, opacity) is { } found) return found;
             if (visual is null) continue;
+            // What it hides lies within its node's rectangle, which is quicker to ask about.
             var toDevice = visual.Node.WorldMatrix * worldToDevice;
+            if (!Covers(visual.Node.Rect, toDevice)) continue;
             painter.Begin(toDevice, entryOpacity * opacity, list.Canvas is not null);
             if (visual.Hides(painter) is { } rect && Covers(rect, toDevice)) return visual;
         }
