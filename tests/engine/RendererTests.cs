@@ -144,14 +144,14 @@ public sealed class RendererTests
     }
 
     [Theory]
-    [InlineData("<svg viewBox='0 0 64 32'><rect width='64' height='32' fill='#804020'/></svg>", SKAlphaType.Opaque)]
-    [InlineData("<svg viewBox='0 0 64 32'><rect width='64' height='32' rx='8' fill='#804020'/></svg>", SKAlphaType.Premul)]
-    [InlineData("<svg viewBox='0 0 64 32'><rect width='64' height='32' fill='#804020' opacity='0.99'/></svg>", SKAlphaType.Premul)]
-    public void APictureWithNoSeeThroughPixelIsOpaque(string drawing, SKAlphaType expected)
+    [InlineData("<svg viewBox='0 0 64 32'><rect width='64' height='32' fill='#804020'/></svg>", true)]
+    [InlineData("<svg viewBox='0 0 64 32'><rect width='64' height='32' rx='8' fill='#804020'/></svg>", false)]
+    [InlineData("<svg viewBox='0 0 64 32'><rect width='64' height='32' fill='#804020' opacity='0.99'/></svg>", false)]
+    public void APictureWithNoSeeThroughPixelIsOpaque(string drawing, bool expected)
     {
         var picture = new Picture(System.Xml.Linq.XElement.Parse(drawing), "test");
 
-        Assert.Equal(expected, picture.Raster(1.5f).AlphaType);
+        Assert.Equal(expected, picture.IsOpaque(picture.Raster(1.5f)));
     }
 
     sealed class Tally : Visual

@@ -81,7 +81,7 @@ public class Image : Graphic, IMeasured
     {
         if (Fill < 1 || Dissolve > 0 || Hole is not null || Tiled || Additive || Color.A < 1 || painter.Opacity < 1) return null;
         var rect = Shape();
-        var isOpaque = Picture is null || painter.RasterFor(Picture, rect).AlphaType == SkiaSharp.SKAlphaType.Opaque;
+        var isOpaque = Picture is null || Picture.IsOpaque(painter.RasterFor(Picture, rect));
         return isOpaque ? rect : null;
     }
 
