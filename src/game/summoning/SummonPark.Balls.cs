@@ -135,7 +135,7 @@ public partial class SummonPark
     public Vec2 GetPointPosBall(int record, out int idx, Node? walker = null)
     {
         RemoveBallPos(record);
-        var point = walker is null ? GetPointPos(record, out idx) : GetRoomyPoint(record, out idx, walker, m_pathPos.Contains);
+        var point = walker is null ? GetPointPos(record, out idx) : GetRoomyPoint(record, out idx, walker, IsHeld);
         for (var redraws = 0; redraws < MostRedraws && m_pathPos.Contains(idx); redraws++) point = GetPointPos(record, out idx);
         if (m_pathPos.Contains(idx)) Log.Error("死循环了");
         else m_pathPos.Add(idx);
@@ -144,6 +144,9 @@ public partial class SummonPark
     }
 
     public void RemoveBallPos(int idx) => m_pathPos.Remove(idx);
+
+    /// <summary>Whether a ball holds the waypoint; made once, since balls ask on every walk.</summary>
+    Func<int, bool> IsHeld => field ??= m_pathPos.Contains;
 
     /// <summary>A ball forgives having been put off once its duty is in order.</summary>
     void UpdateBall()

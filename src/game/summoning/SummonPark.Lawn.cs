@@ -44,7 +44,15 @@ public partial class SummonPark
         if (!Crosses(from, to, ground)) return [to];
         var (left, right) = (new Vec2(ground.X - Berth, ground.YMax + Berth), new Vec2(ground.XMax + Berth, ground.YMax + Berth));
         List<Vec2>[] ways = [[left, to], [right, to], [left, right, to], [right, left, to]];
-        return ways.Where(way => IsClear(from, way, ground)).MinBy(way => LengthOf(from, way)) ?? [to];
+        List<Vec2>? shortest = null;
+        var least = 0f;
+        foreach (var way in ways)
+        {
+            if (!IsClear(from, way, ground)) continue;
+            var length = LengthOf(from, way);
+            if (shortest is null || length < least) (shortest, least) = (way, length);
+        }
+        return shortest ?? [to];
     }
 
     /// <summary>
@@ -70,7 +78,18 @@ public partial class SummonPark
             var (across, depth) = (place.X - stall.X, place.Y - stall.Y);
             if (MathF.Abs(across) < VisitorReach && depth > -VisitorFront && depth < VisitorBack) return true;
         }
-        return Standers().Any(other => other != walker && AreClose(m_bound.GetValueOrDefault(other, other.Position), place));
+        foreach (var ball in furryBalls)
+        {
+            if (StandsNear(ball.Node)) return true;
+        }
+        foreach (var envoy in Game.SummonerManager.entities.Values)
+        {
+            if (StandsNear(envoy.m_asset)) return true;
+        }
+        return false;
+
+        bool StandsNear(Node other) =>
+            other.ActiveInTree && other != walker && AreClose(m_bound.GetValueOrDefault(other, other.Position), place);
     }
 
     /// <summary>Where a staff ball waits to report: its own spot, or a step in front of it, clear of a visitor's feet.</summary>
@@ -120,12 +139,6 @@ public partial class SummonPark
         return across * across + depth * depth < 1;
     }
 
-    IEnumerable<Node> Standers() =>
-    [
-        .. furryBalls.Select(ball => ball.Node).Where(ball => ball.ActiveInTree),
-        .. Game.SummonerManager.entities.Values.Select(envoy => envoy.m_asset).Where(envoy => envoy.ActiveInTree),
-    ];
-
     /// <summary>
     /// A waypoint next to the walker's, where nobody else stands if such a one turns up in a few draws. The walker is bound
     /// for it until it <see cref="Unbind"/>s.
@@ -137,9 +150,12 @@ public partial class SummonPark
         if (!IsRoomy(idx))
         {
             // Its own lawn is full, as it is while a visitor fills the front of it: the nearest room anywhere will do.
-            var here = walker.Position;
-            var free = Enumerable.Range(0, m_path2.Count).Where(IsRoomy).OrderBy(each => Vec2.Distance(m_path2[each], here));
-            if (free.Select(each => (int?)each).FirstOrDefault() is { } nearest) (idx, point) = (nearest, m_path2[nearest]);
+            var (here, nearest) = (walker.Position, float.PositiveInfinity);
+            for (var each = 0; each < m_path2.Count; each++)
+            {
+                var distance = Vec2.Distance(m_path2[each], here);
+                if (distance < nearest && IsRoomy(each)) (nearest, idx, point) = (distance, each, m_path2[each]);
+            }
         }
         Bind(walker, point);
         return point;
@@ -147,11 +163,22 @@ public partial class SummonPark
         bool IsRoomy(int each) => isTaken?.Invoke(each) != true && !IsCrowded(m_path2[each], walker);
     }
 
-    static float LengthOf(Vec2 from, List<Vec2> way) =>
-        way.Select((corner, i) => Vec2.Distance(i == 0 ? from : way[i - 1], corner)).Sum();
+    static float LengthOf(Vec2 from, List<Vec2> way)
+    {
+        var length = 0f;
+        foreach (var corner in way) (length, from) = (length + Vec2.Distance(from, corner), corner);
+        return length;
+    }
 
-    static bool IsClear(Vec2 from, List<Vec2> way, Rect ground) =>
-        way.Select((corner, i) => !Crosses(i == 0 ? from : way[i - 1], corner, ground)).All(clear => clear);
+    static bool IsClear(Vec2 from, List<Vec2> way, Rect ground)
+    {
+        foreach (var corner in way)
+        {
+            if (Crosses(from, corner, ground)) return false;
+            from = corner;
+        }
+        return true;
+    }
 
     /// <summary>Whether a straight walk passes through the inside of the box (running along its edge does not).</summary>
     static bool Crosses(Vec2 from, Vec2 to, Rect box)
