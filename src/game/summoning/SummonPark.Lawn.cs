@@ -11,6 +11,12 @@ public partial class SummonPark
     /// </summary>
     static readonly Rect DialGround = Rect.Between((-2.7f, -12f), (2.7f, -3.4f));
 
+    /// <summary>
+    /// The circle's flame, which is what a player taps, and the ground in front of it up to the dial: one who stood or
+    /// walked there would hide it. Feet keep out of it, and a way across the circle goes behind the flame.
+    /// </summary>
+    static readonly Rect HeartGround = Rect.Between((-1.5f, -3.5f), (1.5f, -0.3f));
+
     /// <summary>How far a way round the dial keeps from its corners.</summary>
     const float Berth = 0.2f;
 
@@ -37,14 +43,43 @@ public partial class SummonPark
 
     Rect KeptClear => Rect.Between(Node.Position + DialGround.Min, Node.Position + DialGround.Max);
 
-    /// <summary>The corners of a way from one place to another, the last of which is the place: straight, or round the dial.</summary>
+    Rect[] KeptOff => [KeptClear, Rect.Between(Node.Position + HeartGround.Min, Node.Position + HeartGround.Max)];
+
+    /// <summary>
+    /// The corners of the shortest way from one place to another, the last of which is the place: straight, or round the
+    /// top corners of the dial and of the flame.
+    /// </summary>
     public List<Vec2> WayAround(Vec2 from, Vec2 to)
     {
-        var ground = KeptClear;
-        if (!Crosses(from, to, ground)) return [to];
-        var (left, right) = (new Vec2(ground.X - Berth, ground.YMax + Berth), new Vec2(ground.XMax + Berth, ground.YMax + Berth));
-        List<Vec2>[] ways = [[left, to], [right, to], [left, right, to], [right, left, to]];
-        return ways.Where(way => IsClear(from, way, ground)).MinBy(way => LengthOf(from, way)) ?? [to];
+        var grounds = KeptOff;
+        if (IsOpen(from, to)) return [to];
+        List<Vec2> places = [from, to, .. grounds.SelectMany(ground => new Vec2[]
+        {
+            (ground.X - Berth, ground.YMax + Berth), (ground.XMax + Berth, ground.YMax + Berth),
+        })];
+        var (length, before) = (places.Select(_ => float.MaxValue).ToArray(), new int[places.Count]);
+        length[0] = 0;
+        var done = new bool[places.Count];
+        for (var next = 0; next >= 0; next = NearestOpen())
+        {
+            done[next] = true;
+            for (var each = 0; each < places.Count; each++)
+            {
+                var through = length[next] + Vec2.Distance(places[next], places[each]);
+                if (done[each] || through >= length[each] || !IsOpen(places[next], places[each])) continue;
+                (length[each], before[each]) = (through, next);
+            }
+        }
+        if (length[1] == float.MaxValue) return [to];
+        List<Vec2> way = [];
+        for (var at = 1; at != 0; at = before[at]) way.Insert(0, places[at]);
+        return way;
+
+        bool IsOpen(Vec2 a, Vec2 b) => !grounds.Any(ground => Crosses(a, b, ground));
+
+        int NearestOpen() =>
+            Enumerable.Range(0, places.Count).Where(each => !done[each] && length[each] < float.MaxValue)
+                .Select(each => (int?)each).MinBy(each => length[each!.Value]) ?? -1;
     }
 
     /// <summary>
@@ -146,12 +181,6 @@ public partial class SummonPark
 
         bool IsRoomy(int each) => isTaken?.Invoke(each) != true && !IsCrowded(m_path2[each], walker);
     }
-
-    static float LengthOf(Vec2 from, List<Vec2> way) =>
-        way.Select((corner, i) => Vec2.Distance(i == 0 ? from : way[i - 1], corner)).Sum();
-
-    static bool IsClear(Vec2 from, List<Vec2> way, Rect ground) =>
-        way.Select((corner, i) => !Crosses(i == 0 ? from : way[i - 1], corner, ground)).All(clear => clear);
 
     /// <summary>Whether a straight walk passes through the inside of the box (running along its edge does not).</summary>
     static bool Crosses(Vec2 from, Vec2 to, Rect box)
