@@ -17,6 +17,15 @@ public partial class SummonPark
     /// </summary>
     static readonly Rect HeartGround = Rect.Between((-1.5f, -3.5f), (1.5f, -0.3f));
 
+    /// <summary>From the park's middle, what the camera shows between the bars.</summary>
+    static readonly Rect InSight = Rect.Between((-5.4f, -7.9f), (5.4f, 7.3f));
+
+    /// <summary>From the park's middle, where feet may be for the camera to show all of their walker.</summary>
+    static readonly Rect InView = Rect.Between((-4.3f, -7.2f), (4.3f, 0.6f));
+
+    /// <summary>How long one who comes in from the wings takes to show.</summary>
+    const float ComingInTime = 0.4f;
+
     /// <summary>How far a way round the dial keeps from its corners.</summary>
     const float Berth = 0.2f;
 
@@ -83,6 +92,20 @@ public partial class SummonPark
     }
 
     /// <summary>
+    /// One who sets out from the wings, out of the camera's sight, comes in at the nearest place where all of him shows, and
+    /// fades in there: the edge of the screen never cuts a walker.
+    /// </summary>
+    public void ComeIn(Node walker)
+    {
+        var at = walker.Position - Node.Position;
+        if (InSight.Contains(at)) return;
+        walker.Position = Node.Position + (Math.Clamp(at.X, InView.X, InView.XMax), Math.Clamp(at.Y, InView.Y, InView.YMax));
+        walker.Opacity = 0;
+        // Not bound to the walker, whose own moves are stopped whenever it changes its mind.
+        Tween.To(() => walker.Opacity, value => walker.Opacity = value, 1, ComingInTime);
+    }
+
+    /// <summary>
     /// Where an envoy of the outer ring steps out to: a pace away from the circle's middle, or, at the front of the ring,
     /// where that pace would land on the dial, a pace along the ring's front, away from its middle.
     /// </summary>
@@ -100,13 +123,12 @@ public partial class SummonPark
     /// </summary>
     public bool IsCrowded(Vec2 place, Node walker)
     {
-        foreach (var stall in m_stalls.Values)
-        {
-            var (across, depth) = (place.X - stall.X, place.Y - stall.Y);
-            if (MathF.Abs(across) < VisitorReach && depth > -VisitorFront && depth < VisitorBack) return true;
-        }
+        if (IsAtAStall(place)) return true;
         return Standers().Any(other => other != walker && AreClose(m_bound.GetValueOrDefault(other, other.Position), place));
     }
+
+    bool IsAtAStall(Vec2 place) => m_stalls.Values.Any(stall =>
+        MathF.Abs(place.X - stall.X) < VisitorReach && place.Y - stall.Y > -VisitorFront && place.Y - stall.Y < VisitorBack);
 
     /// <summary>Where a staff ball waits to report: its own spot, or a step in front of it, clear of a visitor's feet.</summary>
     public Vec2 ReportingSpot(FurryBall ball)
@@ -174,7 +196,11 @@ public partial class SummonPark
             // Its own lawn is full, as it is while a visitor fills the front of it: the nearest room anywhere will do.
             var here = walker.Position;
             var free = Enumerable.Range(0, m_path2.Count).Where(IsRoomy).OrderBy(each => Vec2.Distance(m_path2[each], here));
-            if (free.Select(each => (int?)each).FirstOrDefault() is { } nearest) (idx, point) = (nearest, m_path2[nearest]);
+            // With the whole park busy, one stands near another rather than at a visitor's stall.
+            var open = free.Any() ? free : Enumerable.Range(0, m_path2.Count)
+                .Where(each => isTaken?.Invoke(each) != true && !IsAtAStall(m_path2[each]))
+                .OrderBy(each => Vec2.Distance(m_path2[each], here));
+            if (open.Select(each => (int?)each).FirstOrDefault() is { } nearest) (idx, point) = (nearest, m_path2[nearest]);
         }
         Bind(walker, point);
         return point;

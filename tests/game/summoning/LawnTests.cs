@@ -57,6 +57,24 @@ public sealed class LawnTests
     }
 
     [Theory]
+    [InlineData("park")]
+    [InlineData("card-fair")]
+    public void WhoComesInFromTheWingsIsNeverCutByTheEdge(string stage)
+    {
+        using var game = Driver.Play(stage);
+        Park.SetRemind(FurryBall.Cook, FSMBallStateID.MoveIn);
+        for (var checks = 0; checks < 40; checks++)
+        {
+            foreach (var feet in Feet(Walkers()))
+            {
+                var partly = MathF.Abs(feet.X) is > 4.4f and < 6.5f && feet.Y is > -8 and < 7;
+                Assert.False(partly, $"someone stands across the screen's edge at {feet}");
+            }
+            game.Wait(0.1f);
+        }
+    }
+
+    [Theory]
     [InlineData(-4.3f, -7.2f, 4.3f, -7.2f, 3)]
     [InlineData(-3.4f, -0.2f, 3.4f, -0.2f, 1)]
     [InlineData(-4.4f, -6.3f, -2.2f, 0.5f, 1)]
