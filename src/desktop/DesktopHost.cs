@@ -20,6 +20,7 @@ sealed partial class DesktopHost : IHost, IDisposable
     readonly World world;
     readonly Task<SKImage> icon;
     double resizingUntil;
+    int? refusedRefreshes;
     volatile bool hasQuit, framesAsked;
 
     public DesktopHost(string dataFolder, LogFile log)
@@ -75,6 +76,25 @@ sealed partial class DesktopHost : IHost, IDisposable
     }
 
     public void SetTextInput(bool active) => window.SetTextInput(active);
+
+    public void SetVerticalSync(int refreshes)
+    {
+        if (window.WaitForRefreshes(refreshes) || refreshes == refusedRefreshes) return;
+        refusedRefreshes = refreshes;
+        log.Write(LogLevel.Warning, $"The display cannot wait for {refreshes} refreshes a frame: {SDL_GetError()}");
+    }
+
+    public void KeepScreenAwake(bool awake)
+    {
+        if (!(awake ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver())) log.Write(LogLevel.Warning, $"The screen's sleep cannot be changed: {SDL_GetError()}");
+    }
+
+    /// <summary>
+    /// The window's pixels are made once, without extra samples, so any count above 0 asks for the smoothing that the
+    /// drawing does by itself.
+    /// </summary>
+    public void SetAntiAliasing(int samples) => Renderer.Current.SmoothEdges = samples > 0;
+
     public void Write(LogLevel level, string line) => log.Write(level, line, keep: level != LogLevel.Info || world.LogEnabled);
     public void Report(Exception failure) => log.Report(failure);
     public void Quit() => hasQuit = true;

@@ -62,6 +62,8 @@ sealed unsafe class GameWindow : IDisposable
         return Screen.FromWindow(new Vec2(x, y) * SDL_GetWindowPixelDensity(window), width, height);
     }
 
+    public bool WaitForRefreshes(int refreshes) => surface.WaitForRefreshes(refreshes);
+
     public void SetTextInput(bool active) => _ = active ? SDL_StartTextInput(window) : SDL_StopTextInput(window);
 
     public void SetIcon(SKImage image)

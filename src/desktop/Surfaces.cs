@@ -7,6 +7,9 @@ interface IWindowSurface : IDisposable
 {
     /// <summary>Shows what <paramref name="draw"/> puts on a canvas of the width and height that it is given.</summary>
     void Present(Action<SKCanvas, int, int> draw);
+
+    /// <summary>Has each frame wait for this many refreshes of the display, 0 for none; false when the machine refuses.</summary>
+    bool WaitForRefreshes(int refreshes);
 }
 
 sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, GRGlInterface functions, GRContext skia)
@@ -59,6 +62,8 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
         SDL_GL_SwapWindow(window);
     }
 
+    public bool WaitForRefreshes(int refreshes) => SDL_GL_SetSwapInterval(refreshes);
+
     public void Dispose()
     {
         DropSurface();
@@ -96,6 +101,10 @@ sealed unsafe class RasterSurface(SDL_Window* window) : IWindowSurface
         SDL_BlitSurface(pixels, null, shown, null);
         SDL_UpdateWindowSurface(window);
     }
+
+    /// <summary>The window's surface must exist before it can be told to wait.</summary>
+    public bool WaitForRefreshes(int refreshes) =>
+        SDL_GetWindowSurface(window) is not null && SDL_SetWindowSurfaceVSync(window, refreshes);
 
     public void Dispose()
     {

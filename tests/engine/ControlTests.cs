@@ -140,4 +140,26 @@ public sealed class ControlTests
         Assert.Equal(8, field.Label.CharacterCount);
         Assert.False(field.HasFocus || stage.Root["F/Placeholder"].Active);
     }
+
+    /// <summary>One that cannot act still hears a tap, so that it can say why; one that is not interactable does not.</summary>
+    [Theory]
+    [InlineData("", "", true, "moss")]
+    [InlineData("", "canAct: false", true, "steel")]
+    [InlineData("", "interactable: false", false, "steel")]
+    [InlineData("canvasGroup: { interactable: false },", "", false, "steel")]
+    [InlineData("", "greysOut: false, canAct: false", true, "moss")]
+    public void AButtonThatCannotActIsSteel(string group, string button, bool heard, string color)
+    {
+        using var stage = new ControlStage(
+            $"G: {{ {group} B: {{ size: 400, button: {{ {button} }}, panel: {{ color: moss, outline: 0 }} }} }}");
+        var tapped = false;
+        stage.Root.Get<Button>("G/B").OnClick(() => tapped = true);
+
+        stage.Tap();
+
+        Assert.Equal(heard, tapped);
+        using var image = Renderer.Snapshot(200, 192);
+        using var pixels = SkiaSharp.SKBitmap.FromImage(image);
+        Assert.Equal(Color.Parse(color).ToSkia(), pixels.GetPixel(100, 96));
+    }
 }

@@ -91,6 +91,40 @@ public sealed class RendererTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void HardEdgesLeaveNoPixelHalfCovered(bool smooth)
+    {
+        using var host = new HeadlessHost();
+        Template.Parse("{ camera: { layers: [Default], background: moss }, A: { rotate: 30, swatch: ember } }").Instantiate();
+        Renderer.Current.SmoothEdges = smooth;
+
+        using var image = Renderer.Snapshot(270, 480);
+        using var pixels = SKBitmap.FromImage(image);
+        var shades = pixels.Pixels.Distinct().Count();
+        if (smooth) Assert.True(shades > 2, $"{shades} colours");
+        else Assert.Equal(2, shades);
+    }
+
+    [Fact]
+    public void ASettledPanelTakesUpHardEdgesAtOnce()
+    {
+        using var stage = new ControlStage("B: { size: [300, 120], panel: { color: ember, radius: 40, outline: 0 } }");
+        Assert.True(Shades() > 2);
+        Assert.True(Shades() > 2);
+
+        Renderer.Current.SmoothEdges = false;
+        Assert.Equal(2, Shades());
+
+        static int Shades()
+        {
+            using var image = Renderer.Snapshot(270, 480);
+            using var pixels = SKBitmap.FromImage(image);
+            return pixels.Pixels.Distinct().Count();
+        }
+    }
+
     static int Differing(SKBitmap a, SKBitmap b, int tolerance) => a.Pixels.Zip(b.Pixels).Count(pair =>
         Math.Abs(pair.First.Red - pair.Second.Red) + Math.Abs(pair.First.Green - pair.Second.Green)
         + Math.Abs(pair.First.Blue - pair.Second.Blue) + Math.Abs(pair.First.Alpha - pair.Second.Alpha) > tolerance);

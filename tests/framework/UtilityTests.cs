@@ -89,6 +89,17 @@ public sealed class UtilityTests : IDisposable
     }
 
     [Fact]
+    public void Settings_apply_the_display_when_made_and_at_every_change()
+    {
+        var settings = new Node("Settings").Add<SettingComponent>();
+        Assert.Equal((0, true, 4), host.Display);
+        Assert.Equal(30, host.World.TargetFrameRate);
+
+        (settings.SyncCount, settings.NeverSleep, settings.AntiAliasing) = (2, false, 0);
+        Assert.Equal((2, false, 0), host.Display);
+    }
+
+    [Fact]
     public void A_build_step_that_throws_reports_failure_and_does_not_hang()
     {
         var context = new BuildContext();

@@ -80,6 +80,21 @@ public sealed class CeremonyJourneys : IDisposable
     }
 
     [Fact]
+    public void TheLastWordBeforeTheHallSaysWhetherAnyKingWasPassedBy()
+    {
+        Player.m_awardsTimes = 2;
+        Player.m_kingTasks[BeelzeBub.King_1].Add(PrideFirst);
+        game.Do(Awards.Begin).Until("Down/Normal").Wait(0.5f);
+        Listen().Tap("To the hall").Until("Warning/Image");
+        Assert.Contains("not called on", game.Read("Warning/Image/Text"));
+
+        game.Tap("Not yet").UntilGone("Warning/Image");
+        for (var door = 1; door < PlayerData.RivalKings.Count; door++) Listen().Drag("Doors", (-500, 0)).Wait(1.5f);
+        Listen().Tap("To the hall").Until("Warning/Image");
+        Assert.Contains("called on every king", game.Read("Warning/Image/Text"));
+    }
+
+    [Fact]
     public void AnErrandDoneIsHandedInAYearLaterAndPaysOnce()
     {
         ToTheOffer().Tap("MSrightnow").Wait(0.3f).Tap("Skip").Until("Answner").Tap("Answner").Until("To the hall");

@@ -55,6 +55,23 @@ public sealed class EventJourneys : IDisposable
     }
 
     [Fact]
+    public void TheLogDatesEveryNewMonthButNotTheOneItOpensWith()
+    {
+        var log = Player.m_grossipSys.m_grossips;
+        log.Clear();
+        foreach (var (text, date) in new[] { ("Crows", "Early Mar 301"), ("Frogs", "Late Mar 301"), ("Hail", "Early Apr 301") })
+        {
+            log.Add(new() { m_detail = text, m_leftTime = -1, m_Datetime = date });
+        }
+        game.Do(() => UI.Open<Gossip>()).Until("Hail").Wait(0.5f);
+
+        var rows = game.FindAll("Content/GossipPanel");
+        Assert.Equal(["Crows", "Frogs", "Hail"], rows.Select(row => row.Get<Text>("Item/Body/Desc").Value));
+        Assert.Equal([false, false, true], rows.Select(row => row["Item/Time"].Active));
+        Assert.Equal([false, false, true], rows.Select(row => row["Empty"].Active));
+    }
+
+    [Fact]
     public void APetitionIsGrantedOnceHoweverOftenThePlayerPresses()
     {
         var pending = Player.m_applications;

@@ -52,6 +52,20 @@ public sealed class HudJourneys : IDisposable
     }
 
     [Fact]
+    public void ADefendersArrivalIsDroppedFromTheNewsOnceTheCityHasFallen()
+    {
+        var city = Game.CityManager.GetEntity(1)!;
+        Send(GameConstData.UI_UPPER_SHOW, false);
+        Player.m_grossipSys.m_city = city.m_unique;
+        Game.EventManager.TriggerGossip(GameEventManager.EnteringWarrior, null);
+        Send(GameConstData.UI_BROADCAST_ADD, "Later");
+        city.m_broken = true;
+
+        Send(GameConstData.UI_UPPER_SHOW, true);
+        Assert.Equal("Later", game.Wait(1).Read("BroadcastImg"));
+    }
+
+    [Fact]
     public void TheBuilderWaitsUntilThePlayerIsFreeAndLeavesABadge()
     {
         game.Do(() => UI.Open<SettingPanle>()).Do(() => Send(GameConstData.UI_JOBFAIRS)).Wait(7);

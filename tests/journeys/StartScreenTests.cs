@@ -15,7 +15,7 @@ public sealed class StartScreenTests : IDisposable
     }
 
     [Fact]
-    public void WithoutServicesThePlayerAgreesOnceAndPlays()
+    public void WithoutServicesThePlayerAgreesAtEveryStartUntilAnAccountIsKept()
     {
         Preferences.Clear();
         game.Restart().UntilLoaded();
@@ -27,7 +27,13 @@ public sealed class StartScreenTests : IDisposable
         Assert.False(game.Sees("Start/Logo"));
         Assert.True(DebuggerOperationExtension.SendEmail("no file", "no mailbox").IsDone);
 
-        game.Restart().UntilLoaded().Tap("Root/Login").Until(() => Game.done);
+        game.Restart().UntilLoaded();
+        Assert.False(game.CanTap("Start/Root/Login"));
+
+        Preferences.SetInt("UserIdRecord", 5);
+        game.Restart().UntilLoaded();
+        Assert.True(LoginManager.Instance.Node.Get<Toggle>("Root/Submit").IsOn);
+        Assert.True(game.CanTap("Start/Root/Login"));
     }
 
     [Fact]

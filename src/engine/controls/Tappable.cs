@@ -8,8 +8,17 @@ public abstract class Tappable : Control
     /// <summary>Drops while pressed, and with it the top of a <see cref="Panel"/> with a lip on the control's own node.</summary>
     public Node? Face { get; set; }
 
-    /// <summary>Whether it turns to steel while it is not interactable.</summary>
+    /// <summary>Whether it turns to steel while it cannot act.</summary>
     public bool GreysOut { get; set; }
+
+    /// <summary>
+    /// False dresses it as one that cannot act while it still hears a tap, so that it can say why: too few keys,
+    /// nobody to heal. One that is not interactable wears the same look by itself.
+    /// </summary>
+    public bool CanAct { get; set; } = true;
+
+    /// <summary>Whether it shows itself as unavailable.</summary>
+    internal bool LooksDisabled => GreysOut && (!CanAct || !IsUsable);
 
     /// <summary>Asks <see cref="Tapped"/> to play no sound.</summary>
     public bool Silent { get; set; }

@@ -23,6 +23,10 @@ public sealed class HeadlessHost : IHost, IDisposable
     public float FrameTime { get; set; } = 1f / 60;
     public bool HasQuit { get; private set; }
     public List<Uri> OpenedPages { get; } = [];
+
+    /// <summary>What the game last asked of the display. Nothing is shown, so the host only keeps it.</summary>
+    public (int VerticalSync, bool KeepsScreenAwake, int AntiAliasing) Display { get; private set; }
+
     public List<(LogLevel Level, string Line)> LogLines { get; } = [];
 
     /// <summary>Runs frames, and throws what any of them reported.</summary>
@@ -87,6 +91,9 @@ public sealed class HeadlessHost : IHost, IDisposable
 
     void IHost.OpenWebPage(Uri address) => OpenedPages.Add(address);
     void IHost.SetTextInput(bool active) { }
+    void IHost.SetVerticalSync(int refreshes) => Display = Display with { VerticalSync = refreshes };
+    void IHost.KeepScreenAwake(bool awake) => Display = Display with { KeepsScreenAwake = awake };
+    void IHost.SetAntiAliasing(int samples) => Display = Display with { AntiAliasing = samples };
     void IHost.Write(LogLevel level, string line) => LogLines.Add((level, line));
     void IHost.Report(Exception failure) => failures.Add(failure);
     void IHost.Quit() => HasQuit = true;

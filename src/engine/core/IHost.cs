@@ -22,6 +22,15 @@ public interface IHost
     /// <summary>Tells the machine whether a text field has the keyboard.</summary>
     void SetTextInput(bool active);
 
+    /// <summary>How many refreshes of the display a frame waits for before it is shown; 0 shows it at once.</summary>
+    void SetVerticalSync(int refreshes);
+
+    /// <summary>Keeps the display lit while the game runs, or lets it dim and sleep as the machine is set to.</summary>
+    void KeepScreenAwake(bool awake);
+
+    /// <summary>How many samples smooth an edge that is drawn; 0 draws hard edges.</summary>
+    void SetAntiAliasing(int samples);
+
     void Write(LogLevel level, string line);
 
     /// <summary>Takes a failure that no caller was there to catch.</summary>

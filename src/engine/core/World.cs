@@ -59,7 +59,6 @@ public sealed class World : IDisposable
     public float TimeScale { get; set; } = 1;
     public int TargetFrameRate { get; set; } = 60;
     public bool RunsInBackground { get; set; } = true;
-    public bool KeepsScreenAwake { get; set; }
     public bool LogEnabled { get; set; } = true;
     public bool IsDisposed { get; private set; }
 

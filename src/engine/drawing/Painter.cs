@@ -69,6 +69,9 @@ public sealed class Painter : IDisposable
     /// </summary>
     public float RasterScale => StretchedScale(1);
 
+    /// <summary>Whether shapes are drawn with smoothed edges. Pictures and text are smoothed when they are rasterised.</summary>
+    internal bool SmoothEdges { get; set; } = true;
+
     internal float WindowScale { get; set; } = 1;
     internal Rect DeviceArea { get; set; }
     internal Matrix3x2 ToDevice => toDevice;
@@ -89,7 +92,7 @@ public sealed class Painter : IDisposable
     public SKPaint Brush(Color color)
     {
         paint.Reset();
-        paint.IsAntialias = true;
+        paint.IsAntialias = SmoothEdges;
         paint.Color = (color with { A = color.A * Opacity }).ToSkia();
         return paint;
     }

@@ -20,6 +20,13 @@ public sealed class Renderer : IDisposable
 
     internal List<Camera> Cameras { get; } = [];
 
+    /// <summary>Whether the shapes of the screen are drawn with smoothed edges, or hard ones that cost a little less.</summary>
+    public bool SmoothEdges
+    {
+        get => painter.SmoothEdges;
+        set => painter.SmoothEdges = value;
+    }
+
     /// <summary>Draws the screen, letterboxed, on a surface of this many pixels.</summary>
     /// <remarks>While a window is being resized the rasters of its last size are stretched, not made anew for every frame.</remarks>
     public static void Draw(SKCanvas canvas, int width, int height, bool isResizing = false) =>

@@ -7,14 +7,14 @@ public sealed class SettingComponent : DrovaneFrameworkComponent
 {
     float m_GameSpeedBeforePause = 1;
 
-    public int FrameRate { get; set => World.Current.TargetFrameRate = field = value; } = 60;
+    public int FrameRate { get; set => World.Current.TargetFrameRate = field = value; } = 30;
     public float GameSpeed { get; set => Clock.Scale = field = MathF.Max(0, value); } = 1;
     public bool RunInBackground { get; set => World.Current.RunsInBackground = field = value; } = true;
-    public bool NeverSleep { get; set => World.Current.KeepsScreenAwake = field = value; } = true;
+    public bool NeverSleep { get; set => World.Current.Host.KeepScreenAwake(field = value); } = true;
+    public int SyncCount { get; set => World.Current.Host.SetVerticalSync(field = value); }
+    public int AntiAliasing { get; set => World.Current.Host.SetAntiAliasing(field = value); } = 4;
 
-    // Flat drawings with smoothed edges have no use for these three; they are kept for a host that has.
-    public int SyncCount { get; set; }
-    public int AntiAliasing { get; set; } = 4;
+    // Nothing in the game casts a shadow, so this one is kept for a host that has them.
     public ShadowQuality ShadowQuality { get; set; } = ShadowQuality.All;
 
     public bool IsGamePaused => GameSpeed <= 0;
@@ -73,6 +73,9 @@ public sealed class SettingComponent : DrovaneFrameworkComponent
         OnFrameRateChanged();
         OnGameSpeedChanged();
         Node.World.RunsInBackground = RunInBackground;
-        Node.World.KeepsScreenAwake = NeverSleep;
+        var host = Node.World.Host;
+        host.KeepScreenAwake(NeverSleep);
+        host.SetAntiAliasing(AntiAliasing);
+        host.SetVerticalSync(SyncCount);
     }
 }

@@ -32,7 +32,7 @@ public partial class GameManagerComponent
         foreach (var index in MonsterManager.m_selector)
         {
             if (StandingMonster(index) is not { } monster) continue;
-            monster.CheckHealth(HealingBetweenRooms * monster.m_totalHP, 0, false, false, false, 1);
+            monster.CheckHealth(HealingBetweenRooms * monster.mTotal, 0, false, false, false, 1);
         }
         if (RogueManager.m_rooms.Count == 0)
         {

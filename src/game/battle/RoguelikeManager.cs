@@ -109,17 +109,18 @@ public partial class RoguelikeManager : Singleton<RoguelikeManager>
     /// <summary>Adds the room's share; after the boss room the run pays out, with a prize for a full win.</summary>
     public void CheckAward(bool win)
     {
-        var spans = m_rooms.Count switch
+        int? spans = m_rooms.Count switch
         {
             RoomsLeft.First or RoomsLeft.Boss => 1,
             RoomsLeft.Survival => (int)(Game.GameData.m_fightTimer / SurviveSpan),
-            _ => 0,
+            _ => null,
         };
         var floor = RoomOrder.Length - m_rooms.Count + 1;
-        for (var span = 0; span < spans; span++)
+        if (spans is { } times)
         {
-            m_awardGold += GetRandom(LeastGold, MostGold + 1);
-            m_awardPro += GetRandom(LeastSouls, MostSouls + 1);
+            // The survival room pays a single draw as many times over as it lasted spans, not a fresh draw for each.
+            m_awardGold += times * GetRandom(LeastGold, MostGold + 1);
+            m_awardPro += times * GetRandom(LeastSouls, MostSouls + 1);
         }
         Log.Info($"第{floor}层金币{m_awardGold}");
         Log.Info($"第{floor}层魂魄{m_awardPro}");

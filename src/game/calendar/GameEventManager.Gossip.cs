@@ -121,18 +121,21 @@ public sealed partial class GameEventManager
             var standing = Game.CityManager.GetANotDestoryedCity();
             (log, broadcast) = standing is not null ? Both(gossip, standing.m_nickName) : ("", "");
         }
+        Func<bool> stillNews = () => true;
         if (idx is EnteringWarrior or LeavingWarrior or FallenWarrior)
         {
-            (log, broadcast) = Game.CityManager.GetEntity(Gossips.m_city) is { } city
-                ? Both(gossip, city.m_warrior.m_nick, city.m_nickName)
-                : ("", "");
+            var city = Game.CityManager.GetEntity(Gossips.m_city);
+            (log, broadcast) = city is not null ? Both(gossip, city.m_warrior.m_nick, city.m_nickName) : ("", "");
+
+            // A defender who arrives in the thick of a battle is stale news once the city has fallen.
+            if (idx == EnteringWarrior && city is not null) stillNews = () => !city.m_broken;
         }
         if (log != "")
         {
             var countdown = limit.m_continue != EventLimitTime.None ? limit.m_continue_Count : -1;
             Gossips.AddGrossip(log, gossip.m_important, countdown, idx);
         }
-        if (broadcast != "") Send(GameConstData.UI_BROADCAST_ADD, broadcast);
+        if (broadcast != "") Send(GameConstData.UI_BROADCAST_ADD_WHILE, new UIForm.UpperNS.BroadcastImgUIGroup.Line(broadcast, stillNews));
         if (idx == GossipRaisingEvent) CheckNormalEvent(NormalEvents.GossipSummons, null);
     }
 

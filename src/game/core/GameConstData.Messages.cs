@@ -4,6 +4,7 @@ namespace SeventhThrone;
 public partial class GameConstData
 {
     public const string UI_BROADCAST_ADD = "AddBroadcast"; // string
+    public const string UI_BROADCAST_ADD_WHILE = "AddBroadcastWhile"; // Upper.BroadcastImgUIGroup.Line
     public const string UI_UPPER_SHOW = "SetUpperUIShowState"; // bool
     public const string UI_UPPER_TIME_UPDATE = "UpperTimerUpdate";
     public const string UI_UPPER_TIME_TEXT = "UpperTimerText";

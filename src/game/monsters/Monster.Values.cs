@@ -82,6 +82,9 @@ public partial class Monster
     /// <summary>The type that it counts as, which need not be the one it was summoned as.</summary>
     public MonsterType mMonsterType => m_skill19 > 0 ? MonsterType.Undead : mIsRabbit ? MonsterType.Warcraft : m_monsterType;
 
+    /// <summary>The type that its card names: a rabbit-born monster fights as a beast, but looks like what it hatched as.</summary>
+    public MonsterType mShownType => m_skill19 > 0 ? MonsterType.Undead : m_monsterType;
+
     public long mScore =>
         (long)((1 + 0.01f * m_skills.Sum(skill => (int)skill.mQuality + 1)) * (3 * m_damage + 10 * m_defense + m_totalHP / 100));
 

@@ -186,8 +186,13 @@ public partial class Monster
     {
         foreach (var windUp in m_root.All<PreEffect>())
         {
-            if (!windUp.m_isSp || windUp.m_isCommon) m_objPre.Add(windUp);
-            if (windUp.m_isSp || windUp.m_isCommon) m_objPre_sp.Add(windUp);
+            (windUp.m_isSp ? m_objPre_sp : m_objPre).Add(windUp);
+            // One that serves both attacks is added to both, and so stands twice in its own list.
+            if (windUp.m_isCommon)
+            {
+                m_objPre.Add(windUp);
+                m_objPre_sp.Add(windUp);
+            }
             windUp.Node.Active = false;
         }
         foreach (var attack in m_asset.All<Effect>())

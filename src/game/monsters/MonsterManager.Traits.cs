@@ -4,6 +4,7 @@ namespace SeventhThrone;
 public partial class MonsterManager
 {
     const string AllTypes = "[MonsterManager.51ca64b5db18e30a400e50fb41101a6c]";
+    const string TwoTypes = "[MonsterManager.6318103e8ba450cc0da7fb8a4651aefd]";
 
     static readonly string[] ShapeNames =
     [
@@ -113,6 +114,11 @@ public partial class MonsterManager
         NameAt(PersonalityNames, (int)monsterPersonality);
 
     public string GetLickName(UnlickType unlickType) => NameAt(RiftNames, (int)unlickType);
+
+    /// <summary>A rift monster's kind: both types whose strengths it has.</summary>
+    public string GetRiftTypeStr(MonsterType monsterType) => RiftPartner(monsterType) is { } partner
+        ? GS(TwoTypes, GetMonsterTypeStr(monsterType), GetMonsterTypeStr(partner))
+        : GetMonsterTypeStr(monsterType);
 
     public string GetRandomName(MonsterType monsterType, List<string> aNames) =>
         JoinNames(aNames, GetLibrary(monsterType).m_Bnames);

@@ -112,6 +112,22 @@ public sealed class DefenderTests : IDisposable
     }
 
     [Fact]
+    public void TheRabbitKingWalksOnHisFeetAndHoversOnlyWhenHeStands()
+    {
+        var king = Place("rabbit-king", ratio: PeopleRatio.Special);
+        var rig = king.Node.All<Rig>().First();
+        Assert.True(rig.HasClip("flying"));
+
+        king.DefaultDirs(false, king.Node.LocalPosition + new Vec2(1, 0), 0.5f, Wander.Move);
+        king.Move(false);
+        Assert.Equal("walk", rig.Current);
+
+        king.DefaultDirs(false, king.Node.LocalPosition, 0.5f, Wander.Move);
+        king.Move(false);
+        Assert.Equal("flying", rig.Current);
+    }
+
+    [Fact]
     public void TheRabbitKingFallsToExactlyTwentyFourSpacedHits()
     {
         var king = Place("rabbit-king", ratio: PeopleRatio.Special);

@@ -33,6 +33,25 @@ public sealed class MonsterTests : IDisposable
     }
 
     [Fact]
+    public void AWindUpOfBothAttacksStandsTwiceInItsOwnListAndTheOthersKeepTheirPlaces()
+    {
+        var saved = game.AddMonster();
+        var model = saved.m_asset.Clone(saved.m_asset.Parent);
+        var body = model["root_zero"];
+        PreEffect[] ours = [WindUp("Both", common: true), WindUp("Special", special: true), WindUp("Plain")];
+
+        var monster = new Monster(Game.GameData.GetNextMonsterIndex(), saved, model, Monsters.GetMonsterAsset(saved.mIdx, saved.mMonsterTypeRoot));
+        Assert.Equal(["Both", "Both", "Plain"], Names(monster.m_objPre));
+        Assert.Equal(["Both", "Special"], Names(monster.m_objPre_sp));
+        Assert.All(ours, windUp => Assert.False(windUp.Node.Active));
+
+        PreEffect WindUp(string name, bool common = false, bool special = false) =>
+            new Node(name, body).Add(new PreEffect { m_isCommon = common, m_isSp = special });
+
+        string[] Names(List<PreEffect> list) => [.. list.Where(ours.Contains).Select(windUp => windUp.Node.Name)];
+    }
+
+    [Fact]
     public void EverySkillDescribesItselfInFull()
     {
         var definitions = Monsters._effectSkill.m_effects

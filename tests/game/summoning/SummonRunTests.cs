@@ -116,4 +116,18 @@ public sealed class SummonRunTests
 
         static List<T> Many<T>(Func<T> draw) => [.. Enumerable.Range(0, 2000).Select(_ => draw())];
     }
+
+    /// <summary>A rabbit-born monster fights as a beast but is named for what it looks like; a rift's, for both its kinds.</summary>
+    [Theory]
+    [InlineData(MonsterType.Naga, 0, true, "Naga")]
+    [InlineData(MonsterType.Warcraft, 4, false, "Beast and Demon")]
+    public void The_reveal_names_the_breed_that_the_monster_shows(MonsterType type, int model, bool rabbit, string shown)
+    {
+        using var game = Driver.Play("park");
+        var monster = game.AddMonster(type, 8, model: model, rabbit: rabbit);
+
+        game.Do(() => Park.DelayOpen(monster.mIndex)).Until("SummonSuccess").Wait(6);
+
+        Assert.Equal(shown, game.Read("Detail/RaceText"));
+    }
 }

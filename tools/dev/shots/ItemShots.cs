@@ -2,6 +2,9 @@ namespace SeventhThrone.Dev;
 
 sealed class ItemShots : IShots
 {
+    /// <summary>Feeds the basin, which then drains by the second.</summary>
+    const int RichFodder = 115;
+
     public IEnumerable<Shot> Shots =>
     [
         new("items-backpack", "hoard", game => game.OpenBackpack()),
@@ -18,6 +21,8 @@ sealed class ItemShots : IShots
         new("items-skin", "hoard", game => game.OpenBackpack().TapItem(607).Tap("Preview")),
         new("items-king-skin", "hoard", game => game.OpenBackpack().TapItem(694).Tap("Preview")),
         new("items-book", "hoard", game => game.OpenBackpack().TapItem(807)),
+        new("items-rich-fodder", "hoard", game => game.Do(() => Game.PropertyManager.AddPropInOtherWay(RichFodder, 1))
+            .OpenBackpack().Tap("Toggle/Consumes").Wait(0.5f).TapItem(RichFodder)),
         new("items-sign-in", "hoard", game => game.Do(() => Hud.OpenOverPark<Attendance>(false))),
         new("items-keys", "hoard", game => game.Do(() => Hud.OpenOverPark<Exchange>())),
         new("stall-merchant", "hoard", game => game.Visit<TimerShop>()) { Settle = 0.2f },

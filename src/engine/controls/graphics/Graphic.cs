@@ -12,7 +12,7 @@ public abstract class Graphic : Visual
     public Func<Vec2, bool>? PressFilter { get; set; }
 
     /// <summary>Whether it is part of a control that shows itself as unavailable.</summary>
-    private protected bool LooksDisabled => Node.Above<Tappable>() is { Interactable: false, GreysOut: true };
+    private protected bool LooksDisabled => Node.Above<Tappable>() is { LooksDisabled: true };
 
     internal bool Catches(Vec2 point, Vec2 screenPoint, bool padded) =>
         TakesPresses

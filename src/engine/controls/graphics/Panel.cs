@@ -34,7 +34,7 @@ public sealed class Panel : Image
     /// <summary>Everything besides its place that the box's pixels depend on.</summary>
     readonly record struct Look(
         Vec2 Size, float Scale, bool IsSteel, float Sunk, Color Color, Corners Radius, float Outline, Color OutlineColor,
-        float Lip, Color? Shade, bool Glint, Color? Gradient);
+        float Lip, Color? Shade, bool Glint, Color? Gradient, bool Smooth);
 
     /// <summary>Reused for every shape, so that drawing allocates nothing.</summary>
     [ThreadStatic] static (SKRoundRect Shape, SKPoint[] Radii)? scratch;
@@ -82,7 +82,7 @@ public sealed class Panel : Image
             return;
         }
         var look = new Look(rect.Size, painter.RasterScale, Grey || LooksDisabled, Lip > 0 ? MathF.Min(Lip, Node.TryGet<Tappable>()?.Sunk ?? 0) : 0,
-            Color, Radius, Outline, OutlineColor, Lip, Shade, Glint, Gradient);
+            Color, Radius, Outline, OutlineColor, Lip, Shade, Glint, Gradient, painter.SmoothEdges);
         if (look != lastLook)
         {
             lastLook = look;

@@ -76,7 +76,7 @@ public partial class People
         var isWalking = dir != Vec2.Zero;
         if (m_skeleton is not null && !IsActing)
         {
-            m_skeleton.PlayAnim(m_skeleton.HasAnim("flying") ? "flying" : isWalking ? "walk" : "idle", loop: true);
+            m_skeleton.PlayAnim(isWalking ? Gait(m_skeleton) : m_skeleton.HasAnim("flying") ? "flying" : "idle", loop: true);
         }
         if (!isWalking) return;
         var pos = Pos + dir * seconds * (moveSpeed2 != 0 ? moveSpeed2 : moveSpeed);
@@ -84,6 +84,9 @@ public partial class People
         StandAt(pos);
         if (dir.X != 0) Rot(left: dir.X < 0);
     }
+
+    /// <summary>A defender walks if it can, and flies only when it has no legs to walk on.</summary>
+    static string Gait(SkeletonHelper skeleton) => skeleton.HasAnim("walk") ? "walk" : "flying";
 
     void EndWalk()
     {

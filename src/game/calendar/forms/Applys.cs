@@ -104,6 +104,7 @@ public sealed class Applys : GameFormBase
         m_BadText.Value = petition.m_badEffects;
         m_BadText.Node.Active = m_ImageB.Active = petition.m_badEffects != "";
         m_Word1.Fill = m_Word2.Fill = m_ProgressFill.Fill = 0;
+        m_Word1.Node.Get<Text>("Line").VisibleCharacters = m_Word2.Node.Get<Text>("Line").VisibleCharacters = 0;
         Tween.Sequence()
             .Append(Write(m_Word1))
             .Append(Write(m_Word2))
@@ -124,12 +125,18 @@ public sealed class Applys : GameFormBase
             .BoundTo(Transform);
     }
 
-    /// <summary>A line of the decree fills from the left, with the pen at its edge.</summary>
-    Tween Write(Image word) => word.FillTo(1, WordSeconds).Linear().OnUpdate(() =>
+    /// <summary>A line of the decree is written from the left, with the pen at the end of its words.</summary>
+    Tween Write(Image word)
     {
-        var rect = word.Node;
-        m_Pen.Position = rect.Position + new Vec2((word.Fill - 0.5f) * rect.Size.X, rect.Size.Y / 2);
-    });
+        var line = word.Node.Get<Text>("Line");
+        line.VisibleCharacters = 0;
+        return word.FillTo(1, WordSeconds).Linear().OnUpdate(() =>
+        {
+            line.VisibleCharacters = (int)MathF.Round(word.Fill * line.CharacterCount);
+            var (left, width) = (line.PreferredSize.X / -2, line.PreferredSize.X);
+            m_Pen.Position = word.Node.Position + new Vec2(left + word.Fill * width, word.Node.Size.Y / 2);
+        });
+    }
 
     static float Shake(float t) => ShakeStrength * MathF.Sin(t * ShakeSwings * MathF.PI) * (1 - t);
 

@@ -6,7 +6,10 @@ public sealed class BroadcastImgUIGroup : UIGroupBase<Upper>
     const float ScrollTime = 10;
     const float RunUp = 30;
 
-    readonly Queue<string> _broadcast = [];
+    /// <summary>A line of news, and whether it is still true when its turn comes: the ticker waits out every battle.</summary>
+    public sealed record Line(string Text, Func<bool> StillNews);
+
+    readonly Queue<Line> _broadcast = [];
 
     [At("Mask/BroadcastTxt")] Text m_BroadcastTxtText = null!;
 
@@ -16,6 +19,7 @@ public sealed class BroadcastImgUIGroup : UIGroupBase<Upper>
     {
         base.OnInit(userData);
         On<string>(GameConstData.UI_BROADCAST_ADD, AddBroadcast);
+        On<Line>(GameConstData.UI_BROADCAST_ADD_WHILE, _broadcast.Enqueue);
     }
 
     public override void OnUpdate()
@@ -24,10 +28,19 @@ public sealed class BroadcastImgUIGroup : UIGroupBase<Upper>
         // A screen that folds the date away needs the room below the bar, so the news waits for it to go.
         var folded = HidesDate.Anywhere;
         SceneObject.Opacity = folded ? 0 : 1;
-        if (m_mainSwitch && !folded && !broadcasting && _broadcast.TryDequeue(out var line)) ShowBoardcast(line).BoundTo(SceneObject);
+        if (m_mainSwitch && !folded && !broadcasting && NextNews() is { } line) ShowBoardcast(line).BoundTo(SceneObject);
     }
 
-    public void AddBroadcast(string cast) => _broadcast.Enqueue(cast);
+    public void AddBroadcast(string cast) => _broadcast.Enqueue(new(cast, () => true));
+
+    string? NextNews()
+    {
+        while (_broadcast.TryDequeue(out var line))
+        {
+            if (line.StillNews()) return line.Text;
+        }
+        return null;
+    }
 
     public void SetMainSwitch(bool on) => m_mainSwitch = on;
 

@@ -24,7 +24,7 @@ public sealed class EventPanel : GameFormBase
     [At("Close")] Button m_CloseButton = null!;
     [At("MaskBG")] Node m_MaskBG = null!;
 
-    static readonly Color TipColor = Color.Parse("ink"), WarningColor = Color.Parse("ember.shade");
+    static readonly Color TipColor = Color.Parse("ink"), WarningColor = Color.Parse("bone.light"), DangerFace = Color.Parse("ember");
 
     Color yesPicture, adPicture, noPicture;
 
@@ -59,6 +59,8 @@ public sealed class EventPanel : GameFormBase
             // Only a price can be out of reach: an answer that earns gold warns of nothing.
             if (position < 2 && cost.m_awardType == NormalEventAwardsType.Gold && -cost.m_ratio > Player.mGold)
             {
+                // An answer that runs up a debt is a dangerous one, and wears danger's colour with its warning on it.
+                Face(choice).Color = DangerFace;
                 Tip(choice).Value = GS(TooPoor);
                 Tip(choice).Color = WarningColor;
                 Tip(choice).Node.Active = true;

@@ -39,7 +39,8 @@ public sealed class Gossip : ScrollViewUIFormBase
     protected override void Show()
     {
         var shown = Log.TakeLast(GossipSys.LogLength).ToList();
-        ShowRows(shown.Index(), (row, each) => FillRow(row, each.Item, each.Index == 0 ? null : shown[each.Index - 1]));
+        // The oldest message shown is its own predecessor, so it opens the log without a date.
+        ShowRows(shown.Index(), (row, each) => FillRow(row, each.Item, shown[Math.Max(0, each.Index - 1)]));
         ScrollToBottom();
     }
 
@@ -49,7 +50,7 @@ public sealed class Gossip : ScrollViewUIFormBase
         if (!m_ScrollView.IsGone()) m_ScrollView.ScrollToBottom();
     }
 
-    static void FillRow(Node row, GrossipSave message, GrossipSave? before)
+    static void FillRow(Node row, GrossipSave message, GrossipSave before)
     {
         var item = row["Item"];
         var look = !message.m_important ? 1 : message.m_overTime ? 3 : 2;
@@ -66,9 +67,8 @@ public sealed class Gossip : ScrollViewUIFormBase
             2 => GameConstData.m_Color_Choose2,
             _ => GameConstData.m_Color_Choose,
         };
-        var header = before is null || MonthOf(before.m_Datetime) != MonthOf(message.m_Datetime);
-        row["Empty"].Active = header && before is not null;
-        item["Time"].Active = header;
+        var header = MonthOf(before.m_Datetime) != MonthOf(message.m_Datetime);
+        row["Empty"].Active = item["Time"].Active = header;
         item.SetText("Time", message.m_Datetime);
         var left = item.Get<Text>("Body/LeftTime");
         left.Node.Active = message.m_leftTime != -1;

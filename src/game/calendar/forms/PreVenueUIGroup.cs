@@ -8,6 +8,8 @@ public sealed partial class PreVenueUIGroup : UIGroupBase<Awards>
 {
     const string OfferText = "[PreVenueUIGroupLogic.479964bf14af8f80e1f58681659f67ad]";
     const string SettledTwice = "应该没有已领取奖励的进度存在";
+    const string SomeKingsUnseen = "[PreVenueUIGroup.098decd3a6ffc0f167f91385bae60d53]";
+    const string EveryKingSeen = "[PreVenueUIGroup.76711a5810116642e283e0283d5c1ef0]";
     const float StripEnd = 1080, DragThreshold = 200;
     const float IntroSeconds = 5, CharacterSeconds = 0.1f, TalkDelay = 0.1f;
     const int FanfareSound = 3;
@@ -31,6 +33,7 @@ public sealed partial class PreVenueUIGroup : UIGroupBase<Awards>
     [At("Down/First/Icon")] Node m_FirstIcon = null!;
     [At("Down/Normal")] Node m_Normal = null!;
     [At("Warning")] Node m_Warning = null!;
+    [At("Warning/Image/Text")] Text m_WarningText = null!;
     [At("Warning/Image/cancel")] Button m_CancelButton = null!;
     [At("Warning/Image/rightnow")] Button m_RightNowButton = null!;
     [At("Image")] Node m_Speech = null!;
@@ -47,6 +50,7 @@ public sealed partial class PreVenueUIGroup : UIGroupBase<Awards>
 
     readonly List<BeelzeBub> sort = [];
     readonly OrderedDictionary<int, award> copyTaskProgress = [];
+    readonly HashSet<BeelzeBub> calledOn = [];
     BeelzeBub m_now, m_last, m_next;
     float startPos, start;
     string introText = "";
@@ -69,6 +73,7 @@ public sealed partial class PreVenueUIGroup : UIGroupBase<Awards>
         introText = m_FirstText.Value;
         GameConstData.AddButtonClick(m_MainButton, () =>
         {
+            m_WarningText.Value = GS(calledOn.Count == DoorOrder.Length ? EveryKingSeen : SomeKingsUnseen);
             m_Warning.Active = true;
             m_MainDot.Active = false;
             Send(GameConstData.UI_TASK_HIDE);
@@ -93,6 +98,7 @@ public sealed partial class PreVenueUIGroup : UIGroupBase<Awards>
         HoldSaves(true);
         m_Parent.Tips(true);
         sort.Clear();
+        calledOn.Clear();
         CoreMain.Audio.PlaySound(FanfareSound);
         m_Warning.Active = m_Mission.Active = false;
         m_Speech.Active = m_TalkIcon.Active = m_AnswerButton.Node.Active = false;
@@ -196,6 +202,7 @@ public sealed partial class PreVenueUIGroup : UIGroupBase<Awards>
         foreach (var door in m_DoorPictures) door.Active = false;
         m_DoorPictures[GetIdx(king)].Active = true;
         m_Crack.Active = king == BeelzeBub.King_6;
+        calledOn.Add(king);
 
         var settled = copyTaskProgress.FirstOrDefault(entry =>
             KingOf(entry.Key) == king && (king != BeelzeBub.King_3 || Player.mKing3Count >= 2));

@@ -9,8 +9,11 @@ public sealed class Tutorial : UIFormBase
     const float SecondsALetter = 0.1f, ShortestLine = 0.1f, CoverFade = 2;
     const int GiftGold = 3000;
 
-    /// <summary>Where the dialogue stands: low, or high while the run's dial needs to be seen.</summary>
-    const float LowY = 260, HighY = 1200;
+    /// <summary>
+    /// Where the dialogue stands: low; lower still beneath the circle that it asks to be tapped; high while the run's dial
+    /// needs to be seen; and at the top, over the title, while the first monster's card and score are shown.
+    /// </summary>
+    const float LowY = 260, FootY = 36, HighY = 1200, TopY = 1440;
 
     // The lines that act.
     const int LastSkippable = 15, GoldLine = 16, DateLine = 17, CircleLine = 18, SagaLeaves = 19, PanelLine = 20,
@@ -144,7 +147,13 @@ public sealed class Tutorial : UIFormBase
         m_RightTitle.Active = !line.m_protagonist;
         (line.m_protagonist ? m_NameLeft : m_NameRight).Value = line.m_nickName;
         (line.m_protagonist ? m_EpithetLeft : m_EpithetRight).Value = line.m_epithet;
-        m_BgButton.Node.AnchoredY = idx == RunStarts ? HighY : LowY;
+        m_BgButton.Node.AnchoredY = idx switch
+        {
+            RunStarts => HighY,
+            ResultLine => TopY,
+            CircleLine => FootY,
+            _ => LowY,
+        };
         Type(line.m_content);
         Act(idx);
         m_Block.Active = !m_CircleMask.Target.HasValue && !m_RectMask.Target.HasValue && idx != SubmitLine;

@@ -64,6 +64,7 @@ public sealed class Exchange : ScrollViewUIFormBase
         option.SetText("Buy/Text", GS(isOwned ? OwnedLabel : skin.m_isUnlockOp ? UnlockLabel : TradeLabel));
         option.Get<Button>("Detail").OnPress(() => SkinPanel.Preview(skin, canViewOriginal: false));
         option.Get<Button>("Buy").Interactable = !isOwned;
+        option.Get<Button>("Buy").CanAct = Items.AmountOf(tower.Key) >= skin.m_price;
         option.Get<Button>("Buy").OnPress(() => Buy(skin, tower));
     }
 

@@ -116,6 +116,7 @@ public sealed class Monsters : ScrollViewUIFormBase
         InitLayout(count);
         m_TotalText.Value = GS(RosterSize, count);
         m_Empty_TipButton.Node.Active = count == 0;
+        m_KillallButton.CanAct = m_HealallButton.CanAct = count > 0;
     }
 
     void FillRow(Node row, Monster monster)

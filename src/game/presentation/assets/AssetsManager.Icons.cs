@@ -18,7 +18,7 @@ public partial class AssetsManager
     /// <summary>A monster's race icon, at its size: a rift's picture is drawn larger.</summary>
     public void ShowRaceIcon(Monster monster, Image image)
     {
-        GetMonsterTypeSprite(monster.mMonsterType, image, monster.mIsSP);
+        GetMonsterTypeSprite(monster.mShownType, image, monster.mIsSP);
         image.Node.Size = Vec2.One * (monster.mIsSP == UnlickType.Max ? RaceIconSize : RiftIconSize);
     }
 

@@ -99,6 +99,9 @@ public partial class AssetsManager
 
     async Routine Shower(string path, string topBarMessage)
     {
+        // A list of spoils may be on its way; the shower waits until it is collected rather than bury it.
+        await Wait.Frames(2);
+        await Wait.Until(() => UI?.Has<LotsAwardTip>() != true);
         var camera = Game.UICamera;
         var underNotch = UI?.Get<Upper>()?.SceneObject.TryGet<UIAdapter>() is { isAdapter: true };
         var y = camera.HalfHeight - Screen.Height / 2 / Screen.PixelsPerUnit - (underNotch ? 1 : 0);

@@ -3,9 +3,6 @@ namespace SeventhThrone;
 /// <summary>The start screen: covers the launch, shows its progress, logs the player in and starts play.</summary>
 public class LoginManager : SceneSingleton<LoginManager>
 {
-    /// <summary>Offline there is no account to tell a returning player by.</summary>
-    const string AgreedPreference = "Agreed";
-
     const float LaunchSteps = 20, LaunchShare = 0.7f;
     const float LoginTimeOut = 5;
     const int PortraitOrientation = 1;
@@ -85,7 +82,8 @@ public class LoginManager : SceneSingleton<LoginManager>
         m_login.OnPress(LogIn);
         m_login.Interactable = false;
         m_submit.OnChange(agreed => m_login.Interactable = agreed);
-        m_submit.IsOn = LoginData.Instance.GetUserId != 0 || Preferences.Has(AgreedPreference);
+        // A stored account has agreed before; anyone else agrees afresh at every start.
+        m_submit.IsOn = LoginData.Instance.GetUserId != 0;
         m_privete.Node.Active = Web.Address(ServiceSettings.Current.PrivacyUrl) is not null;
         m_privete.OnClick(() => Web.OpenPage(ServiceSettings.Current.PrivacyUrl));
         m_contact.Node.Active = DebuggerOperationExtension.HasMailbox;
@@ -101,7 +99,6 @@ public class LoginManager : SceneSingleton<LoginManager>
 
     void LogIn()
     {
-        Preferences.SetInt(AgreedPreference, 1);
         m_anim.Active = true;
         var client = HttpHandler.Instance;
         client.m_timeOut = LoginTimeOut;

@@ -58,7 +58,7 @@ public sealed class GetMagicUIGroup : UIGroupBase<Lottery>
             }
             card.SetText("Desc", GS(Description, magic.m_quality, Numbers.Floor(magic.mPlus * 100), magic.m_maxCount));
             var button = card.Get<Button>("Button");
-            button.Interactable = !sold;
+            button.Interactable = !sold && (slot != LastCard || Player.HasCity(ThirdCardCity));
             card.SetText("Button/ButtonText", GS(sold ? SoldLabel : BuyLabel));
             button.OnPress(() => Buy(magic, slot));
         }

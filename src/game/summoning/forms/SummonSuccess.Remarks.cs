@@ -6,6 +6,7 @@ public sealed partial class SummonSuccess
     const float EntryX = 1500, LowestY = 980, Headroom = 400, RemarkGap = 200;
     const float LeastWidth = 512, Padding = 200, RabbitPadding = 400;
     const float CrossingTime = 8;
+    const float EdgeMargin = 24, FadeRun = 160;
     const int PlacingTries = 10;
 
     /// <summary>The remarks that have crossed, for use again.</summary>
@@ -29,7 +30,8 @@ public sealed partial class SummonSuccess
 
         remark.AnchoredPosition = lastPos = ItemPos();
         remark.Active = true;
-        remark.SlideXTo(-EntryX, CrossingTime).Linear().OnComplete(() =>
+        remark.Opacity = 0;
+        remark.SlideXTo(-EntryX, CrossingTime).Linear().OnUpdate(() => remark.Opacity = Showing(remark.AnchoredX, bubble.Width)).OnComplete(() =>
         {
             remark.Active = false;
             _items.Enqueue(remark);
@@ -48,6 +50,13 @@ public sealed partial class SummonSuccess
         }
         var wasHigh = MathF.Abs(lastPos.Y - LowestY) > MathF.Abs(lastPos.Y - top);
         return (EntryX, wasHigh ? MathF.Max(lastPos.Y - RemarkGap, LowestY) : MathF.Min(lastPos.Y + RemarkGap, top));
+    }
+
+    /// <summary>A remark fades in once it is wholly on the screen and out before its end reaches the far edge.</summary>
+    static float Showing(float x, float width)
+    {
+        var room = Screen.Width / 2 - EdgeMargin - (MathF.Abs(x) + width / 2);
+        return Numbers.Clamp01(room / FadeRun + 1);
     }
 
     bool IsTaken(float y) => m_EvaluationsRectTransform.Children.Any(

@@ -80,7 +80,7 @@ public sealed partial class SummonSuccess : GameFormBase
             Game.AssetsManager.ShowRaceIcon(monster, icon);
             icon.Node.Active = ordinary;
         }
-        m_RaceTextText.Value = ordinary ? Game.MonsterManager.GetMonsterTypeStr(monster.mMonsterType) : "";
+        m_RaceTextText.Value = ordinary ? Game.MonsterManager.GetMonsterTypeStr(monster.mShownType) : "";
         foreach (var mark in m_RabbitMarks) mark.Active = rabbit;
     }
 
@@ -94,11 +94,11 @@ public sealed partial class SummonSuccess : GameFormBase
             .Append(Tween.Value(1, 0, RevealTime, hidden => picture.Dissolve = hidden))
             .Join(Tween.Value(0, 1, CountTime, share => ShowScore((long)(monster.mScore * (double)share))))
             .Append(m_Txt_ScoreText.Node.ScaleTo(1.2f, PopTime).Yoyo());
-        if (monster.mIsSP != UnlickType.Max) RevealRiftBadge(show, monster.m_nickName);
+        if (monster.mIsSP != UnlickType.Max) RevealRiftBadge(show, Game.MonsterManager.GetRiftTypeStr(monster.m_monsterType));
         return show.BoundTo(SceneObject);
     }
 
-    /// <summary>A monster from behind the rift is a race of its own: its badges whirl in while its name is spelt out.</summary>
+    /// <summary>A monster from behind the rift is a race of its own: its badges whirl in while its two kinds are spelt out.</summary>
     void RevealRiftBadge(Sequence show, string name)
     {
         foreach (var icon in m_RaceIcons)

@@ -17,7 +17,8 @@ public sealed partial class SummonGamesManager
     const string MaterialDesc = "[SummonGamesManager.c7049d6ac5f6f210a208c190b9c5b37d]";
     const string EnergyDesc = "[SummonGamesManager.4ea0ff24927b1a84cafa359cbe590656]";
     const string SearchDesc = "[SummonGamesManager.ae7c9c1bd12f668ca4404f5bbdb45d6f]";
-    const string HandsDesc = "[SummonGamesManager.6f2917282fd84460eb7928efccb33873]";
+    const string CardDesc = "[SummonGamesManager.6f2917282fd84460eb7928efccb33873]";
+    const string HandsDesc = "[SummonGamesManager.2c683527d2edc8bb05e4bcd5d0e529c3]";
 
     static readonly Dictionary<SummonGamesType, string> GameNames = new()
     {
@@ -241,7 +242,7 @@ public sealed partial class SummonGamesManager
     {
         m_targetCard = GetRandom(0, 3);
         m_haveExCard = Chance(BonusChance);
-        Deal(SummonGamesType.ExchangeCard, HandsDesc);
+        Deal(SummonGamesType.ExchangeCard, CardDesc);
     }
 
     /// <summary>Without the frame there is nobody to play with: the slot pays its plain reward.</summary>

@@ -61,6 +61,7 @@ public sealed partial class CityPanel
         var (wounded, cost) = HealingOffer();
         Game.GameConstData.AddInt(wounded);
         m_Btn_OneHealButton.Interactable = HasFighter && cost > 0;
+        m_StartButton.CanAct = HasFighter;
         foreach (var (index, monsterId) in Roster.m_selector.Index()) SetItem(index, monsterId);
 
         var banner = SingleSlotBanner;

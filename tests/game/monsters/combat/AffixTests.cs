@@ -28,6 +28,37 @@ public sealed class AffixTests : Arena
     }
 
     [Theory]
+    [InlineData(89, 0)]
+    [InlineData(90, 1)]
+    [InlineData(650, 7)]
+    public void TheSurvivalRoomPaysOneDrawOverForEverySpanLasted(float seconds, int spans)
+    {
+        Run.m_rooms.AddRange([new(), new()]);
+        Game.GameData.m_fightTimer = seconds;
+        Run.CheckAward(true);
+
+        var (gold, souls) = (Run.m_awardGold, Run.m_awardPro);
+        if (spans == 0)
+        {
+            Assert.Equal((0, 0), (gold, souls));
+            return;
+        }
+        Assert.Equal((0, 0), (gold % spans, souls % spans));
+        Assert.InRange(gold / spans, 20_000, 30_000);
+        Assert.InRange(souls / spans, 10, 20);
+    }
+
+    [Fact]
+    public void BetweenRoomsTheLivingHealAFifthOfTheirWholeHealth()
+    {
+        var monster = Fighter();
+        EnterRoom(RogueAffix.legend);
+        (monster.m_totalHP, monster.m_hp) = (1000.9f, 500);
+        Game.EndRogue(true);
+        Assert.Equal(700, monster.m_hp);
+    }
+
+    [Theory]
     [MemberData(nameof(Affixes))]
     public void EachAffixActsInARoom(RogueAffix affix)
     {
