@@ -62,6 +62,21 @@ public sealed class DriverTests : IDisposable
         Assert.Empty(clicks);
     }
 
+    [Theory]
+    [InlineData("Tiny: { size: [300, 60], scale: 0.5, text: { value: Tiny, size: 40, shrink: 0 } }", "Tiny is set in 20")]
+    [InlineData("Half: { scale: 0.5, size: 100, image: , button: }", "Half is touched over 50 x 50")]
+    [InlineData("Fine: { size: [300, 60], text: { value: Fine, size: 30 } }", null)]
+    [InlineData("Padded: { size: 40, image: , button: }", null)]
+    [InlineData("Thin: { size: [300, 40], slider: }", null)]
+    [InlineData("Grey: { size: 40, image: , button: { interactable: false } }", null)]
+    public void ShotsMeasureTypeAndTouchOnTheScreenWithTheMarginThatTheEngineAdds(string nodes, string? flaw)
+    {
+        Showroom.Show(Template.Parse($"{{ at: fill, {nodes} }}", "Sizes"));
+        var flaws = game.Wait(0.1f).SizeFlaws().Where(each => each.Contains("Sizes/", StringComparison.Ordinal)).ToList();
+        if (flaw is null) Assert.Empty(flaws);
+        else Assert.Contains(flaw, Assert.Single(flaws));
+    }
+
     [Fact]
     public void ANodeOfTheWorldIsTappedAtItsCollider()
     {

@@ -119,6 +119,9 @@ public sealed class ControlTests
 
         stage.Drag((0, 0), (500, 300));
         Assert.Equal(10, slider.Value);
+
+        stage.Tap(125, 45);
+        Assert.Equal(8, slider.Value);
     }
 
     [Fact]

@@ -35,7 +35,39 @@ public sealed class HudJourneys : IDisposable
         Player.m_yearEvent[Player.mYear + 1] = [new(YearEventSave.Payday, 1, 1), new(YearEventSave.Rift, 1, 1)];
         game.Wait(0.05f);
         Assert.Equal(-144, game["Months"].AnchoredX, 1f);
-        Assert.Equal("Jan Payday Rift", game.Read("Tile2"));
+        Assert.Equal("Jan Payday", game.Read("Tile2"));
+        Assert.Equal("Rift", game.Read("Flags/Flag2"));
+    }
+
+    [Fact]
+    public void AFlagOfTheStripShowsWholeInsideItsWindowOrNotAtAll()
+    {
+        var year = Player.mYear;
+        Player.m_yearEvent[year] = [.. Enumerable.Range(1, 12).Select(month => new YearEventSave(YearEventSave.Rift, month, 1))];
+        Player.m_yearEvent[year + 1] = [new(YearEventSave.Rift, 1, 1)];
+        var window = game["Flags"];
+        var (plate, shown) = (86f, 0);
+        foreach (var (tenth, timer) in new[] { (1, 0f), (1, 25f), (2, 10f), (2, 40f), (3, 5f), (3, 50f) })
+        {
+            (Player.m_dateTime, Player.m_gameTimer) = (new(year, 3, tenth), timer);
+            game.Wait(0.05f);
+            foreach (var flag in window.Children.Where(flag => flag.Active && flag.Opacity > 0))
+            {
+                Assert.InRange(flag.AnchoredX, plate, window.Width - flag.Width);
+                shown++;
+            }
+        }
+        Assert.True(shown >= 6, "the month under way always shows its flag");
+    }
+
+    [Fact]
+    public void TheChosenTabStandsUpOverTheParkAndSettlesOverAScreen()
+    {
+        Assert.True(game.Sees("Summon/On/Raised") && !game.Sees("Summon/On/Settled"));
+        game.Tap("Down/Summoner").Until("Summoners").Wait(0.5f);
+        Assert.True(game.Sees("Summoner/On/Settled") && !game.Sees("Summoner/On/Raised"));
+        game.Tap("Down/Summon").UntilGone("Summoners").Wait(0.5f);
+        Assert.True(game.Sees("Summon/On/Raised"));
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public sealed class SeaJourneys
         using var game = Driver.Play("sea-war").OpenSea();
         var fireBoat = Sea.FireBoats[0];
         var marker = fireBoat.m_uiTrans!;
-        Assert.True(marker.ActiveInTree && game["CountDown/Image"].AnchoredX > 15);
+        Assert.True(marker.ActiveInTree && marker["CountDown/Image"].AnchoredX > 15);
         fireBoat.m_nowCharge = fireBoat.m_chargeTime - 1;
         var health = Game.MonsterManager.entities.Values.Sum(monster => monster.m_hp);
         game.Wait(1.2f);
@@ -64,8 +64,8 @@ public sealed class SeaJourneys
         using var game = Driver.Play("sea-war");
         for (var i = 0; i < 4; i++) game.AddMonster(MonsterType.Demon, Targets.BeyondTheSea, par: 3);
         game.OpenSea().BringIntoView("GBoat");
-        // The raiders' fire is reported first.
-        if (game.Sees("CommonPanel")) game.Tap("OK").UntilGone("CommonPanel");
+        // The raiders' fire is reported first, once for each fire ship that has struck.
+        for (var reports = 0; reports < 5 && game.Sees("CommonPanel"); reports++) game.Tap("OK").Wait(0.5f);
         game.Tap("GBoat/Button").Until("CityPanel").Wait(0.5f);
         game.Until("HelpDetail/TitleName").Tap("HelpDetail/Close").UntilGone("HelpDetail").SetOut();
         Assert.True(game.FightOn());

@@ -44,7 +44,9 @@ public sealed class SiegeJourneys : IDisposable
     {
         game.StartBattle(9, par: 0.5f).Tap("SpeedIcon");
         Assert.False(game.CanTap("GameReport/Retreat"));
+        Assert.Matches(@"^\d+ Retreat in$", game.Read("GameReport/Retreat"));
         game.Until(() => game.CanTap("GameReport/Retreat"), 40).Tap("GameReport/Report").Until("GameReportCell");
+        Assert.Equal("Retreat", game.Read("GameReport/Retreat"));
         Assert.Equal(2, Clock.Scale);
 
         Assert.False(game.Tap("GameReport/Retreat").FightOn());

@@ -45,6 +45,54 @@ public sealed class SceneVisualsTests : IDisposable
     }
 
     [Fact]
+    public void NumbersThatComeTogetherFoldOrStackApartWithTheBiggestOnTop()
+    {
+        Node fighter = new("Fighter"), neighbour = new("Neighbour");
+        Store.CreateJumpCanva(1, (50, 0), NumberLevel.Plain, Color.White);
+        game.Wait(1);
+        foreach (var blow in (float[])[-400, -350, -500]) Store.CreateJumpCanva(blow, Vec2.Zero, NumberLevel.Defender, Color.White, fighter);
+        Store.CreateJumpCanva(-12_000, (0.2f, 0), NumberLevel.Warrior, Color.White, neighbour);
+        Store.CreateJumpCanva("Miss", (0.1f, 0), NumberLevel.Defender, Color.White, neighbour);
+        game.Wait(0.3f);
+
+        var shown = game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active)
+            .Select(jump => (Text: jump.Node.Get<Text>("Num").Value, jump.Node, Order: jump.Node.Get<Canvas>().Order))
+            .ToDictionary(each => each.Text);
+        Assert.Equal(["-1,250", "-12,000", "Miss"], shown.Keys.Order());
+        Assert.Equal(["-12,000", "-1,250", "Miss"], shown.Values.OrderByDescending(each => each.Order).Select(each => each.Text));
+        var boxes = shown.Values.Select(each => Box(each.Node.Get<Text>("Num"))).ToList();
+        Assert.All(boxes, box => Assert.True(box.Y > 0, "a number starts above its bar"));
+        Assert.All(boxes.SelectMany((box, i) => boxes.Skip(i + 1), (a, b) => a.Overlaps(b)), Assert.False);
+        game.Wait(1.5f);
+        Assert.Equal(0, Store.Numbers.Count);
+
+        // The letters as drawn, a little narrower than the box that the board keeps free around them.
+        static Rect Box(Text text)
+        {
+            var (size, scale) = (text.PreferredSize * 0.01f * 0.9f, text.Node.Parent!.Scale.X);
+            var middle = text.Node.Parent.Position;
+            return new(middle.X - size.X * scale / 2, middle.Y - size.Y * scale / 2, size.X * scale, size.Y * scale);
+        }
+    }
+
+    [Fact]
+    public void ANumberRisesClearOfATallerFigureBehindIt()
+    {
+        Node feet = new("Giant"), bar = new("Bar"), dwarf = new("Dwarf");
+        bar.SetParent(feet);
+        bar.LocalY = 5;
+        Store.Numbers.Watch(feet, bar, halfWidth: 1);
+        Store.CreateJumpCanva(-77, (0.5f, 1), NumberLevel.Plain, Color.White, dwarf);
+        Store.CreateJumpCanva(-88, (0, 5), NumberLevel.Plain, Color.White, bar);
+        game.Wait(0.3f);
+
+        var heights = game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active)
+            .ToDictionary(jump => jump.Node.Get<Text>("Num").Value, jump => jump.Node.Position.Y);
+        Assert.True(heights["-77"] > 5, "over the giant's head");
+        Assert.InRange(heights["-88"], 5, 7);
+    }
+
+    [Fact]
     public void LootAndGainsRunTheirCourseAndGoBackToTheirPools()
     {
         object?[]? goods = null;

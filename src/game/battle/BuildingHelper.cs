@@ -70,7 +70,7 @@ public partial class BuildingHelper : Component
     public void Minues(float damage)
     {
         if (bBroken) return;
-        if (hP is not null) Game.AssetsManager.CreateJumpCanva(-damage, hP.Node.Position, 0, Color.White);
+        if (hP is not null) Game.AssetsManager.CreateJumpCanva(-damage, hP.Node.Position, 0, Color.White, hP.Node);
         damage = PastShield(damage);
         if (nowHit + damage >= totalHit)
         {

@@ -131,13 +131,15 @@ public partial class SummonPark
     }
 
     /// <summary>Gives up the ball's waypoint and takes one for it that no other ball holds.</summary>
-    public Vec2 GetPointPosBall(int record, out int idx)
+    /// <param name="walker">Given, a few draws look for a waypoint where nobody stands before any that nobody holds.</param>
+    public Vec2 GetPointPosBall(int record, out int idx, Node? walker = null)
     {
         RemoveBallPos(record);
-        var point = GetPointPos(record, out idx);
+        var point = walker is null ? GetPointPos(record, out idx) : GetRoomyPoint(record, out idx, walker, m_pathPos.Contains);
         for (var redraws = 0; redraws < MostRedraws && m_pathPos.Contains(idx); redraws++) point = GetPointPos(record, out idx);
         if (m_pathPos.Contains(idx)) Log.Error("死循环了");
         else m_pathPos.Add(idx);
+        if (walker is not null) Bind(walker, point);
         return point;
     }
 

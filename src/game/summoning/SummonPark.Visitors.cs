@@ -3,7 +3,13 @@ namespace SeventhThrone;
 // What the calendar brings to the park: merchants, snow, the moon and the rift. And once, the builder.
 public partial class SummonPark
 {
-    const float StallX = 4, OffStageX = 15, VisitorWalkTime = 1;
+    /// <summary>
+    /// A visitor stands at its stall, but is drawn this much further in, so that all of it shows; Santa's sack hangs far
+    /// behind him. Its collider goes with the figure.
+    /// </summary>
+    const float StallX = 4, Inset = 0.4f, SantaInset = 0.9f;
+
+    const float OffStageX = 15, VisitorWalkTime = 1;
     const double BonusChance = 0.4, SparBonusChance = 0.3;
     const int LastTenth = 3;
     const float MonthTime = LastTenth * GameConstData.m_baseTime, MoonriseTime = 2;
@@ -44,7 +50,7 @@ public partial class SummonPark
         {
             m_snow.Active = snow.m_month == Player.mMonth;
             if (m_snow.Active && Player.mTenth == LastTenth && Player.mYear != PlayerData.FirstYear) WalkIn(m_santa, m_shoper);
-            else Walk(m_santa, -OffStageX);
+            else WalkOff(m_santa);
         }
     }
 
@@ -145,19 +151,19 @@ public partial class SummonPark
         if (Player.mMonth == month)
         {
             Mirror(merchant, !facesRight);
-            WalkIn(merchant, m_shoper);
+            Game.SummonPark.WalkIn(merchant, m_shoper);
             if (Chance(BonusChance)) Game.AdManager.CheckAd(Chance(SparBonusChance) ? AdAward.spar : AdAward.gold);
             Player.SetShopType(isResert: true);
         }
         else if (Player.m_shopType == shopType)
         {
             Mirror(merchant, facesRight);
-            WalkIn(merchant, m_shoper with { X = merchant.LocalX < 0 ? OffStageX : merchant.LocalX });
+            Game.SummonPark.WalkIn(merchant, m_shoper with { X = merchant.LocalX < 0 ? OffStageX : merchant.LocalX });
             Player.SetShopType(isResert: true);
         }
         else
         {
-            Walk(merchant, MathF.Sign(merchant.LocalX) * OffStageX);
+            Game.SummonPark.WalkOff(merchant);
         }
     }
 
@@ -170,10 +176,22 @@ public partial class SummonPark
         }
     }
 
-    static void WalkIn(Node visitor, Vec2 from)
+    void WalkIn(Node visitor, Vec2 entry)
     {
-        visitor.LocalPosition = from;
-        Walk(visitor, MathF.Sign(from.X) * StallX);
+        visitor.LocalPosition = entry;
+        var stall = entry with { X = MathF.Sign(entry.X) * StallX };
+        var inward = -MathF.Sign(entry.X) * (visitor == m_santa ? SantaInset : Inset) / MathF.Sign(visitor.Scale.X);
+        foreach (var part in (ReadOnlySpan<string>)["Figure", "Glow", "Canvas"]) visitor[part].LocalX = inward;
+        visitor.Get<BoxCollider>().Offset = visitor.Get<BoxCollider>().Offset with { X = inward };
+        TakeStall(visitor, stall with { X = stall.X + inward * MathF.Sign(visitor.Scale.X) });
+        Walk(visitor, stall.X);
+    }
+
+    /// <summary>Back out the way that it came; Santa always leaves to the left.</summary>
+    void WalkOff(Node visitor)
+    {
+        LeaveStall(visitor);
+        Walk(visitor, (visitor == m_santa ? -1 : MathF.Sign(visitor.LocalX)) * OffStageX);
     }
 
     static void Walk(Node visitor, float x)
@@ -202,6 +220,7 @@ public partial class SummonPark
         {
             visitor.KillTweens();
             visitor.LocalPosition = m_shoper;
+            LeaveStall(visitor);
         }
         m_snow.Active = m_isSeeking = false;
         UnlickControl(show: false, anim: false);

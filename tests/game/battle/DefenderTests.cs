@@ -141,6 +141,18 @@ public sealed class DefenderTests : IDisposable
         Assert.Equal(24, hits);
     }
 
+    [Fact]
+    public void ABossIsDrawnHalfAsTallAgainWithoutReachingFurther()
+    {
+        var (plain, king) = (Place("rabbit-king"), Place("rabbit-king", x: 8, ratio: PeopleRatio.Special));
+        Assert.Equal((plain.mDistance, plain.m_DistanceFar), (king.mDistance, king.m_DistanceFar));
+        Assert.Equal(Collider(plain).Size, Collider(king).Size);
+        Assert.InRange(BarHeight(king) / BarHeight(plain), 1.5f, 2.5f);
+
+        static BoxCollider Collider(People person) => person.Node["root_zero"].Get<BoxCollider>();
+        static float BarHeight(People person) => person.Node.All<HPCanva>().First().Node.Position.Y - person.Node.Position.Y;
+    }
+
     [Theory]
     [InlineData(-1, true)]
     [InlineData(-3, false)]

@@ -15,7 +15,7 @@ sealed class ShotsCommand : ICommand
 
     public string Summary =>
         "A PNG of every screen, overviews of them side by side, and contact sheets (art-*, rigs-*); or those whose names begin "
-        + "with a prefix. Reports text that overflows its box and raw keys.";
+        + "with a prefix. Reports text that overflows its box, raw keys, type under 28 and controls under a 96 touch.";
 
     public bool Run(Arguments arguments)
     {
@@ -62,7 +62,7 @@ sealed class ShotsCommand : ICommand
         using var screen = Renderer.Snapshot();
         ContactSheet.SavePng(file, screen);
         small = Shrunk(screen);
-        foreach (var flaw in game.TextFlaws()) problems.Add($"{shot.Name}: {flaw}");
+        foreach (var flaw in game.TextFlaws().Concat(game.SizeFlaws())) problems.Add($"{shot.Name}: {flaw}");
     }
 
     static SKImage Shrunk(SKImage screen)

@@ -7,6 +7,12 @@ public sealed partial class Driver
 {
     const int MostListed = 40;
 
+    /// <summary>The smallest type and the smallest touch that look/ allows, in units of the logical screen.</summary>
+    const float SmallestType = 28, SmallestTouch = 96;
+
+    /// <summary>Boxes laid out by fractions land a little off whole units.</summary>
+    const float Slack = 0.5f;
+
     /// <summary>The one node on the screen that the target names.</summary>
     public Node this[string target] => FindAll(target) switch
     {
@@ -44,6 +50,59 @@ public sealed partial class Driver
             if (node.Get<Text>().Overflows) yield return $"{Target.PathOf(node)} overflows its box: \"{wording}\"";
             if (RawKey().IsMatch(wording)) yield return $"{Target.PathOf(node)} shows a raw key: \"{wording}\"";
         }
+    }
+
+    /// <summary>Type too small to read and controls too small to touch, measured on the logical screen.</summary>
+    public IEnumerable<string> SizeFlaws()
+    {
+        foreach (var node in Shown(Host.World.Root))
+        {
+            if (Renderer.CameraOf(node) is not { } camera || !ScreenRect(node, node.Rect, camera).Overlaps(camera.Frame)) continue;
+            if (Wording(node) is { } wording && !IsInMotion(node) && TypeSize(node, camera) is var type && type < SmallestType - Slack)
+            {
+                yield return $"{Target.PathOf(node)} is set in {type:0.#}: \"{wording}\"";
+            }
+            if (node.Components.OfType<Control>().Any(control => control is { IsRunning: true, IsUsable: true })
+                && TouchArea(node, camera) is { } touch && (touch.Width < SmallestTouch - Slack || touch.Height < SmallestTouch - Slack))
+            {
+                yield return $"{Target.PathOf(node)} is touched over {touch.Width:0} x {touch.Height:0}";
+            }
+        }
+    }
+
+    /// <summary>
+    /// A number that pops or a label that swells is judged at rest, not on its way. Such a tween scales the text or its holder;
+    /// one further up rather slides a whole strip, which shows its type at full size.
+    /// </summary>
+    static bool IsInMotion(Node node) => node.IsTweening() || node.Parent?.IsTweening() == true;
+
+    /// <summary>The height of its smallest letter on the screen.</summary>
+    static float TypeSize(Node node, Camera camera) => node.Get<Text>().SmallestDrawnSize
+        * Vec2.Distance(camera.WorldToScreen(node.ToWorld(Vec2.Up)), camera.WorldToScreen(node.ToWorld(Vec2.Zero)));
+
+    /// <summary>
+    /// The screen area over which presses reach the control: its own graphic with the margin that the engine adds to a small
+    /// button, and the graphics below it whose presses rise to it.
+    /// </summary>
+    static Rect? TouchArea(Node control, Camera camera)
+    {
+        Rect? area = null;
+        foreach (var node in Shown(control).Prepend(control))
+        {
+            foreach (var graphic in node.Components.OfType<Graphic>())
+            {
+                if (graphic is not { IsRunning: true, TakesPresses: true } || Input.ReceiverOf(node) != control) continue;
+                var rect = ScreenRect(node, graphic.PressArea, camera);
+                area = area?.Union(rect) ?? rect;
+            }
+        }
+        return area;
+    }
+
+    static Rect ScreenRect(Node node, Rect local, Camera camera)
+    {
+        var world = local.Transformed(node.WorldMatrix);
+        return Rect.Between(camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));
     }
 
     internal static string? Wording(Node node) => node.TryGet<Text>() is { Enabled: true, Value.Length: > 0 } text

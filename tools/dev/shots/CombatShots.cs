@@ -8,7 +8,7 @@ sealed class CombatShots : IShots
 
     public IEnumerable<Shot> Shots =>
     [
-        new("combat-landing", "park", Landing) { Settle = 0.9f },
+        new("combat-landing", "park", Landing) { Settle = 0.48f },
         new("combat-melee", "park", Melee) { Settle = 0.1f },
         Special("drain", MonsterType.Human, 2),
         Special("leap", MonsterType.Goblin, 4),
@@ -23,7 +23,7 @@ sealed class CombatShots : IShots
         game.AddFighter(city: City);
         Send(GameConstData.UI_DOWN_SHOW, false);
         Game.GoToMap(1, fromAf: false, currentLevel: -1, rabbit: -1, boat: null, rogue: false);
-        game.Until("YunShi_FX");
+        game.Until("YunShi_FX/Fogs");
     }
 
     static void Melee(Driver game)

@@ -3,7 +3,7 @@ namespace SeventhThrone.Engine;
 /// <summary>A visual that fills its node's box and may catch presses there.</summary>
 public abstract class Graphic : Visual
 {
-    /// <summary>A button or toggle can be touched over at least this width and height.</summary>
+    /// <summary>A button, toggle or slider can be touched over at least this width and height.</summary>
     internal const float SmallestTouch = 96;
 
     public bool TakesPresses { get; set; } = true;
@@ -24,9 +24,15 @@ public abstract class Graphic : Visual
 
     private protected override void OnAttach() => Node.EnsureBox();
 
-    bool IsInTouchMargin(Vec2 point) =>
-        Node.Rect.Union(Rect.Around(Node.Rect.Center, Vec2.One * SmallestTouch)).Contains(point)
-        && Node.TryGet<Tappable>() is { IsRunning: true };
+    /// <summary>
+    /// Where a press lands on it, in the node's units: its box, widened for a button, toggle or slider on the same node, whose
+    /// track is thinner than a finger.
+    /// </summary>
+    public Rect PressArea => IsPadded ? Node.Rect.Union(Rect.Around(Node.Rect.Center, Vec2.One * SmallestTouch)) : Node.Rect;
+
+    bool IsPadded => Node.Components.Any(component => component is Tappable or Slider && component.IsRunning);
+
+    bool IsInTouchMargin(Vec2 point) => IsPadded && PressArea.Contains(point);
 }
 
 /// <summary>Catches presses and draws nothing. A control without an image gets one by itself.</summary>

@@ -55,6 +55,10 @@ public partial class Text : Graphic, IMeasured
     /// <summary>Whether it sticks out of its box even at its smallest.</summary>
     public bool Overflows => Letters.Length > 0 && !Paragraph.Fits(Node.Size);
 
+    /// <summary>The size of its smallest letter as drawn, after any shrinking to fit, in the node's units.</summary>
+    public float SmallestDrawnSize => Letters.Where(letter => !letter.IsSpace).Select(letter => letter.Size).DefaultIfEmpty(Size).Min()
+        * Paragraph.Scale;
+
     Letter[] Letters => letters ??= Engine.Markup.Read(Value, Size, Weight, Markup);
 
     float WrapWidth => Wrap && Node.Size.X > 0 ? Node.Size.X : float.PositiveInfinity;

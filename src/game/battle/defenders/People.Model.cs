@@ -14,6 +14,15 @@ public partial class People
     /// <summary>The bar shows only below this share of health.</summary>
     const float Wounded = 0.5f;
 
+    /// <summary>
+    /// A boss stands half as tall again as a monster of middle build, however small its drawing; only the figure grows,
+    /// so its reach, its colliders and where its blows start stay as they were.
+    /// </summary>
+    const float BossHeight = 1.5f * 4.9f, MostStature = 2.2f;
+
+    /// <summary>The bar floats so far above the head.</summary>
+    const float BarOverHead = 0.3f;
+
     /// <summary>Charmed: it never attacks again.</summary>
     public bool m_controlled;
 
@@ -118,8 +127,28 @@ public partial class People
         (m_root["P"].LocalPosition, m_root["Shot"].LocalPosition) = (rig.Center, rig.Shot);
         var collider = m_root.Get<BoxCollider>();
         (collider.Offset, collider.Size) = (rig.Trunk.Center, rig.Trunk.Size);
-        m_uiCanva.Node.LocalY = rig.Trunk.YMax + 0.3f;
+        m_uiCanva.Node.LocalY = rig.Trunk.YMax + BarOverHead;
     }
+
+    /// <summary>Draws a boss at its size, and anyone else at that of its drawing, with the bar over the head.</summary>
+    void StandTall(RigModel rig)
+    {
+        var height = rig.Trunk.YMax * Node.Scale.Y;
+        var stature = IsBoss && height > 0 ? Math.Clamp(BossHeight / height, 1, MostStature) : 1;
+        body.Scale = Vec2.One * stature;
+        m_uiCanva.Node.LocalY = rig.Trunk.YMax * stature + BarOverHead;
+        if (IsBoss || m_ratio == PeopleRatio.Warrior)
+        {
+            Game.AssetsManager.Numbers.Watch(Node, m_uiCanva.Node, rig.Trunk.Width * stature * Node.Scale.Y / 2);
+        }
+    }
+
+    bool IsBoss => m_ratio switch
+    {
+        PeopleRatio.Special or PeopleRatio.snow => true,
+        PeopleRatio.Warrior => Town is { Config.HasBoss: true } || Game.RogueManager.m_rooms.Count == RoomsLeft.Boss,
+        _ => false,
+    };
 
     void InitModel(PeopleLibrary library, Vec2 pos)
     {
@@ -137,6 +166,7 @@ public partial class People
             m_skeleton.SetData(false, m_index);
             m_skeleton.SetSkin([]);
             m_skeleton.PlayAnim("idle", loop: true);
+            StandTall(m_skeleton.mSkeleton.Model!);
         }
         Node.Rotation = 0;
         StandAt(pos);
@@ -192,8 +222,8 @@ public partial class People
     }
 
     void FloatText(string key) =>
-        Game.AssetsManager.CreateJumpCanva(GS(key), m_uiCanva.Node.Position, 0, GameConstData.m_Color_UnChoose);
+        Game.AssetsManager.CreateJumpCanva(GS(key), m_uiCanva.Node.Position, 0, GameConstData.m_Color_UnChoose, m_uiCanva.Node);
 
     void FloatNumber(float amount, int level, Color color) =>
-        Game.AssetsManager.CreateJumpCanva(amount, m_uiCanva.Node.Position, level, color);
+        Game.AssetsManager.CreateJumpCanva(amount, m_uiCanva.Node.Position, level, color, m_uiCanva.Node);
 }

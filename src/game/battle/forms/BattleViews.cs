@@ -30,10 +30,13 @@ public readonly record struct Loot(RewardCell Cell, string Name, Property? Stack
     }
 }
 
-/// <summary>Icons that fly across a form, cloned from a hidden one and used again.</summary>
+/// <summary>
+/// Icons that fly across a form, cloned from a hidden one and used again. Each waits a moment where it appeared, then
+/// speeds into its goal and shrinks into it, so that none is seen resting on what lies between.
+/// </summary>
 public sealed class FlyingIcons
 {
-    const float FlightTime = 0.75f, LongestDelay = 0.25f;
+    const float FlightTime = 0.75f, LongestDelay = 0.25f, Arrival = 0.35f;
 
     readonly Queue<Node> idle = [];
 
@@ -45,11 +48,14 @@ public sealed class FlyingIcons
 
     public Node Template { get; }
 
-    public Node Launch(Vec2 from, Vec2 to, Action? onArrival = null)
+    /// <param name="scale">The size of the icon where it sets out.</param>
+    public Node Launch(Vec2 from, Vec2 to, float scale = 1, Action? onArrival = null)
     {
         if (!idle.TryDequeue(out var icon)) icon = Template.Clone(Template.Parent);
-        (icon.AnchoredPosition, icon.Active) = (from, true);
-        icon.SlideTo(to, FlightTime).Delay(Scatter.Between(0, LongestDelay)).OnComplete(() =>
+        (icon.AnchoredPosition, icon.Scale, icon.Active) = (from, Vec2.One * scale, true);
+        var delay = Scatter.Between(0, LongestDelay);
+        icon.ScaleTo(scale * Arrival, FlightTime).Delay(delay).Ease(Ease.InQuad);
+        icon.SlideTo(to, FlightTime).Delay(delay).Ease(Ease.InCubic).OnComplete(() =>
         {
             icon.Active = false;
             idle.Enqueue(icon);

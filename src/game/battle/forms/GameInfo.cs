@@ -68,6 +68,8 @@ public sealed class GameInfo : UIFormBase
     public override void OnUpdate()
     {
         base.OnUpdate();
+        // The target's board comes as the monsters drop in, so that their landing is seen against it.
+        if (Game.GameData.m_state == GameState.GameIn) m_CityInfoUIGroup.SceneObject.Active = true;
         if (Game.GameData.m_state != GameState.GameStart) return;
         m_CityInfoUIGroup.SceneObject.Active = true;
         var oneSecond = (timePassed += Clock.Delta) > 1;

@@ -10,6 +10,7 @@ public sealed partial class GameReportUIGroup
 
     [At("Retreat")] Button m_RetreatButton = null!;
     [At("Retreat/RetreatText")] Text m_RetreatTextText = null!;
+    [At("Retreat/RetreatText/Counting")] Node m_CountingCaption = null!;
 
     /// <summary>Whole seconds until the button unlocks.</summary>
     int counDown;
@@ -23,7 +24,8 @@ public sealed partial class GameReportUIGroup
     void LockRetreat()
     {
         (cd, counDown) = (0, cantRetreat ? 0 : RetreatLock);
-        m_RetreatTextText.Value = cantRetreat ? GS(BarredLabel) : $"{counDown}";
+        if (cantRetreat) LabelRetreat();
+        else ShowCountDown();
         m_RetreatButton.Interactable = false;
     }
 
@@ -34,7 +36,8 @@ public sealed partial class GameReportUIGroup
         if (isCounting && (cd += Clock.Delta) >= 1)
         {
             cd--;
-            m_RetreatTextText.Value = $"{--counDown}";
+            counDown--;
+            ShowCountDown();
         }
         var isOpen = counDown <= 0 && !cantRetreat && state != GameState.GameEnd;
         if (isOpen == m_RetreatButton.Interactable) return;
@@ -42,8 +45,18 @@ public sealed partial class GameReportUIGroup
         LabelRetreat();
     }
 
-    void LabelRetreat() =>
+    void LabelRetreat()
+    {
         m_RetreatTextText.Value = GS(cantRetreat ? BarredLabel : Game.GameData.m_retreating ? ChargeLabel : RetreatLabel);
+        (m_RetreatTextText.Align, m_CountingCaption.Active) = (Align.Center, false);
+    }
+
+    /// <summary>The seconds stand to the right of the words that tell what they count.</summary>
+    void ShowCountDown()
+    {
+        m_RetreatTextText.Value = $"{counDown}";
+        (m_RetreatTextText.Align, m_CountingCaption.Active) = (Align.Right, true);
+    }
 
     void ToggleRetreat()
     {

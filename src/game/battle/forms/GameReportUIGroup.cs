@@ -80,12 +80,11 @@ public sealed partial class GameReportUIGroup : UIGroupBase<GameInfo>
     public void CreateOnePropToGoods(Picture? image, Vec2 pos, bool gold)
     {
         var tab = m_GoodsToggle.Node.AnchoredPosition + (Scatter.Between(-LootScatter, LootScatter), 0);
-        var icon = m_items.Launch(pos, tab, () =>
+        var icon = m_items.Launch(pos, tab, gold ? GoldScale : LootScale, () =>
         {
             _scale.Restart();
             m_GoodsSVUIGroup.setReset();
         });
-        icon.Scale = Vec2.One * (gold ? GoldScale : LootScale);
         icon.Get<Image>().Picture = image;
     }
 

@@ -3,7 +3,10 @@ namespace UIForm.UpperNS;
 /// <summary>The body of the top bar: the purse, the date, and a strip of months that creeps past a needle.</summary>
 public sealed class BackUIGroup : UIGroupBase<Upper>
 {
-    const float TenthWidth = 96;
+    const float TenthWidth = 96, TileWidth = 3 * TenthWidth;
+
+    /// <summary>The date plate hides the strip's first 86; a flag keeps this far from either end of what shows.</summary>
+    const float WindowLeft = 86, WindowMargin = 8;
     const float FullHeight = 232, FoldedHeight = 120;
 
     const string Running = "[BackUIGroupLogic.fb057e159fca7fa0ba2088e26c64ef6e]";
@@ -13,7 +16,6 @@ public sealed class BackUIGroup : UIGroupBase<Upper>
     [At("Num")] Text m_NumText = null!;
     [At("YearEvent")] Button m_YearEventButton = null!;
     [At("YearEvent/Time")] Text m_TimeText = null!;
-    [At("YearEvent/Event")] Text m_EventText = null!;
     [At("YearEvent/Desc")] Text m_DescText = null!;
     [At("YearEvent/Icon")] Node m_IconRectTransform = null!;
     [At("YearEvent/Icon1")] Node m_Icon1RectTransform = null!;
@@ -21,6 +23,10 @@ public sealed class BackUIGroup : UIGroupBase<Upper>
 
     /// <summary>Last month, this month and those to come.</summary>
     [At("YearEvent/Mask/Months/*")] MonthTileUIGroup[] m_Tiles = null!;
+
+    /// <summary>The event flag of each tile, which draws over the needle and so lives outside the strip.</summary>
+    [At("YearEvent/Flags")] Node m_FlagWindow = null!;
+    [At("YearEvent/Flags/*")] Node[] m_Flags = null!;
 
     /// <summary>The month that the tiles are labelled for.</summary>
     int m_month;
@@ -91,18 +97,38 @@ public sealed class BackUIGroup : UIGroupBase<Upper>
         if (m_month != Player.mMonth) SetMonthUI();
         var tenthsGone = Player.m_dateTime.mTenth - 1 + Player.m_gameTimer / GameConstData.m_baseTime;
         m_Strip.AnchoredX = -tenthsGone * TenthWidth;
-        for (var i = 0; i < m_Tiles.Length; i++) m_Tiles[i].Clear((tenthsGone - 3 * (i - 1)) * TenthWidth);
+        var windowRight = m_FlagWindow.Size.X - WindowMargin;
+        for (var i = 0; i < m_Tiles.Length; i++)
+        {
+            var tileLeft = m_Strip.AnchoredX + m_Tiles[i].SceneObject.AnchoredX;
+            m_Tiles[i].Clear((tenthsGone - 3 * (i - 1)) * TenthWidth, windowRight - tileLeft);
+            Place(m_Flags[i], tileLeft, windowRight, m_Tiles[i].SceneObject.Active);
+        }
+    }
+
+    /// <summary>
+    /// A flag stands in the middle of its month, slides along the month to stay whole in the window as the strip moves, and
+    /// steps out of sight when too little of its month shows.
+    /// </summary>
+    static void Place(Node flag, float tileLeft, float windowRight, bool tileShows)
+    {
+        var width = flag.Size.X;
+        var (lowest, highest) = (WindowLeft + WindowMargin, windowRight - width);
+        var x = tileLeft + (TileWidth - width) / 2;
+        x = MathF.Min(MathF.Max(x, lowest), highest);
+        x = MathF.Min(MathF.Max(x, tileLeft), tileLeft + TileWidth - width);
+        flag.AnchoredX = x;
+        flag.Opacity = tileShows && x >= lowest - 0.5f && x <= highest + 0.5f ? 1 : 0;
     }
 
     void SetMonthUI()
     {
         m_month = Player.mMonth;
         var (year, month) = (Player.mYear, m_month - 1);
-        foreach (var tile in m_Tiles)
+        for (var i = 0; i < m_Tiles.Length; i++)
         {
             var events = Player.m_yearEvent.GetValueOrDefault(year)?.FindAll(each => each.m_month == month) ?? [];
-            tile.Show(month, events);
-            if (month == m_month) m_EventText.Value = events is [.., var last] ? MonthTileUIGroup.NameOf(last) : "";
+            m_Tiles[i].Show(month, events, m_Flags[i]);
             (year, month) = month == 12 ? (year + 1, 1) : (year, month + 1);
         }
     }

@@ -6,7 +6,7 @@ public sealed class MainVenueUIGroup : UIGroupBase<Awards>
     const string WinnerOf = "[MainVenueUIGroupLogic.2d382a7596bf272103c909e5ce34fcd1]";
     const float ClapSeconds = 15, BubblePadding = 150;
     const int ApplauseSound = 2;
-    const int ConsolationAward = 3;
+    const int EnvoyAward = 1, ConsolationAward = 3;
     const int MainPrize = 2500, ConsolationPrize = 666, PrizeDraws = 3;
 
     static readonly string[] AwardTitles =
@@ -36,6 +36,8 @@ public sealed class MainVenueUIGroup : UIGroupBase<Awards>
     [At("TitleImg/Title")] Text m_TitleText = null!;
     [At("King")] Text m_KingText = null!;
     [At("Name")] Text m_NameText = null!;
+    [At("Nominee")] Node m_Nominee = null!;
+    [At("Nominee/Figure")] Rig m_NomineeFigure = null!;
     [At("Clap")] Button m_ClapButton = null!;
     [At("Clap/Fill")] Image m_ClapFill = null!;
     [At("Clap/Head")] Node m_PlayerMark = null!;
@@ -64,6 +66,7 @@ public sealed class MainVenueUIGroup : UIGroupBase<Awards>
     {
         m_now = 0;
         m_awards.Clear();
+        foreach (var king in Seats) Figure(king).SetText("Seat/Name", Game.TalksManager.GetKingName(king));
         ShowDetail();
         m_Parent.Tips(false);
     }
@@ -83,10 +86,10 @@ public sealed class MainVenueUIGroup : UIGroupBase<Awards>
         run.Wait(1).Append(m_TitleImg.FadeTo(1, 1));
         run.Call(() =>
         {
-            m_NameText.Node.Opacity = m_KingText.Node.Opacity = 0;
+            m_NameText.Node.Opacity = m_KingText.Node.Opacity = m_Nominee.Opacity = 0;
             m_KingText.Node.Active = m_NameText.Node.Active = true;
         });
-        run.Append(m_NameText.Node.FadeTo(1, 1)).Join(m_KingText.Node.FadeTo(1, 1));
+        run.Append(m_NameText.Node.FadeTo(1, 1)).Join(m_KingText.Node.FadeTo(1, 1)).Join(m_Nominee.FadeTo(1, 1));
         var lastIn = 0f;
         foreach (var figure in figures)
         {
@@ -142,6 +145,7 @@ public sealed class MainVenueUIGroup : UIGroupBase<Awards>
             (1, false) => talks.GetOneSummonerNameForKing(winner),
             _ => talks.GetKingName(winner),
         };
+        ShowNominee(k, winner);
         Speak(winner);
 
         m_list.Clear();
@@ -174,8 +178,24 @@ public sealed class MainVenueUIGroup : UIGroupBase<Awards>
     static string BestMonsterName() =>
         Game.MonsterManager.entities.Values.MaxBy(monster => monster.mScore)?.m_nickName ?? "";
 
-    static string BestEnvoyName() =>
-        Game.SummonerManager.entities.Values.MaxBy(envoy => envoy.mGod + envoy.mHuman + envoy.mBlood)?.m_nickName ?? "";
+    static string BestEnvoyName() => BestEnvoy()?.m_nickName ?? "";
+
+    static Summoner? BestEnvoy() => Game.SummonerManager.entities.Values.MaxBy(envoy => envoy.mGod + envoy.mHuman + envoy.mBlood);
+
+    /// <summary>
+    /// The envoy of the year stands in the hall: the player's own, or the one a king entered, who is one of the ordinary
+    /// envoys, always the same for the same name.
+    /// </summary>
+    void ShowNominee(int award, BeelzeBub winner)
+    {
+        m_Nominee.Active = award == EnvoyAward;
+        if (!m_Nominee.Active) return;
+        var model = winner == PlayerData.OwnKing
+            ? BestEnvoy()?.m_idx ?? 0
+            : m_NameText.Value.Sum(letter => letter) % EnvoyModels.OrdinaryCount;
+        var rig = $"Rigs/Envoys/{model}";
+        m_NomineeFigure.Model = RigModel.Load(RigModel.Exists(rig) ? rig : "Rigs/Envoys/0");
+    }
 
     async Routine Speak(BeelzeBub winner)
     {

@@ -15,30 +15,43 @@ public sealed class MonthTileUIGroup : UIGroupBase
         ("[BackUIGroupLogic.d195c25b50496af60089e6ffb2a42828]", 8),
     ];
 
-    [At("Month")] Text m_MonthText = null!;
-    [At("Early")] Node m_Early = null!;
-    [At("Flag")] Node m_Flag = null!;
-
-    /// <summary>The month's name steps out of sight while the needle crosses it; the date plate names the month meanwhile.</summary>
-    public void Clear(float needleX)
-    {
-        var left = m_MonthText.Node.AnchoredX;
-        var right = left + m_MonthText.PreferredSize.X;
-        m_MonthText.Alpha = needleX > left - NeedleHalf && needleX < right + NeedleHalf ? 0 : 1;
-    }
-
     /// <summary>Half the needle's head, with a hair to spare.</summary>
     const float NeedleHalf = 16;
+
+    /// <summary>The flag's art has its emblem and token at the ends, around the name.</summary>
+    const float FlagEnds = 144, FlagNarrowest = 200;
+
+    [At("Month")] Text m_MonthText = null!;
+    [At("Early")] Node m_Early = null!;
+    [At("Early/Icon")] Node m_EarlyIcon = null!;
+    [At("Early/Name")] Text m_EarlyName = null!;
+
+    /// <summary>
+    /// The month's name, and the payday or ceremony beside it, step out of sight while the needle crosses them (the date
+    /// plate names the month meanwhile) and while the strip's end would cut them. Both are given from the tile's left.
+    /// </summary>
+    public void Clear(float needleX, float windowRight)
+    {
+        var month = m_MonthText.Node.AnchoredX;
+        m_MonthText.Alpha = Shows(month, month + m_MonthText.PreferredSize.X) ? 1 : 0;
+        var early = Shows(m_EarlyIcon.AnchoredX, m_EarlyName.Node.AnchoredX + m_EarlyName.PreferredSize.X);
+        m_EarlyIcon.Opacity = m_EarlyName.Node.Opacity = early ? 1 : 0;
+
+        bool Shows(float left, float right) =>
+            !(needleX > left - NeedleHalf && needleX < right + NeedleHalf) && right <= windowRight;
+    }
 
     public static string NameOf(YearEventSave yearEvent) => GS(Events[yearEvent.m_id].Name);
 
     /// <summary>Month 0 is last year's December.</summary>
-    public void Show(int month, List<YearEventSave> events)
+    /// <param name="flag">The tile's flag, which is drawn apart from the tile.</param>
+    public void Show(int month, List<YearEventSave> events, Node flag)
     {
         SceneObject.Active = true;
         m_MonthText.Value = CustomDateTime.MonthName(month);
         Mark(m_Early, events.FindLast(IsEarly));
-        Mark(m_Flag, events.FindLast(each => !IsEarly(each)));
+        Mark(flag, events.FindLast(each => !IsEarly(each)));
+        flag.Size = (MathF.Max(FlagNarrowest, FlagEnds + flag.Get<Text>("Name").PreferredSize.X), flag.Size.Y);
     }
 
     static bool IsEarly(YearEventSave yearEvent) => yearEvent.m_id is YearEventSave.Payday or YearEventSave.Ceremony;

@@ -27,6 +27,7 @@ public sealed partial class PreVenueUIGroup
     [At("Down/Normal/Title1")] Text m_Title1 = null!;
     [At("Down/Normal/Title2")] Text m_Title2 = null!;
     [At("Down/Normal/Title3")] Text m_Title3 = null!;
+    [At("Down/Normal/Figure")] Rig m_KingFigure = null!;
     [At("Down/Normal/Face/*")] Node[] m_Faces = null!;
     [At("Down/Normal/Desc")] Text m_StandingText = null!;
     [At("Down/Normal/Slider/Fill")] Image m_StandingFill = null!;
@@ -73,6 +74,7 @@ public sealed partial class PreVenueUIGroup
         m_Title1.Value = talks.GetKingTitle1(king);
         m_Title2.Value = talks.GetKingName(king);
         m_Title3.Value = talks.GetKingTitle2(king);
+        m_KingFigure.Model = RigModel.Load($"Rigs/Envoys/{EnvoyModels.OfKing(king)}");
 
         var c = GetFriend(king);
         var most = BarMaximum(king);

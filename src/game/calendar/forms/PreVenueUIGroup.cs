@@ -45,6 +45,7 @@ public sealed partial class PreVenueUIGroup : UIGroupBase<Awards>
     [At("Mission")] Node m_Mission = null!;
     [At("Mission/Image/Title/MSText")] Text m_MissionTitle = null!;
     [At("Mission/Image/MSDesc")] Text m_MissionDesc = null!;
+    [At("Mission/Image/Figure")] Rig m_MissionKing = null!;
     [At("Mission/Image/MScancel")] Button m_RefuseButton = null!;
     [At("Mission/Image/MSrightnow")] Button m_AcceptButton = null!;
 
@@ -328,6 +329,7 @@ public sealed partial class PreVenueUIGroup : UIGroupBase<Awards>
         m_Mission.Active = true;
         var times = Player.mAwardsTimes;
         m_MissionTitle.Value = Game.TalksManager.GetKingTitle1(king);
+        m_MissionKing.Model = RigModel.Load($"Rigs/Envoys/{EnvoyModels.OfKing(king)}");
         m_MissionDesc.Value = GS(OfferText, Game.TalksManager.GetKingName2(king), mission.m_desc);
         GameConstData.AddButtonClick(m_RefuseButton, () =>
         {

@@ -1,14 +1,17 @@
 namespace DrovaneFSM;
 
-/// <summary>Strolling from waypoint to waypoint, with a rest at each.</summary>
+/// <summary>Strolling from waypoint to waypoint, round the dial and to where nobody stands, with a rest at each.</summary>
 public sealed class FSMState_Wander(FSMController fsm) : FSMState(fsm)
 {
     const float Speed = 3;
     const double WalkOnChance = 0.7;
 
     int m_record; // the waypoint last chosen
-    float m_moveTime, checkTime;
-    Vec2 m_dir;
+    float checkTime;
+    Vec2 m_point;
+
+    /// <summary>The corners still ahead on the way to the waypoint, the next first.</summary>
+    readonly Queue<Vec2> corners = [];
 
     public override void OnEnter()
     {
@@ -19,12 +22,21 @@ public sealed class FSMState_Wander(FSMController fsm) : FSMState(fsm)
         checkTime = RestTime();
     }
 
+    /// <summary>Heads for the next corner from wherever the envoy is, also when it was just set down at the park's gate.</summary>
     public override void Action()
     {
         if (m_done) return;
-        m_moveTime -= Clock.Delta;
-        Envoy.m_asset.LocalPosition += m_dir * Speed * Clock.Delta;
-        if (m_moveTime <= 0) (timer, m_done) = (0, true);
+        var corner = corners.Peek();
+        var way = corner - Envoy.Pos();
+        var step = Speed * Clock.Delta;
+        Envoy.Rot(corner);
+        if (way.Length > step)
+        {
+            Envoy.m_asset.LocalPosition += way.Normalized * step;
+            return;
+        }
+        Envoy.m_asset.LocalPosition = corners.Dequeue();
+        if (corners.Count == 0) (timer, m_done) = (0, true);
     }
 
     public override void Check()
@@ -34,14 +46,28 @@ public sealed class FSMState_Wander(FSMController fsm) : FSMState(fsm)
         else (timer, checkTime) = (0, RestTime());
     }
 
+    public override void OnExit()
+    {
+        base.OnExit();
+        Game.SummonPark.Unbind(Envoy.m_asset);
+    }
+
+    /// <summary>Moves on from a place that someone else has come to take.</summary>
+    public void MakeRoom()
+    {
+        if (Game.SummonPark.IsCrowded(m_point, Envoy.m_asset)) HeadForNextPoint();
+    }
+
     static float RestTime() => GetRandom(3f, 10f);
 
     void HeadForNextPoint()
     {
-        var point = Game.SummonPark.GetPointPos(m_record, out m_record);
-        var way = point - Envoy.Pos();
-        (m_dir, m_moveTime, m_done) = (way.Normalized, way.Length / Speed, false);
-        Envoy.Rot(point);
+        var park = Game.SummonPark;
+        m_point = park.GetRoomyPoint(m_record, out m_record, Envoy.m_asset);
+        corners.Clear();
+        foreach (var corner in park.WayAround(Envoy.Pos(), m_point)) corners.Enqueue(corner);
+        m_done = false;
+        Envoy.Rot(corners.Peek());
     }
 }
 

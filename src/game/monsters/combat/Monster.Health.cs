@@ -80,7 +80,7 @@ public partial class Monster
     }
 
     public void JumpTxt(float damage, int level, Color color) =>
-        Game.AssetsManager.CreateJumpCanva(damage, m_uiCanva.Node.Position, level, color);
+        Game.AssetsManager.CreateJumpCanva(damage, m_uiCanva.Node.Position, level, color, m_uiCanva.Node);
 
     /// <summary>Redraws the health bar, reports each quarter lost, and flashes after a blow.</summary>
     public void UpdateUI()
@@ -120,7 +120,7 @@ public partial class Monster
         if (m_noHitTime > 0)
         {
             var bar = m_uiCanva.Node.Position;
-            Game.AssetsManager.CreateJumpCanva(GS(Invulnerable), bar, NumberLevel.Gain, GameConstData.m_Color_UnChoose);
+            Game.AssetsManager.CreateJumpCanva(GS(Invulnerable), bar, NumberLevel.Gain, GameConstData.m_Color_UnChoose, m_uiCanva.Node);
             return true;
         }
         if (!m_lockBoom || noking3) return false;

@@ -7,6 +7,9 @@ public partial class MonsterManager
     const float UpperLane = -1, LowerLane = -3, SingleLane = -1.95f, SupplyDeck = -2.25f;
     const float InnerPlace = 4;
 
+    /// <summary>Seconds that a monster takes to fall from the portal to the field.</summary>
+    const float FirstFall = 1.5f;
+
     /// <summary>The portal in the sky, while the monsters are landing.</summary>
     Node? show;
 
@@ -28,6 +31,8 @@ public partial class MonsterManager
     /// <summary>The outer two land one after the other, then the inner two together.</summary>
     public async Routine<bool> MonsterStartMove()
     {
+        // The view comes down from the portal with the first of them, so that every landing is seen.
+        Camera.Node.MoveYTo(Camera.originPos, FirstFall).Ease(Ease.InOutQuad);
         await Drop(1, untilLanded: true);
         await Drop(2, untilLanded: true);
         await Drop(3, untilLanded: false);

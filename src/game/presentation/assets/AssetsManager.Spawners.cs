@@ -8,16 +8,19 @@ public partial class AssetsManager
     const int RiftVariants = 3, CitiesInRifts = 20;
     const int RewardSound = 1;
 
-    /// <summary>The most degrees by which a floating number leans from straight up.</summary>
-    const float JumpSpread = 75;
-
     /// <summary>The one envoy skin that is too tall for the usual framing.</summary>
     const int TallEnvoySkin = 615;
 
-    /// <param name="level">How far the number flies and how large it grows: see <see cref="JumpNumber.Move"/>.</param>
-    public void CreateJumpCanva(float damage, Vec2 init, int level, Color color) => Jump(damage, "", init, level, color);
+    /// <summary>The floating numbers of the fight that is on.</summary>
+    public NumberBoard Numbers { get; } = new();
 
-    public void CreateJumpCanva(string txt, Vec2 init, int level, Color color) => Jump(0, txt, init, level, color);
+    /// <summary>A number over the bar at <paramref name="bar"/>; blows on the same <paramref name="owner"/> fold into one.</summary>
+    /// <param name="level">A <see cref="NumberLevel"/>, which sets its size and its weight.</param>
+    public void CreateJumpCanva(float damage, Vec2 bar, int level, Color color, Node? owner = null) =>
+        Jump(damage, "", bar, level, color, owner);
+
+    public void CreateJumpCanva(string txt, Vec2 bar, int level, Color color, Node? owner = null) =>
+        Jump(0, txt, bar, level, color, owner);
 
     public async Routine CreateAttributeJump(int number, AttributeType attribute, Summoner summoner, bool bigHit, bool noglow)
     {
@@ -90,11 +93,15 @@ public partial class AssetsManager
     async Routine<Node> Spawn(string path, Vec2 pos) =>
         await CreateSceneObject(path, null, pos, false) ?? throw new FileNotFoundException($"There is no template '{path}'");
 
-    async Routine Jump(float number, string txt, Vec2 init, int level, Color color)
+    void Jump(float number, string txt, Vec2 bar, int level, Color color, Node? owner)
+    {
+        if (!Numbers.TryFold(number, txt, bar, level, color, owner)) Pop(number, txt, bar, level, color, owner);
+    }
+
+    async Routine Pop(float number, string txt, Vec2 bar, int level, Color color, Node? owner)
     {
         var jump = (await GetSceneObject(JumpTemplate)).Get<JumpNumber>();
-        jump.Init(number, color, txt);
-        jump.Move(init, Vec2.Up.Rotated(Scatter.Between(-JumpSpread, JumpSpread)), level);
+        Numbers.Add(jump, number, txt, bar, level, color, owner);
     }
 
     async Routine Shower(string path, string topBarMessage)

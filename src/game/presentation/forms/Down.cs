@@ -17,6 +17,7 @@ public sealed partial class Down : UIFormBase
     [At("NewFunc3")] Node m_NewFunc3RectTransform = null!;
     [At("Text2")] Node m_Text2RectTransform = null!;
     [At("Challenge/ChallengeCheckmark")] Node m_ChallengeCheckmarkRectTransform = null!;
+    [At("Summoner/On", "Monster/On", "Summon/On", "Package/On", "Challenge/ChallengeCheckmark/On")] Node[] m_ChosenTabs = null!;
     [At("SGNotic")] Button m_SGNoticButton = null!;
     [At("SGNotic/TimeText")] Text m_TimeTextText = null!;
 
@@ -60,6 +61,18 @@ public sealed partial class Down : UIFormBase
     {
         base.OnClose(userData, closeComplete);
         UI.Release(this);
+    }
+
+    /// <summary>The chosen tab stands up over the park, and settles into the bar over a screen, whose foot it would hide.</summary>
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        var settled = HidesDate.Anywhere;
+        foreach (var tab in m_ChosenTabs)
+        {
+            tab["Raised"].Active = !settled;
+            tab["Settled"].Active = settled;
+        }
     }
 
     public override void OnSortOrderChanged(int sortOrder) => Canvas.Order = UI.GetOpeningFormCount() * 100 + 1;

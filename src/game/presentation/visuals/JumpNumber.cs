@@ -1,61 +1,88 @@
 namespace SeventhThrone;
 
-/// <summary>A number or a word that pops out of a fighter, climbs and fades.</summary>
+/// <summary>A number or a word that pops out of a fighter, climbs and fades. <see cref="NumberBoard"/> moves it.</summary>
 public class JumpNumber : Component
 {
-    const float PopTime = 0.5f, FadeTime = 0.3f, FadeRise = 2;
-
-    // A fresh number covers the fading ones.
-    const int PoppingOrder = 120, FadingOrder = 110;
-
     Canvas m_canvas = null!;
     Text m_text = null!;
-    Vec2 start, peak;
-    float growth, age;
 
-    /// <summary>Shows <paramref name="txt"/>, or without one the number, signed and rounded away from zero.</summary>
-    public void Init(float number, Color color, string txt)
+    /// <summary>What it stands over: numbers of one owner fold together.</summary>
+    internal Node? Owner { get; private set; }
+
+    internal float Value { get; private set; }
+    internal string Word { get; private set; } = "";
+    internal Color Color { get; private set; }
+    internal int Level { get; private set; }
+
+    /// <summary>Where its lower edge began, in world units.</summary>
+    internal Vec2 Origin { get; private set; }
+
+    /// <summary>Seconds since it appeared, since it last took in a blow, and when it goes.</summary>
+    internal float Age, PopAge, Ends;
+
+    /// <summary>How far it was pushed up to clear the others, and how much of that it has climbed yet.</summary>
+    internal float Lift, ShownLift;
+
+    /// <summary>Its full size and half its width at that size, in world units.</summary>
+    internal float Size, HalfWidth;
+
+    /// <summary>The bigger draws on top.</summary>
+    internal float Weight;
+
+    internal long Born;
+
+    bool isStale;
+
+    /// <summary>Shows <paramref name="word"/>, or without one the number, signed and rounded away from zero.</summary>
+    internal void Init(float number, Color color, string word, int level, Node? owner, Vec2 origin, float size, long born)
     {
         Node.Active = true;
-        var signed = number < 0 ? $"{(long)MathF.Floor(number)}" : $"+{(long)MathF.Ceiling(number)}";
-        m_text.Value = string.IsNullOrEmpty(txt) ? signed : txt;
+        (Owner, Word, Color, Level, Origin, Size, Born) = (owner, word, color, level, origin, size, born);
+        (Age, PopAge, Lift, ShownLift, Node.Rotation) = (0, 0, 0, 0, 0);
         m_text.Color = color;
+        Show(number);
     }
 
-    /// <param name="level">0 is a plain hit; 1 to 3 fly further and grow larger; 4 is as 2.</param>
-    public void Move(Vec2 pos, Vec2 targetDir, int level)
+    /// <summary>Takes in another blow of the same kind: it pops again, and the sum shows from the next frame.</summary>
+    /// <remarks>A crowd lands dozens of blows on a fighter in one frame; its text is written once.</remarks>
+    internal void Add(float number)
     {
-        (var reach, growth) = level switch { 1 => (1, 3), 2 or 4 => (2, 3.5f), 3 => (3, 4), _ => (0.5f, 2f) };
-        var lean = targetDir.Normalized.X;
-        (start, peak, age) = (pos + (0, 0.5f), pos + (lean * reach, reach), 0);
-        Node.Rotation = -12 * lean;
-        Pose();
+        (PopAge, Value, isStale) = (0, Value + number, true);
+        Weight = MathF.Abs(Value) * NumberBoard.WeightOf(Level);
     }
 
-    /// <summary>A battle shows hundreds of numbers a second, which is too many to give each its tweens.</summary>
-    protected override void OnUpdate()
+    /// <summary>Writes the sum that it has taken in since the last frame.</summary>
+    internal void Refresh()
     {
-        age += Clock.Delta;
-        if (age < PopTime + FadeTime) Pose();
-        else Retire();
+        if (isStale) Show(Value);
+    }
+
+    internal void Place(Vec2 position, float scale, float opacity, int order)
+    {
+        (Node.LocalPosition, Node.Scale, Node.Opacity) = (position, Vec2.One * scale, opacity);
+        m_canvas.Order = order;
+    }
+
+    internal void Retire()
+    {
+        (Node.Active, Owner) = (false, null);
+        AssetsManager.Instance.AddJump(this);
     }
 
     protected override void OnCreate() => (m_canvas, m_text) = (Node.Get<Canvas>(), Node.Get<Text>("Num"));
 
-    void Pose()
+    /// <summary>A battle shows hundreds of numbers a second; the board moves them all at once, so that none overlap.</summary>
+    protected override void OnUpdate() => AssetsManager.Instance.Numbers.Step();
+
+    void Show(float number)
     {
-        var isPopping = age < PopTime;
-        var progress = isPopping ? age / PopTime : (age - PopTime) / FadeTime;
-        var (way, swell) = (Ease.OutQuad.At(progress), Ease.InOutQuart.At(progress));
-        m_canvas.Order = isPopping ? PoppingOrder : FadingOrder;
-        Node.LocalPosition = isPopping ? Vec2.Lerp(start, peak, way) : peak + (0, FadeRise * way);
-        Node.Scale = Vec2.One * float.Lerp(1, growth, isPopping ? swell : 1 - swell);
-        Node.Opacity = isPopping ? float.Lerp(0.5f, 1, swell) : 1 - swell;
+        (Value, isStale) = (number, false);
+        m_text.Value = Word != "" ? Word : Signed(number);
+        HalfWidth = NumberBoard.HalfWidthOf(m_text.Value.Length, Size);
+        Weight = Word != "" ? 0 : MathF.Abs(number) * NumberBoard.WeightOf(Level);
     }
 
-    void Retire()
-    {
-        Node.Active = false;
-        AssetsManager.Instance.AddJump(this);
-    }
+    static string Signed(float number) => number < 0
+        ? FormattableString.Invariant($"{(long)MathF.Floor(number):N0}")
+        : FormattableString.Invariant($"+{(long)MathF.Ceiling(number):N0}");
 }

@@ -28,7 +28,8 @@ public abstract class FSMBallState(FSMBallController fsm) : MachineState
     {
         Ball.Rot(place);
         Ball.PlayAnim(BallClips.Walk, loop: true);
-        Play(Figure.MoveTo(place, seconds), () =>
+        var way = Park.WayAround(Figure.Position, place);
+        Play(way.Count == 1 ? Figure.MoveTo(place, seconds) : (Tween)Figure.MoveAlong(way, seconds), () =>
         {
             m_done = true;
             Ball.PauseAnim();

@@ -8,7 +8,10 @@ public sealed class FSMState_Walk(FSMBallController fsm) : FSMBallState(fsm)
 
     int m_record = NoPoint; // the waypoint that it holds
     float m_moveTime, checkTime;
-    Vec2 m_dir;
+    Vec2 m_dir, m_point;
+
+    /// <summary>The corners still ahead on the way to the waypoint, which lies round the dial.</summary>
+    readonly Queue<Vec2> corners = [];
 
     public override void OnEnter()
     {
@@ -24,6 +27,11 @@ public sealed class FSMState_Walk(FSMBallController fsm) : FSMBallState(fsm)
         m_moveTime -= Clock.Delta;
         Figure.Position += m_dir * Clock.Delta;
         if (m_moveTime > 0) return;
+        if (corners.Count > 0)
+        {
+            TurnTo(corners.Dequeue());
+            return;
+        }
         (timer, m_done) = (0, true);
         Ball.PauseAnim();
     }
@@ -42,6 +50,13 @@ public sealed class FSMState_Walk(FSMBallController fsm) : FSMBallState(fsm)
     {
         base.OnExit();
         Park.RemoveBallPos(m_record);
+        Park.Unbind(Figure);
+    }
+
+    /// <summary>Moves on from a place that someone else has come to take.</summary>
+    public void MakeRoom()
+    {
+        if (Park.IsCrowded(m_point, Figure)) HeadForNextPoint();
     }
 
     bool IsRunningShort() => Ball.mOccupation switch
@@ -67,12 +82,19 @@ public sealed class FSMState_Walk(FSMBallController fsm) : FSMBallState(fsm)
 
     void HeadForNextPoint()
     {
-        var point = Park.GetPointPosBall(m_record, out m_record);
-        var way = point - Figure.Position;
-        (m_dir, m_moveTime, m_done) = (way.Normalized, way.Length, false);
+        var point = m_point = Park.GetPointPosBall(m_record, out m_record, Figure);
+        corners.Clear();
+        foreach (var corner in Park.WayAround(Figure.Position, point)) corners.Enqueue(corner);
         Figure.KillTweens();
-        Ball.Rot(point);
+        TurnTo(corners.Dequeue());
         Ball.PlayAnim(BallClips.Walk, loop: true);
+    }
+
+    void TurnTo(Vec2 corner)
+    {
+        var way = corner - Figure.Position;
+        (m_dir, m_moveTime, m_done) = (way.Normalized, way.Length, false);
+        Ball.Rot(corner);
     }
 }
 
@@ -127,7 +149,7 @@ public sealed class FSMBall_MoneIn(FSMBallController fsm) : FSMBallState(fsm)
 
     public override void Action()
     {
-        if (IsReady) WalkTo(Park.GetPointPosBall(NoPoint, out m_record), WalkTime);
+        if (IsReady) WalkTo(Park.GetPointPosBall(NoPoint, out m_record, Figure), WalkTime);
     }
 
     public override void Check()
@@ -151,6 +173,7 @@ public sealed class FSMBall_MoneIn(FSMBallController fsm) : FSMBallState(fsm)
     {
         base.OnExit();
         Park.RemoveBallPos(m_record);
+        Park.Unbind(Figure);
         m_record = NoPoint;
     }
 

@@ -1,0 +1,58 @@
+using SeventhThrone.Dev;
+
+namespace SeventhThrone.Tests;
+
+public sealed class LawnTests
+{
+    /// <summary>The dial and its caption at rest, in the park's units, with no margin.</summary>
+    static readonly Rect Dial = Rect.Between((-1.8f, -5.7f), (1.8f, -3.6f));
+
+    static SummonPark Park => Game.SummonPark;
+
+    [Fact]
+    public void NobodyStepsOnTheDialAndTheEnvoysLeaveTheVisitorHisStall()
+    {
+        using var game = Driver.Play("card-fair");
+        var merchant = Park.Node["CardMerchant/Figure"];
+        for (var checks = 0; checks < 160; checks++)
+        {
+            game.Wait(0.25f);
+            foreach (var feet in Feet(Walkers()))
+            {
+                Assert.False(Dial.Contains(feet), $"someone stands on the dial at {feet}");
+            }
+        }
+        var stall = merchant.Position - Park.Node.Position;
+        var envoys = Game.SummonerManager.entities.Values.Select(envoy => envoy.m_asset);
+        Assert.DoesNotContain(Feet(envoys), feet => MathF.Abs(feet.X - stall.X) < 1.2f && MathF.Abs(feet.Y - stall.Y) < 1.2f);
+    }
+
+    [Theory]
+    [InlineData(-4.3f, -7.2f, 4.3f, -7.2f, 3)]
+    [InlineData(-3.4f, -0.2f, 3.4f, -0.2f, 1)]
+    [InlineData(-4.4f, -6.3f, -2.2f, 0.5f, 1)]
+    [InlineData(-3.7f, -3.3f, 3.1f, -7.2f, 2)]
+    public void AWalkThatWouldCrossTheDialGoesRoundIt(float fromX, float fromY, float toX, float toY, int legs)
+    {
+        using var game = Driver.Play("park");
+        var origin = Park.Node.Position;
+        var (from, to) = (origin + (fromX, fromY), origin + (toX, toY));
+
+        var way = Park.WayAround(from, to);
+
+        Assert.Equal((legs, to), (way.Count, way[^1]));
+        foreach (var (start, end) in way.Prepend(from).Zip(way))
+        {
+            for (var t = 0f; t <= 1; t += 0.05f) Assert.False(Dial.Contains(Vec2.Lerp(start, end, t) - origin));
+        }
+    }
+
+    static IEnumerable<Node> Walkers() =>
+    [
+        .. Game.SummonerManager.entities.Values.Select(envoy => envoy.m_asset),
+        .. Park.m_furryBalls.Select(ball => ball.Node),
+    ];
+
+    static IEnumerable<Vec2> Feet(IEnumerable<Node> walkers) =>
+        walkers.Where(walker => walker.ActiveInTree).Select(walker => walker.Position - Park.Node.Position);
+}
