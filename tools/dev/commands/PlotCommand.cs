@@ -94,7 +94,12 @@ sealed partial class PlotCommand : ICommand
     static readonly (double Hours, string Label)[] Grid =
         [(1 / 60.0, "1 min"), (5 / 60.0, "5 min"), (10 / 60.0, "10 min"), (1, "1 h"), (4, "4 h"), (10, "10 h"), (30, "30 h")];
 
-    static readonly string[] Inks = ["#b0413e", "#3e6fb0", "#3e9b5a", "#a0662a", "#7a4ea0", "#444444"];
+    /// <summary>A colour a run, for a dozen seeds; any further runs share the last.</summary>
+    static readonly string[] Inks =
+    [
+        "#b0413e", "#3e6fb0", "#3e9b5a", "#a0662a", "#7a4ea0", "#2a9a9a",
+        "#d07aa0", "#8a8a2a", "#e08a3e", "#5a5ad0", "#6a3a2a", "#444444",
+    ];
 
     const int Width = 640, Height = 400, Left = 64, Right = 16, Top = 16, Bottom = 40, Cities = 25;
     const double Lowest = 0.5 / 60.0, Highest = 32;
