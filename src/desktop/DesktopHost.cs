@@ -21,6 +21,10 @@ sealed partial class DesktopHost : IHost, IDisposable
     readonly Task<SKImage> icon;
     double resizingUntil;
     int? refusedRefreshes;
+
+    /// <summary>Seconds spent on frames, not waiting for the next: what a frame costs, whatever the rate.</summary>
+    double busy;
+
     volatile bool hasQuit, framesAsked;
 
     public DesktopHost(string dataFolder, LogFile log)
@@ -61,9 +65,11 @@ sealed partial class DesktopHost : IHost, IDisposable
         while (!hasQuit)
         {
             var seconds = pacer.NextFrame(world.TargetFrameRate);
+            var working = Stopwatch.GetTimestamp();
             ReadEvents();
             if (world.RunsInBackground || window.HasFocus) world.Step(seconds);
             if (window.CanBeSeen) window.Present(draw);
+            busy += Stopwatch.GetElapsedTime(working).TotalSeconds;
             if (framesAsked) NoteFrames();
         }
         log.Write(LogLevel.Info, $"Closed after {world.RealTime:0} s, at {world.Frame / world.RealTime:0} frames a second");
@@ -125,7 +131,7 @@ sealed partial class DesktopHost : IHost, IDisposable
         framesAsked = false;
         // The forms say which scene the frames belong to.
         var forms = string.Join(", ", (CoreHotFix.UI?.GetAll() ?? []).Select(form => form.GetType().Name));
-        log.Write(LogLevel.Info, $"Frame {world.Frame} after {world.RealTime:0.000} s, showing {forms}");
+        log.Write(LogLevel.Info, $"Frame {world.Frame} after {world.RealTime:0.000} s, {busy:0.000} s of them busy, showing {forms}");
     }
 
     void Draw(SKCanvas canvas, int width, int height)

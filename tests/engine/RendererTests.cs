@@ -125,6 +125,42 @@ public sealed class RendererTests
         }
     }
 
+    /// <summary>Only what covers the whole screen, and hides every pixel of it, spares drawing what lies behind.</summary>
+    [Theory]
+    [InlineData("size: [1080, 1920], image: { color: ember }", 0)]
+    [InlineData("size: [1080, 1920], image: { color: ember 0.9 }", 1)]
+    [InlineData("size: [1070, 1920], image: { color: ember }", 1)]
+    [InlineData("size: [1080, 1920], panel: { color: ember, outline: 0 }", 1)]
+    [InlineData("size: [1080, 1920], rotate: 1, scale: 1.2, image: { color: ember }", 1)]
+    public void WhatTheScreenHidesIsNotDrawn(string cover, int draws)
+    {
+        using var stage = new ControlStage($"Behind: {{ size: 100, tally: {{}} }}, Cover: {{ {cover} }}");
+        var behind = stage.Root.Get<Tally>("Behind");
+
+        behind.Draws = 0;
+        using var image = Renderer.Snapshot(540, 960);
+
+        Assert.Equal(draws, behind.Draws);
+    }
+
+    [Theory]
+    [InlineData("<svg viewBox='0 0 64 32'><rect width='64' height='32' fill='#804020'/></svg>", true)]
+    [InlineData("<svg viewBox='0 0 64 32'><rect width='64' height='32' rx='8' fill='#804020'/></svg>", false)]
+    [InlineData("<svg viewBox='0 0 64 32'><rect width='64' height='32' fill='#804020' opacity='0.99'/></svg>", false)]
+    public void APictureWithNoSeeThroughPixelIsOpaque(string drawing, bool expected)
+    {
+        var picture = new Picture(System.Xml.Linq.XElement.Parse(drawing), "test");
+
+        Assert.Equal(expected, picture.IsOpaque(picture.Raster(1.5f)));
+    }
+
+    sealed class Tally : Visual
+    {
+        public int Draws { get; set; }
+
+        public override void Draw(Painter painter) => Draws++;
+    }
+
     static int Differing(SKBitmap a, SKBitmap b, int tolerance) => a.Pixels.Zip(b.Pixels).Count(pair =>
         Math.Abs(pair.First.Red - pair.Second.Red) + Math.Abs(pair.First.Green - pair.Second.Green)
         + Math.Abs(pair.First.Blue - pair.Second.Blue) + Math.Abs(pair.First.Alpha - pair.Second.Alpha) > tolerance);

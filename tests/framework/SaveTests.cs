@@ -109,6 +109,36 @@ public sealed class SaveTests : IDisposable
         });
     }
 
+    [Theory]
+    [InlineData("cut", 1)]
+    [InlineData("cut", 4)]
+    [InlineData("cut", 8)]
+    [InlineData("changed", 8)]
+    [InlineData("changed", 4)]
+    [InlineData("followed", 1)]
+    public void AGzipPayloadMustEndWithItsOwnCrcAndLength(string damage, int bytes)
+    {
+        var packed = RuntimeUtilities.Zip.Compress(GraphWriter.Write(SampleRealm(), save.Types));
+        var trailer = packed.Length - bytes;
+        WritePayload(damage switch
+        {
+            "cut" => packed[..trailer],
+            "changed" => [.. packed[..trailer], (byte)~packed[trailer], .. packed[(trailer + 1)..]],
+            _ => [.. packed, .. packed[^bytes..]],
+        });
+        Assert.Throws<InvalidDataException>(() => save.BinaryLoad<Realm>(Slot));
+    }
+
+    [Fact]
+    public void TheFolderIsSyncedOnceTheNewSaveIsInPlace()
+    {
+        var disk = new WatchedDisk(() => save.BinaryLoad<Realm>(Slot)!.gold);
+        save.Disk = disk;
+        save.BinarySave(Slot, new Realm { gold = 5 });
+        Assert.Equal([(Path.TrimEndingDirectorySeparator(Path.GetFullPath(save.DirPath)), 5)], disk.Synced);
+        Assert.Equal([Slot], Directory.GetFiles(save.DirPath).Select(Path.GetFileName));
+    }
+
     [Fact]
     public void NoChangedByteOfAPayloadLoadsAsADifferentGame()
     {
@@ -224,6 +254,18 @@ public sealed class SaveTests : IDisposable
     sealed class Forgetful
     {
         public readonly List<int> scratch = [];
+    }
+
+    /// <summary>Notes each folder synced, and what the save held then.</summary>
+    sealed class WatchedDisk(Func<int> goldOnDisk) : Disk
+    {
+        public List<(string Folder, int Gold)> Synced { get; } = [];
+
+        public override void SyncFolder(string folder)
+        {
+            Synced.Add((folder, goldOnDisk()));
+            base.SyncFolder(folder);
+        }
     }
 
     sealed class FailingDisk(string operation) : Disk

@@ -83,7 +83,7 @@ public sealed class Animator : Component
     {
         Node.World.Get<AnimatorRunner>().Add(this);
         if (States.Count == 0) return;
-        var (state, normalizedTime) = requested ?? (States.Keys.First(), 0);
+        var (state, normalizedTime) = requested ?? (FirstState(), 0);
         requested = null;
         pendingTriggers.Clear();
         plays++;
@@ -92,6 +92,13 @@ public sealed class Animator : Component
     }
 
     internal void Add(StateBehaviour behaviour) => behaviours.Add(behaviour);
+
+    /// <summary>Found without an enumerator on the heap, since blows enable their animators by the thousand.</summary>
+    string FirstState()
+    {
+        foreach (var name in States.Keys) return name;
+        throw new InvalidOperationException("An animator with no states has no first");
+    }
 
     internal void Advance()
     {

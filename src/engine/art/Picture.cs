@@ -20,14 +20,14 @@ public sealed class Picture
     static readonly ConcurrentDictionary<string, Picture> Loaded = new();
 
     readonly Lazy<SKPicture>? vector;
-    readonly List<(float Scale, SKImage Image)> rasters = [];
+    readonly List<(float Scale, SKImage Image, bool IsOpaque)> rasters = [];
 
     /// <summary>Pixels that the picture takes over, with the pivot in the middle.</summary>
     public Picture(SKImage pixels, string name = "")
     {
         Name = name;
         Bounds = Rect.Around(Vec2.Zero, (pixels.Width, pixels.Height));
-        rasters.Add((1, pixels));
+        rasters.Add((1, pixels, false));
     }
 
     /// <summary>A drawing in the shorthand of docs/art.md; the name is for error messages.</summary>
@@ -80,9 +80,23 @@ public sealed class Picture
                 if (raster.Scale == scale) return raster.Image;
             }
             if (rasters.Count == MostRasters) rasters.RemoveAt(0);
-            rasters.Add((scale, Rasterise(vector.Value, scale)));
-            return rasters[^1].Image;
+            var image = Rasterise(vector.Value, scale);
+            rasters.Add((scale, image, HasNoSeeThroughPixel(image)));
+            return image;
         }
+    }
+
+    /// <summary>Whether one of its rasters has no see-through pixel, and so hides what lies behind it.</summary>
+    internal bool IsOpaque(SKImage raster)
+    {
+        lock (rasters)
+        {
+            foreach (var kept in rasters)
+            {
+                if (kept.Image == raster) return kept.IsOpaque;
+            }
+        }
+        return false;
     }
 
     public override string ToString() => Name;
@@ -116,5 +130,22 @@ public sealed class Picture
         surface.Canvas.Scale(info.Width / Size.X, info.Height / Size.Y);
         surface.Canvas.DrawPicture(drawing);
         return surface.Snapshot();
+    }
+
+    /// <summary>Alpha is the highest byte in both byte orders.</summary>
+    static bool HasNoSeeThroughPixel(SKImage image)
+    {
+        using var pixels = image.PeekPixels();
+        if (pixels is null || pixels.BytesPerPixel != 4) return false;
+        var all = pixels.GetPixelSpan<uint>();
+        var stride = pixels.RowBytes / 4;
+        for (var row = 0; row < pixels.Height; row++)
+        {
+            foreach (var pixel in all.Slice(row * stride, pixels.Width))
+            {
+                if (pixel < 0xFF000000) return false;
+            }
+        }
+        return true;
     }
 }

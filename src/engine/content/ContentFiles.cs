@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.IO.Enumeration;
 
 namespace SeventhThrone.Engine;
@@ -10,12 +11,22 @@ public static class ContentFiles
     /// <summary>Beside a published game, or at the top of the repository that the program was built in.</summary>
     public static string Folder { get; } = FindFolder();
 
+    /// <summary>Games look up the same few addresses over and over, a battle for every blow.</summary>
+    static readonly ConcurrentDictionary<string, string> Files = new(StringComparer.Ordinal);
+
     static Replacements? Replaced => World.CurrentOrNone?.Find<Replacements>();
 
     /// <summary>The file behind an address: ".png" is served by ".svg", and ".asset" or no extension by ".yaml".</summary>
-    public static string FileOf(string address)
+    public static string FileOf(string address) => Files.GetOrAdd(address, Translate);
+
+    static string Translate(string address)
     {
-        if (Array.Find(AddressRoots, root => address.StartsWith(root, StringComparison.Ordinal)) is { } prefix) address = address[prefix.Length..];
+        foreach (var root in AddressRoots)
+        {
+            if (!address.StartsWith(root, StringComparison.Ordinal)) continue;
+            address = address[root.Length..];
+            break;
+        }
         return Path.GetExtension(address) switch
         {
             ".png" => address[..^".png".Length] + ".svg",

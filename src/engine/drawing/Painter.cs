@@ -113,9 +113,14 @@ public sealed class Painter : IDisposable
     public void Draw(Picture picture, Rect rect, in Tint tint)
     {
         if (tint.Color.A * Opacity <= 0 || rect.Width <= 0 || rect.Height <= 0 || !Shows(rect)) return;
-        if (picture.Border != default && rect.Size != picture.Size) DrawSliced(picture, rect, tint);
-        else Draw(picture.Raster(StretchedScale(MathF.Max(rect.Width / picture.Size.X, rect.Height / picture.Size.Y))), rect, tint, lasts: true);
+        if (IsSliced(picture, rect)) DrawSliced(picture, rect, tint);
+        else Draw(RasterFor(picture, rect), rect, tint, lasts: true);
     }
+
+    /// <summary>The pixels that drawing the picture over the rectangle takes.</summary>
+    internal SKImage RasterFor(Picture picture, Rect rect) => IsSliced(picture, rect)
+        ? picture.Raster(RasterScale)
+        : picture.Raster(StretchedScale(MathF.Max(rect.Width / picture.Size.X, rect.Height / picture.Size.Y)));
 
     /// <summary>Stretches the image over the rectangle.</summary>
     public void Draw(SKImage image, Rect rect, in Tint tint) => Draw(image, rect, tint, lasts: false);
@@ -190,12 +195,14 @@ public sealed class Painter : IDisposable
         static bool IsWhole(float error) => MathF.Abs(error) < PixelTolerance;
     }
 
+    static bool IsSliced(Picture picture, Rect rect) => picture.Border != default && rect.Size != picture.Size;
+
     float StretchedScale(float stretch) =>
         MathF.ScaleB(WindowScale, Math.Clamp(Numbers.Ceil(MathF.Log2(PixelScale * stretch / WindowScale) - 0.2f), -3, 3));
 
     void DrawSliced(Picture picture, Rect rect, in Tint tint)
     {
-        var image = picture.Raster(RasterScale);
+        var image = RasterFor(picture, rect);
         var scale = image.Width / picture.Size.X;
         var (left, top, right, bottom) = picture.Border;
         var middle = SKRectI.Round(new(left * scale, top * scale, image.Width - right * scale, image.Height - bottom * scale));

@@ -11,10 +11,17 @@ public sealed class Renderer : IDisposable
 
     static readonly Color Bars = Color.Parse("ink");
 
+    /// <summary>Of a device pixel: less than a 256th of it.</summary>
+    const float Sliver = 1 / 512f;
+
     readonly Painter painter = new();
     readonly Stack<DrawList> pool = new();
     readonly List<Camera> onScreen = [];
+    readonly List<DrawList?> onScreenLists = [];
     bool isDrawingInset;
+
+    /// <summary>The visual that hides the screen behind it; what comes before it is not drawn.</summary>
+    Visual? hidingUntil;
 
     public static Renderer Current => World.Current.Get<Renderer>();
 
@@ -68,7 +75,7 @@ public sealed class Renderer : IDisposable
     {
         painter.Surface = canvas;
         painter.DeviceArea = camera.Frame;
-        DrawCamera(camera, new Matrix3x2(1, 0, 0, -1, 0, camera.Frame.Height), 1);
+        DrawCamera(camera, DrawList.Collect(camera, pool), new Matrix3x2(1, 0, 0, -1, 0, camera.Frame.Height), 1);
     }
 
     /// <summary>Draws a camera's view straight into a rectangle of the visual being drawn, with no surface between.</summary>
@@ -80,7 +87,7 @@ public sealed class Renderer : IDisposable
             * Matrix3x2.CreateTranslation(rect.X, rect.Y);
         try
         {
-            DrawCamera(camera, frameToRect * painter.ToDevice, painter.Opacity * opacity);
+            DrawCamera(camera, DrawList.Collect(camera, pool), frameToRect * painter.ToDevice, painter.Opacity * opacity);
         }
         finally
         {
@@ -123,20 +130,77 @@ public sealed class Renderer : IDisposable
         (painter.Surface, painter.DeviceArea) = (canvas, box);
         if (!isResizing) painter.WindowScale = scale;
         canvas.Clear(Bars.ToSkia());
+        var frameToDevice = new Matrix3x2(scale, 0, 0, -scale, box.X, box.YMax);
         var cameras = ScreenCameras();
-        for (var i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], new Matrix3x2(scale, 0, 0, -scale, box.X, box.YMax), 1);
+        var first = CollectUntilHidden(cameras, frameToDevice);
+        try
+        {
+            for (var i = first; i < cameras.Count; i++) DrawCamera(cameras[i], onScreenLists[i]!, frameToDevice, 1);
+        }
+        finally
+        {
+            hidingUntil = null;
+            onScreenLists.Clear();
+        }
     }
 
-    void DrawCamera(Camera camera, in Matrix3x2 frameToDevice, float opacity)
+    /// <summary>
+    /// Collects what the cameras show, from the front, until one of them hides the whole screen behind something.
+    /// Software drawing through OpenGL pays for every pixel of every layer, so a screen that covers the park would
+    /// otherwise draw the park as well. Gives the first camera to draw.
+    /// </summary>
+    int CollectUntilHidden(List<Camera> cameras, in Matrix3x2 frameToDevice)
     {
-        var list = DrawList.Collect(camera, pool);
+        onScreenLists.Clear();
+        for (var i = 0; i < cameras.Count; i++) onScreenLists.Add(null);
+        for (var i = cameras.Count - 1; i >= 0; i--)
+        {
+            var list = onScreenLists[i] = DrawList.Collect(cameras[i], pool);
+            if (!Covers(cameras[i].Frame, frameToDevice)) continue;
+            hidingUntil = FrontmostHiding(list, cameras[i].Projection() * frameToDevice, 1);
+            if (hidingUntil is not null) return i;
+        }
+        return 0;
+    }
+
+    /// <summary>The last visual drawn that hides the whole screen, looked for within the masks that cut it.</summary>
+    Visual? FrontmostHiding(DrawList list, in Matrix3x2 worldToDevice, float opacity)
+    {
+        if (list.Mask is { } mask && (mask.Radius > 0 || !Covers(mask.Node.Rect, mask.Node.WorldMatrix * worldToDevice))) return null;
+        for (var i = list.Entries.Count - 1; i >= 0; i--)
+        {
+            var (_, visual, nested, entryOpacity) = list.Entries[i];
+            if (nested is not null && FrontmostHiding(nested, worldToDevice, opacity) is { } found) return found;
+            if (visual is null) continue;
+            // What it hides lies within its node's rectangle, which is quicker to ask about.
+            var toDevice = visual.Node.WorldMatrix * worldToDevice;
+            if (!Covers(visual.Node.Rect, toDevice)) continue;
+            painter.Begin(toDevice, entryOpacity * opacity, list.Canvas is not null);
+            if (visual.Hides(painter) is { } rect && Covers(rect, toDevice)) return visual;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Whether a rectangle, put on the device upright, covers all of the screen's pixels. Products of scales seldom come
+    /// out exact, so an edge may fall short by a sliver of a pixel, which no colour would show.
+    /// </summary>
+    bool Covers(Rect rect, in Matrix3x2 toDevice)
+    {
+        if (toDevice.M12 != 0 || toDevice.M21 != 0) return false;
+        var (area, screen) = (rect.Transformed(toDevice).Grown(Sliver), painter.DeviceArea);
+        return area.X <= screen.X && area.Y <= screen.Y && area.XMax >= screen.XMax && area.YMax >= screen.YMax;
+    }
+
+    void DrawCamera(Camera camera, DrawList list, in Matrix3x2 frameToDevice, float opacity)
+    {
         var saved = painter.Surface.Save();
         try
         {
             painter.Begin(frameToDevice, opacity, inCanvas: true);
             painter.Canvas.ClipRect(Painter.ToSkia(camera.Frame));
-            if (camera.Background.A > 0) painter.Fill(camera.Frame, camera.Background);
-            if (camera.Backdrop is { } sky) painter.Draw(sky, camera.Frame, new Tint(Color.White));
+            if (hidingUntil is null && camera.Background.A > 0) painter.Fill(camera.Frame, camera.Background);
+            if (hidingUntil is null && camera.Backdrop is { } sky) painter.Draw(sky, camera.Frame, new Tint(Color.White));
             DrawEntries(list, camera.Projection() * frameToDevice, opacity);
         }
         finally
@@ -152,6 +216,8 @@ public sealed class Renderer : IDisposable
         {
             if (entry.Visual is { } visual)
             {
+                if (hidingUntil is not null && visual != hidingUntil) continue;
+                hidingUntil = null;
                 painter.Begin(visual.Node.WorldMatrix * worldToDevice, entry.Opacity * opacity, list.Canvas is not null);
                 visual.Draw(painter);
             }

@@ -23,6 +23,12 @@ public abstract class Visual : Sorted
 
     /// <summary>Draws in the node's own units.</summary>
     public abstract void Draw(Painter painter);
+
+    /// <summary>
+    /// The rectangle, in the node's units, that the next drawing with this painter fills wholly, so that nothing behind
+    /// it shows; null for none. What it leaves in doubt it must not claim.
+    /// </summary>
+    internal virtual Rect? Hides(Painter painter) => null;
 }
 
 /// <summary>Sorts everything below it among itself and draws it as one. Canvases below it keep their own place.</summary>

@@ -21,9 +21,10 @@ sealed class Lifecycle
         var wanted = HooksByType.GetOrAdd(component.GetType(), OverriddenHooks) & ~component.ListedFor;
         if (component.HasStarted) wanted &= ~Hooks.Start;
         component.ListedFor |= wanted;
-        if (wanted.HasFlag(Hooks.Start)) starting.Add(component);
-        if (wanted.HasFlag(Hooks.Update)) updating.Add(component);
-        if (wanted.HasFlag(Hooks.LateUpdate)) lateUpdating.Add(component);
+        // Masks rather than HasFlag, which boxes where the compiler does not see through it; blows enable thousands.
+        if ((wanted & Hooks.Start) != 0) starting.Add(component);
+        if ((wanted & Hooks.Update) != 0) updating.Add(component);
+        if ((wanted & Hooks.LateUpdate) != 0) lateUpdating.Add(component);
     }
 
     public void Doom(Node node) => doomed.Add(node);

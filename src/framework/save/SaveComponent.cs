@@ -39,14 +39,18 @@ public sealed class SaveComponent : DrovaneFrameworkComponent
     [Transient] public Disk Disk { get; set; } = new();
 
     /// <summary>Whatever fails, the file is afterwards the whole old save or the whole new one.</summary>
-    public void BinarySave<T>(string fileName, T saveObject) where T : class
-    {
+    public void BinarySave<T>(string fileName, T saveObject) where T : class => WriteBinary(fileName, BinaryPack(saveObject));
+
+    /// <summary>The whole file that <see cref="BinarySave"/> would write, to be written later.</summary>
+    public byte[] BinaryPack<T>(T saveObject) where T : class =>
         // The game saves in the middle of play, and packing harder would take most of the time.
-        WriteContainer(fileName, RuntimeUtilities.Zip.Compress(Serialise(saveObject), CompressionLevel.Fastest));
-    }
+        Container(RuntimeUtilities.Zip.Compress(Serialise(saveObject), CompressionLevel.Fastest));
+
+    /// <summary>Writes a file that <see cref="BinaryPack"/> made, as <see cref="BinarySave"/> writes.</summary>
+    public void WriteBinary(string fileName, byte[] container) => Write(fileName, container);
 
     public async Routine BinarySaveAsync<T>(string fileName, T saveObject) where T : class =>
-        WriteContainer(fileName, await RuntimeUtilities.Zip.CompressAsync(Serialise(saveObject)));
+        WriteBinary(fileName, Container(await RuntimeUtilities.Zip.CompressAsync(Serialise(saveObject))));
 
     /// <summary>Null for a file that is missing or too old; a damaged one throws.</summary>
     /// <param name="saveUpdateLogic">Upgrades, in place, an object that was stored under the lower sub version given.</param>
@@ -129,7 +133,7 @@ public sealed class SaveComponent : DrovaneFrameworkComponent
         return bytes.Length <= LargestPayload ? bytes : throw new InvalidDataException("The save would be too large to load.");
     }
 
-    void WriteContainer(string fileName, byte[] payload)
+    byte[] Container(byte[] payload)
     {
         using var buffer = new MemoryStream();
         using var container = new BinaryWriter(buffer);
@@ -139,7 +143,7 @@ public sealed class SaveComponent : DrovaneFrameworkComponent
         container.Write(payload.Length);
         container.Write(payload);
         Log.Info($"存档长度:{payload.Length}");
-        Write(fileName, buffer.ToArray());
+        return buffer.ToArray();
     }
 
     void Write(string fileName, byte[] bytes)

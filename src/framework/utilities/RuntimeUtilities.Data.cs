@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Globalization;
 using System.IO.Compression;
 using System.Text;
@@ -50,6 +51,7 @@ public static partial class RuntimeUtilities
 
         public static Routine<byte[]> CompressAsync(byte[] uncompressed) => Routine.From(Compress(uncompressed));
 
+        /// <summary>One whole gzip member: a stream that is cut short, or that anything follows, is damaged.</summary>
         /// <param name="limit">The most bytes that may come out; more counts as a damaged stream.</param>
         public static byte[] Decompress(byte[] compressed, int limit = int.MaxValue)
         {
@@ -61,7 +63,38 @@ public static partial class RuntimeUtilities
                 if (unpacked.Length + count > limit) throw new InvalidDataException($"The data unpacks to over {limit} bytes.");
                 unpacked.Write(chunk[..count]);
             }
+            RequireTrailer(compressed, unpacked.GetBuffer().AsSpan(0, (int)unpacked.Length));
             return unpacked.ToArray();
+        }
+
+        /// <summary>
+        /// The decompressor ends quietly where a cut stream ends, and checks a trailer only where it finds one. So the last
+        /// eight bytes must be this member's own: the CRC32 and the length of everything that came out. Nothing packs to
+        /// nothing at all.
+        /// </summary>
+        static void RequireTrailer(ReadOnlySpan<byte> compressed, ReadOnlySpan<byte> unpacked)
+        {
+            const int trailer = 8;
+            var fits = compressed.IsEmpty || compressed.Length >= trailer
+                && BinaryPrimitives.ReadUInt32LittleEndian(compressed[^trailer..]) == Crc32(unpacked)
+                && BinaryPrimitives.ReadUInt32LittleEndian(compressed[^4..]) == (uint)unpacked.Length;
+            if (!fits) throw new InvalidDataException("The gzip stream is cut short, or does not end in its CRC32 and length.");
+        }
+
+        static readonly Lazy<uint[]> CrcTable = new(() => [.. Enumerable.Range(0, 256).Select(n =>
+        {
+            var crc = (uint)n;
+            for (var bit = 0; bit < 8; bit++) crc = (crc & 1) != 0 ? 0xEDB88320 ^ crc >> 1 : crc >> 1;
+            return crc;
+        })]);
+
+        /// <summary>The CRC32 of gzip, of zip and of PNG.</summary>
+        static uint Crc32(ReadOnlySpan<byte> bytes)
+        {
+            var table = CrcTable.Value;
+            var crc = 0xFFFFFFFFu;
+            foreach (var b in bytes) crc = table[(crc ^ b) & 0xFF] ^ crc >> 8;
+            return ~crc;
         }
     }
 

@@ -18,7 +18,15 @@ public sealed class MissionManager : Singleton<MissionManager>
 
     public int GetMissionNum() => mission.m_mission.Count;
 
-    public MissionDetails? GetMissionByID(int id) => mission.m_mission.Find(each => each.m_id == id);
+    /// <remarks>Asked at every fall in a battle, so it searches without a closure.</remarks>
+    public MissionDetails? GetMissionByID(int id)
+    {
+        foreach (var each in mission.m_mission)
+        {
+            if (each.m_id == id) return each;
+        }
+        return null;
+    }
 
     public KingMissionDetails? GetKingMissionById(int id) => kingmission.m_mission.Find(each => each.m_id == id);
 

@@ -47,14 +47,13 @@ public partial class PlayerData
 
     static void Raise(int normalEvent) => Game.EventManager.CheckNormalEvent(normalEvent, null);
 
+    /// <summary>At most one tenth a frame: a frame that is long, or a timer that is far behind, catches up over the next ones.</summary>
     void GameTimer()
     {
         m_gameTimer += Clock.Delta;
-        while (m_gameTimer >= GameConstData.m_baseTime)
-        {
-            m_gameTimer -= GameConstData.m_baseTime;
-            PassTenth();
-        }
+        if (m_gameTimer < GameConstData.m_baseTime) return;
+        m_gameTimer -= GameConstData.m_baseTime;
+        PassTenth();
     }
 
     internal void PassTenth()

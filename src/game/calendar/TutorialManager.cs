@@ -12,6 +12,10 @@ public partial class TutorialManager : Singleton<TutorialManager>
     public async Routine LoadAll() => library = await Assets.Load<TutorialLibrary>(Address);
 
     public List<Content>? GetContents() => library?.contents;
+
+    /// <summary>A new game's stage, the end, or one that a line of the tutorial leads to.</summary>
+    public bool HasStage(int stage) =>
+        stage is 0 or PlayerData.TutorialOver || library?.contents.Exists(line => line.m_missionStage == stage) == true;
 }
 
 public class TutorialLibrary

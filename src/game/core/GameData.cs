@@ -47,6 +47,9 @@ public class GameData
         if (!add && held >= 0) m_timePause.RemoveAt(held);
     }
 
+    /// <summary>A load issues ids from 1 again, as the save expects.</summary>
+    public void ForgetIds() => (m_rdMonster, m_rdSummoner, m_rdMagic) = (0, 0, 0);
+
     public int GetNextMonsterIndex() => ++m_rdMonster;
     public int GetNextPeopleIndex() => ++m_rdPeople;
     public int GetNextSummonerIndex() => ++m_rdSummoner;

@@ -12,15 +12,12 @@ public partial class GameManagerComponent
         await LoadSummonPark();
         await LoadLibraries();
         await LoadGame();
-        CityManager.ResumeCities(Player.m_cities);
-        BoatManager.ResumeBoat(Player.mBoats);
-        Player.SetNoneSerializedAfterLoad();
         ShowProgress(20);
         if (!load.success) return;
 
         // The resume has issued new ids, so the backup needs the live objects as much as any save.
         GatherLiveObjects();
-        SaveManager.SavePlayerData(isBackPack: true);
+        SaveManager.HoldBackup();
     }
 
     static void ShowProgress(int step) => LoginManager.Instance.UpdateValue(step);
@@ -64,12 +61,20 @@ public partial class GameManagerComponent
     {
         ShowProgress(14);
         Log.Info("开始加载存档");
-        load = await SaveManager.LoadPlayerData();
+        load = await SaveManager.LoadPlayerData(ResumeSavedObjects, ForgetLoadedGame);
         Log.Info($"存档加载结束 {load.success}\n{load.desc}");
         if (load.lostSave) Log.Info("丢失了存档");
-        await (load.success ? ResumeSavedObjects() : ReStart(withUI: false));
+        if (!load.success) await StartNewGame();
     }
 
+    /// <summary>A new game under the launch, with its cities and boats.</summary>
+    async Routine StartNewGame()
+    {
+        await ReStart(withUI: false);
+        ResumeWorld();
+    }
+
+    /// <summary>Everything that a loaded record needs built before play. A failure refuses the record.</summary>
     async Routine ResumeSavedObjects()
     {
         foreach (var envoy in Player.m_Summoners.ToArray()) await SummonerManager.ResumeEntity(envoy);
@@ -82,5 +87,22 @@ public partial class GameManagerComponent
         ShowProgress(18);
         foreach (var magic in Player.m_magicSys.m_magic.Keys.ToArray()) await MagicManager.LoadSprite(magic);
         ShowProgress(19);
+        ResumeWorld();
+    }
+
+    void ResumeWorld()
+    {
+        CityManager.ResumeCities(Player.m_cities);
+        BoatManager.ResumeBoat(Player.mBoats);
+        Player.SetNoneSerializedAfterLoad();
+    }
+
+    /// <summary>Takes away all that a record which failed to resume had built, so that the next one starts clean.</summary>
+    void ForgetLoadedGame()
+    {
+        ForgetLiveObjects();
+        GameData.ForgetIds();
+        MagicManager.ForgetResume();
+        SetAward(0, 0, null);
     }
 }

@@ -10,6 +10,38 @@ public partial class GameManagerComponent
     {
         Log.Info("方法一");
         _ = AdsManager.Instance;
+        await ResumePlay();
+        done = true;
+        Send(GameConstData.UI_UPPER_TIME_UPDATE);
+
+        await Wait.Until(() => Player.IsTutorialOver);
+        Greet();
+        if (Player.HasCity(Targets.FuryTower)) EventManager.CheckNormalEvent(NormalEvents.FirstTower, null);
+    }
+
+    /// <summary>
+    /// The last step of loading. A loaded game that fails here is refused as a damaged file would be, and the backup or a
+    /// new game takes its place; only a game that came through it is copied to the backup.
+    /// </summary>
+    async Routine ResumePlay()
+    {
+        while (true)
+        {
+            try
+            {
+                await ResumeParkAndPlayer();
+                break;
+            }
+            catch (Exception failure) when (load.success)
+            {
+                await ReplaceFailedGame(failure);
+            }
+        }
+        if (load.success) SaveManager.WriteBackup();
+    }
+
+    async Routine ResumeParkAndPlayer()
+    {
         WakePark();
         Player.SetLoginTime();
         Player.UpdateRecord(AdAward.hour, isResert: true);
@@ -21,12 +53,30 @@ public partial class GameManagerComponent
         await Wait.Seconds(1);
         if (Player.mSummonTotal != 0) SummonPark.StartSummon(0);
         else if (SummonPark.EnvoysStroll) await WalkEnvoysOut();
-        done = true;
-        Send(GameConstData.UI_UPPER_TIME_UPDATE);
+    }
 
-        await Wait.Until(() => Player.IsTutorialOver);
-        Greet();
-        if (Player.HasCity(Targets.FuryTower)) EventManager.CheckNormalEvent(NormalEvents.FirstTower, null);
+    /// <summary>Puts the backup, or a new game, where the failed game was, with the forms open afresh on it.</summary>
+    async Routine ReplaceFailedGame(Exception failure)
+    {
+        // Forms that are still on their way would open on no game at all.
+        await Wait.Until(() => !UI.IsLoading);
+        SummonPark.ForgetGame();
+        UI.CloseAll(ignoreLock: true);
+        if (await SaveManager.LoadAfterFailure(load, failure, ResumeSavedObjects, ForgetLoadedGame))
+        {
+            GatherLiveObjects();
+            SaveManager.HoldBackup();
+        }
+        else
+        {
+            await StartNewGame();
+        }
+        UI.Release<CitySelector>();
+        foreach (var form in GameManagerHotFixComponent.Hud) UI.Open(form);
+        if (Player.IsTutorialOver) return;
+        UI.Open<Tutorial>();
+        await Wait.Until(() => !UI.IsLoading);
+        Send(GameConstData.UI_DOWN_SHOW, false);
     }
 
     /// <summary>Makes a new game in place of the current one.</summary>

@@ -10,12 +10,30 @@ public class LoadError
 
     /// <summary>There was a save, and neither it nor its backup could be read.</summary>
     public bool lostSave;
+
+    /// <summary>The slot that the game was loaded from; 0 for a new game.</summary>
+    public int slot;
 }
 
 /// <summary>Owns the live player record and moves it to and from the main save and its backup.</summary>
 public partial class SaveDataManager : Singleton<SaveDataManager>
 {
     public const int MainSlot = 1, BackupSlot = 2;
+
+    /// <summary>What one attempt at a slot came to.</summary>
+    enum Attempted
+    {
+        /// <summary>No file, or one too old to read: no failure.</summary>
+        Absent,
+
+        /// <summary>The file could not be read, which may pass.</summary>
+        Unreadable,
+
+        /// <summary>The file was read, and its game could not be played.</summary>
+        Unfit,
+
+        Loaded,
+    }
 
     const string m_fileName = "SaveData_PlayerData_{0}.rd";
     const float RetryDelay = 2;
@@ -26,6 +44,9 @@ public partial class SaveDataManager : Singleton<SaveDataManager>
 
     bool toldOfFailure;
 
+    /// <summary>The backup, as the game stood when its objects had been built, until the game has started whole.</summary>
+    byte[]? backupInWaiting;
+
     // A fire boat's notice keeps the monster's name and the gold lost in an event's untyped data.
     SaveDataManager() => CoreMain.Save.Types = new SaveTypes(typeof(PlayerData), typeof(object[]));
 
@@ -35,27 +56,48 @@ public partial class SaveDataManager : Singleton<SaveDataManager>
 
     public string GetPath(int idx) => CoreMain.Save.DirPath + FileName(idx);
 
-    /// <summary>Tries the main save twice, as it may only be locked for a moment, and then the backup. Never fails.</summary>
-    public async Routine<LoadError> LoadPlayerData()
+    /// <summary>
+    /// Tries the main save, twice if it cannot be read, as it may only be locked for a moment, and then the backup. A
+    /// record that is read but does not fit, or whose objects cannot be built, is refused at once, since a second try
+    /// would read the same. Never fails.
+    /// </summary>
+    /// <param name="resume">Builds the live objects of the record that has just been taken.</param>
+    /// <param name="discard">Takes away whatever a failed <paramref name="resume"/> built.</param>
+    public async Routine<LoadError> LoadPlayerData(Func<Routine> resume, Action discard)
     {
         var result = new LoadError();
         var mainExists = File.Exists(GetPath(MainSlot));
-        var readable = TryLoad(MainSlot, result, "BinaryLoad start --- ", "BinaryLoad end --- ");
-        if (!readable)
+        var main = await Attempt(MainSlot, result, "BinaryLoad start --- ", "BinaryLoad end --- ", resume, discard);
+        if (main == Attempted.Unreadable)
         {
             await Wait.Seconds(RetryDelay);
-            readable = !File.Exists(GetPath(MainSlot))
-                || TryLoad(MainSlot, result, "protected BinaryLoad --- ", "protected BinaryLoad end ---");
+            main = !File.Exists(GetPath(MainSlot)) ? Attempted.Absent
+                : await Attempt(MainSlot, result, "protected BinaryLoad --- ", "protected BinaryLoad end ---", resume, discard);
         }
         if (mainExists && !HasPlayerData) KeepAside(GetPath(MainSlot));
-        if (!readable && File.Exists(GetPath(BackupSlot)))
-        {
-            TryLoad(BackupSlot, result, "protected BackUpLoad ----", "protected BackUpLoad end ----");
-        }
-        if (HasPlayerData) m_PlayerData.NoneSerializedCtor();
+        if (main is Attempted.Unreadable or Attempted.Unfit) await TryBackup(result, resume, discard);
         result.success = HasPlayerData;
         result.lostSave = mainExists && !HasPlayerData;
         return result;
+    }
+
+    /// <summary>
+    /// The game of <paramref name="load"/> failed in its first moments: its file is kept aside, and when that was the main
+    /// save the backup is tried. False when no game could be loaded.
+    /// </summary>
+    public async Routine<bool> LoadAfterFailure(LoadError load, Exception failure, Func<Routine> resume, Action discard)
+    {
+        Note(load, failure);
+        backupInWaiting = null;
+        discard();
+        m_PlayerData = null!;
+        var failed = load.slot;
+        load.slot = 0;
+        if (File.Exists(GetPath(failed))) KeepAside(GetPath(failed));
+        if (failed == MainSlot) await TryBackup(load, resume, discard);
+        load.success = HasPlayerData;
+        load.lostSave = !HasPlayerData;
+        return load.success;
     }
 
     /// <summary>Writes the record as it stands. To save the game, call the hub, which gathers the live objects first.</summary>
@@ -67,6 +109,36 @@ public partial class SaveDataManager : Singleton<SaveDataManager>
             var file = FileName(isBackPack ? BackupSlot : MainSlot);
             m_PlayerData.WithIdsOfNextLoad(() => CoreMain.Save.BinarySave(file, m_PlayerData));
             toldOfFailure = false;
+        }
+        catch (Exception failure)
+        {
+            ReportFailedSave(failure);
+        }
+    }
+
+    /// <summary>Takes the backup of a game that has been loaded and built; it is written once play has begun.</summary>
+    public void HoldBackup()
+    {
+        try
+        {
+            var record = m_PlayerData;
+            backupInWaiting = null;
+            record.WithIdsOfNextLoad(() => backupInWaiting = CoreMain.Save.BinaryPack(record));
+        }
+        catch (Exception failure)
+        {
+            ReportFailedSave(failure);
+        }
+    }
+
+    /// <summary>The game that was held for the backup has come through its start.</summary>
+    public void WriteBackup()
+    {
+        if (backupInWaiting is not { } backup) return;
+        backupInWaiting = null;
+        try
+        {
+            CoreMain.Save.WriteBinary(FileName(BackupSlot), backup);
         }
         catch (Exception failure)
         {
@@ -112,25 +184,63 @@ public partial class SaveDataManager : Singleton<SaveDataManager>
         }
     }
 
-    /// <summary>False when the attempt failed, which leaves no trace. A missing or too old file is no failure.</summary>
-    bool TryLoad(int slot, LoadError result, string before, string after)
+    async Routine TryBackup(LoadError result, Func<Routine> resume, Action discard)
+    {
+        if (!File.Exists(GetPath(BackupSlot))) return;
+        var backup = await Attempt(BackupSlot, result, "protected BackUpLoad ----", "protected BackUpLoad end ----", resume, discard);
+        if (backup is Attempted.Unreadable or Attempted.Unfit) KeepAside(GetPath(BackupSlot));
+    }
+
+    /// <summary>Reads, checks and builds one slot. An attempt that fails leaves no trace. A missing or too old file is no failure.</summary>
+    async Routine<Attempted> Attempt(int slot, LoadError result, string before, string after, Func<Routine> resume, Action discard)
     {
         var previous = m_PlayerData;
+        result.desc += before;
+        PlayerData? loaded;
         try
         {
-            result.desc += before;
-            m_PlayerData = CoreMain.Save.BinaryLoad<PlayerData>(FileName(slot), UpdateSaveData)!;
-            result.desc += after;
-            return true;
+            loaded = CoreMain.Save.BinaryLoad<PlayerData>(FileName(slot), UpdateSaveData);
         }
         catch (Exception failure)
         {
-            Log.Error(Describe(failure));
-            result.desc += $"{Describe(failure)} --- ";
-            m_PlayerData = previous;
-            Game.SetAward(0, 0, null);
-            return false;
+            Forget(result, failure, previous);
+            return Attempted.Unreadable;
         }
+        m_PlayerData = previous;
+        if (loaded is null)
+        {
+            result.desc += after;
+            return Attempted.Absent;
+        }
+        try
+        {
+            SaveCheck.Check(loaded);
+            m_PlayerData = loaded;
+            loaded.NoneSerializedCtor();
+            await resume();
+        }
+        catch (Exception failure)
+        {
+            discard();
+            Forget(result, failure, previous);
+            return Attempted.Unfit;
+        }
+        result.desc += after;
+        result.slot = slot;
+        return Attempted.Loaded;
+    }
+
+    void Forget(LoadError result, Exception failure, PlayerData previous)
+    {
+        Note(result, failure);
+        m_PlayerData = previous;
+        Game.SetAward(0, 0, null);
+    }
+
+    static void Note(LoadError result, Exception failure)
+    {
+        Log.Error(Describe(failure));
+        result.desc += $"{Describe(failure)} --- ";
     }
 
     /// <summary>The saved items are lent to the inventory for the steps, so that gifts join their stacks.</summary>

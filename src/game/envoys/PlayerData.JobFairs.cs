@@ -67,8 +67,15 @@ public partial class PlayerData
         if (done) m_lastKingTenth = TenthsBetweenKings;
     }
 
-    public JobFairsTimer? GetOneJobFairsTimer(JobFairLocation location) =>
-        m_jobFairsTimer.Find(fair => fair.m_location == location);
+    /// <remarks>Asked in every frame of a battle, so it searches without a closure.</remarks>
+    public JobFairsTimer? GetOneJobFairsTimer(JobFairLocation location)
+    {
+        foreach (var fair in m_jobFairsTimer)
+        {
+            if (fair.m_location == location) return fair;
+        }
+        return null;
+    }
 
     public void AddOneJobFairsTimer(JobFairLocation location)
     {

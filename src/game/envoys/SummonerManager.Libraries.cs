@@ -104,6 +104,8 @@ public partial class SummonerManager
         summoner.SetWageEvent(first, PickRandom([.. followers.Where(idx => idx != first)]));
     }
 
+    public bool HasWageEvent(int idx) => idx >= 0 && idx < _wageEvent.events.Count;
+
     /// <summary>The percentage that this year's events have added to the wage so far.</summary>
     public float GetWageEventsRatio(Summoner summoner)
     {

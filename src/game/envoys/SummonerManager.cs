@@ -127,6 +127,8 @@ public partial class SummonerManager : Singleton<SummonerManager>
         return new(Game.GameData.GetNextSummonerIndex(), name, quality, idx, model, start, location, skill);
     }
 
+    public bool HasModel(int idx) => idx >= 0 && idx < _library.m_assets.Count;
+
     internal AssetHandle<Node> LoadModel(int idx) => Assets.Instantiate(_library.m_assets[idx], Game.GameConstData.ModelRoot);
 
     static string NameFor(int model) =>

@@ -112,6 +112,18 @@ public partial class MonsterManager
 
     public MonsterAttributeRatioRandom GetMonsterAttribute(int idx) => _attributeSkill.m_ratios[idx];
 
+    /// <summary>A skill's bonus names itself by its own place among the bonuses' names.</summary>
+    public bool HasAttribute(int idx) => idx >= 0 && idx < _attributeSkill.m_ratios.Count && idx < GetMonsterAttribute(idx).m_name.Count;
+
+    /// <summary>Whether the library has the monster's model, and the skin that it wears.</summary>
+    public bool HasModel(Monster monster)
+    {
+        var models = monster.m_isInlay ? _inlay.m_assets : GetLibrary(monster.m_monsterType).m_assets;
+        var model = monster.m_isInlay ? 0 : monster.m_idx;
+        if (model < 0 || model >= models.Count) return false;
+        return monster.m_skin == Monster.NoSkin || monster.m_skin >= 0 && monster.m_skin < models[model].m_skinWithName.Count;
+    }
+
     /// <summary>The percent that the monster's skills add to its attack (1), defence (2) or health (3).</summary>
     public int GetMonsterAttributeValue(Monster monster, int i)
     {

@@ -97,7 +97,18 @@ public partial class MagicManager : Singleton<MagicManager>
 
     public void ClearMagic() => magics.Clear();
 
+    /// <summary>The next resume looks for the magic in use again.</summary>
+    public void ForgetResume() => (resumed, nowMagic) = (false, null);
+
     public MagicEffect GetMagicEffect(int idx) => _effects.m_effects[idx];
+
+    public bool HasEffect(int idx, SkillQuality quality) =>
+        idx >= 0 && idx < _effects.m_effects.Count && (int)quality < GetMagicEffect(idx).m_ratio.Count;
+
+    /// <summary>Whether a magic's pictures, one a layer, are all in the library.</summary>
+    public bool HasLayers(List<int> pictures) =>
+        pictures.Count == Magic.Layers && pictures.Index().All(layer => layer.Item >= 0 && layer.Item < _library.Sprites(layer.Index + 1).Count
+            && layer.Item < _library.Textures(layer.Index + 1).Count);
 
     /// <summary>What the skills of a magic (null: the one in use) give a group of envoys, for the run as it is set up.</summary>
     public float GetMagicEffectValue(int idx, int tag, Magic? magic)

@@ -68,7 +68,7 @@ public partial class SummonPark
         moonMove?.Kill();
         moon.Position = m_pathMoon[0];
         moonMove = moon.MoveAlong(m_pathMoon.Skip(1), MonthTime).Linear().Loops(Tween.Forever).Keep();
-        moonMove.Seek(TimeIntoMonth);
+        moonMove.Seek(TimeIntoMonth % MonthTime);
     }
 
     /// <summary>The new month's moon shows itself in the open sky.</summary>

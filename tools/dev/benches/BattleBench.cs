@@ -13,7 +13,7 @@ sealed class BattleBench : IBench
         [
             new($"Frame of 4 monsters against {Crowd} defenders", usual.Median, "ms"),
             new("  at the 99th percentile", usual.Worst, "ms", AtMost: 2),
-            new("  allocates", usual.Bytes / 1024, "KB", AtMost: 16),
+            new("  allocates", usual.Bytes, "bytes", AtMost: 200),
             new("  with 4 times the defenders", great.Median / usual.Median, "times", AtMost: 5),
         ];
     }
@@ -34,8 +34,14 @@ sealed class BattleBench : IBench
         foreach (var person in people.entities.Values) person.m_hp = person.m_totalHP = Endless;
         game.Wait(GatheringSeconds);
 
+        // Times and allocations come from the same frames.
         Action step = () => game.Host.Step();
-        var times = Enumerable.Range(0, Frames).Select(_ => Meter.Once(step)).Order().ToList();
-        return (times[Frames / 2], times[Frames * 99 / 100], Meter.Bytes(step, Frames));
+        Meter.Warm(step);
+        var times = new double[Frames];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < Frames; frame++) times[frame] = Meter.Once(step);
+        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
+        Array.Sort(times);
+        return (times[Frames / 2], times[Frames * 99 / 100], bytes);
     }
 }

@@ -47,7 +47,8 @@ static class Meter
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    static void Warm(Action step)
+    /// <summary>Runs the step for a while, so that what follows times optimised code.</summary>
+    public static void Warm(Action step)
     {
         for (var clock = Stopwatch.StartNew(); clock.Elapsed < WarmUp;) step();
     }

@@ -9,11 +9,16 @@ namespace SeventhThrone.Dev;
 /// The Release game, started cold in a window on a virtual display drawn by software OpenGL: its first picture, the
 /// frames a second that it logs on closing, averaged over the launch and the title screen's scenes, and the frames of
 /// the late park, the map and a hundred monsters scrolled by the wheel, each timed by the frame counts that the game
-/// logs when asked. All in a window of the smallest size. Needs xvfb-run and xdotool; without them there is no row.
+/// logs when asked. A frame's rate stops at the display's, so the work of a frame is timed too, and the map's is set
+/// against the park's of the same run, which a busy machine slows alike. All in a window of the smallest size. Needs
+/// xvfb-run and xdotool; without them there is no row.
 /// </summary>
 sealed partial class WindowBench : IBench
 {
     const int Launches = 3, TitleSeconds = 20, SceneSeconds = 10, Width = 540, Height = 960;
+
+    /// <summary>Until the title takes a click; a busy machine loads slowly.</summary>
+    const int LoadingSeconds = 12;
     const string Crowd = "campaign-crowd";
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
 
@@ -26,14 +31,17 @@ sealed partial class WindowBench : IBench
         var runs = Enumerable.Range(0, Launches).Select(_ => Launch(game)).ToList();
         var seconds = runs.Select(run => run.FirstPicture).Order().ToList();
         var rates = runs.Select(run => run.Rate).Order().ToList();
-        var scenes = Scenes(game);
+        var (park, map, list) = Scenes(game);
         return
         [
             new("First picture in a window, software OpenGL, cold start", seconds[Launches / 2], "s", AtMost: 1.5),
             new($"  frames a second from launch to close, {TitleSeconds} s of it on the title at {Width}x{Height}", rates[Launches / 2], "fps", AtLeast: 59),
-            new("  in the late park", scenes[0], "fps", AtLeast: 59),
-            new("  on the map", scenes[1], "fps", AtLeast: 59),
-            new("  scrolling 100 monsters with the wheel", scenes[2], "fps", AtLeast: 59),
+            new("  in the late park", park.Rate, "fps", AtLeast: 59),
+            new("  on the map", map.Rate, "fps", AtLeast: 59),
+            new("  scrolling 100 monsters with the wheel", list.Rate, "fps", AtLeast: 59),
+            new("  work of a frame in the late park", park.Work, "ms"),
+            new("  on the map", map.Work, "ms"),
+            new("  the map's against the park's", map.Work / park.Work, "times", AtMost: 1),
         ];
     }
 
@@ -50,15 +58,15 @@ sealed partial class WindowBench : IBench
     }
 
     /// <summary>
-    /// Frames a second in each scene, reached by clicks at the points where a game played headless on the same save
-    /// shows its buttons. Each scene is timed after it has settled.
+    /// Frames a second and milliseconds of work a frame in each scene, reached by clicks at the points where a game
+    /// played headless on the same save shows its buttons. Each scene is timed after it has settled.
     /// </summary>
-    static double[] Scenes(string game)
+    static ((double Rate, double Work) Park, (double Rate, double Work) Map, (double Rate, double Work) List) Scenes(string game)
     {
         var (entry, map, monsters, list) = Aim();
         const string Time = "sleep 2; kill -USR1 $game";
         var script = $"""
-            {Point(Middle)}; sleep 6
+            {Point(Middle)}; sleep {LoadingSeconds}
             {string.Join("\n", entry.Select(point => Click(point) + "; sleep 5"))}
             {Time}; sleep {SceneSeconds}; kill -USR1 $game
             {Click(map)}; {Time}; sleep {SceneSeconds}; kill -USR1 $game
@@ -69,12 +77,16 @@ sealed partial class WindowBench : IBench
             kill -USR1 $game
             """;
         var text = Play(game, Crowd, script);
-        var marks = FrameLine().Matches(text).Select(mark => (Frame: Number(mark), Seconds: Number(mark, 2), Top: mark.Groups[3].Value));
+        var marks = FrameLine().Matches(text).Select(mark => (Frame: Number(mark), Seconds: Number(mark, 2), Busy: Number(mark, 3), Top: mark.Groups[4].Value));
         var scenes = marks.Chunk(2).ToList();
         string[] tops = ["Tasks", "CitySelector", "Monsters"];
         if (scenes.Count != tops.Length || scenes.Zip(tops).Any(pair => pair.First.Any(end => end.Top != pair.Second)))
             throw new InvalidOperationException($"The game did not show the scenes in turn:\n{text}");
-        return [.. scenes.Select(ends => (ends[1].Frame - ends[0].Frame) / (ends[1].Seconds - ends[0].Seconds))];
+        var timed = scenes.Select(ends => (ends[1].Frame - ends[0].Frame) switch
+        {
+            var frames => (frames / (ends[1].Seconds - ends[0].Seconds), 1000 * (ends[1].Busy - ends[0].Busy) / frames),
+        }).ToList();
+        return (timed[0], timed[1], timed[2]);
     }
 
     /// <summary>
@@ -85,7 +97,12 @@ sealed partial class WindowBench : IBench
     {
         using var game = Driver.Launch(Crowd).MoveClock(TimeSpan.FromDays(1)).UntilLoaded();
         List<(int X, int Y)> entry = [];
-        if (!LoginManager.Instance.Node.Get<Toggle>("Root/Submit").IsOn) entry.Add(At(game, "Start/Root/Submit"));
+        if (!LoginManager.Instance.Node.Get<Toggle>("Root/Submit").IsOn)
+        {
+            // The agreement comes first: until it is ticked, there is no logging in.
+            entry.Add(At(game, "Start/Root/Submit"));
+            game.Tap("Start/Root/Submit");
+        }
         entry.Add(At(game, "Start/Root/Login"));
         game.Enter().Wait(3);
         foreach (var greeting in (string[])["LotsAwardTip/Close", "Attendance/Close"])
@@ -133,7 +150,7 @@ sealed partial class WindowBench : IBench
             var script = $"""
                 dotnet "{game}" --data-dir "{data}" & game=$!
                 for _ in $(seq 1 300); do grep -qs "First picture" "{log}" && break; sleep 0.2; done
-                window=$(xdotool search --name "^Seventh Throne$" | head -1)
+                window=$(xdotool search --pid $game --name "^Seventh Throne$" | head -1)
                 xdotool windowsize $window {Width} {Height}
                 {scene}
                 kill $game; wait $game
@@ -178,6 +195,6 @@ sealed partial class WindowBench : IBench
     [GeneratedRegex(@"Closed after [0-9]+ s, at ([0-9.]+) frames a second")]
     private static partial Regex ClosingLine();
 
-    [GeneratedRegex(@"Frame ([0-9]+) after ([0-9.]+) s, showing .*?(\w+)$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"Frame ([0-9]+) after ([0-9.]+) s, ([0-9.]+) s of them busy, showing .*?(\w+)$", RegexOptions.Multiline)]
     private static partial Regex FrameLine();
 }

@@ -25,8 +25,13 @@ public sealed partial class Driver : IDisposable
     public HeadlessHost Host { get; }
 
     /// <summary>The game at its first screen, on a prepared save or none.</summary>
-    public static Driver Launch(string? stage = null, int seed = 1, string? dataFolder = null) =>
-        new Driver(Boot, stage, seed, dataFolder).Begin();
+    /// <param name="now">The wall clock at the launch, such as the time at which the files in the data folder were saved.</param>
+    public static Driver Launch(string? stage = null, int seed = 1, string? dataFolder = null, DateTime? now = null)
+    {
+        var game = new Driver(Boot, stage, seed, dataFolder);
+        if (now is { } clock) game.Host.Now = clock;
+        return game.Begin();
+    }
 
     /// <summary>The game launched and entered.</summary>
     public static Driver Play(string? stage = null, int seed = 1)

@@ -77,6 +77,14 @@ public class Image : Graphic, IMeasured
         canvas.RestoreToCount(saved);
     }
 
+    internal override Rect? Hides(Painter painter)
+    {
+        if (Fill < 1 || Dissolve > 0 || Hole is not null || Tiled || Additive || Color.A < 1 || painter.Opacity < 1) return null;
+        var rect = Shape();
+        var isOpaque = Picture is null || Picture.IsOpaque(painter.RasterFor(Picture, rect));
+        return isOpaque ? rect : null;
+    }
+
     private protected virtual void DrawBody(Painter painter, Rect rect)
     {
         if (Color.A <= 0) return;

@@ -64,6 +64,9 @@ public sealed class Panel : Image
     /// <summary>The outline fades with the colour, except around a box that has no fill at all.</summary>
     float OutlineAlpha => Color == Color.Clear ? 1 : Color.A;
 
+    /// <summary>Its round corners show what lies behind them.</summary>
+    internal override Rect? Hides(Painter painter) => Picture is null ? null : base.Hides(painter);
+
     protected override void OnDisable()
     {
         raster?.Image.Dispose();

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace UIForm;
 
 /// <summary>What the battle's screens write in the same way.</summary>
@@ -6,7 +8,7 @@ public static class BattleViews
     public static void ShowStrength(Image fill, Text text, int left, int total)
     {
         fill.Fill = (float)left / total;
-        text.Value = FormattableString.Invariant($"{left:N0}/{total:N0}");
+        text.Value = string.Create(CultureInfo.InvariantCulture, $"{left:N0}/{total:N0}");
     }
 }
 

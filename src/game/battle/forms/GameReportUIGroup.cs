@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace UIForm.GameInfoNS;
 
 /// <summary>The panel below the battlefield, with a page each for the party, the report and the loot.</summary>
@@ -23,9 +25,9 @@ public sealed partial class GameReportUIGroup : UIGroupBase<GameInfo>
     /// <summary>Whole and grouped in thousands up to a million, then in millions or billions.</summary>
     public static string Short(float value) => value switch
     {
-        > 1e9f => FormattableString.Invariant($"{value / 1e9f:F1}B"),
-        > 1e6f => FormattableString.Invariant($"{value / 1e6f:F1}M"),
-        _ => FormattableString.Invariant($"{Numbers.Floor(value):N0}"),
+        > 1e9f => string.Create(CultureInfo.InvariantCulture, $"{value / 1e9f:F1}B"),
+        > 1e6f => string.Create(CultureInfo.InvariantCulture, $"{value / 1e6f:F1}M"),
+        _ => string.Create(CultureInfo.InvariantCulture, $"{Numbers.Floor(value):N0}"),
     };
 
     public override void OnInit(object? userData)

@@ -36,7 +36,10 @@ public partial class Effect : Component
     float moveTime; // left of the flight, or of the lingering
     bool switchToCheck; // it lingers
     bool m_touched, m_end, m_release;
+
+    // Kept from launch to launch, since a battle launches thousands of blows.
     Tween? showTimer, hideTimer;
+    bool showSweeps;
 
     // Its parts, and where it goes afterwards.
     Collider[] m_colliders = [];
@@ -159,13 +162,21 @@ public partial class Effect : Component
     void TimeColliders(AttackConfig attack, bool sweeps)
     {
         HideColliders();
+        showSweeps = sweeps;
         if (attack.m_colliderShow == 0) ShowColliders(sweeps);
-        else showTimer = Tween.After(attack.m_colliderShow, () => ShowColliders(sweeps)).BoundTo(Node);
+        else Set(showTimer = Alive(showTimer) ?? Timer(() => ShowColliders(showSweeps)), attack.m_colliderShow);
 
         if (attack.m_colliderHide == 0) return;
-        if (attack.m_defaultDamage) hideTimer = Tween.After(attack.m_colliderHide, HideColliders).BoundTo(Node);
+        if (attack.m_defaultDamage) Set(hideTimer = Alive(hideTimer) ?? Timer(HideColliders), attack.m_colliderHide);
         if (m_destroyDamage) m_hideTime = m_extraTime - attack.m_colliderHide;
     }
+
+    /// <summary>A timer that waits to be set.</summary>
+    Tween Timer(Action ring) => Tween.Timer(0).Keep().Paused().BoundTo(Node).OnComplete(ring);
+
+    static void Set(Tween timer, float seconds) => timer.Delay(seconds).Restart();
+
+    static Tween? Alive(Tween? timer) => timer is { IsKilled: false } ? timer : null;
 
     void ShowColliders(bool sweeps)
     {
@@ -210,9 +221,8 @@ public partial class Effect : Component
 
     void PutAway()
     {
-        showTimer?.Kill();
-        hideTimer?.Kill();
-        showTimer = hideTimer = null;
+        showTimer?.Rewind();
+        hideTimer?.Rewind();
         Node.Active = false;
         m_stone?.Node.Active = false;
         if (m_isCreateTemplate || m_parent.IsGone() || Node.Parent == m_parent) return;

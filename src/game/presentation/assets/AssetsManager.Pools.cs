@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace SeventhThrone;
 
 // One pool for each template. An object belongs to whoever took it, until they give it back, once, under the same template.
@@ -75,13 +77,20 @@ public partial class AssetsManager
         /// <summary>The object that has been idle longest, or else a new one, which a new pool makes a frame later.</summary>
         public async Routine<Node> Take(Node? parentOfNew)
         {
-            // An idle object dies with the model that it was left on.
-            while (idle.TryDequeue(out var instance))
-            {
-                if (!instance.IsDestroyed) return instance;
-            }
+            if (TryTakeIdle(out var instance)) return instance;
             if (Clock.Frame == firstFrame) await Wait.NextFrame;
             return template.Instantiate(parentOfNew.IsGone() ? null : parentOfNew);
+        }
+
+        /// <summary>The object that has been idle longest, if any.</summary>
+        public bool TryTakeIdle([NotNullWhen(true)] out Node? instance)
+        {
+            // An idle object dies with the model that it was left on.
+            while (idle.TryDequeue(out instance))
+            {
+                if (!instance.IsDestroyed) return true;
+            }
+            return false;
         }
 
         public void Put(Node instance) => idle.Enqueue(instance);

@@ -98,9 +98,11 @@ public partial class AssetsManager
         if (!Numbers.TryFold(number, txt, bar, level, color, owner)) Pop(number, txt, bar, level, color, owner);
     }
 
+    /// <remarks>A battle pops hundreds of these a second, so an idle one is taken without a routine.</remarks>
     async Routine Pop(float number, string txt, Vec2 bar, int level, Color color, Node? owner)
     {
-        var jump = (await GetSceneObject(JumpTemplate)).Get<JumpNumber>();
+        var pool = PoolOf(Template.Load(JumpTemplate));
+        var jump = (pool.TryTakeIdle(out var idle) ? idle : await pool.Take(ModelRoot)).Get<JumpNumber>();
         Numbers.Add(jump, number, txt, bar, level, color, owner);
     }
 

@@ -15,6 +15,9 @@ public class CameraInMap : CameraManager
     /// <summary>Seconds since the last drag.</summary>
     [Transient] public float noTouch;
 
+    /// <summary>Where the chase of a monster heads, for the next frame to take its step; null while it rests.</summary>
+    float? chase;
+
     static bool IsFighting => Game.GameData.m_state == GameState.GameStart;
 
     public void SetFollow(int index)
@@ -52,7 +55,7 @@ public class CameraInMap : CameraManager
         if (isDrag)
         {
             (follow, noTouch) = (false, 0);
-            Node.KillTweens();
+            Rest();
             return;
         }
         noTouch += Clock.Delta;
@@ -63,13 +66,14 @@ public class CameraInMap : CameraManager
 
     public override void LateUpdateCamera()
     {
+        StepChase();
         if (!IsFighting) return;
         if (follow && followIndex != 0)
         {
             if (Game.MonsterManager.GetEntity(followIndex) is { m_state: not MonsterState.Defeated } monster)
             {
-                // Started anew every frame, the glide only ever runs its fast beginning: an eased chase.
-                GlideTo(monster.Pos.X + (monster.m_right ? Lead : -Lead));
+                Rest();
+                chase = monster.Pos.X + (monster.m_right ? Lead : -Lead);
                 return;
             }
             FollowFirstMonster();
@@ -81,7 +85,27 @@ public class CameraInMap : CameraManager
 
     void GlideTo(float x)
     {
-        Node.KillTweens();
+        Rest();
         Node.MoveXTo(x, MoveTime).OnUpdate(LimitPos);
+    }
+
+    void Rest()
+    {
+        Node.KillTweens();
+        chase = null;
+    }
+
+    /// <summary>
+    /// The first frame of a glide, aimed anew every frame, so that it only ever runs its fast beginning: an eased chase.
+    /// It is taken by hand, as a tween would take it, because a tween every frame is garbage every frame.
+    /// </summary>
+    void StepChase()
+    {
+        if (chase is not { } end || Clock.Delta <= 0) return;
+        chase = null;
+        var start = Node.Position.X;
+        var eased = Ease.OutQuad.At(MathF.Min(1, Clock.Delta / MoveTime));
+        Node.Position = Node.Position with { X = start + (end - start) * eased };
+        LimitPos();
     }
 }

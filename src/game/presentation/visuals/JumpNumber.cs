@@ -1,8 +1,14 @@
+using System.Globalization;
+
 namespace SeventhThrone;
 
 /// <summary>A number or a word that pops out of a fighter, climbs and fades. <see cref="NumberBoard"/> moves it.</summary>
 public class JumpNumber : Component
 {
+    const int MostWritten = 1024;
+
+    [ThreadStatic] static Dictionary<long, string>? written;
+
     Canvas m_canvas = null!;
     Text m_text = null!;
 
@@ -82,7 +88,15 @@ public class JumpNumber : Component
         Weight = Word != "" ? 0 : MathF.Abs(number) * NumberBoard.WeightOf(Level);
     }
 
-    static string Signed(float number) => number < 0
-        ? FormattableString.Invariant($"{(long)MathF.Floor(number):N0}")
-        : FormattableString.Invariant($"+{(long)MathF.Ceiling(number):N0}");
+    /// <summary>A battle shows the same few numbers over and over, so each is written once.</summary>
+    static string Signed(float number)
+    {
+        var whole = number < 0 ? (long)MathF.Floor(number) : (long)MathF.Ceiling(number);
+        var known = written ??= [];
+        if (known.TryGetValue(whole, out var text)) return text;
+        if (known.Count == MostWritten) known.Clear();
+        return known[whole] = whole < 0
+            ? string.Create(CultureInfo.InvariantCulture, $"{whole:N0}")
+            : string.Create(CultureInfo.InvariantCulture, $"+{whole:N0}");
+    }
 }
