@@ -79,6 +79,26 @@ public sealed class CeremonyJourneys : IDisposable
         Assert.Contains("Conquer Owlwood", game.Read("Tasks/Tasks/Task1Desc"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheMonsterUpForTheYearsAwardStandsInTheHall(bool own)
+    {
+        game.Do(() =>
+        {
+            Player.SetMainVenue();
+            Player.mAwards[0] = own ? PlayerData.OwnKing : BeelzeBub.King_2;
+        }).Do(Awards.Begin).Until("MainVenue/Nominee/Figure");
+        var stand = game["Nominee/Figure"].Get<Rig>();
+        if (own)
+        {
+            var best = Game.MonsterManager.entities.Values.MaxBy(monster => monster.mScore)!.m_skeleton.mSkeleton;
+            Assert.Same(best.Model, stand.Model);
+            Assert.Equal(best.Skins, stand.Skins);
+        }
+        else Assert.Contains(stand.Model, RigModel.Files("Rigs/Monsters/").Select(RigModel.Load));
+    }
+
     [Fact]
     public void TheLastWordBeforeTheHallSaysWhetherAnyKingWasPassedBy()
     {

@@ -23,6 +23,12 @@ public partial class SummonPark
     /// <summary>A visitor at its stall, with its sign: how far it reaches to either side, in front and behind.</summary>
     const float VisitorReach = 2, VisitorFront = 2, VisitorBack = 3.2f;
 
+    /// <summary>
+    /// From the park's middle, the row in front of the visitors' feet and just over the bar, where a staff ball reports when
+    /// a visitor stands on its side of the park.
+    /// </summary>
+    const float FrontRow = -7.6f;
+
     /// <summary>Where each stroller is bound, which counts as taken from the moment that it sets out.</summary>
     readonly Dictionary<Node, Vec2> m_bound = [];
 
@@ -67,6 +73,17 @@ public partial class SummonPark
         return Standers().Any(other => other != walker && AreClose(m_bound.GetValueOrDefault(other, other.Position), place));
     }
 
+    /// <summary>Where a staff ball waits to report: its own spot, or a step in front of it, clear of a visitor's feet.</summary>
+    public Vec2 ReportingSpot(FurryBall ball)
+    {
+        var spot = ball.m_gatherPos;
+        foreach (var stall in m_stalls.Values)
+        {
+            if (MathF.Abs(spot.X - stall.X) < VisitorReach) return spot with { Y = MathF.Min(spot.Y, Node.Position.Y + FrontRow) };
+        }
+        return spot;
+    }
+
     public void Unbind(Node walker) => m_bound.Remove(walker);
 
     void Bind(Node walker, Vec2 place) => m_bound[walker] = place;
@@ -79,13 +96,23 @@ public partial class SummonPark
         {
             if (envoy.m_fsm?.CurrentState is FSMState_Wander wander) wander.MakeRoom();
         }
-        foreach (var ball in furryBalls)
-        {
-            if (ball.m_Loaded && ball.m_Fsm.CurrentState is FSMState_Walk walk) walk.MakeRoom();
-        }
+        MakeRoomForVisitors();
     }
 
-    void LeaveStall(Node visitor) => m_stalls.Remove(visitor);
+    void LeaveStall(Node visitor)
+    {
+        if (m_stalls.Remove(visitor)) MakeRoomForVisitors();
+    }
+
+    void MakeRoomForVisitors()
+    {
+        foreach (var ball in furryBalls)
+        {
+            if (!ball.m_Loaded) continue;
+            if (ball.m_Fsm.CurrentState is FSMState_Walk walk) walk.MakeRoom();
+            else if (ball.m_Fsm.CurrentState is ReportingState reporting) reporting.MakeRoom();
+        }
+    }
 
     static bool AreClose(Vec2 a, Vec2 b)
     {

@@ -142,14 +142,21 @@ public sealed class DefenderTests : IDisposable
     }
 
     [Fact]
-    public void ABossIsDrawnHalfAsTallAgainWithoutReachingFurther()
+    public void ABossIsDrawnHalfAsTallAgainAndShootsFromItsHandWithoutReachingFurther()
     {
         var (plain, king) = (Place("rabbit-king"), Place("rabbit-king", x: 8, ratio: PeopleRatio.Special));
         Assert.Equal((plain.mDistance, plain.m_DistanceFar), (king.mDistance, king.m_DistanceFar));
         Assert.Equal(Collider(plain).Size, Collider(king).Size);
         Assert.InRange(BarHeight(king) / BarHeight(plain), 1.5f, 2.5f);
+        var stature = king.Node["root_zero/root"].Scale.Y;
+        AssertNear(FromFeet(plain, plain.GetShotPos(false, false)), FromFeet(king, king.GetShotPos(false, false)));
+        AssertNear(FromFeet(plain, Hand(plain)) * stature, FromFeet(king, Hand(king)));
 
         static BoxCollider Collider(People person) => person.Node["root_zero"].Get<BoxCollider>();
+        static Vec2 Hand(People person) => person.Node["root_zero/Shot"].Position;
+        static Vec2 FromFeet(People person, Vec2 point) => point - person.Node.Position;
+        static void AssertNear(Vec2 expected, Vec2 actual) =>
+            Assert.True(Vec2.Distance(expected, actual) < 0.01f, $"{actual} is not {expected}");
         static float BarHeight(People person) => person.Node.All<HPCanva>().First().Node.Position.Y - person.Node.Position.Y;
     }
 

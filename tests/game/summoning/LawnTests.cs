@@ -1,3 +1,4 @@
+using DrovaneFSM;
 using SeventhThrone.Dev;
 
 namespace SeventhThrone.Tests;
@@ -25,6 +26,30 @@ public sealed class LawnTests
         var stall = merchant.Position - Park.Node.Position;
         var envoys = Game.SummonerManager.entities.Values.Select(envoy => envoy.m_asset);
         Assert.DoesNotContain(Feet(envoys), feet => MathF.Abs(feet.X - stall.X) < 1.2f && MathF.Abs(feet.Y - stall.Y) < 1.2f);
+    }
+
+    [Fact]
+    public void StaffWhoReportStepInFrontOfAVisitorWhoComesToTheirSideAndBackWhenHeLeaves()
+    {
+        using var game = Driver.Play("park");
+        for (var staff = 0; staff <= FurryBall.Finance; staff++) Park.SetRemind(staff, FSMBallStateID.Remind);
+        game.Wait(3);
+        var usual = Park.m_furryBalls.Take(FurryBall.Finance + 1).Select(ball => ball.Node.Position).ToList();
+
+        (Player.m_shopType, Player.m_unlickType) = (PlayerData.MagicShop, UnlickType.GreenWorld);
+        Park.CheckCardTimerShoper();
+        game.Wait(3);
+        var visitor = Park.Node["CardMerchant/Figure"].Position;
+        foreach (var ball in Park.m_furryBalls.Take(FurryBall.Finance + 1))
+        {
+            var collider = ball.Node.Get<CircleCollider>();
+            var (feet, head) = (ball.Node.Position, ball.Node.Position.Y + collider.Offset.Y + collider.Radius);
+            Assert.False(MathF.Abs(feet.X - visitor.X) < 1.5f && head > visitor.Y, $"{ball.Node.Name} stands over the visitor's feet");
+        }
+
+        Park.CheckCardTimerShoper(); // his call was for one visit
+        game.Wait(1);
+        Assert.Equal(usual, Park.m_furryBalls.Take(FurryBall.Finance + 1).Select(ball => ball.Node.Position));
     }
 
     [Theory]

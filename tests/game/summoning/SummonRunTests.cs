@@ -130,4 +130,15 @@ public sealed class SummonRunTests
 
         Assert.Equal(shown, game.Read("Detail/RaceText"));
     }
+
+    /// <summary>The screen is 1080 wide, with a margin of 24 on each side.</summary>
+    [Theory]
+    [InlineData(0, 600, 1)]
+    [InlineData(200, 600, 1)]
+    [InlineData(1500, 600, 0)]
+    [InlineData(0, 1400, 1)]
+    [InlineData(-150, 1400, 1)]
+    [InlineData(-1500, 1400, 0)]
+    public void A_remark_shows_whole_while_it_is_on_the_screen_or_spans_it(float x, float width, float opacity) =>
+        Assert.Equal(opacity, UIForm.SummonSuccess.Showing(x, width));
 }

@@ -70,7 +70,7 @@ public partial class People
     public void AnimAtk_Sp(bool checkTarget)
     {
         if (m_atking) return;
-        var hit = GetShotPos(true, false);
+        var hit = LaunchPos(true, false);
         if (checkTarget)
         {
             if (LivingTarget() is not { } target) return;

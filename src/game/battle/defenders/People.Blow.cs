@@ -53,14 +53,14 @@ public partial class People
             attack = m_objAtk[idx - 1];
             if (knife) attack.Knife();
         }
-        var from = GetShotPos(isSp, isFar);
+        var from = LaunchPos(isSp, isFar);
         var isUpright = IsWarrior && (isFar || isSp) ? m_canFix : m_isClose;
         return new(attack, isFar ? m_farAtk : isSp ? m_spAtk : m_atkGuid, from, isUpright ? Vec2.Up : hitPos - from, isFar);
     }
 
     Blow AsFar(Blow blow, Vec2 hitPos, bool isSp, float height = 0)
     {
-        var from = GetShotPos(isSp, true) + Vec2.Up * height;
+        var from = LaunchPos(isSp, true) + Vec2.Up * height;
         return new(blow.Object, m_farAtk, from, hitPos - from, IsFar: true);
     }
 

@@ -15,8 +15,8 @@ public partial class People
     const float Wounded = 0.5f;
 
     /// <summary>
-    /// A boss stands half as tall again as a monster of middle build, however small its drawing; only the figure grows,
-    /// so its reach, its colliders and where its blows start stay as they were.
+    /// A boss stands half as tall again as a monster of middle build, however small its drawing. Its missiles leave from
+    /// the hand of the bigger figure, but its reach and its colliders stay those of the drawing at its own size.
     /// </summary>
     const float BossHeight = 1.5f * 4.9f, MostStature = 2.2f;
 
@@ -25,6 +25,12 @@ public partial class People
 
     /// <summary>Charmed: it never attacks again.</summary>
     public bool m_controlled;
+
+    /// <summary>How many times the size of its drawing the figure stands: above 1 for a boss alone.</summary>
+    float m_stature = 1;
+
+    /// <summary>The hand of the drawing at its own size.</summary>
+    Vec2 m_hand;
 
     HPCanva m_uiCanva = null!;
     SortingGroup sorting = null!;
@@ -44,7 +50,15 @@ public partial class People
 
     public Vec2 GetHitPos() => m_root["P"].Position;
 
-    public Vec2 GetShotPos(bool isSp, bool isFar) =>
+    /// <summary>Where its reach is measured from: the hand of its drawing at its own size, however tall it stands.</summary>
+    public Vec2 GetShotPos(bool isSp, bool isFar)
+    {
+        var feet = m_root.Position;
+        return feet + (LaunchPos(isSp, isFar) - feet) / m_stature;
+    }
+
+    /// <summary>Where its missiles and wind-ups leave: the hand of the figure as it is drawn.</summary>
+    Vec2 LaunchPos(bool isSp, bool isFar) =>
         ((isFar ? m_root.Find("Far") : null) ?? (isSp ? m_root.Find("Special") : null) ?? m_root["Shot"]).Position;
 
     /// <summary>Where the shot would start if the defender turned round.</summary>
@@ -124,18 +138,19 @@ public partial class People
     /// <summary>The points, the collider and the bar take their places from the drawing.</summary>
     void FitTo(RigModel rig)
     {
-        (m_root["P"].LocalPosition, m_root["Shot"].LocalPosition) = (rig.Center, rig.Shot);
+        (m_root["P"].LocalPosition, m_root["Shot"].LocalPosition, m_hand) = (rig.Center, rig.Shot, rig.Shot);
         var collider = m_root.Get<BoxCollider>();
         (collider.Offset, collider.Size) = (rig.Trunk.Center, rig.Trunk.Size);
         m_uiCanva.Node.LocalY = rig.Trunk.YMax + BarOverHead;
     }
 
-    /// <summary>Draws a boss at its size, and anyone else at that of its drawing, with the bar over the head.</summary>
+    /// <summary>Draws a boss at its size, and anyone else at that of its drawing, with the hand and the bar moved along.</summary>
     void StandTall(RigModel rig)
     {
         var height = rig.Trunk.YMax * Node.Scale.Y;
-        var stature = IsBoss && height > 0 ? Math.Clamp(BossHeight / height, 1, MostStature) : 1;
+        var stature = m_stature = IsBoss && height > 0 ? Math.Clamp(BossHeight / height, 1, MostStature) : 1;
         body.Scale = Vec2.One * stature;
+        m_root["Shot"].LocalPosition = m_hand * stature;
         m_uiCanva.Node.LocalY = rig.Trunk.YMax * stature + BarOverHead;
         if (IsBoss || m_ratio == PeopleRatio.Warrior)
         {

@@ -8,6 +8,9 @@ public sealed class GameInfo : UIFormBase
     /// <summary>How far the edge markers keep from the screen's side and from its top.</summary>
     const float MarkerSideGap = 100, MarkerTopGap = 500;
 
+    /// <summary>The share of the screen's width that a side's markers, with their pointers and a gap, keep from numbers.</summary>
+    const float MarkerColumn = 0.17f;
+
     const float OffScreen = 1500, BannerX = 400, PictureX = 280;
 
     [At("CityInfo")] CityInfoUIGroup m_CityInfoUIGroup = null!;
@@ -70,10 +73,15 @@ public sealed class GameInfo : UIFormBase
         base.OnUpdate();
         // The target's board comes as the monsters drop in, so that their landing is seen against it.
         if (Game.GameData.m_state == GameState.GameIn) m_CityInfoUIGroup.SceneObject.Active = true;
-        if (Game.GameData.m_state != GameState.GameStart) return;
+        if (Game.GameData.m_state != GameState.GameStart)
+        {
+            Game.AssetsManager.Numbers.KeepOffSides(0, 0);
+            return;
+        }
         m_CityInfoUIGroup.SceneObject.Active = true;
         var oneSecond = (timePassed += Clock.Delta) > 1;
         if (oneSecond) timePassed = 0;
+        var (left, right) = (false, false);
         for (var slot = 0; slot < m_Markers.Length; slot++)
         {
             if (Fighter(slot) is not { } monster) continue;
@@ -82,8 +90,12 @@ public sealed class GameInfo : UIFormBase
                 m_GameReportUIGroup.UpdateData(monster, slot);
                 m_Markers[slot].Get<Image>("Fill").Fill = monster.Percent;
             }
-            PointAt(monster, m_Markers[slot]);
+            var marker = m_Markers[slot];
+            PointAt(monster, marker);
+            left |= marker.Active && marker.AnchoredX < 0;
+            right |= marker.Active && marker.AnchoredX > 0;
         }
+        Game.AssetsManager.Numbers.KeepOffSides(left ? MarkerColumn : 0, right ? MarkerColumn : 0);
     }
 
     public override void OnClose(object? userData, Action? closeComplete)

@@ -6,7 +6,8 @@ public sealed class MainVenueUIGroup : UIGroupBase<Awards>
     const string WinnerOf = "[MainVenueUIGroupLogic.2d382a7596bf272103c909e5ce34fcd1]";
     const float ClapSeconds = 15, BubblePadding = 150;
     const int ApplauseSound = 2;
-    const int EnvoyAward = 1, ConsolationAward = 3;
+    const int MonsterAward = 0, EnvoyAward = 1, ConsolationAward = 3;
+    const string MonsterRigs = "Rigs/Monsters/";
     const int MainPrize = 2500, ConsolationPrize = 666, PrizeDraws = 3;
 
     static readonly string[] AwardTitles =
@@ -31,6 +32,9 @@ public sealed class MainVenueUIGroup : UIGroupBase<Awards>
     static readonly AccompType?[] Achievements = [AccompType.Scourge, AccompType.Summoner, AccompType.Destroy, null];
 
     static readonly BeelzeBub[] Seats = [.. PlayerData.RivalKings];
+
+    /// <summary>The figures that a rival king's monster may wear, in a fixed order.</summary>
+    static readonly Lazy<string[]> Creatures = new(() => [.. RigModel.Files(MonsterRigs).Order(StringComparer.Ordinal)]);
 
     [At("TitleImg")] Node m_TitleImg = null!;
     [At("TitleImg/Title")] Text m_TitleText = null!;
@@ -175,25 +179,41 @@ public sealed class MainVenueUIGroup : UIGroupBase<Awards>
         return drawn;
     }
 
-    static string BestMonsterName() =>
-        Game.MonsterManager.entities.Values.MaxBy(monster => monster.mScore)?.m_nickName ?? "";
+    static string BestMonsterName() => BestMonster()?.m_nickName ?? "";
 
     static string BestEnvoyName() => BestEnvoy()?.m_nickName ?? "";
 
     static Summoner? BestEnvoy() => Game.SummonerManager.entities.Values.MaxBy(envoy => envoy.mGod + envoy.mHuman + envoy.mBlood);
 
+    static Monster? BestMonster() => Game.MonsterManager.entities.Values.MaxBy(monster => monster.mScore);
+
     /// <summary>
-    /// The envoy of the year stands in the hall: the player's own, or the one a king entered, who is one of the ordinary
-    /// envoys, always the same for the same name.
+    /// The monster or the envoy up for the award stands in the hall: the player's own, dressed as in the park, or the one a
+    /// king entered, always the same figure for the same name; an envoy entered by a king is one of the ordinary envoys.
     /// </summary>
     void ShowNominee(int award, BeelzeBub winner)
     {
-        m_Nominee.Active = award == EnvoyAward;
+        m_Nominee.Active = award is MonsterAward or EnvoyAward;
         if (!m_Nominee.Active) return;
-        var model = winner == PlayerData.OwnKing
-            ? BestEnvoy()?.m_idx ?? 0
-            : m_NameText.Value.Sum(letter => letter) % EnvoyModels.OrdinaryCount;
-        var rig = $"Rigs/Envoys/{model}";
+        var ownEntry = winner == PlayerData.OwnKing;
+        var pick = m_NameText.Value.Sum(letter => letter);
+        if (award == MonsterAward)
+        {
+            if (ownEntry && BestMonster()?.m_skeleton?.mSkeleton is { Model: { } model } worn)
+            {
+                m_NomineeFigure.Model = model;
+                m_NomineeFigure.Skins = [.. worn.Skins];
+            }
+            else
+            {
+                var creature = RigModel.Load(Creatures.Value is { Length: > 0 } all ? all[pick % all.Length] : MonsterRigs + "imp");
+                m_NomineeFigure.Model = creature;
+                m_NomineeFigure.Skins = [.. creature.Skins.DistinctBy(RigModel.GroupOf)];
+            }
+            return;
+        }
+        var envoy = ownEntry ? BestEnvoy()?.m_idx ?? 0 : pick % EnvoyModels.OrdinaryCount;
+        var rig = $"Rigs/Envoys/{envoy}";
         m_NomineeFigure.Model = RigModel.Load(RigModel.Exists(rig) ? rig : "Rigs/Envoys/0");
     }
 

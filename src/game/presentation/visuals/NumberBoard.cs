@@ -44,6 +44,9 @@ public sealed class NumberBoard
 
     readonly List<Figure> figures = [];
 
+    /// <summary>The shares of the screen's width at its left and right sides that markers hold, which numbers keep off.</summary>
+    float leftHeld, rightHeld;
+
     static readonly Comparison<JumpNumber> HeavierFirst = (a, b) =>
         a.Weight != b.Weight ? b.Weight.CompareTo(a.Weight) : a.Born.CompareTo(b.Born);
 
@@ -169,11 +172,15 @@ public sealed class NumberBoard
         return moved;
     }
 
+    /// <summary>Numbers keep off the given shares of the screen's width at its sides, from the next frame on.</summary>
+    public void KeepOffSides(float left, float right) => (leftHeld, rightHeld) = (left, right);
+
     float X(JumpNumber number)
     {
         if (view is not { } seen) return number.Origin.X;
-        var half = MathF.Min(number.HalfWidth * Pop(number), seen.Width / 2);
-        return Math.Clamp(number.Origin.X, seen.X + half, seen.XMax - half);
+        var (low, high) = (seen.X + leftHeld * seen.Width, seen.XMax - rightHeld * seen.Width);
+        var half = MathF.Min(number.HalfWidth * Pop(number), (high - low) / 2);
+        return Math.Clamp(number.Origin.X, low + half, high - half);
     }
 
     /// <summary>Its height as it is now, popped or not.</summary>

@@ -3,13 +3,31 @@ namespace DrovaneFSM;
 /// <summary>Comes to the front of the park and waits there to be tapped.</summary>
 public abstract class ReportingState(FSMBallController fsm) : FSMBallState(fsm)
 {
-    const float WalkTime = 2;
+    const float WalkTime = 2, StepTime = 0.5f;
+
+    Vec2 m_spot;
 
     public override void Action()
     {
         if (!IsReady) return;
         Figure.KillTweens();
-        WalkTo(Ball.m_gatherPos, WalkTime);
+        WalkTo(m_spot = Park.ReportingSpot(Ball), WalkTime);
+    }
+
+    /// <summary>A visitor has come to its side of the park, or gone: it steps to where it stands clear of him.</summary>
+    public void MakeRoom()
+    {
+        var spot = Park.ReportingSpot(Ball);
+        if (spot == m_spot || IsReady) return; // one that has not set out yet finds its spot as it does
+        Figure.KillTweens();
+        m_spot = spot;
+        if (!m_done)
+        {
+            WalkTo(spot, WalkTime);
+            return;
+        }
+        Ball.PlayAnim(BallClips.Walk, loop: true);
+        Play(Figure.MoveTo(spot, StepTime), Ball.PauseAnim);
     }
 }
 

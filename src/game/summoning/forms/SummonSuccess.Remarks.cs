@@ -52,10 +52,13 @@ public sealed partial class SummonSuccess
         return (EntryX, wasHigh ? MathF.Max(lastPos.Y - RemarkGap, LowestY) : MathF.Min(lastPos.Y + RemarkGap, top));
     }
 
-    /// <summary>A remark fades in once it is wholly on the screen and out before its end reaches the far edge.</summary>
-    static float Showing(float x, float width)
+    /// <summary>
+    /// A remark fades in once it is wholly on the screen and out before its end reaches the far edge; one wider than the
+    /// screen shows whole while it spans it from margin to margin.
+    /// </summary>
+    internal static float Showing(float x, float width)
     {
-        var room = Screen.Width / 2 - EdgeMargin - (MathF.Abs(x) + width / 2);
+        var room = MathF.Abs(Screen.Width / 2 - EdgeMargin - width / 2) - MathF.Abs(x);
         return Numbers.Clamp01(room / FadeRun + 1);
     }
 
