@@ -64,6 +64,20 @@ public sealed class AutoplayJourneys
         Assert.False(Player.m_closeSeaWar);
     }
 
+    [Theory]
+    [InlineData(false, 1500)]
+    [InlineData(true, 3000)]
+    public void ABankruptRealmSaysSoAndTakesWhatItIsOffered(bool eventUsedUp, int gold)
+    {
+        var rows = new StringWriter();
+        using var player = new Autoplayer(seed: 1, rows, stage: "broke");
+        if (!eventUsedUp) Player.m_eventSave.m_gameCheck.Remove(NormalEvents.Bankruptcy);
+        player.PlayUntil(() => player.Bankruptcies > 0 && !UI.Has<CommonPanel3>() && !UI.Has<EventPanel>());
+
+        Assert.Equal((1, gold, eventUsedUp ? 1 : 0), (player.Bankruptcies, Player.mGold, Player.m_lastGoldCount));
+        Assert.Contains("bankrupt at city", rows.ToString());
+    }
+
     [Fact]
     public void TheLastCityFallsToTheThirdEnding()
     {

@@ -11,6 +11,21 @@ public partial class SummonPark
     /// </summary>
     static readonly Rect DialGround = Rect.Between((-2.7f, -12f), (2.7f, -3.4f));
 
+    /// <summary>
+    /// The circle's flame, which is what a player taps, and the ground in front of it up to the dial: one who stood or
+    /// walked there would hide it. Feet keep out of it, and a way across the circle goes behind the flame.
+    /// </summary>
+    static readonly Rect HeartGround = Rect.Between((-1.5f, -3.5f), (1.5f, -0.3f));
+
+    /// <summary>From the park's middle, what the camera shows between the bars.</summary>
+    static readonly Rect InSight = Rect.Between((-5.4f, -7.9f), (5.4f, 7.3f));
+
+    /// <summary>From the park's middle, where feet may be for the camera to show all of their walker.</summary>
+    static readonly Rect InView = Rect.Between((-4.3f, -7.2f), (4.3f, 0.6f));
+
+    /// <summary>How long one who comes in from the wings takes to show.</summary>
+    const float ComingInTime = 0.4f;
+
     /// <summary>How far a way round the dial keeps from its corners.</summary>
     const float Berth = 0.2f;
 
@@ -37,22 +52,74 @@ public partial class SummonPark
 
     Rect KeptClear => Rect.Between(Node.Position + DialGround.Min, Node.Position + DialGround.Max);
 
-    /// <summary>The corners of a way from one place to another, the last of which is the place: straight, or round the dial.</summary>
+    Rect[] KeptOff => [KeptClear, Rect.Between(Node.Position + HeartGround.Min, Node.Position + HeartGround.Max)];
+
+    /// <summary>
+    /// The corners of the shortest way from one place to another, the last of which is the place: straight, or round the
+    /// top corners of the dial and of the flame.
+    /// </summary>
     public List<Vec2> WayAround(Vec2 from, Vec2 to)
     {
-        var ground = KeptClear;
-        if (!Crosses(from, to, ground)) return [to];
-        var (left, right) = (new Vec2(ground.X - Berth, ground.YMax + Berth), new Vec2(ground.XMax + Berth, ground.YMax + Berth));
-        List<Vec2>[] ways = [[left, to], [right, to], [left, right, to], [right, left, to]];
-        List<Vec2>? shortest = null;
-        var least = 0f;
-        foreach (var way in ways)
+        var grounds = KeptOff;
+        if (IsOpen(from, to)) return [to];
+        List<Vec2> places = [from, to];
+        foreach (var ground in grounds)
         {
-            if (!IsClear(from, way, ground)) continue;
-            var length = LengthOf(from, way);
-            if (shortest is null || length < least) (shortest, least) = (way, length);
+            places.Add((ground.X - Berth, ground.YMax + Berth));
+            places.Add((ground.XMax + Berth, ground.YMax + Berth));
         }
-        return shortest ?? [to];
+        var (length, before) = (new float[places.Count], new int[places.Count]);
+        Array.Fill(length, float.MaxValue);
+        length[0] = 0;
+        var done = new bool[places.Count];
+        for (var next = 0; next >= 0; next = NearestOpen())
+        {
+            done[next] = true;
+            for (var each = 0; each < places.Count; each++)
+            {
+                var through = length[next] + Vec2.Distance(places[next], places[each]);
+                if (done[each] || through >= length[each] || !IsOpen(places[next], places[each])) continue;
+                (length[each], before[each]) = (through, next);
+            }
+        }
+        if (length[1] == float.MaxValue) return [to];
+        List<Vec2> way = [];
+        for (var at = 1; at != 0; at = before[at]) way.Insert(0, places[at]);
+        return way;
+
+        bool IsOpen(Vec2 a, Vec2 b)
+        {
+            foreach (var ground in grounds)
+            {
+                if (Crosses(a, b, ground)) return false;
+            }
+            return true;
+        }
+
+        int NearestOpen()
+        {
+            var nearest = -1;
+            for (var each = 0; each < places.Count; each++)
+            {
+                if (done[each] || length[each] == float.MaxValue) continue;
+                if (nearest < 0 || length[each] < length[nearest]) nearest = each;
+            }
+            return nearest;
+        }
+    }
+
+    /// <summary>
+    /// One who sets out from the wings, out of the camera's sight, comes in at the nearest place where all of him shows, and
+    /// fades in there: the edge of the screen never cuts a walker.
+    /// </summary>
+    public void ComeIn(Node walker)
+    {
+        var at = walker.Position - Node.Position;
+        if (InSight.Contains(at)) return;
+        walker.Position = Node.Position + (Math.Clamp(at.X, InView.X, InView.XMax), Math.Clamp(at.Y, InView.Y, InView.YMax));
+        walker.Opacity = 0;
+        // Not bound to the walker, whose own moves are stopped whenever it changes its mind.
+        Tween.To(() => walker.Opacity, value => walker.Opacity = value, 1, ComingInTime);
     }
 
     /// <summary>
@@ -73,11 +140,7 @@ public partial class SummonPark
     /// </summary>
     public bool IsCrowded(Vec2 place, Node walker)
     {
-        foreach (var stall in m_stalls.Values)
-        {
-            var (across, depth) = (place.X - stall.X, place.Y - stall.Y);
-            if (MathF.Abs(across) < VisitorReach && depth > -VisitorFront && depth < VisitorBack) return true;
-        }
+        if (IsAtAStall(place)) return true;
         foreach (var ball in furryBalls)
         {
             if (StandsNear(ball.Node)) return true;
@@ -90,6 +153,16 @@ public partial class SummonPark
 
         bool StandsNear(Node other) =>
             other.ActiveInTree && other != walker && AreClose(m_bound.GetValueOrDefault(other, other.Position), place);
+    }
+
+    bool IsAtAStall(Vec2 place)
+    {
+        foreach (var stall in m_stalls.Values)
+        {
+            var (across, depth) = (place.X - stall.X, place.Y - stall.Y);
+            if (MathF.Abs(across) < VisitorReach && depth > -VisitorFront && depth < VisitorBack) return true;
+        }
+        return false;
     }
 
     /// <summary>Where a staff ball waits to report: its own spot, or a step in front of it, clear of a visitor's feet.</summary>
@@ -150,34 +223,28 @@ public partial class SummonPark
         if (!IsRoomy(idx))
         {
             // Its own lawn is full, as it is while a visitor fills the front of it: the nearest room anywhere will do.
-            var (here, nearest) = (walker.Position, float.PositiveInfinity);
-            for (var each = 0; each < m_path2.Count; each++)
-            {
-                var distance = Vec2.Distance(m_path2[each], here);
-                if (distance < nearest && IsRoomy(each)) (nearest, idx, point) = (distance, each, m_path2[each]);
-            }
+            // With the whole park busy, one stands near another rather than at a visitor's stall.
+            var nearest = Nearest(besideOthers: false);
+            if (nearest < 0) nearest = Nearest(besideOthers: true);
+            if (nearest >= 0) (idx, point) = (nearest, m_path2[nearest]);
         }
         Bind(walker, point);
         return point;
 
         bool IsRoomy(int each) => isTaken?.Invoke(each) != true && !IsCrowded(m_path2[each], walker);
-    }
 
-    static float LengthOf(Vec2 from, List<Vec2> way)
-    {
-        var length = 0f;
-        foreach (var corner in way) (length, from) = (length + Vec2.Distance(from, corner), corner);
-        return length;
-    }
+        bool IsFree(int each) => isTaken?.Invoke(each) != true && !IsAtAStall(m_path2[each]);
 
-    static bool IsClear(Vec2 from, List<Vec2> way, Rect ground)
-    {
-        foreach (var corner in way)
+        int Nearest(bool besideOthers)
         {
-            if (Crosses(from, corner, ground)) return false;
-            from = corner;
+            var (here, nearest, distance) = (walker.Position, -1, float.MaxValue);
+            for (var each = 0; each < m_path2.Count; each++)
+            {
+                var away = Vec2.Distance(m_path2[each], here);
+                if ((nearest < 0 || away < distance) && (besideOthers ? IsFree(each) : IsRoomy(each))) (nearest, distance) = (each, away);
+            }
+            return nearest;
         }
-        return true;
     }
 
     /// <summary>Whether a straight walk passes through the inside of the box (running along its edge does not).</summary>

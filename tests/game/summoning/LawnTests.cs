@@ -8,6 +8,9 @@ public sealed class LawnTests
     /// <summary>The dial and its caption at rest, in the park's units, with no margin.</summary>
     static readonly Rect Dial = Rect.Between((-1.8f, -5.7f), (1.8f, -3.6f));
 
+    /// <summary>The circle's flame and the ground before it down to the dial, with no margin.</summary>
+    static readonly Rect Flame = Rect.Between((-0.9f, -3.6f), (0.9f, -0.5f));
+
     static SummonPark Park => Game.SummonPark;
 
     [Fact]
@@ -21,6 +24,7 @@ public sealed class LawnTests
             foreach (var feet in Feet(Walkers()))
             {
                 Assert.False(Dial.Contains(feet), $"someone stands on the dial at {feet}");
+                Assert.False(Flame.Contains(feet), $"someone stands before the flame at {feet}");
             }
         }
         var stall = merchant.Position - Park.Node.Position;
@@ -53,11 +57,31 @@ public sealed class LawnTests
     }
 
     [Theory]
+    [InlineData("park")]
+    [InlineData("card-fair")]
+    public void WhoComesInFromTheWingsIsNeverCutByTheEdge(string stage)
+    {
+        using var game = Driver.Play(stage);
+        Park.SetRemind(FurryBall.Cook, FSMBallStateID.MoveIn);
+        for (var checks = 0; checks < 40; checks++)
+        {
+            foreach (var feet in Feet(Walkers()))
+            {
+                var partly = MathF.Abs(feet.X) is > 4.4f and < 6.5f && feet.Y is > -8 and < 7;
+                Assert.False(partly, $"someone stands across the screen's edge at {feet}");
+            }
+            game.Wait(0.1f);
+        }
+    }
+
+    [Theory]
     [InlineData(-4.3f, -7.2f, 4.3f, -7.2f, 3)]
     [InlineData(-3.4f, -0.2f, 3.4f, -0.2f, 1)]
     [InlineData(-4.4f, -6.3f, -2.2f, 0.5f, 1)]
-    [InlineData(-3.7f, -3.3f, 3.1f, -7.2f, 2)]
-    public void AWalkThatWouldCrossTheDialGoesRoundIt(float fromX, float fromY, float toX, float toY, int legs)
+    [InlineData(-3.7f, -3.3f, 3.1f, -7.2f, 4)]
+    [InlineData(-2.2f, -3f, 3.7f, -3.3f, 3)]
+    [InlineData(3.4f, -0.2f, -2.2f, -3f, 2)]
+    public void AWalkThatWouldCrossTheDialOrTheFlameGoesRoundIt(float fromX, float fromY, float toX, float toY, int legs)
     {
         using var game = Driver.Play("park");
         var origin = Park.Node.Position;
@@ -68,7 +92,11 @@ public sealed class LawnTests
         Assert.Equal((legs, to), (way.Count, way[^1]));
         foreach (var (start, end) in way.Prepend(from).Zip(way))
         {
-            for (var t = 0f; t <= 1; t += 0.05f) Assert.False(Dial.Contains(Vec2.Lerp(start, end, t) - origin));
+            for (var t = 0f; t <= 1; t += 0.05f)
+            {
+                var feet = Vec2.Lerp(start, end, t) - origin;
+                Assert.False(Dial.Contains(feet) || Flame.Contains(feet), $"the way crosses the dial or the flame at {feet}");
+            }
         }
     }
 

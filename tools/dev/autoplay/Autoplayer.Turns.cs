@@ -44,6 +44,7 @@ public sealed partial class Autoplayer
 
     bool TryAnswerAny()
     {
+        if (AnswerBankruptcy()) return true;
         foreach (var form in Enumerable.Reverse(Dialogs))
         {
             if (TryAnswer(form)) return true;
@@ -58,6 +59,7 @@ public sealed partial class Autoplayer
             PlayMiniGame();
             return;
         }
+        if (AnswerBankruptcy()) return;
         if (ShouldTrade) Trade();
         var top = Dialogs;
         Ended |= top.Contains(nameof(GameFinal3));

@@ -107,12 +107,12 @@ public sealed partial class Autoplayer : IDisposable
         if (MemoryAfterAnHour == 0 && PlaySeconds >= FirstHour) MemoryAfterAnHour = Resident();
     }
 
-    /// <summary>The closing lines: errors, the lowest purse and the memory.</summary>
+    /// <summary>The closing lines: errors, bankruptcies, the lowest purse and the memory.</summary>
     public void Close()
     {
         MemoryAtTheEnd = Resident();
         var growth = MemoryAfterAnHour > 0 ? $", {(double)MemoryAtTheEnd / MemoryAfterAnHour:0.00}x" : "";
-        output.WriteLine($"errors logged {Errors}; lowest gold {LowestGold:N0}; memory {Megabytes(MemoryAfterAnHour)} after the first hour, "
+        output.WriteLine($"errors logged {Errors}; bankruptcies {Bankruptcies}; lowest gold {LowestGold:N0}; memory {Megabytes(MemoryAfterAnHour)} after the first hour, "
             + $"{Megabytes(MemoryAtTheEnd)} at the end{growth}{(Ended ? "; the third ending reached" : "")}");
         output.Flush();
     }

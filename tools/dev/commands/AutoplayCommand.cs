@@ -6,7 +6,8 @@ sealed class AutoplayCommand : ICommand
 
     public string Summary => "Plays a new game by taps alone, summoning, attacking, feeding, promoting envoys and trading as a "
         + "sensible player would, and prints a row a city: play and calendar time, summons, battles lost, envoys, top level, gold, "
-        + "best score, feeds and mini-games won; then the errors logged, the lowest gold and the memory.";
+        + "best score, feeds and mini-games won; a line for each bankruptcy; then the errors logged, the bankruptcies, the lowest gold and "
+        + "the memory.";
 
     public bool Run(Arguments arguments)
     {

@@ -21,8 +21,8 @@ sealed partial class PlotCommand : ICommand
         List<(string Name, string[] Lines)> runs =
             [.. arguments.Rest.Select(path => (Path.GetFileNameWithoutExtension(path), File.ReadAllLines(path)))];
         File.WriteAllText(output, Draw([.. runs.Select(run => (run.Name, Conquests(run.Lines)))]));
-        Console.WriteLine("| run | city 1 | city 5 | city 15 | city 25 | longest city | lowest gold | memory, first hour to end |"
-            + "\n|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| run | city 1 | city 5 | city 15 | city 25 | longest city | lowest gold | bankruptcies | memory, first hour to end |"
+            + "\n|---|---|---|---|---|---|---|---|---|");
         foreach (var (name, lines) in runs) Console.WriteLine(TableRow(name, lines));
         return true;
     }
@@ -36,13 +36,18 @@ sealed partial class PlotCommand : ICommand
         var (longest, share) = Longest(fallen);
         var close = lines.Select(line => Closing().Match(line)).LastOrDefault(match => match.Success);
         var part = (int group) => close?.Groups[group].Value is { Length: > 0 } value ? value : "-";
-        return $"| {name} | {times} | {longest}, {share:0%} | {part(1)} | {part(2)} to {part(3)} MB, {part(4)}x |";
+        var bankruptcies = lines.Select(line => Bankruptcies().Match(line)).LastOrDefault(match => match.Success)?.Groups[1].Value ?? "-";
+        return $"| {name} | {times} | {longest}, {share:0%} | {part(1)} | {bankruptcies} | {part(2)} to {part(3)} MB, {part(4)}x |";
     }
 
     /// <summary>Autoplay's closing line, with the lowest purse and the memory.</summary>
     [GeneratedRegex(@"lowest gold ([-\d,]+); memory (\S+)(?: MB)? after the first hour, (\S+)(?: MB)? at the end(?:, ([\d.]+)x)?",
         RegexOptions.None)]
     private static partial Regex Closing();
+
+    /// <summary>Autoplay's count of paydays that found the purse empty, in its closing line.</summary>
+    [GeneratedRegex(@"; bankruptcies (\d+);", RegexOptions.None)]
+    private static partial Regex Bankruptcies();
 
     static string Clock(double hours)
     {
@@ -89,7 +94,12 @@ sealed partial class PlotCommand : ICommand
     static readonly (double Hours, string Label)[] Grid =
         [(1 / 60.0, "1 min"), (5 / 60.0, "5 min"), (10 / 60.0, "10 min"), (1, "1 h"), (4, "4 h"), (10, "10 h"), (30, "30 h")];
 
-    static readonly string[] Inks = ["#b0413e", "#3e6fb0", "#3e9b5a", "#a0662a", "#7a4ea0", "#444444"];
+    /// <summary>A colour a run, for a dozen seeds; any further runs share the last.</summary>
+    static readonly string[] Inks =
+    [
+        "#b0413e", "#3e6fb0", "#3e9b5a", "#a0662a", "#7a4ea0", "#2a9a9a",
+        "#d07aa0", "#8a8a2a", "#e08a3e", "#5a5ad0", "#6a3a2a", "#444444",
+    ];
 
     const int Width = 640, Height = 400, Left = 64, Right = 16, Top = 16, Bottom = 40, Cities = 25;
     const double Lowest = 0.5 / 60.0, Highest = 32;

@@ -17,6 +17,7 @@ public sealed class FSMState_Wander(FSMController fsm) : FSMState(fsm)
     {
         base.OnEnter();
         m_record = -1;
+        Game.SummonPark.ComeIn(Envoy.m_asset);
         HeadForNextPoint();
         Envoy.PlayAnim(Envoy.IsKing ? EnvoyClips.Walk : EnvoyClips.Idle);
         checkTime = RestTime();

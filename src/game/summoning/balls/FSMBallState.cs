@@ -24,10 +24,12 @@ public abstract class FSMBallState(FSMBallController fsm) : MachineState
     public void SetNowPos(int i) => nowPos = i;
 
     /// <summary>The state is done on arrival.</summary>
-    protected void WalkTo(Vec2 place, float seconds)
+    /// <param name="arriving">Whether the ball comes into the park, maybe from the wings.</param>
+    protected void WalkTo(Vec2 place, float seconds, bool arriving = false)
     {
         Ball.Rot(place);
         Ball.PlayAnim(BallClips.Walk, loop: true);
+        if (arriving) Park.ComeIn(Figure);
         var way = Park.WayAround(Figure.Position, place);
         Play(way.Count == 1 ? Figure.MoveTo(place, seconds) : (Tween)Figure.MoveAlong(way, seconds), () =>
         {

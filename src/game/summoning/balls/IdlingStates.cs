@@ -83,9 +83,10 @@ public sealed class FSMState_Walk(FSMBallController fsm) : FSMBallState(fsm)
     void HeadForNextPoint()
     {
         var point = m_point = Park.GetPointPosBall(m_record, out m_record, Figure);
+        Figure.KillTweens();
+        Park.ComeIn(Figure);
         corners.Clear();
         foreach (var corner in Park.WayAround(Figure.Position, point)) corners.Enqueue(corner);
-        Figure.KillTweens();
         TurnTo(corners.Dequeue());
         Ball.PlayAnim(BallClips.Walk, loop: true);
     }
@@ -149,7 +150,7 @@ public sealed class FSMBall_MoneIn(FSMBallController fsm) : FSMBallState(fsm)
 
     public override void Action()
     {
-        if (IsReady) WalkTo(Park.GetPointPosBall(NoPoint, out m_record, Figure), WalkTime);
+        if (IsReady) WalkTo(Park.GetPointPosBall(NoPoint, out m_record, Figure), WalkTime, arriving: true);
     }
 
     public override void Check()
