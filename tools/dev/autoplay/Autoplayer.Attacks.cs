@@ -7,8 +7,14 @@ public sealed partial class Autoplayer
 {
     const float BattleLimit = 900, TabWait = 1, TabPatience = 120;
 
-    /// <summary>Seconds in which a siege must take people from the city; past them the party is called back while it still stands.</summary>
+    /// <summary>Seconds in which a siege must take people from the city; past them a worn party is called back while it still stands.</summary>
     const float Stall = 20;
+
+    /// <summary>The share of its health below which a party in a stalled siege is worn; a hale one fights on.</summary>
+    const float Worn = 0.5f;
+
+    /// <summary>Seconds with no one taken after which even a hale party is called back: the crowd outlasts it.</summary>
+    const float HopelessStall = 120;
 
     int tabShut;
 
@@ -124,9 +130,10 @@ public sealed partial class Autoplayer
     }
 
     /// <summary>
-    /// Watches the battle to its end. A siege that stops wearing the foe down is called off by the retreat button, so
-    /// that the party lives to come back: the city keeps the damage it took. A party that still wears the foe down
-    /// fights on, since a fresh party costs less than healing a worn one.
+    /// Watches the battle to its end. A siege that stops wearing the foe down is called off by the retreat button once
+    /// the party is worn, so that it lives to come back: the city keeps the damage it took. A hale party fights on, since
+    /// every retreat lets the city patch its ruins and emboldens its crowd; so does a party that still wears the foe
+    /// down, since a fresh party costs less than healing a worn one.
     /// </summary>
     bool Fight(string foe)
     {
@@ -139,7 +146,7 @@ public sealed partial class Autoplayer
             game.Wait(1);
             if (Standing < least) (least, since) = (Standing, 0);
             else since++;
-            if (called || since < Stall || !game.CanTap("GameInfo/Retreat")) continue;
+            if (called || since < Stall || (PartyHealth >= Worn && since < HopelessStall) || !game.CanTap("GameInfo/Retreat")) continue;
             // The order is given once the button's bounce is over; a second press would call the charge again.
             game.Tap("GameInfo/Retreat").Until(() => Game.GameData.m_retreating || Over, 2, "the retreat to be ordered");
             called = true;
