@@ -23,12 +23,35 @@ public sealed partial class GameReportUIGroup : UIGroupBase<GameInfo>
     Tween _scale = null!;
 
     /// <summary>Whole and grouped in thousands up to a million, then in millions or billions.</summary>
-    public static string Short(float value) => value switch
+    public static string Short(float value)
     {
-        > 1e9f => string.Create(CultureInfo.InvariantCulture, $"{value / 1e9f:F1}B"),
-        > 1e6f => string.Create(CultureInfo.InvariantCulture, $"{value / 1e6f:F1}M"),
-        _ => string.Create(CultureInfo.InvariantCulture, $"{Numbers.Floor(value):N0}"),
-    };
+        Span<char> letters = stackalloc char[ShortLength];
+        return new(letters[..WriteShort(value, letters)]);
+    }
+
+    /// <summary>Room for the longest short figure.</summary>
+    const int ShortLength = 64;
+
+    static int WriteShort(float value, Span<char> letters)
+    {
+        var invariant = CultureInfo.InvariantCulture;
+        int written;
+        _ = value switch
+        {
+            > 1e9f => letters.TryWrite(invariant, $"{value / 1e9f:F1}B", out written),
+            > 1e6f => letters.TryWrite(invariant, $"{value / 1e6f:F1}M", out written),
+            _ => letters.TryWrite(invariant, $"{Numbers.Floor(value):N0}", out written),
+        };
+        return written;
+    }
+
+    /// <summary>Shows a figure in short, making a new text only when what it reads has changed.</summary>
+    static void ShowShort(Text text, float value)
+    {
+        Span<char> letters = stackalloc char[ShortLength];
+        var shown = letters[..WriteShort(value, letters)];
+        if (!shown.SequenceEqual(text.Value)) text.Value = new(shown);
+    }
 
     public override void OnInit(object? userData)
     {
@@ -73,8 +96,8 @@ public sealed partial class GameReportUIGroup : UIGroupBase<GameInfo>
 
     public void UpdateData(Monster monster, int i)
     {
-        m_Figures[i].SetText("Dmg", Short(monster.m_outPut));
-        m_Figures[i].SetText("Hit", Short(monster.m_inPut));
+        ShowShort(m_Figures[i].Get<Text>("Dmg"), monster.m_outPut);
+        ShowShort(m_Figures[i].Get<Text>("Hit"), monster.m_inPut);
         m_Cards[i].Get<Image>("Item/Slider/Fill").Fill = monster.Percent;
     }
 
