@@ -85,4 +85,40 @@ public sealed class LayoutTests
     [InlineData("1 < 2 <x>", 9)]
     public void OnlyKnownTagsTakeNoRoom(string value, int characters) =>
         Assert.Equal(characters, new Text { Value = value }.CharacterCount);
+
+    [Fact]
+    public void AWrittenFigureLaysOutLikeItsValueAndRewritingItAllocatesNothing()
+    {
+        using var stage = new ControlStage("T: { text: { size: 40, wrap: false }, fit: both }");
+        var (box, text) = (stage.Root["T"], stage.Root.Get<Text>("T"));
+        text.Value = "-1,250";
+        stage.Host.Step();
+        var width = text.PreferredSize.X;
+
+        text.Value = "Miss";
+        stage.Host.Step();
+        text.Write("-1,250");
+        stage.Host.Step();
+        Assert.Equal(width, text.PreferredSize.X);
+        Assert.Equal("-1,250", text.Value);
+
+        text.Write("+7");
+        text.Value = "-1,250";
+        Assert.Equal("-1,250", text.Value);
+        text.Write("+7");
+        text.Value = "Miss";
+        stage.Host.Step();
+        Assert.Equal(("Miss", text.PreferredSize), (text.Value, box.Size));
+
+        Span<char> figure = stackalloc char[8];
+        text.Write("+12,000");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            (i % 2 == 0 ? "-1,250" : "+12,000").CopyTo(figure);
+            text.Write(figure[..(i % 2 == 0 ? 6 : 7)]);
+        }
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal("+12,000", text.Shown);
+    }
 }

@@ -61,10 +61,18 @@ public class CityRandom : Component
         return true;
     }
 
+    /// <summary>One of the hidden props, each as likely, comes in from the far side.</summary>
     void ShowProp()
     {
-        if (Array.FindAll(Randoms, prop => !prop.Active) is not [_, ..] hidden) return;
-        var prop = PickRandom(hidden);
+        var hidden = 0;
+        foreach (var each in Randoms) hidden += each.Active ? 0 : 1;
+        if (hidden == 0) return;
+        var prop = Randoms[0];
+        for (int i = 0, pick = GetRandom(hidden); pick >= 0; i++)
+        {
+            prop = Randoms[i];
+            if (!prop.Active) pick--;
+        }
         prop.LocalPosition = (Distance2, GetRandom(Ymin_random, Ymax_random));
         prop.Active = true;
     }

@@ -25,8 +25,25 @@ public class UIManager : Singleton<UIManager>
     /// <summary>A span of seconds as minutes and seconds, "04:07"; never below nought.</summary>
     public static string Minutes(float seconds)
     {
+        Span<char> letters = stackalloc char[MinutesLength];
+        return new(letters[..WriteMinutes(seconds, letters)]);
+    }
+
+    /// <summary>The same in the text's own buffer, for a clock that ticks every second.</summary>
+    public static void ShowMinutes(Text text, float seconds)
+    {
+        Span<char> letters = stackalloc char[MinutesLength];
+        text.Write(letters[..WriteMinutes(seconds, letters)]);
+    }
+
+    /// <summary>Room for the minutes of any whole number of seconds.</summary>
+    const int MinutesLength = 16;
+
+    static int WriteMinutes(float seconds, Span<char> letters)
+    {
         var (minutes, rest) = Math.DivRem(Math.Max(0, Numbers.Floor(seconds)), 60);
-        return $"{minutes:00}:{rest:00}";
+        letters.TryWrite($"{minutes:00}:{rest:00}", out var written);
+        return written;
     }
 
     /// <summary>Fills a monster card. A card may lack any target from <paramref name="txt_shape"/> on.</summary>

@@ -1,10 +1,19 @@
 namespace SeventhThrone.Dev;
 
-/// <summary>The logic of a great battle in which nobody falls, so that every frame has the whole crowd in it.</summary>
+/// <summary>
+/// The logic of a great battle in which nobody falls, so that every frame has the whole crowd in it: those who come out
+/// of the buildings are made as hardy as the rest.
+/// </summary>
 sealed class BattleBench : IBench
 {
     const int City = 3, Crowd = 200, Frames = 1200;
     const float Endless = 1e9f, GatheringSeconds = 15;
+
+    /// <summary>
+    /// Long enough for every pool to hold what the battle uses and for every number's buffer to have grown: the first
+    /// minutes of a battle allocate while they do.
+    /// </summary>
+    const float SettlingSeconds = 240;
 
     public IEnumerable<Figure> Measure()
     {
@@ -31,11 +40,17 @@ sealed class BattleBench : IBench
         var people = Game.PeopleManager;
         for (var i = people.entities.Count; i < defenders; i++) people.CreatePeople(randomPos: false, Vec2.Zero, target: -1);
         game.Until(() => people.entities.Count >= defenders);
-        foreach (var person in people.entities.Values) person.m_hp = person.m_totalHP = Endless;
-        game.Wait(GatheringSeconds);
+        Action step = () =>
+        {
+            foreach (var person in people.entities.Values)
+            {
+                if (person.m_totalHP != Endless) person.m_hp = person.m_totalHP = Endless;
+            }
+            game.Host.Step();
+        };
+        for (var frame = 0; frame < (GatheringSeconds + SettlingSeconds) / game.Host.FrameTime; frame++) step();
 
         // Times and allocations come from the same frames.
-        Action step = () => game.Host.Step();
         Meter.Warm(step);
         var times = new double[Frames];
         var before = GC.GetAllocatedBytesForCurrentThread();

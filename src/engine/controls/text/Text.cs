@@ -4,15 +4,44 @@ namespace SeventhThrone.Engine;
 public partial class Text : Graphic, IMeasured
 {
     const float ShrinkStep = 2;
+    const int NothingWritten = -1;
 
     Letter[]? letters;
     Paragraph? paragraph;
     Vec2 paragraphBox;
     (float WrapWidth, Vec2 Size)? preferred;
 
+    /// <summary>What <see cref="Write"/> last put in, until somebody asks for it as a string.</summary>
+    char[] written = [];
+    int writtenLength = NothingWritten;
+
     public Text() => TakesPresses = false;
 
-    [Main] public string Value { get; set => Change(ref field, value ?? ""); } = "";
+    [Main]
+    public string Value
+    {
+        get
+        {
+            if (writtenLength != NothingWritten) (field, writtenLength) = (new string(written, 0, writtenLength), NothingWritten);
+            return field;
+        }
+        set
+        {
+            value ??= "";
+            if (writtenLength == NothingWritten)
+            {
+                Change(ref field, value);
+                return;
+            }
+            var isSame = Shown.SequenceEqual(value);
+            (field, writtenLength) = (value, NothingWritten);
+            if (!isSame) Changed();
+        }
+    } = "";
+
+    /// <summary>What it shows, without making a string of it.</summary>
+    public ReadOnlySpan<char> Shown => writtenLength == NothingWritten ? Value : written.AsSpan(0, writtenLength);
+
     public float Size { get; set => Change(ref field, value); } = 38;
     public Weight Weight { get; set => Change(ref field, value); } = Weight.ExtraBold;
     public Align Align { get; set; } = Align.Center;
@@ -128,10 +157,29 @@ public partial class Text : Graphic, IMeasured
         return Break(wide, whole.Scale);
     }
 
+    /// <summary>
+    /// Shows the characters, which are copied into a buffer that it keeps. A figure that changes every frame is written
+    /// so: nothing is allocated for it unless somebody asks for <see cref="Value"/>.
+    /// </summary>
+    public void Write(ReadOnlySpan<char> characters)
+    {
+        if (Shown.SequenceEqual(characters)) return;
+        if (written.Length < characters.Length) written = new char[Math.Max(characters.Length, 2 * written.Length)];
+        characters.CopyTo(written);
+        writtenLength = characters.Length;
+        Changed();
+    }
+
     void Change<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
-        (field, letters, paragraph, preferred) = (value, null, null, null);
+        field = value;
+        Changed();
+    }
+
+    void Changed()
+    {
+        (letters, paragraph, preferred) = (null, null, null);
         Node?.NoteChange();
     }
 }

@@ -5,10 +5,16 @@ namespace UIForm;
 /// <summary>What the battle's screens write in the same way.</summary>
 public static class BattleViews
 {
+    /// <summary>Room for two grouped whole numbers and the stroke between them.</summary>
+    const int StrengthLength = 32;
+
+    /// <summary>Written into the text's own buffer: buildings are hit many times a second.</summary>
     public static void ShowStrength(Image fill, Text text, int left, int total)
     {
         fill.Fill = (float)left / total;
-        text.Value = string.Create(CultureInfo.InvariantCulture, $"{left:N0}/{total:N0}");
+        Span<char> letters = stackalloc char[StrengthLength];
+        letters.TryWrite(CultureInfo.InvariantCulture, $"{left:N0}/{total:N0}", out var written);
+        text.Write(letters[..written]);
     }
 }
 

@@ -75,7 +75,7 @@ public sealed class CityInfoUIGroup : UIGroupBase<GameInfo>
     {
         base.OnFormOpen(userData);
         (timer, settle) = (0, 0);
-        m_TimerText.Value = UIManager.Minutes(TimeShown);
+        UIManager.ShowMinutes(m_TimerText, TimeShown);
         m_Level_NameText.Value = TargetName;
         m_RabbitRectTransform.Active = Game.RabbitCityManager.IsRabbitKing;
         m_InfosRectTransform.Active = !m_RabbitRectTransform.Active;
@@ -132,7 +132,7 @@ public sealed class CityInfoUIGroup : UIGroupBase<GameInfo>
 
     void Refresh()
     {
-        m_TimerText.Value = UIManager.Minutes(TimeShown);
+        UIManager.ShowMinutes(m_TimerText, TimeShown);
         if (Cities.OnlyBossCity) ShowBoss(Cities.m_nowCity!);
         if (IsSurvival) ShowSand();
         if (Game.RabbitCityManager.IsRabbitKing && FightTime >= BombAppears) Send(GameConstData.UI_SHOWBOOM);

@@ -45,12 +45,11 @@ public sealed partial class GameReportUIGroup : UIGroupBase<GameInfo>
         return written;
     }
 
-    /// <summary>Shows a figure in short, making a new text only when what it reads has changed.</summary>
+    /// <summary>Shows a figure in short, written into the text's own buffer so that its updates make no new text.</summary>
     static void ShowShort(Text text, float value)
     {
         Span<char> letters = stackalloc char[ShortLength];
-        var shown = letters[..WriteShort(value, letters)];
-        if (!shown.SequenceEqual(text.Value)) text.Value = new(shown);
+        text.Write(letters[..WriteShort(value, letters)]);
     }
 
     public override void OnInit(object? userData)

@@ -5,9 +5,8 @@ namespace SeventhThrone;
 /// <summary>A number or a word that pops out of a fighter, climbs and fades. <see cref="NumberBoard"/> moves it.</summary>
 public class JumpNumber : Component
 {
-    const int MostWritten = 1024;
-
-    [ThreadStatic] static Dictionary<long, string>? written;
+    /// <summary>Room for a sign and the biggest whole number with its commas.</summary>
+    const int LongestFigure = 32;
 
     Canvas m_canvas = null!;
     Text m_text = null!;
@@ -80,23 +79,27 @@ public class JumpNumber : Component
     /// <summary>A battle shows hundreds of numbers a second; the board moves them all at once, so that none overlap.</summary>
     protected override void OnUpdate() => AssetsManager.Instance.Numbers.Step();
 
+    /// <summary>A battle shows hundreds of sums a second, so they are written into the text's own buffer.</summary>
     void Show(float number)
     {
         (Value, isStale) = (number, false);
-        m_text.Value = Word != "" ? Word : Signed(number);
-        HalfWidth = NumberBoard.HalfWidthOf(m_text.Value.Length, Size);
+        if (Word != "") m_text.Value = Word;
+        else
+        {
+            Span<char> figure = stackalloc char[LongestFigure];
+            m_text.Write(figure[..WriteSigned(number, figure)]);
+        }
+        HalfWidth = NumberBoard.HalfWidthOf(m_text.Shown.Length, Size);
         Weight = Word != "" ? 0 : MathF.Abs(number) * NumberBoard.WeightOf(Level);
     }
 
-    /// <summary>A battle shows the same few numbers over and over, so each is written once.</summary>
-    static string Signed(float number)
+    /// <summary>Signed, grouped, and rounded away from zero; gives the length.</summary>
+    internal static int WriteSigned(float number, Span<char> into)
     {
         var whole = number < 0 ? (long)MathF.Floor(number) : (long)MathF.Ceiling(number);
-        var known = written ??= [];
-        if (known.TryGetValue(whole, out var text)) return text;
-        if (known.Count == MostWritten) known.Clear();
-        return known[whole] = whole < 0
-            ? string.Create(CultureInfo.InvariantCulture, $"{whole:N0}")
-            : string.Create(CultureInfo.InvariantCulture, $"+{whole:N0}");
+        var sign = whole < 0 ? 0 : 1;
+        if (sign == 1) into[0] = '+';
+        whole.TryFormat(into[sign..], out var length, "N0", CultureInfo.InvariantCulture);
+        return sign + length;
     }
 }
