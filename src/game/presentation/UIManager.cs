@@ -42,8 +42,10 @@ public class UIManager : Singleton<UIManager>
     static int WriteMinutes(float seconds, Span<char> letters)
     {
         var (minutes, rest) = Math.DivRem(Math.Max(0, Numbers.Floor(seconds)), 60);
-        letters.TryWrite($"{minutes:00}:{rest:00}", out var written);
-        return written;
+        minutes.TryFormat(letters, out var written, "00");
+        letters[written] = ':';
+        rest.TryFormat(letters[(written + 1)..], out var more, "00");
+        return written + 1 + more;
     }
 
     /// <summary>Fills a monster card. A card may lack any target from <paramref name="txt_shape"/> on.</summary>

@@ -22,7 +22,7 @@ sealed class BattleBench : IBench
         [
             new($"Frame of 4 monsters against {Crowd} defenders", usual.Median, "ms"),
             new("  at the 99th percentile", usual.Worst, "ms", AtMost: 2),
-            new("  allocates", usual.Bytes, "bytes", AtMost: 200),
+            new("  allocates", usual.Bytes, "bytes", AtMost: 0),
             new("  with 4 times the defenders", great.Median / usual.Median, "times", AtMost: 5),
         ];
     }

@@ -8,13 +8,15 @@ public static class BattleViews
     /// <summary>Room for two grouped whole numbers and the stroke between them.</summary>
     const int StrengthLength = 32;
 
-    /// <summary>Written into the text's own buffer: buildings are hit many times a second.</summary>
+    /// <summary>Written into the text's own buffer, part by part: buildings are hit many times a second.</summary>
     public static void ShowStrength(Image fill, Text text, int left, int total)
     {
         fill.Fill = (float)left / total;
         Span<char> letters = stackalloc char[StrengthLength];
-        letters.TryWrite(CultureInfo.InvariantCulture, $"{left:N0}/{total:N0}", out var written);
-        text.Write(letters[..written]);
+        left.TryFormat(letters, out var written, "N0", CultureInfo.InvariantCulture);
+        letters[written++] = '/';
+        total.TryFormat(letters[written..], out var more, "N0", CultureInfo.InvariantCulture);
+        text.Write(letters[..(written + more)]);
     }
 }
 

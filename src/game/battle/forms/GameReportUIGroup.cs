@@ -32,17 +32,26 @@ public sealed partial class GameReportUIGroup : UIGroupBase<GameInfo>
     /// <summary>Room for the longest short figure.</summary>
     const int ShortLength = 64;
 
+    /// <summary>
+    /// The parts are formatted one by one rather than interpolated: until the runtime has optimised it, interpolating
+    /// boxes each number, and this runs every second of a battle.
+    /// </summary>
     static int WriteShort(float value, Span<char> letters)
     {
         var invariant = CultureInfo.InvariantCulture;
+        var (unit, suffix) = value switch { > 1e9f => (1e9f, 'B'), > 1e6f => (1e6f, 'M'), _ => (1, ' ') };
         int written;
-        _ = value switch
+        if (unit == 1)
         {
-            > 1e9f => letters.TryWrite(invariant, $"{value / 1e9f:F1}B", out written),
-            > 1e6f => letters.TryWrite(invariant, $"{value / 1e6f:F1}M", out written),
-            _ => letters.TryWrite(invariant, $"{Numbers.Floor(value):N0}", out written),
-        };
-        return written;
+            Numbers.Floor(value).TryFormat(letters, out written, "N0", invariant);
+            return written;
+        }
+        var tenths = (long)Math.Round((double)(value / unit) * 10, MidpointRounding.AwayFromZero);
+        (tenths / 10).TryFormat(letters, out written, default, invariant);
+        letters[written] = '.';
+        letters[written + 1] = (char)('0' + tenths % 10);
+        letters[written + 2] = suffix;
+        return written + 3;
     }
 
     /// <summary>Shows a figure in short, written into the text's own buffer so that its updates make no new text.</summary>
