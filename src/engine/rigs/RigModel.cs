@@ -31,6 +31,7 @@ public sealed class RigModel
             var plan = BodyPlan.Load((string?)drawing.Attribute("plan") ?? throw new FormatException("a rig needs a plan"));
             var cutOut = new CutOut(drawing, plan, name);
             (Limbs, Pieces, Skins) = ([.. cutOut.Limbs], [.. cutOut.Pieces], cutOut.Skins);
+            Groups = [.. Skins.Select(GroupOf).Distinct()];
             ReadClips(plan, (string?)drawing.Attribute("clips") ?? "");
             Ambient = new(AmbientMotion, plan.Motions[AmbientMotion], 1, Limbs);
             Measure(drawing, cutOut);
@@ -46,6 +47,9 @@ public sealed class RigModel
 
     /// <summary>Named "group/name", in the order of the drawing unless it lists them. Saves rely on it.</summary>
     public IReadOnlyList<string> Skins { get; }
+
+    /// <summary>The groups of the skins, each once, in the order of <see cref="Skins"/>.</summary>
+    public IReadOnlyList<string> Groups { get; }
 
     /// <summary>All of the creature, with its weapon and wings.</summary>
     public Rect Bounds { get; private set; }

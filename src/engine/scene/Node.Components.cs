@@ -41,6 +41,17 @@ public sealed partial class Node
     /// <summary>Every such component of this node and all below it, active or not, parents first.</summary>
     public IEnumerable<T> All<T>() where T : class => SelfAndDescendants().SelectMany(node => node.components.OfType<T>());
 
+    /// <summary>Adds every such component of this node and all below it to the list, in the order of <see cref="All{T}"/>,
+    /// without allocating: for what runs while a battle is fought.</summary>
+    public void AllInto<T>(List<T> found) where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match) found.Add(match);
+        }
+        foreach (var child in children) child.AllInto(found);
+    }
+
     /// <summary>The nearest such component on this node or above it.</summary>
     public T? Above<T>() where T : class => TryGet<T>() ?? Parent?.Above<T>();
 

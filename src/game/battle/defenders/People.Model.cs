@@ -179,7 +179,7 @@ public partial class People
         {
             if (library.m_rig != "") m_skeleton.mSkeleton.Model = RigModel.Load(library.m_rig);
             m_skeleton.SetData(false, m_index);
-            m_skeleton.SetSkin([]);
+            m_skeleton.SetSkin();
             m_skeleton.PlayAnim("idle", loop: true);
             StandTall(m_skeleton.mSkeleton.Model!);
         }

@@ -6,6 +6,9 @@ public sealed class CollisionHelper : Component
     bool m_isMonster;
     int m_index;
 
+    /// <summary>A list kept for <see cref="Init"/>, so that a pooled body that comes back to the field allocates nothing.</summary>
+    readonly List<Collider> colliders = [];
+
     public bool IsMonster => m_isMonster;
     public int Index => m_index;
 
@@ -19,6 +22,8 @@ public sealed class CollisionHelper : Component
     public void Init(bool monster, int index)
     {
         (m_isMonster, m_index) = (monster, index);
-        foreach (var collider in Node.All<Collider>()) collider.Team = TeamOf(monster);
+        Node.AllInto(colliders);
+        foreach (var collider in colliders) collider.Team = TeamOf(monster);
+        colliders.Clear();
     }
 }

@@ -54,13 +54,21 @@ public class SkeletonHelper : Component
     }
 
     /// <summary>
-    /// Wears the recorded skin of each group. A group that the record lacks is drawn at random and written into it.
+    /// Wears the recorded skin of each group. A group that the record lacks is drawn at random and written into it; without
+    /// a record, every group is drawn. A rig without skins costs nothing, as a defender comes to the field often.
     /// </summary>
-    public void SetSkin(OrderedDictionary<string, int> record)
+    public void SetSkin(OrderedDictionary<string, int>? record = null)
     {
         var model = mSkeleton.Model!;
+        var groups = slotNames.Count > 0 ? slotNames : model.Groups;
+        if (groups.Count == 0)
+        {
+            mSkeleton.Skins = [];
+            return;
+        }
+        record ??= [];
         List<string> worn = [];
-        foreach (var group in slotNames.Count > 0 ? slotNames : model.Skins.Select(RigModel.GroupOf).Distinct())
+        foreach (var group in groups)
         {
             var skins = model.SkinsOf(group);
             if (!record.TryGetValue(group, out var choice)) record[group] = choice = GetRandom(skins.Count);
