@@ -35,6 +35,26 @@ public sealed class SceneTests
     }
 
     [Fact]
+    public void ATreeMadeInactiveIsOnlyCreatedUntilItIsSwitchedOn()
+    {
+        using var host = new HeadlessHost();
+        var calls = HookRecorder.Calls.Value = [];
+        var top = Template.Parse("{ hookRecorder: {}, B: { hookRecorder: {}, C: { hookRecorder: {} } }, D: { hookRecorder: {} } }", "A")
+            .InstantiateInactive();
+        host.Step(2);
+        Assert.Equal(["create A", "create B", "create C", "create D"], calls);
+
+        calls.Clear();
+        top.Active = true;
+        host.Step();
+        Assert.Equal(["enable A", "enable B", "enable C", "enable D", "start A", "start B", "start C", "start D"], calls[..8]);
+
+        List<HookRecorder> found = [new()];
+        top.AllInto(found);
+        Assert.Equal(top.All<HookRecorder>(), found.Skip(1));
+    }
+
+    [Fact]
     public void ReparentingOutOfAMirroredNodeKeepsTheWorldPlacement()
     {
         using var host = new HeadlessHost();

@@ -32,6 +32,34 @@ public sealed class SceneVisualsTests : IDisposable
     }
 
     [Fact]
+    public void ObjectsMadeAheadComeAfterTheIdleOnesAndNoSoonerThanNewOnes()
+    {
+        var template = Template.Load(Loot);
+        List<Node> made = [];
+        Store.MakeAhead(template, 2, made.Add);
+        Store.MakeAhead(template, 2, made.Add);
+        Assert.Equal(2, made.Count);
+        Assert.DoesNotContain(made, node => node.Active);
+
+        // A new pool's first object arrives in a later frame, whether it is made then or was made before.
+        var first = Store.GetSceneObject(template, null);
+        Assert.False(first.IsDone);
+        Assert.Same(made[0], game.Host.Finish(first));
+
+        Store.AddSceneObject(template, first.Result);
+        Assert.Same(made[0], Take());
+        Assert.Same(made[1], Take());
+        Assert.DoesNotContain(Take(), made);
+
+        Store.MakeAhead(template, 1, made.Add);
+        Store.Clear();
+        game.Wait(0.1f);
+        Assert.True(made[2].IsDestroyed);
+
+        Node Take() => game.Host.Finish(Store.GetSceneObject(template, null));
+    }
+
+    [Fact]
     public void FloatingNumbersRoundAwayFromZeroAndShareOneObject()
     {
         foreach (var (amount, shown) in ((float, string)[])[(12.2f, "+13"), (-12.2f, "-13"), (0, "+0")])

@@ -50,9 +50,17 @@ public sealed class Template
         : entry.Value is DataMap child && Resembles(child));
 
     /// <summary>Builds the tree at once. By address, through <see cref="Assets"/>, it arrives in a later frame.</summary>
-    public Node Instantiate(Node? parent = null)
+    public Node Instantiate(Node? parent = null) => Instantiate(parent, switchedOff: false);
+
+    /// <summary>
+    /// Builds the tree at once, inactive: its creation hooks run now, but nothing in it is enabled, started or updated until
+    /// it is switched on. For objects made ahead of the moment they are needed.
+    /// </summary>
+    public Node InstantiateInactive(Node? parent = null) => Instantiate(parent, switchedOff: true);
+
+    Node Instantiate(Node? parent, bool switchedOff)
     {
-        var tree = TemplateBuilder.Build(root, Name, parent);
+        var tree = TemplateBuilder.Build(root, Name, parent, switchedOff);
         World.Current.Find<Listeners>()?.Instantiated?.Invoke(tree);
         return tree;
     }

@@ -28,13 +28,15 @@ sealed class TemplateBuilder
     readonly List<(Component Component, Data Members)> unfilled = [];
     Node? top;
 
-    public static Node Build(DataMap template, string name, Node? parent)
+    /// <param name="switchedOff">The top comes inactive, so that its components are created but none is enabled.</param>
+    public static Node Build(DataMap template, string name, Node? parent, bool switchedOff = false)
     {
         var builder = new TemplateBuilder();
         try
         {
             builder.BuildNode(template, name, parent);
             foreach (var (component, members) in builder.unfilled) new DataReader(component.Node).Fill(component, members);
+            if (switchedOff) builder.top!.Active = false;
             builder.top!.Awaken();
             return builder.top;
         }

@@ -73,6 +73,22 @@ public sealed class DefenderTests : IDisposable
     }
 
     [Fact]
+    public void AsManyTownsmenAsTheCityMustersComeInBodiesMadeWhileTheBattleLoaded()
+    {
+        var made = 0;
+        Action<Node> count = _ => made++;
+        Defenders.LoadPeopleLibrary("Config/People/farmer", add: true);
+        game.Wait(0.5f);
+        Template.Instantiated += count;
+        for (var i = 0; i < Game.CityManager.m_nowCity!.m_maxPeople; i++) Defenders.CreatePeople(true, Vec2.Zero, -1);
+        game.Wait(0.5f);
+        Template.Instantiated -= count;
+
+        Assert.Equal(Game.CityManager.m_nowCity.m_maxPeople, Defenders.entities.Count);
+        Assert.Equal(0, made);
+    }
+
+    [Fact]
     public void ALastStandAnswersTheNextHitAndEndsInDeath()
     {
         People veteran;

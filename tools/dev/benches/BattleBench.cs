@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace SeventhThrone.Dev;
 
 /// <summary>
@@ -29,10 +31,11 @@ sealed class BattleBench : IBench
             new("  with 4 times the defenders", great.Median / usual.Median, "times", AtMost: 5),
             new($"A defender's fall and his loot's flight allocate (median of {Events})", usual.Fall, "bytes"),
             new($"A defender's arrival allocates (median of {Events})", usual.Arrival, "bytes"),
+            new("  a body for it made ahead, while the battle loads, takes", usual.MakingAhead, "ms"),
         ];
     }
 
-    static (double Median, double Worst, double Bytes, double Fall, double Arrival) Fight(int defenders, bool withEvents)
+    static (double Median, double Worst, double Bytes, double Fall, double Arrival, double MakingAhead) Fight(int defenders, bool withEvents)
     {
         using var game = Driver.Play("park");
         foreach (var type in new[] { MonsterType.Demon, MonsterType.Warcraft, MonsterType.Human, MonsterType.Goblin })
@@ -64,7 +67,14 @@ sealed class BattleBench : IBench
         for (var frame = 0; frame < Frames; frame++) times[frame] = Meter.Once(step);
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
         Array.Sort(times);
-        if (!withEvents) return (times[Frames / 2], times[Frames * 99 / 100], bytes, 0, 0);
+        if (!withEvents) return (times[Frames / 2], times[Frames * 99 / 100], bytes, 0, 0, 0);
+
+        // The crowd is far beyond what the city musters, and has used up every body that the battle made ahead. A settled
+        // battle has bodies to spare, so they are made again as the battle makes them while it loads.
+        var kinds = Game.CityManager.m_nowCity!.Config.m_people.Count;
+        var making = Stopwatch.GetTimestamp();
+        people.MakeAhead(2 * Events);
+        var makingAhead = Stopwatch.GetElapsedTime(making).TotalMilliseconds / (2 * Events * kinds);
 
         // One at a time among those in the fight, so that each fall is measured alone.
         var (falls, arrivals) = (new List<double>(), new List<double>());
@@ -83,7 +93,7 @@ sealed class BattleBench : IBench
             for (var frame = 0; frame < ArrivalSeconds / frameTime; frame++) step();
             arrivals.Add(GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        return (times[Frames / 2], times[Frames * 99 / 100], bytes, Median(falls), Median(arrivals));
+        return (times[Frames / 2], times[Frames * 99 / 100], bytes, Median(falls), Median(arrivals), makingAhead);
     }
 
     static double Median(List<double> values) => values.Count == 0 ? double.NaN : values.Order().ElementAt(values.Count / 2);

@@ -15,12 +15,19 @@ public partial class PeopleManager
     /// <summary>The kinds that have arrived.</summary>
     int amount;
 
+    /// <summary>
+    /// Bodies of each kind made in a frame while the battle loads: under a millisecond's work, and the largest muster is
+    /// made in 25 frames, before the garrison comes in the 31st.
+    /// </summary>
+    const int BodiesAFrame = 2;
+
     /// <param name="add">Townsmen may be of this kind.</param>
     public async Routine LoadPeopleLibrary(string reference, bool add)
     {
         if (add && !randomRecords.Contains(reference)) randomRecords.Add(reference);
         if (!people.TryAdd(reference, null) || await Load<PeopleLibrary>(reference) is not { } library) return;
         people[reference] = library;
+        if (add) MakeBodies(library, Muster);
         amount++;
         LoadAttack(library.m_attack);
         LoadAttack(library.m_special);
@@ -37,14 +44,15 @@ public partial class PeopleManager
     /// <summary>Any kind of townsman; null if the target has none.</summary>
     public async Routine<PeopleLibrary?> GetPeopleLibrary()
     {
-        await Wait.Until(AllKindsLoaded);
+        // Once the kinds have come, a wait for them would only cost a delegate at every arrival.
+        if (!AllKindsLoaded()) await Wait.Until(AllKindsLoaded);
         return randomRecords.Count > 0 ? people[PickRandom(randomRecords)] : null;
     }
 
     /// <summary>Null for a kind that was never asked for.</summary>
     public async Routine<PeopleLibrary?> GetPeopleLibrary(string guid)
     {
-        await Wait.Until(AllKindsLoaded);
+        if (!AllKindsLoaded()) await Wait.Until(AllKindsLoaded);
         return people.GetValueOrDefault(guid);
     }
 
@@ -53,6 +61,34 @@ public partial class PeopleManager
     public AttackConfig? GetAttackConfig(string guid) => attacks.GetValueOrDefault(guid);
 
     bool AllKindsLoaded() => amount == people.Count;
+
+    /// <summary>Makes bodies of every kind of townsman that has arrived, until so many of each wait unused.</summary>
+    public void MakeAhead(int count)
+    {
+        foreach (var reference in randomRecords)
+        {
+            if (people.GetValueOrDefault(reference) is { } library) MakeAhead(library, count);
+        }
+    }
+
+    static void MakeAhead(PeopleLibrary library, int count) =>
+        Game.AssetsManager.MakeAhead(DefenderIds.ModelOf(library.guid), count, model => Prepare(model));
+
+    /// <summary>
+    /// The bodies of a kind of townsman are made while the battle loads, as many as may stand on the field at once, so that
+    /// whoever comes during the fight finds one ready. A few a frame, so that loading never stalls; all are there long before
+    /// the garrison comes. Making them draws no chance.
+    /// </summary>
+    async Routine MakeBodies(PeopleLibrary library, int count)
+    {
+        var asked = battle;
+        for (var ready = BodiesAFrame; asked == battle; ready += BodiesAFrame)
+        {
+            MakeAhead(library, Math.Min(ready, count));
+            if (ready >= count) return;
+            await Wait.NextFrame;
+        }
+    }
 
     /// <summary>Null if the battle is over by the time that it arrives.</summary>
     async Routine<T?> Load<T>(string reference) where T : class

@@ -7,6 +7,9 @@ public partial class PeopleManager
 
     const int AnyKind = -1;
 
+    /// <summary>The most townsmen that the target keeps on the field at once. A snowman stands alone.</summary>
+    static int Muster => Snowman is not null ? 1 : Hole?.m_maxPeople ?? Outpost?.Left_People ?? Town?.m_maxPeople ?? 0;
+
     /// <summary>Rabbits and snowmen keep pace with the player's furthest city.</summary>
     static int Level => Hole is null && Snowman is null
         ? Outpost?.m_level ?? Town!.m_level
@@ -173,12 +176,15 @@ public partial class PeopleManager
             return null;
         }
         model.Active = true;
-        var person = model.GetOrAdd<People>();
+        var (person, collision) = Prepare(model);
         var index = Game.GameData.GetNextPeopleIndex();
         person.SetReference(library.guid);
         person.Init(index, level, ratio, morale, place, library);
-        model.GetOrAdd<CollisionHelper>().Init(false, index);
+        collision.Init(false, index);
         entities.Add(index, person);
         return person;
     }
+
+    /// <summary>What a defender's body needs on the field, added the first time that it is used or made ahead.</summary>
+    static (People Person, CollisionHelper Collision) Prepare(Node model) => (model.GetOrAdd<People>(), model.GetOrAdd<CollisionHelper>());
 }

@@ -58,6 +58,17 @@ public partial class AssetsManager
 
     public void AddAttribute(AttributeJump jump) => PoolOf(Template.Load(AttributeTemplate)).Put(jump.Node);
 
+    /// <summary>
+    /// Makes objects of the template now, while a battle loads, until that many wait unused, so that the fight finds them
+    /// made. They come out inactive, as idle objects do, after those, and no sooner than new ones would have been made.
+    /// </summary>
+    /// <param name="prepare">Adds to each what its user would add, so that that is not made during the fight either.</param>
+    public void MakeAhead(Template reference, int count, Action<Node>? prepare = null)
+    {
+        if (!objects.TryGetValue(reference, out var pool)) objects[reference] = pool = new(reference, firstFrame: Unasked);
+        pool.MakeAhead(count, ModelRoot, prepare);
+    }
+
     /// <summary>Destroys every idle object and forgets the pools. Objects that are out stay out.</summary>
     public void Clear()
     {
@@ -67,37 +78,60 @@ public partial class AssetsManager
 
     Routine<Node> GetSceneObject(string path) => PoolOf(Template.Load(path)).Take(ModelRoot);
 
-    Pool PoolOf(Template template) => objects.TryGetValue(template, out var pool) ? pool : objects[template] = new(template);
+    Pool PoolOf(Template template) =>
+        objects.TryGetValue(template, out var pool) ? pool : objects[template] = new(template, firstFrame: Clock.Frame);
 
-    sealed class Pool(Template template)
+    const long Unasked = -1;
+
+    /// <param name="firstFrame">
+    /// The frame in which the pool was first asked for an object, or <see cref="Unasked"/>. A template that is made by
+    /// address arrives in a later frame, so in that frame the pool makes nothing, nor gives out what it made ahead.
+    /// </param>
+    sealed class Pool(Template template, long firstFrame)
     {
         readonly Queue<Node> idle = [];
-        readonly long firstFrame = Clock.Frame;
+
+        /// <summary>Made while the battle loaded, and never used.</summary>
+        readonly Queue<Node> ready = [];
 
         /// <summary>The object that has been idle longest, or else a new one, which a new pool makes a frame later.</summary>
         public async Routine<Node> Take(Node? parentOfNew)
         {
             if (TryTakeIdle(out var instance)) return instance;
+            if (firstFrame == Unasked) firstFrame = Clock.Frame;
             if (Clock.Frame == firstFrame) await Wait.NextFrame;
-            return template.Instantiate(parentOfNew.IsGone() ? null : parentOfNew);
+            return TryTakeLiving(ready, out instance) ? instance : template.Instantiate(parentOfNew.IsGone() ? null : parentOfNew);
         }
 
         /// <summary>The object that has been idle longest, if any.</summary>
-        public bool TryTakeIdle([NotNullWhen(true)] out Node? instance)
-        {
-            // An idle object dies with the model that it was left on.
-            while (idle.TryDequeue(out instance))
-            {
-                if (!instance.IsDestroyed) return true;
-            }
-            return false;
-        }
+        public bool TryTakeIdle([NotNullWhen(true)] out Node? instance) => TryTakeLiving(idle, out instance);
 
         public void Put(Node instance) => idle.Enqueue(instance);
+
+        public void MakeAhead(int count, Node parent, Action<Node>? prepare)
+        {
+            while (ready.Count < count)
+            {
+                var instance = template.InstantiateInactive(parent);
+                prepare?.Invoke(instance);
+                ready.Enqueue(instance);
+            }
+        }
 
         public void DestroyIdle()
         {
             foreach (var instance in idle) instance.Destroy();
+            foreach (var instance in ready) instance.Destroy();
+        }
+
+        // An idle object dies with the model that it was left on.
+        static bool TryTakeLiving(Queue<Node> objects, [NotNullWhen(true)] out Node? instance)
+        {
+            while (objects.TryDequeue(out instance))
+            {
+                if (!instance.IsDestroyed) return true;
+            }
+            return false;
         }
     }
 }
