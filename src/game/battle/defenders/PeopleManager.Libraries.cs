@@ -27,7 +27,8 @@ public partial class PeopleManager
         if (add && !randomRecords.Contains(reference)) randomRecords.Add(reference);
         if (!people.TryAdd(reference, null) || await Load<PeopleLibrary>(reference) is not { } library) return;
         people[reference] = library;
-        if (add) MakeBodies(library, Muster);
+        // Asked for by a warrior's escort first, a kind may have become a townsman's since.
+        if (randomRecords.Contains(reference)) MakeBodies(library, Muster);
         amount++;
         LoadAttack(library.m_attack);
         LoadAttack(library.m_special);
