@@ -81,11 +81,15 @@ public partial class CityManager
         _ => null,
     };
 
-    /// <summary>Has his escort and his attacks loaded.</summary>
+    /// <summary>Has his body made, and his escort and his attacks loaded.</summary>
     void RequestWarrior(int kind)
     {
         var config = GetWarrior(kind);
-        foreach (var soldier in config.m_skin.m_childs) Game.PeopleManager.LoadPeopleLibrary(soldier, false);
+        Game.PeopleManager.MakeAhead(config);
+        foreach (var (number, soldier) in config.m_skin.m_childs.Index())
+        {
+            Game.PeopleManager.LoadPeopleLibrary(soldier, false, escort: config.m_skin.m_counts.ElementAtOrDefault(number));
+        }
         Game.PeopleManager.LoadAttack(config.m_atks.m_close);
         Game.PeopleManager.LoadAttack(config.m_atks.m_far);
     }

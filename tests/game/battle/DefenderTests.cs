@@ -73,19 +73,20 @@ public sealed class DefenderTests : IDisposable
     }
 
     [Fact]
-    public void AsManyTownsmenAsTheCityMustersComeInBodiesMadeWhileTheBattleLoaded()
+    public void TheMusterAndAnEscortComeInBodiesMadeWhileTheBattleLoaded()
     {
-        var made = 0;
+        var (made, muster) = (0, Game.CityManager.m_nowCity!.m_maxPeople);
         Action<Node> count = _ => made++;
+        Defenders.LoadPeopleLibrary("Config/People/knight", add: false, escort: 5);
         Defenders.LoadPeopleLibrary("Config/People/farmer", add: true);
         game.Wait(0.5f);
         Template.Instantiated += count;
-        for (var i = 0; i < Game.CityManager.m_nowCity!.m_maxPeople; i++) Defenders.CreatePeople(true, Vec2.Zero, -1);
+        for (var i = 0; i < muster; i++) Defenders.CreatePeople(true, Vec2.Zero, -1);
+        for (var i = 0; i < 5; i++) Defenders.CreatePeople(Assets.LoadNow<PeopleLibrary>("Config/People/knight"), (5, -1), PeopleRatio.Solider);
         game.Wait(0.5f);
         Template.Instantiated -= count;
 
-        Assert.Equal(Game.CityManager.m_nowCity.m_maxPeople, Defenders.entities.Count);
-        Assert.Equal(0, made);
+        Assert.Equal((muster + 5, 0), (Defenders.entities.Count, made));
     }
 
     [Fact]

@@ -21,14 +21,19 @@ public partial class PeopleManager
     /// </summary>
     const int BodiesAFrame = 2;
 
+    /// <summary>The most soldiers of each kind that the warrior of the battle brings.</summary>
+    readonly Dictionary<string, int> escorts = [];
+
     /// <param name="add">Townsmen may be of this kind.</param>
-    public async Routine LoadPeopleLibrary(string reference, bool add)
+    /// <param name="escort">A warrior brings so many of this kind.</param>
+    public async Routine LoadPeopleLibrary(string reference, bool add, int escort = 0)
     {
         if (add && !randomRecords.Contains(reference)) randomRecords.Add(reference);
+        escorts[reference] = Math.Max(escort, escorts.GetValueOrDefault(reference));
         if (!people.TryAdd(reference, null) || await Load<PeopleLibrary>(reference) is not { } library) return;
         people[reference] = library;
-        // Asked for by a warrior's escort first, a kind may have become a townsman's since.
-        if (randomRecords.Contains(reference)) MakeBodies(library, Muster);
+        // By now the kind is known as a townsman's and an escort's, in whichever order they asked.
+        MakeBodies(library, (randomRecords.Contains(reference) ? Muster : 0) + escorts[reference]);
         amount++;
         LoadAttack(library.m_attack);
         LoadAttack(library.m_special);
@@ -72,18 +77,21 @@ public partial class PeopleManager
         }
     }
 
+    /// <summary>The warrior's body, too, is made while the battle loads.</summary>
+    public void MakeAhead(WarriorConfig warrior) => MakeAhead(warrior, 1);
+
     static void MakeAhead(PeopleLibrary library, int count) =>
         Game.AssetsManager.MakeAhead(DefenderIds.ModelOf(library.guid), count, model => Prepare(model));
 
     /// <summary>
-    /// The bodies of a kind of townsman are made while the battle loads, as many as may stand on the field at once, so that
-    /// whoever comes during the fight finds one ready. A few a frame, so that loading never stalls; all are there long before
-    /// the garrison comes. Making them draws no chance.
+    /// The bodies of a kind are made while the battle loads, as many townsmen as may stand on the field at once and the
+    /// warrior's escort, so that whoever comes during the fight finds one ready. A few a frame, so that loading never
+    /// stalls; all are there long before the garrison comes. Making them draws no chance.
     /// </summary>
     async Routine MakeBodies(PeopleLibrary library, int count)
     {
         var asked = battle;
-        for (var ready = BodiesAFrame; asked == battle; ready += BodiesAFrame)
+        for (var ready = BodiesAFrame; count > 0 && asked == battle; ready += BodiesAFrame)
         {
             MakeAhead(library, Math.Min(ready, count));
             if (ready >= count) return;
@@ -108,6 +116,7 @@ public partial class PeopleManager
         people.Clear();
         attacks.Clear();
         randomRecords.Clear();
+        escorts.Clear();
         amount = 0;
     }
 }
