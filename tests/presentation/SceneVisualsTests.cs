@@ -42,14 +42,17 @@ public sealed class SceneVisualsTests : IDisposable
         Assert.DoesNotContain(made, node => node.Active);
 
         // A new pool's first object arrives in a later frame, whether it is made then or was made before.
+        Assert.False(Store.TryGetSceneObject(template, null, out _));
         var first = Store.GetSceneObject(template, null);
         Assert.False(first.IsDone);
         Assert.Same(made[0], game.Host.Finish(first));
 
         Store.AddSceneObject(template, first.Result);
-        Assert.Same(made[0], Take());
+        Assert.True(Store.TryGetSceneObject(template, null, out var idle));
+        Assert.Same(made[0], idle);
         Assert.Same(made[1], Take());
         Assert.DoesNotContain(Take(), made);
+        Assert.False(Store.TryGetSceneObject(template, null, out _));
 
         Store.MakeAhead(template, 1, made.Add);
         Store.Clear();

@@ -52,8 +52,11 @@ public partial class PeopleManager
     {
         // Once the kinds have come, a wait for them would only cost a delegate at every arrival.
         if (!AllKindsLoaded()) await Wait.Until(AllKindsLoaded);
-        return randomRecords.Count > 0 ? people[PickRandom(randomRecords)] : null;
+        return PickKind();
     }
+
+    /// <summary>Any kind of townsman, once all have come; null if the target has none.</summary>
+    PeopleLibrary? PickKind() => randomRecords.Count > 0 ? people[PickRandom(randomRecords)] : null;
 
     /// <summary>Null for a kind that was never asked for.</summary>
     public async Routine<PeopleLibrary?> GetPeopleLibrary(string guid)

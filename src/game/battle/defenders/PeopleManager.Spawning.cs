@@ -57,7 +57,10 @@ public partial class PeopleManager
     public async Routine CreatePeople(bool randomPos, Vec2 initPos, int target)
     {
         var asked = battle;
-        var library = await (target == AnyKind ? GetPeopleLibrary() : GetKindOf(Hole!.m_unique, target));
+        // In a settled battle the kinds have come, so the choice needs no routine.
+        var library = target != AnyKind ? await GetKindOf(Hole!.m_unique, target)
+            : AllKindsLoaded() ? PickKind()
+            : await GetPeopleLibrary();
         if (library is null || asked != battle) return;
         await Spawn(library, randomPos ? AnyPlace() : initPos != Vec2.Zero ? initPos : SpawnPlace(), PeopleRatio.Normal);
     }
@@ -168,11 +171,12 @@ public partial class PeopleManager
     async Routine<People?> Spawn(PeopleLibrary library, Vec2 place, PeopleRatio ratio)
     {
         var (asked, level, morale) = (battle, Level, Morale);
-        var template = DefenderIds.ModelOf(library.guid);
-        var model = await Game.AssetsManager.GetSceneObject(template, Game.GameConstData.ModelRoot);
+        var (assets, template, root) = (Game.AssetsManager, DefenderIds.ModelOf(library.guid), Game.GameConstData.ModelRoot);
+        // Most come from the pool at once, and so need no routine to wait on.
+        if (!assets.TryGetSceneObject(template, root, out var model)) model = await assets.GetSceneObject(template, root);
         if (asked != battle)
         {
-            Game.AssetsManager.AddSceneObject(template, model);
+            assets.AddSceneObject(template, model);
             return null;
         }
         model.Active = true;

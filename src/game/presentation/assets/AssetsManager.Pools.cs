@@ -19,6 +19,15 @@ public partial class AssetsManager
         return instance;
     }
 
+    /// <summary>What <see cref="GetSceneObject(Template, Node?)"/> would give at once, without a routine; false if it would wait.</summary>
+    public bool TryGetSceneObject(Template reference, Node? parent, [NotNullWhen(true)] out Node? instance)
+    {
+        instance = null;
+        if (!objects.TryGetValue(reference, out var pool) || !pool.TryTakeNow(out instance)) return false;
+        instance.SetParent(parent);
+        return true;
+    }
+
     /// <summary>An active object at that place below the parent; null if there is no such template.</summary>
     /// <param name="releaseForNull">Gives null, too, if the parent has gone while the template loaded.</param>
     public async Routine<Node?> CreateSceneObject(string path, Node? parent, Vec2 init, bool releaseForNull)
@@ -105,6 +114,13 @@ public partial class AssetsManager
 
         /// <summary>The object that has been idle longest, if any.</summary>
         public bool TryTakeIdle([NotNullWhen(true)] out Node? instance) => TryTakeLiving(idle, out instance);
+
+        /// <summary>What <see cref="Take"/> gives without waiting, if anything.</summary>
+        public bool TryTakeNow([NotNullWhen(true)] out Node? instance)
+        {
+            var mayGiveReady = firstFrame != Unasked && Clock.Frame != firstFrame;
+            return TryTakeIdle(out instance) || (mayGiveReady && TryTakeLiving(ready, out instance));
+        }
 
         public void Put(Node instance) => idle.Enqueue(instance);
 
