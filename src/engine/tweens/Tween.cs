@@ -52,6 +52,9 @@ public abstract partial class Tween
     internal Action? Killed { get; set; }
 
     internal bool HasStarted { get; private set; }
+
+    /// <summary>How many times it was replayed: the runner's older listings of it are left behind.</summary>
+    internal int Listing { get; private set; }
     internal double Length => Passes == Forever ? double.PositiveInfinity : StartDelay + (double)Duration * Passes;
     internal virtual bool HasLostTarget => Target is { IsDestroyed: true };
 
@@ -66,6 +69,17 @@ public abstract partial class Tween
     {
         Rewind();
         Play();
+    }
+
+    /// <summary>
+    /// Restarts it as if it were made now: it moves after the tweens made before, and when another tween's callback
+    /// replays it, from the next frame on, as one made there would. A tween used over and over so plays alike each time.
+    /// </summary>
+    public void Replay()
+    {
+        Restart();
+        Listing++;
+        World.Current.Get<TweenRunner>().Add(this);
     }
 
     /// <summary>Goes back to the start value and pauses.</summary>
