@@ -47,7 +47,7 @@ public partial class People
     /// The fall and the wait before the body is taken away, made with the model and played at every death. They are bound
     /// to the root, which neither a new life nor the dropping of what was pending clears.
     /// </summary>
-    Sequence m_fall = null!;
+    Tween[] m_fall = [];
     Tween m_lying = null!;
 
     public bool mControlled => m_controlled;
@@ -106,7 +106,7 @@ public partial class People
     {
         foreach (var fade in m_spsColor) fade.Restart();
         m_skeleton?.mSkeleton.Flinch();
-        if (m_die) m_lying.Restart();
+        if (m_die) m_lying.Replay();
     }
 
     public async Routine SetControlled()
@@ -137,12 +137,12 @@ public partial class People
         m_wuqi = body.Find("wuqi")?.TryGet<Sprite>();
         m_spsColor = [.. body.All<Sprite>().Select(sprite => sprite.FadeTo(0.1f, 0.05f).Loops(10, Loop.Yoyo).Keep().Paused())];
         // Every life starts upright, in place and opaque, so each fall starts where the first did.
-        m_fall = Tween.Sequence().BoundTo(m_root)
-            .Join(body.RotateTo(85, 0.35f))
-            .Join(body.MoveLocalXTo(-0.9f, 0.35f))
-            .Join(body.MoveLocalYTo(0.8f, 0.18f).Yoyo())
-            .Join(body.FadeTo(0, 0.4f).Delay(LieInState - 0.4f))
-            .Keep().Paused();
+        m_fall =
+        [
+            body.RotateTo(85, 0.35f), body.MoveLocalXTo(-0.9f, 0.35f), body.MoveLocalYTo(0.8f, 0.18f).Yoyo(),
+            body.FadeTo(0, 0.4f).Delay(LieInState - 0.4f),
+        ];
+        foreach (var tween in m_fall) tween.BoundTo(m_root).Keep().Paused();
         m_lying = Tween.After(LieInState, () => m_release = true).BoundTo(m_root).Keep().Paused();
         m_stateEffect = m_root.All<Fire>().FirstOrDefault();
         m_stateEffect?.Node.Active = m_stateEffect.m_showAuto;
@@ -226,13 +226,13 @@ public partial class People
         DropStatusVisuals();
         ShowShadow(false);
         if (m_ratio == PeopleRatio.Special) return;
-        m_fall.Restart();
+        foreach (var tween in m_fall) tween.Replay();
     }
 
     /// <summary>A fall that a new life cuts short stops where it is.</summary>
     void StopFalling()
     {
-        m_fall.Pause();
+        foreach (var tween in m_fall) tween.Pause();
         m_lying.Pause();
     }
 

@@ -92,8 +92,8 @@ public sealed class FlyingIcons
             }
             else
             {
-                shrink.Restart();
-                slide.Restart();
+                shrink.Replay();
+                slide.Replay();
             }
             shrink.Delay(delay);
             slide.Delay(delay);

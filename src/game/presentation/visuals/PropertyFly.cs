@@ -33,7 +33,7 @@ public class PropertyFly : Component
         (from, toX, toY, this.guid, landed.IsGold) = (init, x, y, guid, isGold);
         peakY = init.Y + Scatter.Between(LowestHop, HighestHop);
         if (hop is null || hop.IsKilled) hop = Hop();
-        else hop.Restart();
+        else hop.Replay();
     }
 
     Sequence Hop() => Tween.Sequence().BoundTo(Node)
