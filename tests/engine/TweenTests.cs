@@ -66,7 +66,7 @@ public sealed class TweenTests : IDisposable
     {
         var (replayed, made) = (new Node("Replayed"), new Node("Made"));
         var cue = Tween.After(0.5f, () => { }).Keep();
-        var again = replayed.MoveLocalXTo(1, 1).Linear().OnComplete(Hear("replayed")).Keep();
+        var again = replayed.MoveLocalXTo(1, 1).Linear().OnComplete(Hear("replayed")).Reused();
         host.Run(1);
         heard.Clear();
         cue.OnComplete(() =>

@@ -44,6 +44,7 @@ public abstract partial class Tween
     internal float StartDelay { get; set; }
     internal bool UsesRealTime { get; set; }
     internal bool IsKept { get; set; }
+    internal bool IsReused { get; set; }
     internal bool IsInSequence { get; set; }
     internal Action? Started { get; set; }
     internal Action? Updated { get; set; }
@@ -74,6 +75,7 @@ public abstract partial class Tween
     /// <summary>
     /// Restarts it as if it were made now: it moves after the tweens made before, and when another tween's callback
     /// replays it, from the next frame on, as one made there would. A tween used over and over so plays alike each time.
+    /// This is the way to play a <see cref="TweenOptions.Reused"/> one again.
     /// </summary>
     public void Replay()
     {

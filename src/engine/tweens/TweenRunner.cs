@@ -22,9 +22,10 @@ sealed class TweenRunner
     public bool IsAnyPlaying(Node target) =>
         tweens.Exists(entry => entry.Tween.Target == target && !HasLeft(entry) && entry.Tween.IsPlaying);
 
-    /// <summary>Killed, taken into a sequence, or listed again further on.</summary>
+    /// <summary>Killed, taken into a sequence, listed again further on, or reused and resting till it is replayed.</summary>
     static bool HasLeft((Tween Tween, int Listing) entry) =>
-        entry.Tween.IsKilled || entry.Tween.IsInSequence || entry.Listing != entry.Tween.Listing;
+        entry.Tween is var tween && (tween.IsKilled || tween.IsInSequence || entry.Listing != tween.Listing
+            || (tween.IsReused && (tween.IsComplete || tween.IsPaused)));
 
     void Step()
     {

@@ -142,8 +142,8 @@ public partial class People
             body.RotateTo(85, 0.35f), body.MoveLocalXTo(-0.9f, 0.35f), body.MoveLocalYTo(0.8f, 0.18f).Yoyo(),
             body.FadeTo(0, 0.4f).Delay(LieInState - 0.4f),
         ];
-        foreach (var tween in m_fall) tween.BoundTo(m_root).Keep().Paused();
-        m_lying = Tween.After(LieInState, () => m_release = true).BoundTo(m_root).Keep().Paused();
+        foreach (var tween in m_fall) tween.BoundTo(m_root).Reused().Paused();
+        m_lying = Tween.After(LieInState, () => m_release = true).BoundTo(m_root).Reused().Paused();
         m_stateEffect = m_root.All<Fire>().FirstOrDefault();
         m_stateEffect?.Node.Active = m_stateEffect.m_showAuto;
         if (m_skeleton is not null) FitTo(m_skeleton.mSkeleton.Model!);

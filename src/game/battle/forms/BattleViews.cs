@@ -86,9 +86,9 @@ public sealed class FlyingIcons
             if (shrink is null || slide is null || shrink.IsKilled || slide.IsKilled)
             {
                 shrink = Tween.Value(0, 1, FlightTime, t => Icon.Scale = Between(size, arrivalSize, t)).BoundTo(Icon)
-                    .Ease(Ease.InQuad).Keep();
+                    .Ease(Ease.InQuad).Reused();
                 slide = Tween.Value(0, 1, FlightTime, t => Icon.AnchoredPosition = Between(this.from, this.to, t)).BoundTo(Icon)
-                    .Ease(Ease.InCubic).OnComplete(Arrive).Keep();
+                    .Ease(Ease.InCubic).OnComplete(Arrive).Reused();
             }
             else
             {

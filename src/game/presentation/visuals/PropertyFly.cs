@@ -42,7 +42,7 @@ public class PropertyFly : Component
         .Insert(RiseTime, Tween.Value(0, 1, FallTime, t => Node.LocalY = Between(peakY, toY, t)))
         .Wait(RestTime)
         .OnComplete(HandOver)
-        .Keep();
+        .Reused();
 
     /// <summary>Lands on the very end, as a move to it does.</summary>
     static float Between(float start, float end, float t) => t == 1 ? end : start + (end - start) * t;
