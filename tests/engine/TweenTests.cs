@@ -62,6 +62,27 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void ATweenReplayedByAnothersCallbackKeepsStepWithOneMadeThereAndComesAfterIt()
+    {
+        var (replayed, made) = (new Node("Replayed"), new Node("Made"));
+        var cue = Tween.After(0.5f, () => { }).Keep();
+        var again = replayed.MoveLocalXTo(1, 1).Linear().OnComplete(Hear("replayed")).Reused();
+        host.Run(1);
+        heard.Clear();
+        cue.OnComplete(() =>
+        {
+            made.MoveLocalXTo(1, 1).Linear().OnComplete(Hear("made"));
+            replayed.LocalX = 0;
+            again.Replay();
+        }).Restart();
+        host.Run(0.75f);
+        Assert.Equal(0.25f, made.LocalX, 3);
+        Assert.Equal(made.LocalX, replayed.LocalX);
+        host.Run(1);
+        Assert.Equal(["made", "replayed"], heard);
+    }
+
+    [Fact]
     public void ASequenceKeepsItsOrderInOneLongFrameAndOnRestart()
     {
         var sequence = Tween.Sequence().Call(Hear("first"))

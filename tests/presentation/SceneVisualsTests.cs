@@ -126,8 +126,8 @@ public sealed class SceneVisualsTests : IDisposable
     [Fact]
     public void LootAndGainsRunTheirCourseAndGoBackToTheirPools()
     {
-        object?[]? goods = null;
-        CoreMain.RegisterSendUIMessage((key, data) => goods = key == GameConstData.UI_GAMEINFO_GOODS ? (object?[])data! : goods);
+        LandedLoot? goods = null;
+        CoreMain.RegisterSendUIMessage((key, data) => goods = key == GameConstData.UI_GAMEINFO_GOODS ? (LandedLoot)data! : goods);
         var loot = game.Host.Finish(Store.CreateSceneObject(Loot, null, Vec2.Zero, false))!;
         loot.Get<PropertyFly>().Show((0, -1.234f), 2, -3, Loot, isGold: true, 0, false);
         var envoy = game.HireEnvoy();
@@ -138,8 +138,19 @@ public sealed class SceneVisualsTests : IDisposable
         var gain = Assert.Single(envoy.m_jumpPoint.All<AttributeJump>()).Node;
         Assert.Equal("+12", gain.Get<Text>("Num").Value);
         game.Wait(1.3f);
-        Assert.True(goods is [Picture, Vec2, true]);
+        Assert.True(goods is { Picture: not null, IsGold: true });
         Assert.False(loot.Active || gain.Active || gain.Parent == envoy.m_jumpPoint);
+
+        // Taken again, it hops from where it is shown now and lands where it is told.
+        goods = null;
+        Assert.Same(loot, game.Host.Finish(Store.CreateSceneObject(Loot, null, Vec2.Zero, false)));
+        loot.Get<PropertyFly>().Show((4, 0), 5, -1, Loot, isGold: false, 0, isSpar: true);
+        game.Wait(0.1f);
+        Assert.InRange(loot.LocalPosition.X, 4, 5);
+        game.Wait(0.8f);
+        Assert.Equal(new Vec2(5, -1), loot.LocalPosition);
+        game.Wait(1.3f);
+        Assert.True(goods is { Picture: not null, IsGold: false } && !loot.Active);
     }
 
     [Fact]

@@ -14,6 +14,9 @@ public static class ContentFiles
     /// <summary>Games look up the same few addresses over and over, a battle for every blow.</summary>
     static readonly ConcurrentDictionary<string, string> Files = new(StringComparer.Ordinal);
 
+    /// <summary>Each file's place on disk is worked out once: pickups ask whether theirs exists by the dozen.</summary>
+    static readonly ConcurrentDictionary<string, string> Paths = new(StringComparer.Ordinal);
+
     static Replacements? Replaced => World.CurrentOrNone?.Find<Replacements>();
 
     /// <summary>The file behind an address: ".png" is served by ".svg", and ".asset" or no extension by ".yaml".</summary>
@@ -39,7 +42,9 @@ public static class ContentFiles
     /// <summary>Lets a file elsewhere stand in for a content file in the running world. What is already loaded stays.</summary>
     public static void Replace(string file, string path) => World.Current.Get<Replacements>()[file] = path;
 
-    public static string PathOf(string file) => Replaced?.GetValueOrDefault(file) ?? Path.Combine(Folder, file);
+    public static string PathOf(string file) => Replaced?.GetValueOrDefault(file) ?? Paths.GetOrAdd(file, InFolder);
+
+    static string InFolder(string file) => Path.Combine(Folder, file);
 
     public static bool Exists(string file) => File.Exists(PathOf(file));
 

@@ -44,6 +44,7 @@ public abstract partial class Tween
     internal float StartDelay { get; set; }
     internal bool UsesRealTime { get; set; }
     internal bool IsKept { get; set; }
+    internal bool IsReused { get; set; }
     internal bool IsInSequence { get; set; }
     internal Action? Started { get; set; }
     internal Action? Updated { get; set; }
@@ -52,6 +53,9 @@ public abstract partial class Tween
     internal Action? Killed { get; set; }
 
     internal bool HasStarted { get; private set; }
+
+    /// <summary>How many times it was replayed: the runner's older listings of it are left behind.</summary>
+    internal int Listing { get; private set; }
     internal double Length => Passes == Forever ? double.PositiveInfinity : StartDelay + (double)Duration * Passes;
     internal virtual bool HasLostTarget => Target is { IsDestroyed: true };
 
@@ -66,6 +70,18 @@ public abstract partial class Tween
     {
         Rewind();
         Play();
+    }
+
+    /// <summary>
+    /// Restarts it as if it were made now: it moves after the tweens made before, and when another tween's callback
+    /// replays it, from the next frame on, as one made there would. A tween used over and over so plays alike each time.
+    /// This is the way to play a <see cref="TweenOptions.Reused"/> one again.
+    /// </summary>
+    public void Replay()
+    {
+        Restart();
+        Listing++;
+        World.Current.Get<TweenRunner>().Add(this);
     }
 
     /// <summary>Goes back to the start value and pauses.</summary>

@@ -25,6 +25,12 @@ public static class TweenOptions
         /// <summary>Outlives its completion, so that it can be restarted.</summary>
         public T Keep() => Set(tween, tween.IsKept = true);
 
+        /// <summary>
+        /// Kept, and left out of the frames while it rests, complete or paused, until it is replayed: something shown over
+        /// and over so costs nothing between its showings.
+        /// </summary>
+        public T Reused() => Set(tween, tween.IsKept = tween.IsReused = true);
+
         public T Paused() => Set(tween, tween.IsPaused = true);
 
         /// <summary>Makes the node the tween's target.</summary>

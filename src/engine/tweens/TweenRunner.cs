@@ -4,30 +4,34 @@ namespace SeventhThrone.Engine;
 sealed class TweenRunner
 {
     readonly World world = World.Current;
-    readonly List<Tween> tweens = [];
+    readonly List<(Tween Tween, int Listing)> tweens = [];
 
     public TweenRunner() => world.On(Phase.Animate, Step);
 
-    public void Add(Tween tween) => tweens.Add(tween);
+    public void Add(Tween tween) => tweens.Add((tween, tween.Listing));
 
     /// <summary>Tweens that the action itself makes are left alone.</summary>
     public void ForEachOf(Node target, Action<Tween> action)
     {
         for (int i = 0, count = tweens.Count; i < count; i++)
         {
-            if (tweens[i].Target == target && !HasLeft(tweens[i])) action(tweens[i]);
+            if (tweens[i].Tween.Target == target && !HasLeft(tweens[i])) action(tweens[i].Tween);
         }
     }
 
-    public bool IsAnyPlaying(Node target) => tweens.Exists(tween => tween.Target == target && !HasLeft(tween) && tween.IsPlaying);
+    public bool IsAnyPlaying(Node target) =>
+        tweens.Exists(entry => entry.Tween.Target == target && !HasLeft(entry) && entry.Tween.IsPlaying);
 
-    static bool HasLeft(Tween tween) => tween.IsKilled || tween.IsInSequence;
+    /// <summary>Killed, taken into a sequence, listed again further on, or reused and resting till it is replayed.</summary>
+    static bool HasLeft((Tween Tween, int Listing) entry) =>
+        entry.Tween is var tween && (tween.IsKilled || tween.IsInSequence || entry.Listing != tween.Listing
+            || (tween.IsReused && (tween.IsComplete || tween.IsPaused)));
 
     void Step()
     {
         for (int i = 0, count = tweens.Count; i < count; i++)
         {
-            if (!HasLeft(tweens[i])) Step(tweens[i]);
+            if (!HasLeft(tweens[i])) Step(tweens[i].Tween);
         }
         tweens.RemoveAll(HasLeft);
     }

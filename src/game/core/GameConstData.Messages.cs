@@ -50,7 +50,7 @@ public partial class GameConstData
     public const string UI_GAMEINFO_MONSTER_IMPRISONOFF = "UpdateMonsterImprisOff"; // int
     public const string UI_GAMEINFO_MONSTER_FOLLOW = "UpdateMonsterTag"; // int
     public const string UI_GAMEREPORT = "GameReport"; // string
-    public const string UI_GAMEINFO_GOODS = "GameInfoGoodsUpdate"; // object[]: picture, position, bool
+    public const string UI_GAMEINFO_GOODS = "GameInfoGoodsUpdate"; // LandedLoot
     public const string UI_GAMEINFO_DATAUPDATE = "UpdateGameData";
     public const string UI_GAMEINFO_WARRIOR = "ShowWarrior";
     public const string UI_SHOWSPRING = "ShowSpring";

@@ -40,7 +40,15 @@ public partial class PropertyManager
 
     public PropertyConfig? GetPropertyConfig(int id) => propertyConfigs.GetValueOrDefault(id)?.m_property;
 
-    public ExchangeLibraryItem? GetSignInByID(int id) => _signIn.m_items.Find(row => row.m_property.Inventory == id);
+    /// <summary>A loop, which captures nothing: every coin that drops asks for its icon here.</summary>
+    public ExchangeLibraryItem? GetSignInByID(int id)
+    {
+        foreach (var row in _signIn.m_items)
+        {
+            if (row.m_property.Inventory == id) return row;
+        }
+        return null;
+    }
 
     public List<ExchangeLibraryItem> GetExchange() => _exch.m_items;
 

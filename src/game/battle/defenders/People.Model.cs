@@ -43,6 +43,13 @@ public partial class People
     List<Tween> m_spsColor = [];
     Node? m_meihuo, m_mengdu, m_zhuoshao;
 
+    /// <summary>
+    /// The fall and the wait before the body is taken away, made with the model and played at every death. They are bound
+    /// to the root, which neither a new life nor the dropping of what was pending clears.
+    /// </summary>
+    Tween[] m_fall = [];
+    Tween m_lying = null!;
+
     public bool mControlled => m_controlled;
 
     /// <summary>A loop gives way to anything; other clips are played out.</summary>
@@ -99,7 +106,7 @@ public partial class People
     {
         foreach (var fade in m_spsColor) fade.Restart();
         m_skeleton?.mSkeleton.Flinch();
-        if (m_die) After(LieInState, () => m_release = true);
+        if (m_die) m_lying.Replay();
     }
 
     public async Routine SetControlled()
@@ -129,6 +136,14 @@ public partial class People
         m_anim = m_skeleton is null ? body.Above<Animator>() : null;
         m_wuqi = body.Find("wuqi")?.TryGet<Sprite>();
         m_spsColor = [.. body.All<Sprite>().Select(sprite => sprite.FadeTo(0.1f, 0.05f).Loops(10, Loop.Yoyo).Keep().Paused())];
+        // Every life starts upright, in place and opaque, so each fall starts where the first did.
+        m_fall =
+        [
+            body.RotateTo(85, 0.35f), body.MoveLocalXTo(-0.9f, 0.35f), body.MoveLocalYTo(0.8f, 0.18f).Yoyo(),
+            body.FadeTo(0, 0.4f).Delay(LieInState - 0.4f),
+        ];
+        foreach (var tween in m_fall) tween.BoundTo(m_root).Reused().Paused();
+        m_lying = Tween.After(LieInState, () => m_release = true).BoundTo(m_root).Reused().Paused();
         m_stateEffect = m_root.All<Fire>().FirstOrDefault();
         m_stateEffect?.Node.Active = m_stateEffect.m_showAuto;
         if (m_skeleton is not null) FitTo(m_skeleton.mSkeleton.Model!);
@@ -211,10 +226,14 @@ public partial class People
         DropStatusVisuals();
         ShowShadow(false);
         if (m_ratio == PeopleRatio.Special) return;
-        body.RotateTo(85, 0.35f);
-        body.MoveLocalXTo(-0.9f, 0.35f);
-        body.MoveLocalYTo(0.8f, 0.18f).Yoyo();
-        body.FadeTo(0, 0.4f).Delay(LieInState - 0.4f);
+        foreach (var tween in m_fall) tween.Replay();
+    }
+
+    /// <summary>A fall that a new life cuts short stops where it is.</summary>
+    void StopFalling()
+    {
+        foreach (var tween in m_fall) tween.Pause();
+        m_lying.Pause();
     }
 
     /// <summary>A new status visual; null if the defender wears one, or has died or left while it was fetched.</summary>

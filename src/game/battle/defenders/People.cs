@@ -56,6 +56,7 @@ public sealed partial class People : Component
     {
         life++;
         Node.KillTweens();
+        StopFalling();
     }
 
     void After(float seconds, Action action) => Tween.After(seconds, action).BoundTo(Node);

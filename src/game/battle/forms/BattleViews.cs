@@ -48,7 +48,7 @@ public sealed class FlyingIcons
 {
     const float FlightTime = 0.75f, LongestDelay = 0.25f, Arrival = 0.35f;
 
-    readonly Queue<Node> idle = [];
+    readonly Queue<Flight> idle = [];
 
     public FlyingIcons(Node template)
     {
@@ -61,16 +61,52 @@ public sealed class FlyingIcons
     /// <param name="scale">The size of the icon where it sets out.</param>
     public Node Launch(Vec2 from, Vec2 to, float scale = 1, Action? onArrival = null)
     {
-        if (!idle.TryDequeue(out var icon)) icon = Template.Clone(Template.Parent);
-        (icon.AnchoredPosition, icon.Scale, icon.Active) = (from, Vec2.One * scale, true);
-        var delay = Scatter.Between(0, LongestDelay);
-        icon.ScaleTo(scale * Arrival, FlightTime).Delay(delay).Ease(Ease.InQuad);
-        icon.SlideTo(to, FlightTime).Delay(delay).Ease(Ease.InCubic).OnComplete(() =>
+        if (!idle.TryDequeue(out var flight)) flight = new(this, Template.Clone(Template.Parent));
+        flight.Start(from, to, scale, onArrival);
+        return flight.Icon;
+    }
+
+    /// <summary>One icon with its own two tweens, which it plays again on every flight.</summary>
+    sealed class Flight
+    {
+        readonly FlyingIcons owner;
+        Tween? shrink, slide;
+        Vec2 from, to, size, arrivalSize;
+        Action? onArrival;
+
+        public Flight(FlyingIcons owner, Node icon) => (this.owner, Icon) = (owner, icon);
+
+        public Node Icon { get; }
+
+        public void Start(Vec2 from, Vec2 to, float scale, Action? onArrival)
         {
-            icon.Active = false;
-            idle.Enqueue(icon);
+            (this.from, this.to, size, arrivalSize, this.onArrival) = (from, to, Vec2.One * scale, (scale * Arrival, scale * Arrival), onArrival);
+            (Icon.AnchoredPosition, Icon.Scale, Icon.Active) = (from, size, true);
+            var delay = Scatter.Between(0, LongestDelay);
+            if (shrink is null || slide is null || shrink.IsKilled || slide.IsKilled)
+            {
+                shrink = Tween.Value(0, 1, FlightTime, t => Icon.Scale = Between(size, arrivalSize, t)).BoundTo(Icon)
+                    .Ease(Ease.InQuad).Reused();
+                slide = Tween.Value(0, 1, FlightTime, t => Icon.AnchoredPosition = Between(this.from, this.to, t)).BoundTo(Icon)
+                    .Ease(Ease.InCubic).OnComplete(Arrive).Reused();
+            }
+            else
+            {
+                shrink.Replay();
+                slide.Replay();
+            }
+            shrink.Delay(delay);
+            slide.Delay(delay);
+        }
+
+        /// <summary>Lands on the very end, as a move to it does.</summary>
+        static Vec2 Between(Vec2 start, Vec2 end, float t) => t == 1 ? end : Vec2.Lerp(start, end, t);
+
+        void Arrive()
+        {
+            Icon.Active = false;
+            owner.idle.Enqueue(this);
             onArrival?.Invoke();
-        });
-        return icon;
+        }
     }
 }

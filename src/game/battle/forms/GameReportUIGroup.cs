@@ -21,6 +21,7 @@ public sealed partial class GameReportUIGroup : UIGroupBase<GameInfo>
 
     /// <summary>The loot tab's bump.</summary>
     Tween _scale = null!;
+    Action arrived = null!;
 
     /// <summary>Whole and grouped in thousands up to a million, then in millions or billions.</summary>
     public static string Short(float value)
@@ -70,10 +71,10 @@ public sealed partial class GameReportUIGroup : UIGroupBase<GameInfo>
         OnCard(GameConstData.UI_GAMEINFO_MONSTER_IMPRISONON, slot => m_Cards[slot]["Imprison"].Active = true);
         OnCard(GameConstData.UI_GAMEINFO_MONSTER_IMPRISONOFF, slot => m_Cards[slot]["Imprison"].Active = false);
         OnCard(GameConstData.UI_GAMEINFO_MONSTER_FOLLOW, MarkFollowed);
-        On<object?[]>(GameConstData.UI_GAMEINFO_GOODS,
-            data => CreateOnePropToGoods((Picture?)data[0], (Vec2)data[1]!, (bool)data[2]!));
+        On<LandedLoot>(GameConstData.UI_GAMEINFO_GOODS, loot => CreateOnePropToGoods(loot.Picture, loot.FromBottomCenter, loot.IsGold));
         On(GameConstData.UI_GAMEINFO_DATAUPDATE, UpdateData);
         m_items = new(m_itemRectTransform);
+        arrived = Arrived;
         _scale = m_GoodsToggle.Node.ScaleTo(1.2f, 0.1f).Yoyo().Keep().Paused();
     }
 
@@ -113,12 +114,15 @@ public sealed partial class GameReportUIGroup : UIGroupBase<GameInfo>
     public void CreateOnePropToGoods(Picture? image, Vec2 pos, bool gold)
     {
         var tab = m_GoodsToggle.Node.AnchoredPosition + (Scatter.Between(-LootScatter, LootScatter), 0);
-        var icon = m_items.Launch(pos, tab, gold ? GoldScale : LootScale, () =>
-        {
-            _scale.Restart();
-            m_GoodsSVUIGroup.setReset();
-        });
+        var icon = m_items.Launch(pos, tab, gold ? GoldScale : LootScale, arrived);
         icon.Get<Image>().Picture = image;
+    }
+
+    /// <summary>The tab bumps and the loot page is drawn again.</summary>
+    void Arrived()
+    {
+        _scale.Restart();
+        m_GoodsSVUIGroup.setReset();
     }
 
     /// <summary>Hears a message about a queue slot. One about a monster outside the queue is dropped.</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace UIForm.UpperNS;
 
 /// <summary>The body of the top bar: the purse, the date, and a strip of months that creeps past a needle.</summary>
@@ -8,6 +10,9 @@ public sealed class BackUIGroup : UIGroupBase<Upper>
     /// <summary>The date plate hides the strip's first 86; a flag keeps this far from either end of what shows.</summary>
     const float WindowLeft = 86, WindowMargin = 8;
     const float FullHeight = 232, FoldedHeight = 120;
+
+    /// <summary>Room for any whole number, grouped.</summary>
+    const int GroupedLength = 16;
 
     const string Running = "[BackUIGroupLogic.fb057e159fca7fa0ba2088e26c64ef6e]";
     const string Stopped = "[BackUIGroupLogic.17a74ff685ba764f83cb6b46881572ea]";
@@ -78,7 +83,13 @@ public sealed class BackUIGroup : UIGroupBase<Upper>
         ShowRunning(true);
     }
 
-    void ShowGold() => m_MoneyText.Value = FormattableString.Invariant($"{Player.mGold:N0}");
+    /// <summary>Written into the text's own buffer: every kill in a battle pays gold.</summary>
+    void ShowGold()
+    {
+        Span<char> letters = stackalloc char[GroupedLength];
+        Player.mGold.TryFormat(letters, out var written, "N0", CultureInfo.InvariantCulture);
+        m_MoneyText.Write(letters[..written]);
+    }
 
     void ShowSpar() => m_NumText.Value = FormattableString.Invariant($"{Player.mBitcoin:N0}");
 

@@ -7,30 +7,59 @@ public class PropertyFly : Component
     const float LowestHop = 2, HighestHop = 5;
     const float GoldScale = 0.6f;
 
+    /// <summary>Told to the battle screen when the loot has lain; the same one each time, since it is read at once.</summary>
+    readonly LandedLoot landed = new();
+
+    /// <summary>Made for the first hop and played again for every later one: pickups fly by the dozen.</summary>
+    Sequence? hop;
+
+    Image icon = null!;
+    Vec2 from;
+    float toX, peakY, toY;
+    string guid = "";
+
     /// <summary>
     /// Hops from <paramref name="init"/> to (x, y), and goes back to the pool of the address <paramref name="guid"/>.
     /// </summary>
     public void Show(Vec2 init, float x, float y, string guid, bool isGold, int id, bool isSpar)
     {
-        var icon = Node.Get<Image>("Pic");
+        icon = Node.Get<Image>("Pic");
         if (isGold || isSpar) Game.AssetsManager.GetSinInIcon(isGold ? AssetsManager.GoldIcon : AssetsManager.SparIcon, icon);
         else Game.AssetsManager.LoadPropSprite(id, icon);
         Node.Active = icon.Node.Active = true;
         Node.Scale = Vec2.One * (isGold ? GoldScale : 1);
         Node.LocalPosition = init;
         Node.Get<Canvas>().Order = Numbers.Ceil(init.Y * -100);
-        Tween.Sequence().BoundTo(Node)
-            .Append(Node.MoveLocalXTo(x, RiseTime + FallTime))
-            .Join(Node.MoveLocalYTo(init.Y + Scatter.Between(LowestHop, HighestHop), RiseTime))
-            .Insert(RiseTime, Node.MoveLocalYTo(y, FallTime))
-            .Wait(RestTime)
-            .OnComplete(HandOver);
-
-        void HandOver()
-        {
-            var fromBottomCenter = Game.mMainCamera.WorldToScreenPos(Node.LocalPosition) - (Screen.Width / 2, 0);
-            Send(GameConstData.UI_GAMEINFO_GOODS, new object?[] { icon.Picture, fromBottomCenter, isGold });
-            Game.AssetsManager.AddSceneObject(guid, Node);
-        }
+        (from, toX, toY, this.guid, landed.IsGold) = (init, x, y, guid, isGold);
+        peakY = init.Y + Scatter.Between(LowestHop, HighestHop);
+        if (hop is null || hop.IsKilled) hop = Hop();
+        else hop.Replay();
     }
+
+    Sequence Hop() => Tween.Sequence().BoundTo(Node)
+        .Append(Tween.Value(0, 1, RiseTime + FallTime, t => Node.LocalX = Between(from.X, toX, t)))
+        .Join(Tween.Value(0, 1, RiseTime, t => Node.LocalY = Between(from.Y, peakY, t)))
+        .Insert(RiseTime, Tween.Value(0, 1, FallTime, t => Node.LocalY = Between(peakY, toY, t)))
+        .Wait(RestTime)
+        .OnComplete(HandOver)
+        .Reused();
+
+    /// <summary>Lands on the very end, as a move to it does.</summary>
+    static float Between(float start, float end, float t) => t == 1 ? end : start + (end - start) * t;
+
+    void HandOver()
+    {
+        landed.Picture = icon.Picture;
+        landed.FromBottomCenter = Game.mMainCamera.WorldToScreenPos(Node.LocalPosition) - (Screen.Width / 2, 0);
+        Send(GameConstData.UI_GAMEINFO_GOODS, landed);
+        Game.AssetsManager.AddSceneObject(guid, Node);
+    }
+}
+
+/// <summary>A pickup that has lain its second: its picture, where it lies on the screen, and whether it is gold.</summary>
+public sealed class LandedLoot
+{
+    public Picture? Picture { get; set; }
+    public Vec2 FromBottomCenter { get; set; }
+    public bool IsGold { get; set; }
 }
