@@ -110,7 +110,12 @@ public partial class PropertyManager
 
     static async Routine Throw(Vec2 init, Vec2 landing, bool isGold, int id, bool isSpar)
     {
-        var pickup = await Game.AssetsManager.CreateSceneObject(PickupTemplate, Game.GameConstData.ModelRoot, init, false);
+        // A pickup at hand in its pool is taken at once, so that a fall's coins make no routines.
+        var assets = Game.AssetsManager;
+        var root = Game.GameConstData.ModelRoot;
+        var pickup = assets.TryCreateSceneObject(PickupTemplate, root, init, out var ready)
+            ? ready
+            : await assets.CreateSceneObject(PickupTemplate, root, init, false);
         pickup?.Get<PropertyFly>().Show(init, landing.X, landing.Y, PickupTemplate, isGold, id, isSpar);
     }
 

@@ -43,6 +43,20 @@ public partial class AssetsManager
             AddSceneObject(path, instance);
             return null;
         }
+        return Place(instance, parent, init);
+    }
+
+    /// <summary>What <see cref="CreateSceneObject"/> gives when its pool has one at hand, without a routine; false if it would wait.</summary>
+    public bool TryCreateSceneObject(string path, Node? parent, Vec2 init, [NotNullWhen(true)] out Node? instance)
+    {
+        instance = null;
+        if (!Assets.Exists(path) || !TryGetSceneObject(Template.Load(path), ModelRoot, out var ready)) return false;
+        instance = Place(ready, parent, init);
+        return true;
+    }
+
+    static Node Place(Node instance, Node? parent, Vec2 init)
+    {
         instance.SetParent(parent.IsGone() ? null : parent);
         (instance.LocalPosition, instance.Scale) = (init, Vec2.One);
         instance.Active = true;
