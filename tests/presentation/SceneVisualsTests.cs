@@ -13,7 +13,7 @@ public sealed class SceneVisualsTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void APoolReusesItsOldestLivingObjectAndDestroysWhatComesBackAfterClearing()
+    public void APoolReusesItsOldestLivingObjectAndForgetsWhatIsOutWhenCleared()
     {
         Node first = Take(), second = Take(), third = Take();
         foreach (var each in (Node[])[first, second, third]) Store.AddSceneObject(Loot, each);
@@ -25,8 +25,22 @@ public sealed class SceneVisualsTests : IDisposable
         Store.Clear();
         game.Wait(0.1f);
         Assert.Equal((false, true), (second.IsDestroyed, third.IsDestroyed));
+
+        // Given back to a pool that is no more, or that never was, an object stays as its user left it.
+        second.LocalPosition = (3, 4);
         Store.AddSceneObject(Loot, second);
-        game.Until(() => second.IsDestroyed, limit: 1);
+        var stranger = Template.Load(Loot).Instantiate(null);
+        Store.AddSceneObject(AssetsManager.Models + "Spar_FX", stranger);
+        game.Wait(0.1f);
+        Assert.All([second, stranger], each => Assert.Equal((false, true), (each.IsDestroyed, each.Active)));
+        Assert.Equal(new Vec2(3, 4), second.LocalPosition);
+
+        // Once the template is asked for again, it has a pool to go back to.
+        var fresh = Take();
+        Store.AddSceneObject(Loot, second);
+        Assert.False(second.Active);
+        Assert.Same(second, Take());
+        Assert.NotSame(fresh, second);
 
         Node Take() => game.Host.Finish(Store.CreateSceneObject(Loot, null, Vec2.Zero, false))!;
     }

@@ -121,7 +121,7 @@ public sealed partial class GameEventManager
             var standing = Game.CityManager.GetANotDestoryedCity();
             (log, broadcast) = standing is not null ? Both(gossip, standing.m_nickName) : ("", "");
         }
-        Func<bool> stillNews = () => true;
+        Func<bool>? stillNews = null;
         if (idx is EnteringWarrior or LeavingWarrior or FallenWarrior)
         {
             var city = Game.CityManager.GetEntity(Gossips.m_city);
@@ -135,8 +135,15 @@ public sealed partial class GameEventManager
             var countdown = limit.m_continue != EventLimitTime.None ? limit.m_continue_Count : -1;
             Gossips.AddGrossip(log, gossip.m_important, countdown, idx);
         }
-        if (broadcast != "") Send(GameConstData.UI_BROADCAST_ADD_WHILE, new UIForm.UpperNS.BroadcastImgUIGroup.Line(broadcast, stillNews));
+        if (broadcast != "") Broadcast(broadcast, stillNews);
         if (idx == GossipRaisingEvent) CheckNormalEvent(NormalEvents.GossipSummons, null);
+    }
+
+    /// <param name="stillNews">Asked when the line's turn on the ticker comes; null for news that cannot go stale.</param>
+    static void Broadcast(string line, Func<bool>? stillNews)
+    {
+        if (stillNews is null) Send(GameConstData.UI_BROADCAST_ADD, line);
+        else Send(GameConstData.UI_BROADCAST_ADD_WHILE, new UIForm.UpperNS.BroadcastImgUIGroup.Line(line, stillNews));
     }
 
     static (string Log, string Broadcast) Both(GossipConfig gossip, params object[] args) =>

@@ -90,12 +90,13 @@ public partial class PropertyManager
         return init + (side * across, -(GetRandom(0.05f, 0.25f) * depth + 0.05f));
     }
 
+    /// <remarks>The more the payout is worth, the farther below its coins land: the depth goes by the amount, not the coins.</remarks>
     static async Routine ThrowCoins(float amount, Vec2 init, bool isSpar)
     {
         var coins = Math.Min(Numbers.Floor(amount), MostCoins);
         for (var i = 0; i < coins; i++)
         {
-            await Throw(init, Landing(init, i, coins, spread: 1.5f, depth: (coins - i) * 0.5f), !isSpar, 0, isSpar);
+            await Throw(init, Landing(init, i, coins, spread: 1.5f, depth: (amount - i) * 0.5f), !isSpar, 0, isSpar);
         }
     }
 

@@ -165,6 +165,21 @@ public sealed class EventEngineTests : IDisposable
     }
 
     [Fact]
+    public void OnlyADefendersArrivalIsToldOnCondition()
+    {
+        Player.m_grossipSys.m_city = Game.CityManager.entities.Values.First(each => !each.m_broken).m_unique;
+        var (told, onCondition) = (new List<int>(), new List<int>());
+        var idx = -1;
+        UI.RegisterUIMessageReceiver(GameConstData.UI_BROADCAST_ADD, _ => told.Add(idx));
+        UI.RegisterUIMessageReceiver(GameConstData.UI_BROADCAST_ADD_WHILE, _ => onCondition.Add(idx));
+        var broadcasts = Events.GossipList.Index().Where(each => each.Item.m_descGuangbo != "").Select(each => each.Index).ToList();
+        foreach (var each in broadcasts) Events.TriggerGossip(idx = each, null);
+
+        Assert.Equal([GameEventManager.EnteringWarrior], onCondition);
+        Assert.Equal(broadcasts.Where(each => each != GameEventManager.EnteringWarrior), told);
+    }
+
+    [Fact]
     public void AGossipAndItsOppositeWaitTogetherAndACountdownEnds()
     {
         var gossips = Player.m_grossipSys;

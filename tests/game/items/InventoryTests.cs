@@ -71,19 +71,25 @@ public sealed class InventoryTests : IDisposable
     }
 
     [Fact]
-    public void PickupsAreWholeStacksAndAFortuneStillLandsNearby()
+    public void PickupsAreWholeStacksAndCoinsLandTheDeeperTheMoreTheyPay()
     {
         var gold = Player.mGold;
         Items.CreatePro(2, Vec2.Zero, 31);
         Items.CreatePro(1, Vec2.Zero, 301);
-        Items.CreateGoldInSpecial(50_000, Vec2.Zero);
+        Items.CreateGoldInSpecial(40, (10, 0));
         Assert.Equal((PropertyEffect.IllegalBooks, 500), (Items.entities[31].m_effect, Items.entities[301].m_sale));
         Assert.Equal([2, 1], Items.Booties.Values);
-        Assert.Equal((gold + 50_000, 50_000), (Player.mGold, Items.mGatherGold));
+        Assert.Equal((gold + 40, 40), (Player.mGold, Items.mGatherGold));
 
-        var pickups = game.Wait(1.2f).Host.World.Root.All<PropertyFly>().ToList();
+        var pickups = game.Wait(1.2f).Host.World.Root.All<PropertyFly>().Select(pickup => pickup.Node.LocalPosition).ToList();
         Assert.Equal(8, pickups.Count);
-        Assert.All(pickups, pickup => Assert.InRange(pickup.Node.LocalPosition.Y, -1, 0));
+        var coins = pickups.Where(landing => landing.X > 5).Select(landing => landing.Y).Order().ToList();
+        Assert.All(pickups.Where(landing => landing.X <= 5), landing => Assert.InRange(landing.Y, -1, 0));
+
+        // Five coins for 40 gold: one stays where it sprang, and coin i falls (0.05 to 0.25) x (40 - i) / 2 + 0.05.
+        Assert.Equal(5, coins.Count);
+        Assert.Equal(0, coins[^1]);
+        Assert.All(coins[..^1], depth => Assert.InRange(depth, -5.05f, -0.95f));
     }
 
     [Fact]

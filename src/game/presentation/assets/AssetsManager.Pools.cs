@@ -63,13 +63,15 @@ public partial class AssetsManager
         return instance;
     }
 
-    /// <summary>Takes an object back. One whose pool was cleared while it was out is destroyed.</summary>
+    /// <summary>
+    /// Takes an object back. One whose template has no pool, because it was cleared while the object was out and nobody has
+    /// asked for the template since, stays as its user left it: active and in place.
+    /// </summary>
     public void AddSceneObject(Template reference, Node? instance)
     {
-        if (instance.IsGone()) return;
+        if (instance.IsGone() || !objects.TryGetValue(reference, out var pool)) return;
         instance.Active = false;
-        if (objects.TryGetValue(reference, out var pool)) pool.Put(instance);
-        else instance.Destroy();
+        pool.Put(instance);
     }
 
     public void AddSceneObject(string path, Node? instance)
