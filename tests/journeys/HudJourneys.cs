@@ -119,6 +119,36 @@ public sealed class HudJourneys : IDisposable
     }
 
     [Fact]
+    public void ASummonWithoutDoubleTimeOffersItAndAVideoBuysAndProlongsIt()
+    {
+        Assert.Equal(0, Player.m_threeUpForFight);
+        SummonShots.OpenSetUp(game).Tap("Summon/Panel/Submit").UntilGone("Summon/Panel/Submit");
+        Assert.False(game.Wait(4.5f).CanTap("AddBtn"));
+        Assert.True(game.Wait(2).CanTap("AddBtn"));
+        Assert.True(game.Sees("AddBtn/UpTime") && !game.Sees("AddBtn/Prolong"));
+
+        game.Tap("AddBtn").Until("Double Time").Tap("Watch", "Watch instead").WatchVideo().UntilGone("CommonPanel");
+        Assert.Equal(900, Player.m_threeUpForFight, 1f);
+        var left = Player.m_threeUpForFight;
+        Assert.True(game.Wait(2).Sees("RightGroup/Time"));
+        Assert.InRange(Player.m_threeUpForFight, left - 2.5f, left - 1.5f);
+        Assert.Matches(@"^14:5\d$", game.Read("RightGroup/Time"));
+
+        // With a first boost running, the offer comes back as one to prolong it, and a second video adds twenty minutes.
+        game.Until(() => game.CanTap("AddBtn"), 6, "the offer to prolong");
+        Assert.True(game.Sees("AddBtn/Prolong") && !game.Sees("AddBtn/UpTime"));
+        left = Player.m_threeUpForFight;
+        game.Tap("AddBtn").Until("Double Time").Tap("Watch", "Watch instead").WatchVideo().UntilGone("CommonPanel");
+        Assert.InRange(Player.m_threeUpForFight, left + 1190, left + 1200);
+        Assert.False(game.Wait(8).CanTap("AddBtn"));
+
+        // A summon while double time runs offers nothing.
+        game.UntilRunEnds().Wait(1).Do(() => UI.CloseAll());
+        SummonShots.OpenSetUp(game).Tap("Summon/Panel/Submit").UntilGone("Summon/Panel/Submit");
+        Assert.False(game.Wait(7).CanTap("AddBtn"));
+    }
+
+    [Fact]
     public void GivingUpTheThroneBeginsANewReignWithItsBars()
     {
         var fallen = Player;

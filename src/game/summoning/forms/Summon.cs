@@ -261,6 +261,9 @@ public sealed class Summon : GameFormBase
         }
         Player.SetPreviewData(_timer, _studyMin, _studyMax, id, number);
         Game.SummonPark.StartSummon((int)MathF.Ceiling(_cost));
+
+        // A run with no double time left is the moment to offer some; the overlay waits until the tutorial is over.
+        if (Player.AddTimesWithNoTwice()) Send(GameConstData.UI_TWICETIME);
     }
 
     void Return()
