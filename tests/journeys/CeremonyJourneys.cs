@@ -67,7 +67,8 @@ public sealed class CeremonyJourneys : IDisposable
 
         for (var award = 0; award < PlayerData.AwardCount; award++)
         {
-            game.Until("MainVenue/Clap", limit: 10).Do(() => UI.Close<LotsAwardTip>()).Tap("MainVenue/Clap").Wait(0.1f);
+            if (game.Until("MainVenue/Clap", limit: 10).Sees("LotsAwardTip/Collect")) game.Tap("Collect");
+            game.Tap("MainVenue/Clap").Wait(0.1f);
         }
         game.Until(() => !Player.mAwardsShowing && !UI.Has<Awards>());
         Assert.Equal(gold + 2500 + 666, Player.mGold);

@@ -16,7 +16,7 @@ public sealed class SiegeJourneys : IDisposable
     {
         Player.m_sendBaseThree = false;
         Assert.True(game.StartBattle(1).FightOn());
-        game.Until("GameEnd");
+        game.Until("GameEnd").Tap("LotsAwardTip/Collect").UntilGone("LotsAwardTip");
         var (gold, loot) = (Player.mGold, Game.PropertyManager.mGatherGold);
         game.Tap("Double", "Watch instead").WatchVideo().UntilGone("btns/Double");
         Assert.Equal(gold + loot, Player.mGold);
@@ -84,7 +84,7 @@ public sealed class SiegeJourneys : IDisposable
     }
 
     [Fact]
-    public void ATowerLevelPaysItsKeyOnlyOnce()
+    public void ATowerLevelPaysItsKeyOnlyOnceAndItsSpoilsWaitToBeCollected()
     {
         foreach (var replay in new[] { false, true })
         {
@@ -92,7 +92,16 @@ public sealed class SiegeJourneys : IDisposable
             if (replay) Target.m_bossFightLevel = 1;
             Assert.True(game.FightOn());
             Assert.Equal((1, 1), (Target.m_bossFightLevel, Game.PropertyManager.GetPropertyItem(ItemIds.TowerKey(Targets.FuryTower))!.m_amount));
-            game.Until("GameEnd").Tap("Return").UntilGone("GameEnd");
+
+            // The settlement comes under the spoils, which stay until Collect is pressed.
+            game.Until("GameEnd").Wait(5);
+            Assert.Equal(!replay, game.Sees("LotsAwardTip/Collect"));
+            if (!replay)
+            {
+                Assert.False(game.CanTap("GameEnd/btns/Return"));
+                game.Tap("Collect").UntilGone("LotsAwardTip");
+            }
+            game.Tap("Return").UntilGone("GameEnd");
         }
     }
 

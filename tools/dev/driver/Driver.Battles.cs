@@ -58,12 +58,19 @@ public sealed partial class Driver
         return Until(() => Game.GameData.m_state is GameState.GameStart or GameState.Spring, 30, "the fight to begin");
     }
 
-    /// <summary>Waits for the settlement of a battle and leaves it by its return button.</summary>
-    public Driver LeaveSettlement() => Until("GameEnd").Tap("GameEnd/Return").UntilGone("GameEnd");
+    /// <summary>Waits for the settlement of a battle, collects the spoils that lie over it, and leaves it by its return button.</summary>
+    public Driver LeaveSettlement() => Until("GameEnd").CollectSpoils().Tap("GameEnd/Return").UntilGone("GameEnd");
 
     /// <summary>Leaves the settlement of the first battle won, and takes the race it gifts, back to the map.</summary>
     public Driver TakeTheFirstGift() =>
-        Until("GameEnd").Tap("Return", "BaseThree/Btn_Up1", "Infos/Btn_Up", "End/Btn_Up2").UntilGone("BaseThree");
+        Until("GameEnd").CollectSpoils().Tap("Return", "BaseThree/Btn_Up1", "Infos/Btn_Up", "End/Btn_Up2").UntilGone("BaseThree");
+
+    /// <summary>Presses Collect on every list of rewards that is showing, one after another.</summary>
+    public Driver CollectSpoils()
+    {
+        while (Sees("LotsAwardTip/Collect")) Tap("LotsAwardTip/Collect").Wait(0.2f);
+        return this;
+    }
 
     /// <summary>Lets the battle run to its end, and tells whether it was won.</summary>
     public bool FightOn(float limit = 600)

@@ -11,8 +11,11 @@ public sealed class LotsAwardTip : ScrollViewUIFormBase
     [At("Awards/Viewport/Content")] Node m_ContentRectTransform = null!;
     [At("Awards/Viewport/Content/Item")] Node m_ItemRectTransform = null!;
 
-    /// <summary>Null while no reward is on show.</summary>
+    /// <summary>The rewards on show, kept until they are collected; null once they are.</summary>
     List<RewardCell>? cells;
+
+    /// <summary>Whether this opening has laid out its rewards.</summary>
+    bool laidOut;
 
     sealed class Bundles : Queue<List<RewardCell>>;
 
@@ -38,7 +41,7 @@ public sealed class LotsAwardTip : ScrollViewUIFormBase
     public override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        m_CloseButton.OnClick(Close);
+        m_CloseButton.OnClick(Collect);
         SetContentAndChild(m_ContentRectTransform, m_ItemRectTransform);
     }
 
@@ -48,12 +51,22 @@ public sealed class LotsAwardTip : ScrollViewUIFormBase
         ShowNext();
     }
 
+    /// <remarks>
+    /// Only Collect lets the rewards go. A screen that closes all the others, as the settlement of a battle does when its
+    /// banner has gone, closes the popup too, and it comes back at once with the same rewards.
+    /// </remarks>
     public override void OnClose(object? userData, Action? closeComplete)
     {
         base.OnClose(userData, closeComplete);
-        cells = null;
-        if (Waiting.Count > 0) UI.Open<LotsAwardTip>();
+        laidOut = false;
+        if (cells is not null || Waiting.Count > 0) UI.Open<LotsAwardTip>();
         else if (Player.CanSignIn && Player.IsTutorialOver) Hud.OpenOverPark<Attendance>(true);
+    }
+
+    void Collect()
+    {
+        cells = null;
+        Close();
     }
 
     protected override void Show() => ShowRows(cells ?? [], (row, cell) =>
@@ -64,7 +77,8 @@ public sealed class LotsAwardTip : ScrollViewUIFormBase
 
     void ShowNext()
     {
-        if (cells is not null || !Waiting.TryDequeue(out cells)) return;
+        if (laidOut || (cells is null && !Waiting.TryDequeue(out cells))) return;
+        laidOut = true;
         m_AwardsImage.Height = cells.Count > CellsInARow ? TallHeight : OneRowHeight;
         InitLayout(cells.Count);
     }
