@@ -6,6 +6,9 @@ sealed class HudShots : IShots
     [
         new("hud-park", "park", game => Busy(game).Wait(2)),
         new("hud-menu", "park", game => Busy(game).Tap("Meus").Wait(1)),
+        new("hud-boost-offer", "park", game => Summon(game).Wait(6.5f)),
+        new("hud-boost-prolong", "park", game => Summon(game).Wait(6.5f)
+            .Tap("AddBtn").Until("Double Time").Tap("Watch", "Watch instead").WatchVideo().UntilGone("CommonPanel").Wait(7.5f)),
         new("hud-builder", "park", game => game.Do(() => Send(GameConstData.UI_CITY)).Wait(2.5f)),
         new("hud-building", "park", game => game.Do(() => Send(GameConstData.UI_JOBFAIRS)).Wait(4)),
         new("hud-settings", "park", game => game.Tap("Meus", "Setting/Setting").Wait(1)),
@@ -36,6 +39,9 @@ sealed class HudShots : IShots
 
     static Shot HelpPage(string name, HelpType topic) =>
         new(name, "park", game => game.Do(() => UI.Open<HelpDetail>(Game.HelpManager.GetHelpByType(topic))).Wait(1));
+
+    /// <summary>Starts a summon from the circle, as a player past the tutorial would, with no double time in hand.</summary>
+    static Driver Summon(Driver game) => SummonShots.OpenSetUp(game).Tap("Summon/Panel/Submit").UntilGone("Summon/Panel/Submit");
 
     /// <summary>Everything that the bars and the overlay can show at once.</summary>
     static Driver Busy(Driver game) => game.Do(() =>
