@@ -72,6 +72,14 @@ public sealed class TutorialJourneys : IDisposable
         Assert.True(game.CanTap("Tutorial/Total/Bg"), "the toast should let the guide's presses through");
     }
 
+    [Fact]
+    public void TheTutorialsSummonOffersNoDoubleTime()
+    {
+        PlayUntil(line => line >= 26);
+        game.Tap("Summon/Panel/Submit").UntilGone("Summon/Panel/Submit").Wait(7);
+        Assert.Equal(-500, game["LeftGroup/AddBtn"].AnchoredX);
+    }
+
     void PlayUntil(Func<int, bool> reached) => game.PlayTutorialUntil(reached, line =>
     {
         // The date is lit on line 17 but only shown: the spotlight takes the press there as everywhere else.

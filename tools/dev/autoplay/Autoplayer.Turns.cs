@@ -7,9 +7,12 @@ public sealed partial class Autoplayer
     /// <summary>The map, where attacks start; the bars and frames around the park hold no one up.</summary>
     static readonly HashSet<string> Frame = ["CitySelector"];
 
-    /// <summary>The open forms that wait for an answer, from the bottom up.</summary>
+    /// <summary>The open forms that wait for an answer, from the bottom up as they are drawn, as spoils over a settlement.</summary>
     static List<string> Dialogs =>
-        [.. UI.GetAll().Where(form => !form.Lock).Select(form => form.GetType().Name).Where(name => !Frame.Contains(name))];
+    [
+        .. UI.GetAll().Where(form => !form.Lock).OrderBy(form => form.Canvas.Order)
+            .Select(form => form.GetType().Name).Where(name => !Frame.Contains(name)),
+    ];
 
     /// <summary>What a player presses to be done with a dialog, the likeliest first.</summary>
     static readonly string[] Answers =
