@@ -131,14 +131,24 @@ public sealed class SummonRunTests
         Assert.Equal(shown, game.Read("Detail/RaceText"));
     }
 
-    /// <summary>The screen is 1080 wide, with a margin of 24 on each side.</summary>
+    /// <summary>The screen is 1080 wide, with a margin of 24 on each side; a remark is gone before an edge could cut it.</summary>
     [Theory]
     [InlineData(0, 600, 1)]
-    [InlineData(200, 600, 1)]
+    [InlineData(100, 600, 1)]
+    [InlineData(216, 600, 0)]
+    [InlineData(-216, 600, 0)]
     [InlineData(1500, 600, 0)]
     [InlineData(0, 1400, 1)]
     [InlineData(-150, 1400, 1)]
     [InlineData(-1500, 1400, 0)]
     public void A_remark_shows_whole_while_it_is_on_the_screen_or_spans_it(float x, float width, float opacity) =>
         Assert.Equal(opacity, UIForm.SummonSuccess.Showing(x, width));
+
+    /// <summary>Between the margins there are 1032; letters of 36 may shrink to 28 and no further.</summary>
+    [Theory]
+    [InlineData(900, 1)]
+    [InlineData(1290, 0.8f)]
+    [InlineData(2000, 28f / 36)]
+    public void A_long_remark_is_drawn_smaller_to_fit_between_the_margins(float width, float scale) =>
+        Assert.Equal(scale, UIForm.SummonSuccess.FittingScale(width, 36), 0.0001f);
 }

@@ -19,6 +19,19 @@ sealed class EnvoyCheck : IContentCheck
         problems.Try(() => CheckCareers(problems));
         problems.Try(() => CheckWageEvents(problems));
         problems.Try(() => CheckNames(problems));
+        CheckKingPictures(problems);
+    }
+
+    /// <summary>The forms find a king's pictures by his number, so a missing one would only show as a blank.</summary>
+    static void CheckKingPictures(Problems problems)
+    {
+        for (var king = BeelzeBub.King_1; king < BeelzeBub.Max; king++)
+        {
+            foreach (var address in new[] { EnvoyViews.SoulOf(king), EnvoyViews.FaceOf(king) })
+            {
+                problems.Try(() => Assets.LoadNow<Picture>(address));
+            }
+        }
     }
 
     static T Library<T>() where T : class => Assets.LoadNow<T>(SummonerManager.AddressOf<T>());

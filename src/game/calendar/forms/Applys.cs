@@ -9,6 +9,9 @@ public sealed class Applys : GameFormBase
     const string TimeLeft = "[ApplysLogic.716b877438e5c2a957a026337dad6f00]";
     const string Petition = "[ApplysLogic.baad307746697fceea82f0e500cce243]";
 
+    /// <summary>The decree's second line, which says what its first announces: the petition that is granted.</summary>
+    const string Decree = "[Applys.793d7fa12715aeae2ad39484fdacba15]";
+
     [At("Image/Use")] Button m_UseButton = null!;
     [At("Image/Close_")] Button m_CloseButton = null!;
     [At("Image/Condition/Prop/Cost")] Text m_CostText = null!;
@@ -23,6 +26,7 @@ public sealed class Applys : GameFormBase
     [At("Arrange/Anim/Title2")] Text m_Title2Text = null!;
     [At("Arrange/Anim/Picture/Word1")] Image m_Word1 = null!;
     [At("Arrange/Anim/Picture/Word2")] Image m_Word2 = null!;
+    [At("Arrange/Anim/Picture/Word2/Line")] Text m_DecreeText = null!;
     [At("Arrange/Anim/Picture/Pen1")] Node m_Pen = null!;
     [At("Arrange/Anim/ProgressFill")] Image m_ProgressFill = null!;
     [At("Arrange/Anim/Tips")] Node m_Tips = null!;
@@ -99,6 +103,7 @@ public sealed class Applys : GameFormBase
         m_Done.Active = false;
         m_Done.Scale = (2, 2);
         m_Title2Text.Value = petition.m_name;
+        m_DecreeText.Value = GS(Decree, petition.m_name);
         GetAward(petition, Pending, Pending.m_cost);
         m_GoodText.Value = petition.m_upEffects;
         m_BadText.Value = petition.m_badEffects;

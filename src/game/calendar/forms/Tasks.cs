@@ -13,6 +13,7 @@ public sealed class Tasks : UIFormBase
     [At("Tasks/Task1", "Tasks/Task2", "Tasks/Task3")] Text[] m_Names = null!;
     [At("Tasks/Task1Desc", "Tasks/Task2Desc", "Tasks/Task3Desc")] Text[] m_Descs = null!;
     [At("Tasks/Task1_", "Tasks/Task2_", "Tasks/Task3_")] Image[] m_Icons = null!;
+    [At("Tasks/Task1King", "Tasks/Task2King", "Tasks/Task3King")] Image[] m_Kings = null!;
     [At("Tasks/Lock1")] Node m_Lock1 = null!;
     [At("Tasks/Out")] Button m_OutButton = null!;
     [At("In")] Button m_InButton = null!;
@@ -88,7 +89,7 @@ public sealed class Tasks : UIFormBase
         for (var slot = used; slot < Slots; slot++)
         {
             m_Names[slot].Value = m_Descs[slot].Value = "";
-            m_Icons[slot].Enabled = false;
+            m_Icons[slot].Enabled = m_Kings[slot].Enabled = false;
         }
         m_Lock1.Active = Player.mKingTasks[BeelzeBub.King_1].Count == 0;
 
@@ -101,6 +102,8 @@ public sealed class Tasks : UIFormBase
             m_Descs[slot].Value = mission.m_desc;
             m_Icons[slot].Picture = _icons[record.completion == Completion.JustCompletion ? Completed : unfinished];
             m_Icons[slot].Enabled = true;
+            Game.AssetsManager.LoadSprite(EnvoyViews.FaceOf(mission.m_beelze), m_Kings[slot]);
+            m_Kings[slot].Enabled = true;
         }
     }
 }

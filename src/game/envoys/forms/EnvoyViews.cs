@@ -36,6 +36,9 @@ public static class EnvoyViews
     /// <summary>The soul of a demon king.</summary>
     public static string SoulOf(BeelzeBub king) => $"{AssetsManager.Pictures}Soul/soul_{(int)king + 1}.png";
 
+    /// <summary>The face of a demon king, drawn from the same figure as his soul.</summary>
+    public static string FaceOf(BeelzeBub king) => $"{AssetsManager.Pictures}Soul/face_{(int)king + 1}.png";
+
     public static void OpenDetails(Summoner envoy, bool fromJobFairs = false) =>
         UI.Open<SummonerInfos>(OpenMode.Cover, envoy, form => form.m_fromJobFairs = fromJobFairs);
 }
