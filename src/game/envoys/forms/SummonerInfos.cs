@@ -32,6 +32,9 @@ public sealed class SummonerInfos : UIFormBase
     /// <summary>The colours of the grades D to S, as the look gives them.</summary>
     static readonly string[] GradeRamps = ["steel.shade", "moss.shade", "royal.shade", "violet.shade", "gold.shade"];
 
+    /// <summary>The grade's chip is as wide as its word, and round around a single letter.</summary>
+    const float KindLeast = 72, KindPadding = 36;
+
     const float FairHeight = 1640, RosterHeight = 1450;
 
     [At("Back")] Node m_BackNode = null!;
@@ -200,6 +203,7 @@ public sealed class SummonerInfos : UIFormBase
         m_skillNameText.Value = GS(SkillWithKind, kind, GS(SkillName, skill.m_nick));
         m_KindNode.SetText("Text", kind);
         m_KindNode.Get<Image>().Color = Color.Parse(ramp);
+        m_KindNode.Size = (MathF.Max(KindLeast, m_KindNode.Get<Text>("Text").PreferredSize.X + KindPadding), m_KindNode.Size.Y);
         Game.AssetsManager.SetSkillPic(skill.mEIdx, m_PicImage);
         Game.AssetsManager.LoadSprite($"{AssetsManager.Pictures}ui_skill{(int)skill.mSkType + 1}.png", m_BorderImage);
     }
