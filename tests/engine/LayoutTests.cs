@@ -59,6 +59,18 @@ public sealed class LayoutTests
     }
 
     [Theory]
+    [InlineData("Sulfur·Pitborn", 2)]
+    [InlineData("Sulfur·Pit", 1)]
+    [InlineData("· Sulfurous", 1)]
+    public void AMiddleDotBetweenNamesMayEndALine(string value, int lines)
+    {
+        using var stage = new ControlStage("T: { size: [240, 200], text: { size: 40, shrink: 0 } }");
+        var text = stage.Root.Get<Text>("T");
+        text.Value = value;
+        Assert.Equal(lines, text.Lines.Count());
+    }
+
+    [Theory]
     [InlineData("• ", true)]
     [InlineData("·\u3000", true)]
     [InlineData("", false)]

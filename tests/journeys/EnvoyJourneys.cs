@@ -67,6 +67,8 @@ public sealed class EnvoyJourneys : IDisposable
         Assert.True(envoy.mCanTransfer, $"level {envoy.m_level}, {envoy.m_exp} of {envoy.mExpNeed(0)}, {game.Sees("SummonerTransfer/Content/Transfer")}");
 
         var (gold, papers) = (Player.mGold, Game.PropertyManager.AmountOf(SummonerTransfer.TransferItem));
+        envoy.GetTransferValue(out var god, out _, out _);
+        Assert.Equal(($"at least {god}", $"1 of {papers}"), (game.Read("txts/God_"), game.Read("Content/Item/Number")));
         Promote(envoy);
         Assert.Equal((1, gold - 1000, papers - 1), (envoy.m_transferCount, Player.mGold, Game.PropertyManager.AmountOf(ItemIds.TransferOrder)));
 

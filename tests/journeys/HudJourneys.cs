@@ -61,6 +61,24 @@ public sealed class HudJourneys : IDisposable
     }
 
     [Fact]
+    public void TheMonthUnderTheNeedleIsAlwaysNamedBesideIt()
+    {
+        const float Plate = 86, Needle = 258, NeedleHalf = 16;
+        var year = Player.mYear;
+        foreach (var (tenth, part) in new[] { (1, 0f), (1, 0.1f), (1, 0.6f), (2, 0.2f), (2, 0.9f), (3, 0.1f), (3, 0.95f) })
+        {
+            (Player.m_dateTime, Player.m_gameTimer) = (new(year, 3, tenth), part * GameConstData.m_baseTime);
+            game.Wait(0.05f);
+            var (strip, tile) = (game["Months"], game["Months"].Children[1]);
+            var name = tile["Month"];
+            var left = strip.AnchoredX + tile.AnchoredX + name.AnchoredX;
+            var right = left + name.Get<Text>().PreferredSize.X;
+            Assert.Equal(("Mar", 1f), (name.Get<Text>().Value, name.Get<Text>().Alpha));
+            Assert.True(left >= Plate && (right < Needle - NeedleHalf || left > Needle + NeedleHalf), $"{left} to {right} at tenth {tenth}, {part}");
+        }
+    }
+
+    [Fact]
     public void TheChosenTabStandsUpOverTheParkAndSettlesOverAScreen()
     {
         Assert.True(game.Sees("Summon/On/Raised") && !game.Sees("Summon/On/Settled"));

@@ -24,12 +24,17 @@ public sealed class MiniGameJourneys : IDisposable
         for (var tap = 0; tap < 40 && UI.Get<SGEnergyPerfusion>() is { IsTapping: true }; tap++)
         {
             game.Tap("EnergyPerfusion/Btn").Wait(allTaps ? 0.12f : 0.6f);
+            var cheers = game["EnergyPerfusion/Evaluations"].Children.Where(cheer => cheer.Active && cheer.AnchoredX < 900).ToList();
+            Assert.All(cheers, cheer => Assert.DoesNotContain(cheers, other => other != cheer && Overlap(cheer, other)));
         }
         var left = UI.Get<SGEnergyPerfusion>()?.TapsLeft;
         Assert.True(allTaps ? left == 0 : left > 0, $"{left} taps left, tip {Player.m_moBao[0]}");
         game.Until(allTaps ? "Fired up!" : "Out of puff", 12);
         AssertPaidOnceAndTheRunEnds();
     }
+
+    static bool Overlap(Node one, Node other) =>
+        MathF.Abs(one.AnchoredX - other.AnchoredX) < one.Width && MathF.Abs(one.AnchoredY - other.AnchoredY) < one.Height;
 
     [Theory]
     [InlineData(true)]

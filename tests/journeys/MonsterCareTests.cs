@@ -51,6 +51,22 @@ public sealed class MonsterCareTests : IDisposable
     }
 
     [Fact]
+    public void AGravestoneTellsTheTimeServedAndGroupsTheFigures()
+    {
+        foreach (var monster in Roster.entities.Values)
+        {
+            (monster.m_fightNum, monster.m_killNum) = (1234, 1480);
+            monster.m_date = new(Player.mYear - 1, Player.mMonth, Player.mTenth);
+        }
+        game.PassTenths(5);
+
+        game.Tap("Down/Monster", "Killall", "Content/Monster[0]/Toggle", "Image/Yes").Until("MonsterDeath");
+        Assert.Equal(("1 yr 1 mo 2 tenths", "1,234", "1,480"), (game.Read("Text2/Age"), Figure("Records/Fight"), Figure("Records/Kill")));
+
+        string Figure(string target) => game.Read(target).Split(' ')[0]; // the figure, without its caption
+    }
+
+    [Fact]
     public void OnlyTheMarkedAreReleasedAndEachGetsAGravestone()
     {
         game.Tap("Down/Monster", "Killall", "Content/Monster[0]/Toggle", "Image/Yes", "Btns/Submit").UntilGone("MonsterDeath");

@@ -57,7 +57,9 @@ public sealed class WiderWorldJourneys : IDisposable
     {
         game = Driver.Play("challenge");
         var (gold, spar) = (Player.mGold, Player.mBitcoin);
-        OpenArea(0).Tap("Selector/Btn_OneAdd").Wait(0.2f).Tap("Center/Start").UntilGone("RoguelikePanel");
+        OpenArea(0);
+        Assert.False(game["Center/Start"].Get<Button>().CanAct, "an empty party cannot enter");
+        game.Tap("Selector/Btn_OneAdd").Wait(0.2f).Tap("Center/Start").UntilGone("RoguelikePanel");
         foreach (var rooms in new[] { 3, 2, 1 })
         {
             game.Until(() => Game.GameData.m_state == GameState.GameStart, 30, "the room to begin");

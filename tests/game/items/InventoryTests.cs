@@ -138,6 +138,24 @@ public sealed class InventoryTests : IDisposable
         Assert.Equal([(202, 1), (201, 1)], Items.entities.Values.Select(stack => (stack.m_id, stack.m_amount)));
     }
 
+    [Fact]
+    public void AChestsPreviewNamesWhatItGives()
+    {
+        const int FirstChest = 8;
+        (int[] Ids, string Kind)[] kinds = [(ItemIds.Materials, "material"), (ItemIds.FineMaterials, "fine material"), (ItemIds.Treats, "treat"), (ItemIds.Potions, "potion")];
+        foreach (var (chest, points) in PlayerData.ChestPoints.Index())
+        {
+            Items.ClearProperty();
+            Player.AddActive(points - (int)Player.m_Activity);
+            var preview = Items.GetSignInByID(FirstChest + chest)!.m_property.m_desc;
+            foreach (var stack in Items.entities.Values)
+            {
+                var kind = kinds.FirstOrDefault(each => each.Ids.Contains(stack.m_id)).Kind;
+                Assert.True(preview.Contains(stack.m_nickName) || kind is not null && preview.Contains(kind), $"{preview} does not tell of {stack.m_nickName}");
+            }
+        }
+    }
+
     static Property Give(int id, int count = 1)
     {
         Items.AddPropInOtherWay(id, count);

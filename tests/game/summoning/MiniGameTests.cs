@@ -14,6 +14,12 @@ public sealed class MiniGameTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    [Theory]
+    [InlineData(10, "10.000")]
+    [InlineData(6.9665f, "06.966")]
+    [InlineData(0, "00.000")]
+    public void AGamesClockReadsLikeAStopwatch(float seconds, string shown) => Assert.Equal(shown, SummonGame.ShowTime(seconds));
+
     [Fact]
     public void TheFirstThreeRunsHaveNoSlotsAndTheFourthPaysAtEachQuarter()
     {

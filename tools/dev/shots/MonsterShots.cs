@@ -43,7 +43,9 @@ sealed class MonsterShots : IShots
 
     static void Bury()
     {
+        // Twenty-three battles take time: this veteran was summoned a year ago.
         (First.m_fightNum, First.m_winNum, First.m_killNum) = (23, 16, 1480);
+        First.m_date = new(Player.mYear - 1, Player.mMonth, Player.mTenth);
         Game.MonsterManager.KillMutilMonster([.. Game.MonsterManager.entities.Keys.Take(2)]);
     }
 }

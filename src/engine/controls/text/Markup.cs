@@ -38,6 +38,7 @@ public static partial class Markup
             }
         }
         AddUpTo(text.Length);
+        SpaceJoiningDots(letters);
         return [.. letters];
 
         void AddUpTo(int end)
@@ -48,6 +49,23 @@ public static partial class Markup
                 letters.Add(new(rune.Value, Glyph.Of(rune.Value, weights.Peek()), sizes.Peek(), colors.Peek()));
             }
             read = end;
+        }
+    }
+
+    /// <summary>
+    /// A middle dot between two words, as in a monster's name, gets a thin space on either side, so that an outline does
+    /// not run it into its neighbours and make a dash of it.
+    /// </summary>
+    static void SpaceJoiningDots(List<Letter> letters)
+    {
+        const int Thin = 0x2009;
+        for (var i = letters.Count - 2; i > 0; i--)
+        {
+            if (letters[i].Code != '·' || letters[i - 1].IsSpace || letters[i + 1].IsSpace) continue;
+            var dot = letters[i];
+            var air = dot with { Code = Thin, Glyph = Glyph.Of(Thin, dot.Glyph.Face == Fonts.Bold ? Weight.Bold : Weight.ExtraBold) };
+            letters.Insert(i + 1, air);
+            letters.Insert(i, air);
         }
     }
 

@@ -69,6 +69,10 @@ sealed class Paragraph
 
     static bool IsBullet(int code) => code is '•' or '·' or '◦' or '▪' or '‣';
 
+    /// <summary>A middle dot between two words, as in a monster's name, may end a line: "Sulfur·" over "Pitborn".</summary>
+    bool JoinsNames(int i) =>
+        Letters[i].Code == '·' && i > 0 && !Letters[i - 1].IsSpace && i + 1 < Letters.Length && !Letters[i + 1].IsSpace;
+
     int EndOfLine(int start, float room, bool splitsWords)
     {
         var (width, lastBreak) = (0f, start);
@@ -82,7 +86,7 @@ sealed class Paragraph
                 if (lastBreak > start) return lastBreak;
                 if (splitsWords && i > start) return i;
             }
-            if (letter.MayEndLine) lastBreak = i + 1;
+            if (letter.MayEndLine || JoinsNames(i)) lastBreak = i + 1;
         }
         return Letters.Length;
     }

@@ -151,7 +151,7 @@ public sealed partial class GameReportUIGroup : UIGroupBase<GameInfo>
             Game.mMainCamera.SetFollow(monster.m_index);
             Game.MonsterManager.CheckClick(monster.m_index);
         });
-        m_Figures[slot].SetText("Kill", monster.m_nickName.Replace('·', ' ')); // so that it can wrap
+        m_Figures[slot].SetText("Kill", monster.m_nickName);
         UpdateData(monster, slot);
         ShowDead(slot, Game.RogueManager.m_currentArea != -1 && monster.m_state == MonsterState.Defeated);
     }

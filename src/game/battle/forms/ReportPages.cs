@@ -1,9 +1,14 @@
+using System.Text.RegularExpressions;
+
 namespace UIForm.GameInfoNS;
 
-/// <summary>Every report of this battle, the newest on top and brightest.</summary>
-public sealed class ReportSVUIGroup : UIGroupBase<GameReportUIGroup>
+/// <summary>
+/// Every report of this battle, the newest on top in ink, the older ones in night. The list is a bone sheet, which takes
+/// no other colour of text: a word that a report colours is written in night there.
+/// </summary>
+public sealed partial class ReportSVUIGroup : UIGroupBase<GameReportUIGroup>
 {
-    const float OldLineOpacity = 0.6f;
+    static readonly Color OldLine = Color.Parse("night");
     const string LockedLabel = "[ReportPages.83d81ffb9a1211caea40fd2db4180242]";
     const string UnlockedLabel = "[ReportPages.1e9505d319861412bb888c899045dc2b]";
 
@@ -31,14 +36,19 @@ public sealed class ReportSVUIGroup : UIGroupBase<GameReportUIGroup>
         base.OnUpdate();
         while (SceneObject.Active && !m_LockToggle.IsOn && reports.TryDequeue(out var line))
         {
-            newest?.Opacity = OldLineOpacity;
+            newest?.Get<Text>().Color = OldLine;
             newest = m_GameReportCellRectTransform.Clone(m_ContentRectTransform);
             (newest.SiblingIndex, newest.Active) = (0, true);
-            newest.Get<Text>().Value = line;
+            newest.Get<Text>().Value = OnBone(line);
         }
     }
 
     void ShowLock(bool locked) => m_LabelText.Value = GS(locked ? LockedLabel : UnlockedLabel);
+
+    internal static string OnBone(string line) => Marked().Replace(line, $"<color=#{OldLine.Hex}>");
+
+    [GeneratedRegex("<color=#[0-9a-fA-F]{6}>")]
+    private static partial Regex Marked();
 }
 
 /// <summary>What has been picked up in this battle. However fast loot comes, it refreshes twice a second at most.</summary>

@@ -109,6 +109,7 @@ public sealed class RoguelikePanel : GameFormBase
         var wounded = Roster.OneKeyHealing(Roster.m_selector, out var total);
         Game.GameConstData.AddInt(wounded);
         m_Btn_OneHealButton.Interactable = HasFighter && Numbers.Ceil(total) > 0;
+        m_StartButton.CanAct = HasFighter;
         foreach (var (index, monsterId) in Roster.m_selector.Index()) SetItem(index, monsterId);
     }
 

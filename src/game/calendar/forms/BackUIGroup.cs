@@ -112,7 +112,7 @@ public sealed class BackUIGroup : UIGroupBase<Upper>
         for (var i = 0; i < m_Tiles.Length; i++)
         {
             var tileLeft = m_Strip.AnchoredX + m_Tiles[i].SceneObject.AnchoredX;
-            m_Tiles[i].Clear((tenthsGone - 3 * (i - 1)) * TenthWidth, windowRight - tileLeft);
+            m_Tiles[i].Clear((tenthsGone - 3 * (i - 1)) * TenthWidth, WindowLeft - tileLeft, windowRight - tileLeft);
             Place(m_Flags[i], tileLeft, windowRight, m_Tiles[i].SceneObject.Active);
         }
     }

@@ -18,27 +18,40 @@ public sealed class MonthTileUIGroup : UIGroupBase
     /// <summary>Half the needle's head, with a hair to spare.</summary>
     const float NeedleHalf = 16;
 
-    /// <summary>The flag's art has its emblem and token at the ends, around the name.</summary>
-    const float FlagEnds = 144, FlagNarrowest = 200;
+    const float TileWidth = 288, NameGap = 6;
+
+    /// <summary>The flag's art has its emblem and token at the ends, around the name, with a gap on either side.</summary>
+    const float FlagEnds = 176, FlagNarrowest = 220;
 
     [At("Month")] Text m_MonthText = null!;
     [At("Early")] Node m_Early = null!;
     [At("Early/Icon")] Node m_EarlyIcon = null!;
     [At("Early/Name")] Text m_EarlyName = null!;
 
+    /// <summary>Where the month's name stands when nothing is in its way.</summary>
+    float monthHome = float.NaN;
+
     /// <summary>
-    /// The month's name, and the payday or ceremony beside it, step out of sight while the needle crosses them (the date
-    /// plate names the month meanwhile) and while the strip's end would cut them. Both are given from the tile's left.
+    /// The month's name stands at the tile's left while it can be read there. Under the date plate it moves right, and
+    /// where the needle would cross it, it steps beside the needle, so the month the needle stands in is always named.
+    /// The payday or ceremony beside it steps out of sight while the needle or the name crosses it, or the strip's ends
+    /// would cut it. All is given from the tile's left.
     /// </summary>
-    public void Clear(float needleX, float windowRight)
+    public void Clear(float needleX, float windowLeft, float windowRight)
     {
-        var month = m_MonthText.Node.AnchoredX;
-        m_MonthText.Alpha = Shows(month, month + m_MonthText.PreferredSize.X) ? 1 : 0;
-        var early = Shows(m_EarlyIcon.AnchoredX, m_EarlyName.Node.AnchoredX + m_EarlyName.PreferredSize.X);
+        var width = m_MonthText.PreferredSize.X;
+        var x = MathF.Max(monthHome, windowLeft + NameGap);
+        if (Crosses(x, x + width)) x = needleX + NeedleHalf + NameGap;
+        if (x + width > TileWidth) x = needleX - NeedleHalf - NameGap - width;
+        m_MonthText.Node.AnchoredX = x;
+        var named = x >= 0 && x >= windowLeft && x + width <= MathF.Min(TileWidth, windowRight) && !Crosses(x, x + width);
+        m_MonthText.Alpha = named ? 1 : 0;
+
+        var (left, right) = (m_EarlyIcon.AnchoredX, m_EarlyName.Node.AnchoredX + m_EarlyName.PreferredSize.X);
+        var early = !Crosses(left, right) && left >= windowLeft && right <= windowRight && !(named && x < right + NameGap && x + width > left - NameGap);
         m_EarlyIcon.Opacity = m_EarlyName.Node.Opacity = early ? 1 : 0;
 
-        bool Shows(float left, float right) =>
-            !(needleX > left - NeedleHalf && needleX < right + NeedleHalf) && right <= windowRight;
+        bool Crosses(float from, float to) => needleX > from - NeedleHalf && needleX < to + NeedleHalf;
     }
 
     public static string NameOf(YearEventSave yearEvent) => GS(Events[yearEvent.m_id].Name);
@@ -48,6 +61,7 @@ public sealed class MonthTileUIGroup : UIGroupBase
     public void Show(int month, List<YearEventSave> events, Node flag)
     {
         SceneObject.Active = true;
+        if (float.IsNaN(monthHome)) monthHome = m_MonthText.Node.AnchoredX;
         m_MonthText.Value = CustomDateTime.MonthName(month);
         Mark(m_Early, events.FindLast(IsEarly));
         Mark(flag, events.FindLast(each => !IsEarly(each)));

@@ -29,6 +29,12 @@ public sealed class SummonerInfos : UIFormBase
         "[SummonerInfosLogic.2396d881b7e9b182b6ad6a71ba9839dd]", "[SummonerInfosLogic.c369abd9f5a32c281ee6da8d6a160fc4]",
     ];
 
+    /// <summary>The colours of the grades D to S, as the look gives them.</summary>
+    static readonly string[] GradeRamps = ["steel.shade", "moss.shade", "royal.shade", "violet.shade", "gold.shade"];
+
+    /// <summary>The grade's chip is as wide as its word, and round around a single letter.</summary>
+    const float KindLeast = 72, KindPadding = 36;
+
     const float FairHeight = 1640, RosterHeight = 1450;
 
     [At("Back")] Node m_BackNode = null!;
@@ -50,6 +56,7 @@ public sealed class SummonerInfos : UIFormBase
     [At("Back/ProfessDesc")] Text m_ProfessDescText = null!;
     [At("Back/Skill/Pic")] Image m_PicImage = null!;
     [At("Back/Skill/Border")] Image m_BorderImage = null!;
+    [At("Back/Skill/Kind")] Node m_KindNode = null!;
     [At("Back/Help1")] Button m_Help1Button = null!;
     [At("Back/Help2")] Button m_Help2Button = null!;
     [At("Back/Help3")] Button m_Help3Button = null!;
@@ -187,13 +194,16 @@ public sealed class SummonerInfos : UIFormBase
         var desc = skill.m_attriDesc == "" ? $"·　{skill.m_desc}" : $"·　{skill.m_attriDesc}\n·　{skill.m_desc}";
         if (skill.m_desc2 != "") desc = $"{desc}\n·　{skill.m_buffName}：{skill.m_desc2}";
         m_skillDescText.Value = desc;
-        var kind = skill.mSkType switch
+        var (kind, ramp) = skill.mSkType switch
         {
-            SkillEffectType.Legend => GS(LegendKind),
-            SkillEffectType.MagicKing => GS(KingKind),
-            _ => skill.mQuality.ToString(),
+            SkillEffectType.Legend => (GS(LegendKind), "ember.shade"),
+            SkillEffectType.MagicKing => (GS(KingKind), "night"),
+            _ => (skill.mQuality.ToString(), GradeRamps[(int)skill.mQuality]),
         };
         m_skillNameText.Value = GS(SkillWithKind, kind, GS(SkillName, skill.m_nick));
+        m_KindNode.SetText("Text", kind);
+        m_KindNode.Get<Image>().Color = Color.Parse(ramp);
+        m_KindNode.Size = (MathF.Max(KindLeast, m_KindNode.Get<Text>("Text").PreferredSize.X + KindPadding), m_KindNode.Size.Y);
         Game.AssetsManager.SetSkillPic(skill.mEIdx, m_PicImage);
         Game.AssetsManager.LoadSprite($"{AssetsManager.Pictures}ui_skill{(int)skill.mSkType + 1}.png", m_BorderImage);
     }

@@ -12,6 +12,12 @@ public sealed class SummonerTransfer : GameFormBase
     const string Advice = "[SummonerTransferLogic.8aed11f871e7b37fb5262c7c245b421f]";
     const string Wages = "[SummonerTransferLogic.1eda4bc5ce601556a4d1a269808d2ce6]";
 
+    /// <summary>The least that a value will be after the promotion.</summary>
+    const string AtLeast = "[SummonerTransfer.1135c122aed8cee936e72ed61a7b5fee]";
+
+    /// <summary>What the promotion takes of the stack held.</summary>
+    const string NeedOfHeld = "[SummonerTransfer.9372bd52cb8dc1bb8f536072d98a6a0b]";
+
     [At("Content/Close_")] Button m_Close_Button = null!;
     [At("Content/Transfer")] Button m_TransferButton = null!;
     [At("Content/Raw")] Node m_RawNode = null!;
@@ -57,7 +63,7 @@ public sealed class SummonerTransfer : GameFormBase
         m_TipsText.Value = GS(Advice);
         envoy.GetTransferValue(out var god, out var human, out var blood);
         (m_GodText.Value, m_HumanText.Value, m_BloodText.Value) = ($"{envoy.mGodInt}", $"{envoy.mHumanInt}", $"{envoy.mBloodInt}");
-        (m_God_Text.Value, m_Human_Text.Value, m_Blood_Text.Value) = ($">={god}", $">={human}", $">={blood}");
+        (m_God_Text.Value, m_Human_Text.Value, m_Blood_Text.Value) = (GS(AtLeast, god), GS(AtLeast, human), GS(AtLeast, blood));
         m_Txt_SalaryText.Value = GS(Wages, envoy.m_realWages, envoy.GetNextLevelWage(), GameConstData.hsv_9);
 
         var item = ItemFor(envoy);
@@ -65,7 +71,7 @@ public sealed class SummonerTransfer : GameFormBase
         var held = Game.PropertyManager.AmountOf(item);
         Game.AssetsManager.LoadPropSprite(item, m_ItemRectTransform.Get<Image>("Pic"));
         Game.AssetsManager.LoadSprites(config.m_level, m_ItemRectTransform.Get<Image>("Image"));
-        m_ItemRectTransform.SetText("Number", held > 0 ? $"{held}/1" : $"{RichText.Colored("0", GameConstData.hsv_6)}/1");
+        m_ItemRectTransform.SetText("Number", GS(NeedOfHeld, 1, held > 0 ? $"{held}" : RichText.Colored("0", GameConstData.hsv_6)));
         Game.PropertyManager.BindBtnClickCallback(m_ItemRectTransform.Get<Button>("Image"), null, config, -1);
 
         var price = PriceFor(envoy);

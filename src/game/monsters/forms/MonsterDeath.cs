@@ -107,7 +107,7 @@ public sealed class MonsterDeath : GameFormBase
     {
         var monster = Departed[keys[current]];
         var career = new Career(monster.mFight, monster.mWin, monster.mKill, monster.mQuality);
-        (m_FightText.Value, m_WinText.Value, m_KillText.Value) = ($"{career.Fights}", $"{career.Wins}", $"{career.Kills}");
+        (m_FightText.Value, m_WinText.Value, m_KillText.Value) = (Grouped(career.Fights), Grouped(career.Wins), Grouped(career.Kills));
         m_RateText.Value = FormattableString.Invariant($"{career.Rate * 100:F1}%");
         m_EvaluateText.Value = GS(Verdicts[Career.Judge(career)].Verdict);
         m_PicRawImage.Target = monster.mRic;
@@ -119,6 +119,8 @@ public sealed class MonsterDeath : GameFormBase
         ShowRelic(Game.PropertyManager.GetPropertyItem(monster.mSoul));
         ShowPageNumber();
     }
+
+    static string Grouped(int figure) => FormattableString.Invariant($"{figure:N0}");
 
     void ShowRelic(Property? relic)
     {

@@ -74,7 +74,7 @@ public sealed class MonsterSelector : ScrollViewUIFormBase
         RosterRows.ShowPortrait(row["mask"], monster);
         RosterRows.ShowHealth(row.Get<Image>("slider/Fill"), monster);
         Game.UIManager.SetMonsterLevel2((int)monster.mQuality, row.Get<Image>("quality"));
-        row.SetText("Name", monster.mNickName.Replace('·', ' ')); // so that a long one can wrap
+        row.SetText("Name", monster.mNickName);
         row.SetText("Score/Text", UIManager.Abbreviate(monster.mScore));
 
         var queued = Roster.GetSelectorIdx(key, out var slot);

@@ -65,6 +65,7 @@ public sealed partial class CitySelector : UIFormBase
         CountDownAffiliatedCities();
         HideVanishedRabbits();
         HoldHandle();
+        KeepNamesInView();
     }
 
     public override void OnClose(object? userData, Action? closeComplete)

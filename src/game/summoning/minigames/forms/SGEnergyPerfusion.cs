@@ -119,7 +119,10 @@ public sealed class SGEnergyPerfusion : MiniGameFormBase
         m_HappyImage.Node.Active = m_Happy_SliderImage.Node.Active = happy;
     }
 
-    /// <summary>A cheer floats up beside the portrait, never level with the one before.</summary>
+    /// <summary>
+    /// A cheer floats up beside the portrait, never level with the one before. One still showing where the new one lands
+    /// makes way for it at once, so that no two are read on top of each other.
+    /// </summary>
     async Routine Evaluation()
     {
         var words = Engine.GetOneEPTxt();
@@ -148,6 +151,10 @@ public sealed class SGEnergyPerfusion : MiniGameFormBase
         while (MathF.Abs(y - lastPos.Y) < CheersApart) y = NextY();
         var x = right ? GetRandom(220f, 300f) : GetRandom(-300f, -220f);
         item.AnchoredPosition = lastPos = (x, y);
+        foreach (var other in m_EvaluationsRectTransform.Children.ToList())
+        {
+            if (other != item && other.Active && Overlap(other, item)) other.KillTweens();
+        }
         var group = item.Get<CanvasGroup>();
         group.Alpha = 0;
         Tween.Sequence()
@@ -162,6 +169,10 @@ public sealed class SGEnergyPerfusion : MiniGameFormBase
                 lock (items) items.Add(item);
             });
     }
+
+    static bool Overlap(Node one, Node other) =>
+        MathF.Abs(one.AnchoredX - other.AnchoredX) < (one.Width + other.Width) / 2 &&
+        MathF.Abs(one.AnchoredY - other.AnchoredY) < (one.Height + other.Height) / 2;
 
     /// <summary>After the last tap or when the time is up, once.</summary>
     async Routine End()

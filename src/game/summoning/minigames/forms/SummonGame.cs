@@ -65,11 +65,11 @@ public sealed class SummonGame : UIFormBase
 
     public bool IsTiming => timing;
 
-    /// <summary>Shows seconds as "09'500".</summary>
+    /// <summary>Shows seconds to the thousandth, as a stopwatch does: "09.500".</summary>
     public static string ShowTime(float seconds)
     {
         var whole = MathF.Floor(seconds);
-        return FormattableString.Invariant($"{whole:00}'{MathF.Floor((seconds - whole) * 1000):000}");
+        return FormattableString.Invariant($"{whole:00}.{MathF.Floor((seconds - whole) * 1000):000}");
     }
 
     public override void OnInit(object? userData)
