@@ -32,6 +32,11 @@ public class JumpNumber : Component
     /// <summary>How far left and right its edges may go: the screen's sides when it started.</summary>
     internal (float Left, float Right) Edges;
 
+    /// <summary>Its flight, moment by moment, without its lift; and how far left and right it reaches on it.</summary>
+    internal readonly NumberBoard.Moment[] Flight = new NumberBoard.Moment[NumberBoard.Moments + 1];
+
+    internal float LeftmostX, RightmostX;
+
     /// <summary>How far its whole flight was moved up, or down under a plate, to keep it clear of the others.</summary>
     internal float Lift;
 

@@ -32,7 +32,7 @@ public sealed class NumberBoard
     const float Gap = 0.14f;
 
     /// <summary>The moments of a flight at which numbers are kept apart, a frame apart at thirty a second, and its end.</summary>
-    const int Moments = 24;
+    internal const int Moments = 24;
 
     const float MomentTime = Life / Moments;
 
@@ -46,8 +46,7 @@ public sealed class NumberBoard
     int count;
     long lastStep = -1, born;
 
-    /// <summary>The flight of the number being placed, and the lifts at which it would meet another.</summary>
-    readonly Moment[] flight = new Moment[Moments + 1];
+    /// <summary>The lifts at which the number being placed would meet another.</summary>
     Blocked[] blocked = new Blocked[256];
 
     /// <summary>The shares of the screen's width at its sides, and of its height at its ends, that numbers keep off.</summary>
@@ -89,7 +88,12 @@ public sealed class NumberBoard
             if (!isSame && !isNear) continue;
             if (word != "") return true;
             var wider = HalfWidthOf(JumpNumber.LengthOf(shown.Value + number));
-            if (wider > shown.HalfWidth && !Fits(shown, wider)) continue;
+            if (wider > shown.HalfWidth)
+            {
+                if (!Fits(shown, wider)) continue;
+                var grown = (wider - shown.HalfWidth) * shown.Factor;
+                (shown.LeftmostX, shown.RightmostX) = (shown.LeftmostX - grown, shown.RightmostX + grown);
+            }
             shown.Add(number);
             return true;
         }
@@ -195,10 +199,14 @@ public sealed class NumberBoard
         var (lowest, highest) = (float.NegativeInfinity, float.PositiveInfinity);
         var seen = Seen();
         number.Edges = seen is { } edges ? Sides(edges) : (float.NegativeInfinity, float.PositiveInfinity);
+        (number.LeftmostX, number.RightmostX) = (float.PositiveInfinity, float.NegativeInfinity);
         for (var k = 0; k <= Moments; k++)
         {
             var (middle, scale, _) = At(number, k * MomentTime);
-            flight[k] = new(middle, scale);
+            number.Flight[k] = new(middle, scale);
+            var half = number.HalfWidth * scale;
+            number.LeftmostX = MathF.Min(number.LeftmostX, middle.X - half);
+            number.RightmostX = MathF.Max(number.RightmostX, middle.X + half);
             if (seen is not { } view) continue;
             var halfHeight = LetterHeight * scale / 2;
             highest = MathF.Min(highest, view.YMax - topHeld * view.Height - Gap - middle.Y - halfHeight);
@@ -217,26 +225,34 @@ public sealed class NumberBoard
         return true;
     }
 
-    /// <summary>Gathers the lifts at which the flight in <see cref="flight"/> would meet another; gives how many.</summary>
+    /// <summary>Gathers the lifts at which a new number's flight would meet another's; gives how many.</summary>
+    /// <remarks>What one other number blocks at a moment mostly overlaps what it blocked the moment before, and joins it.</remarks>
     int Block(JumpNumber number)
     {
         var found = 0;
         for (var i = 0; i < count; i++)
         {
             var other = live[i];
-            if (other == number) continue;
+            if (other == number || !Cross(number, other)) continue;
+            var first = found;
             for (var k = 0; k < Moments; k++)
             {
                 var age = other.Age + k * MomentTime;
                 if (age >= Life) break;
-                var (middle, scale, _) = At(other, age);
-                var mine = flight[k];
+                var (middle, scale) = Sample(other, age);
+                var mine = number.Flight[k];
                 var across = number.HalfWidth * mine.Scale + other.HalfWidth * scale + Gap;
                 if (MathF.Abs(middle.X - mine.Middle.X) >= across) continue;
                 var reach = LetterHeight * (mine.Scale + scale) / 2 + Gap;
-                var apart = middle.Y - mine.Middle.Y;
+                var apart = middle.Y + other.Lift - mine.Middle.Y;
+                var (low, high) = (apart - reach, apart + reach);
+                if (found > first && blocked[found - 1] is var last && low < last.High && last.Low < high)
+                {
+                    blocked[found - 1] = new(MathF.Min(low, last.Low), MathF.Max(high, last.High));
+                    continue;
+                }
                 if (found == blocked.Length) Array.Resize(ref blocked, 2 * found);
-                blocked[found++] = new(apart - reach, apart + reach);
+                blocked[found++] = new(low, high);
             }
         }
         return found;
@@ -273,25 +289,40 @@ public sealed class NumberBoard
     /// <summary>Whether a number grown to this half width would keep clear of the others for the rest of its flight.</summary>
     bool Fits(JumpNumber number, float halfWidth)
     {
+        var grown = (halfWidth - number.HalfWidth) * number.Factor;
         for (var i = 0; i < count; i++)
         {
             var other = live[i];
-            if (other == number) continue;
+            if (other == number || !Cross(number, other, grown)) continue;
             for (var k = 0; k < Moments; k++)
             {
                 var (age, otherAge) = (number.Age + k * MomentTime, other.Age + k * MomentTime);
                 if (age >= Life || otherAge >= Life) break;
-                var (mine, myScale, _) = At(number, age);
-                var (middle, scale, _) = At(other, otherAge);
+                var (mine, myScale) = Sample(number, age);
+                var (middle, scale) = Sample(other, otherAge);
                 var isApart = MathF.Abs(middle.X - mine.X) >= halfWidth * myScale + other.HalfWidth * scale + Gap
-                    || MathF.Abs(middle.Y - mine.Y) >= LetterHeight * (myScale + scale) / 2 + Gap;
+                    || MathF.Abs(middle.Y + other.Lift - mine.Y - number.Lift) >= LetterHeight * (myScale + scale) / 2 + Gap;
                 if (!isApart) return false;
             }
         }
         return true;
     }
 
-    readonly record struct Moment(Vec2 Middle, float Scale);
+    /// <summary>Whether the two flights ever come within a gap of each other across, the first one grown by so much.</summary>
+    static bool Cross(JumpNumber number, JumpNumber other, float grown = 0) =>
+        number.LeftmostX - grown < other.RightmostX + Gap && other.LeftmostX < number.RightmostX + grown + Gap;
+
+    /// <summary>Where a number stands at an age, without its lift, as near as its moments tell.</summary>
+    static (Vec2 Middle, float Scale) Sample(JumpNumber number, float age)
+    {
+        var moment = MathF.Min(age / MomentTime, Moments);
+        var k = Math.Min((int)moment, Moments - 1);
+        var (from, to, share) = (number.Flight[k], number.Flight[k + 1], moment - k);
+        return (Vec2.Lerp(from.Middle, to.Middle, share), float.Lerp(from.Scale, to.Scale, share));
+    }
+
+    /// <summary>A number's place and size at one moment of its flight.</summary>
+    internal readonly record struct Moment(Vec2 Middle, float Scale);
 
     readonly record struct Blocked(float Low, float High);
 }
