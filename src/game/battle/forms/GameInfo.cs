@@ -115,6 +115,8 @@ public sealed class GameInfo : UIFormBase
     public override void OnClose(object? userData, Action? closeComplete)
     {
         base.OnClose(userData, closeComplete);
+        Game.AssetsManager.Numbers.KeepOffSides(0, 0);
+        Game.AssetsManager.Numbers.KeepOffPlates(0, 0);
         UI.Release(this);
     }
 
