@@ -121,20 +121,50 @@ public sealed class SceneVisualsTests : IDisposable
     }
 
     [Fact]
-    public void ANumberRisesClearOfATallerFigureBehindIt()
+    public void ANumberOfEachLevelSwellsAsItClimbsThenShrinksAndFadesFrameByFrame()
     {
-        Node feet = new("Giant"), bar = new("Bar"), dwarf = new("Dwarf");
-        bar.SetParent(feet);
-        bar.LocalY = 5;
-        Store.Numbers.Watch(feet, bar, halfWidth: 1);
-        Store.CreateJumpCanva(-77, (0.5f, 1), NumberLevel.Plain, Color.White, dwarf);
-        Store.CreateJumpCanva(-88, (0, 5), NumberLevel.Plain, Color.White, bar);
-        game.Wait(0.3f);
+        var bar = Game.mMainCamera.mCam.View.Center - (0, 3);
+        (int Level, float Offset, float Rise, float Factor)[] table =
+        [
+            (0, 0.5f, 0.5f, 2), (1, 1, 1, 3), (2, 2, 2, 3.5f), (3, 3, 3, 4), (4, 2, 2, 3.5f),
+            (5, 0.5f, 0.5f, 2), (-1, 0.5f, 0.5f, 2),
+        ];
+        Store.CreateJumpCanva(1, bar, 0, Color.White);
+        game.Wait(1);
+        foreach (var (level, offset, rise, factor) in table)
+        {
+            Store.CreateJumpCanva(-7, bar, level, Color.White);
+            var jump = Assert.Single(game.Host.World.Root.All<JumpNumber>(), each => each.Node.Active).Node;
+            List<(float Age, Vec2 At, float Scale, float Opacity, int Order)> flight = [];
+            for (var age = 0f; jump.Active; age += Clock.Delta)
+            {
+                flight.Add((age, jump.LocalPosition, jump.Scale.X, jump.Opacity, jump.Get<Canvas>().Order));
+                game.Host.Step();
+            }
 
-        var heights = game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active)
-            .ToDictionary(jump => jump.Node.Get<Text>("Num").Value, jump => jump.Node.Position.Y);
-        Assert.True(heights["-77"] > 5, "over the giant's head");
-        Assert.InRange(heights["-88"], 5, 7);
+            // The last frame stands where it peaked across; from that, the lean of its flight.
+            var lean = (flight[^1].At.X - bar.X) / offset;
+            Assert.InRange(lean, -MathF.Sin(float.DegreesToRadians(75)) - 0.001f, MathF.Sin(float.DegreesToRadians(75)) + 0.001f);
+            Assert.InRange(flight[^1].Age, 0.78f, 0.8f);
+            foreach (var (age, at, scale, opacity, order) in flight)
+            {
+                var swelling = age < 0.5f;
+                var t = swelling ? age / 0.5f : (age - 0.5f) / 0.3f;
+                var (moved, eased) = (1 - (1 - t) * (1 - t), t < 0.5f ? 8 * MathF.Pow(t, 4) : 1 - 8 * MathF.Pow(1 - t, 4));
+                var (x, y) = swelling ? (offset * lean * moved, float.Lerp(0.5f, rise, moved)) : (offset * lean, rise + 2 * moved);
+                var expected = swelling
+                    ? (X: x, Y: y, Scale: float.Lerp(1, factor, eased), Opacity: float.Lerp(0.5f, 1, eased))
+                    : (X: x, Y: y, Scale: float.Lerp(factor, 1, eased), Opacity: 1 - eased);
+                var shown = (X: at.X - bar.X, Y: at.Y - bar.Y, Scale: scale, Opacity: opacity);
+                Assert.True(Near(expected, shown), $"level {level} at {age:F3} s: {shown}, not {expected}");
+                Assert.InRange(order, swelling ? 120 : 110, swelling ? 129 : 119);
+            }
+            Assert.Equal(0, Store.Numbers.Count);
+        }
+
+        static bool Near((float, float, float, float) a, (float, float, float, float) b) =>
+            MathF.Abs(a.Item1 - b.Item1) < 1e-3f && MathF.Abs(a.Item2 - b.Item2) < 1e-3f
+            && MathF.Abs(a.Item3 - b.Item3) < 1e-3f && MathF.Abs(a.Item4 - b.Item4) < 1e-3f;
     }
 
     [Fact]

@@ -72,9 +72,11 @@ public sealed partial class Driver
 
     /// <summary>
     /// A number that pops or a label that swells is judged at rest, not on its way. Such a tween scales the text or its holder;
-    /// one further up rather slides a whole strip, which shows its type at full size.
+    /// one further up rather slides a whole strip, which shows its type at full size. A floating number is never at rest:
+    /// it grows from its own size and shrinks back to it as it fades.
     /// </summary>
-    static bool IsInMotion(Node node) => node.IsTweening() || node.Parent?.IsTweening() == true;
+    static bool IsInMotion(Node node) =>
+        node.IsTweening() || node.Parent?.IsTweening() == true || node.Parent?.TryGet<JumpNumber>() is not null;
 
     /// <summary>The height of its smallest letter on the screen.</summary>
     static float TypeSize(Node node, Camera camera) => node.Get<Text>().SmallestDrawnSize

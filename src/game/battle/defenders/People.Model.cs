@@ -167,10 +167,6 @@ public partial class People
         body.Scale = Vec2.One * stature;
         m_root["Shot"].LocalPosition = m_hand * stature;
         m_uiCanva.Node.LocalY = rig.Trunk.YMax * stature + BarOverHead;
-        if (IsBoss || m_ratio == PeopleRatio.Warrior)
-        {
-            Game.AssetsManager.Numbers.Watch(Node, m_uiCanva.Node, rig.Trunk.Width * stature * Node.Scale.Y / 2);
-        }
     }
 
     bool IsBoss => m_ratio switch

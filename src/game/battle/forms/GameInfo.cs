@@ -22,6 +22,8 @@ public sealed class GameInfo : UIFormBase
     [At("Warrior")] Node m_WarriorRectTransform = null!;
     [At("Warrior/WarriorName")] Text m_WarriorNameText = null!;
     [At("Warrior1")] Rig m_Warrior1Image = null!;
+    [At("CityInfo/Common")] Node m_TopPlates = null!;
+    [At("GameReport/Back")] Node m_BottomPlate = null!;
 
     /// <summary>Seconds since the monsters' figures were last refreshed.</summary>
     float timePassed;
@@ -71,6 +73,7 @@ public sealed class GameInfo : UIFormBase
     public override void OnUpdate()
     {
         base.OnUpdate();
+        KeepNumbersOffPlates();
         // The target's board comes as the monsters drop in, so that their landing is seen against it.
         if (Game.GameData.m_state == GameState.GameIn) m_CityInfoUIGroup.SceneObject.Active = true;
         if (Game.GameData.m_state != GameState.GameStart)
@@ -98,9 +101,22 @@ public sealed class GameInfo : UIFormBase
         Game.AssetsManager.Numbers.KeepOffSides(left ? MarkerColumn : 0, right ? MarkerColumn : 0);
     }
 
+    /// <summary>Numbers climb no higher than the plates at the top of the screen and sink no lower than the report.</summary>
+    void KeepNumbersOffPlates()
+    {
+        var top = m_TopPlates.ActiveInTree ? 1 - ScreenHeightOf(m_TopPlates, m_TopPlates.Rect.Min) : 0;
+        var bottom = m_BottomPlate.ActiveInTree ? ScreenHeightOf(m_BottomPlate, m_BottomPlate.Rect.Max) : 0;
+        Game.AssetsManager.Numbers.KeepOffPlates(top, bottom);
+
+        static float ScreenHeightOf(Node node, Vec2 corner) =>
+            Game.UICamera.WorldToScreen(node.ToWorld(corner)).Y / Screen.Height;
+    }
+
     public override void OnClose(object? userData, Action? closeComplete)
     {
         base.OnClose(userData, closeComplete);
+        Game.AssetsManager.Numbers.KeepOffSides(0, 0);
+        Game.AssetsManager.Numbers.KeepOffPlates(0, 0);
         UI.Release(this);
     }
 

@@ -218,8 +218,17 @@ public partial class Monster
         isReported = isBelow;
     }
 
+    /// <summary>A blow split in so many shows each of its pieces.</summary>
     void JumpSplit(float damage, int level, Color color, int times)
     {
-        for (var i = 0; i < times; i++) JumpTxt(damage / times, level, color);
+        if (times == 1) JumpTxt(damage, level, color);
+        else
+        {
+            var bar = m_uiCanva.Node;
+            for (var i = 0; i < times; i++)
+            {
+                Game.AssetsManager.CreateJumpCanva(damage / times, bar.Position, level, color, bar, isPiece: true);
+            }
+        }
     }
 }

@@ -68,8 +68,6 @@ public partial class Monster
         DropDefences();
         m_protectCount = WindowsPassed();
         m_uiCanva.Node.Position = m_uiCanva.Node.Position with { Y = GetHitPosClose().Y };
-        var trunk = m_skeleton.mSkeleton.Model?.Trunk.Width ?? 1;
-        Game.AssetsManager.Numbers.Watch(m_asset, m_uiCanva.Node, trunk * m_root.Scale.Y / 2);
         FillBar();
         m_uiCanva.Show(true);
 

@@ -15,12 +15,13 @@ public partial class AssetsManager
     public NumberBoard Numbers { get; } = new();
 
     /// <summary>A number over the bar at <paramref name="bar"/>; blows on the same <paramref name="owner"/> fold into one.</summary>
-    /// <param name="level">A <see cref="NumberLevel"/>, which sets its size and its weight.</param>
-    public void CreateJumpCanva(float damage, Vec2 bar, int level, Color color, Node? owner = null) =>
-        Jump(damage, "", bar, level, color, owner);
+    /// <param name="level">A <see cref="NumberLevel"/>, which sets how far it flies, how large it grows and its weight.</param>
+    /// <param name="isPiece">One of the pieces of a split blow: it shows on its own, and nothing folds into it.</param>
+    public void CreateJumpCanva(float damage, Vec2 bar, int level, Color color, Node? owner = null, bool isPiece = false) =>
+        Jump(damage, "", bar, level, color, owner, isPiece);
 
     public void CreateJumpCanva(string txt, Vec2 bar, int level, Color color, Node? owner = null) =>
-        Jump(0, txt, bar, level, color, owner);
+        Jump(0, txt, bar, level, color, owner, isPiece: false);
 
     public async Routine CreateAttributeJump(int number, AttributeType attribute, Summoner summoner, bool bigHit, bool noglow)
     {
@@ -93,17 +94,20 @@ public partial class AssetsManager
     async Routine<Node> Spawn(string path, Vec2 pos) =>
         await CreateSceneObject(path, null, pos, false) ?? throw new FileNotFoundException($"There is no template '{path}'");
 
-    void Jump(float number, string txt, Vec2 bar, int level, Color color, Node? owner)
+    void Jump(float number, string txt, Vec2 bar, int level, Color color, Node? owner, bool isPiece)
     {
-        if (!Numbers.TryFold(number, txt, bar, level, color, owner)) Pop(number, txt, bar, level, color, owner);
+        if (isPiece || !Numbers.TryFold(number, txt, bar, level, color, owner))
+        {
+            Pop(number, txt, bar, level, color, owner, isPiece);
+        }
     }
 
     /// <remarks>A battle pops hundreds of these a second, so an idle one is taken without a routine.</remarks>
-    async Routine Pop(float number, string txt, Vec2 bar, int level, Color color, Node? owner)
+    async Routine Pop(float number, string txt, Vec2 bar, int level, Color color, Node? owner, bool isPiece)
     {
         var pool = PoolOf(Template.Load(JumpTemplate));
         var jump = (pool.TryTakeIdle(out var idle) ? idle : await pool.Take(ModelRoot)).Get<JumpNumber>();
-        Numbers.Add(jump, number, txt, bar, level, color, owner);
+        Numbers.Add(jump, number, txt, bar, level, color, owner, isPiece);
     }
 
     async Routine Shower(string path, string topBarMessage)

@@ -2,7 +2,8 @@ using System.Globalization;
 
 namespace SeventhThrone;
 
-/// <summary>A number or a word that pops out of a fighter, climbs and fades. <see cref="NumberBoard"/> moves it.</summary>
+/// <summary>A number or a word that swells as it climbs out of a fighter, then shrinks and fades.</summary>
+/// <remarks><see cref="NumberBoard"/> flies it.</remarks>
 public class JumpNumber : Component
 {
     /// <summary>Room for a sign and the biggest whole number with its commas.</summary>
@@ -11,7 +12,7 @@ public class JumpNumber : Component
     Canvas m_canvas = null!;
     Text m_text = null!;
 
-    /// <summary>What it stands over: numbers of one owner fold together.</summary>
+    /// <summary>What it stands over: blows on one owner fold together.</summary>
     internal Node? Owner { get; private set; }
 
     internal float Value { get; private set; }
@@ -19,17 +20,31 @@ public class JumpNumber : Component
     internal Color Color { get; private set; }
     internal int Level { get; private set; }
 
-    /// <summary>Where its lower edge began, in world units.</summary>
-    internal Vec2 Origin { get; private set; }
+    /// <summary>One of the pieces of a split blow: it takes in no other blow.</summary>
+    internal bool IsPiece { get; private set; }
 
-    /// <summary>Seconds since it appeared, since it last took in a blow, and when it goes.</summary>
-    internal float Age, PopAge, Ends;
+    /// <summary>The bar that it stands over, and where it swells to, without its lift.</summary>
+    internal Vec2 Origin, Peak;
 
-    /// <summary>How far it was pushed up to clear the others, and how much of that it has climbed yet.</summary>
-    internal float Lift, ShownLift;
+    /// <summary>How much it grows by its peak.</summary>
+    internal float Factor;
 
-    /// <summary>Its full size and half its width at that size, in world units.</summary>
-    internal float Size, HalfWidth;
+    /// <summary>How far left and right its edges may go: the screen's sides when it started.</summary>
+    internal (float Left, float Right) Edges;
+
+    /// <summary>Its flight, moment by moment, without its lift; and how far left and right it reaches on it.</summary>
+    internal readonly NumberBoard.Moment[] Flight = new NumberBoard.Moment[NumberBoard.Moments + 1];
+
+    internal float LeftmostX, RightmostX;
+
+    /// <summary>How far its whole flight was moved up, or down under a plate, to keep it clear of the others.</summary>
+    internal float Lift;
+
+    /// <summary>Seconds since it appeared.</summary>
+    internal float Age;
+
+    /// <summary>Half its width at its own size, in world units.</summary>
+    internal float HalfWidth;
 
     /// <summary>The bigger draws on top.</summary>
     internal float Weight;
@@ -39,21 +54,22 @@ public class JumpNumber : Component
     bool isStale;
 
     /// <summary>Shows <paramref name="word"/>, or without one the number, signed and rounded away from zero.</summary>
-    internal void Init(float number, Color color, string word, int level, Node? owner, Vec2 origin, float size, long born)
+    internal void Init(float number, Color color, string word, int level, Node? owner, bool isPiece, long born)
     {
         Node.Active = true;
-        (Owner, Word, Color, Level, Origin, Size, Born) = (owner, word, color, level, origin, size, born);
-        (Age, PopAge, Lift, ShownLift, Node.Rotation) = (0, 0, 0, 0, 0);
+        (Owner, Word, Color, Level, IsPiece, Born) = (owner, word, color, level, isPiece, born);
+        (Age, Lift, Node.Rotation) = (0, 0, 0);
         m_text.Color = color;
         Show(number);
     }
 
-    /// <summary>Takes in another blow of the same kind: it pops again, and the sum shows from the next frame.</summary>
+    /// <summary>Takes in another blow of the same kind; the sum shows from the next frame.</summary>
     /// <remarks>A crowd lands dozens of blows on a fighter in one frame; its text is written once.</remarks>
     internal void Add(float number)
     {
-        (PopAge, Value, isStale) = (0, Value + number, true);
+        (Value, isStale) = (Value + number, true);
         Weight = MathF.Abs(Value) * NumberBoard.WeightOf(Level);
+        HalfWidth = NumberBoard.HalfWidthOf(LengthOf(Value));
     }
 
     /// <summary>Writes the sum that it has taken in since the last frame.</summary>
@@ -76,7 +92,7 @@ public class JumpNumber : Component
 
     protected override void OnCreate() => (m_canvas, m_text) = (Node.Get<Canvas>(), Node.Get<Text>("Num"));
 
-    /// <summary>A battle shows hundreds of numbers a second; the board moves them all at once, so that none overlap.</summary>
+    /// <summary>A battle shows hundreds of numbers a second; the board moves them all at once, so that none meet.</summary>
     protected override void OnUpdate() => AssetsManager.Instance.Numbers.Step();
 
     /// <summary>A battle shows hundreds of sums a second, so they are written into the text's own buffer.</summary>
@@ -89,8 +105,15 @@ public class JumpNumber : Component
             Span<char> figure = stackalloc char[LongestFigure];
             m_text.Write(figure[..WriteSigned(number, figure)]);
         }
-        HalfWidth = NumberBoard.HalfWidthOf(m_text.Shown.Length, Size);
+        HalfWidth = NumberBoard.HalfWidthOf(m_text.Shown.Length);
         Weight = Word != "" ? 0 : MathF.Abs(number) * NumberBoard.WeightOf(Level);
+    }
+
+    /// <summary>How many letters the number takes, signed and grouped.</summary>
+    internal static int LengthOf(float number)
+    {
+        Span<char> figure = stackalloc char[LongestFigure];
+        return WriteSigned(number, figure);
     }
 
     /// <summary>Signed, grouped, and rounded away from zero; gives the length.</summary>
