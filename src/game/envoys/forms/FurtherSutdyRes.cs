@@ -75,7 +75,7 @@ public sealed class FurtherSutdyRes : GameFormBase
         if (gold > 0)
         {
             Game.AssetsManager.GetSinInIcon(AssetsManager.GoldIcon, m_GoldRectTransform.Get<Image>("Pic"));
-            m_GoldRectTransform.SetText("Number", RichText.Colored($"{gold}", GameConstData.hsv_4));
+            m_GoldRectTransform.SetText("Number", RichText.Colored(FormattableString.Invariant($"{gold:N0}"), GameConstData.hsv_4));
             Player.AddGold(gold, true);
         }
         m_PropRectTransform.Active = material > 0;

@@ -76,7 +76,8 @@ public sealed class SummonerTransfer : GameFormBase
 
         var price = PriceFor(envoy);
         Game.AssetsManager.GetSinInIcon(AssetsManager.GoldIcon, m_Item1RectTransform.Get<Image>("Pic"));
-        m_Item1RectTransform.SetText("Number", Player.mGold < price ? RichText.Colored($"{price}", GameConstData.hsv_6) : $"{price}");
+        var figure = FormattableString.Invariant($"{price:N0}");
+        m_Item1RectTransform.SetText("Number", Player.mGold < price ? RichText.Colored(figure, GameConstData.hsv_6) : figure);
 
         m_TransferButton.Interactable = held > 0 && Player.mGold >= price;
         m_TransferButton.OnPress(() => UI.Open<ProfessionChoose>(OpenMode.Cover, envoy, _ => Close()));

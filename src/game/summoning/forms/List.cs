@@ -90,9 +90,9 @@ public sealed class List : GameFormBase
     {
         var (fodder, cost) = (Player.m_basin.m_fodder, Game.MonsterManager.GetMonthFodderCost());
         ShowHead(CookTitle, CookLine, Status);
-        ShowRow(1, GS(FodderLabel), $"{fodder}");
-        ShowRow(2, GS(AppetiteLabel), $"{cost}");
-        ShowRow(SumRow, GS(MonthsLabel), $"{(cost == 0 ? 0 : fodder / cost)}");
+        ShowRow(1, GS(FodderLabel), FormattableString.Invariant($"{fodder:N0}"));
+        ShowRow(2, GS(AppetiteLabel), FormattableString.Invariant($"{cost:N0}"));
+        ShowRow(SumRow, GS(MonthsLabel), FormattableString.Invariant($"{(cost == 0 ? 0 : fodder / cost):N0}"));
     }
 
     void ReportStudy()
