@@ -29,7 +29,7 @@ sealed class BattleShots : IShots
 
     static bool BossIsOut() => Game.PeopleManager.CheckHasWarrior(out _);
 
-    static void LookAtBoss()
+    internal static void LookAtBoss()
     {
         Game.PeopleManager.CheckHasWarrior(out var boss);
         Game.mMainCamera.ToPos(boss.X);
