@@ -1,7 +1,7 @@
 namespace SeventhThrone;
 
-// Bosses and heroes stay recognisable under the blows that rain on them: the drawing of an attack that crosses one is
-// faded while it does. Only the drawing changes; what a blow touches is its colliders' business.
+// Bosses and heroes stay recognisable under the blows that rain on them, and the crowd's bars do not pile up. Only the
+// drawing changes: what a blow touches is its colliders' business, and every bar still fills as before.
 public partial class PeopleManager
 {
     /// <summary>The share of its opacity that an attack keeps over a boss or a hero.</summary>
@@ -10,47 +10,77 @@ public partial class PeopleManager
     /// <summary>How far the drawing of an attack reaches along its y axis, in its own units: a swing's arc.</summary>
     const float DrawnReach = 2.2f;
 
+    /// <summary>World units within which two bars of the rank and file count as one on the other.</summary>
+    const float BarsApartX = 1.6f, BarsApartY = 0.9f;
+
+    /// <summary>The bosses and heroes who stand, gathered at every late step; a fight has one or two.</summary>
+    readonly List<People> headliners = [];
+
+    /// <summary>The bar drawn in each cell of a grid of bars' spans: no cell can hold two that keep apart.</summary>
+    readonly Dictionary<(int X, int Y), Vec2> drawnBars = [];
+
     /// <summary>Whether the drawing of an attack at this node crosses the figure of a boss or a hero who still stands.</summary>
     public bool CrossesHeadliner(Node attack)
     {
+        if (headliners.Count == 0) return false;
         ref readonly var placed = ref attack.WorldMatrix;
         var reach = DrawnReach * MathF.Sqrt(placed.M21 * placed.M21 + placed.M22 * placed.M22);
         // The middle of what it draws; its arc or its burst spreads about as far again to each side.
         var middle = attack.Position + attack.Up * (reach / 2);
-        foreach (var person in entities.Values)
+        foreach (var person in headliners)
         {
             if (person is { IsHeadliner: true, m_die: false } && person.Figure.Grown(reach).Contains(middle)) return true;
         }
         return false;
     }
 
-    /// <summary>World units within which two bars of the rank and file count as one on the other.</summary>
-    const float BarsApartX = 1.6f, BarsApartY = 0.9f;
-
     /// <summary>
     /// Keeps the bars of the rank and file from piling into a dark block or lying across a boss's or a hero's face: such a
-    /// bar is left undrawn while it crosses one of those figures or a bar already drawn. It still fills as before.
+    /// bar is left undrawn while it crosses one of those figures or a bar already drawn.
     /// </summary>
     public void SettleBars()
     {
-        for (var i = 0; i < entities.Count; i++)
+        headliners.Clear();
+        drawnBars.Clear();
+        foreach (var person in entities.Values)
         {
-            var person = entities.GetAt(i).Value;
+            if (person is { IsHeadliner: true, m_die: false }) headliners.Add(person);
+        }
+        foreach (var person in entities.Values)
+        {
             if (person.IsHeadliner || !person.Bar.Active) continue;
-            person.Bar.Opacity = Crowded(person.Bar.Position, i) ? 0 : 1;
+            var bar = person.Bar.Position;
+            var shown = !OnHeadliner(bar) && !NearDrawn(bar);
+            person.Bar.Opacity = shown ? 1 : 0;
+            if (shown) drawnBars[CellOf(bar)] = bar;
         }
     }
 
-    bool Crowded(Vec2 bar, int before)
+    bool OnHeadliner(Vec2 bar)
     {
-        for (var j = 0; j < entities.Count; j++)
+        foreach (var person in headliners)
         {
-            var other = entities.GetAt(j).Value;
-            if (other.m_die || !other.IsHeadliner && (j >= before || !other.Bar.Active || other.Bar.Opacity == 0)) continue;
-            if (other.IsHeadliner ? other.Figure.Contains(bar) : Near(other.Bar.Position, bar)) return true;
+            if (person.Figure.Contains(bar)) return true;
         }
         return false;
-
-        static bool Near(Vec2 one, Vec2 other) => MathF.Abs(one.X - other.X) < BarsApartX && MathF.Abs(one.Y - other.Y) < BarsApartY;
     }
+
+    bool NearDrawn(Vec2 bar)
+    {
+        var (x, y) = CellOf(bar);
+        for (var dx = -1; dx <= 1; dx++)
+        {
+            for (var dy = -1; dy <= 1; dy++)
+            {
+                if (drawnBars.TryGetValue((x + dx, y + dy), out var other)
+                    && MathF.Abs(other.X - bar.X) < BarsApartX && MathF.Abs(other.Y - bar.Y) < BarsApartY)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    static (int X, int Y) CellOf(Vec2 bar) => ((int)MathF.Floor(bar.X / BarsApartX), (int)MathF.Floor(bar.Y / BarsApartY));
 }
