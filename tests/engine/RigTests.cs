@@ -81,10 +81,17 @@ public sealed class RigTests : IDisposable
         rig.Wear("coat/blue");
         Assert.Equal([Ink("royal"), Ink("moss"), Ink("gold")], ColorsAt(0.25f, 0.75f, 1.4f));
 
-        rig.Flinch();
+        rig.Flinch(flash: 1);
         Assert.Equal([SKColors.White], ColorsAt(0.25f));
         host.Run(0.3f);
         Assert.Equal([Ink("royal")], ColorsAt(0.25f));
+
+        // A usual flinch washes only halfway, so a figure under a hail of blows keeps its colours.
+        rig.Flinch();
+        var (washed, royal) = (ColorsAt(0.25f)[0], Ink("royal"));
+        Assert.All(
+            new[] { (washed.Red, royal.Red), (washed.Green, royal.Green), (washed.Blue, royal.Blue) },
+            pair => Assert.InRange(pair.Item1, (pair.Item2 + 255) / 2 - 3, (pair.Item2 + 255) / 2 + 3));
 
         static SKColor Ink(string name) => Color.Parse(name).ToSkia();
     }

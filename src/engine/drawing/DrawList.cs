@@ -71,6 +71,7 @@ sealed class DrawList
     static Context Enter(Component component, in Context context) => component switch
     {
         Canvas canvas when canvas.OverrideSorting || context.List.Canvas is null => context.Top.Nest(canvas, context, canvas, null),
+        SortingGroup { Apart: true } group when context.List.Canvas is null => context.Top.Nest(group, context, null, null),
         SortingGroup group when context.List.Canvas is null => context.List.Nest(group, context, null, null),
         ClipMask mask => context.List.Nest(null, context, context.List.Canvas, mask),
         _ => context,

@@ -32,7 +32,14 @@ public abstract class Visual : Sorted
 }
 
 /// <summary>Sorts everything below it among itself and draws it as one. Canvases below it keep their own place.</summary>
-public sealed class SortingGroup : Sorted;
+public sealed class SortingGroup : Sorted
+{
+    /// <summary>
+    /// Whether it takes its place among the outermost groups of the world rather than inside the group around it: a blast
+    /// that a creature carries can so lie behind every creature, not only behind its own.
+    /// </summary>
+    public bool Apart { get; set; }
+}
 
 /// <summary>
 /// The top of an interface tree. It lives in the world, measures in canvas units and draws its nodes parents first.

@@ -19,7 +19,7 @@ public sealed partial class Rig
     static readonly Color ShadowColor = Color.Parse("ink 0.28");
 
     RigClip? previous;
-    float previousTime, blendLeft, flinchLeft, ambientTime;
+    float previousTime, blendLeft, flinchLeft, flinchFlash, ambientTime;
 
     /// <summary>How far the creature is washed out to white, from 0 to 1.</summary>
     public float Flash { get; set; }
@@ -36,8 +36,11 @@ public sealed partial class Rig
 
     float ShownTime => clip is { IsStaggered: true } && Loops ? Numbers.Wrap(Time + OwnPhase * clip.Length, clip.Length) : Time;
 
-    /// <summary>Shows a hit: a white flash and a squash that spring back by themselves.</summary>
-    public void Flinch() => flinchLeft = FlinchSeconds;
+    /// <summary>
+    /// Shows a hit: a squash and a wash towards white of at most <paramref name="flash"/>, which spring back by themselves.
+    /// Half white leaves the outline and the colours readable however often the blows come.
+    /// </summary>
+    public void Flinch(float flash = 0.5f) => (flinchLeft, flinchFlash) = (FlinchSeconds, flash);
 
     public override void Draw(Painter painter)
     {
@@ -50,7 +53,7 @@ public sealed partial class Rig
         Span<Matrix3x2> limbs = stackalloc Matrix3x2[model.Limbs.Length];
         Pose(model, toNode, limbs);
         var scale = painter.RasterScale;
-        var brush = painter.ImageBrush(new(Color) { Flash = MathF.Max(Flash, flinchLeft / FlinchSeconds), Grey = Grey });
+        var brush = painter.ImageBrush(new(Color) { Flash = MathF.Max(Flash, flinchFlash * flinchLeft / FlinchSeconds), Grey = Grey });
         foreach (var (picture, limb, skin) in model.Pieces)
         {
             if (skin is not null && Array.IndexOf(Skins, skin) < 0) continue;

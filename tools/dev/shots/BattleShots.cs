@@ -11,7 +11,10 @@ sealed class BattleShots : IShots
         new("battle-report", "park", game => game.StartBattle(7).Wait(25).Tap("GameReport/Report")),
         new("battle-loot", "park", game => game.StartBattle(17).Wait(25).Tap("GameReport/Goods")),
         new("battle-warrior", "park", game => game.StartBattle(5, par: 2).Until("Warrior/WarriorName", 200)),
-        new("battle-boss", "park", game => game.StartBattle(Targets.NorthCapital).Wait(15)),
+        // The king of a capital comes once enough of his crowd has fallen, until then the bar counts his patience; he
+        // enters behind the party, so the view is dragged to him as a player would.
+        new("battle-boss", "park", game => game.StartBattle(Targets.NorthCapital, par: 2).Until(BossIsOut, 300).Wait(3)
+            .Do(LookAtBoss).Wait(1.2f)),
         new("battle-tower", "park", game => game.StartBattle(Targets.ChainTower, level: 6).Wait(6)),
         new("battle-won", "park", game => Conquer(game, 2)),
         new("battle-settlement", "park", game => Conquer(game, 6).Until("GameEnd").CollectSpoils()),
@@ -25,6 +28,14 @@ sealed class BattleShots : IShots
         new("battle-gift-choice", "park", game => game.Do(() => UI.Open<BaseThree>()).Tap("Btn_Up1", "Btn2")),
         new("battle-gift-granted", "park", game => game.Do(() => UI.Open<BaseThree>()).Tap("Btn_Up1", "Infos/Btn_Up")),
     ];
+
+    static bool BossIsOut() => Game.PeopleManager.CheckHasWarrior(out _);
+
+    internal static void LookAtBoss()
+    {
+        Game.PeopleManager.CheckHasWarrior(out var boss);
+        Game.mMainCamera.ToPos(boss.X);
+    }
 
     static Driver Conquer(Driver game, int city) => game.StartBattle(city, par: 3).Until("GameWin", 300);
 }

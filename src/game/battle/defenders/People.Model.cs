@@ -20,6 +20,12 @@ public partial class People
     /// </summary>
     const float BossHeight = 1.5f * 4.9f, MostStature = 2.2f;
 
+    /// <summary>
+    /// A hero who is no boss is drawn at least as tall as a monster of middle build, so that he is not lost among them. Only
+    /// the drawing grows: his reach, his colliders and the place his missiles leave from stay those of his drawing.
+    /// </summary>
+    const float HeroHeight = 4.9f;
+
     /// <summary>The bar floats so far above the head.</summary>
     const float BarOverHead = 0.3f;
 
@@ -28,6 +34,9 @@ public partial class People
 
     /// <summary>How many times the size of its drawing the figure stands: above 1 for a boss alone.</summary>
     float m_stature = 1;
+
+    /// <summary>How many times the size of its drawing the figure is drawn: its stature, or more for a hero.</summary>
+    float m_drawn = 1;
 
     /// <summary>The hand of the drawing at its own size.</summary>
     Vec2 m_hand;
@@ -159,14 +168,35 @@ public partial class People
         m_uiCanva.Node.LocalY = rig.Trunk.YMax + BarOverHead;
     }
 
-    /// <summary>Draws a boss at its size, and anyone else at that of its drawing, with the hand and the bar moved along.</summary>
+    /// <summary>Draws a boss at its size, a hero at least at a monster's, anyone else at that of its drawing; the bar moves along.</summary>
     void StandTall(RigModel rig)
     {
         var height = rig.Trunk.YMax * Node.Scale.Y;
         var stature = m_stature = IsBoss && height > 0 ? Math.Clamp(BossHeight / height, 1, MostStature) : 1;
-        body.Scale = Vec2.One * stature;
+        var drawn = m_drawn = m_ratio == PeopleRatio.Warrior && !IsBoss && height > 0
+            ? Math.Clamp(HeroHeight / height, 1, MostStature)
+            : stature;
+        body.Scale = Vec2.One * drawn;
         m_root["Shot"].LocalPosition = m_hand * stature;
-        m_uiCanva.Node.LocalY = rig.Trunk.YMax * stature + BarOverHead;
+        m_uiCanva.Node.LocalY = rig.Trunk.YMax * drawn + BarOverHead;
+    }
+
+    /// <summary>Its health bar, which shows while it is badly hurt.</summary>
+    public Node Bar => m_uiCanva.Node;
+
+    /// <summary>A boss or a hero: one whom the drawing of a blow may cross but never hide.</summary>
+    public bool IsHeadliner => m_ratio is PeopleRatio.Warrior or PeopleRatio.Special or PeopleRatio.snow;
+
+    /// <summary>Where its figure is drawn, in the world: its trunk at the size at which it stands.</summary>
+    public Rect Figure
+    {
+        get
+        {
+            if (m_skeleton?.mSkeleton.Model is not { Trunk: var trunk }) return new(Node.Position.X, Node.Position.Y, 0, 0);
+            var scale = m_drawn * MathF.Abs(Node.Scale.Y);
+            var feet = m_root.Position;
+            return new(feet.X - trunk.Width * scale / 2, feet.Y + trunk.Y * scale, trunk.Width * scale, trunk.Height * scale);
+        }
     }
 
     bool IsBoss => m_ratio switch
@@ -251,8 +281,18 @@ public partial class People
         m_meihuo = m_mengdu = m_zhuoshao = null;
     }
 
-    void FloatText(string key) =>
+    /// <summary>Seconds for which a word that floats over a defender is not floated again: one "Immune" says it all.</summary>
+    const double WordShown = 0.8;
+
+    string lastWord = "";
+    double lastWordAt = double.MinValue;
+
+    void FloatText(string key)
+    {
+        if (key == lastWord && Clock.Time - lastWordAt < WordShown) return;
+        (lastWord, lastWordAt) = (key, Clock.Time);
         Game.AssetsManager.CreateJumpCanva(GS(key), m_uiCanva.Node.Position, 0, GameConstData.m_Color_UnChoose, m_uiCanva.Node);
+    }
 
     void FloatNumber(float amount, int level, Color color) =>
         Game.AssetsManager.CreateJumpCanva(amount, m_uiCanva.Node.Position, level, color, m_uiCanva.Node);

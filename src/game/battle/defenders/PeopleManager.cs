@@ -72,6 +72,7 @@ public partial class PeopleManager : Singleton<PeopleManager>
             else if (person.m_isDirty) person.UpdateUI();
         }
         if (entities.Count < before) ShowRemaining();
+        SettleBars();
         if (Game.GameData.m_state != GameState.GameStart) return;
         if (WantsReinforcement()) Create();
         m_clear = IsBeaten();

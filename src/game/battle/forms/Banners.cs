@@ -1,7 +1,28 @@
 namespace UIForm;
 
-/// <summary>The banner that opens a fight.</summary>
-public sealed class GameStart : AutoReleaseUIFormBase;
+/// <summary>The banner that opens a fight. The rabbit king hovers where it would stand, so against him it stands low.</summary>
+public sealed class GameStart : AutoReleaseUIFormBase
+{
+    /// <summary>Under the king's feet, over the ground in front of the party.</summary>
+    const float BelowTheKing = -300;
+
+    [At("Banner")] Node m_Banner = null!;
+
+    float usual;
+
+    public override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        usual = m_Banner.AnchoredPosition.Y;
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        var y = Game.RabbitCityManager.IsRabbitKing ? BelowTheKing : usual;
+        m_Banner.AnchoredPosition = m_Banner.AnchoredPosition with { Y = y };
+    }
+}
 
 /// <summary>The banner of a victory. It is opened with one of the codes here, which says what follows it.</summary>
 public sealed class GameWin : AutoReleaseUIFormBase

@@ -39,6 +39,8 @@ public sealed partial class GameReportUIGroup
             counDown--;
             ShowCountDown();
         }
+        // A won or lost battle leaves nothing to count down to: the button rests, disabled, under the result.
+        if (state == GameState.GameEnd && m_CountingCaption.Active) LabelRetreat();
         var isOpen = counDown <= 0 && !cantRetreat && state != GameState.GameEnd;
         if (isOpen == m_RetreatButton.Interactable) return;
         m_RetreatButton.Interactable = isOpen;

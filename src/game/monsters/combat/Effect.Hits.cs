@@ -32,7 +32,12 @@ public partial class Effect : ITriggerStay
 
     public void OnTriggerStay(Collider other) => ResolveContact(other);
 
-    protected override void OnLateUpdate() => LateStep();
+    protected override void OnLateUpdate()
+    {
+        LateStep();
+        // Its drawing is faded while it crosses a boss or a hero, its burst too; what it touches stays the same.
+        Node.Opacity = Game.PeopleManager.CrossesHeadliner(Node) ? PeopleManager.OverHeadliner : 1;
+    }
 
     /// <summary>An object that ends in the frame of its last contact has no late update left.</summary>
     protected override void OnDisable() => LateStep();

@@ -171,6 +171,24 @@ public partial class Monster
 
     void ShowBody(bool show) => m_root["root"].Active = show;
 
+    /// <summary>Seconds in which a body drawn aside has gone most of the way.</summary>
+    const float AsideRate = 6;
+
+    /// <summary>World units by which its body and bar are drawn aside of its place.</summary>
+    float m_drawnAside;
+
+    /// <summary>On the field and on its feet.</summary>
+    public bool IsFighting => m_state == MonsterState.Dispatching && m_asset.Active;
+
+    /// <summary>Eases the drawing of its body and bar towards <paramref name="aside"/> of its place; the place stays.</summary>
+    public void DrawAside(float aside, float seconds)
+    {
+        // Written at every step: a turn flips the body's frame.
+        m_drawnAside += (aside - m_drawnAside) * MathF.Min(1, seconds * AsideRate);
+        m_root["root"].LocalX = m_drawnAside / m_root.Scale.X;
+        m_uiCanva.Node.LocalX = m_drawnAside;
+    }
+
     async Routine Touchdown(StoneHit stone)
     {
         Game.ShakeManager.DoShake(Game.ShakeManager.Group1);

@@ -69,6 +69,7 @@ public partial class MonsterManager
         {
             if (monster.m_isDirty) monster.UpdateUI();
         }
+        SpreadBodies();
     }
 
     /// <summary>Whether nobody is left to fight; that also holds once all have retreated.</summary>

@@ -7,6 +7,12 @@ public class PropertyFly : Component
     const float LowestHop = 2, HighestHop = 5;
     const float GoldScale = 0.6f;
 
+    /// <summary>
+    /// Loot lies on the ground: in front of the buildings, behind every fighter. Among itself, what lies lower on the
+    /// screen is drawn over what lies higher, a step for each tenth of a unit.
+    /// </summary>
+    const int OnTheGround = -250, GroundDepth = 40;
+
     /// <summary>Told to the battle screen when the loot has lain; the same one each time, since it is read at once.</summary>
     readonly LandedLoot landed = new();
 
@@ -29,7 +35,7 @@ public class PropertyFly : Component
         Node.Active = icon.Node.Active = true;
         Node.Scale = Vec2.One * (isGold ? GoldScale : 1);
         Node.LocalPosition = init;
-        Node.Get<Canvas>().Order = Numbers.Ceil(init.Y * -100);
+        Node.Get<Canvas>().Order = OnTheGround + Math.Clamp(Numbers.Ceil(init.Y * -10), -GroundDepth, GroundDepth);
         (from, toX, toY, this.guid, landed.IsGold) = (init, x, y, guid, isGold);
         peakY = init.Y + Scatter.Between(LowestHop, HighestHop);
         if (hop is null || hop.IsKilled) hop = Hop();

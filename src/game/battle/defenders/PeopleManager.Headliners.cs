@@ -1,0 +1,86 @@
+namespace SeventhThrone;
+
+// Bosses and heroes stay recognisable under the blows that rain on them, and the crowd's bars do not pile up. Only the
+// drawing changes: what a blow touches is its colliders' business, and every bar still fills as before.
+public partial class PeopleManager
+{
+    /// <summary>The share of its opacity that an attack keeps over a boss or a hero.</summary>
+    public const float OverHeadliner = 0.35f;
+
+    /// <summary>How far the drawing of an attack reaches along its y axis, in its own units: a swing's arc.</summary>
+    const float DrawnReach = 2.2f;
+
+    /// <summary>World units within which two bars of the rank and file count as one on the other.</summary>
+    const float BarsApartX = 1.6f, BarsApartY = 0.9f;
+
+    /// <summary>The bosses and heroes who stand, gathered at every late step; a fight has one or two.</summary>
+    readonly List<People> headliners = [];
+
+    /// <summary>The bar drawn in each cell of a grid of bars' spans: no cell can hold two that keep apart.</summary>
+    readonly Dictionary<(int X, int Y), Vec2> drawnBars = [];
+
+    /// <summary>Whether the drawing of an attack at this node crosses the figure of a boss or a hero who still stands.</summary>
+    public bool CrossesHeadliner(Node attack)
+    {
+        if (headliners.Count == 0) return false;
+        ref readonly var placed = ref attack.WorldMatrix;
+        var reach = DrawnReach * MathF.Sqrt(placed.M21 * placed.M21 + placed.M22 * placed.M22);
+        // The middle of what it draws; its arc or its burst spreads about as far again to each side.
+        var middle = attack.Position + attack.Up * (reach / 2);
+        foreach (var person in headliners)
+        {
+            if (person is { IsHeadliner: true, m_die: false } && person.Figure.Grown(reach).Contains(middle)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Keeps the bars of the rank and file from piling into a dark block or lying across a boss's or a hero's face: such a
+    /// bar is left undrawn while it crosses one of those figures or a bar already drawn.
+    /// </summary>
+    public void SettleBars()
+    {
+        headliners.Clear();
+        drawnBars.Clear();
+        foreach (var person in entities.Values)
+        {
+            if (person is { IsHeadliner: true, m_die: false }) headliners.Add(person);
+        }
+        foreach (var person in entities.Values)
+        {
+            if (person.IsHeadliner || !person.Bar.Active) continue;
+            var bar = person.Bar.Position;
+            var shown = !OnHeadliner(bar) && !NearDrawn(bar);
+            person.Bar.Opacity = shown ? 1 : 0;
+            if (shown) drawnBars[CellOf(bar)] = bar;
+        }
+    }
+
+    bool OnHeadliner(Vec2 bar)
+    {
+        foreach (var person in headliners)
+        {
+            if (person.Figure.Contains(bar)) return true;
+        }
+        return false;
+    }
+
+    bool NearDrawn(Vec2 bar)
+    {
+        var (x, y) = CellOf(bar);
+        for (var dx = -1; dx <= 1; dx++)
+        {
+            for (var dy = -1; dy <= 1; dy++)
+            {
+                if (drawnBars.TryGetValue((x + dx, y + dy), out var other)
+                    && MathF.Abs(other.X - bar.X) < BarsApartX && MathF.Abs(other.Y - bar.Y) < BarsApartY)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    static (int X, int Y) CellOf(Vec2 bar) => ((int)MathF.Floor(bar.X / BarsApartX), (int)MathF.Floor(bar.Y / BarsApartY));
+}
