@@ -35,6 +35,9 @@ public partial class SummonPark
     /// <summary>How a waypoint that a ball holds counts against another ball, beside the crowd there.</summary>
     const float Held = 5000;
 
+    /// <summary>How a way behind a visitor counts against a waypoint: as much as standing on another's head.</summary>
+    const float BehindAVisitor = 10;
+
     /// <summary>How many draws a walker makes for a waypoint where nobody stands, before it takes what it gets.</summary>
     const int RoomyDraws = 30;
 
@@ -308,7 +311,8 @@ public partial class SummonPark
             var (here, least, crowding, distance) = (walker.Position, -1, float.MaxValue, float.MaxValue);
             for (var each = 0; each < m_path2.Count; each++)
             {
-                var crowds = Crowding(m_path2[each], walker) + (isTaken?.Invoke(each) == true ? Held : 0);
+                var crowds = Crowding(m_path2[each], walker) + (isTaken?.Invoke(each) == true ? Held : 0)
+                    + (PassesBehindAVisitor(walker, m_path2[each]) ? BehindAVisitor : 0);
                 var away = Vec2.Distance(m_path2[each], here);
                 if (crowds < crowding || (crowds == crowding && away < distance)) (least, crowding, distance) = (each, crowds, away);
             }
@@ -317,7 +321,25 @@ public partial class SummonPark
         Bind(walker, point);
         return point;
 
-        bool IsRoomy(int each) => isTaken?.Invoke(each) != true && !IsCrowded(m_path2[each], walker);
+        bool IsRoomy(int each) =>
+            isTaken?.Invoke(each) != true && !IsCrowded(m_path2[each], walker) && !PassesBehindAVisitor(walker, m_path2[each]);
+    }
+
+    /// <summary>Whether the walker's way to the place would take it behind a visitor or under his sign.</summary>
+    bool PassesBehindAVisitor(Node walker, Vec2 place)
+    {
+        if (m_stalls.Count == 0) return false;
+        var (from, half) = (walker.Position, SizeOf(walker).X / 2);
+        foreach (var corner in WayAround(from, place))
+        {
+            foreach (var stall in m_stalls.Values)
+            {
+                var behind = VisitorFigure.Moved(stall);
+                if (Crosses(from, corner, Rect.Between(behind.Min - (half, 0), behind.Max + (half, 0)))) return true;
+            }
+            from = corner;
+        }
+        return false;
     }
 
     /// <summary>Whether a straight walk passes through the inside of the box (running along its edge does not).</summary>
