@@ -303,7 +303,7 @@ public partial class SummonPark
     public Vec2 GetRoomyPoint(int record, out int idx, Node walker, Func<int, bool>? isTaken = null)
     {
         var point = GetPointPos(record, out idx);
-        for (var draw = 1; draw < RoomyDraws && !IsRoomy(idx); draw++) point = GetPointPos(record, out idx);
+        for (var draw = 1; draw < RoomyDraws && !IsRoomy(idx); draw++) point = RedrawPointPos(record, out idx);
         if (!IsRoomy(idx))
         {
             // Its own lawn is full, as it is while a visitor fills the front of it: the least crowded room anywhere will do,
@@ -323,6 +323,19 @@ public partial class SummonPark
 
         bool IsRoomy(int each) =>
             isTaken?.Invoke(each) != true && !IsCrowded(m_path2[each], walker) && !PassesBehindAVisitor(walker, m_path2[each]);
+    }
+
+    /// <summary>
+    /// Draws again as <see cref="GetPointPos"/> does, but on the scenery's chance: looking for room leaves the game's own
+    /// chance as it would be in an empty park.
+    /// </summary>
+    Vec2 RedrawPointPos(int record, out int idx)
+    {
+        if (record >= 0) idx = Neighbours[record][Pick(Neighbours[record].Length)];
+        else idx = Scatter.Between(0, 1) < 0.5f ? Left[Pick(Left.Length)] : Right[1 + Pick(Right.Length - 1)];
+        return m_path2[idx];
+
+        static int Pick(int count) => Math.Min((int)Scatter.Between(0, count), count - 1);
     }
 
     /// <summary>Whether the walker's way to the place would take it behind a visitor or under his sign.</summary>
