@@ -17,6 +17,12 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public bool Contains(Vec2 point) => point.X >= X && point.X <= XMax && point.Y >= Y && point.Y <= YMax;
     public bool Overlaps(Rect other) => X <= other.XMax && other.X <= XMax && Y <= other.YMax && other.Y <= YMax;
+    /// <summary>The area that the two have in common.</summary>
+    public float OverlapArea(Rect other) =>
+        MathF.Max(0, MathF.Min(XMax, other.XMax) - MathF.Max(X, other.X)) * MathF.Max(0, MathF.Min(YMax, other.YMax) - MathF.Max(Y, other.Y));
+
+    public Rect Moved(Vec2 by) => new(X + by.X, Y + by.Y, Width, Height);
+
     public Rect Grown(float margin) => new(X - margin, Y - margin, Width + 2 * margin, Height + 2 * margin);
 
     public Rect Union(Rect other) =>

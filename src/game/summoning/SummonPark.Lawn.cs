@@ -23,20 +23,43 @@ public partial class SummonPark
     /// <summary>From the park's middle, where feet may be for the camera to show all of their walker.</summary>
     static readonly Rect InView = Rect.Between((-4.3f, -7.2f), (4.3f, 0.6f));
 
+    /// <summary>What a figure keeps from the edge of the view beside its body: its hands, its staff, its gains.</summary>
+    const float EdgeRoom = 0.5f;
+
     /// <summary>How long one who comes in from the wings takes to show.</summary>
     const float ComingInTime = 0.4f;
 
     /// <summary>How far a way round the dial keeps from its corners.</summary>
     const float Berth = 0.2f;
 
+    /// <summary>How a waypoint that a ball holds counts against another ball, beside the crowd there.</summary>
+    const float Held = 5000;
+
+    /// <summary>How a way behind a visitor counts against a waypoint: as much as standing on another's head.</summary>
+    const float BehindAVisitor = 10;
+
     /// <summary>How many draws a walker makes for a waypoint where nobody stands, before it takes what it gets.</summary>
     const int RoomyDraws = 30;
 
-    /// <summary>Two walkers whose feet are closer than this, across and in depth, stand on each other.</summary>
-    static readonly Vec2 Elbowroom = (1.6f, 1.2f);
+    /// <summary>
+    /// How much of a figure another may hide, or it of the egg, the rift or a visitor's sign: its feet, a shoulder, no more.
+    /// </summary>
+    const float SmallPart = 0.2f;
 
-    /// <summary>A visitor at its stall, with its sign: how far it reaches to either side, in front and behind.</summary>
-    const float VisitorReach = 2, VisitorFront = 2, VisitorBack = 3.2f;
+    /// <summary>A figure whose model has no rig: about an envoy's size.</summary>
+    static readonly Vec2 PlainFigure = (1.4f, 2.6f);
+
+    /// <summary>The egg of a run at its fullest, from the park's middle.</summary>
+    static readonly Rect EggGround = Rect.Around((0, -0.2f), (3, 3.7f));
+
+    /// <summary>A visitor with the sign over him, from his feet: nobody hides much of it.</summary>
+    static readonly Rect VisitorFigure = Rect.Between((-1.1f, 0), (1.1f, 3.5f));
+
+    /// <summary>Where the feet of a visitor at his stall are, and the glow under them: nobody stands there.</summary>
+    static readonly Rect StallGround = Rect.Between((-1.2f, -1), (1.2f, 1.5f));
+
+    /// <summary>How far to either side of a visitor a staff ball that reports steps in front of him.</summary>
+    const float VisitorReach = 2;
 
     /// <summary>
     /// From the park's middle, the row in front of the visitors' feet and just over the bar, where a staff ball reports when
@@ -124,43 +147,104 @@ public partial class SummonPark
 
     /// <summary>
     /// Where an envoy of the outer ring steps out to: a pace away from the circle's middle, or, at the front of the ring,
-    /// where that pace would land on the dial, a pace along the ring's front, away from its middle.
+    /// where that pace would land on the dial, a pace along the ring's front, away from its middle; at the sides no further
+    /// than the edge of the view lets all of it show.
     /// </summary>
-    public Vec2 StepOutFrom(Vec2 post)
+    public Vec2 StepOutFrom(Vec2 post, Node walker)
     {
         var outward = (post - m_ground).Normalized;
         var away = post + outward;
-        if (!KeptClear.Contains(away)) return away;
-        return post + Vec2.Right * (outward.X < 0 ? -1 : 1);
+        if (KeptClear.Contains(away)) away = post + Vec2.Right * (outward.X < 0 ? -1 : 1);
+        var half = SizeOf(walker).X / 2 + EdgeRoom;
+        var (left, right) = (Node.Position.X + InSight.X + half, Node.Position.X + InSight.XMax - half);
+        return away with { X = Math.Clamp(away.X, MathF.Min(left, post.X), MathF.Max(right, post.X)) };
     }
 
     /// <summary>
-    /// Whether someone other than the walker stands near the place, or is bound for somewhere near it; a visitor, with its
-    /// sign, counts wide.
+    /// Whether the walker, standing at the place, would hide more than a small part of someone else who stands or is bound
+    /// near it, or of the rift or a visitor's sign, or be hidden by them; a visitor, with its sign, counts wide.
     /// </summary>
-    public bool IsCrowded(Vec2 place, Node walker)
-    {
-        if (IsAtAStall(place)) return true;
-        foreach (var ball in furryBalls)
-        {
-            if (StandsNear(ball.Node)) return true;
-        }
-        foreach (var envoy in Game.SummonerManager.entities.Values)
-        {
-            if (StandsNear(envoy.m_asset)) return true;
-        }
-        return false;
+    public bool IsCrowded(Vec2 place, Node walker) => Crowding(place, walker) > 0;
 
-        bool StandsNear(Node other) =>
-            other.ActiveInTree && other != walker && AreClose(m_bound.GetValueOrDefault(other, other.Position), place);
+    /// <summary>
+    /// How much the walker, standing at the place, would hide of others or be hidden by them, more than a small part of each
+    /// counted; far more for a visitor's stall or sign, or the rift.
+    /// </summary>
+    float Crowding(Vec2 place, Node walker)
+    {
+        const float Stall = 1000, Scenery = 10;
+        if (IsAtAStall(place)) return Stall;
+        var figure = FigureAt(walker, place);
+        var crowding = m_lickEffect.Node.Active ? Scenery * Covering(figure, RiftGround) : 0;
+        foreach (var stall in m_stalls.Values) crowding += Scenery * Covering(figure, VisitorFigure.Moved(stall));
+        foreach (var ball in furryBalls) crowding += CoveringOf(ball.Node);
+        foreach (var envoy in Game.SummonerManager.entities.Values) crowding += CoveringOf(envoy.m_asset);
+        return crowding;
+
+        float CoveringOf(Node other) => other.ActiveInTree && other != walker
+            ? Covering(figure, FigureAt(other, m_bound.GetValueOrDefault(other, other.Position)))
+            : 0;
+    }
+
+    /// <summary>What of the view a figure standing at the place fills: its body, from its feet to the top of its head.</summary>
+    public Rect FigureAt(Node walker, Vec2 feet)
+    {
+        var size = SizeOf(walker);
+        return Rect.Between((feet.X - size.X / 2, feet.Y), (feet.X + size.X / 2, feet.Y + size.Y));
+    }
+
+    /// <summary>Whether one of the two would hide more than a small part of the other.</summary>
+    public static bool Covers(Rect one, Rect other) => Covering(one, other) > 0;
+
+    /// <summary>The part of the smaller of the two that the other hides, when that is more than a small part; else 0.</summary>
+    static float Covering(Rect one, Rect other)
+    {
+        var part = one.OverlapArea(other) / MathF.Min(one.Width * one.Height, other.Width * other.Height);
+        return part > SmallPart ? part : 0;
+    }
+
+    /// <summary>
+    /// Where a run's envoy stands: at its post on the ring, or, when a figure there would hide or be hidden by one already
+    /// posted or the egg, or be cut by the edge of the view, at the nearest point of the ring where it would not.
+    /// </summary>
+    /// <param name="posted">The figures already posted, which this one joins.</param>
+    public Vec2 PostNear(List<Vec2> ring, int post, Node walker, List<Rect> posted)
+    {
+        var egg = EggGround.Moved(Node.Position);
+        for (var step = 0; step < ring.Count; step++)
+        {
+            var along = (step + 1) / 2 * (step % 2 == 0 ? -1 : 1);
+            var place = ring[((post + along) % ring.Count + ring.Count) % ring.Count];
+            var figure = FigureAt(walker, place);
+            if (!IsWhole(figure) || Covers(figure, egg) || posted.Exists(other => Covers(figure, other))) continue;
+            posted.Add(figure);
+            return place;
+        }
+        posted.Add(FigureAt(walker, ring[post]));
+        return ring[post];
+    }
+
+    Rect RiftGround => Rect.Around(m_lickEffect.Node.Position, m_lickEffect.Node.Get<BoxCollider>().Size);
+
+    bool IsWhole(Rect figure) =>
+        figure.X - EdgeRoom >= Node.Position.X + InSight.X && figure.XMax + EdgeRoom <= Node.Position.X + InSight.XMax;
+
+    /// <summary>The rigs of the walkers, looked up once.</summary>
+    readonly Dictionary<Node, Rig?> m_rigs = [];
+
+    Vec2 SizeOf(Node walker)
+    {
+        if (!m_rigs.TryGetValue(walker, out var rig)) m_rigs[walker] = rig = walker.All<Rig>().FirstOrDefault();
+        if (rig is not { Model: { } model } || rig.Node.IsGone()) return PlainFigure;
+        var (feet, top) = (rig.Node.ToWorld(Vec2.Zero), rig.Node.ToWorld((model.Trunk.Width, model.Trunk.YMax)));
+        return (MathF.Abs(top.X - feet.X), MathF.Abs(top.Y - feet.Y));
     }
 
     bool IsAtAStall(Vec2 place)
     {
         foreach (var stall in m_stalls.Values)
         {
-            var (across, depth) = (place.X - stall.X, place.Y - stall.Y);
-            if (MathF.Abs(across) < VisitorReach && depth > -VisitorFront && depth < VisitorBack) return true;
+            if (StallGround.Moved(stall).Contains(place)) return true;
         }
         return false;
     }
@@ -184,6 +268,12 @@ public partial class SummonPark
     void TakeStall(Node visitor, Vec2 stall)
     {
         m_stalls[visitor] = Node.ToWorld(stall);
+        MakeRoom();
+    }
+
+    /// <summary>The strollers who stand where a visitor or the rift has come, or are bound there, move on.</summary>
+    void MakeRoom()
+    {
         foreach (var envoy in Game.SummonerManager.entities.Values)
         {
             if (envoy.m_fsm?.CurrentState is FSMState_Wander wander) wander.MakeRoom();
@@ -206,12 +296,6 @@ public partial class SummonPark
         }
     }
 
-    static bool AreClose(Vec2 a, Vec2 b)
-    {
-        var (across, depth) = ((a.X - b.X) / Elbowroom.X, (a.Y - b.Y) / Elbowroom.Y);
-        return across * across + depth * depth < 1;
-    }
-
     /// <summary>
     /// A waypoint next to the walker's, where nobody else stands if such a one turns up in a few draws. The walker is bound
     /// for it until it <see cref="Unbind"/>s.
@@ -219,32 +303,56 @@ public partial class SummonPark
     public Vec2 GetRoomyPoint(int record, out int idx, Node walker, Func<int, bool>? isTaken = null)
     {
         var point = GetPointPos(record, out idx);
-        for (var draw = 1; draw < RoomyDraws && !IsRoomy(idx); draw++) point = GetPointPos(record, out idx);
+        for (var draw = 1; draw < RoomyDraws && !IsRoomy(idx); draw++) point = RedrawPointPos(record, out idx);
         if (!IsRoomy(idx))
         {
-            // Its own lawn is full, as it is while a visitor fills the front of it: the nearest room anywhere will do.
-            // With the whole park busy, one stands near another rather than at a visitor's stall.
-            var nearest = Nearest(besideOthers: false);
-            if (nearest < 0) nearest = Nearest(besideOthers: true);
-            if (nearest >= 0) (idx, point) = (nearest, m_path2[nearest]);
+            // Its own lawn is full, as it is while a visitor fills the front of it: the least crowded room anywhere will do,
+            // the nearer of two alike, and one that no ball holds before one that a ball does.
+            var (here, least, crowding, distance) = (walker.Position, -1, float.MaxValue, float.MaxValue);
+            for (var each = 0; each < m_path2.Count; each++)
+            {
+                var crowds = Crowding(m_path2[each], walker) + (isTaken?.Invoke(each) == true ? Held : 0)
+                    + (PassesBehindAVisitor(walker, m_path2[each]) ? BehindAVisitor : 0);
+                var away = Vec2.Distance(m_path2[each], here);
+                if (crowds < crowding || (crowds == crowding && away < distance)) (least, crowding, distance) = (each, crowds, away);
+            }
+            (idx, point) = (least, m_path2[least]);
         }
         Bind(walker, point);
         return point;
 
-        bool IsRoomy(int each) => isTaken?.Invoke(each) != true && !IsCrowded(m_path2[each], walker);
+        bool IsRoomy(int each) =>
+            isTaken?.Invoke(each) != true && !IsCrowded(m_path2[each], walker) && !PassesBehindAVisitor(walker, m_path2[each]);
+    }
 
-        bool IsFree(int each) => isTaken?.Invoke(each) != true && !IsAtAStall(m_path2[each]);
+    /// <summary>
+    /// Draws again as <see cref="GetPointPos"/> does, but on the scenery's chance: looking for room leaves the game's own
+    /// chance as it would be in an empty park.
+    /// </summary>
+    Vec2 RedrawPointPos(int record, out int idx)
+    {
+        if (record >= 0) idx = Neighbours[record][Pick(Neighbours[record].Length)];
+        else idx = Scatter.Between(0, 1) < 0.5f ? Left[Pick(Left.Length)] : Right[1 + Pick(Right.Length - 1)];
+        return m_path2[idx];
 
-        int Nearest(bool besideOthers)
+        static int Pick(int count) => Math.Min((int)Scatter.Between(0, count), count - 1);
+    }
+
+    /// <summary>Whether the walker's way to the place would take it behind a visitor or under his sign.</summary>
+    bool PassesBehindAVisitor(Node walker, Vec2 place)
+    {
+        if (m_stalls.Count == 0) return false;
+        var (from, half) = (walker.Position, SizeOf(walker).X / 2);
+        foreach (var corner in WayAround(from, place))
         {
-            var (here, nearest, distance) = (walker.Position, -1, float.MaxValue);
-            for (var each = 0; each < m_path2.Count; each++)
+            foreach (var stall in m_stalls.Values)
             {
-                var away = Vec2.Distance(m_path2[each], here);
-                if ((nearest < 0 || away < distance) && (besideOthers ? IsFree(each) : IsRoomy(each))) (nearest, distance) = (each, away);
+                var behind = VisitorFigure.Moved(stall);
+                if (Crosses(from, corner, Rect.Between(behind.Min - (half, 0), behind.Max + (half, 0)))) return true;
             }
-            return nearest;
+            from = corner;
         }
+        return false;
     }
 
     /// <summary>Whether a straight walk passes through the inside of the box (running along its edge does not).</summary>

@@ -210,6 +210,7 @@ public partial class SummonPark
     {
         m_lickEffect.Node.Active = true;
         if (Player.m_showUnlick) m_lickEffect.Trigger("Open");
+        MakeRoom();
     }
 
     void HideRift() => m_lickEffect.Node.Active = false;

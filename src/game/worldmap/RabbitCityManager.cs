@@ -12,6 +12,9 @@ public partial class RabbitCityManager : Singleton<RabbitCityManager>
     readonly Queue<RabbitCity> _cache = [];
     readonly OrderedDictionary<int, RabbitCity> _roots = [];
 
+    /// <summary>Counts the games forgotten, so that a hole still on its way from one never turns up in the next.</summary>
+    int m_forgotten;
+
     /// <summary>The hole or king being fought.</summary>
     public RabbitCity? m_nowRabbit;
 
@@ -46,8 +49,9 @@ public partial class RabbitCityManager : Singleton<RabbitCityManager>
     /// <summary>Holes come after a pause, and only in the rabbit month while no unbeaten king holds the map.</summary>
     public async Routine CreateRabbit(int delay, int count)
     {
+        var game = m_forgotten;
         if (delay > 0) await Wait.Seconds(delay / 1000f);
-        if (!Player.IsRabbitMonth || (HasRabbitKing() && !Player.m_winRabbit)) return;
+        if (game != m_forgotten || !Player.IsRabbitMonth || (HasRabbitKing() && !Player.m_winRabbit)) return;
         for (var i = 0; i < count; i++) CreateRabbit(auto: true);
         Send(GameConstData.UI_AFCITY_REMOVE);
     }
@@ -160,6 +164,7 @@ public partial class RabbitCityManager : Singleton<RabbitCityManager>
         ReleaseEntity();
         foreach (var rabbit in _roots.Values) CacheOne(rabbit);
         _roots.Clear();
+        m_forgotten++;
     }
 
     /// <summary>Rabbits are as strong as the furthest city, or the first before there is any.</summary>

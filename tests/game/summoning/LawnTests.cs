@@ -100,6 +100,78 @@ public sealed class LawnTests
         }
     }
 
+    [Theory]
+    [InlineData("envoys")]
+    [InlineData("card-fair")]
+    public void ThoseWhoStandStillHideLittleOfEachOtherAndNothingOfTheRift(string stage)
+    {
+        using var game = Driver.Play(stage);
+        game.Do(() =>
+        {
+            Player.m_unlickType = UnlickType.PurpleWorld;
+            Park.UnlickControl(show: true, anim: false);
+        }).Wait(3);
+        var rift = Park.Node["unlick"];
+        var riftGround = Rect.Around(rift.Position, rift.Get<BoxCollider>().Size);
+        for (var checks = 0; checks < 60; checks++)
+        {
+            game.Wait(0.5f);
+            var standing = Standing().Select(walker => (walker.Name, Figure: Park.FigureAt(walker, walker.Position))).ToList();
+            var sign = Park.Node["CardMerchant/Canvas"];
+            var signGround = Rect.Around(sign.Position, (2, 0.6f));
+            foreach (var (name, figure) in standing)
+            {
+                Assert.False(SummonPark.Covers(figure, riftGround), $"{name} stands on the rift");
+                Assert.False(sign.ActiveInTree && figure.OverlapArea(signGround) > 0, $"{name} stands under the visitor's sign {figure} {signGround} at {checks}");
+                foreach (var (other, theirs) in standing)
+                {
+                    Assert.False(name != other && SummonPark.Covers(figure, theirs), $"{name} and {other} stand on each other {figure} {theirs} at {checks}");
+                }
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("envoys", 1)]
+    [InlineData("card-fair", 2)]
+    [InlineData("card-fair", 3)]
+    public void EveryEnvoyOfARunHasAPostClearOfTheEggTheEdgesAndEachOther(string stage, int inTheMagic)
+    {
+        using var game = Driver.Play(stage);
+        var envoys = Game.SummonerManager;
+        game.Do(() =>
+        {
+            Game.MagicManager.nowMagic!.m_maxCount = inTheMagic;
+            envoys.m_nowSelector.Clear();
+            envoys.OneKeyBestSelector(Game.MagicManager.nowMagic);
+            envoys.SetSummonerToSummon();
+        });
+        var egg = Park.Node["Effect/MagicEffect/Egg/Shell"];
+        var eggGround = Rect.Around(egg.Position, (3, 3.7f)); // the picture at its fullest, a little trimmed
+        var posts = envoys.entities.Values
+            .Select(envoy => (envoy.m_inMagic, Park.FigureAt(envoy.m_asset, envoy.m_fsm.stateMap[FSMStateID.FSMState_Start].mToPos[0])))
+            .ToList();
+        Assert.Equal(inTheMagic, posts.Count(post => post.m_inMagic));
+        var view = Park.Node.Position.X + 5.4f;
+        foreach (var (index, (_, figure)) in posts.Index())
+        {
+            Assert.False(SummonPark.Covers(figure, eggGround), $"envoy {index} stands on the egg {figure} {eggGround}");
+            Assert.True(figure.X >= -view && figure.XMax <= view, $"envoy {index} is cut by the edge");
+            foreach (var (other, (_, theirs)) in posts.Index())
+            {
+                Assert.False(other != index && SummonPark.Covers(figure, theirs), $"envoys {index} and {other} stand on each other {figure} {theirs}");
+            }
+        }
+    }
+
+    /// <summary>The strollers who have come to a waypoint and rest there.</summary>
+    static IEnumerable<Node> Standing() =>
+    [
+        .. Game.SummonerManager.entities.Values.Where(envoy => envoy.m_fsm.CurrentState is FSMState_Wander { m_done: true })
+            .Select(envoy => envoy.m_asset),
+        .. Park.m_furryBalls.Where(ball => ball.m_Fsm.CurrentState is FSMState_Walk { m_done: true }).Select(ball => ball.Node),
+    ];
+
     static IEnumerable<Node> Walkers() =>
     [
         .. Game.SummonerManager.entities.Values.Select(envoy => envoy.m_asset),

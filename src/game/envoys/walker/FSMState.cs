@@ -11,6 +11,7 @@ public abstract class FSMState(FSMController fsm) : MachineState
     protected List<Vec2> toPos = [];
 
     public int mNowPos => nowPos;
+    public IReadOnlyList<Vec2> mToPos => toPos;
 
     protected override Node Figure => Envoy.m_asset;
     protected Summoner Envoy => m_fsm.m_summoner;

@@ -110,7 +110,7 @@ public sealed class FSMState_Move3(FSMController fsm) : RingState(fsm)
     {
         var takesTurns = !m_moveDone || m_runWay is 11 or 12;
         if (!IsReady || (takesTurns && !IsItsTurn)) return;
-        if (!m_moveDone) Step(Game.SummonPark.StepOutFrom(Target), EndStepOut);
+        if (!m_moveDone) Step(Game.SummonPark.StepOutFrom(Target, Envoy.m_asset), EndStepOut);
         else Step(Target, takesTurns ? PassTurnOrFinish : () => m_done = true);
     }
 
