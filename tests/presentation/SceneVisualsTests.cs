@@ -121,6 +121,24 @@ public sealed class SceneVisualsTests : IDisposable
     }
 
     [Fact]
+    public void AWordFloatsOnceOverABarWhileItIsInTheAirAndAgainOnceItHasGone()
+    {
+        Node fighter = new("Fighter"), neighbour = new("Neighbour");
+        int Shown(string word) => game.Host.World.Root.All<JumpNumber>().Count(jump => jump.Node.Active && jump.Node.Get<Text>("Num").Value == word);
+
+        foreach (var (bar, wait) in new[] { (fighter, 0f), (fighter, 0.4f), (fighter, 0.3f), (neighbour, 0f) })
+        {
+            game.Wait(wait);
+            Store.CreateJumpCanva("Immune", (4 * (bar == neighbour ? 1 : 0), 0), NumberLevel.Defender, Color.White, bar);
+        }
+        Assert.Equal(2, Shown("Immune"));
+        game.Wait(0.9f);
+        Store.CreateJumpCanva("Immune", Vec2.Zero, NumberLevel.Defender, Color.White, fighter);
+        game.Wait(0.1f);
+        Assert.Equal(1, Shown("Immune"));
+    }
+
+    [Fact]
     public void ANumberOfEachLevelSwellsAsItClimbsThenShrinksAndFadesFrameByFrame()
     {
         var bar = Game.mMainCamera.mCam.View.Center - (0, 3);

@@ -281,18 +281,8 @@ public partial class People
         m_meihuo = m_mengdu = m_zhuoshao = null;
     }
 
-    /// <summary>Seconds for which a word that floats over a defender is not floated again: one "Immune" says it all.</summary>
-    const double WordShown = 0.8;
-
-    string lastWord = "";
-    double lastWordAt = double.MinValue;
-
-    void FloatText(string key)
-    {
-        if (key == lastWord && Clock.Time - lastWordAt < WordShown) return;
-        (lastWord, lastWordAt) = (key, Clock.Time);
+    void FloatText(string key) =>
         Game.AssetsManager.CreateJumpCanva(GS(key), m_uiCanva.Node.Position, 0, GameConstData.m_Color_UnChoose, m_uiCanva.Node);
-    }
 
     void FloatNumber(float amount, int level, Color color) =>
         Game.AssetsManager.CreateJumpCanva(amount, m_uiCanva.Node.Position, level, color, m_uiCanva.Node);

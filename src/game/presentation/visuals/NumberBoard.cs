@@ -82,7 +82,9 @@ public sealed class NumberBoard
         {
             var shown = live[i];
             var isAlike = shown.Level == level && shown.Color == color && shown.Word == word;
-            if (shown.Age > FoldWindow || shown.IsPiece || !isAlike) continue;
+            // A word says it all while it is still in the air: one "Immune" over a defender, however many blows he shrugs off.
+            var isFolding = word != "" || shown.Age <= FoldWindow;
+            if (!isFolding || shown.IsPiece || !isAlike) continue;
             var isSame = owner is not null && shown.Owner == owner;
             var isNear = (level == NumberLevel.Plain || owner is null) && Vec2.Distance(shown.Origin, bar) < CrowdRadius;
             if (!isSame && !isNear) continue;
