@@ -25,7 +25,7 @@ sealed class WiderWorldShots : IShots
         new("battle-room-first", "challenge", game => Enter(game).Wait(10)),
         new("battle-room-next", "challenge", game => Enter(game).Do(ClearRoom).Until("GameEnd", 30)),
         new("battle-room-survive", "challenge", game => NextRoom(Enter(game)).Wait(10)),
-        new("battle-room-boss", "challenge", game => NextRoom(NextRoom(Enter(game))).Wait(10)),
+        new("battle-room-boss", "challenge", game => NextRoom(NextRoom(Enter(game))).Wait(4).Do(ClearRoom).Wait(1.2f)),
         new("battle-room-boss-fight", "challenge", game => NextRoom(NextRoom(Enter(game)))
             .Until(() => Game.PeopleManager.CheckHasWarrior(out _), 30).Wait(2).Do(BattleShots.LookAtBoss).Wait(1.2f)),
         new("battle-room-paid", "challenge", game => NextRoom(NextRoom(Enter(game))).Do(ClearRoom).Until("GameEnd", 30)),
