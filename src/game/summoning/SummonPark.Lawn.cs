@@ -224,7 +224,64 @@ public partial class SummonPark
         return ring[post];
     }
 
+    /// <summary>How far a dancer is drawn up the lawn at most, to pass behind the egg, or down, to pass before it.</summary>
+    const float MostLift = 2.4f, MostDrop = 0.6f;
+
+    /// <summary>How fast a dancer's drawn lift follows the egg, a second.</summary>
+    const float LiftSpeed = 24;
+
+    Node? m_egg;
+
+    /// <summary>
+    /// Draws a run's dancers clear of the egg as their laps take them past it: one passing behind is drawn up the lawn until
+    /// the egg hides no more than a small part of it, one passing in front a little lower, until it hides little of the
+    /// egg. They walk, sort and are measured where the lap takes them.
+    /// </summary>
+    void DrawDancersClearOfTheEgg()
+    {
+        m_egg ??= Node["Effect/MagicEffect/Egg"];
+        var egg = m_egg.ActiveInTree ? EggNow(m_egg) : (Rect?)null;
+        var eggOrder = m_egg.Get<SortingGroup>().Order;
+        foreach (var (_, envoy) in Envoys)
+        {
+            var wanted = egg is { } box && envoy.m_inSummon ? LiftClearOf(box, FigureAt(envoy.m_asset, envoy.m_asset.Position),
+                behind: Numbers.Ceil(-envoy.m_asset.Position.Y) <= eggOrder) : 0;
+            var step = LiftSpeed * Clock.Delta;
+            envoy.DrawLifted(envoy.DrawnLift + Math.Clamp(wanted - envoy.DrawnLift, -step, step));
+        }
+    }
+
+    /// <summary>The egg's box as it now stands: it grows through the run.</summary>
+    static Rect EggNow(Node egg) => Rect.Around(egg.Position, EggGround.Size * (MathF.Abs(egg.WorldMatrix.M22) / FullEgg));
+
+    /// <summary>The egg's scale at its fullest, the size of <see cref="EggGround"/>.</summary>
+    const float FullEgg = 1.25f;
+
+    /// <summary>
+    /// How far to draw a figure up so that the egg hides at most a small part of it, or, in front, down so that it hides at
+    /// most a small part of the egg; neither when it does not cover the egg.
+    /// </summary>
+    public static float LiftClearOf(Rect egg, Rect figure, bool behind)
+    {
+        var wide = MathF.Min(figure.XMax, egg.XMax) - MathF.Max(figure.X, egg.X);
+        if (wide <= 0) return 0;
+        var tall = SmallPart * (behind ? figure.Width * figure.Height : egg.Width * egg.Height) / wide;
+        return behind
+            ? Math.Clamp(egg.YMax - tall - figure.Y, 0, MostLift)
+            : Math.Clamp(egg.Y + tall - figure.YMax, -MostDrop, 0);
+    }
+
     Rect RiftGround => Rect.Around(m_lickEffect.Node.Position, m_lickEffect.Node.Get<BoxCollider>().Size);
+
+    /// <summary>How far to move what fills the box for all of it to show between the bars, or none when it does.</summary>
+    public Vec2 IntoView(Rect box)
+    {
+        var view = InSight.Moved(Node.Position);
+        return (Into(box.X, box.XMax, view.X, view.XMax), Into(box.Y, box.YMax, view.Y, view.YMax));
+
+        static float Into(float low, float high, float from, float to) =>
+            low < from ? MathF.Min(from - low, to - high) : high > to ? MathF.Max(to - high, from - low) : 0;
+    }
 
     bool IsWhole(Rect figure) =>
         figure.X - EdgeRoom >= Node.Position.X + InSight.X && figure.XMax + EdgeRoom <= Node.Position.X + InSight.XMax;
