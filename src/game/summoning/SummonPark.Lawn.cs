@@ -46,6 +46,11 @@ public partial class SummonPark
     /// </summary>
     const float SmallPart = 0.2f;
 
+    /// <summary>
+    /// How much of a whole figure, with what it holds and wears, another whole figure may hide: a staff may cross a hat.
+    /// </summary>
+    const float WholePart = 0.3f;
+
     /// <summary>A figure whose model has no rig: about an envoy's size.</summary>
     static readonly Vec2 PlainFigure = (1.4f, 2.6f);
 
@@ -172,19 +177,40 @@ public partial class SummonPark
     /// </summary>
     float Crowding(Vec2 place, Node walker)
     {
-        const float Stall = 1000, Scenery = 10;
+        // Crossed staves are to be avoided, but where the park is full, before standing on another's head.
+        const float Stall = 1000, Scenery = 10, Props = 0.05f;
         if (IsAtAStall(place)) return Stall;
-        var figure = FigureAt(walker, place);
+        var (figure, whole) = (FigureAt(walker, place), WholeAt(walker, place, place.X < walker.Position.X));
         var crowding = m_lickEffect.Node.Active ? Scenery * Covering(figure, RiftGround) : 0;
         foreach (var stall in m_stalls.Values) crowding += Scenery * Covering(figure, VisitorFigure.Moved(stall));
         foreach (var ball in furryBalls) crowding += CoveringOf(ball.Node);
         foreach (var envoy in Game.SummonerManager.entities.Values) crowding += CoveringOf(envoy.m_asset);
         return crowding;
 
-        float CoveringOf(Node other) => other.ActiveInTree && other != walker
-            ? Covering(figure, FigureAt(other, m_bound.GetValueOrDefault(other, other.Position)))
-            : 0;
+        float CoveringOf(Node other)
+        {
+            if (!other.ActiveInTree || other == walker) return 0;
+            var at = m_bound.GetValueOrDefault(other, other.Position);
+            return Covering(figure, FigureAt(other, at))
+                + Props * Covering(whole, WholeAt(other, at, FacesLeft(other)), WholePart);
+        }
     }
+
+    /// <summary>
+    /// What of the view the whole figure fills, standing at the place and facing that way: its staff, broom or hat too.
+    /// </summary>
+    public Rect WholeAt(Node walker, Vec2 feet, bool left)
+    {
+        if (RigOf(walker) is not { Model: { } model } rig) return FigureAt(walker, feet);
+        var (across, up, drawn) = (MathF.Abs(rig.Node.WorldMatrix.M11), MathF.Abs(rig.Node.WorldMatrix.M22), model.Bounds);
+        var (from, to) = left ? (-drawn.XMax, -drawn.X) : (drawn.X, drawn.XMax);
+        return Rect.Between((feet.X + from * across, feet.Y + drawn.Y * up), (feet.X + to * across, feet.Y + drawn.YMax * up));
+    }
+
+    /// <summary>Whether the walker faces left: where it is bound, it will face the way it walks there.</summary>
+    bool FacesLeft(Node walker) => m_bound.TryGetValue(walker, out var bound) && bound.X != walker.Position.X
+        ? bound.X < walker.Position.X
+        : RigOf(walker) is { } rig && rig.Node.WorldMatrix.M11 < 0;
 
     /// <summary>What of the view a figure standing at the place fills: its body, from its feet to the top of its head.</summary>
     public Rect FigureAt(Node walker, Vec2 feet)
@@ -197,10 +223,10 @@ public partial class SummonPark
     public static bool Covers(Rect one, Rect other) => Covering(one, other) > 0;
 
     /// <summary>The part of the smaller of the two that the other hides, when that is more than a small part; else 0.</summary>
-    static float Covering(Rect one, Rect other)
+    static float Covering(Rect one, Rect other, float allowed = SmallPart)
     {
         var part = one.OverlapArea(other) / MathF.Min(one.Width * one.Height, other.Width * other.Height);
-        return part > SmallPart ? part : 0;
+        return part > allowed ? part : 0;
     }
 
     /// <summary>
@@ -289,10 +315,15 @@ public partial class SummonPark
     /// <summary>The rigs of the walkers, looked up once.</summary>
     readonly Dictionary<Node, Rig?> m_rigs = [];
 
-    Vec2 SizeOf(Node walker)
+    Rig? RigOf(Node walker)
     {
         if (!m_rigs.TryGetValue(walker, out var rig)) m_rigs[walker] = rig = walker.All<Rig>().FirstOrDefault();
-        if (rig is not { Model: { } model } || rig.Node.IsGone()) return PlainFigure;
+        return rig is { Model: not null } && !rig.Node.IsGone() ? rig : null;
+    }
+
+    Vec2 SizeOf(Node walker)
+    {
+        if (RigOf(walker) is not { Model: { } model } rig) return PlainFigure;
         var (feet, top) = (rig.Node.ToWorld(Vec2.Zero), rig.Node.ToWorld((model.Trunk.Width, model.Trunk.YMax)));
         return (MathF.Abs(top.X - feet.X), MathF.Abs(top.Y - feet.Y));
     }
