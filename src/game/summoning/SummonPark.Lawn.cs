@@ -259,9 +259,9 @@ public partial class SummonPark
     Node? m_egg;
 
     /// <summary>
-    /// Draws a run's dancers clear of the egg as their laps take them past it: one passing behind is drawn up the lawn until
-    /// the egg hides no more than a small part of it, one passing in front a little lower, until it hides little of the
-    /// egg. They walk, sort and are measured where the lap takes them.
+    /// Draws a run's dancers clear of the egg and of each other as their laps take them past: one passing behind the egg or
+    /// another dancer is drawn up the lawn until no more than a small part of it is hidden, one passing in front of the egg
+    /// a little lower, until it hides little of the egg. They walk, sort and are measured where the lap takes them.
     /// </summary>
     void DrawDancersClearOfTheEgg()
     {
@@ -270,11 +270,33 @@ public partial class SummonPark
         var eggOrder = m_egg.Get<SortingGroup>().Order;
         foreach (var (_, envoy) in Envoys)
         {
-            var wanted = egg is { } box && envoy.m_inSummon ? LiftClearOf(box, FigureAt(envoy.m_asset, envoy.m_asset.Position),
-                behind: Numbers.Ceil(-envoy.m_asset.Position.Y) <= eggOrder) : 0;
+            var wanted = egg is { } box && envoy.m_inSummon ? LiftFor(envoy, box, eggOrder) : 0;
             var step = LiftSpeed * Clock.Delta;
             envoy.DrawLifted(envoy.DrawnLift + Math.Clamp(wanted - envoy.DrawnLift, -step, step));
         }
+    }
+
+    float LiftFor(Summoner envoy, Rect egg, int eggOrder)
+    {
+        var (figure, order) = (FigureAt(envoy.m_asset, envoy.m_asset.Position), Numbers.Ceil(-envoy.m_asset.Position.Y));
+        var before = order > eggOrder;
+        var lift = LiftClearOf(egg, figure, behind: !before);
+        foreach (var (_, other) in Envoys)
+        {
+            var theirs = Numbers.Ceil(-other.m_asset.Position.Y);
+            if (other == envoy || !other.m_inSummon || theirs < order || (theirs == order && other.m_index > envoy.m_index)) continue;
+            var drawn = FigureAt(other.m_asset, other.m_asset.Position).Moved((0, other.DrawnLift));
+            lift = MathF.Max(lift, LiftClearOf(drawn, figure, behind: true));
+        }
+        // Before the egg, it is not drawn up onto the egg to clear another.
+        return before ? MathF.Min(lift, MathF.Max(HighestBefore(egg, figure), LiftClearOf(egg, figure, behind: false))) : lift;
+    }
+
+    /// <summary>How far a figure before the egg may be drawn up and still hide no more than a small part of it.</summary>
+    static float HighestBefore(Rect egg, Rect figure)
+    {
+        var wide = MathF.Min(figure.XMax, egg.XMax) - MathF.Max(figure.X, egg.X);
+        return wide <= 0 ? MostLift : egg.Y + SmallPart * egg.Width * egg.Height / wide - figure.YMax;
     }
 
     /// <summary>The egg's box as it now stands: it grows through the run.</summary>
@@ -284,8 +306,8 @@ public partial class SummonPark
     const float FullEgg = 1.25f;
 
     /// <summary>
-    /// How far to draw a figure up so that the egg hides at most a small part of it, or, in front, down so that it hides at
-    /// most a small part of the egg; neither when it does not cover the egg.
+    /// How far to draw a figure up so that the egg, or a figure in front, hides at most a small part of it, or, in front of
+    /// the egg, down so that it hides at most a small part of the egg; neither when they do not meet.
     /// </summary>
     public static float LiftClearOf(Rect egg, Rect figure, bool behind)
     {

@@ -167,13 +167,13 @@ public sealed class LawnTests
     [Theory]
     [InlineData("envoys", 1)]
     [InlineData("card-fair", 3)]
-    public void DancersPassingTheEggHideLittleOfItOrItOfThemAndTheirGainsAreWhole(string stage, int inTheMagic)
+    public void DancersPassingTheEggOrEachOtherHideLittleAndTheirGainsAreWhole(string stage, int inTheMagic)
     {
         using var game = Driver.Play(stage);
         game.Do(() => Game.MagicManager.nowMagic!.m_maxCount = inTheMagic).StartRun().UntilRunIsAt(0.05f);
         var egg = Park.Node["Effect/MagicEffect/Egg"];
         var view = Rect.Between(Park.Node.Position + (-5.4f, -7.9f), Park.Node.Position + (5.4f, 7.3f));
-        var (passes, gains) = (0, 0);
+        var (passes, gains, looks, buried) = (0, 0, 0, 0);
         while (Player.mSummonPercent is > 0 and < 0.95f)
         {
             game.Wait(0.1f);
@@ -188,6 +188,19 @@ public sealed class LawnTests
                 var part = drawn.OverlapArea(eggGround) / (behind ? drawn.Width * drawn.Height : eggGround.Width * eggGround.Height);
                 Assert.True(part < 0.3f, $"envoy {envoy.m_index} is drawn {part:P0} {(behind ? "behind" : "over")} the egg {drawn} {eggGround}");
             }
+            var dancers = Game.SummonerManager.entities.Values.Where(envoy => envoy.m_inSummon)
+                .Select(envoy => (envoy.m_index, Order: Numbers.Ceil(-envoy.m_asset.Position.Y),
+                    Drawn: Park.FigureAt(envoy.m_asset, envoy.m_asset.Position).Moved((0, envoy.DrawnLift))))
+                .ToList();
+            foreach (var (index, order, drawn) in dancers)
+            {
+                looks++;
+                foreach (var (other, theirs, front) in dancers.Where(other => other.Order > order))
+                {
+                    var hidden = drawn.OverlapArea(front) / (drawn.Width * drawn.Height);
+                    if (hidden > 0.3f) buried++;
+                }
+            }
             var riding = Game.SummonerManager.entities.Values.SelectMany(envoy => envoy.m_jumpPoint.All<AttributeJump>());
             foreach (var gain in riding.Where(gain => gain.Node.ActiveInTree))
             {
@@ -199,6 +212,8 @@ public sealed class LawnTests
             }
         }
         Assert.True(passes > 0 && gains > 0, $"the run showed {passes} passes by the egg and {gains} gains");
+        // Where clearing one in front would put a dancer on the egg, the egg comes first: that is a moment now and then.
+        Assert.True(buried * 50 < looks, $"dancers were buried behind each other {buried} times in {looks} looks");
     }
 
     /// <summary>The strollers who have come to a waypoint and rest there.</summary>
