@@ -64,6 +64,23 @@ public partial class Summoner
 
     public void UpdateSortingLayer() => m_sort?.Order = Numbers.Ceil(-m_asset.Position.Y);
 
+    /// <summary>How far above the point that its gains rise from the top of its head is, plus the margin, in the park.</summary>
+    public float HeadRoom(float margin) => m_root.TryGet<Rig>() is { Model: { } model }
+        ? MathF.Max(0, m_root.ToWorld((0, model.Trunk.YMax)).Y + margin - m_jumpPoint.Position.Y)
+        : 0;
+
+    /// <summary>How far up the figure is drawn from where it walks; it sorts, walks and is measured where it walks.</summary>
+    public float DrawnLift { get; private set; }
+
+    /// <summary>Draws the figure, and what floats over it, <paramref name="lift"/> higher than where it walks.</summary>
+    public void DrawLifted(float lift)
+    {
+        if (lift == DrawnLift || m_asset.Scale.Y == 0) return;
+        var by = (lift - DrawnLift) / m_asset.Scale.Y;
+        foreach (var node in (ReadOnlySpan<Node>)[m_root, m_jumpPoint, m_menus]) node.LocalY += by;
+        DrawnLift = lift;
+    }
+
     public void Release()
     {
         m_fsm.CurrentState?.OnExit();

@@ -46,6 +46,11 @@ public partial class SummonPark
     /// </summary>
     const float SmallPart = 0.2f;
 
+    /// <summary>
+    /// How much of a whole figure, with what it holds and wears, another whole figure may hide: a staff may cross a hat.
+    /// </summary>
+    const float WholePart = 0.3f;
+
     /// <summary>A figure whose model has no rig: about an envoy's size.</summary>
     static readonly Vec2 PlainFigure = (1.4f, 2.6f);
 
@@ -172,19 +177,40 @@ public partial class SummonPark
     /// </summary>
     float Crowding(Vec2 place, Node walker)
     {
-        const float Stall = 1000, Scenery = 10;
+        // Crossed staves are to be avoided, but where the park is full, before standing on another's head.
+        const float Stall = 1000, Scenery = 10, Props = 0.05f;
         if (IsAtAStall(place)) return Stall;
-        var figure = FigureAt(walker, place);
+        var (figure, whole) = (FigureAt(walker, place), WholeAt(walker, place, place.X < walker.Position.X));
         var crowding = m_lickEffect.Node.Active ? Scenery * Covering(figure, RiftGround) : 0;
         foreach (var stall in m_stalls.Values) crowding += Scenery * Covering(figure, VisitorFigure.Moved(stall));
         foreach (var ball in furryBalls) crowding += CoveringOf(ball.Node);
         foreach (var envoy in Game.SummonerManager.entities.Values) crowding += CoveringOf(envoy.m_asset);
         return crowding;
 
-        float CoveringOf(Node other) => other.ActiveInTree && other != walker
-            ? Covering(figure, FigureAt(other, m_bound.GetValueOrDefault(other, other.Position)))
-            : 0;
+        float CoveringOf(Node other)
+        {
+            if (!other.ActiveInTree || other == walker) return 0;
+            var at = m_bound.GetValueOrDefault(other, other.Position);
+            return Covering(figure, FigureAt(other, at))
+                + Props * Covering(whole, WholeAt(other, at, FacesLeft(other)), WholePart);
+        }
     }
+
+    /// <summary>
+    /// What of the view the whole figure fills, standing at the place and facing that way: its staff, broom or hat too.
+    /// </summary>
+    public Rect WholeAt(Node walker, Vec2 feet, bool left)
+    {
+        if (RigOf(walker) is not { Model: { } model } rig) return FigureAt(walker, feet);
+        var (across, up, drawn) = (MathF.Abs(rig.Node.WorldMatrix.M11), MathF.Abs(rig.Node.WorldMatrix.M22), model.Bounds);
+        var (from, to) = left ? (-drawn.XMax, -drawn.X) : (drawn.X, drawn.XMax);
+        return Rect.Between((feet.X + from * across, feet.Y + drawn.Y * up), (feet.X + to * across, feet.Y + drawn.YMax * up));
+    }
+
+    /// <summary>Whether the walker faces left: where it is bound, it will face the way it walks there.</summary>
+    bool FacesLeft(Node walker) => m_bound.TryGetValue(walker, out var bound) && bound.X != walker.Position.X
+        ? bound.X < walker.Position.X
+        : RigOf(walker) is { } rig && rig.Node.WorldMatrix.M11 < 0;
 
     /// <summary>What of the view a figure standing at the place fills: its body, from its feet to the top of its head.</summary>
     public Rect FigureAt(Node walker, Vec2 feet)
@@ -197,10 +223,10 @@ public partial class SummonPark
     public static bool Covers(Rect one, Rect other) => Covering(one, other) > 0;
 
     /// <summary>The part of the smaller of the two that the other hides, when that is more than a small part; else 0.</summary>
-    static float Covering(Rect one, Rect other)
+    static float Covering(Rect one, Rect other, float allowed = SmallPart)
     {
         var part = one.OverlapArea(other) / MathF.Min(one.Width * one.Height, other.Width * other.Height);
-        return part > SmallPart ? part : 0;
+        return part > allowed ? part : 0;
     }
 
     /// <summary>
@@ -224,7 +250,86 @@ public partial class SummonPark
         return ring[post];
     }
 
+    /// <summary>How far a dancer is drawn up the lawn at most, to pass behind the egg, or down, to pass before it.</summary>
+    const float MostLift = 2.4f, MostDrop = 0.6f;
+
+    /// <summary>How fast a dancer's drawn lift follows the egg, a second.</summary>
+    const float LiftSpeed = 24;
+
+    Node? m_egg;
+
+    /// <summary>
+    /// Draws a run's dancers clear of the egg and of each other as their laps take them past: one passing behind the egg or
+    /// another dancer is drawn up the lawn until no more than a small part of it is hidden, one passing in front of the egg
+    /// a little lower, until it hides little of the egg. They walk, sort and are measured where the lap takes them.
+    /// </summary>
+    void DrawDancersClearOfTheEgg()
+    {
+        m_egg ??= Node["Effect/MagicEffect/Egg"];
+        var egg = m_egg.ActiveInTree ? EggNow(m_egg) : (Rect?)null;
+        var eggOrder = m_egg.Get<SortingGroup>().Order;
+        foreach (var (_, envoy) in Envoys)
+        {
+            var wanted = egg is { } box && envoy.m_inSummon ? LiftFor(envoy, box, eggOrder) : 0;
+            var step = LiftSpeed * Clock.Delta;
+            envoy.DrawLifted(envoy.DrawnLift + Math.Clamp(wanted - envoy.DrawnLift, -step, step));
+        }
+    }
+
+    float LiftFor(Summoner envoy, Rect egg, int eggOrder)
+    {
+        var (figure, order) = (FigureAt(envoy.m_asset, envoy.m_asset.Position), Numbers.Ceil(-envoy.m_asset.Position.Y));
+        var before = order > eggOrder;
+        var lift = LiftClearOf(egg, figure, behind: !before);
+        foreach (var (_, other) in Envoys)
+        {
+            var theirs = Numbers.Ceil(-other.m_asset.Position.Y);
+            if (other == envoy || !other.m_inSummon || theirs < order || (theirs == order && other.m_index > envoy.m_index)) continue;
+            var drawn = FigureAt(other.m_asset, other.m_asset.Position).Moved((0, other.DrawnLift));
+            lift = MathF.Max(lift, LiftClearOf(drawn, figure, behind: true));
+        }
+        // Before the egg, it is not drawn up onto the egg to clear another.
+        return before ? MathF.Min(lift, MathF.Max(HighestBefore(egg, figure), LiftClearOf(egg, figure, behind: false))) : lift;
+    }
+
+    /// <summary>How far a figure before the egg may be drawn up and still hide no more than a small part of it.</summary>
+    static float HighestBefore(Rect egg, Rect figure)
+    {
+        var wide = MathF.Min(figure.XMax, egg.XMax) - MathF.Max(figure.X, egg.X);
+        return wide <= 0 ? MostLift : egg.Y + SmallPart * egg.Width * egg.Height / wide - figure.YMax;
+    }
+
+    /// <summary>The egg's box as it now stands: it grows through the run.</summary>
+    static Rect EggNow(Node egg) => Rect.Around(egg.Position, EggGround.Size * (MathF.Abs(egg.WorldMatrix.M22) / FullEgg));
+
+    /// <summary>The egg's scale at its fullest, the size of <see cref="EggGround"/>.</summary>
+    const float FullEgg = 1.25f;
+
+    /// <summary>
+    /// How far to draw a figure up so that the egg, or a figure in front, hides at most a small part of it, or, in front of
+    /// the egg, down so that it hides at most a small part of the egg; neither when they do not meet.
+    /// </summary>
+    public static float LiftClearOf(Rect egg, Rect figure, bool behind)
+    {
+        var wide = MathF.Min(figure.XMax, egg.XMax) - MathF.Max(figure.X, egg.X);
+        if (wide <= 0) return 0;
+        var tall = SmallPart * (behind ? figure.Width * figure.Height : egg.Width * egg.Height) / wide;
+        return behind
+            ? Math.Clamp(egg.YMax - tall - figure.Y, 0, MostLift)
+            : Math.Clamp(egg.Y + tall - figure.YMax, -MostDrop, 0);
+    }
+
     Rect RiftGround => Rect.Around(m_lickEffect.Node.Position, m_lickEffect.Node.Get<BoxCollider>().Size);
+
+    /// <summary>How far to move what fills the box for all of it to show between the bars, or none when it does.</summary>
+    public Vec2 IntoView(Rect box)
+    {
+        var view = InSight.Moved(Node.Position);
+        return (Into(box.X, box.XMax, view.X, view.XMax), Into(box.Y, box.YMax, view.Y, view.YMax));
+
+        static float Into(float low, float high, float from, float to) =>
+            low < from ? MathF.Min(from - low, to - high) : high > to ? MathF.Max(to - high, from - low) : 0;
+    }
 
     bool IsWhole(Rect figure) =>
         figure.X - EdgeRoom >= Node.Position.X + InSight.X && figure.XMax + EdgeRoom <= Node.Position.X + InSight.XMax;
@@ -232,10 +337,15 @@ public partial class SummonPark
     /// <summary>The rigs of the walkers, looked up once.</summary>
     readonly Dictionary<Node, Rig?> m_rigs = [];
 
-    Vec2 SizeOf(Node walker)
+    Rig? RigOf(Node walker)
     {
         if (!m_rigs.TryGetValue(walker, out var rig)) m_rigs[walker] = rig = walker.All<Rig>().FirstOrDefault();
-        if (rig is not { Model: { } model } || rig.Node.IsGone()) return PlainFigure;
+        return rig is { Model: not null } && !rig.Node.IsGone() ? rig : null;
+    }
+
+    Vec2 SizeOf(Node walker)
+    {
+        if (RigOf(walker) is not { Model: { } model } rig) return PlainFigure;
         var (feet, top) = (rig.Node.ToWorld(Vec2.Zero), rig.Node.ToWorld((model.Trunk.Width, model.Trunk.YMax)));
         return (MathF.Abs(top.X - feet.X), MathF.Abs(top.Y - feet.Y));
     }

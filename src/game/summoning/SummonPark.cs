@@ -88,6 +88,7 @@ public sealed partial class SummonPark : SceneSingleton<SummonPark>
     {
         if (m_camera.IsRunning) m_camera.LateUpdateCamera();
         foreach (var (_, envoy) in Envoys) envoy.UpdateSortingLayer();
+        DrawDancersClearOfTheEgg();
         foreach (var ball in furryBalls) ball.UpdateSortingLayer();
     }
 

@@ -164,6 +164,58 @@ public sealed class LawnTests
         }
     }
 
+    [Theory]
+    [InlineData("envoys", 1)]
+    [InlineData("card-fair", 3)]
+    public void DancersPassingTheEggOrEachOtherHideLittleAndTheirGainsAreWhole(string stage, int inTheMagic)
+    {
+        using var game = Driver.Play(stage);
+        game.Do(() => Game.MagicManager.nowMagic!.m_maxCount = inTheMagic).StartRun().UntilRunIsAt(0.05f);
+        var egg = Park.Node["Effect/MagicEffect/Egg"];
+        var view = Rect.Between(Park.Node.Position + (-5.4f, -7.9f), Park.Node.Position + (5.4f, 7.3f));
+        var (passes, gains, looks, buried) = (0, 0, 0, 0);
+        while (Player.mSummonPercent is > 0 and < 0.95f)
+        {
+            game.Wait(0.1f);
+            var eggGround = Rect.Around(egg.Position, new Vec2(3, 3.7f) * (egg.Scale.Y / 1.25f));
+            foreach (var envoy in Game.SummonerManager.entities.Values.Where(envoy => envoy.m_inSummon))
+            {
+                var walks = Park.FigureAt(envoy.m_asset, envoy.m_asset.Position);
+                var drawn = walks.Moved((0, envoy.DrawnLift));
+                if (SummonPark.Covers(walks, eggGround)) passes++;
+                // The lift follows at a pace, so a dancer may sink a little way into the egg's edge before it is clear.
+                var behind = Numbers.Ceil(-envoy.m_asset.Position.Y) <= egg.Get<SortingGroup>().Order;
+                var part = drawn.OverlapArea(eggGround) / (behind ? drawn.Width * drawn.Height : eggGround.Width * eggGround.Height);
+                Assert.True(part < 0.3f, $"envoy {envoy.m_index} is drawn {part:P0} {(behind ? "behind" : "over")} the egg {drawn} {eggGround}");
+            }
+            var dancers = Game.SummonerManager.entities.Values.Where(envoy => envoy.m_inSummon)
+                .Select(envoy => (envoy.m_index, Order: Numbers.Ceil(-envoy.m_asset.Position.Y),
+                    Drawn: Park.FigureAt(envoy.m_asset, envoy.m_asset.Position).Moved((0, envoy.DrawnLift))))
+                .ToList();
+            foreach (var (index, order, drawn) in dancers)
+            {
+                looks++;
+                foreach (var (other, theirs, front) in dancers.Where(other => other.Order > order))
+                {
+                    var hidden = drawn.OverlapArea(front) / (drawn.Width * drawn.Height);
+                    if (hidden > 0.3f) buried++;
+                }
+            }
+            var riding = Game.SummonerManager.entities.Values.SelectMany(envoy => envoy.m_jumpPoint.All<AttributeJump>());
+            foreach (var gain in riding.Where(gain => gain.Node.ActiveInTree))
+            {
+                gains++;
+                var number = gain.Node.Get<Text>("Num");
+                var (at, start) = (number.Node.Position, number.Node.Position.X - 1.2f); // left-aligned in 240, icon before it
+                var (left, right) = (start - 0.85f, start + number.PreferredSize.X * 0.01f);
+                Assert.True(left >= view.X && right <= view.XMax && at.Y + 0.3f <= view.YMax, $"a gain at {at} is cut by the edge");
+            }
+        }
+        Assert.True(passes > 0 && gains > 0, $"the run showed {passes} passes by the egg and {gains} gains");
+        // Where clearing one in front would put a dancer on the egg, the egg comes first: that is a moment now and then.
+        Assert.True(buried * 50 < looks, $"dancers were buried behind each other {buried} times in {looks} looks");
+    }
+
     /// <summary>The strollers who have come to a waypoint and rest there.</summary>
     static IEnumerable<Node> Standing() =>
     [

@@ -6,6 +6,14 @@ public class AttributeJump : Component
     const float Beat = 0.2f, CountTime = 0.3f, FlightTime = 0.5f;
     const float StackStep = 0.2f;
 
+    /// <summary>How far a gain keeps over the head of its envoy, and its size about its point: icon left, number right.</summary>
+    const float OverTheHead = 0.4f, IconSide = 1.35f, Half = 0.4f, TextStart = -40, Px = 0.01f, Swell = 1.2f;
+
+    static readonly Vec2 NumberHome = (80, 0);
+
+    /// <summary>The point over the envoy that the gain rides until it flies.</summary>
+    Node? m_over;
+
     static readonly Color HighlightText = new(1, 0.5f, 1), HighlightOutline = new(0.25f, 0, 0.25f);
 
     [At("Num")] Text m_text = null!;
@@ -21,7 +29,7 @@ public class AttributeJump : Component
         Game.UIManager.SetAttributeTypeIcon(attribute, m_image);
         ShowGain(bigHit ? 1 : number);
         (m_text.Color, m_text.OutlineColor) = highlighted ? (HighlightText, HighlightOutline) : (Color.White, Color.Parse("ink"));
-        StackOn(summoner.m_jumpPoint);
+        StackOn(summoner);
 
         var label = m_text.Node;
         label.Scale = Vec2.Zero;
@@ -43,17 +51,34 @@ public class AttributeJump : Component
     protected override void OnLateUpdate()
     {
         if (Node.WorldMatrix.GetDeterminant() < 0) Node.Scale *= (-1, 1);
+        KeepInView();
+    }
+
+    /// <summary>While it is over its envoy, the number is drawn where the edge of the view does not cut it.</summary>
+    void KeepInView()
+    {
+        var label = m_text.Node;
+        label.LocalPosition = NumberHome;
+        if (m_over is null || Node.Parent != m_over || !Game.SummonPark.Node.ActiveInTree) return;
+        var (at, scale) = (Node.Position, (X: Node.WorldMatrix.M11, Y: Node.WorldMatrix.M22));
+        if (scale.X == 0 || scale.Y == 0) return;
+        var right = (TextStart + m_text.PreferredSize.X * Swell) * Px;
+        var gain = Rect.Between(at - (IconSide, Half), at + (right, Half));
+        var by = Game.SummonPark.IntoView(gain);
+        label.LocalPosition = NumberHome + (by.X / scale.X, by.Y / scale.Y);
     }
 
     void ShowGain(int gain) => m_text.Value = $"+{gain}";
 
     /// <summary>Takes the lowest place over the envoy, and pushes older gains up.</summary>
-    void StackOn(Node jumpPoint)
+    void StackOn(Summoner summoner)
     {
+        var jumpPoint = m_over = summoner.m_jumpPoint;
         Node.SetParent(jumpPoint);
         var stack = jumpPoint.Children;
         for (var i = 0; i < stack.Count; i++) stack[i].LocalY += (stack.Count - i) * StackStep;
-        Node.LocalPosition = Vec2.Zero;
+        var upright = MathF.Abs(jumpPoint.WorldMatrix.M22);
+        Node.LocalPosition = (0, upright > 0 ? summoner.HeadRoom(OverTheHead) / upright : 0);
         Node.Active = true;
     }
 
