@@ -110,11 +110,18 @@ public partial class People
         OnComplete();
     }
 
-    /// <summary>The flash of a hit. For the dead it is the last.</summary>
+    /// <summary>
+    /// The flash of a hit. For the dead it is the last. A boss or a hero lets each flash run out and rest before the next,
+    /// so that under a hail of blows his colours still read most of the time.
+    /// </summary>
     public void OnComplete()
     {
         foreach (var fade in m_spsColor) fade.Restart();
-        m_skeleton?.mSkeleton.Flinch();
+        if (m_skeleton?.mSkeleton is { } rig)
+        {
+            rig.SparesFlash = IsHeadliner;
+            rig.Flinch();
+        }
         if (m_die) m_lying.Replay();
     }
 
