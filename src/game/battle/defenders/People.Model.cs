@@ -206,7 +206,8 @@ public partial class People
         }
     }
 
-    bool IsBoss => m_ratio switch
+    /// <summary>A boss, who stands half as tall again as a monster.</summary>
+    public bool IsBoss => m_ratio switch
     {
         PeopleRatio.Special or PeopleRatio.snow => true,
         PeopleRatio.Warrior => Town is { Config.HasBoss: true } || Game.RogueManager.m_rooms.Count == RoomsLeft.Boss,
@@ -242,6 +243,9 @@ public partial class People
         Node.LocalPosition = pos;
         sorting.Order = Numbers.Ceil(-100 * pos.Y);
     }
+
+    /// <summary>Its place in the drawing order.</summary>
+    public int DrawOrder => sorting.Order;
 
     void Face(Vec2 point) => Rot(left: point.X < Pos.X);
 
