@@ -97,6 +97,29 @@ public sealed class RigTests : IDisposable
     }
 
     [Fact]
+    public void AFigureThatSparesItsFlashIsSeenInItsColoursBetweenFlashes()
+    {
+        new Node("Camera").Add<Camera>();
+        rig.Wear("coat/blue");
+        rig.SparesFlash = true;
+        var royal = Color.Parse("royal").ToSkia();
+
+        rig.Flinch(flash: 1);
+        host.Run(0.15f);
+        rig.Flinch(flash: 1);
+        Assert.NotEqual(SKColors.White, ColorsAt(0.25f)[0]);
+        host.Run(0.1f);
+        Assert.Equal([royal], ColorsAt(0.25f));
+
+        // Resting, a blow squashes it but leaves its colours; once rested, the next flashes again.
+        rig.Flinch(flash: 1);
+        Assert.Equal([royal], ColorsAt(0.25f));
+        host.Run(0.2f);
+        rig.Flinch(flash: 1);
+        Assert.Equal([SKColors.White], ColorsAt(0.25f));
+    }
+
+    [Fact]
     public void MeasuresComeFromTheDrawingInWorldUnits()
     {
         Assert.Equal(1.8f, Dummy.Bounds.YMax, 0.01f);

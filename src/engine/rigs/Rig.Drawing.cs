@@ -21,6 +21,9 @@ public sealed partial class Rig
     RigClip? previous;
     float previousTime, blendLeft, flinchLeft, flinchFlash, ambientTime;
 
+    /// <summary>Seconds since the last flash began; far past when none has.</summary>
+    float flashAge = float.MaxValue;
+
     /// <summary>How far the creature is washed out to white, from 0 to 1.</summary>
     public float Flash { get; set; }
 
@@ -40,7 +43,20 @@ public sealed partial class Rig
     /// Shows a hit: a squash and a wash towards white of at most <paramref name="flash"/>, which spring back by themselves.
     /// Half white leaves the outline and the colours readable however often the blows come.
     /// </summary>
-    public void Flinch(float flash = 0.5f) => (flinchLeft, flinchFlash) = (FlinchSeconds, flash);
+    public void Flinch(float flash = 0.5f)
+    {
+        flinchLeft = FlinchSeconds;
+        if (SparesFlash && flashAge < 2 * FlinchSeconds) return;
+        (flashAge, flinchFlash) = (0, flash);
+    }
+
+    /// <summary>
+    /// Whether a flash, once begun, is let run out and then rest as long again before a blow starts another, so that a
+    /// figure under a constant hail is seen in its own colours at least half of the time. The squash still answers every blow.
+    /// </summary>
+    public bool SparesFlash { get; set; }
+
+    float FlinchWash => flashAge < FlinchSeconds ? flinchFlash * (1 - flashAge / FlinchSeconds) : 0;
 
     public override void Draw(Painter painter)
     {
@@ -53,7 +69,7 @@ public sealed partial class Rig
         Span<Matrix3x2> limbs = stackalloc Matrix3x2[model.Limbs.Length];
         Pose(model, toNode, limbs);
         var scale = painter.RasterScale;
-        var brush = painter.ImageBrush(new(Color) { Flash = MathF.Max(Flash, flinchFlash * flinchLeft / FlinchSeconds), Grey = Grey });
+        var brush = painter.ImageBrush(new(Color) { Flash = MathF.Max(Flash, FlinchWash), Grey = Grey });
         foreach (var (picture, limb, skin) in model.Pieces)
         {
             if (skin is not null && Array.IndexOf(Skins, skin) < 0) continue;
@@ -97,6 +113,7 @@ public sealed partial class Rig
     {
         blendLeft = MathF.Max(0, blendLeft - seconds);
         flinchLeft = MathF.Max(0, flinchLeft - seconds);
+        flashAge = MathF.Min(flashAge + seconds, float.MaxValue);
         ambientTime = Numbers.Wrap(ambientTime + seconds, Model?.Ambient.Length ?? 1);
     }
 }

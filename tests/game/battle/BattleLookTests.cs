@@ -48,6 +48,29 @@ public sealed class BattleLookTests : IDisposable
     }
 
     [Fact]
+    public void MonstersAtABossAreDrawnInFrontOfHimInTheirOwnOrder()
+    {
+        var boss = game.MeetWarrior(Warden);
+        game.Wait(4);
+        var party = new List<Monster>();
+        foreach (var monster in Game.MonsterManager.Party) party.Add(monster);
+        // All of them at his feet, the upper lane standing behind him.
+        foreach (var monster in party) monster.m_asset.LocalPosition = (boss.Figure.X - 0.5f, monster.Pos.Y);
+        game.Wait(0.1f);
+
+        var drawn = party.Where(monster => monster.IsFighting).OrderBy(monster => -monster.Pos.Y).ToList();
+        Assert.True(drawn.Count >= 2, "the party has landed");
+        Assert.All(drawn, monster => Assert.True(OrderOf(monster) > boss.DrawOrder, $"{monster.mNickName} behind the boss"));
+        Assert.Equal(drawn.Select(OrderOf).Order(), drawn.Select(OrderOf));
+
+        foreach (var monster in party) monster.m_asset.LocalPosition = (boss.Figure.X - 20, monster.Pos.Y);
+        game.Wait(0.1f);
+        Assert.All(drawn, monster => Assert.Equal(Numbers.Ceil(monster.Pos.Y * -100), OrderOf(monster)));
+
+        static int OrderOf(Monster monster) => monster.m_asset.Get<SortingGroup>().Order;
+    }
+
+    [Fact]
     public void InABattleAnAchievementStandsBetweenTheTopBarAndTheCards()
     {
         game.StartBattle(5).Wait(3);

@@ -110,11 +110,18 @@ public partial class People
         OnComplete();
     }
 
-    /// <summary>The flash of a hit. For the dead it is the last.</summary>
+    /// <summary>
+    /// The flash of a hit. For the dead it is the last. A boss or a hero lets each flash run out and rest before the next,
+    /// so that under a hail of blows his colours still read most of the time.
+    /// </summary>
     public void OnComplete()
     {
         foreach (var fade in m_spsColor) fade.Restart();
-        m_skeleton?.mSkeleton.Flinch();
+        if (m_skeleton?.mSkeleton is { } rig)
+        {
+            rig.SparesFlash = IsHeadliner;
+            rig.Flinch();
+        }
         if (m_die) m_lying.Replay();
     }
 
@@ -199,7 +206,8 @@ public partial class People
         }
     }
 
-    bool IsBoss => m_ratio switch
+    /// <summary>A boss, who stands half as tall again as a monster.</summary>
+    public bool IsBoss => m_ratio switch
     {
         PeopleRatio.Special or PeopleRatio.snow => true,
         PeopleRatio.Warrior => Town is { Config.HasBoss: true } || Game.RogueManager.m_rooms.Count == RoomsLeft.Boss,
@@ -235,6 +243,9 @@ public partial class People
         Node.LocalPosition = pos;
         sorting.Order = Numbers.Ceil(-100 * pos.Y);
     }
+
+    /// <summary>Its place in the drawing order.</summary>
+    public int DrawOrder => sorting.Order;
 
     void Face(Vec2 point) => Rot(left: point.X < Pos.X);
 

@@ -13,6 +13,9 @@ public partial class PeopleManager
     /// <summary>World units within which two bars of the rank and file count as one on the other.</summary>
     const float BarsApartX = 1.6f, BarsApartY = 0.9f;
 
+    /// <summary>World units beside a boss's or hero's figure within which a monster stands at him.</summary>
+    const float AtHeadliner = 3;
+
     /// <summary>The bosses and heroes who stand, gathered at every late step; a fight has one or two.</summary>
     readonly List<People> headliners = [];
 
@@ -46,6 +49,7 @@ public partial class PeopleManager
         {
             if (person is { IsHeadliner: true, m_die: false }) headliners.Add(person);
         }
+        BringPartyForward();
         foreach (var person in entities.Values)
         {
             if (person.IsHeadliner || !person.Bar.Active) continue;
@@ -54,6 +58,27 @@ public partial class PeopleManager
             person.Bar.Opacity = shown ? 1 : 0;
             if (shown) drawnBars[CellOf(bar)] = bar;
         }
+    }
+
+    /// <summary>
+    /// While monsters stand at a boss, the party is drawn in front of him, whose figure is big beside theirs: he still shows
+    /// round them, where in front he would hide them. The party keeps its own order, and he his place among his people. A
+    /// hero, drawn no bigger than a monster, keeps his place by where he stands.
+    /// </summary>
+    void BringPartyForward()
+    {
+        var order = int.MinValue;
+        foreach (var monster in Game.MonsterManager.Party)
+        {
+            var x = monster.Pos.X;
+            foreach (var person in headliners)
+            {
+                if (!person.IsBoss) continue;
+                var figure = person.Figure;
+                if (x > figure.X - AtHeadliner && x < figure.XMax + AtHeadliner) order = Math.Max(order, person.DrawOrder + 1);
+            }
+        }
+        foreach (var monster in Game.MonsterManager.Party) monster.DrawNoEarlierThan(order);
     }
 
     bool OnHeadliner(Vec2 bar)

@@ -60,7 +60,7 @@ public partial class Monster
         m_asset.KillTweens();
         m_asset.LocalPosition = pos;
         m_asset.Active = startMove = false;
-        m_asset.Get<SortingGroup>().Order = Numbers.Ceil(pos.Y * -100);
+        m_asset.Get<SortingGroup>().Order = m_standingOrder = Numbers.Ceil(pos.Y * -100);
         m_root.Scale = Vec2.One * ShapeScales[(int)m_monsterShape];
         Rot(left: idx >= 2);
         ShowBody(true);
@@ -176,6 +176,16 @@ public partial class Monster
 
     /// <summary>World units by which its body and bar are drawn aside of its place.</summary>
     float m_drawnAside;
+
+    /// <summary>Its place in the drawing order by the height at which it landed.</summary>
+    int m_standingOrder;
+
+    /// <summary>
+    /// Draws it no earlier than <paramref name="order"/>, and never earlier than where it stands; only the drawing changes.
+    /// Those brought forward together keep their own order: the lower lane in front.
+    /// </summary>
+    public void DrawNoEarlierThan(int order) =>
+        m_asset.Get<SortingGroup>().Order = order == int.MinValue ? m_standingOrder : Math.Max(m_standingOrder, order + m_standingOrder / 100);
 
     /// <summary>On the field and on its feet.</summary>
     public bool IsFighting => m_state == MonsterState.Dispatching && m_asset.Active;
