@@ -217,10 +217,10 @@ public sealed class NumberBoard
         if (lowest > highest) return false;
         var blocks = Block(number);
         var start = Math.Clamp(0, lowest, highest);
-        var lift = FreeAbove(blocks, start);
+        var lift = FreeFrom(blocks, start, way: 1);
         if (lift > highest)
         {
-            lift = FreeBelow(blocks, start);
+            lift = FreeFrom(blocks, start, way: -1);
             if (lift < lowest) return false;
         }
         number.Lift = lift;
@@ -260,30 +260,17 @@ public sealed class NumberBoard
         return found;
     }
 
-    /// <summary>The least lift from <paramref name="start"/> up that no block holds.</summary>
-    float FreeAbove(int blocks, float start)
+    /// <summary>The nearest lift from <paramref name="start"/>, going up (way 1) or down (way -1), that no block holds.</summary>
+    float FreeFrom(int blocks, float start, int way)
     {
         var spans = blocked.AsSpan(0, blocks);
-        spans.Sort(LowerFirst);
+        spans.Sort(way > 0 ? LowerFirst : HigherFirst);
         var lift = start;
         foreach (var (low, high) in spans)
         {
-            if (low >= lift) break;
-            lift = MathF.Max(lift, high);
-        }
-        return lift;
-    }
-
-    /// <summary>The greatest lift from <paramref name="start"/> down that no block holds.</summary>
-    float FreeBelow(int blocks, float start)
-    {
-        var spans = blocked.AsSpan(0, blocks);
-        spans.Sort(HigherFirst);
-        var lift = start;
-        foreach (var (low, high) in spans)
-        {
-            if (high <= lift) break;
-            lift = MathF.Min(lift, low);
+            var (near, far) = way > 0 ? (low, high) : (high, low);
+            if ((near - lift) * way >= 0) break;
+            lift = way > 0 ? MathF.Max(lift, far) : MathF.Min(lift, far);
         }
         return lift;
     }
