@@ -39,6 +39,7 @@ sealed partial class DesktopHost : IHost, IDisposable
 
     public string DataFolder { get; }
     public DateTime Now => DateTime.Now;
+    public bool LoadsBehindFrames => true;
 
     public string Clipboard
     {
