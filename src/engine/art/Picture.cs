@@ -87,6 +87,30 @@ public sealed class Picture
         }
     }
 
+    /// <summary>
+    /// Made without holding the rasters, so that a frame drawing the picture meanwhile never waits for it; nothing is
+    /// made for a picture that has been drawn already.
+    /// </summary>
+    void RasterAhead(float scale)
+    {
+        scale = MathF.Min(scale, LongestSide / MathF.Max(Size.X, Size.Y));
+        lock (rasters)
+        {
+            if (rasters.Count > 0) return;
+        }
+        var image = Rasterise(vector!.Value, scale);
+        var isOpaque = HasNoSeeThroughPixel(image);
+        lock (rasters)
+        {
+            if (rasters.Count == 0)
+            {
+                rasters.Add((scale, image, isOpaque));
+                return;
+            }
+        }
+        image.Dispose();
+    }
+
     /// <summary>Whether one of its rasters has no see-through pixel, and so hides what lies behind it.</summary>
     internal bool IsOpaque(SKImage raster)
     {
@@ -136,7 +160,7 @@ public sealed class Picture
         {
             try
             {
-                if (scale is { } screen) picture.Raster(screen);
+                if (scale is { } screen) picture.RasterAhead(screen);
                 else _ = picture.vector!.Value;
             }
             catch (ContentException)
