@@ -31,6 +31,7 @@ sealed partial class DesktopHost : IHost, IDisposable
     {
         // The first drawing pays for starting the SVG reader, so that happens while the window opens.
         icon = Task.Run(() => Picture.Load(IconAddress).Raster(1));
+        Precompiler.Start();
         DataFolder = dataFolder;
         this.log = log;
         window = new GameWindow();
@@ -39,6 +40,7 @@ sealed partial class DesktopHost : IHost, IDisposable
 
     public string DataFolder { get; }
     public DateTime Now => DateTime.Now;
+    public bool LoadsBehindFrames => true;
 
     public string Clipboard
     {

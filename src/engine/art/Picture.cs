@@ -18,6 +18,7 @@ public sealed class Picture
     const int MostRasters = 10;
 
     static readonly ConcurrentDictionary<string, Picture> Loaded = new();
+    static Task preparing = Task.CompletedTask;
 
     readonly Lazy<SKPicture>? vector;
     readonly List<(float Scale, SKImage Image, bool IsOpaque)> rasters = [];
@@ -58,7 +59,7 @@ public sealed class Picture
     public (float Left, float Top, float Right, float Bottom) Border { get; }
 
     /// <summary>The picture at an address, or at a path inside the content folder; the extension may be left out.</summary>
-    public static Picture Load(string address) => Loaded.GetOrAdd(FileOf(address), file => new(Drawing.Read(file), file));
+    public static Picture Load(string address) => Loaded.TryGetValue(FileOf(address), out var picture) ? picture : LoadFirst(FileOf(address));
 
     public static bool Exists(string address) => Drawing.Exists(FileOf(address));
 
@@ -86,6 +87,30 @@ public sealed class Picture
         }
     }
 
+    /// <summary>
+    /// Made without holding the rasters, so that a frame drawing the picture meanwhile never waits for it; nothing is
+    /// made for a picture that has been drawn already.
+    /// </summary>
+    void RasterAhead(float scale)
+    {
+        scale = MathF.Min(scale, LongestSide / MathF.Max(Size.X, Size.Y));
+        lock (rasters)
+        {
+            if (rasters.Count > 0) return;
+        }
+        var image = Rasterise(vector!.Value, scale);
+        var isOpaque = HasNoSeeThroughPixel(image);
+        lock (rasters)
+        {
+            if (rasters.Count == 0)
+            {
+                rasters.Add((scale, image, isOpaque));
+                return;
+            }
+        }
+        image.Dispose();
+    }
+
     /// <summary>Whether one of its rasters has no see-through pixel, and so hides what lies behind it.</summary>
     internal bool IsOpaque(SKImage raster)
     {
@@ -100,6 +125,50 @@ public sealed class Picture
     }
 
     public override string ToString() => Name;
+
+    /// <summary>
+    /// Where the frames go on while content loads, the drawings that a world loads are recorded and rasterised for the
+    /// screen behind them, one at a time, in the order loaded, so that a scene's first frame need not make them all.
+    /// Rasters come at the scale of the screen last drawn, the one that a picture at its own size takes; those loaded
+    /// before the first are rasterised once it is drawn. Whoever draws a picture first waits for its raster under way,
+    /// or makes it.
+    /// </summary>
+    internal static void PrepareBehind(IEnumerable<Picture> pictures)
+    {
+        if (World.CurrentOrNone is not { Host.LoadsBehindFrames: true } world) return;
+        var waiting = pictures.Where(picture => picture.vector is not null).ToList();
+        if (waiting.Count == 0) return;
+        var scale = world.Get<Renderer>().ScreenScale;
+        if (scale is null) world.Get<Renderer>().Unscaled.AddRange(waiting);
+        lock (Loaded)
+        {
+            preparing = preparing.ContinueWith(_ => World.Apart(() => Prepare(waiting, scale)), TaskScheduler.Default);
+        }
+    }
+
+    static Picture LoadFirst(string file)
+    {
+        var picture = Loaded.GetOrAdd(file, _ => new(Drawing.Read(file), file));
+        PrepareBehind([picture]);
+        return picture;
+    }
+
+    /// <summary>A drawing that fails here fails again, and is reported, where it is drawn.</summary>
+    static bool Prepare(List<Picture> pictures, float? scale)
+    {
+        foreach (var picture in pictures)
+        {
+            try
+            {
+                if (scale is { } screen) picture.RasterAhead(screen);
+                else _ = picture.vector!.Value;
+            }
+            catch (ContentException)
+            {
+            }
+        }
+        return true;
+    }
 
     static string FileOf(string address) => ContentFiles.FileOf(Path.HasExtension(address) ? address : address + ".svg");
 

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace SeventhThrone.Engine;
 
 /// <summary>
@@ -9,8 +11,9 @@ public sealed class Assets
     /// <summary>Gives assets an id besides their address: a map from id to address.</summary>
     const string IdsFile = "Ids.yaml";
 
-    readonly Dictionary<(string File, Type Type), object> records = [];
+    readonly ConcurrentDictionary<(string File, Type Type), object> records = new();
     readonly HashSet<Node> instances = [];
+    Task lastReading = Task.CompletedTask;
 
     static Assets Store => World.Current.Get<Assets>();
 
@@ -19,17 +22,18 @@ public sealed class Assets
     /// <summary>A <see cref="Picture"/>, a <see cref="Template"/>, a string, bytes, or any record that YAML can fill.</summary>
     public static T LoadNow<T>(string key) where T : class => (T)Store.Read(AddressOf(key), typeof(T));
 
-    public static AssetHandle<T> Load<T>(string key) where T : class => new(NextFrame(() => LoadNow<T>(key)), _ => { });
+    public static AssetHandle<T> Load<T>(string key) where T : class => new(Store.LoadSoon<T>(key), _ => { });
 
     /// <summary>A label is the name of a folder: this loads every file below <paramref name="folder"/> that has all the labels.</summary>
     public static AssetHandle<List<T>> LoadLabelled<T>(string folder, params string[] labels) where T : class => new(
-        NextFrame(() => ContentFiles.Below(folder).Where(file => labels.All(file.Split('/').Contains)).Select(LoadNow<T>).ToList()), _ => { });
+        Store.Behind(() => ContentFiles.Below(folder).Where(file => labels.All(file.Split('/').Contains)).ToList(), files => files.Select(LoadNow<T>).ToList()),
+        _ => { });
 
     /// <summary>Makes a template's tree under the parent. Releasing the handle destroys it.</summary>
     public static AssetHandle<Node> Instantiate(string key, Node? parent = null) => new(
-        NextFrame(() =>
+        Store.Behind(() => Template.Load(AddressOf(key)), template =>
         {
-            var instance = LoadNow<Template>(key).Instantiate(parent);
+            var instance = template.Instantiate(parent);
             Store.instances.RemoveWhere(node => node.IsDestroyed);
             Store.instances.Add(instance);
             return instance;
@@ -50,10 +54,34 @@ public sealed class Assets
 
     static string FileOf(string key) => ContentFiles.FileOf(AddressOf(key));
 
-    static async Routine<T> NextFrame<T>(Func<T> load)
+    /// <summary>
+    /// Reads what needs no world, and finishes with it on the frame thread in a later frame. Where the host's frames go on
+    /// meanwhile, the reading is done off the frame thread and finishes in the first frame after it is done, but never
+    /// before a load begun earlier: loads end in the order begun, as they do on a stepped clock, where everything is
+    /// read on the frame thread in the next frame so that a run repeats exactly. A reading that fails off the frame
+    /// thread, for want of a world, is done again on it, where a fault in the content is reported as it always was.
+    /// </summary>
+    async Routine<T> Behind<TRead, T>(Func<TRead> read, Func<TRead, T> finish)
     {
+        // The files that a world stands in are seen on its own thread only.
+        var reading = World.Current.Host.LoadsBehindFrames && !ContentFiles.HasReplacements ? Task.Run(() => World.Apart(read)) : null;
+        var earlier = lastReading;
+        if (reading is not null) lastReading = reading;
         await Wait.NextFrame;
-        return load();
+        if (reading is not null && !(reading.IsCompleted && earlier.IsCompleted))
+        {
+            await Wait.Until(() => reading.IsCompleted && earlier.IsCompleted);
+        }
+        return finish(reading is { IsCompletedSuccessfully: true } && !ContentFiles.HasReplacements ? reading.Result : read());
+    }
+
+    /// <summary>A record is bound off the frame thread too; the rest is read there, or found where every world keeps it.</summary>
+    Routine<T> LoadSoon<T>(string key) where T : class
+    {
+        if (IsShared(typeof(T))) return Behind(() => Read(AddressOf(key), typeof(T)), shared => (T)shared);
+        return Behind(
+            () => FileOf(key) is var file && records.GetValueOrDefault((file, typeof(T))) is { } kept ? kept : Bind(file, typeof(T)),
+            record => (T)Keep(FileOf(key), typeof(T), record));
     }
 
     object Read(string address, Type type)
@@ -64,9 +92,16 @@ public sealed class Assets
         if (type == typeof(AudioClip)) return AudioClip.Load(address);
         if (type == typeof(string)) return ContentFiles.Read(file);
         if (type == typeof(byte[])) return File.ReadAllBytes(ContentFiles.PathOf(file));
-        if (!records.TryGetValue((file, type), out var record)) records[(file, type)] = record = new DataReader().Read(Data.Load(file), type)!;
-        return record;
+        return records.TryGetValue((file, type), out var record) ? record : Keep(file, type, Bind(file, type));
     }
+
+    static bool IsShared(Type type) =>
+        type == typeof(Picture) || type == typeof(Template) || type == typeof(AudioClip) || type == typeof(string) || type == typeof(byte[]);
+
+    static object Bind(string file, Type type) => new DataReader().Read(Data.Load(file), type)!;
+
+    /// <summary>The world's one record of a file: the first bound is kept, should it have been loaded at once meanwhile.</summary>
+    object Keep(string file, Type type, object record) => records.GetOrAdd((file, type), record);
 }
 
 /// <summary>A load from <see cref="Assets"/> that can be given back.</summary>

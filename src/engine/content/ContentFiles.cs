@@ -42,6 +42,9 @@ public static class ContentFiles
     /// <summary>Lets a file elsewhere stand in for a content file in the running world. What is already loaded stays.</summary>
     public static void Replace(string file, string path) => World.Current.Get<Replacements>()[file] = path;
 
+    /// <summary>Whether the running world has files standing in, which only its own thread sees.</summary>
+    public static bool HasReplacements => Replaced is { Count: > 0 };
+
     public static string PathOf(string file) => Replaced?.GetValueOrDefault(file) ?? Paths.GetOrAdd(file, InFolder);
 
     static string InFolder(string file) => Path.Combine(Folder, file);

@@ -24,6 +24,9 @@ public sealed class HeadlessHost : IHost, IDisposable
     public bool HasQuit { get; private set; }
     public List<Uri> OpenedPages { get; } = [];
 
+    /// <summary>Off, so that a run repeats exactly; on, frames go on while content is read, as in the window.</summary>
+    public bool LoadsBehindFrames { get; set; }
+
     /// <summary>What the game last asked of the display. Nothing is shown, so the host only keeps it.</summary>
     public (int VerticalSync, bool KeepsScreenAwake, int AntiAliasing) Display { get; private set; }
 

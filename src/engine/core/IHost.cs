@@ -31,6 +31,12 @@ public interface IHost
     /// <summary>How many samples smooth an edge that is drawn; 0 draws hard edges.</summary>
     void SetAntiAliasing(int samples);
 
+    /// <summary>
+    /// Whether frames go on while content is read off the frame thread, so that a long load never stalls the screen. A
+    /// stepped clock waits for it instead, so that a run repeats exactly.
+    /// </summary>
+    bool LoadsBehindFrames => false;
+
     void Write(LogLevel level, string line);
 
     /// <summary>Takes a failure that no caller was there to catch.</summary>

@@ -90,6 +90,24 @@ public sealed class World : IDisposable
         if (Slot<T>.Index < instances.Length) instances[Slot<T>.Index] = null;
     }
 
+    /// <summary>
+    /// Runs work that needs no world on a thread that may have run one before, as the pool's threads may: a stray access
+    /// then fails, rather than reaching into a world that another thread owns.
+    /// </summary>
+    internal static T Apart<T>(Func<T> work)
+    {
+        var was = current;
+        current = null;
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            current = was;
+        }
+    }
+
     /// <summary>Takes the thread back from a world that ran on it in between.</summary>
     public void MakeCurrent() => current = this;
 

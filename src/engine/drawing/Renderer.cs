@@ -27,6 +27,12 @@ public sealed class Renderer : IDisposable
 
     internal List<Camera> Cameras { get; } = [];
 
+    /// <summary>Pixels to a canvas unit on the screen last drawn; none before the first.</summary>
+    internal float? ScreenScale { get; private set; }
+
+    /// <summary>Pictures to rasterise behind the frames once the screen's scale is known.</summary>
+    internal List<Picture> Unscaled { get; } = [];
+
     /// <summary>Whether the shapes of the screen are drawn with smoothed edges, or hard ones that cost a little less.</summary>
     public bool SmoothEdges
     {
@@ -128,7 +134,12 @@ public sealed class Renderer : IDisposable
         var box = Screen.Letterbox(width, height);
         var scale = box.Width / Screen.Width;
         (painter.Surface, painter.DeviceArea) = (canvas, box);
-        if (!isResizing) painter.WindowScale = scale;
+        if (!isResizing) ScreenScale = painter.WindowScale = scale;
+        if (ScreenScale is not null && Unscaled.Count > 0)
+        {
+            Picture.PrepareBehind(Unscaled);
+            Unscaled.Clear();
+        }
         canvas.Clear(Bars.ToSkia());
         var frameToDevice = new Matrix3x2(scale, 0, 0, -scale, box.X, box.YMax);
         var cameras = ScreenCameras();

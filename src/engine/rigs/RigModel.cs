@@ -71,9 +71,16 @@ public sealed class RigModel
     internal RigClip Ambient { get; }
 
     /// <summary>The rig at an address such as "Rigs/Monsters/imp".</summary>
-    public static RigModel Load(string address) => Loaded.GetOrAdd(FileOf(address), file => new(Drawing.Read(file), file));
+    public static RigModel Load(string address) => Loaded.TryGetValue(FileOf(address), out var model) ? model : LoadFirst(FileOf(address));
 
     public static bool Exists(string address) => Drawing.Exists(FileOf(address));
+
+    static RigModel LoadFirst(string file)
+    {
+        var model = Loaded.GetOrAdd(file, _ => new(Drawing.Read(file), file));
+        Picture.PrepareBehind(model.Pieces.Select(piece => piece.Picture));
+        return model;
+    }
 
     /// <summary>Every rig in the content folder; drawings without a plan only hold pieces for the others.</summary>
     public static IEnumerable<string> Files(string prefix = "") => Drawing.Below("Rigs")
