@@ -216,6 +216,15 @@ public sealed class LawnTests
         Assert.True(buried * 50 < looks, $"dancers were buried behind each other {buried} times in {looks} looks");
     }
 
+    [Fact]
+    public void ABallOfAParkLaunchedAnewHoldsOnlyTheWaypointThatItWalksTo()
+    {
+        using var game = Driver.Play("card-fair");
+        game.Wait(1);
+        var walking = Park.m_furryBalls.Count(ball => ball.NowStateID is FSMBallStateID.Walk or FSMBallStateID.MoveIn);
+        Assert.True(Park.m_PathPos.Count <= walking, $"{Park.m_PathPos.Count} waypoints are held by {walking} balls");
+    }
+
     /// <summary>The strollers who have come to a waypoint and rest there.</summary>
     static IEnumerable<Node> Standing() =>
     [
