@@ -56,7 +56,7 @@ public sealed class FSMState_Wander(FSMController fsm) : FSMState(fsm)
     /// <summary>Moves on from a place that someone else has come to take.</summary>
     public void MakeRoom()
     {
-        if (Game.SummonPark.IsCrowded(m_point, Envoy.m_asset)) HeadForNextPoint();
+        if (Game.SummonPark.IsInTheWay(m_point, Envoy.m_asset)) HeadForNextPoint();
     }
 
     static float RestTime() => GetRandom(3f, 10f);

@@ -58,7 +58,7 @@ public sealed class FSMState_Walk(FSMBallController fsm) : FSMBallState(fsm)
     /// <summary>Moves on from a place that someone else has come to take.</summary>
     public void MakeRoom()
     {
-        if (Park.IsCrowded(m_point, Figure)) HeadForNextPoint();
+        if (Park.IsInTheWay(m_point, Figure)) HeadForNextPoint();
     }
 
     bool IsRunningShort() => Ball.mOccupation switch
