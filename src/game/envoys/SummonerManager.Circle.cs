@@ -30,7 +30,7 @@ public partial class SummonerManager
 
     /// <summary>
     /// Spreads the posts evenly over the two rings, those in the magic first and the tallest of each first; one whose post is
-    /// covered stands at the nearest point of its ring that is not.
+    /// covered stands at the nearest point of its ring that is not, its staff, broom or hat counted too.
     /// </summary>
     public void UpdateNowSummoners()
     {
@@ -43,7 +43,7 @@ public partial class SummonerManager
             envoy.SetInMagic(m_nowSelector.Contains(id));
             posts.Add((envoy, envoy.m_inMagic ? InnerPosts * inside++ / places : OuterPosts * outside++ / assistants));
         }
-        List<Rect> posted = [];
+        List<(Rect Figure, Rect Whole)> posted = [];
         var park = Game.SummonPark;
         var byRank = posts.OrderBy(each => !each.Envoy.m_inMagic).ThenByDescending(each => park.FigureAt(each.Envoy.m_asset, default).Height);
         foreach (var (envoy, post) in byRank)

@@ -70,6 +70,24 @@ public partial class SummonPark
         return (effort * GetRandom(1.25f, 1.5f), 1, true);
     }
 
+    /// <summary>How far a gain keeps from the mini-games' tip.</summary>
+    const float TipGap = 0.1f;
+
+    /// <summary>
+    /// How far to draw a gain up or down for none of it to lie under the mini-games' tip while that shows: to the side of the
+    /// tip that its middle is on, or to the side that it has already taken. None when it is clear.
+    /// </summary>
+    /// <param name="aside">How far it is drawn aside now: up or down, or 0.</param>
+    public float ClearOfTheTip(Rect gain, float aside = 0)
+    {
+        if (UI.Get<SummonGame>()?.TipOnScreen is not { } screen) return 0;
+        var camera = m_camera.mCam;
+        var tip = Rect.Between(camera.ScreenToWorld(screen.Min), camera.ScreenToWorld(screen.Max)).Grown(TipGap);
+        if (tip.OverlapArea(gain) <= 0) return 0;
+        var up = aside == 0 ? gain.Center.Y >= tip.Center.Y : aside > 0;
+        return up ? tip.YMax - gain.Y : tip.Y - gain.YMax;
+    }
+
     internal static void Plus(AttributeType attribute, float num, Summoner summoner)
     {
         switch (attribute)

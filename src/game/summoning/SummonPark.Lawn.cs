@@ -290,23 +290,32 @@ public partial class SummonPark
 
     /// <summary>
     /// Where a run's envoy stands: at its post on the ring, or, when a figure there would hide or be hidden by one already
-    /// posted or the egg, or be cut by the edge of the view, at the nearest point of the ring where it would not.
+    /// posted or the egg, or be cut by the edge of the view, at the nearest point of the ring where it would not. What it
+    /// holds and wears counts too: where the ring has room, what it holds before the egg lies over little of it, all of it
+    /// shows, and the whole figure keeps to less than three tenths of each whole figure posted.
     /// </summary>
-    /// <param name="posted">The figures already posted, which this one joins.</param>
-    public Vec2 PostNear(List<Vec2> ring, int post, Node walker, List<Rect> posted)
+    /// <param name="posted">The figures already posted, body and whole, which this one joins.</param>
+    public Vec2 PostNear(List<Vec2> ring, int post, Node walker, List<(Rect Figure, Rect Whole)> posted)
     {
         var egg = EggGround.Moved(Node.Position);
-        for (var step = 0; step < ring.Count; step++)
+        int? roomy = null, clear = null;
+        for (var step = 0; step < ring.Count && roomy is null; step++)
         {
             var along = (step + 1) / 2 * (step % 2 == 0 ? -1 : 1);
-            var place = ring[((post + along) % ring.Count + ring.Count) % ring.Count];
-            var figure = FigureAt(walker, place);
-            if (!IsWhole(figure) || Covers(figure, egg) || posted.Exists(other => Covers(figure, other))) continue;
-            posted.Add(figure);
-            return place;
+            var at = ((post + along) % ring.Count + ring.Count) % ring.Count;
+            var (figure, whole) = Posted(at);
+            if (!IsWhole(figure) || Covers(figure, egg) || posted.Exists(other => Covers(figure, other.Figure))) continue;
+            clear ??= at;
+            var overTheEgg = Numbers.Ceil(-ring[at].Y) > EggOrder && Covers(whole, egg);
+            if (IsInSight(whole) && !overTheEgg && !posted.Exists(other => Covering(whole, other.Whole, WholePart) > 0)) roomy = at;
         }
-        posted.Add(FigureAt(walker, ring[post]));
-        return ring[post];
+        var chosen = roomy ?? clear ?? post;
+        posted.Add(Posted(chosen));
+        return ring[chosen];
+
+        // At its post an envoy faces the circle's middle.
+        (Rect, Rect) Posted(int at) =>
+            (FigureAt(walker, ring[at]), WholeAt(walker, ring[at], ring[at].X > m_ground.X));
     }
 
     /// <summary>How far a dancer is drawn up the lawn at most, to pass behind the egg, or down, to pass before it.</summary>
@@ -317,6 +326,11 @@ public partial class SummonPark
 
     Node? m_egg;
 
+    Node Egg => m_egg ??= Node["Effect/MagicEffect/Egg"];
+
+    /// <summary>Who stands lower down the lawn than this is drawn in front of the egg.</summary>
+    int EggOrder => Egg.Get<SortingGroup>().Order;
+
     /// <summary>
     /// Draws a run's dancers clear of the egg and of each other as their laps take them past: one passing behind the egg or
     /// another dancer is drawn up the lawn until no more than a small part of it is hidden, one passing in front of the egg
@@ -324,9 +338,8 @@ public partial class SummonPark
     /// </summary>
     void DrawDancersClearOfTheEgg()
     {
-        m_egg ??= Node["Effect/MagicEffect/Egg"];
-        var egg = m_egg.ActiveInTree ? EggNow(m_egg) : (Rect?)null;
-        var eggOrder = m_egg.Get<SortingGroup>().Order;
+        var egg = Egg.ActiveInTree ? EggNow(Egg) : (Rect?)null;
+        var eggOrder = EggOrder;
         foreach (var (_, envoy) in Envoys)
         {
             var wanted = egg is { } box && envoy.m_inSummon ? LiftFor(envoy, box, eggOrder) : 0;
@@ -337,18 +350,23 @@ public partial class SummonPark
 
     float LiftFor(Summoner envoy, Rect egg, int eggOrder)
     {
-        var (figure, order) = (FigureAt(envoy.m_asset, envoy.m_asset.Position), Numbers.Ceil(-envoy.m_asset.Position.Y));
+        var (feet, order) = (envoy.m_asset.Position, Numbers.Ceil(-envoy.m_asset.Position.Y));
+        var (figure, whole) = (FigureAt(envoy.m_asset, feet), WholeAt(envoy.m_asset, feet, FacesLeft(envoy.m_asset)));
         var before = order > eggOrder;
-        var lift = LiftClearOf(egg, figure, behind: !before);
+        var drop = MathF.Min(LiftClearOf(egg, figure, behind: false), LiftClearOf(egg, whole, behind: false));
+        var lift = before ? drop : LiftClearOf(egg, figure, behind: true);
         foreach (var (_, other) in Envoys)
         {
             var theirs = Numbers.Ceil(-other.m_asset.Position.Y);
             if (other == envoy || !other.m_inSummon || theirs < order || (theirs == order && other.m_index > envoy.m_index)) continue;
-            var drawn = FigureAt(other.m_asset, other.m_asset.Position).Moved((0, other.DrawnLift));
-            lift = MathF.Max(lift, LiftClearOf(drawn, figure, behind: true));
+            var at = other.m_asset.Position;
+            var drawn = FigureAt(other.m_asset, at).Moved((0, other.DrawnLift));
+            var held = WholeAt(other.m_asset, at, FacesLeft(other.m_asset)).Moved((0, other.DrawnLift));
+            lift = MathF.Max(lift, MathF.Max(LiftClearOf(drawn, figure, behind: true), LiftClearOf(held, whole, behind: true, WholePart)));
         }
-        // Before the egg, it is not drawn up onto the egg to clear another.
-        return before ? MathF.Min(lift, MathF.Max(HighestBefore(egg, figure), LiftClearOf(egg, figure, behind: false))) : lift;
+        // Before the egg, it is not drawn up onto the egg to clear another: neither its body nor what it holds.
+        var highest = MathF.Min(HighestBefore(egg, figure), HighestBefore(egg, whole));
+        return before ? MathF.Min(lift, MathF.Max(highest, drop)) : lift;
     }
 
     /// <summary>How far a figure before the egg may be drawn up and still hide no more than a small part of it.</summary>
@@ -368,11 +386,11 @@ public partial class SummonPark
     /// How far to draw a figure up so that the egg, or a figure in front, hides at most a small part of it, or, in front of
     /// the egg, down so that it hides at most a small part of the egg; neither when they do not meet.
     /// </summary>
-    public static float LiftClearOf(Rect egg, Rect figure, bool behind)
+    public static float LiftClearOf(Rect egg, Rect figure, bool behind, float allowed = SmallPart)
     {
         var wide = MathF.Min(figure.XMax, egg.XMax) - MathF.Max(figure.X, egg.X);
         if (wide <= 0) return 0;
-        var tall = SmallPart * (behind ? figure.Width * figure.Height : egg.Width * egg.Height) / wide;
+        var tall = allowed * (behind ? figure.Width * figure.Height : egg.Width * egg.Height) / wide;
         return behind
             ? Math.Clamp(egg.YMax - tall - figure.Y, 0, MostLift)
             : Math.Clamp(egg.Y + tall - figure.YMax, -MostDrop, 0);
@@ -389,6 +407,8 @@ public partial class SummonPark
         static float Into(float low, float high, float from, float to) =>
             low < from ? MathF.Min(from - low, to - high) : high > to ? MathF.Max(to - high, from - low) : 0;
     }
+
+    bool IsInSight(Rect box) => IntoView(box) == Vec2.Zero;
 
     bool IsWhole(Rect figure) =>
         figure.X - EdgeRoom >= Node.Position.X + InSight.X && figure.XMax + EdgeRoom <= Node.Position.X + InSight.XMax;

@@ -131,16 +131,23 @@ public sealed class LawnTests
         }
     }
 
+    /// <remarks>
+    /// The bull king's axe fills a third of the outer ring, so that with six envoys one of them finds no room for all of
+    /// itself: then bodies still keep apart.
+    /// </remarks>
     [Theory]
-    [InlineData("envoys", 1)]
-    [InlineData("card-fair", 2)]
-    [InlineData("card-fair", 3)]
-    public void EveryEnvoyOfARunHasAPostClearOfTheEggTheEdgesAndEachOther(string stage, int inTheMagic)
+    [InlineData("envoys", 1, 6)]
+    [InlineData("envoys", 1, 5)]
+    [InlineData("card-fair", 2, 6)]
+    [InlineData("card-fair", 2, 5)]
+    [InlineData("card-fair", 3, 5)]
+    public void EveryEnvoyOfARunHasAPostClearOfTheEggTheEdgesAndEachOtherWithWhatItHolds(string stage, int inTheMagic, int hired)
     {
         using var game = Driver.Play(stage);
         var envoys = Game.SummonerManager;
         game.Do(() =>
         {
+            while (envoys.entities.Count > hired) envoys.ReleaseEntity(envoys.entities.Values.MinBy(envoy => envoy.TotalValue), fire: false);
             Game.MagicManager.nowMagic!.m_maxCount = inTheMagic;
             envoys.m_nowSelector.Clear();
             envoys.OneKeyBestSelector(Game.MagicManager.nowMagic);
@@ -148,18 +155,25 @@ public sealed class LawnTests
         });
         var egg = Park.Node["Effect/MagicEffect/Egg/Shell"];
         var eggGround = Rect.Around(egg.Position, (3, 3.7f)); // the picture at its fullest, a little trimmed
-        var posts = envoys.entities.Values
-            .Select(envoy => (envoy.m_inMagic, Park.FigureAt(envoy.m_asset, envoy.m_fsm.stateMap[FSMStateID.FSMState_Start].mToPos[0])))
-            .ToList();
+        var posts = envoys.entities.Values.Select(envoy =>
+        {
+            var post = envoy.m_fsm.stateMap[FSMStateID.FSMState_Start].mToPos[0];
+            // At its post an envoy faces the circle's middle: a staff held on the right is then on its left.
+            return (envoy.m_inMagic, Body: Park.FigureAt(envoy.m_asset, post), Whole: Park.WholeAt(envoy.m_asset, post, post.X > Park.mGround.X),
+                Before: Numbers.Ceil(-post.Y) > Park.Node["Effect/MagicEffect/Egg"].Get<SortingGroup>().Order);
+        }).ToList();
         Assert.Equal(inTheMagic, posts.Count(post => post.m_inMagic));
         var view = Park.Node.Position.X + 5.4f;
-        foreach (var (index, (_, figure)) in posts.Index())
+        foreach (var (index, (_, figure, whole, before)) in posts.Index())
         {
             Assert.False(SummonPark.Covers(figure, eggGround), $"envoy {index} stands on the egg {figure} {eggGround}");
-            Assert.True(figure.X >= -view && figure.XMax <= view, $"envoy {index} is cut by the edge");
-            foreach (var (other, (_, theirs)) in posts.Index())
+            Assert.False(before && SummonPark.Covers(whole, eggGround), $"what envoy {index} holds lies on the egg {whole} {eggGround}");
+            Assert.True(whole.X >= -view && whole.XMax <= view, $"envoy {index} is cut by the edge {whole}");
+            foreach (var (other, (_, theirs, all, _)) in posts.Index().Where(other => other.Index != index))
             {
-                Assert.False(other != index && SummonPark.Covers(figure, theirs), $"envoys {index} and {other} stand on each other {figure} {theirs}");
+                Assert.False(SummonPark.Covers(figure, theirs), $"envoys {index} and {other} stand on each other {figure} {theirs}");
+                var part = whole.OverlapArea(all) / MathF.Min(whole.Width * whole.Height, all.Width * all.Height);
+                Assert.True(part < 0.3f || hired == 6, $"envoys {index} and {other}, with what they hold, overlap by {part:P0}");
             }
         }
     }

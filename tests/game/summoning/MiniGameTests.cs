@@ -62,6 +62,31 @@ public sealed class MiniGameTests : IDisposable
         Assert.Matches(@"^\w+ \+12,345, \w+ \+1,000$", game.Read("RewardsTip/Back/Label"));
     }
 
+    [Fact]
+    public void AGainThatRisesWhileTheTipShowsIsNotUnderIt()
+    {
+        game.StartRunWithGames(Plain, Plain, Plain);
+        var (looks, under) = (0, 0);
+        while (Player.mSummonPercent < 0.8f)
+        {
+            game.Wait(0.05f);
+            if (UI.Get<SummonGame>()?.TipOnScreen is not { } tip) continue;
+            foreach (var gain in Game.SummonerManager.entities.Values.SelectMany(envoy => envoy.m_jumpPoint.All<AttributeJump>()))
+            {
+                var number = gain.Node.Get<Text>("Num");
+                if (!gain.Node.ActiveInTree || number.Node.Scale.X < 0.5f) continue;
+                // Left-aligned in its box, with the icon before it.
+                var drawn = Rect.Between((-205, -32), (-120 + number.PreferredSize.X, 32)).Transformed(number.Node.WorldMatrix);
+                var camera = Renderer.CameraOf(number.Node)!;
+                var seen = Rect.Between(camera.WorldToScreen(drawn.Min), camera.WorldToScreen(drawn.Max));
+                looks++;
+                if (seen.OverlapArea(tip) > 0.2f * seen.Width * seen.Height) under++;
+            }
+        }
+        Assert.True(looks > 10, $"only {looks} looks at gains while the tip showed");
+        Assert.True(under == 0, $"a gain was under the tip in {under} looks of {looks}");
+    }
+
     [Theory]
     [InlineData(0, 0.6f, 40, 0)]
     [InlineData(1, 0.2f, 0, 0.5f)]

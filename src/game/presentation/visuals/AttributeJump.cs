@@ -11,6 +11,15 @@ public class AttributeJump : Component
 
     static readonly Vec2 NumberHome = (80, 0);
 
+    /// <summary>How fast a gain comes back when the mini-games' tip has gone, a second: it keeps clear as the tip opens.</summary>
+    const float AsideSpeed = 12;
+
+    /// <summary>How far the gain is drawn up or down to keep clear of the mini-games' tip.</summary>
+    float m_aside;
+
+    /// <summary>It has not been drawn yet: it comes in where the tip leaves it room.</summary>
+    bool m_new;
+
     /// <summary>The point over the envoy that the gain rides until it flies.</summary>
     Node? m_over;
 
@@ -54,18 +63,43 @@ public class AttributeJump : Component
         KeepInView();
     }
 
-    /// <summary>While it is over its envoy, the number is drawn where the edge of the view does not cut it.</summary>
+    /// <summary>
+    /// While it is over its envoy, the number is drawn where the edge of the view does not cut it and the mini-games' tip
+    /// does not hide it: it is pushed aside as the tip opens, and comes back when it has gone.
+    /// </summary>
     void KeepInView()
     {
         var label = m_text.Node;
         label.LocalPosition = NumberHome;
-        if (m_over is null || Node.Parent != m_over || !Game.SummonPark.Node.ActiveInTree) return;
-        var (at, scale) = (Node.Position, (X: Node.WorldMatrix.M11, Y: Node.WorldMatrix.M22));
-        if (scale.X == 0 || scale.Y == 0) return;
-        var right = (TextStart + m_text.PreferredSize.X * Swell) * Px;
-        var gain = Rect.Between(at - (IconSide, Half), at + (right, Half));
+        if (Placed() is not { } gain || m_over is null) return;
+        var scale = (X: Node.WorldMatrix.M11, Y: Node.WorldMatrix.M22);
         var by = Game.SummonPark.IntoView(gain);
-        label.LocalPosition = NumberHome + (by.X / scale.X, by.Y / scale.Y);
+
+        // The gains over one envoy keep their stack: they all draw aside together.
+        var stack = gain.Moved(by);
+        foreach (var other in m_over.Children)
+        {
+            if (other != Node && other.TryGet<AttributeJump>() is { } older && older.Placed() is { } theirs)
+                stack = stack.Union(theirs.Moved(Game.SummonPark.IntoView(theirs)));
+        }
+        var park = Game.SummonPark;
+        var aside = park.ClearOfTheTip(stack, m_aside);
+        var back = m_aside + Math.Clamp(aside - m_aside, -AsideSpeed * Clock.Delta, AsideSpeed * Clock.Delta);
+        // It keeps clear as the tip opens, and comes back when that is gone, or at once where the way back is under it.
+        var keep = m_new || MathF.Abs(aside) > MathF.Abs(m_aside) || park.ClearOfTheTip(stack.Moved((0, back))) != 0;
+        m_aside = keep ? aside : back;
+        m_new = false;
+        label.LocalPosition = NumberHome + (by.X / scale.X, (by.Y + m_aside) / scale.Y);
+    }
+
+    /// <summary>What of the view the gain fills while it rides over its envoy, where the edge does not move it; else none.</summary>
+    Rect? Placed()
+    {
+        if (m_over is null || Node.Parent != m_over || !Node.Active || !Game.SummonPark.Node.ActiveInTree) return null;
+        var (at, scale) = (Node.Position, (X: Node.WorldMatrix.M11, Y: Node.WorldMatrix.M22));
+        if (scale.X == 0 || scale.Y == 0) return null;
+        var right = (TextStart + m_text.PreferredSize.X * Swell) * Px;
+        return Rect.Between(at - (IconSide, Half), at + (right, Half));
     }
 
     void ShowGain(int gain) => m_text.Value = $"+{gain}";
@@ -74,6 +108,7 @@ public class AttributeJump : Component
     void StackOn(Summoner summoner)
     {
         var jumpPoint = m_over = summoner.m_jumpPoint;
+        (m_aside, m_new) = (0, true);
         Node.SetParent(jumpPoint);
         var stack = jumpPoint.Children;
         for (var i = 0; i < stack.Count; i++) stack[i].LocalY += (stack.Count - i) * StackStep;

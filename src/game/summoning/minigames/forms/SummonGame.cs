@@ -41,6 +41,7 @@ public sealed class SummonGame : UIFormBase
     ];
 
     [At("RewardsTip/Back")] Node m_BackRectTransform = null!;
+    [At("RewardsTip/Back/Icon")] Node m_TipIcon = null!;
     [At("RewardsTip/Back/Title")] Text m_TitleText = null!;
     [At("RewardsTip/Back/Label")] Text m_LabelText = null!;
     [At("RewardsTip")] CanvasGroup m_RewardsTipCanvasGroup = null!;
@@ -64,6 +65,28 @@ public sealed class SummonGame : UIFormBase
     static SummonGamesManager Engine => Game.SummonPark.SummonGame;
 
     public bool IsTiming => timing;
+
+    /// <summary>How faded the tip may be and still hide what lies under it.</summary>
+    const float ReadableTip = 0.3f;
+
+    /// <summary>
+    /// Where the tip of what a slot paid stands on the screen, its icon with it, while it hides what lies under it; none at
+    /// other times. The park's gains keep out of it.
+    /// </summary>
+    public Rect? TipOnScreen
+    {
+        get
+        {
+            if (!SceneObject.ActiveInTree || m_RewardsTipCanvasGroup.Alpha < ReadableTip || m_BackRectTransform.Scale.Y <= 0) return null;
+            return OnScreen(m_BackRectTransform).Union(OnScreen(m_TipIcon));
+
+            static Rect OnScreen(Node node)
+            {
+                var area = node.Rect.Transformed(node.WorldMatrix);
+                return Rect.Between(Game.UICamera.WorldToScreen(area.Min), Game.UICamera.WorldToScreen(area.Max));
+            }
+        }
+    }
 
     /// <summary>Shows seconds to the thousandth, as a stopwatch does: "09.500".</summary>
     public static string ShowTime(float seconds)
