@@ -179,6 +179,28 @@ public partial class SummonPark
     }
 
     /// <summary>
+    /// How long after one comes in from the wings the next may: those who set out together, as all do when the game begins
+    /// or a run ends, walk in a file a figure or two apart, not in a heap.
+    /// </summary>
+    const float FileGapLeast = 0.6f, FileGapMost = 0.9f;
+
+    /// <summary>When the next who comes in from the wings may show.</summary>
+    double m_gateFree;
+
+    /// <summary>
+    /// How long one who sets out from the wings waits there for its turn: none when nobody came in just before it. The gap
+    /// is drawn on the scenery's chance, and the walker draws its waypoint as it sets out, so the game's own draws are
+    /// made when they were.
+    /// </summary>
+    public float TurnAtTheGate(Node walker)
+    {
+        if (InSight.Contains(walker.Position - Node.Position)) return 0;
+        var wait = (float)Math.Max(0, m_gateFree - Clock.Time);
+        m_gateFree = Clock.Time + wait + Scatter.Between(FileGapLeast, FileGapMost);
+        return wait;
+    }
+
+    /// <summary>
     /// Where an envoy of the outer ring steps out to: a pace away from the circle's middle, or, at the front of the ring,
     /// where that pace would land on the dial, a pace along the ring's front, away from its middle; at the sides no further
     /// than the edge of the view lets all of it show.
@@ -212,8 +234,9 @@ public partial class SummonPark
     /// </summary>
     float Crowding(Vec2 place, Node walker)
     {
-        // Crossed staves are to be avoided, but where the park is full, before standing on another's head.
-        const float Stall = 1000, Props = 0.05f;
+        // Crossed staves are to be avoided: before a walk behind another, but where the park is full, before standing on
+        // another's head.
+        const float Stall = 1000, Props = 0.1f;
         if (IsAtAStall(place)) return Stall;
         var (figure, whole) = (FigureAt(walker, place), WholeAt(walker, place, place.X < walker.Position.X));
         var crowding = m_lickEffect.Node.Active ? Scenery * Covering(figure, RiftGround) : 0;

@@ -251,12 +251,16 @@ public sealed class LawnTests
         }
     }
 
+    /// <remarks>In a fair the park is full, but the five waypoints behind the circle leave room for all who rest there.</remarks>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void WhereThereIsRoomWholeFiguresKeepApartAndInsideTheView(bool seekingAtTheRift)
+    [InlineData("envoys", false, -99)]
+    [InlineData("envoys", true, -99)]
+    [InlineData("card-fair", false, BackRow)]
+    [InlineData("item-fair", false, BackRow)]
+    [InlineData("winter-fair", false, BackRow)]
+    public void WhereThereIsRoomWholeFiguresKeepApartAndInsideTheView(string stage, bool seekingAtTheRift, float feetAbove)
     {
-        using var game = Driver.Play("envoys");
+        using var game = Driver.Play(stage);
         if (seekingAtTheRift)
         {
             game.Do(() =>
@@ -269,7 +273,8 @@ public sealed class LawnTests
         for (var checks = 0; checks < 60; checks++)
         {
             game.Wait(0.5f);
-            var wholes = Standing().Select(walker => (walker.Name, Whole: WholeOf(walker))).ToList();
+            var wholes = Standing().Where(walker => walker.Position.Y - Park.Node.Position.Y > feetAbove)
+                .Select(walker => (walker.Name, Whole: WholeOf(walker))).ToList();
             foreach (var (name, whole) in wholes)
             {
                 Assert.True(whole.X >= view.X && whole.XMax <= view.XMax, $"{name} is cut by the edge {whole} at {checks}");
@@ -280,6 +285,27 @@ public sealed class LawnTests
                 }
             }
         }
+    }
+
+    /// <summary>Feet behind the circle, above the corners of the flame.</summary>
+    const float BackRow = -0.3f;
+
+    [Fact]
+    public void ThoseWhoSetOutTogetherComeInAFileApart()
+    {
+        using var game = Driver.Play("card-fair");
+        var (looks, heaped) = (0, 0);
+        for (var checks = 0; checks < 60; checks++)
+        {
+            var walking = Game.SummonerManager.entities.Values
+                .Where(envoy => envoy.m_fsm.CurrentState is FSMState_Wander { m_done: false }
+                    && MathF.Abs(envoy.m_asset.Position.X - Park.Node.Position.X) < 5.4f)
+                .Select(envoy => Park.FigureAt(envoy.m_asset, envoy.m_asset.Position)).ToList();
+            looks += walking.Count;
+            heaped += walking.Count(body => walking.Any(other => other != body && SummonPark.Covers(body, other)));
+            game.Wait(0.1f);
+        }
+        Assert.True(looks > 50 && heaped * 20 < looks, $"those coming in stood on each other in {heaped} looks of {looks}");
     }
 
     [Fact]
