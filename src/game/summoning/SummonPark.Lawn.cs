@@ -38,6 +38,28 @@ public partial class SummonPark
     /// <summary>How a way behind a visitor counts against a waypoint: as much as standing on another's head.</summary>
     const float BehindAVisitor = 10;
 
+    /// <summary>
+    /// How a walk that passes behind someone who rests counts against a waypoint: less than hiding a part of another, so that
+    /// where the park is full a stroller rather walks behind a body than stands on one.
+    /// </summary>
+    const float BehindARester = 0.05f;
+
+    /// <summary>
+    /// How it counts against a place that the walker would make the third of those who stand one above another, their feet
+    /// within half a body of each other across (<see cref="ColumnSpan"/>): they read as a column, not a crowd. It weighs
+    /// less than hiding a small part of another.
+    /// </summary>
+    const float InAColumn = 0.1f;
+
+    /// <summary>Half a body across, a little more than the half of the narrowest.</summary>
+    const float ColumnSpan = 0.6f;
+
+    /// <summary>How hiding a visitor or the rift, or being cut by the edge, counts beside hiding another stroller.</summary>
+    const float Scenery = 10;
+
+    /// <summary>What of a figure beyond the edge nobody sees: a hundredth.</summary>
+    const float Sliver = 0.01f;
+
     /// <summary>How many draws a walker makes for a waypoint where nobody stands, before it takes what it gets.</summary>
     const int RoomyDraws = 30;
 
@@ -80,7 +102,7 @@ public partial class SummonPark
 
     Rect KeptClear => Rect.Between(Node.Position + DialGround.Min, Node.Position + DialGround.Max);
 
-    Rect[] KeptOff => [KeptClear, Rect.Between(Node.Position + HeartGround.Min, Node.Position + HeartGround.Max)];
+    Rect HeartKept => Rect.Between(Node.Position + HeartGround.Min, Node.Position + HeartGround.Max);
 
     /// <summary>
     /// The corners of the shortest way from one place to another, the last of which is the place: straight, or round the
@@ -88,46 +110,52 @@ public partial class SummonPark
     /// </summary>
     public List<Vec2> WayAround(Vec2 from, Vec2 to)
     {
-        var grounds = KeptOff;
-        if (IsOpen(from, to)) return [to];
-        List<Vec2> places = [from, to];
-        foreach (var ground in grounds)
+        List<Vec2> way = [];
+        WayAround(from, to, way);
+        return way;
+    }
+
+    /// <summary>Fills the list with the corners of <see cref="WayAround(Vec2, Vec2)"/>, making no garbage.</summary>
+    void WayAround(Vec2 from, Vec2 to, List<Vec2> way)
+    {
+        way.Clear();
+        var (dial, heart) = (KeptClear, HeartKept);
+        if (IsOpen(from, to))
         {
-            places.Add((ground.X - Berth, ground.YMax + Berth));
-            places.Add((ground.XMax + Berth, ground.YMax + Berth));
+            way.Add(to);
+            return;
         }
-        var (length, before) = (new float[places.Count], new int[places.Count]);
-        Array.Fill(length, float.MaxValue);
-        length[0] = 0;
-        var done = new bool[places.Count];
-        for (var next = 0; next >= 0; next = NearestOpen())
+        Span<Vec2> places =
+        [
+            from, to, (dial.X - Berth, dial.YMax + Berth), (dial.XMax + Berth, dial.YMax + Berth),
+            (heart.X - Berth, heart.YMax + Berth), (heart.XMax + Berth, heart.YMax + Berth),
+        ];
+        Span<float> length = [0, float.MaxValue, float.MaxValue, float.MaxValue, float.MaxValue, float.MaxValue];
+        Span<int> before = stackalloc int[places.Length];
+        Span<bool> done = stackalloc bool[places.Length];
+        for (var next = 0; next >= 0; next = NearestOpen(length, done))
         {
             done[next] = true;
-            for (var each = 0; each < places.Count; each++)
+            for (var each = 0; each < places.Length; each++)
             {
                 var through = length[next] + Vec2.Distance(places[next], places[each]);
                 if (done[each] || through >= length[each] || !IsOpen(places[next], places[each])) continue;
                 (length[each], before[each]) = (through, next);
             }
         }
-        if (length[1] == float.MaxValue) return [to];
-        List<Vec2> way = [];
-        for (var at = 1; at != 0; at = before[at]) way.Insert(0, places[at]);
-        return way;
-
-        bool IsOpen(Vec2 a, Vec2 b)
+        if (length[1] == float.MaxValue)
         {
-            foreach (var ground in grounds)
-            {
-                if (Crosses(a, b, ground)) return false;
-            }
-            return true;
+            way.Add(to);
+            return;
         }
+        for (var at = 1; at != 0; at = before[at]) way.Insert(0, places[at]);
 
-        int NearestOpen()
+        bool IsOpen(Vec2 a, Vec2 b) => !Crosses(a, b, dial) && !Crosses(a, b, heart);
+
+        static int NearestOpen(Span<float> length, Span<bool> done)
         {
             var nearest = -1;
-            for (var each = 0; each < places.Count; each++)
+            for (var each = 0; each < length.Length; each++)
             {
                 if (done[each] || length[each] == float.MaxValue) continue;
                 if (nearest < 0 || length[each] < length[nearest]) nearest = each;
@@ -148,6 +176,28 @@ public partial class SummonPark
         walker.Opacity = 0;
         // Not bound to the walker, whose own moves are stopped whenever it changes its mind.
         Tween.To(() => walker.Opacity, value => walker.Opacity = value, 1, ComingInTime);
+    }
+
+    /// <summary>
+    /// How long after one comes in from the wings the next may: those who set out together, as all do when the game begins
+    /// or a run ends, walk in a file a figure or two apart, not in a heap.
+    /// </summary>
+    const float FileGapLeast = 0.6f, FileGapMost = 0.9f;
+
+    /// <summary>When the next who comes in from the wings may show.</summary>
+    double m_gateFree;
+
+    /// <summary>
+    /// How long one who sets out from the wings waits there for its turn: none when nobody came in just before it. The gap
+    /// is drawn on the scenery's chance, and the walker draws its waypoint as it sets out, so the game's own draws are
+    /// made when they were.
+    /// </summary>
+    public float TurnAtTheGate(Node walker)
+    {
+        if (InSight.Contains(walker.Position - Node.Position)) return 0;
+        var wait = (float)Math.Max(0, m_gateFree - Clock.Time);
+        m_gateFree = Clock.Time + wait + Scatter.Between(FileGapLeast, FileGapMost);
+        return wait;
     }
 
     /// <summary>
@@ -172,28 +222,60 @@ public partial class SummonPark
     public bool IsCrowded(Vec2 place, Node walker) => Crowding(place, walker) > 0;
 
     /// <summary>
+    /// Whether the walker, standing at the place, would stand at a visitor's stall or hide more than a small part of him
+    /// and his sign, or of the rift: then it moves on when he or the rift comes. Those who stand a little close to others
+    /// stay where they are, so that the lawn does not empty at once.
+    /// </summary>
+    public bool IsInTheWay(Vec2 place, Node walker) => Crowding(place, walker) >= Scenery * SmallPart;
+
+    /// <summary>
     /// How much the walker, standing at the place, would hide of others or be hidden by them, more than a small part of each
     /// counted; far more for a visitor's stall or sign, or the rift.
     /// </summary>
     float Crowding(Vec2 place, Node walker)
     {
-        // Crossed staves are to be avoided, but where the park is full, before standing on another's head.
-        const float Stall = 1000, Scenery = 10, Props = 0.05f;
+        // Crossed staves are to be avoided: before a walk behind another, but where the park is full, before standing on
+        // another's head.
+        const float Stall = 1000, Props = 0.1f;
         if (IsAtAStall(place)) return Stall;
         var (figure, whole) = (FigureAt(walker, place), WholeAt(walker, place, place.X < walker.Position.X));
         var crowding = m_lickEffect.Node.Active ? Scenery * Covering(figure, RiftGround) : 0;
         foreach (var stall in m_stalls.Values) crowding += Scenery * Covering(figure, VisitorFigure.Moved(stall));
+        // The edge of the view cuts none of him, staff and all.
+        var cut = 1 - whole.OverlapArea(InSight.Moved(Node.Position)) / (whole.Width * whole.Height);
+        if (cut > Sliver) crowding += Scenery * cut;
+        m_across.Clear();
         foreach (var ball in furryBalls) crowding += CoveringOf(ball.Node);
         foreach (var envoy in Game.SummonerManager.entities.Values) crowding += CoveringOf(envoy.m_asset);
-        return crowding;
+        return crowding + InAColumn * ColumnsWith(place.X, ColumnSpan);
 
         float CoveringOf(Node other)
         {
             if (!other.ActiveInTree || other == walker) return 0;
             var at = m_bound.GetValueOrDefault(other, other.Position);
+            if (InSight.Moved(Node.Position).Contains(at)) m_across.Add(at.X);
             return Covering(figure, FigureAt(other, at))
                 + Props * Covering(whole, WholeAt(other, at, FacesLeft(other)), WholePart);
         }
+    }
+
+    /// <summary>Where those on the lawn stand or are bound across, gathered afresh for each place weighed.</summary>
+    readonly List<float> m_across = [];
+
+    /// <summary>How many pairs of those on the lawn would stand with one at <paramref name="x"/>, all three within a span.</summary>
+    int ColumnsWith(float x, float span)
+    {
+        var columns = 0;
+        for (var one = 0; one < m_across.Count; one++)
+        {
+            if (MathF.Abs(m_across[one] - x) >= span) continue;
+            for (var other = one + 1; other < m_across.Count; other++)
+            {
+                var (low, high) = (MathF.Min(x, MathF.Min(m_across[one], m_across[other])), MathF.Max(x, MathF.Max(m_across[one], m_across[other])));
+                if (high - low < span) columns++;
+            }
+        }
+        return columns;
     }
 
     /// <summary>
@@ -442,7 +524,8 @@ public partial class SummonPark
             for (var each = 0; each < m_path2.Count; each++)
             {
                 var crowds = Crowding(m_path2[each], walker) + (isTaken?.Invoke(each) == true ? Held : 0)
-                    + (PassesBehindAVisitor(walker, m_path2[each]) ? BehindAVisitor : 0);
+                    + (PassesBehindAVisitor(walker, m_path2[each]) ? BehindAVisitor : 0)
+                    + BehindARester * RestersPassedBehind(walker, m_path2[each]);
                 var away = Vec2.Distance(m_path2[each], here);
                 if (crowds < crowding || (crowds == crowding && away < distance)) (least, crowding, distance) = (each, crowds, away);
             }
@@ -452,7 +535,8 @@ public partial class SummonPark
         return point;
 
         bool IsRoomy(int each) =>
-            isTaken?.Invoke(each) != true && !IsCrowded(m_path2[each], walker) && !PassesBehindAVisitor(walker, m_path2[each]);
+            isTaken?.Invoke(each) != true && !IsCrowded(m_path2[each], walker) && !PassesBehindAVisitor(walker, m_path2[each])
+            && RestersPassedBehind(walker, m_path2[each]) == 0;
     }
 
     /// <summary>
@@ -473,7 +557,8 @@ public partial class SummonPark
     {
         if (m_stalls.Count == 0) return false;
         var (from, half) = (walker.Position, SizeOf(walker).X / 2);
-        foreach (var corner in WayAround(from, place))
+        WayAround(from, place, m_way);
+        foreach (var corner in m_way)
         {
             foreach (var stall in m_stalls.Values)
             {
@@ -483,6 +568,42 @@ public partial class SummonPark
             from = corner;
         }
         return false;
+    }
+
+    /// <summary>How near its waypoint one who walks there counts as having come.</summary>
+    const float Arrived = 0.1f;
+
+    /// <summary>The corners of a way being weighed, kept so that weighing makes no garbage.</summary>
+    readonly List<Vec2> m_way = [];
+
+    /// <summary>
+    /// How many of those who rest on the lawn the walker's way to the place would take it behind: its feet would pass
+    /// through their bodies, and the bodies would hide it.
+    /// </summary>
+    int RestersPassedBehind(Node walker, Vec2 place)
+    {
+        var (passed, half) = (0, SizeOf(walker).X / 2);
+        WayAround(walker.Position, place, m_way);
+        foreach (var ball in furryBalls) passed += PassesBehind(ball.Node) ? 1 : 0;
+        foreach (var envoy in Game.SummonerManager.entities.Values) passed += PassesBehind(envoy.m_asset) ? 1 : 0;
+        return passed;
+
+        bool PassesBehind(Node other)
+        {
+            // Only one who stays where he is: one on his way will have moved on.
+            if (!other.ActiveInTree || other == walker) return false;
+            if (m_bound.TryGetValue(other, out var bound) && Vec2.Distance(bound, other.Position) > Arrived) return false;
+            var body = FigureAt(other, other.Position);
+            var (from, wide) = (walker.Position, Rect.Between(body.Min - (half, 0), body.Max + (half, 0)));
+            // Nor one beside whom it sets out or comes to rest: that is the crowd's own rule.
+            if (!InSight.Moved(Node.Position).Contains(other.Position) || wide.Contains(from) || wide.Contains(place)) return false;
+            foreach (var corner in m_way)
+            {
+                if (Crosses(from, corner, wide)) return true;
+                from = corner;
+            }
+            return false;
+        }
     }
 
     /// <summary>Whether a straight walk passes through the inside of the box (running along its edge does not).</summary>

@@ -230,6 +230,123 @@ public sealed class LawnTests
         Assert.True(buried * 50 < looks, $"dancers were buried behind each other {buried} times in {looks} looks");
     }
 
+    [Theory]
+    [InlineData("envoys")]
+    [InlineData("card-fair")]
+    [InlineData("item-fair")]
+    [InlineData("winter-fair")]
+    public void TheRestingStandInACrowdNotInAColumn(string stage)
+    {
+        const float HalfABody = 0.57f; // half the narrowest, an envoy's
+        using var game = Driver.Play(stage);
+        for (var checks = 0; checks < 60; checks++)
+        {
+            game.Wait(0.5f);
+            var across = Standing().Select(walker => (walker.Name, walker.Position.X)).ToList();
+            foreach (var (one, two, three) in Triples(across))
+            {
+                var xs = new[] { one.X, two.X, three.X };
+                Assert.False(xs.Max() - xs.Min() < HalfABody, $"{one.Name}, {two.Name} and {three.Name} stand in a column at {checks}");
+            }
+        }
+    }
+
+    /// <remarks>In a fair the park is full, but the five waypoints behind the circle leave room for all who rest there.</remarks>
+    [Theory]
+    [InlineData("envoys", false, -99)]
+    [InlineData("envoys", true, -99)]
+    [InlineData("card-fair", false, BackRow)]
+    [InlineData("item-fair", false, BackRow)]
+    [InlineData("winter-fair", false, BackRow)]
+    public void WhereThereIsRoomWholeFiguresKeepApartAndInsideTheView(string stage, bool seekingAtTheRift, float feetAbove)
+    {
+        using var game = Driver.Play(stage);
+        if (seekingAtTheRift)
+        {
+            game.Do(() =>
+            {
+                Player.m_unlickType = UnlickType.PurpleWorld;
+                Park.UnlickControl(show: true, anim: false);
+            }).Wait(3).Do(() => Park.SendToSeek(Game.SummonerManager.entities.Values.First()));
+        }
+        var view = Rect.Between(Park.Node.Position + (-5.4f, -7.9f), Park.Node.Position + (5.4f, 7.3f));
+        for (var checks = 0; checks < 60; checks++)
+        {
+            game.Wait(0.5f);
+            var wholes = Standing().Where(walker => walker.Position.Y - Park.Node.Position.Y > feetAbove)
+                .Select(walker => (walker.Name, Whole: WholeOf(walker))).ToList();
+            foreach (var (name, whole) in wholes)
+            {
+                Assert.True(whole.X >= view.X && whole.XMax <= view.XMax, $"{name} is cut by the edge {whole} at {checks}");
+                foreach (var (other, theirs) in wholes.Where(other => string.CompareOrdinal(other.Name, name) > 0))
+                {
+                    var part = whole.OverlapArea(theirs) / MathF.Min(whole.Width * whole.Height, theirs.Width * theirs.Height);
+                    Assert.True(part < 0.3f, $"{name} and {other}, staves and all, overlap by {part:P0} at {checks}");
+                }
+            }
+        }
+    }
+
+    /// <summary>Feet behind the circle, above the corners of the flame.</summary>
+    const float BackRow = -0.3f;
+
+    [Fact]
+    public void ThoseWhoSetOutTogetherComeInAFileApart()
+    {
+        using var game = Driver.Play("card-fair");
+        var (looks, heaped) = (0, 0);
+        for (var checks = 0; checks < 60; checks++)
+        {
+            var walking = Game.SummonerManager.entities.Values
+                .Where(envoy => envoy.m_fsm.CurrentState is FSMState_Wander { m_done: false }
+                    && MathF.Abs(envoy.m_asset.Position.X - Park.Node.Position.X) < 5.4f)
+                .Select(envoy => Park.FigureAt(envoy.m_asset, envoy.m_asset.Position)).ToList();
+            looks += walking.Count;
+            heaped += walking.Count(body => walking.Any(other => other != body && SummonPark.Covers(body, other)));
+            game.Wait(0.1f);
+        }
+        Assert.True(looks > 50 && heaped * 20 < looks, $"those coming in stood on each other in {heaped} looks of {looks}");
+    }
+
+    [Fact]
+    public void WalkersRarelyPassBehindThoseWhoRest()
+    {
+        using var game = Driver.Play("envoys");
+        var (looks, hidden) = (0, 0);
+        for (var checks = 0; checks < 300; checks++)
+        {
+            game.Wait(0.1f);
+            var resting = Standing().ToList();
+            foreach (var walker in Walkers().Where(walker => walker.ActiveInTree && !resting.Contains(walker)))
+            {
+                looks++;
+                var body = Park.FigureAt(walker, walker.Position);
+                var behind = resting.Where(rester => rester.Position.Y < walker.Position.Y)
+                    .Any(rester => body.OverlapArea(Park.FigureAt(rester, rester.Position)) > 0.2f * body.Width * body.Height);
+                if (behind) hidden++;
+            }
+        }
+        Assert.True(looks > 100 && hidden * 20 < looks, $"walkers passed behind those who rest in {hidden} looks of {looks}");
+    }
+
+    [Fact]
+    public void ABallOfAParkLaunchedAnewHoldsOnlyTheWaypointThatItWalksTo()
+    {
+        using var game = Driver.Play("card-fair");
+        game.Wait(1);
+        var walking = Park.m_furryBalls.Count(ball => ball.NowStateID is FSMBallStateID.Walk or FSMBallStateID.MoveIn);
+        Assert.True(Park.m_PathPos.Count <= walking, $"{Park.m_PathPos.Count} waypoints are held by {walking} balls");
+    }
+
+    static IEnumerable<(T, T, T)> Triples<T>(List<T> all) =>
+        from one in Enumerable.Range(0, all.Count)
+        from two in Enumerable.Range(one + 1, all.Count - one - 1)
+        from three in Enumerable.Range(two + 1, all.Count - two - 1)
+        select (all[one], all[two], all[three]);
+
+    /// <summary>The whole figure, with its staff, broom or hat, facing the way that it faces.</summary>
+    static Rect WholeOf(Node walker) => Park.WholeAt(walker, walker.Position, walker.All<Rig>().First().Node.WorldMatrix.M11 < 0);
+
     /// <summary>The strollers who have come to a waypoint and rest there.</summary>
     static IEnumerable<Node> Standing() =>
     [

@@ -45,7 +45,7 @@ sealed class ItemShots : IShots
             Player.m_gameTimer = 20;
             game.PassTenths(1);
             Game.SummonPark.Moon();
-        }).Wait(1)),
+        }).Wait(5)), // after the envoys' file-in from the gate, as the park stands while the moon is watched
         new("park-seek", "envoys", game => game.Do(() =>
         {
             Player.m_unlickType = UnlickType.PurpleWorld;

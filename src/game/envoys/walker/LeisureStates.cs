@@ -8,6 +8,7 @@ public sealed class FSMState_Wander(FSMController fsm) : FSMState(fsm)
 
     int m_record; // the waypoint last chosen
     float checkTime;
+    float m_wait; // before it sets out from the gate, its turn among those who came together
     Vec2 m_point;
 
     /// <summary>The corners still ahead on the way to the waypoint, the next first.</summary>
@@ -17,7 +18,8 @@ public sealed class FSMState_Wander(FSMController fsm) : FSMState(fsm)
     {
         base.OnEnter();
         m_record = -1;
-        Game.SummonPark.ComeIn(Envoy.m_asset);
+        m_wait = Game.SummonPark.TurnAtTheGate(Envoy.m_asset);
+        if (m_wait <= 0) Game.SummonPark.ComeIn(Envoy.m_asset);
         HeadForNextPoint();
         Envoy.PlayAnim(Envoy.IsKing ? EnvoyClips.Walk : EnvoyClips.Idle);
         checkTime = RestTime();
@@ -27,6 +29,13 @@ public sealed class FSMState_Wander(FSMController fsm) : FSMState(fsm)
     public override void Action()
     {
         if (m_done) return;
+        if (m_wait > 0)
+        {
+            // It waits its turn out of sight, and comes in when the one before is a figure or two on.
+            m_wait -= Clock.Delta;
+            if (m_wait <= 0) Game.SummonPark.ComeIn(Envoy.m_asset);
+            return;
+        }
         var corner = corners.Peek();
         var way = corner - Envoy.Pos();
         var step = Speed * Clock.Delta;
@@ -56,7 +65,7 @@ public sealed class FSMState_Wander(FSMController fsm) : FSMState(fsm)
     /// <summary>Moves on from a place that someone else has come to take.</summary>
     public void MakeRoom()
     {
-        if (Game.SummonPark.IsCrowded(m_point, Envoy.m_asset)) HeadForNextPoint();
+        if (Game.SummonPark.IsInTheWay(m_point, Envoy.m_asset)) HeadForNextPoint();
     }
 
     static float RestTime() => GetRandom(3f, 10f);

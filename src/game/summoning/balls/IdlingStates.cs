@@ -16,6 +16,8 @@ public sealed class FSMState_Walk(FSMBallController fsm) : FSMBallState(fsm)
     public override void OnEnter()
     {
         base.OnEnter();
+        // One that enters still holding a waypoint, as a ball of a park launched anew in the same run may, gives it up.
+        Park.RemoveBallPos(m_record);
         m_record = NoPoint;
         RestAnew();
         HeadForNextPoint();
@@ -56,7 +58,7 @@ public sealed class FSMState_Walk(FSMBallController fsm) : FSMBallState(fsm)
     /// <summary>Moves on from a place that someone else has come to take.</summary>
     public void MakeRoom()
     {
-        if (Park.IsCrowded(m_point, Figure)) HeadForNextPoint();
+        if (Park.IsInTheWay(m_point, Figure)) HeadForNextPoint();
     }
 
     bool IsRunningShort() => Ball.mOccupation switch
@@ -150,7 +152,7 @@ public sealed class FSMBall_MoneIn(FSMBallController fsm) : FSMBallState(fsm)
 
     public override void Action()
     {
-        if (IsReady) WalkTo(Park.GetPointPosBall(NoPoint, out m_record, Figure), WalkTime, arriving: true);
+        if (IsReady) WalkTo(Park.GetPointPosBall(m_record, out m_record, Figure), WalkTime, arriving: true);
     }
 
     public override void Check()
