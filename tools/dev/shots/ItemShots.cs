@@ -39,7 +39,7 @@ sealed class ItemShots : IShots
         new("magic-manage", "card-fair", game => game.Do(() => UI.Open<MagicSelector>()).Wait(1)) { Settle = 0.2f },
         new("magic-in-run", "card-fair", game => game.Do(() => UI.Open<MagicSelector>()).Wait(1)
             .Tap("OwnMagic_2", "Image/Use").Wait(0.5f).Do(() => UI.Close<MagicSelector>()).Wait(0.5f).StartRun().UntilRunIsAt(0.5f)),
-        new("fair-cards", "card-fair", game => game.Wait(3)),
+        new("fair-cards", "card-fair", game => game.Wait(6)), // the visitor at his stall once the envoys have filed in
         new("park-moon-midmonth", "card-fair", game => game.Do(() =>
         {
             Player.m_gameTimer = 20;
@@ -57,7 +57,7 @@ sealed class ItemShots : IShots
             Game.SummonPark.UnlickControl(show: true, anim: false);
         }).Wait(3).Do(() => Game.SummonPark.SendToSeek(Game.SummonerManager.entities.Values.First()))
             .Until(() => Player.m_showUnlick, 30).Wait(2)),
-        new("fair-items", "item-fair", game => game.Wait(3)),
-        new("fair-winter", "winter-fair", game => game.Wait(3)),
+        new("fair-items", "item-fair", game => game.Wait(6)), // the visitor at his stall once the envoys have filed in
+        new("fair-winter", "winter-fair", game => game.Wait(6)), // the visitor at his stall once the envoys have filed in
     ];
 }
