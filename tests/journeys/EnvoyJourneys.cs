@@ -68,7 +68,7 @@ public sealed class EnvoyJourneys : IDisposable
 
         var (gold, papers) = (Player.mGold, Game.PropertyManager.AmountOf(SummonerTransfer.TransferItem));
         envoy.GetTransferValue(out var god, out _, out _);
-        Assert.Equal(($"at least {god}", $"1 of {papers}"), (game.Read("txts/God_"), game.Read("Content/Item/Number")));
+        Assert.Equal(($"at least {god}", $"{papers}/1"), (game.Read("txts/God_"), game.Read("Content/Item/Number")));
         Promote(envoy);
         Assert.Equal((1, gold - 1000, papers - 1), (envoy.m_transferCount, Player.mGold, Game.PropertyManager.AmountOf(ItemIds.TransferOrder)));
 
@@ -91,7 +91,9 @@ public sealed class EnvoyJourneys : IDisposable
         var students = Envoys.entities.Values.Take(3).Select(envoy => envoy.m_nickName).ToList();
         foreach (var envoy in Envoys.entities.Values.Take(3)) Study.SetASelectorOn(envoy.m_index);
         var (gold, cost) = (Player.mGold, Study.GetTrainCost());
-        Hall().Tap("Train", "StartTrain").Wait(0.5f);
+        Hall().Tap("Train");
+        Assert.Equal($"{Game.PropertyManager.AmountOf(FurtherStudy.MaterialItem)}/{Study.m_level}", game.Read("Prop/Number"));
+        game.Tap("StartTrain").Wait(0.5f);
         Assert.Equal((true, gold - cost), (Study.m_istraining, Player.mGold));
 
         game.PassTenths(3).Save().Restart().Enter();

@@ -137,6 +137,25 @@ public sealed class HudJourneys : IDisposable
     }
 
     [Fact]
+    public void ASpentOfferLeavesAfterAMomentADeclinedOneAtOnceAndEachCanBePressedWhenItComesBack()
+    {
+        var offer = game["LeftGroup/AddBtn"];
+        var button = offer.Get<Button>();
+        Send(GameConstData.UI_TWICETIME);
+        game.Wait(16.05f);
+        Assert.Equal((180, false), (offer.AnchoredX, button.Interactable));
+        game.Wait(1.1f);
+        Assert.Equal((-500, true), (offer.AnchoredX, button.Interactable));
+
+        Send(GameConstData.UI_TWICETIME);
+        game.Wait(7).Do(() => Send(GameConstData.adbtncall)).Wait(0.08f);
+        Assert.InRange(offer.AnchoredX, -499, 179);
+        Assert.False(button.Interactable);
+        game.Wait(1);
+        Assert.Equal((-500, true), (offer.AnchoredX, button.Interactable));
+    }
+
+    [Fact]
     public void ASummonWithoutDoubleTimeOffersItAndAVideoBuysAndProlongsIt()
     {
         Assert.Equal(0, Player.m_threeUpForFight);

@@ -57,6 +57,10 @@ public sealed class TutorialJourneys : IDisposable
         game.Tap("Tutorial/Total/Skip").Until(() => Player.m_stage == 2 && Guide!.Line == 17);
         Assert.Equal(start + Gift, Player.mGold);
         Assert.False(game.Sees("Tutorial/Total/Skip"));
+        // The calendar that the line speaks of is there, and stays through the circle and the set-up.
+        Assert.Equal(0, game.Wait(1)["Upper/Back"].AnchoredY, 1f);
+        PlayUntil(line => line >= 24);
+        Assert.Equal(0, game["Upper/Back"].AnchoredY, 1f);
         game.Save().Restart().Enter().Until(() => Guide is not null);
         Assert.Equal(17, Guide!.Line);
         PlayUntil(line => line > 33);

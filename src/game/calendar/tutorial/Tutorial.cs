@@ -293,6 +293,7 @@ public sealed class Tutorial : UIFormBase
         {
             Player.AddGold(GiftGold, true); // the skipped lines held the gift, which is kept with the stage
             Game.Save();
+            Send(GameConstData.UI_UPPER_SHOW, true); // and the line that brings in the top bar, which the lines ahead point at
         }
         await Wait.Seconds(0.2f);
         Show();

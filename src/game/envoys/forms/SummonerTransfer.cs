@@ -15,8 +15,8 @@ public sealed class SummonerTransfer : GameFormBase
     /// <summary>The least that a value will be after the promotion.</summary>
     const string AtLeast = "[SummonerTransfer.1135c122aed8cee936e72ed61a7b5fee]";
 
-    /// <summary>What the promotion takes of the stack held.</summary>
-    const string NeedOfHeld = "[SummonerTransfer.9372bd52cb8dc1bb8f536072d98a6a0b]";
+    /// <summary>How many of the item are held, then the one that the promotion takes.</summary>
+    const string HeldOfNeed = "[SummonerTransfer.9372bd52cb8dc1bb8f536072d98a6a0b]";
 
     [At("Content/Close_")] Button m_Close_Button = null!;
     [At("Content/Transfer")] Button m_TransferButton = null!;
@@ -71,7 +71,7 @@ public sealed class SummonerTransfer : GameFormBase
         var held = Game.PropertyManager.AmountOf(item);
         Game.AssetsManager.LoadPropSprite(item, m_ItemRectTransform.Get<Image>("Pic"));
         Game.AssetsManager.LoadSprites(config.m_level, m_ItemRectTransform.Get<Image>("Image"));
-        m_ItemRectTransform.SetText("Number", GS(NeedOfHeld, 1, held > 0 ? $"{held}" : RichText.Colored("0", GameConstData.hsv_6)));
+        m_ItemRectTransform.SetText("Number", GS(HeldOfNeed, held > 0 ? $"{held}" : RichText.Colored("0", GameConstData.hsv_6), 1));
         Game.PropertyManager.BindBtnClickCallback(m_ItemRectTransform.Get<Button>("Image"), null, config, -1);
 
         var price = PriceFor(envoy);

@@ -16,8 +16,8 @@ public sealed class SummonersTrainUIGroup : UIGroupBase<Summoners>
     static readonly (string Key, int Value)[] LockTexts =
         [("", 0), (NeedsTrainings, 5), (NeedsTrainings, 20), (NeedsCity, 8), (NeedsCity, 10), (NeedsCity, 12)];
 
-    /// <summary>What the course takes of the stack held.</summary>
-    const string NeedOfHeld = "[SummonersTrainUIGroup.9372bd52cb8dc1bb8f536072d98a6a0b]";
+    /// <summary>How much of the material is held, then what the course takes.</summary>
+    const string HeldOfNeed = "[SummonersTrainUIGroup.9372bd52cb8dc1bb8f536072d98a6a0b]";
 
     [At("Train_Ready")] Node m_Train_ReadyRectTransform = null!;
     [At("Train_Ready/Effect_Layer/LevelText")] Text m_LevelTextText = null!;
@@ -149,7 +149,7 @@ public sealed class SummonersTrainUIGroup : UIGroupBase<Summoners>
         Game.AssetsManager.LoadSprites(config.m_level, m_PropRectTransform.Get<Image>("Image"));
         Game.PropertyManager.BindBtnClickCallback(m_PropRectTransform.Get<Button>("Image"),
             Game.PropertyManager.GetPropertyItem(FurtherStudy.MaterialItem), config, -1);
-        m_PropRectTransform.SetText("Number", GS(NeedOfHeld, level, RichText.Cost(Material, Material < level)));
+        m_PropRectTransform.SetText("Number", GS(HeldOfNeed, RichText.Cost(Material, Material < level), level));
         m_StartTrainButton.Interactable = CanStart;
     }
 

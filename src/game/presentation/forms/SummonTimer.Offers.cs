@@ -37,7 +37,7 @@ public sealed partial class SummonTimer
     {
         if (Player.m_threeUpForFight is > 0 and < AmpleBoost)
         {
-            m_BoostOffer.Withdraw(then: () =>
+            m_BoostOffer.Withdraw(pause: true, then: () =>
             {
                 LabelBoost(prolongs: true);
                 m_BoostOffer.Present(BoostOfferDelay);
