@@ -90,6 +90,19 @@ public sealed class AdTests : IDisposable
         Assert.False(IsOffered(AdAward.timershop, 8));
     }
 
+    [Fact]
+    public void EachOfferSlidesInWithAPictureOfItsOwn()
+    {
+        var pictures = new List<Picture>();
+        foreach (var ad in Enum.GetValues<AdAward>().Select(Game.AdManager.GetAdByAward).OfType<Ads>())
+        {
+            game.Do(() => CoreMain.SendUIMessage(GameConstData.UI_SHOWADBUTTON, ad)).Wait(0.1f);
+            pictures.Add(game["SummonTimer/LeftGroup/AdBtn2/Face/Icon"].Get<Image>().Picture!);
+        }
+        Assert.True(pictures.Count >= 4);
+        Assert.Equal(pictures.Count, pictures.Distinct().Count());
+    }
+
     void Ask() => AdsManager.Instance.PlayVideo(_ => paid++, "test");
 
     sealed class FaultyPlatform : IAdsPlatform

@@ -18,6 +18,11 @@ sealed class HudShots : IShots
             "Thick Hide", "Takes a fifth less damage from arrows.", (540, 900), "Blunts spears and swords as well.", "Awakened")),
         Popup<CommonPanel>("dialog-heal", dialog => dialog.ShowOneHealUI(250_000, [], false)),
         Popup<CommonPanel>("dialog-ticket", dialog => dialog.UseADFreeTicket(null, "random_ads")),
+        new("dialog-ticket-used", "park", game => game.Do(() =>
+        {
+            Game.PropertyManager.AddPropInOtherWay(PlayerData.AdTicketItem, 1);
+            UI.Open<CommonPanel>(dialog => dialog.ShowAd(Game.AdManager.GetAdByAward(AdAward.gold)!));
+        }).Wait(1).Tap("Watch").Tap("Use a ticket").Wait(0.2f)),
         Popup<CommonPanel>("dialog-offer-gold", dialog => dialog.ShowAd(Game.AdManager.GetAdByAward(AdAward.gold)!)),
         Popup<CommonPanel>("dialog-offer-merchant", dialog => dialog.ShowAd(Game.AdManager.GetAdByAward(AdAward.timershop)!)),
         Popup<CommonPanel2>("dialog-dismiss", dialog => dialog.ShowSummonerFire(Game.SummonerManager.entities.Values.First())),

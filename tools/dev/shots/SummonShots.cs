@@ -21,6 +21,8 @@ sealed class SummonShots : IShots
         new("tutorial-way", null, game => game.PlayTutorialTo(23)),
         new("tutorial-cost", null, game => game.PlayTutorialTo(24)),
         new("tutorial-run", null, game => game.PlayTutorialTo(27)),
+        // The toast that names the match comes as the run starts, while the steward speaks above the circle.
+        new("tutorial-match", null, game => game.PlayTutorialTo(27).Until("Tip").Wait(0.5f)),
         new("tutorial-result", null, game => game.PlayTutorialTo(29).Wait(3)),
         new("tutorial-farewell", null, game => game.PlayTutorialTo(33)),
     ];

@@ -10,10 +10,12 @@ public sealed class Tutorial : UIFormBase
     const int GiftGold = 3000;
 
     /// <summary>
-    /// Where the dialogue stands: low; lower still beneath the circle that it asks to be tapped; high while the run's dial
-    /// needs to be seen; and at the top, over the title, while the first monster's card and score are shown.
+    /// Where the dialogue stands: low; lower still beneath the circle that it asks to be tapped, clear of the words under
+    /// the circle; high while the run's dial needs to be seen, clear of the toast that names the match; and beneath the
+    /// title while the first monster's card and score are shown. In the three tight places the box is only as high as
+    /// its line; elsewhere it keeps its full height.
     /// </summary>
-    const float LowY = 260, FootY = 36, HighY = 1200, TopY = 1440;
+    const float LowY = 260, FootY = 36, HighY = 1280, UnderTitle = 1684, BoxHeight = 380, AroundLine = 164;
 
     // The lines that act.
     const int LastSkippable = 15, GoldLine = 16, DateLine = 17, CircleLine = 18, SagaLeaves = 19, PanelLine = 20,
@@ -147,14 +149,16 @@ public sealed class Tutorial : UIFormBase
         m_RightTitle.Active = !line.m_protagonist;
         (line.m_protagonist ? m_NameLeft : m_NameRight).Value = line.m_nickName;
         (line.m_protagonist ? m_EpithetLeft : m_EpithetRight).Value = line.m_epithet;
-        m_BgButton.Node.AnchoredY = idx switch
-        {
-            RunStarts => HighY,
-            ResultLine => TopY,
-            CircleLine => FootY,
-            _ => LowY,
-        };
         Type(line.m_content);
+        var box = m_BgButton.Node;
+        var fitted = m_ContentText.PreferredSize.Y + AroundLine;
+        (box.Height, box.AnchoredY) = idx switch
+        {
+            RunStarts => (fitted, HighY),
+            ResultLine => (fitted, UnderTitle - fitted),
+            CircleLine => (fitted, FootY),
+            _ => (BoxHeight, LowY),
+        };
         Act(idx);
         m_Block.Active = !m_CircleMask.Target.HasValue && !m_RectMask.Target.HasValue && idx != SubmitLine;
     }

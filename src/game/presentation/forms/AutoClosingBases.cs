@@ -45,8 +45,19 @@ public abstract class AutoReleaseUIFormBase : AutoHideUIFormBase
 /// <summary>
 /// A passing notice. It shows above every dialog and above the tutorial's guide, even one that opens after it, since it
 /// is the answer to what the player just did and waits for nothing; it takes no press, so what it covers stays playable.
+/// It also stays in front of the shower of coins and spar that a reward sets off at the same moment, which would
+/// otherwise bury its words.
 /// </summary>
 public abstract class ToastFormBase : AutoHideUIFormBase
 {
+    /// <summary>Above the reward showers' 20000, beneath the start screen.</summary>
+    const int AboveShowers = 20_500;
+
     protected sealed override int? SortBase => 750;
+
+    public override void OnSortOrderChanged(int sortOrder)
+    {
+        base.OnSortOrderChanged(sortOrder);
+        Canvas.Order += AboveShowers;
+    }
 }

@@ -7,6 +7,9 @@ public sealed partial class SummonTimer
 {
     const float BoostOfferDelay = 5;
 
+    /// <summary>The bonus offer's pictures, one for each kind of reward, named as the kind is.</summary>
+    const string OfferIcons = "Icons/Offers/";
+
     /// <summary>With this many seconds of double time in hand, no more is offered.</summary>
     const float AmpleBoost = 1200;
 
@@ -15,6 +18,7 @@ public sealed partial class SummonTimer
     [At("LeftGroup/AddBtn/Prolong")] Node m_ProlongRectTransform = null!;
     [At("LeftGroup/AdBtn2")] TimedOfferUIGroup m_BonusOffer = null!;
     [At("LeftGroup/AdBtn2/AdTitle")] Text m_AdTitleText = null!;
+    [At("LeftGroup/AdBtn2/Face/Icon")] Image m_AdIcon = null!;
 
     /// <summary>Offers double time, once the tutorial is over.</summary>
     public void AdsBtn()
@@ -53,6 +57,7 @@ public sealed partial class SummonTimer
     void OfferBonus(Ads ad)
     {
         m_AdTitleText.Value = ad.title;
+        m_AdIcon.Picture = Picture.Load($"{OfferIcons}{ad.award}");
         m_BonusOffer.Button.OnPress(() => UI.Open<CommonPanel>(dialog => dialog.ShowAd(ad)));
         m_BonusOffer.Present(delay: 0);
     }
