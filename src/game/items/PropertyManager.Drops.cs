@@ -27,8 +27,17 @@ public partial class PropertyManager
     static float CityBonus =>
         Game.CityManager.OnlyCity ? Game.CityManager.m_nowCity!.GetBuffData(AFEffectType.ReduceHalfIncomes) / 100f : 0;
 
-    public void GatherGold(float num) => m_gatherGold += num;
-    public void GatherSpar(float num) => m_gatherSpar += num;
+    public void GatherGold(float num)
+    {
+        m_gatherGold += num;
+        Game.NoteLateGain();
+    }
+
+    public void GatherSpar(float num)
+    {
+        m_gatherSpar += num;
+        Game.NoteLateGain();
+    }
 
     /// <summary>Forgets the tally of the battle.</summary>
     public void Clear()
@@ -176,5 +185,6 @@ public partial class PropertyManager
     {
         var stack = Grant(item, 1);
         booties[stack] = booties.GetValueOrDefault(stack) + 1;
+        Game.NoteLateGain();
     }
 }
