@@ -182,6 +182,7 @@ public partial class GameManagerComponent
         RabbitCityManager.ClearEntities();
         LockDescManager.currLock.Clear();
         LockDescManager.Playing = false;
+        LotsAwardTip.Forget();
         EventManager.SetDoing();
         AssetsManager.Clear();
     }
