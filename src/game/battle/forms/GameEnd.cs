@@ -162,11 +162,11 @@ public sealed class GameEnd : ScrollViewUIFormBase
             if (isDoubled) return;
             isDoubled = true;
             Log.Info($"双倍金币 {gold}");
-            Player.AddGold(gold, true);
+            var shown = PropertyManager.PayGold(gold);
             Game.Save();
             if (isLeaving) return;
             m_DoubleButton.Node.Active = false;
-            Game.PropertyManager.GatherGold(gold);
+            Game.PropertyManager.GatherGold(gold, shown);
             ShowContent();
         }, VideoPlacement);
     }
