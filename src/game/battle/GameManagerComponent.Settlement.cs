@@ -34,8 +34,9 @@ public partial class GameManagerComponent
     }
 
     /// <summary>
-    /// Blows still in flight when the battle is settled may yet fell a defender, and what he leaves is the player's. The
-    /// window may be closed on any of the screens that follow, so such a gain is saved with the frame it falls in.
+    /// Blows still in flight when the battle is settled may yet fell a defender, and what he leaves is the player's; the
+    /// settlement screen too sets a few things going. The window may be closed on any of the screens that follow, so what
+    /// changes after the settlement's save is saved with the frame it falls in.
     /// </summary>
     public void NoteLateGain() => wonLate |= settled;
 

@@ -99,6 +99,8 @@ public sealed class GameEnd : ScrollViewUIFormBase
             Game.EventManager.CheckNormalEvent(NormalEvents.RivalCityAttacked, null);
         }
         if (city.m_unique == Targets.SupplyBoat) Game.MonsterManager.MonsterReturn(Game.MonsterManager.m_selector[0]);
+        // These follow the settlement's save, and are kept with it.
+        Game.NoteLateGain();
     }
 
     static Image Stamp(Node block, object figure)
