@@ -52,7 +52,7 @@ public partial class GameManagerComponent
     public void ShowAftermath()
     {
         if (MonsterManager.releaseEntities.Count > 0) UI.Open<MonsterDeath>();
-        else if (Player.m_fightNum > 0 && !Player.m_sendBaseThree) UI.Open<BaseThree>();
+        else if (FirstGiftDue) UI.Open<BaseThree>();
     }
 
     async Routine BuildTarget(int cityId, bool fromAf, int currentLevel, int rabbit, Boat? boat, bool rogue, int snowman)

@@ -11,6 +11,15 @@ public partial class GameManagerComponent
     const string GloatingName = "[GameManagerComponent.f2a06d24fb3bbd7edd40375937eaa441]";
     const string GloatingDesc = "[GameManagerComponent.af94df728ae2ea0656b9223f6d2a929b]";
 
+    /// <summary>The battle is settled and saved, and its screens are still up.</summary>
+    [Transient] bool settled;
+
+    /// <summary>Something was won since the settlement was saved.</summary>
+    [Transient] bool wonLate;
+
+    /// <summary>The gift of the first battle is still to be chosen.</summary>
+    public static bool FirstGiftDue => Player.m_fightNum > 0 && !Player.m_sendBaseThree;
+
     internal void EndLogic(bool win)
     {
         Clock.Scale = 1;
@@ -20,6 +29,21 @@ public partial class GameManagerComponent
         if (win) SettleWin();
         else SettleLoss();
         Send(GameConstData.UI_GAMEREPORT, GS(win ? WonReport : LostReport));
+        Save();
+        settled = true;
+    }
+
+    /// <summary>
+    /// Blows still in flight when the battle is settled may yet fell a defender, and what he leaves is the player's; the
+    /// settlement screen too sets a few things going. The window may be closed on any of the screens that follow, so what
+    /// changes after the settlement's save is saved with the frame it falls in.
+    /// </summary>
+    public void NoteLateGain() => wonLate |= settled;
+
+    void SaveLateGains()
+    {
+        if (!wonLate) return;
+        wonLate = false;
         Save();
     }
 

@@ -44,6 +44,7 @@ public partial class GameManagerComponent
         BuffManager.LateStep();
         CityManager.ClearLogic();
         SummonPark.LateLogic();
+        SaveLateGains();
     }
 
     /// <summary>The moon, the top bar's clock and the boats show whether time passes.</summary>

@@ -16,6 +16,8 @@ public partial class GameManagerComponent
 
         await Wait.Until(() => Player.IsTutorialOver);
         Greet();
+        // A window closed after the first battle, before its gift was chosen, leaves it due.
+        if (FirstGiftDue) UI.Open<BaseThree>();
         if (Player.HasCity(Targets.FuryTower)) EventManager.CheckNormalEvent(NormalEvents.FirstTower, null);
     }
 
@@ -180,6 +182,7 @@ public partial class GameManagerComponent
         RabbitCityManager.ClearEntities();
         LockDescManager.currLock.Clear();
         LockDescManager.Playing = false;
+        LotsAwardTip.Forget();
         EventManager.SetDoing();
         AssetsManager.Clear();
     }

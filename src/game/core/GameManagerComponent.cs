@@ -40,6 +40,7 @@ public partial class GameManagerComponent : DrovaneFrameworkComponent
     /// <summary>Leaves the battlefield.</summary>
     public void Clear()
     {
+        settled = wonLate = false;
         GameData.Reset();
         RabbitCityManager.ReleaseEntity();
         CityManager.ReleaseEntity();

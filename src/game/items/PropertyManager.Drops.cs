@@ -15,26 +15,58 @@ public partial class PropertyManager
 
     public float m_gatherGold, m_gatherSpar;
 
+    /// <summary>
+    /// What the gathered gold has added to the balance that the top bar shows, in whole gold. Each payment carries the
+    /// balance's fraction, so this can be a gold more than the gathered gold cut down, and it is the figure shown with it.
+    /// </summary>
+    int m_gatherGoldShown;
+
     readonly OrderedDictionary<Property, int> booties = [];
     readonly List<int> levelKeys = [0, 1, 2, 3];
 
     /// <summary>The items picked up in this battle.</summary>
     public OrderedDictionary<Property, int> Booties => booties;
     public int mGatherGold => Numbers.Floor(m_gatherGold);
+    public int GatherGoldShown => m_gatherGoldShown;
     public float mGatherSpar => MathF.Floor(m_gatherSpar);
 
     /// <summary>What the city's buffs add to its gold and loot, as a fraction.</summary>
     static float CityBonus =>
         Game.CityManager.OnlyCity ? Game.CityManager.m_nowCity!.GetBuffData(AFEffectType.ReduceHalfIncomes) / 100f : 0;
 
-    public void GatherGold(float num) => m_gatherGold += num;
-    public void GatherSpar(float num) => m_gatherSpar += num;
+    public void GatherGold(float num)
+    {
+        m_gatherGold += num;
+        Game.NoteLateGain();
+    }
+
+    /// <summary>The same for gold that has been paid, with what the payment added to the balance on the top bar.</summary>
+    public void GatherGold(float num, int shown)
+    {
+        GatherGold(num);
+        m_gatherGoldShown += shown;
+    }
+
+    /// <summary>Pays gold, and tells by how much of a whole gold the balance on the top bar grew.</summary>
+    public static int PayGold(float gold)
+    {
+        var shown = Player.mGold;
+        Player.AddGold(gold, true);
+        return Player.mGold - shown;
+    }
+
+    public void GatherSpar(float num)
+    {
+        m_gatherSpar += num;
+        Game.NoteLateGain();
+    }
 
     /// <summary>Forgets the tally of the battle.</summary>
     public void Clear()
     {
         booties.Clear();
         m_gatherGold = m_gatherSpar = 0;
+        m_gatherGoldShown = 0;
     }
 
     /// <summary>All that a fallen defender leaves.</summary>
@@ -58,8 +90,7 @@ public partial class PropertyManager
     public void CreateGoldInSpecial(float count, Vec2 init)
     {
         if (count <= 0) return;
-        Player.AddGold(count);
-        GatherGold(count);
+        GatherGold(count, PayGold(count));
         ThrowCoins(count, init, isSpar: false);
     }
 
@@ -176,5 +207,6 @@ public partial class PropertyManager
     {
         var stack = Grant(item, 1);
         booties[stack] = booties.GetValueOrDefault(stack) + 1;
+        Game.NoteLateGain();
     }
 }

@@ -92,6 +92,19 @@ public sealed class InventoryTests : IDisposable
         Assert.All(coins[..^1], depth => Assert.InRange(depth, -5.05f, -0.95f));
     }
 
+    /// <summary>Pickups carry the balance's fraction: the loot shows the top bar's step, not the tally cut down.</summary>
+    [Theory]
+    [InlineData(3958.4f, 67)]
+    [InlineData(3958.1f, 66)]
+    public void TheLootsGoldIsWhatItAddedToTheTopBar(float balance, int shown)
+    {
+        Player.m_gold = balance;
+        var bar = Player.mGold;
+        foreach (var gold in (float[])[40.5f, 26.3f]) Items.CreateGoldInSpecial(gold, Vec2.Zero);
+        Assert.Equal(66, Items.mGatherGold);
+        Assert.Equal((shown, shown), (Player.mGold - bar, UIForm.Loot.Gathered().First().Cell.Count));
+    }
+
     [Fact]
     public void CommonersPayByTheirLevelAndFightersLeaveLoot()
     {

@@ -67,6 +67,25 @@ public sealed class DialogTests : IDisposable
         Assert.False(Game.GameData.mTimePause);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ANewGameDropsTheRewardsOfTheOldOne(bool onShow)
+    {
+        LotsAwardTip.Announce(123, 0);
+        LotsAwardTip.Announce(456, 0);
+        if (onShow) game.Until("LotsAwardTip/Collect");
+        UI.CloseAll(ignoreLock: true);
+        var restart = Game.ReStart(withUI: true);
+        game.Until(() => restart.IsDone).Wait(2);
+        Assert.False(game.Sees("LotsAwardTip"));
+
+        LotsAwardTip.Announce(7, 0);
+        Assert.Equal("7 Gold", game.Until("LotsAwardTip/Collect").Wait(0.5f).Read("LotsAwardTip/Content"));
+        game.Tap("Collect").Wait(1);
+        Assert.False(game.Sees("LotsAwardTip"));
+    }
+
     [Fact]
     public void ATooltipStaysOnScreenAndForgetsItsLastFilling()
     {

@@ -64,6 +64,26 @@ public sealed class RabbitAndSnowTests : IDisposable
     }
 
     [Fact]
+    public void AReplacementOnItsWayWhenANewGameBeginsNeverTurnsUpInIt()
+    {
+        var leaving = OnTheMap.First(hole => hole.m_auto);
+        leaving.ClearTimer();
+        game.Until(() => !OnTheMap.Contains(leaving), 1);
+
+        // The new game is in the rabbit month too, so that only the forgotten game keeps the replacement away.
+        var old = Player;
+        var restart = Game.ReStart(withUI: true);
+        game.Until(() => Player != old, 1).Do(() =>
+        {
+            Player.ExchangeYearEvent(YearEventSave.Rabbits, Player.mYear, PlayerData.RabbitMonth, 1);
+            Player.m_dateTime.SetMonth(PlayerData.RabbitMonth);
+        });
+        Assert.True(Player.IsRabbitMonth);
+        game.Until(() => restart.IsDone).Wait(4);
+        Assert.Empty(OnTheMap);
+    }
+
+    [Fact]
     public void AfterTheKingFallsAFewStraysComeInOtherMonthsAndAreNotReplaced()
     {
         Rabbits.ClearEntities();

@@ -170,6 +170,7 @@ public partial class People
         Player.ClickAccomp(AccompType.EnemyNum);
         Player.ClickMission(missionType.kill);
         if (IsWarrior) Player.ClickAccomp(AccompType.HeroNum);
+        Game.NoteLateGain();
     }
 
     static void MournWarrior(City city)

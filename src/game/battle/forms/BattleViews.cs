@@ -23,11 +23,11 @@ public static class BattleViews
 /// <summary>One kind of thing that was picked up in this battle.</summary>
 public readonly record struct Loot(RewardCell Cell, string Name, Property? Stack = null)
 {
-    /// <summary>Gold, spar and then the items.</summary>
+    /// <summary>Gold, spar and then the items. The gold is what it added to the balance on the top bar.</summary>
     public static IEnumerable<Loot> Gathered()
     {
         var bag = Game.PropertyManager;
-        foreach (var currency in RewardCell.ListOf(bag.mGatherGold, (int)bag.mGatherSpar, null)) yield return new(currency, currency.Name);
+        foreach (var currency in RewardCell.ListOf(bag.GatherGoldShown, (int)bag.mGatherSpar, null)) yield return new(currency, currency.Name);
         foreach (var (stack, count) in bag.Booties) yield return new(new(stack.m_id, count), stack.m_nickName, stack);
     }
 

@@ -99,6 +99,8 @@ public sealed class GameEnd : ScrollViewUIFormBase
             Game.EventManager.CheckNormalEvent(NormalEvents.RivalCityAttacked, null);
         }
         if (city.m_unique == Targets.SupplyBoat) Game.MonsterManager.MonsterReturn(Game.MonsterManager.m_selector[0]);
+        // These follow the settlement's save, and are kept with it.
+        Game.NoteLateGain();
     }
 
     static Image Stamp(Node block, object figure)
@@ -162,11 +164,11 @@ public sealed class GameEnd : ScrollViewUIFormBase
             if (isDoubled) return;
             isDoubled = true;
             Log.Info($"双倍金币 {gold}");
-            Player.AddGold(gold, true);
+            var shown = PropertyManager.PayGold(gold);
             Game.Save();
             if (isLeaving) return;
             m_DoubleButton.Node.Active = false;
-            Game.PropertyManager.GatherGold(gold);
+            Game.PropertyManager.GatherGold(gold, shown);
             ShowContent();
         }, VideoPlacement);
     }

@@ -17,6 +17,9 @@ public sealed class LotsAwardTip : ScrollViewUIFormBase
     /// <summary>Whether this opening has laid out its rewards.</summary>
     bool laidOut;
 
+    /// <summary>The popup closes with the game that it belonged to, and leads to nothing.</summary>
+    bool forgetting;
+
     sealed class Bundles : Queue<List<RewardCell>>;
 
     protected override int? SortBase => 500;
@@ -29,6 +32,16 @@ public sealed class LotsAwardTip : ScrollViewUIFormBase
     {
         Waiting.Enqueue(RewardCell.ListOf(gold, spar, items));
         if (!UI.Has<LotsAwardTip>()) UI.Open<LotsAwardTip>();
+    }
+
+    /// <summary>A new game: the rewards of the old one, on show or waiting, go, and the popup with them.</summary>
+    public static void Forget()
+    {
+        Waiting.Clear();
+        if (UI?.Get<LotsAwardTip>() is not { } tip) return;
+        tip.cells = null;
+        tip.forgetting = true;
+        UI.Close(tip, ignoreLock: true);
     }
 
     /// <summary>The same for a caller that has the popup in hand.</summary>
@@ -52,14 +65,15 @@ public sealed class LotsAwardTip : ScrollViewUIFormBase
     }
 
     /// <remarks>
-    /// Only Collect lets the rewards go. A screen that closes all the others, as the settlement of a battle does when its
+    /// Only Collect lets the rewards go, or a new game (<see cref="Forget"/>). A screen that closes all the others, as the settlement of a battle does when its
     /// banner has gone, closes the popup too, and it comes back at once with the same rewards.
     /// </remarks>
     public override void OnClose(object? userData, Action? closeComplete)
     {
         base.OnClose(userData, closeComplete);
         laidOut = false;
-        if (cells is not null || Waiting.Count > 0) UI.Open<LotsAwardTip>();
+        if (forgetting) forgetting = false;
+        else if (cells is not null || Waiting.Count > 0) UI.Open<LotsAwardTip>();
         else if (Player.CanSignIn && Player.IsTutorialOver) Hud.OpenOverPark<Attendance>(true);
     }
 
@@ -77,7 +91,14 @@ public sealed class LotsAwardTip : ScrollViewUIFormBase
 
     void ShowNext()
     {
-        if (laidOut || (cells is null && !Waiting.TryDequeue(out cells))) return;
+        if (laidOut) return;
+        if (cells is null && !Waiting.TryDequeue(out cells))
+        {
+            // Its rewards were forgotten while it was on its way.
+            forgetting = true;
+            UI.Close(this, ignoreLock: true);
+            return;
+        }
         laidOut = true;
         m_AwardsImage.Height = cells.Count > CellsInARow ? TallHeight : OneRowHeight;
         InitLayout(cells.Count);

@@ -141,6 +141,6 @@ public sealed class MonsterDeath : GameFormBase
     {
         Game.MonsterManager.ReleaseEntity();
         Close();
-        if (Player.m_fightNum > 0 && !Player.m_sendBaseThree) UI.Open<BaseThree>();
+        if (GameManagerComponent.FirstGiftDue) UI.Open<BaseThree>();
     }
 }
