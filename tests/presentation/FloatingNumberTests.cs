@@ -4,45 +4,101 @@ public sealed class FloatingNumberTests : Arena
 {
     static AssetsManager Store => Game.AssetsManager;
 
-    [Fact]
-    public void ASplitBlowShowsEachPieceApartWhateverThePoolHolds()
+    /// <summary>
+    /// A warrior's split blow lands on a monster among many numbers on bars all round it: every piece shows, and every
+    /// other number, and each piece flies where its own path runs or within reach of it, however crowded the board.
+    /// </summary>
+    [Theory]
+    [InlineData(10)]
+    [InlineData(30)]
+    public void ASplitBlowAmongManyNumbersShowsEveryPieceNearItsPath(int others)
     {
         var monster = Fighter();
         Face();
         WarmThePool();
-
-        monster.CheckHealth(-50, NumberLevel.Warrior);
-        monster.CheckHealth(-300, NumberLevel.Warrior, times: 3);
+        var bar = monster.m_uiCanva.Node.Position;
+        for (var i = 0; i < others; i++)
+        {
+            if (i % 5 == 0) game.Wait(0.05f);
+            // Bars a little apart, as a crowd stands: plain blows on different fighters each show their own number.
+            var near = bar + ((i % 6 - 2.5f) * 0.7f, (i / 6 % 3 - 1) * 0.8f);
+            Store.CreateJumpCanva(-(i + 1) * 11, near, i % 5, Color.White, new Node($"Bystander{i}"));
+        }
+        monster.CheckHealth(-500, NumberLevel.Warrior, times: 5);
+        // Nothing folds into a piece: the next blow on the same bar shows on its own.
         monster.CheckHealth(-20, NumberLevel.Warrior);
-        game.Wait(0.2f);
-        var shown = game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active).ToList();
-        Assert.Equal(["-100", "-100", "-100", "-70"], shown.Select(jump => jump.Node.Get<Text>("Num").Value).Order());
-        var boxes = shown.Select(jump => Ink(jump.Node)).ToList();
-        Assert.All(boxes.SelectMany((box, i) => boxes.Skip(i + 1), (a, b) => a.Overlaps(b)), Assert.False);
+
+        // Pieces that the pool has to make come a frame or two later.
+        game.Host.Step();
+        game.Host.Step();
+        Assert.Equal(others + 6, Shown().Count());
+        Assert.Single(Shown(), jump => jump.Node.Get<Text>("Num").Value == "-20");
+        Dictionary<JumpNumber, (float Off, float Age)> pieces = [];
+        while (Shown().Any())
+        {
+            foreach (var piece in Shown().Where(jump => jump.Node.Get<Text>("Num").Value == "-100"))
+            {
+                var path = PathOf(bar, NumberLevel.Warrior, piece.Angle, piece.Age);
+                var at = piece.Node.LocalPosition;
+                Assert.True(MathF.Abs(at.X - path.X) < 1e-3f, $"a piece at {at} strays across from its path at {path}");
+                var (off, _) = pieces.GetValueOrDefault(piece);
+                pieces[piece] = (MathF.Max(off, MathF.Abs(at.Y - path.Y)), piece.Age);
+            }
+            game.Host.Step();
+        }
+        Assert.Equal(5, pieces.Count);
+        Assert.All(pieces.Values, piece => Assert.InRange(piece.Off, 0, NumberBoard.Reach + 1e-3f));
+        Assert.All(pieces.Values, piece => Assert.InRange(piece.Age, 0.78f, 0.8f));
+
+        IEnumerable<JumpNumber> Shown() => game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active);
     }
 
+    /// <summary>A number stays whole in sight while the view slides away from it, as when the camera chases a monster.</summary>
     [Fact]
-    public void NumbersKeepUnderThePlatesAtTheTopAndInsideTheScreen()
+    public void NumbersKeepUnderThePlatesAtTheTopAndInsideTheScreenAsItMoves()
     {
         Fighter();
         Face();
         WarmThePool();
-        var (view, plates) = (Game.mMainCamera.mCam.View, game["GameInfo/CityInfo/Common"]);
-        var ceiling = Game.mMainCamera.mCam.ScreenToWorld(Game.UICamera.WorldToScreen(plates.ToWorld(plates.Rect.Min))).Y;
+        var (camera, plates) = (Game.mMainCamera, game["GameInfo/CityInfo/Common"]);
+        var view = camera.mCam.View;
+        var ceiling = camera.mCam.ScreenToWorld(Game.UICamera.WorldToScreen(plates.ToWorld(plates.Rect.Min))).Y;
         Assert.InRange(ceiling, view.Center.Y, view.YMax - 1);
 
-        Vec2[] bars = [(view.XMax - 0.2f, ceiling - 5), (view.X + 0.2f, ceiling - 1.5f), (view.Center.X, ceiling - 3)];
-        foreach (var bar in bars)
+        (Vec2 Bar, float Glide)[] bars =
+        [
+            ((view.XMax - 0.2f, ceiling - 5), -2), ((view.X + 0.2f, ceiling - 1.5f), 2), ((view.Center.X, ceiling - 3), 0),
+        ];
+        foreach (var (bar, glide) in bars)
         {
+            var from = camera.Node.Position.X;
             Store.CreateJumpCanva(-123_456, bar, NumberLevel.Warrior, Color.White);
+            camera.ToPos(from + glide);
             var jump = Assert.Single(game.Host.World.Root.All<JumpNumber>(), each => each.Node.Active).Node;
             while (jump.Active)
             {
-                var box = Ink(jump);
-                Assert.True(box.YMax <= ceiling && box.X >= view.X && box.XMax <= view.XMax, $"{box} from the bar at {bar}");
+                var (box, seen) = (Ink(jump), camera.mCam.View);
+                Assert.True(box.YMax <= ceiling && box.X >= seen.X && box.XMax <= seen.XMax, $"{box} from the bar at {bar} in {seen}");
                 game.Host.Step();
             }
+            Assert.InRange(MathF.Abs(camera.Node.Position.X - from), MathF.Abs(glide) * 0.6f, MathF.Abs(glide));
+            camera.Node.Position = (from, camera.Node.Position.Y);
         }
+    }
+
+    /// <summary>
+    /// Where a number of a level stands at an age, from its bar, leaning by an angle: it stands half a unit over the
+    /// bar, moves to its peak as a tween eases by default, its sideways offset the level's share of -sin of the angle,
+    /// then climbs 2 more.
+    /// </summary>
+    internal static Vec2 PathOf(Vec2 bar, int level, float angle, float age)
+    {
+        var (offset, rise) = level switch { 1 => (1f, 1f), 2 or 4 => (2, 2), 3 => (3, 3), _ => (0.5f, 0.5f) };
+        var across = offset * -MathF.Sin(float.DegreesToRadians(angle));
+        var swelling = age < 0.5f;
+        var t = Math.Clamp(swelling ? age / 0.5f : (age - 0.5f) / 0.3f, 0, 1);
+        var moved = 1 - (1 - t) * (1 - t);
+        return bar + (swelling ? (across * moved, float.Lerp(0.5f, rise, moved)) : (across, rise + 2 * moved));
     }
 
     /// <summary>Where its letters are drawn: a little narrower than their line, and as tall as their type is set.</summary>

@@ -92,21 +92,24 @@ public sealed class SceneVisualsTests : IDisposable
     [Fact]
     public void NumbersThatComeTogetherFoldOrStackApartWithTheBiggestOnTop()
     {
-        Node fighter = new("Fighter"), neighbour = new("Neighbour");
+        Node fighter = new("Fighter"), neighbour = new("Neighbour"), onlooker = new("Onlooker"), bystander = new("Bystander");
         Store.CreateJumpCanva(1, (50, 0), NumberLevel.Plain, Color.White);
         game.Wait(1);
         foreach (var blow in (float[])[-400, -350, -500]) Store.CreateJumpCanva(blow, Vec2.Zero, NumberLevel.Defender, Color.White, fighter);
         Store.CreateJumpCanva(-12_000, (0.2f, 0), NumberLevel.Warrior, Color.White, neighbour);
-        Store.CreateJumpCanva("Miss", (0.1f, 0), NumberLevel.Defender, Color.White, neighbour);
+        Store.CreateJumpCanva("Miss", (0.1f, -1), NumberLevel.Defender, Color.White, neighbour);
+        // Plain blows on two fighters side by side are two numbers: a sum over one of them would tell of neither.
+        Store.CreateJumpCanva(-40, (12, 0), NumberLevel.Plain, Color.White, onlooker);
+        Store.CreateJumpCanva(-60, (12.3f, 0), NumberLevel.Plain, Color.White, bystander);
         game.Wait(0.3f);
 
         var shown = game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active)
-            .Select(jump => (Text: jump.Node.Get<Text>("Num").Value, jump.Node, Order: jump.Node.Get<Canvas>().Order))
+            .Select(jump => (Text: jump.Node.Get<Text>("Num").Value, jump.Node, Order: jump.Node.Get<Canvas>().Order, jump.Origin))
             .ToDictionary(each => each.Text);
-        Assert.Equal(["-1,250", "-12,000", "Miss"], shown.Keys.Order());
-        Assert.Equal(["-12,000", "-1,250", "Miss"], shown.Values.OrderByDescending(each => each.Order).Select(each => each.Text));
-        var boxes = shown.Values.Select(each => Box(each.Node.Get<Text>("Num"))).ToList();
-        Assert.All(boxes, box => Assert.True(box.Y > 0, "a number starts above its bar"));
+        Assert.Equal(["-1,250", "-12,000", "-40", "-60", "Miss"], shown.Keys.Order());
+        var close = shown.Values.Where(each => each.Origin.X < 1).ToList();
+        Assert.Equal(["-12,000", "-1,250", "Miss"], close.OrderByDescending(each => each.Order).Select(each => each.Text));
+        var boxes = close.Select(each => Box(each.Node.Get<Text>("Num"))).ToList();
         Assert.All(boxes.SelectMany((box, i) => boxes.Skip(i + 1), (a, b) => a.Overlaps(b)), Assert.False);
         game.Wait(1.5f);
         Assert.Equal(0, Store.Numbers.Count);
@@ -142,43 +145,37 @@ public sealed class SceneVisualsTests : IDisposable
     public void ANumberOfEachLevelSwellsAsItClimbsThenShrinksAndFadesFrameByFrame()
     {
         var bar = Game.mMainCamera.mCam.View.Center - (0, 3);
-        (int Level, float Offset, float Rise, float Factor)[] table =
-        [
-            (0, 0.5f, 0.5f, 2), (1, 1, 1, 3), (2, 2, 2, 3.5f), (3, 3, 3, 4), (4, 2, 2, 3.5f),
-            (5, 0.5f, 0.5f, 2), (-1, 0.5f, 0.5f, 2),
-        ];
+        (int Level, float Factor)[] table = [(0, 2), (1, 3), (2, 3.5f), (3, 4), (4, 3.5f), (5, 2), (-1, 2)];
         Store.CreateJumpCanva(1, bar, 0, Color.White);
         game.Wait(1);
-        foreach (var (level, offset, rise, factor) in table)
+        List<float> angles = [];
+        foreach (var (level, factor) in table.SelectMany(row => Enumerable.Repeat(row, 5)))
         {
             Store.CreateJumpCanva(-7, bar, level, Color.White);
-            var jump = Assert.Single(game.Host.World.Root.All<JumpNumber>(), each => each.Node.Active).Node;
-            List<(float Age, Vec2 At, float Scale, float Opacity, int Order)> flight = [];
-            for (var age = 0f; jump.Active; age += Clock.Delta)
+            var jump = Assert.Single(game.Host.World.Root.All<JumpNumber>(), each => each.Node.Active);
+            angles.Add(jump.Angle);
+            var age = 0f;
+            for (; jump.Node.Active; age += Clock.Delta)
             {
-                flight.Add((age, jump.LocalPosition, jump.Scale.X, jump.Opacity, jump.Get<Canvas>().Order));
-                game.Host.Step();
-            }
-
-            // The last frame stands where it peaked across; from that, the lean of its flight.
-            var lean = (flight[^1].At.X - bar.X) / offset;
-            Assert.InRange(lean, -MathF.Sin(float.DegreesToRadians(75)) - 0.001f, MathF.Sin(float.DegreesToRadians(75)) + 0.001f);
-            Assert.InRange(flight[^1].Age, 0.78f, 0.8f);
-            foreach (var (age, at, scale, opacity, order) in flight)
-            {
+                var at = FloatingNumberTests.PathOf(bar, level, jump.Angle, age);
                 var swelling = age < 0.5f;
                 var t = swelling ? age / 0.5f : (age - 0.5f) / 0.3f;
-                var (moved, eased) = (1 - (1 - t) * (1 - t), t < 0.5f ? 8 * MathF.Pow(t, 4) : 1 - 8 * MathF.Pow(1 - t, 4));
-                var (x, y) = swelling ? (offset * lean * moved, float.Lerp(0.5f, rise, moved)) : (offset * lean, rise + 2 * moved);
+                var eased = t < 0.5f ? 8 * MathF.Pow(t, 4) : 1 - 8 * MathF.Pow(1 - t, 4);
                 var expected = swelling
-                    ? (X: x, Y: y, Scale: float.Lerp(1, factor, eased), Opacity: float.Lerp(0.5f, 1, eased))
-                    : (X: x, Y: y, Scale: float.Lerp(factor, 1, eased), Opacity: 1 - eased);
-                var shown = (X: at.X - bar.X, Y: at.Y - bar.Y, Scale: scale, Opacity: opacity);
-                Assert.True(Near(expected, shown), $"level {level} at {age:F3} s: {shown}, not {expected}");
-                Assert.InRange(order, swelling ? 120 : 110, swelling ? 129 : 119);
+                    ? (at.X, at.Y, Scale: float.Lerp(1, factor, eased), Opacity: float.Lerp(0.5f, 1, eased))
+                    : (at.X, at.Y, Scale: float.Lerp(factor, 1, eased), Opacity: 1 - eased);
+                var shown = (jump.Node.LocalPosition.X, jump.Node.LocalPosition.Y, jump.Node.Scale.X, jump.Node.Opacity);
+                Assert.True(Near(expected, shown), $"level {level} at {age:F3} s leaning {jump.Angle:F1}: {shown}, not {expected}");
+                Assert.InRange(jump.Node.Get<Canvas>().Order, swelling ? 120 : 110, swelling ? 129 : 119);
+                Assert.True(age < 0.8f, $"level {level} still flies at {age:F3} s");
+                game.Host.Step();
             }
+            Assert.InRange(age, 0.79f, 0.82f);
             Assert.Equal(0, Store.Numbers.Count);
         }
+        // Every lean from 75 degrees to the one side to 75 to the other comes up, a sixth of the span at a time.
+        Assert.All(angles, angle => Assert.InRange(angle, -75, 75));
+        Assert.All(Enumerable.Range(0, 6), sixth => Assert.Contains(angles, angle => (int)((angle + 75) / 25) == sixth));
 
         static bool Near((float, float, float, float) a, (float, float, float, float) b) =>
             MathF.Abs(a.Item1 - b.Item1) < 1e-3f && MathF.Abs(a.Item2 - b.Item2) < 1e-3f

@@ -14,7 +14,7 @@ public partial class AssetsManager
     /// <summary>The floating numbers of the fight that is on.</summary>
     public NumberBoard Numbers { get; } = new();
 
-    /// <summary>A number over the bar at <paramref name="bar"/>; blows on the same <paramref name="owner"/> fold into one.</summary>
+    /// <summary>A number over the bar at <paramref name="bar"/>; blows close together on one <paramref name="owner"/> fold into one.</summary>
     /// <param name="level">A <see cref="NumberLevel"/>, which sets how far it flies, how large it grows and its weight.</param>
     /// <param name="isPiece">One of the pieces of a split blow: it shows on its own, and nothing folds into it.</param>
     public void CreateJumpCanva(float damage, Vec2 bar, int level, Color color, Node? owner = null, bool isPiece = false) =>
@@ -96,7 +96,7 @@ public partial class AssetsManager
 
     void Jump(float number, string txt, Vec2 bar, int level, Color color, Node? owner, bool isPiece)
     {
-        if (isPiece || !Numbers.TryFold(number, txt, bar, level, color, owner))
+        if (isPiece || !Numbers.TryFold(number, txt, level, color, owner))
         {
             Pop(number, txt, bar, level, color, owner, isPiece);
         }

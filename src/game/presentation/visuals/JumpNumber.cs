@@ -26,10 +26,13 @@ public class JumpNumber : Component
     /// <summary>The bar that it stands over, and where it swells to, without its lift.</summary>
     internal Vec2 Origin, Peak;
 
+    /// <summary>Its lean from straight up, in degrees, to the left when above 0.</summary>
+    internal float Angle;
+
     /// <summary>How much it grows by its peak.</summary>
     internal float Factor;
 
-    /// <summary>How far left and right its edges may go: the screen's sides when it started.</summary>
+    /// <summary>How far left and right its edges may go: the screen's sides as they are now.</summary>
     internal (float Left, float Right) Edges;
 
     /// <summary>Its flight, moment by moment, without its lift; and how far left and right it reaches on it.</summary>
@@ -37,7 +40,7 @@ public class JumpNumber : Component
 
     internal float LeftmostX, RightmostX;
 
-    /// <summary>How far its whole flight was moved up, or down under a plate, to keep it clear of the others.</summary>
+    /// <summary>How far its whole flight was moved up or down, to keep it clear of the others and under the plates.</summary>
     internal float Lift;
 
     /// <summary>Seconds since it appeared.</summary>
@@ -90,7 +93,14 @@ public class JumpNumber : Component
         AssetsManager.Instance.AddJump(this);
     }
 
-    protected override void OnCreate() => (m_canvas, m_text) = (Node.Get<Canvas>(), Node.Get<Text>("Num"));
+    protected override void OnCreate()
+    {
+        (m_canvas, m_text) = (Node.Get<Canvas>(), Node.Get<Text>("Num"));
+        // Its text keeps a buffer for the figures written into it: grown to the longest now, not during a fight.
+        Span<char> longest = stackalloc char[LongestFigure];
+        longest.Fill('0');
+        m_text.Write(longest);
+    }
 
     /// <summary>A battle shows hundreds of numbers a second; the board moves them all at once, so that none meet.</summary>
     protected override void OnUpdate() => AssetsManager.Instance.Numbers.Step();

@@ -2,10 +2,12 @@ namespace SeventhThrone;
 
 /// <summary>
 /// Flies the floating numbers of a fight. A number stands over its bar, half seen; it swells to the size of its level
-/// as it climbs to its peak, leaning to one side, then climbs on while it shrinks back and fades. The board adds to that
-/// flight, and changes none of it, to keep every number legible: blows that land on one bar together fold into one
-/// number, a number whose flight would meet another's is lifted clear of it for the whole of its flight, numbers keep
-/// inside the screen and out from under the plates at its top and bottom, and the biggest draw on top.
+/// as it climbs to its peak, leaning to one side, then climbs on while it shrinks back and fades. Every blow shows, and
+/// every piece of a split one. The board adds to that flight, and changes none of it, to keep every number legible and
+/// near its fighter: blows that land on one bar together fold into one number; a number whose flight would meet
+/// another's is lifted clear of it for the whole of its flight, never further than a short reach from its own path,
+/// and where no lift within that reach is clear it takes the least crowded one; numbers keep inside the screen's sides
+/// as the view moves and out from under the plates at its top and bottom; and the biggest draw on top.
 /// </summary>
 /// <remarks>It lives as long as the asset store and allocates nothing once its shelves have grown.</remarks>
 public sealed class NumberBoard
@@ -25,11 +27,29 @@ public sealed class NumberBoard
     /// <summary>A swelling number draws over the fading ones; among each, the biggest take up to so many places more.</summary>
     const int SwellingOrder = 120, FadingOrder = 110, Ranks = 10;
 
-    /// <summary>A blow this soon after a number starts on its bar adds to it, as do plain blows on a crowd this near.</summary>
-    const float FoldWindow = 0.3f, CrowdRadius = 1.2f;
+    /// <summary>A blow this soon after a number starts on its bar adds to it.</summary>
+    const float FoldWindow = 0.3f;
 
-    /// <summary>The least space between two numbers, and between a number and a plate.</summary>
+    /// <summary>The least space between two numbers, and between a number and a plate or a side.</summary>
     const float Gap = 0.14f;
+
+    /// <summary>
+    /// The furthest a number is lifted up or down from its own path, so that it is read as its fighter's. A plate may
+    /// hold it further off; then it may go so much further on that side of the plate.
+    /// </summary>
+    internal const float Reach = 2;
+
+    /// <summary>The lifts tried across a reach when none is clear of the others.</summary>
+    const int Tries = 8;
+
+    /// <summary>
+    /// The most numbers that one is kept clear of, the biggest and then the newest: in a pile of hundreds it could not
+    /// keep clear of them all, and it is the big and the new ones that are read.
+    /// </summary>
+    const int Heeded = 16;
+
+    /// <summary>By this age a number shows at little over a third of its clearness, and another may cross it unread.</summary>
+    const float FaintAge = 0.66f;
 
     /// <summary>The moments of a flight at which numbers are kept apart, a frame apart at thirty a second, and its end.</summary>
     internal const int Moments = 24;
@@ -49,11 +69,15 @@ public sealed class NumberBoard
     /// <summary>The lifts at which the number being placed would meet another.</summary>
     Blocked[] blocked = new Blocked[256];
 
+    /// <summary>Where the number being placed would meet each other one at each moment, and by how much across.</summary>
+    Touch[] touches = new Touch[256];
+    int touching;
+
     /// <summary>The shares of the screen's width at its sides, and of its height at its ends, that numbers keep off.</summary>
     float leftHeld, rightHeld, topHeld, bottomHeld;
 
     static readonly Comparison<JumpNumber> HeavierFirst = (a, b) =>
-        a.Weight != b.Weight ? b.Weight.CompareTo(a.Weight) : a.Born.CompareTo(b.Born);
+        a.Weight != b.Weight ? b.Weight.CompareTo(a.Weight) : b.Born.CompareTo(a.Born);
 
     static readonly Comparison<Blocked> LowerFirst = (a, b) => a.Low.CompareTo(b.Low);
     static readonly Comparison<Blocked> HigherFirst = (a, b) => b.High.CompareTo(a.High);
@@ -74,20 +98,22 @@ public sealed class NumberBoard
         _ => (0.5f, 0.5f, 2),
     };
 
-    /// <summary>Adds a blow to a number just started for it; false if there is none or the sum would meet another.</summary>
-    /// <param name="owner">The bar that it stands over, or null to fold by place alone.</param>
-    public bool TryFold(float number, string word, Vec2 bar, int level, Color color, Node? owner)
+    /// <summary>
+    /// Adds a blow to a number just started for it on the same bar, or a word to the same word still in the air over it;
+    /// false if there is none or the sum would meet another. Blows on other bars, however near, each show their own.
+    /// </summary>
+    /// <param name="owner">The bar that it stands over; with none it folds into nothing.</param>
+    public bool TryFold(float number, string word, int level, Color color, Node? owner)
     {
+        if (owner is null) return false;
         for (var i = 0; i < count; i++)
         {
             var shown = live[i];
-            var isAlike = shown.Level == level && shown.Color == color && shown.Word == word;
+            // A crowd lands dozens of blows a frame among hundreds of numbers, so the bar is looked at first.
+            if (shown.Owner != owner || shown.IsPiece) continue;
             // A word says it all while it is still in the air: one "Immune" over a defender, however many blows he shrugs off.
             var isFolding = word != "" || shown.Age <= FoldWindow;
-            if (!isFolding || shown.IsPiece || !isAlike) continue;
-            var isSame = owner is not null && shown.Owner == owner;
-            var isNear = (level == NumberLevel.Plain || owner is null) && Vec2.Distance(shown.Origin, bar) < CrowdRadius;
-            if (!isSame && !isNear) continue;
+            if (!isFolding || shown.Level != level || shown.Color != color || shown.Word != word) continue;
             if (word != "") return true;
             var wider = HalfWidthOf(JumpNumber.LengthOf(shown.Value + number));
             if (wider > shown.HalfWidth)
@@ -102,20 +128,18 @@ public sealed class NumberBoard
         return false;
     }
 
-    /// <summary>Starts a number over the bar at <paramref name="bar"/>, or gives it back if there is no room.</summary>
+    /// <summary>Starts a number over the bar at <paramref name="bar"/>.</summary>
     /// <param name="isPiece">One of the pieces of a split blow, which is never folded.</param>
     public void Add(
         JumpNumber number, float value, string word, Vec2 bar, int level, Color color, Node? owner, bool isPiece = false)
     {
-        var lean = float.DegreesToRadians(Scatter.Between(-Lean, Lean));
+        // Chance for the look alone: the fight's own draws are none the wiser.
+        number.Angle = Scatter.Between(-Lean, Lean);
         number.Init(value, color, word, level, owner, isPiece, born++);
         var (offset, rise, factor) = FlightOf(level);
-        (number.Origin, number.Peak, number.Factor) = (bar, bar + (offset * -MathF.Sin(lean), rise), factor);
-        if (!Settle(number))
-        {
-            number.Retire();
-            return;
-        }
+        var across = offset * -MathF.Sin(float.DegreesToRadians(number.Angle));
+        (number.Origin, number.Peak, number.Factor) = (bar, bar + (across, rise), factor);
+        Settle(number);
         if (count == live.Length) Array.Resize(ref live, 2 * count);
         live[count++] = number;
         Pose(number, 0);
@@ -126,6 +150,8 @@ public sealed class NumberBoard
     {
         if (lastStep == Clock.Frame) return;
         lastStep = Clock.Frame;
+        // The view moves while numbers fly: each keeps inside the sides as they are now, so that it is read whole.
+        var sides = SidesNow();
         var kept = 0;
         for (var i = 0; i < count; i++)
         {
@@ -138,6 +164,7 @@ public sealed class NumberBoard
                 continue;
             }
             number.Refresh();
+            number.Edges = sides;
             live[kept++] = number;
         }
         Array.Clear(live, kept, count - kept);
@@ -190,17 +217,21 @@ public sealed class NumberBoard
         return camera.Node.ActiveInTree ? camera.mCam.View : null;
     }
 
-    (float Left, float Right) Sides(Rect seen) => (seen.X + leftHeld * seen.Width, seen.XMax - rightHeld * seen.Width);
+    /// <summary>How far left and right numbers may reach now.</summary>
+    (float Left, float Right) SidesNow() => Seen() is { } seen
+        ? (seen.X + leftHeld * seen.Width + Gap, seen.XMax - rightHeld * seen.Width - Gap)
+        : (float.NegativeInfinity, float.PositiveInfinity);
 
     /// <summary>
-    /// Keeps it inside the screen's sides, then finds the least lift, up if it can and else down, at which its whole flight
-    /// meets no other number's and stays between the plates; false if there is none.
+    /// Keeps it inside the screen's sides, then lifts its whole flight as little as it can, up if it can and else down,
+    /// within its reach and between the plates, to meet no other number; where every lift in reach meets one, it takes
+    /// the least crowded.
     /// </summary>
-    bool Settle(JumpNumber number)
+    void Settle(JumpNumber number)
     {
         var (lowest, highest) = (float.NegativeInfinity, float.PositiveInfinity);
         var seen = Seen();
-        number.Edges = seen is { } edges ? Sides(edges) : (float.NegativeInfinity, float.PositiveInfinity);
+        number.Edges = SidesNow();
         (number.LeftmostX, number.RightmostX) = (float.PositiveInfinity, float.NegativeInfinity);
         for (var k = 0; k <= Moments; k++)
         {
@@ -214,33 +245,69 @@ public sealed class NumberBoard
             highest = MathF.Min(highest, view.YMax - topHeld * view.Height - Gap - middle.Y - halfHeight);
             lowest = MathF.Max(lowest, view.Y + bottomHeld * view.Height + Gap - middle.Y + halfHeight);
         }
-        if (lowest > highest) return false;
+        var (low, high) = Within(lowest, highest);
         var blocks = Block(number);
-        var start = Math.Clamp(0, lowest, highest);
+        var start = Math.Clamp(0, low, high);
         var lift = FreeFrom(blocks, start, way: 1);
-        if (lift > highest)
+        if (lift > high) lift = FreeFrom(blocks, start, way: -1);
+        number.Lift = lift >= low ? lift : LeastCrowded(start, low, high);
+    }
+
+    /// <summary>
+    /// The lifts that a number may take: its reach from its own path, inside the plates. Where a plate holds it further
+    /// off than that, the plate wins, and the number keeps its reach on the near side of it; the top one wins over all.
+    /// </summary>
+    static (float Low, float High) Within(float lowest, float highest)
+    {
+        var (low, high) = (MathF.Max(-Reach, lowest), MathF.Min(Reach, highest));
+        if (low <= high) return (low, high);
+        if (highest < lowest) return (highest, highest);
+        return highest < -Reach ? (MathF.Max(lowest, highest - Reach), highest) : (lowest, MathF.Min(highest, lowest + Reach));
+    }
+
+    /// <summary>Of some lifts across the range, the one at which the number meets the others least; the nearest of equals.</summary>
+    float LeastCrowded(float start, float low, float high)
+    {
+        var (best, least) = (start, Crowding(start));
+        for (var i = 0; i <= Tries; i++)
         {
-            lift = FreeFrom(blocks, start, way: -1);
-            if (lift < lowest) return false;
+            var lift = float.Lerp(low, high, (float)i / Tries);
+            var crowding = Crowding(lift);
+            if (crowding < least || (crowding == least && MathF.Abs(lift - start) < MathF.Abs(best - start)))
+            {
+                (best, least) = (lift, crowding);
+            }
         }
-        number.Lift = lift;
-        return true;
+        return best;
+    }
+
+    /// <summary>How much of the others the number would cover at a lift, over all the moments of its flight.</summary>
+    float Crowding(float lift)
+    {
+        var covered = 0f;
+        foreach (var (apart, reach, across) in touches.AsSpan(0, touching))
+        {
+            covered += across * MathF.Max(0, reach - MathF.Abs(apart - lift));
+        }
+        return covered;
     }
 
     /// <summary>Gathers the lifts at which a new number's flight would meet another's; gives how many.</summary>
     /// <remarks>What one other number blocks at a moment mostly overlaps what it blocked the moment before, and joins it.</remarks>
     int Block(JumpNumber number)
     {
-        var found = 0;
-        for (var i = 0; i < count; i++)
+        var (found, heeded) = (0, 0);
+        touching = 0;
+        for (var i = 0; i < count && heeded < Heeded; i++)
         {
             var other = live[i];
-            if (other == number || !Cross(number, other)) continue;
+            if (other == number || other.Age >= FaintAge || !Cross(number, other)) continue;
             var first = found;
+            heeded++;
             for (var k = 0; k < Moments; k++)
             {
                 var age = other.Age + k * MomentTime;
-                if (age >= Life) break;
+                if (age >= FaintAge || k * MomentTime >= FaintAge) break;
                 var (middle, scale) = Sample(other, age);
                 var mine = number.Flight[k];
                 var across = number.HalfWidth * mine.Scale + other.HalfWidth * scale + Gap;
@@ -248,6 +315,8 @@ public sealed class NumberBoard
                 var reach = LetterHeight * (mine.Scale + scale) / 2 + Gap;
                 var apart = middle.Y + other.Lift - mine.Middle.Y;
                 var (low, high) = (apart - reach, apart + reach);
+                if (touching == touches.Length) Array.Resize(ref touches, 2 * touching);
+                touches[touching++] = new(apart, reach, across - MathF.Abs(middle.X - mine.Middle.X));
                 if (found > first && blocked[found - 1] is var last && low < last.High && last.Low < high)
                 {
                     blocked[found - 1] = new(MathF.Min(low, last.Low), MathF.Max(high, last.High));
@@ -279,14 +348,16 @@ public sealed class NumberBoard
     bool Fits(JumpNumber number, float halfWidth)
     {
         var grown = (halfWidth - number.HalfWidth) * number.Factor;
-        for (var i = 0; i < count; i++)
+        var heeded = 0;
+        for (var i = 0; i < count && heeded < Heeded; i++)
         {
             var other = live[i];
-            if (other == number || !Cross(number, other, grown)) continue;
+            if (other == number || other.Age >= FaintAge || !Cross(number, other, grown)) continue;
+            heeded++;
             for (var k = 0; k < Moments; k++)
             {
                 var (age, otherAge) = (number.Age + k * MomentTime, other.Age + k * MomentTime);
-                if (age >= Life || otherAge >= Life) break;
+                if (age >= FaintAge || otherAge >= FaintAge) break;
                 var (mine, myScale) = Sample(number, age);
                 var (middle, scale) = Sample(other, otherAge);
                 var isApart = MathF.Abs(middle.X - mine.X) >= halfWidth * myScale + other.HalfWidth * scale + Gap
@@ -314,4 +385,7 @@ public sealed class NumberBoard
     internal readonly record struct Moment(Vec2 Middle, float Scale);
 
     readonly record struct Blocked(float Low, float High);
+
+    /// <summary>At one moment another number stands so far above the one being placed; they meet within reach of that.</summary>
+    readonly record struct Touch(float Apart, float Reach, float Across);
 }
