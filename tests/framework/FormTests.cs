@@ -54,6 +54,17 @@ public sealed class FormTests : IDisposable
     }
 
     [Fact]
+    public void A_form_asked_for_again_under_another_comes_to_the_top_without_opening_again()
+    {
+        var shop = Open<Shop>();
+        var bar = Open<Bar>();
+        Events.Clear();
+        UI.Open<Shop>(_ => Events.Add("filled again"));
+        Assert.Equal(("Bar Shop", "filled again"), (OpenForms, string.Join(' ', Events)));
+        Assert.True(shop.Canvas.Order > bar.Canvas.Order);
+    }
+
+    [Fact]
     public void Open_modes_respect_locks_and_a_switched_form_comes_back()
     {
         Open<Bar>().Lock = true;

@@ -186,6 +186,30 @@ public sealed class HudJourneys : IDisposable
     }
 
     [Fact]
+    public void ADialogAskedForUnderAnEventComesOverItAndTheBoostOfferStaysForAnotherPress()
+    {
+        const int SaleSeason = 28;
+        Game.PropertyManager.AddPropInOtherWay(PlayerData.AdTicketItem, 1);
+        var tickets = Tickets();
+        SummonShots.OpenSetUp(game).Tap("Summon/Panel/Submit").UntilGone("Summon/Panel/Submit");
+        game.Wait(6.5f).Tap("AddBtn").Until("Double Time");
+
+        // The queue's watchdog brings an event back over the open boost dialog; its video asks about the ticket in that dialog.
+        game.Do(() => Player.AddOneEvent(new(EventInfo.Normal, SaleSeason, "", null)))
+            .Do(() => Game.EventManager.CheckAllEvent(true))
+            .Until("Sale Season in Echo Valley")
+            .Tap("Haggle, on camera").Until("Skip Ticket");
+        game.Tap("Use a ticket").Until("Haggled to the Bone").Tap("Business is war").UntilGone("EventPanel");
+        Assert.Equal(tickets - 1, Tickets());
+
+        // The boost dialog gave way to the ticket, so the offer is where it was, and a press shows it again.
+        Assert.Equal((0f, 180f), (Player.m_threeUpForFight, game["LeftGroup/AddBtn"].AnchoredX));
+        game.Tap("AddBtn").Until("Double Time").Tap("Btn_Down").UntilGone("CommonPanel");
+
+        static int Tickets() => Game.PropertyManager.GetPropertyItem(PlayerData.AdTicketItem)?.m_amount ?? 0;
+    }
+
+    [Fact]
     public void GivingUpTheThroneBeginsANewReignWithItsBars()
     {
         var fallen = Player;

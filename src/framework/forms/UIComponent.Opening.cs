@@ -20,7 +20,7 @@ public sealed partial class UIComponent
 
     /// <summary>
     /// A new form arrives in a later frame, a closed one at once. The callback runs before the form's open hook. For a form
-    /// that is open only the callback runs; for one that is about to open, nothing.
+    /// that is open only the callback runs, and the form comes to the top; for one that is about to open, nothing.
     /// </summary>
     public void Open(Type type, OpenMode openMode = OpenMode.Cover, object? userData = null, Action<UIFormBase>? onOpen = null)
     {
@@ -36,6 +36,7 @@ public sealed partial class UIComponent
                 break;
             case UIFromStatus.Open:
                 Log.Warning("界面已经被打开");
+                Raise(record);
                 onOpen?.Invoke(record.Form);
                 break;
             case UIFromStatus.Close:
@@ -89,6 +90,14 @@ public sealed partial class UIComponent
         AppendUIFormToOpenPool(record);
         onOpen?.Invoke(record.Form);
         if (record.Status == UIFromStatus.Open) openHook(userData);
+    }
+
+    /// <summary>A form filled in again while another stands over it would show what it was asked for to nobody.</summary>
+    void Raise(HandleUIForm record)
+    {
+        if (m_UIFormsOpenPool is [.., var top] && top == record) return;
+        m_UIFormsOpenPool.Remove(record);
+        AppendUIFormToOpenPool(record);
     }
 
     void Hide(HandleUIForm record, object? userData, bool ignoreOpenMode)
