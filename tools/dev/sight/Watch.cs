@@ -47,8 +47,8 @@ sealed class Watch(Scene scene, int width)
     /// <summary>Where the bounds are not held, one line each.</summary>
     public IEnumerable<string> Broken()
     {
-        if (WorstMember < MostMoments) yield return $"{scene.Name}: a party member shows half of itself in {WorstMember:0%} of the moments";
-        if (WorstHeadliner < MostMoments) yield return $"{scene.Name}: a boss or hero shows {HeadlinerShows:0%} of himself in {WorstHeadliner:0%} of the moments";
+        if (WorstMember < MostMoments) yield return $"{scene.Name}: {WorstOf(members)} shows half of itself in {WorstMember:0%} of the moments";
+        if (WorstHeadliner < MostMoments) yield return $"{scene.Name}: {WorstOf(headliners)} shows {HeadlinerShows:0%} of himself in {WorstHeadliner:0%} of the moments";
         if (OnTrunk > 0) yield return $"{scene.Name}: a pickup or crowd bar lies on a trunk at {OnTrunk} moments";
         if (Lost > 0) yield return $"{scene.Name}: a party member is off screen without its chip at {Lost} moments";
         if (ChipsOverlap > 0) yield return $"{scene.Name}: chips lie on each other at {ChipsOverlap} moments";
@@ -211,5 +211,10 @@ sealed class Watch(Scene scene, int width)
     static Rig? RigOf(Node figure) => figure.All<SkeletonHelper>().FirstOrDefault()?.mSkeleton ?? figure.All<Rig>().FirstOrDefault();
 
     static float? Worst(Dictionary<string, (int Moments, int Held)> tally) =>
-        tally.Count == 0 ? null : tally.Values.Min(each => each.Held / (float)each.Moments);
+        tally.Count == 0 ? null : tally.Values.Min(Held);
+
+    static string WorstOf(Dictionary<string, (int Moments, int Held)> tally) =>
+        tally.MinBy(each => Held(each.Value)) is var (name, (moments, _)) ? $"{name}, on the screen at {moments} moments," : "";
+
+    static float Held((int Moments, int Held) tally) => tally.Held / (float)tally.Moments;
 }
