@@ -44,9 +44,12 @@ sealed class Frame
         return new Part(this, Pixels(image));
     }
 
-    public void Save(string file)
+    /// <summary>The whole screen, with the pixels of these parts that do not show washed in magenta.</summary>
+    public void Save(string file, IEnumerable<Part> marked)
     {
-        using var image = SKImage.FromPixelCopy(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul), whole);
+        var pixels = (byte[])whole.Clone();
+        foreach (var part in marked) part.Mark(pixels);
+        using var image = SKImage.FromPixelCopy(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul), pixels);
         ContactSheet.SavePng(file, image);
     }
 
@@ -103,6 +106,16 @@ sealed class Frame
         public int Shared(Part other) => Count(All, index => IsOwn(index) && other.IsOwn(index));
 
         PixelBox All => new(0, 0, Stride, Rows);
+
+        internal void Mark(byte[] screen)
+        {
+            for (var index = 0; index < Stride * Rows; index++)
+            {
+                if (!IsOwn(index) || !IsOnScreen(index) || IsSeen(index)) continue;
+                var at = ((index / Stride - frame.Bleed) * frame.Width + index % Stride - frame.Bleed) * 4;
+                (screen[at], screen[at + 1], screen[at + 2]) = ((byte)((screen[at] + 255) / 2), (byte)(screen[at + 1] / 2), (byte)((screen[at + 2] + 255) / 2));
+            }
+        }
 
         bool IsOwn(int index) => pixels[index * 4 + 3] >= Opaque;
 

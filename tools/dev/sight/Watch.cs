@@ -60,15 +60,17 @@ sealed class Watch(Scene scene, int width)
     public void Look(float time)
     {
         var frame = new Frame(width, bleed);
-        var faults = scene.IsPark ? LookAtPark(frame) : LookAtBattle(frame);
+        var hidden = new List<Frame.Part>();
+        var faults = scene.IsPark ? LookAtPark(frame, hidden) : LookAtBattle(frame, hidden);
         Moments++;
         if (faults.Count == 0) return;
         if (told.Count < MostTold) told.Add($"{scene.Name} {time,5:0.0} s: {string.Join("; ", faults)}");
         else toldMore++;
-        if (Frames is not null) frame.Save(Path.Combine(Frames, $"{scene.Name}-{time:00.0}.png"));
+        if (Frames is not null) frame.Save(Path.Combine(Frames, $"{scene.Name}-{time:00.0}.png"), hidden);
     }
 
-    List<string> LookAtBattle(Frame frame)
+    /// <summary>Adds the figures that do not show enough of themselves to the hidden ones.</summary>
+    List<string> LookAtBattle(Frame frame, List<Frame.Part> hidden)
     {
         var faults = new List<string>();
         var judged = new List<(string Name, Frame.Part Part, Rig Rig)>();
@@ -86,7 +88,11 @@ sealed class Watch(Scene scene, int width)
                 lost = true;
                 continue;
             }
-            if (Tally(members, monster.mNickName, part, MemberShows) is { } shown) faults.Add(shown);
+            if (Tally(members, monster.mNickName, part, MemberShows) is { } shown)
+            {
+                faults.Add(shown);
+                hidden.Add(part);
+            }
             judged.Add((monster.mNickName, part, rig));
         }
         if (lost) Lost++;
@@ -101,7 +107,11 @@ sealed class Watch(Scene scene, int width)
             if (person is not { IsHeadliner: true, m_die: false } || !person.Node.ActiveInTree || RigOf(person.Node) is not { } rig) continue;
             var part = frame.Draw(visual => visual == rig);
             if (part.OnScreen < Speck) continue;
-            if (Tally(headliners, person.mNickName, part, HeadlinerShows) is { } shown) faults.Add(shown);
+            if (Tally(headliners, person.mNickName, part, HeadlinerShows) is { } shown)
+            {
+                faults.Add(shown);
+                hidden.Add(part);
+            }
             judged.Add((person.mNickName, part, rig));
         }
 
@@ -126,11 +136,11 @@ sealed class Watch(Scene scene, int width)
         return faults;
     }
 
-    List<string> LookAtPark(Frame frame)
+    List<string> LookAtPark(Frame frame, List<Frame.Part> hidden)
     {
         var faults = new List<string>();
         var standing = new List<(string Name, float Feet, float Width)>();
-        var hidden = false;
+        var anyHidden = false;
         foreach (var envoy in Game.SummonerManager.entities.Values)
         {
             if (!envoy.m_asset.ActiveInTree || envoy.m_root.TryGet<Rig>() is not { Model: { } model } rig || !rig.Node.ActiveInTree) continue;
@@ -140,12 +150,13 @@ sealed class Watch(Scene scene, int width)
             if (part.Share < ResterShows)
             {
                 faults.Add($"{envoy.mNickName} shows {part.Share:0%}");
-                hidden = true;
+                hidden.Add(part);
+                anyHidden = true;
             }
             var body = model.Trunk.Transformed(rig.Node.WorldMatrix);
             standing.Add((envoy.mNickName, envoy.m_asset.Position.X, body.Width));
         }
-        if (hidden) RestersHidden++;
+        if (anyHidden) RestersHidden++;
         if (Column(standing) is { } column)
         {
             faults.Add($"{column} stand in a column");
