@@ -63,17 +63,18 @@ sealed class SightCommand : ICommand
     static void Print(List<Watch> watches, float every)
     {
         Console.WriteLine($"Battles: the share of the moments at which the worst placed one shows enough of itself; moments at which a fault was seen. Every {every:0.##} s.");
-        Console.WriteLine($"{"kind",-13}{"moments",8}{"party 50%",11}{"boss 60%",10}{"on trunk",10}{"lost",6}{"chips",7}");
+        Console.WriteLine($"{"kind",-18}{"moments",8}{"party 50%",11}{"boss 60%",10}{"on trunk",10}{"lost",6}{"chips",7}");
         foreach (var watch in watches.Where(watch => !watch.Scene.IsPark))
         {
-            Console.WriteLine($"{watch.Scene.Name,-13}{watch.Moments,8}{Percent(watch.WorstMember),11}{Percent(watch.WorstHeadliner),10}"
+            Console.WriteLine($"{watch.Scene.Name,-18}{watch.Moments,8}{Percent(watch.WorstMember),11}{Percent(watch.WorstHeadliner),10}"
                 + $"{watch.OnTrunk,10}{watch.Lost,6}{watch.ChipsOverlap,7}");
         }
-        Console.WriteLine("The park: the share of the moments at which every resting figure shows 80 % of itself, and at which no three stand in a column.");
-        Console.WriteLine($"{"kind",-13}{"moments",8}{"resting 80%",13}{"no column",11}");
+        Console.WriteLine("The park: the share of the moments at which every resting figure shows 80 % of itself, and at which no three stand "
+            + "in a column; moments passed over while a screen lay over the park.");
+        Console.WriteLine($"{"kind",-18}{"moments",8}{"resting 80%",13}{"no column",11}{"covered",9}");
         foreach (var watch in watches.Where(watch => watch.Scene.IsPark))
         {
-            Console.WriteLine($"{watch.Scene.Name,-13}{watch.Moments,8}{Percent(Held(watch, watch.RestersHidden)),13}{Percent(Held(watch, watch.Columns)),11}");
+            Console.WriteLine($"{watch.Scene.Name,-18}{watch.Moments,8}{Percent(Held(watch, watch.RestersHidden)),13}{Percent(Held(watch, watch.Columns)),11}{watch.Covered,9}");
         }
     }
 

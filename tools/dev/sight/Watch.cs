@@ -11,6 +11,12 @@ sealed class Watch(Scene scene, int width)
     /// <summary>The share of the moments that must hold a bound that is not kept at every one.</summary>
     public const float MostMoments = 0.95f;
 
+    /// <summary>
+    /// The share of the park's drawing that shows while it is the screen; figures and the interface cover about a third.
+    /// Under it a screen such as the newborn's lies over the park, and the moment is passed over.
+    /// </summary>
+    const float ParkInView = 0.6f;
+
     /// <summary>Feet closer across than this share of a body stand in one column.</summary>
     const float ColumnWidth = 0.5f;
 
@@ -27,6 +33,9 @@ sealed class Watch(Scene scene, int width)
 
     public Scene Scene => scene;
     public int Moments { get; private set; }
+
+    /// <summary>Moments passed over while a screen lay over the park.</summary>
+    public int Covered { get; private set; }
     public int OnTrunk { get; private set; }
     public int Lost { get; private set; }
     public int ChipsOverlap { get; private set; }
@@ -56,11 +65,16 @@ sealed class Watch(Scene scene, int width)
         if (Moments > 0 && Columns > (1 - MostMoments) * Moments) yield return $"{scene.Name}: three stand in a column at {Columns} of {Moments} moments";
     }
 
-    /// <summary>Measures the screen as it stands; nothing in the game moves.</summary>
+    /// <summary>Measures the screen as it stands, unless a screen lies over the park; nothing in the game moves.</summary>
     public void Look(float time)
     {
         var frame = new Frame(width, bleed);
         var hidden = new List<Frame.Part>();
+        if (scene.IsPark && frame.Draw(Game.SummonPark.Node).Share < ParkInView)
+        {
+            Covered++;
+            return;
+        }
         var faults = scene.IsPark ? LookAtPark(frame, hidden) : LookAtBattle(frame, hidden);
         Moments++;
         if (faults.Count == 0) return;
