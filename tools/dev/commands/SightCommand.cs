@@ -37,7 +37,7 @@ sealed class SightCommand : ICommand
         Print(watches.Select(pair => pair.Watch).ToList(), every);
         foreach (var line in watches.SelectMany(pair => pair.Watch.Told)) Console.WriteLine(line);
         var total = watches.Sum(pair => pair.Watch.Moments);
-        return Failures.Print(problems, $"{total} moments of {scenes.Count} kinds at {width} pixels in {clock.Elapsed.TotalSeconds:0} s");
+        return Failures.Print(problems, $"{total} moments of {scenes.Count} {(scenes.Count == 1 ? "kind" : "kinds")} at {width} pixels in {clock.Elapsed.TotalSeconds:0} s");
     }
 
     static (Watch Watch, string? Failure) Play(Scene scene, int moments, float every, int width, string? frames)
@@ -48,7 +48,7 @@ sealed class SightCommand : ICommand
             using var game = scene.Begin();
             for (var moment = 0; moment < moments; moment++)
             {
-                game.Wait(every);
+                watch.PlayOn(game, every);
                 if (!scene.IsPark && Game.GameData.m_state is GameState.GameEnd or GameState.RogueLike or GameState.Invalid) break;
                 watch.Look((moment + 1) * every);
             }

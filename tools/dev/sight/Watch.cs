@@ -23,6 +23,11 @@ sealed class Watch(Scene scene, int width)
     /// <summary>Pixels on a screen 270 wide under which a few stray ones from smoothing count for nothing.</summary>
     const float SpeckAt270 = 4;
 
+    /// <summary>Seconds of a trail's way that the frames before a moment draw, at thirty frames a second.</summary>
+    const float Remembered = 0.25f;
+
+    const int DrawnEvery = 2;
+
     /// <summary>The most moments that are each described.</summary>
     const int MostTold = 6;
 
@@ -56,13 +61,29 @@ sealed class Watch(Scene scene, int width)
     /// <summary>Where the bounds are not held, one line each.</summary>
     public IEnumerable<string> Broken()
     {
-        if (WorstMember < MostMoments) yield return $"{scene.Name}: {WorstOf(members)} shows half of itself in {WorstMember:0%} of the moments";
-        if (WorstHeadliner < MostMoments) yield return $"{scene.Name}: {WorstOf(headliners)} shows {HeadlinerShows:0%} of himself in {WorstHeadliner:0%} of the moments";
+        if (WorstMember < MostMoments) yield return $"{scene.Name}: {WorstOf(members)} shows at least half of its figure in {WorstMember:0%} of them";
+        if (WorstHeadliner < MostMoments) yield return $"{scene.Name}: {WorstOf(headliners)} shows at least {HeadlinerShows:0%} of its figure in {WorstHeadliner:0%} of them";
         if (OnTrunk > 0) yield return $"{scene.Name}: a pickup or crowd bar lies on a trunk at {OnTrunk} moments";
         if (Lost > 0) yield return $"{scene.Name}: a party member is off screen without its chip at {Lost} moments";
         if (ChipsOverlap > 0) yield return $"{scene.Name}: chips lie on each other at {ChipsOverlap} moments";
         if (Moments > 0 && RestersHidden > (1 - MostMoments) * Moments) yield return $"{scene.Name}: a resting figure is hidden at {RestersHidden} of {Moments} moments";
         if (Moments > 0 && Columns > (1 - MostMoments) * Moments) yield return $"{scene.Name}: three stand in a column at {Columns} of {Moments} moments";
+    }
+
+    /// <summary>
+    /// Plays on for that long. In the last frames trails and particles are drawn, as a window draws them every frame,
+    /// since they take note of the way that their node has come only while they are drawn; all else draws as it stands.
+    /// </summary>
+    public void PlayOn(Driver game, float seconds)
+    {
+        var frames = (int)MathF.Round(seconds / game.Host.FrameTime);
+        var drawn = Math.Min(frames, (int)MathF.Ceiling(Remembered / game.Host.FrameTime));
+        game.Host.Step(frames - drawn);
+        for (var frame = drawn; frame > 0; frame--)
+        {
+            game.Host.Step();
+            if ((frame - 1) % DrawnEvery == 0) Renderer.Snapshot(width, width * 16 / 9, visual => visual is Trail or Particles).Dispose();
+        }
     }
 
     /// <summary>Measures the screen as it stands, unless a screen lies over the park; nothing in the game moves.</summary>
@@ -163,7 +184,7 @@ sealed class Watch(Scene scene, int width)
             if (part.OnScreen < Speck) continue;
             if (part.Share < ResterShows)
             {
-                faults.Add($"{envoy.mNickName} shows {part.Share:0%}");
+                faults.Add($"{envoy.mNickName} shows {Percent(part.Share)}");
                 hidden.Add(part);
                 anyHidden = true;
             }
@@ -230,8 +251,11 @@ sealed class Watch(Scene scene, int width)
         var share = part.Share ?? 0;
         var (moments, held) = tally.GetValueOrDefault(name);
         tally[name] = (moments + 1, held + (share >= least ? 1 : 0));
-        return share >= least ? null : $"{name} shows {share:0%}";
+        return share >= least ? null : $"{name} shows {Percent(share)}";
     }
+
+    /// <summary>Rounded down, so that a share just under a bound does not read as the bound.</summary>
+    static string Percent(float? share) => $"{MathF.Floor((share ?? 0) * 100)}%";
 
     static Rig? RigOf(Node figure) => figure.All<SkeletonHelper>().FirstOrDefault()?.mSkeleton ?? figure.All<Rig>().FirstOrDefault();
 
