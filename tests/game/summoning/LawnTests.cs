@@ -100,82 +100,30 @@ public sealed class LawnTests
         }
     }
 
+    /// <summary>Every envoy of a run walks to its own place on its ring, in the order in which the envoys were hired.</summary>
     [Theory]
-    [InlineData("envoys")]
-    [InlineData("card-fair")]
-    public void ThoseWhoStandStillHideLittleOfEachOtherAndNothingOfTheRift(string stage)
+    [InlineData(3, 2, 5, new[] { 0, 4 }, new[] { 0, 8, 16 })]
+    [InlineData(1, 1, 6, new[] { 0 }, new[] { 0, 4, 9, 14, 19 })]
+    [InlineData(4, 4, 6, new[] { 0, 3, 6, 9 }, new[] { 0, 12 })]
+    public void A_runs_envoys_take_their_posts_evenly_round_the_rings(int places, int inTheMagic, int hired, int[] inner, int[] outer)
     {
-        using var game = Driver.Play(stage);
-        game.Do(() =>
-        {
-            Player.m_unlickType = UnlickType.PurpleWorld;
-            Park.UnlickControl(show: true, anim: false);
-        }).Wait(3);
-        var rift = Park.Node["unlick"];
-        var riftGround = Rect.Around(rift.Position, rift.Get<BoxCollider>().Size);
-        for (var checks = 0; checks < 60; checks++)
-        {
-            game.Wait(0.5f);
-            var standing = Standing().Select(walker => (walker.Name, Figure: Park.FigureAt(walker, walker.Position))).ToList();
-            var sign = Park.Node["CardMerchant/Canvas"];
-            var signGround = Rect.Around(sign.Position, (2, 0.6f));
-            foreach (var (name, figure) in standing)
-            {
-                Assert.False(SummonPark.Covers(figure, riftGround), $"{name} stands on the rift");
-                Assert.False(sign.ActiveInTree && figure.OverlapArea(signGround) > 0, $"{name} stands under the visitor's sign {figure} {signGround} at {checks}");
-                foreach (var (other, theirs) in standing)
-                {
-                    Assert.False(name != other && SummonPark.Covers(figure, theirs), $"{name} and {other} stand on each other {figure} {theirs} at {checks}");
-                }
-            }
-        }
-    }
-
-    /// <remarks>
-    /// The bull king's axe fills a third of the outer ring, so that with six envoys one of them finds no room for all of
-    /// itself: then bodies still keep apart.
-    /// </remarks>
-    [Theory]
-    [InlineData("envoys", 1, 6)]
-    [InlineData("envoys", 1, 5)]
-    [InlineData("card-fair", 2, 6)]
-    [InlineData("card-fair", 2, 5)]
-    [InlineData("card-fair", 3, 5)]
-    public void EveryEnvoyOfARunHasAPostClearOfTheEggTheEdgesAndEachOtherWithWhatItHolds(string stage, int inTheMagic, int hired)
-    {
-        using var game = Driver.Play(stage);
+        using var game = Driver.Play("envoys");
         var envoys = Game.SummonerManager;
         game.Do(() =>
         {
-            while (envoys.entities.Count > hired) envoys.ReleaseEntity(envoys.entities.Values.MinBy(envoy => envoy.TotalValue), fire: false);
-            Game.MagicManager.nowMagic!.m_maxCount = inTheMagic;
+            while (envoys.entities.Count > hired) envoys.ReleaseEntity(envoys.entities.Values.Last(), fire: false);
+            Game.MagicManager.nowMagic!.m_maxCount = places;
             envoys.m_nowSelector.Clear();
-            envoys.OneKeyBestSelector(Game.MagicManager.nowMagic);
+            envoys.m_nowSelector.AddRange(envoys.entities.Keys.Reverse().Take(inTheMagic));
             envoys.SetSummonerToSummon();
         });
-        var egg = Park.Node["Effect/MagicEffect/Egg/Shell"];
-        var eggGround = Rect.Around(egg.Position, (3, 3.7f)); // the picture at its fullest, a little trimmed
-        var posts = envoys.entities.Values.Select(envoy =>
-        {
-            var post = envoy.m_fsm.stateMap[FSMStateID.FSMState_Start].mToPos[0];
-            // At its post an envoy faces the circle's middle: a staff held on the right is then on its left.
-            return (envoy.m_inMagic, Body: Park.FigureAt(envoy.m_asset, post), Whole: Park.WholeAt(envoy.m_asset, post, post.X > Park.mGround.X),
-                Before: Numbers.Ceil(-post.Y) > Park.Node["Effect/MagicEffect/Egg"].Get<SortingGroup>().Order);
-        }).ToList();
-        Assert.Equal(inTheMagic, posts.Count(post => post.m_inMagic));
-        var view = Park.Node.Position.X + 5.4f;
-        foreach (var (index, (_, figure, whole, before)) in posts.Index())
-        {
-            Assert.False(SummonPark.Covers(figure, eggGround), $"envoy {index} stands on the egg {figure} {eggGround}");
-            Assert.False(before && SummonPark.Covers(whole, eggGround), $"what envoy {index} holds lies on the egg {whole} {eggGround}");
-            Assert.True(whole.X >= -view && whole.XMax <= view, $"envoy {index} is cut by the edge {whole}");
-            foreach (var (other, (_, theirs, all, _)) in posts.Index().Where(other => other.Index != index))
-            {
-                Assert.False(SummonPark.Covers(figure, theirs), $"envoys {index} and {other} stand on each other {figure} {theirs}");
-                var part = whole.OverlapArea(all) / MathF.Min(whole.Width * whole.Height, all.Width * all.Height);
-                Assert.True(part < 0.3f || hired == 6, $"envoys {index} and {other}, with what they hold, overlap by {part:P0}");
-            }
-        }
+        int[] PostsOn(List<Vec2> ring, bool inMagic) =>
+        [
+            .. envoys.entities.Values.Where(envoy => envoy.m_inMagic == inMagic)
+                .Select(envoy => ring.IndexOf(envoy.m_fsm.stateMap[FSMStateID.FSMState_Start].mToPos[0])),
+        ];
+        Assert.Equal(inner, PostsOn(Park.m_path, inMagic: true));
+        Assert.Equal(outer, PostsOn(Park.m_path1, inMagic: false));
     }
 
     [Theory]
@@ -230,45 +178,14 @@ public sealed class LawnTests
         Assert.True(buried * 50 < looks, $"dancers were buried behind each other {buried} times in {looks} looks");
     }
 
-    [Theory]
-    [InlineData("envoys")]
-    [InlineData("card-fair")]
-    [InlineData("item-fair")]
-    [InlineData("winter-fair")]
-    public void TheRestingStandInACrowdNotInAColumn(string stage)
-    {
-        const float HalfABody = 0.57f; // half the narrowest, an envoy's
-        using var game = Driver.Play(stage);
-        for (var checks = 0; checks < 60; checks++)
-        {
-            game.Wait(0.5f);
-            var across = Standing().Select(walker => (walker.Name, walker.Position.X)).ToList();
-            foreach (var (one, two, three) in Triples(across))
-            {
-                var xs = new[] { one.X, two.X, three.X };
-                Assert.False(xs.Max() - xs.Min() < HalfABody, $"{one.Name}, {two.Name} and {three.Name} stand in a column at {checks}");
-            }
-        }
-    }
-
     /// <remarks>In a fair the park is full, but the five waypoints behind the circle leave room for all who rest there.</remarks>
     [Theory]
-    [InlineData("envoys", false, -99)]
-    [InlineData("envoys", true, -99)]
-    [InlineData("card-fair", false, BackRow)]
-    [InlineData("item-fair", false, BackRow)]
-    [InlineData("winter-fair", false, BackRow)]
-    public void WhereThereIsRoomWholeFiguresKeepApartAndInsideTheView(string stage, bool seekingAtTheRift, float feetAbove)
+    [InlineData("card-fair", BackRow)]
+    [InlineData("item-fair", BackRow)]
+    [InlineData("winter-fair", BackRow)]
+    public void WhereThereIsRoomWholeFiguresKeepApartAndInsideTheView(string stage, float feetAbove)
     {
         using var game = Driver.Play(stage);
-        if (seekingAtTheRift)
-        {
-            game.Do(() =>
-            {
-                Player.m_unlickType = UnlickType.PurpleWorld;
-                Park.UnlickControl(show: true, anim: false);
-            }).Wait(3).Do(() => Park.SendToSeek(Game.SummonerManager.entities.Values.First()));
-        }
         var view = Rect.Between(Park.Node.Position + (-5.4f, -7.9f), Park.Node.Position + (5.4f, 7.3f));
         for (var checks = 0; checks < 60; checks++)
         {
@@ -289,45 +206,6 @@ public sealed class LawnTests
 
     /// <summary>Feet behind the circle, above the corners of the flame.</summary>
     const float BackRow = -0.3f;
-
-    [Fact]
-    public void ThoseWhoSetOutTogetherComeInAFileApart()
-    {
-        using var game = Driver.Play("card-fair");
-        var (looks, heaped) = (0, 0);
-        for (var checks = 0; checks < 60; checks++)
-        {
-            var walking = Game.SummonerManager.entities.Values
-                .Where(envoy => envoy.m_fsm.CurrentState is FSMState_Wander { m_done: false }
-                    && MathF.Abs(envoy.m_asset.Position.X - Park.Node.Position.X) < 5.4f)
-                .Select(envoy => Park.FigureAt(envoy.m_asset, envoy.m_asset.Position)).ToList();
-            looks += walking.Count;
-            heaped += walking.Count(body => walking.Any(other => other != body && SummonPark.Covers(body, other)));
-            game.Wait(0.1f);
-        }
-        Assert.True(looks > 50 && heaped * 20 < looks, $"those coming in stood on each other in {heaped} looks of {looks}");
-    }
-
-    [Fact]
-    public void WalkersRarelyPassBehindThoseWhoRest()
-    {
-        using var game = Driver.Play("envoys");
-        var (looks, hidden) = (0, 0);
-        for (var checks = 0; checks < 300; checks++)
-        {
-            game.Wait(0.1f);
-            var resting = Standing().ToList();
-            foreach (var walker in Walkers().Where(walker => walker.ActiveInTree && !resting.Contains(walker)))
-            {
-                looks++;
-                var body = Park.FigureAt(walker, walker.Position);
-                var behind = resting.Where(rester => rester.Position.Y < walker.Position.Y)
-                    .Any(rester => body.OverlapArea(Park.FigureAt(rester, rester.Position)) > 0.2f * body.Width * body.Height);
-                if (behind) hidden++;
-            }
-        }
-        Assert.True(looks > 100 && hidden * 20 < looks, $"walkers passed behind those who rest in {hidden} looks of {looks}");
-    }
 
     [Fact]
     public void ABallOfAParkLaunchedAnewHoldsOnlyTheWaypointThatItWalksTo()

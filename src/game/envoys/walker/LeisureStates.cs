@@ -1,6 +1,6 @@
 namespace DrovaneFSM;
 
-/// <summary>Strolling from waypoint to waypoint, round the dial and to where nobody stands, with a rest at each.</summary>
+/// <summary>Strolling from waypoint to waypoint, round the dial, with a rest at each.</summary>
 public sealed class FSMState_Wander(FSMController fsm) : FSMState(fsm)
 {
     const float Speed = 3;
@@ -8,8 +8,6 @@ public sealed class FSMState_Wander(FSMController fsm) : FSMState(fsm)
 
     int m_record; // the waypoint last chosen
     float checkTime;
-    float m_wait; // before it sets out from the gate, its turn among those who came together
-    Vec2 m_point;
 
     /// <summary>The corners still ahead on the way to the waypoint, the next first.</summary>
     readonly Queue<Vec2> corners = [];
@@ -18,8 +16,7 @@ public sealed class FSMState_Wander(FSMController fsm) : FSMState(fsm)
     {
         base.OnEnter();
         m_record = -1;
-        m_wait = Game.SummonPark.TurnAtTheGate(Envoy.m_asset);
-        if (m_wait <= 0) Game.SummonPark.ComeIn(Envoy.m_asset);
+        Game.SummonPark.ComeIn(Envoy.m_asset);
         HeadForNextPoint();
         Envoy.PlayAnim(Envoy.IsKing ? EnvoyClips.Walk : EnvoyClips.Idle);
         checkTime = RestTime();
@@ -29,13 +26,6 @@ public sealed class FSMState_Wander(FSMController fsm) : FSMState(fsm)
     public override void Action()
     {
         if (m_done) return;
-        if (m_wait > 0)
-        {
-            // It waits its turn out of sight, and comes in when the one before is a figure or two on.
-            m_wait -= Clock.Delta;
-            if (m_wait <= 0) Game.SummonPark.ComeIn(Envoy.m_asset);
-            return;
-        }
         var corner = corners.Peek();
         var way = corner - Envoy.Pos();
         var step = Speed * Clock.Delta;
@@ -56,26 +46,14 @@ public sealed class FSMState_Wander(FSMController fsm) : FSMState(fsm)
         else (timer, checkTime) = (0, RestTime());
     }
 
-    public override void OnExit()
-    {
-        base.OnExit();
-        Game.SummonPark.Unbind(Envoy.m_asset);
-    }
-
-    /// <summary>Moves on from a place that someone else has come to take.</summary>
-    public void MakeRoom()
-    {
-        if (Game.SummonPark.IsInTheWay(m_point, Envoy.m_asset)) HeadForNextPoint();
-    }
-
     static float RestTime() => GetRandom(3f, 10f);
 
     void HeadForNextPoint()
     {
         var park = Game.SummonPark;
-        m_point = park.GetRoomyPoint(m_record, out m_record, Envoy.m_asset);
+        var point = park.GetPointPos(m_record, out m_record);
         corners.Clear();
-        foreach (var corner in park.WayAround(Envoy.Pos(), m_point)) corners.Enqueue(corner);
+        foreach (var corner in park.WayAround(Envoy.Pos(), point)) corners.Enqueue(corner);
         m_done = false;
         Envoy.Rot(corners.Peek());
     }

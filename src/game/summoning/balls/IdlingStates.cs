@@ -8,7 +8,10 @@ public sealed class FSMState_Walk(FSMBallController fsm) : FSMBallState(fsm)
 
     int m_record = NoPoint; // the waypoint that it holds
     float m_moveTime, checkTime;
-    Vec2 m_dir, m_point;
+    Vec2 m_dir;
+
+    /// <summary>The waypoint that the ball holds while it strolls, or -1.</summary>
+    internal int HeldPoint => m_record;
 
     /// <summary>The corners still ahead on the way to the waypoint, which lies round the dial.</summary>
     readonly Queue<Vec2> corners = [];
@@ -16,8 +19,6 @@ public sealed class FSMState_Walk(FSMBallController fsm) : FSMBallState(fsm)
     public override void OnEnter()
     {
         base.OnEnter();
-        // One that enters still holding a waypoint, as a ball of a park launched anew in the same run may, gives it up.
-        Park.RemoveBallPos(m_record);
         m_record = NoPoint;
         RestAnew();
         HeadForNextPoint();
@@ -51,14 +52,9 @@ public sealed class FSMState_Walk(FSMBallController fsm) : FSMBallState(fsm)
     public override void OnExit()
     {
         base.OnExit();
+        // Given up once: by the time it strolls again, another may hold it.
         Park.RemoveBallPos(m_record);
-        Park.Unbind(Figure);
-    }
-
-    /// <summary>Moves on from a place that someone else has come to take.</summary>
-    public void MakeRoom()
-    {
-        if (Park.IsInTheWay(m_point, Figure)) HeadForNextPoint();
+        m_record = NoPoint;
     }
 
     bool IsRunningShort() => Ball.mOccupation switch
@@ -84,7 +80,7 @@ public sealed class FSMState_Walk(FSMBallController fsm) : FSMBallState(fsm)
 
     void HeadForNextPoint()
     {
-        var point = m_point = Park.GetPointPosBall(m_record, out m_record, Figure);
+        var point = Park.GetPointPosBall(m_record, out m_record);
         Figure.KillTweens();
         Park.ComeIn(Figure);
         corners.Clear();
@@ -147,12 +143,15 @@ public sealed class FSMBall_MoneIn(FSMBallController fsm) : FSMBallState(fsm)
 
     int m_record = NoPoint;
 
+    /// <summary>The waypoint that the ball holds as it walks in, or -1.</summary>
+    internal int HeldPoint => m_record;
+
     static bool IsStudyOver => Player.m_furtherStudy is { m_istraining: true, m_left_time: 0 };
     static bool IsFairOver => Player.m_jobFairsTimer.Exists(fair => fair.m_timer >= JobFairTime);
 
     public override void Action()
     {
-        if (IsReady) WalkTo(Park.GetPointPosBall(m_record, out m_record, Figure), WalkTime, arriving: true);
+        if (IsReady) WalkTo(Park.GetPointPosBall(m_record, out m_record), WalkTime, arriving: true);
     }
 
     public override void Check()
@@ -176,7 +175,6 @@ public sealed class FSMBall_MoneIn(FSMBallController fsm) : FSMBallState(fsm)
     {
         base.OnExit();
         Park.RemoveBallPos(m_record);
-        Park.Unbind(Figure);
         m_record = NoPoint;
     }
 
