@@ -100,6 +100,36 @@ public sealed class LawnTests
         }
     }
 
+    /// <summary>A walk round the dial is only drawn so: it takes as long as the straight walk, and ends where that would.</summary>
+    [Fact]
+    public void AWalkRoundTheDialTakesAsLongAsTheStraightWalk()
+    {
+        using var game = Driver.Play("envoys");
+        var frame = game.Host.FrameTime;
+        var walks = new Dictionary<Summoner, (Vec2 From, int Frames)>();
+        var (around, straight) = (0, 0);
+        for (var frames = 0; frames < 90 / frame && around < 3; frames++)
+        {
+            game.Wait(frame);
+            foreach (var envoy in Game.SummonerManager.entities.Values)
+            {
+                if (envoy.m_fsm.CurrentState is not FSMState_Wander { m_done: var done }) continue;
+                var at = envoy.m_asset.Position;
+                if (!done)
+                {
+                    walks[envoy] = walks.TryGetValue(envoy, out var walk) ? walk with { Frames = walk.Frames + 1 } : (at, 0);
+                    continue;
+                }
+                if (!walks.Remove(envoy, out var ended) || ended.Frames == 0) continue;
+                var seconds = (ended.Frames + 1) * frame;
+                Assert.InRange(seconds - Vec2.Distance(ended.From, at) / 3, -frame * 1.01f, frame * 1.01f);
+                if (Park.WayAround(ended.From, at).Count > 1) around++;
+                else straight++;
+            }
+        }
+        Assert.True(around >= 3 && straight > 0, $"{around} walks went round the dial and {straight} straight");
+    }
+
     /// <summary>Every envoy of a run walks to its own place on its ring, in the order in which the envoys were hired.</summary>
     [Theory]
     [InlineData(3, 2, 5, new[] { 0, 4 }, new[] { 0, 8, 16 })]

@@ -8,9 +8,7 @@ public sealed class FSMState_Wander(FSMController fsm) : FSMState(fsm)
 
     int m_record; // the waypoint last chosen
     float checkTime;
-
-    /// <summary>The corners still ahead on the way to the waypoint, the next first.</summary>
-    readonly Queue<Vec2> corners = [];
+    readonly Stroll m_stroll = new();
 
     public override void OnEnter()
     {
@@ -22,21 +20,13 @@ public sealed class FSMState_Wander(FSMController fsm) : FSMState(fsm)
         checkTime = RestTime();
     }
 
-    /// <summary>Heads for the next corner from wherever the envoy is, also when it was just set down at the park's gate.</summary>
+    /// <summary>Walks on towards the waypoint, also when the envoy was just set down at the park's gate.</summary>
     public override void Action()
     {
-        if (m_done) return;
-        var corner = corners.Peek();
-        var way = corner - Envoy.Pos();
-        var step = Speed * Clock.Delta;
-        Envoy.Rot(corner);
-        if (way.Length > step)
-        {
-            Envoy.m_asset.LocalPosition += way.Normalized * step;
-            return;
-        }
-        Envoy.m_asset.LocalPosition = corners.Dequeue();
-        if (corners.Count == 0) (timer, m_done) = (0, true);
+        if (m_done || m_stroll.MoveTime <= 0) return;
+        Envoy.m_asset.LocalPosition = m_stroll.Step(Clock.Delta, Speed, out var facing);
+        if (m_stroll.MoveTime <= 0) (timer, m_done) = (0, true);
+        else Envoy.Rot(facing);
     }
 
     public override void Check()
@@ -52,10 +42,10 @@ public sealed class FSMState_Wander(FSMController fsm) : FSMState(fsm)
     {
         var park = Game.SummonPark;
         var point = park.GetPointPos(m_record, out m_record);
-        corners.Clear();
-        foreach (var corner in park.WayAround(Envoy.Pos(), point)) corners.Enqueue(corner);
-        m_done = false;
-        Envoy.Rot(corners.Peek());
+        m_stroll.Begin(Envoy.Pos(), point, Speed, park.WayAround(Envoy.Pos(), point));
+        // One that drew the very spot where it stands has arrived: it would otherwise stand there for ever.
+        (timer, m_done) = (0, m_stroll.MoveTime <= 0);
+        Envoy.Rot(m_stroll.FirstCorner);
     }
 }
 

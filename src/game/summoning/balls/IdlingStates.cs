@@ -4,17 +4,15 @@ namespace DrovaneFSM;
 public sealed class FSMState_Walk(FSMBallController fsm) : FSMBallState(fsm)
 {
     const double WalkOnChance = 0.7, DozeChance = 0.5;
+    const float Speed = 1;
     const float DozeOffTime = 0.7f, DozeTime = 1.3f;
 
     int m_record = NoPoint; // the waypoint that it holds
-    float m_moveTime, checkTime;
-    Vec2 m_dir;
+    float checkTime;
+    readonly Stroll m_stroll = new();
 
     /// <summary>The waypoint that the ball holds while it strolls, or -1.</summary>
     internal int HeldPoint => m_record;
-
-    /// <summary>The corners still ahead on the way to the waypoint, which lies round the dial.</summary>
-    readonly Queue<Vec2> corners = [];
 
     public override void OnEnter()
     {
@@ -26,13 +24,12 @@ public sealed class FSMState_Walk(FSMBallController fsm) : FSMBallState(fsm)
 
     public override void Action()
     {
-        if (m_done) return;
-        m_moveTime -= Clock.Delta;
-        Figure.Position += m_dir * Clock.Delta;
-        if (m_moveTime > 0) return;
-        if (corners.Count > 0)
+        if (m_done || m_stroll.MoveTime <= 0) return;
+        Figure.KillTweens();
+        Figure.Position = m_stroll.Step(Clock.Delta, Speed, out var facing);
+        if (m_stroll.MoveTime > 0)
         {
-            TurnTo(corners.Dequeue());
+            Ball.Rot(facing);
             return;
         }
         (timer, m_done) = (0, true);
@@ -83,17 +80,11 @@ public sealed class FSMState_Walk(FSMBallController fsm) : FSMBallState(fsm)
         var point = Park.GetPointPosBall(m_record, out m_record);
         Figure.KillTweens();
         Park.ComeIn(Figure);
-        corners.Clear();
-        foreach (var corner in Park.WayAround(Figure.Position, point)) corners.Enqueue(corner);
-        TurnTo(corners.Dequeue());
+        m_stroll.Begin(Figure.Position, point, Speed, Park.WayAround(Figure.Position, point));
+        // One that drew the very spot where it stands has arrived: it would otherwise stand there for ever.
+        m_done = m_stroll.MoveTime <= 0;
+        Ball.Rot(m_stroll.FirstCorner);
         Ball.PlayAnim(BallClips.Walk, loop: true);
-    }
-
-    void TurnTo(Vec2 corner)
-    {
-        var way = corner - Figure.Position;
-        (m_dir, m_moveTime, m_done) = (way.Normalized, way.Length, false);
-        Ball.Rot(corner);
     }
 }
 
