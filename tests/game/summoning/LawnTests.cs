@@ -130,6 +130,31 @@ public sealed class LawnTests
         Assert.True(around >= 3 && straight > 0, $"{around} walks went round the dial and {straight} straight");
     }
 
+    /// <summary>
+    /// Envoys may come to rest on one waypoint: then they are drawn aside, apart, while they stand where their walk
+    /// brought them; and one who sets out again is drawn back under its feet.
+    /// </summary>
+    [Fact]
+    public void TwoWhoRestOnOneSpotAreDrawnApartAndStandWhereTheyAre()
+    {
+        using var game = Driver.Play("envoys");
+        var (one, two) = (Game.SummonerManager.entities.Values.First(), Game.SummonerManager.entities.Values.Last());
+        bool Rests(Summoner envoy) => envoy.m_fsm.CurrentState is FSMState_Wander { m_done: true };
+        game.Until(() => Rests(one) && Rests(two), 30);
+        var spot = one.m_asset.LocalPosition;
+        game.Do(() => two.m_asset.LocalPosition = spot).Wait(1.5f);
+
+        Assert.Equal((spot, spot), (one.m_asset.LocalPosition, two.m_asset.LocalPosition));
+        var (mine, theirs) = (Drawn(one), Drawn(two));
+        var hidden = mine.OverlapArea(theirs) / MathF.Min(mine.Width * mine.Height, theirs.Width * theirs.Height);
+        Assert.True(hidden < 0.2f, $"the two are drawn {hidden:P0} over each other {mine} {theirs}");
+
+        game.Until(() => !Rests(one), 20).Wait(1);
+        Assert.Equal(Vec2.Zero, one.DrawnAside);
+
+        static Rect Drawn(Summoner envoy) => Park.FigureAt(envoy.m_asset, envoy.m_asset.Position + envoy.DrawnAside);
+    }
+
     /// <summary>Every envoy of a run walks to its own place on its ring, in the order in which the envoys were hired.</summary>
     [Theory]
     [InlineData(3, 2, 5, new[] { 0, 4 }, new[] { 0, 8, 16 })]
@@ -208,31 +233,34 @@ public sealed class LawnTests
         Assert.True(buried * 50 < looks, $"dancers were buried behind each other {buried} times in {looks} looks");
     }
 
-    /// <remarks>In a fair the park is full, but the five waypoints behind the circle leave room for all who rest there.</remarks>
+    /// <remarks>In a fair the park is full, and the five waypoints behind the circle make a row: those who rest there are drawn apart.</remarks>
     [Theory]
-    [InlineData("card-fair", BackRow)]
-    [InlineData("item-fair", BackRow)]
-    [InlineData("winter-fair", BackRow)]
-    public void WhereThereIsRoomWholeFiguresKeepApartAndInsideTheView(string stage, float feetAbove)
+    [InlineData("card-fair")]
+    [InlineData("item-fair")]
+    [InlineData("winter-fair")]
+    public void TheFairsBackRowIsDrawnApartAndInsideTheView(string stage)
     {
         using var game = Driver.Play(stage);
         var view = Rect.Between(Park.Node.Position + (-5.4f, -7.9f), Park.Node.Position + (5.4f, 7.3f));
         for (var checks = 0; checks < 60; checks++)
         {
             game.Wait(0.5f);
-            var wholes = Standing().Where(walker => walker.Position.Y - Park.Node.Position.Y > feetAbove)
-                .Select(walker => (walker.Name, Whole: WholeOf(walker))).ToList();
-            foreach (var (name, whole) in wholes)
+            var drawn = Standing().Where(walker => walker.Position.Y - Park.Node.Position.Y > BackRow)
+                .Select(walker => (walker.Name, Body: DrawnBody(walker))).ToList();
+            foreach (var (name, body) in drawn)
             {
-                Assert.True(whole.X >= view.X && whole.XMax <= view.XMax, $"{name} is cut by the edge {whole} at {checks}");
-                foreach (var (other, theirs) in wholes.Where(other => string.CompareOrdinal(other.Name, name) > 0))
+                Assert.True(body.X >= view.X && body.XMax <= view.XMax, $"{name} is cut by the edge {body} at {checks}");
+                foreach (var (other, theirs) in drawn.Where(other => string.CompareOrdinal(other.Name, name) > 0))
                 {
-                    var part = whole.OverlapArea(theirs) / MathF.Min(whole.Width * whole.Height, theirs.Width * theirs.Height);
-                    Assert.True(part < 0.3f, $"{name} and {other}, staves and all, overlap by {part:P0} at {checks}");
+                    var part = body.OverlapArea(theirs) / MathF.Min(body.Width * body.Height, theirs.Width * theirs.Height);
+                    Assert.True(part < 0.2f, $"{name} and {other} are drawn {part:P0} over each other at {checks}");
                 }
             }
         }
     }
+
+    /// <summary>The body as it is drawn, which may be a little aside from where the walker stands.</summary>
+    static Rect DrawnBody(Node walker) => Park.FigureAt(walker, walker.All<Rig>().First().Node.Position);
 
     /// <summary>Feet behind the circle, above the corners of the flame.</summary>
     const float BackRow = -0.3f;
@@ -251,9 +279,6 @@ public sealed class LawnTests
         from two in Enumerable.Range(one + 1, all.Count - one - 1)
         from three in Enumerable.Range(two + 1, all.Count - two - 1)
         select (all[one], all[two], all[three]);
-
-    /// <summary>The whole figure, with its staff, broom or hat, facing the way that it faces.</summary>
-    static Rect WholeOf(Node walker) => Park.WholeAt(walker, walker.Position, walker.All<Rig>().First().Node.WorldMatrix.M11 < 0);
 
     /// <summary>The strollers who have come to a waypoint and rest there.</summary>
     static IEnumerable<Node> Standing() =>
