@@ -18,6 +18,7 @@ sealed class SightCommand : ICommand
             ? float.TryParse(text, CultureInfo.InvariantCulture, out var seconds) && seconds > 0 ? seconds : throw new UsageException("--every needs seconds")
             : 0.5f;
         var width = arguments.Option("--width", 270);
+        if (width < 90) throw new UsageException("--width needs 90 pixels or more");
         var jobs = arguments.Option("--jobs", 3);
         var frames = arguments.Option("--frames");
         var scenes = Scene.All.Where(scene => arguments.Selects(scene.Name)).ToList();

@@ -5,7 +5,7 @@ namespace SeventhThrone.Dev;
 /// <summary>What the measure asks of a battle and of the park, in the moments that it looked at.</summary>
 sealed class Watch(Scene scene, int width)
 {
-    /// <summary>A party member on the screen shows at least this much of itself, a boss or a hero the other.</summary>
+    /// <summary>How much of itself a party member on the screen shows at least, a boss or a hero, and a resting figure of the park.</summary>
     public const float MemberShows = 0.5f, HeadlinerShows = 0.6f, ResterShows = 0.8f;
 
     /// <summary>The share of the moments that must hold a bound that is not kept at every one.</summary>
@@ -23,9 +23,8 @@ sealed class Watch(Scene scene, int width)
     /// <summary>Pixels on a screen 270 wide under which a few stray ones from smoothing count for nothing.</summary>
     const float SpeckAt270 = 4;
 
-    /// <summary>Seconds of a trail's way that the frames before a moment draw, at thirty frames a second.</summary>
+    /// <summary>Seconds of a trail's way that the frames before a moment draw, every second frame: thirty a second.</summary>
     const float Remembered = 0.25f;
-
     const int DrawnEvery = 2;
 
     /// <summary>The most moments that are each described.</summary>
