@@ -19,7 +19,7 @@ public partial class SummonPark
     /// How far apart across any two who rest are drawn at least: three within half a body of each other across, one above
     /// another, read as a column, not a crowd.
     /// </summary>
-    const float ColumnGap = 0.34f;
+    const float ColumnGap = 0.4f;
 
     /// <summary>How many rounds of nudging settle the crowd.</summary>
     const int NudgeRounds = 16;
@@ -36,13 +36,16 @@ public partial class SummonPark
     sealed class Rester
     {
         public Vec2 Feet, Size, Aside, Wanted;
+
+        /// <summary>What of the view it fills from its feet: with what it holds and wears, for those who rest.</summary>
+        public Rect Reach;
         public bool Moves, Solid;
         public Summoner? Envoy;
         public FurryBall? Ball;
 
         public Vec2 Drawn => Feet + Wanted;
         public bool IsFigure => Envoy is not null || Ball is not null;
-        public Rect Body => Rect.Between(Drawn - (Size.X / 2, 0), Drawn + (Size.X / 2, Size.Y));
+        public Rect Body => Reach.Moved(Drawn);
     }
 
     /// <summary>
@@ -86,6 +89,7 @@ public partial class SummonPark
         var each = Next(ref count);
         var moves = rests && InSight.Moved(Node.Position).Contains(walker.Position);
         (each.Feet, each.Size, each.Aside, each.Wanted) = (walker.Position, SizeOf(walker), aside, Vec2.Zero);
+        each.Reach = (moves || stands ? WholeAt(walker, walker.Position, FacesLeft(walker)) : default).Moved(-walker.Position);
         (each.Moves, each.Solid, each.Envoy, each.Ball) = (moves, moves || stands, null, null);
         return each;
     }
@@ -96,6 +100,7 @@ public partial class SummonPark
         var each = Next(ref count);
         (each.Feet, each.Size, each.Aside, each.Wanted, each.Moves, each.Solid, each.Envoy, each.Ball) =
             (feet, size, Vec2.Zero, Vec2.Zero, false, true, null, null);
+        each.Reach = Rect.Between((-size.X / 2, 0), (size.X / 2, size.Y));
     }
 
     Rester Next(ref int count)
@@ -142,7 +147,7 @@ public partial class SummonPark
         if (wide > 0 && tall > 0)
         {
             // What the one behind loses, or a figure of what it stands before: no more than a small part of it.
-            var smaller = MathF.Min(one.Size.X * one.Size.Y, other.Size.X * other.Size.Y);
+            var smaller = MathF.Min(a.Width * a.Height, b.Width * b.Height);
             var allowed = HiddenAtMost * smaller;
             if (wide * tall > allowed)
             {
@@ -151,9 +156,9 @@ public partial class SummonPark
                 push = sideways <= upwards ? new Vec2(side * sideways, 0) : new Vec2(0, up * upwards);
             }
         }
-        if (push == Vec2.Zero && one.IsFigure && other.IsFigure && MathF.Abs(across) < ColumnGap)
+        if (push.X == 0 && one.IsFigure && other.IsFigure && MathF.Abs(across) < ColumnGap)
         {
-            push = (side * (ColumnGap - MathF.Abs(across)), 0);
+            push = push with { X = side * (ColumnGap - MathF.Abs(across)) };
         }
         if (push == Vec2.Zero) return false;
         var (mine, theirs) = (one.Moves, other.Moves) switch
