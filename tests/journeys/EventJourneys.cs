@@ -16,7 +16,12 @@ public sealed class EventJourneys : IDisposable
     [Fact]
     public void TheCalendarRaisesAnEventThatIsAnsweredAndTheWorldMovesOn()
     {
-        game.Do(() => Player.eventClickTime = 10).Until(() => Shown != "", 120, "a random event");
+        // The roll is sure to come up; the event that it picks may not be fit to show yet, and then the next tenth rolls again.
+        for (var tenth = 0; tenth < 5 && Shown == ""; tenth++)
+        {
+            game.Do(() => (Player.eventClickTime, Player.m_gameTimer) = (10, GameConstData.m_baseTime - 0.5f)).Wait(2);
+        }
+        game.Until(() => Shown != "", 1, "a random event");
         Assert.True(Game.GameData.mTimePause);
         var raised = Player.m_currEvents.Peek().m_index;
         Assert.Contains(raised, Events.mNormal);

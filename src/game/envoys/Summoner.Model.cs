@@ -62,7 +62,7 @@ public partial class Summoner
         if (targetPos.X != Pos().X) Rot(left: targetPos.X < Pos().X);
     }
 
-    public void UpdateSortingLayer() => m_sort?.Order = Numbers.Ceil(-m_asset.Position.Y);
+    public void UpdateSortingLayer() => m_sort?.Order = Numbers.Ceil(-m_asset.Position.Y - DrawnAside.Y);
 
     /// <summary>How far above the point that its gains rise from the top of its head is, plus the margin, in the park.</summary>
     public float HeadRoom(float margin) => m_root.TryGet<Rig>() is { Model: { } model }
@@ -79,6 +79,18 @@ public partial class Summoner
         var by = (lift - DrawnLift) / m_asset.Scale.Y;
         foreach (var node in (ReadOnlySpan<Node>)[m_root, m_jumpPoint, m_menus]) node.LocalY += by;
         DrawnLift = lift;
+    }
+
+    /// <summary>How far from where it stands the figure is drawn, to show clear of those about it.</summary>
+    public Vec2 DrawnAside { get; private set; }
+
+    /// <summary>Draws the figure <paramref name="aside"/> from where it walks, facing either way; it sorts where it is drawn.</summary>
+    public void DrawAside(Vec2 aside)
+    {
+        if (m_asset.Scale.X == 0 || m_asset.Scale.Y == 0) return;
+        m_root.LocalX = aside.X / m_asset.Scale.X;
+        m_root.LocalY += (aside.Y - DrawnAside.Y) / m_asset.Scale.Y;
+        DrawnAside = aside;
     }
 
     public void Release()

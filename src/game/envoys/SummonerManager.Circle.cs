@@ -28,28 +28,17 @@ public partial class SummonerManager
         UpdateNowSummoners();
     }
 
-    /// <summary>
-    /// Spreads the posts evenly over the two rings, those in the magic first and the tallest of each first; one whose post is
-    /// covered stands at the nearest point of its ring that is not, its staff, broom or hat counted too.
-    /// </summary>
+    /// <summary>Spreads the posts evenly over the two rings, in the order in which the envoys were hired.</summary>
     public void UpdateNowSummoners()
     {
         var places = Math.Max(Game.MagicManager.nowMagic?.m_maxCount ?? 0, m_nowSelector.Count);
         var assistants = OutsideTheMagic.Count();
         var (inside, outside) = (0, 0);
-        List<(Summoner Envoy, int Post)> posts = [];
         foreach (var (id, envoy) in entities)
         {
             envoy.SetInMagic(m_nowSelector.Contains(id));
-            posts.Add((envoy, envoy.m_inMagic ? InnerPosts * inside++ / places : OuterPosts * outside++ / assistants));
-        }
-        List<(Rect Figure, Rect Whole)> posted = [];
-        var park = Game.SummonPark;
-        var byRank = posts.OrderBy(each => !each.Envoy.m_inMagic).ThenByDescending(each => park.FigureAt(each.Envoy.m_asset, default).Height);
-        foreach (var (envoy, post) in byRank)
-        {
             var ring = RingOf(envoy.m_inMagic);
-            envoy.SwitchStart(park.PostNear(ring, post, envoy.m_asset, posted), ring);
+            envoy.SwitchStart(ring[envoy.m_inMagic ? InnerPosts * inside++ / places : OuterPosts * outside++ / assistants], ring);
         }
     }
 

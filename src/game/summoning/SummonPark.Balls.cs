@@ -130,23 +130,18 @@ public partial class SummonPark
         return m_path2[idx];
     }
 
-    /// <summary>Gives up the ball's waypoint and takes one for it that no other ball holds.</summary>
-    /// <param name="walker">Given, a few draws look for a waypoint where nobody stands before any that nobody holds.</param>
-    public Vec2 GetPointPosBall(int record, out int idx, Node? walker = null)
+    /// <summary>Gives up the ball's waypoint and takes one for it that no other ball holds, if a hundred draws find one.</summary>
+    public Vec2 GetPointPosBall(int record, out int idx)
     {
         RemoveBallPos(record);
-        var point = walker is null ? GetPointPos(record, out idx) : GetRoomyPoint(record, out idx, walker, IsHeld);
+        var point = GetPointPos(record, out idx);
         for (var redraws = 0; redraws < MostRedraws && m_pathPos.Contains(idx); redraws++) point = GetPointPos(record, out idx);
         if (m_pathPos.Contains(idx)) Log.Error("死循环了");
         else m_pathPos.Add(idx);
-        if (walker is not null) Bind(walker, point);
         return point;
     }
 
     public void RemoveBallPos(int idx) => m_pathPos.Remove(idx);
-
-    /// <summary>Whether a ball holds the waypoint; made once, since balls ask on every walk.</summary>
-    Func<int, bool> IsHeld => field ??= m_pathPos.Contains;
 
     /// <summary>A ball forgives having been put off once its duty is in order.</summary>
     void UpdateBall()

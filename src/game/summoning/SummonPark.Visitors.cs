@@ -210,7 +210,6 @@ public partial class SummonPark
     {
         m_lickEffect.Node.Active = true;
         if (Player.m_showUnlick) m_lickEffect.Trigger("Open");
-        MakeRoom();
     }
 
     void HideRift() => m_lickEffect.Node.Active = false;

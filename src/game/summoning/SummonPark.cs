@@ -90,6 +90,7 @@ public sealed partial class SummonPark : SceneSingleton<SummonPark>
         foreach (var (_, envoy) in Envoys) envoy.UpdateSortingLayer();
         DrawDancersClearOfTheEgg();
         foreach (var ball in furryBalls) ball.UpdateSortingLayer();
+        DrawRestersApart();
     }
 
     public void EndOfTutorial()

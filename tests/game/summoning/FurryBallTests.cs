@@ -1,3 +1,4 @@
+using DrovaneFSM;
 using SeventhThrone.Dev;
 
 namespace SeventhThrone.Tests;
@@ -22,6 +23,69 @@ public sealed class FurryBallTests
         Assert.Equal("3,000 / 0", game.Read("Content4"));
         game.Tap("Btn_Up").UntilGone("List/Infos");
         Assert.Equal(FSMBallStateID.Walk, Finance.NowStateID);
+    }
+
+    /// <remarks>
+    /// A ball that leaves its stroll gives its waypoint up; if it gave it up again as it came back, it would free what
+    /// another had taken meanwhile, and two balls would stand on one waypoint.
+    /// </remarks>
+    [Fact]
+    public void No_waypoint_is_ever_held_for_two_balls_through_a_tap_and_a_whole_run()
+    {
+        using var game = Driver.Play("card-fair");
+        HashSet<FSMBallStateID> seen = [];
+        void Watch(float seconds)
+        {
+            for (var time = 0f; time < seconds; time += 0.05f)
+            {
+                game.Wait(0.05f);
+                var held = Park.furryBalls.Select(ball => ball.m_Fsm.CurrentState switch
+                {
+                    FSMState_Walk walk => walk.HeldPoint,
+                    FSMBall_MoneIn moveIn => moveIn.HeldPoint,
+                    _ => -1,
+                }).Where(point => point >= 0).Order();
+                Assert.Equal(held, Park.m_PathPos.Order());
+                seen.UnionWith(Park.furryBalls.Select(ball => ball.NowStateID));
+            }
+        }
+
+        Watch(4);
+        game.Tap(Finance.Node);
+        Assert.Equal(FSMBallStateID.Click, Finance.NowStateID);
+        Watch(6);
+        game.StartRun();
+        Watch(36);
+        game.Until("SummonSuccess").Tap("Detail/Back").UntilGone("SummonSuccess");
+        Watch(2);
+        if (game.CanTap("UnLockPanel/Infos/Btn_Up")) game.Tap("UnLockPanel/Infos/Btn_Up").UntilGone("UnLockPanel");
+        Watch(15);
+
+        Assert.True(Park.furryBalls.Count(ball => ball.NowStateID == FSMBallStateID.Walk) >= 4, string.Join(", ", Park.furryBalls.Select(ball => ball.NowStateID)));
+        Assert.Superset(new HashSet<FSMBallStateID> { FSMBallStateID.Walk, FSMBallStateID.Click, FSMBallStateID.Summon, FSMBallStateID.MoveIn }, seen);
+    }
+
+    [Fact]
+    public void A_taken_waypoint_is_drawn_again_until_a_free_one_comes_up_or_a_hundred_draws_are_spent()
+    {
+        using var game = Driver.Play("park");
+        int Draw(int record, params int[] taken)
+        {
+            Park.m_PathPos.Clear();
+            Park.m_PathPos.AddRange(taken);
+            Park.GetPointPosBall(record, out var idx);
+            return idx;
+        }
+        int[] AllBut(params int[] free) => [.. Enumerable.Range(0, 18).Except(free)];
+
+        // From 1 a ball goes to 0 to 7 or 15, and it gives up its own waypoint as it draws.
+        Assert.Contains(Draw(1, AllBut(7)), (int[])[1, 7]);
+        Assert.Equal(16, Draw(-1, AllBut(16)));
+        Assert.Equal(Enumerable.Range(0, 18), Park.m_PathPos.Order());
+        game.Host.LogLines.Clear();
+        Draw(-1, AllBut());
+        Assert.Equal(18, Park.m_PathPos.Count);
+        Assert.Single(game.Host.LogLines, line => line is (LogLevel.Error, "死循环了"));
     }
 
     [Fact]

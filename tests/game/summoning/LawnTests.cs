@@ -100,82 +100,85 @@ public sealed class LawnTests
         }
     }
 
-    [Theory]
-    [InlineData("envoys")]
-    [InlineData("card-fair")]
-    public void ThoseWhoStandStillHideLittleOfEachOtherAndNothingOfTheRift(string stage)
+    /// <summary>A walk round the dial is only drawn so: it takes as long as the straight walk, and ends where that would.</summary>
+    [Fact]
+    public void AWalkRoundTheDialTakesAsLongAsTheStraightWalk()
     {
-        using var game = Driver.Play(stage);
-        game.Do(() =>
+        using var game = Driver.Play("envoys");
+        var frame = game.Host.FrameTime;
+        var walks = new Dictionary<Summoner, (Vec2 From, int Frames)>();
+        var (around, straight) = (0, 0);
+        for (var frames = 0; frames < 90 / frame && around < 3; frames++)
         {
-            Player.m_unlickType = UnlickType.PurpleWorld;
-            Park.UnlickControl(show: true, anim: false);
-        }).Wait(3);
-        var rift = Park.Node["unlick"];
-        var riftGround = Rect.Around(rift.Position, rift.Get<BoxCollider>().Size);
-        for (var checks = 0; checks < 60; checks++)
-        {
-            game.Wait(0.5f);
-            var standing = Standing().Select(walker => (walker.Name, Figure: Park.FigureAt(walker, walker.Position))).ToList();
-            var sign = Park.Node["CardMerchant/Canvas"];
-            var signGround = Rect.Around(sign.Position, (2, 0.6f));
-            foreach (var (name, figure) in standing)
+            game.Wait(frame);
+            foreach (var envoy in Game.SummonerManager.entities.Values)
             {
-                Assert.False(SummonPark.Covers(figure, riftGround), $"{name} stands on the rift");
-                Assert.False(sign.ActiveInTree && figure.OverlapArea(signGround) > 0, $"{name} stands under the visitor's sign {figure} {signGround} at {checks}");
-                foreach (var (other, theirs) in standing)
+                if (envoy.m_fsm.CurrentState is not FSMState_Wander { m_done: var done }) continue;
+                var at = envoy.m_asset.Position;
+                if (!done)
                 {
-                    Assert.False(name != other && SummonPark.Covers(figure, theirs), $"{name} and {other} stand on each other {figure} {theirs} at {checks}");
+                    walks[envoy] = walks.TryGetValue(envoy, out var walk) ? walk with { Frames = walk.Frames + 1 } : (at, 0);
+                    continue;
                 }
+                if (!walks.Remove(envoy, out var ended) || ended.Frames == 0) continue;
+                var seconds = (ended.Frames + 1) * frame;
+                Assert.InRange(seconds - Vec2.Distance(ended.From, at) / 3, -frame * 1.01f, frame * 1.01f);
+                if (Park.WayAround(ended.From, at).Count > 1) around++;
+                else straight++;
             }
         }
+        Assert.True(around >= 3 && straight > 0, $"{around} walks went round the dial and {straight} straight");
     }
 
-    /// <remarks>
-    /// The bull king's axe fills a third of the outer ring, so that with six envoys one of them finds no room for all of
-    /// itself: then bodies still keep apart.
-    /// </remarks>
-    [Theory]
-    [InlineData("envoys", 1, 6)]
-    [InlineData("envoys", 1, 5)]
-    [InlineData("card-fair", 2, 6)]
-    [InlineData("card-fair", 2, 5)]
-    [InlineData("card-fair", 3, 5)]
-    public void EveryEnvoyOfARunHasAPostClearOfTheEggTheEdgesAndEachOtherWithWhatItHolds(string stage, int inTheMagic, int hired)
+    /// <summary>
+    /// Envoys may come to rest on one waypoint: then they are drawn aside, apart, while they stand where their walk
+    /// brought them; and one who sets out again is drawn back under its feet.
+    /// </summary>
+    [Fact]
+    public void TwoWhoRestOnOneSpotAreDrawnApartAndStandWhereTheyAre()
     {
-        using var game = Driver.Play(stage);
+        using var game = Driver.Play("envoys");
+        var (one, two) = (Game.SummonerManager.entities.Values.First(), Game.SummonerManager.entities.Values.Last());
+        bool Rests(Summoner envoy) => envoy.m_fsm.CurrentState is FSMState_Wander { m_done: true };
+        game.Until(() => Rests(one) && Rests(two), 30);
+        var spot = one.m_asset.LocalPosition;
+        game.Do(() => two.m_asset.LocalPosition = spot).Wait(1.5f);
+
+        Assert.Equal((spot, spot), (one.m_asset.LocalPosition, two.m_asset.LocalPosition));
+        var (mine, theirs) = (Drawn(one), Drawn(two));
+        var hidden = mine.OverlapArea(theirs) / MathF.Min(mine.Width * mine.Height, theirs.Width * theirs.Height);
+        Assert.True(hidden < 0.2f, $"the two are drawn {hidden:P0} over each other {mine} {theirs}");
+
+        game.Until(() => !Rests(one), 20).Wait(1);
+        Assert.Equal(Vec2.Zero, one.DrawnAside);
+
+        static Rect Drawn(Summoner envoy) => Park.FigureAt(envoy.m_asset, envoy.m_asset.Position + envoy.DrawnAside);
+    }
+
+    /// <summary>Every envoy of a run walks to its own place on its ring, in the order in which the envoys were hired.</summary>
+    [Theory]
+    [InlineData(3, 2, 5, new[] { 0, 4 }, new[] { 0, 8, 16 })]
+    [InlineData(1, 1, 6, new[] { 0 }, new[] { 0, 4, 9, 14, 19 })]
+    [InlineData(4, 4, 6, new[] { 0, 3, 6, 9 }, new[] { 0, 12 })]
+    public void A_runs_envoys_take_their_posts_evenly_round_the_rings(int places, int inTheMagic, int hired, int[] inner, int[] outer)
+    {
+        using var game = Driver.Play("envoys");
         var envoys = Game.SummonerManager;
         game.Do(() =>
         {
-            while (envoys.entities.Count > hired) envoys.ReleaseEntity(envoys.entities.Values.MinBy(envoy => envoy.TotalValue), fire: false);
-            Game.MagicManager.nowMagic!.m_maxCount = inTheMagic;
+            while (envoys.entities.Count > hired) envoys.ReleaseEntity(envoys.entities.Values.Last(), fire: false);
+            Game.MagicManager.nowMagic!.m_maxCount = places;
             envoys.m_nowSelector.Clear();
-            envoys.OneKeyBestSelector(Game.MagicManager.nowMagic);
+            envoys.m_nowSelector.AddRange(envoys.entities.Keys.Reverse().Take(inTheMagic));
             envoys.SetSummonerToSummon();
         });
-        var egg = Park.Node["Effect/MagicEffect/Egg/Shell"];
-        var eggGround = Rect.Around(egg.Position, (3, 3.7f)); // the picture at its fullest, a little trimmed
-        var posts = envoys.entities.Values.Select(envoy =>
-        {
-            var post = envoy.m_fsm.stateMap[FSMStateID.FSMState_Start].mToPos[0];
-            // At its post an envoy faces the circle's middle: a staff held on the right is then on its left.
-            return (envoy.m_inMagic, Body: Park.FigureAt(envoy.m_asset, post), Whole: Park.WholeAt(envoy.m_asset, post, post.X > Park.mGround.X),
-                Before: Numbers.Ceil(-post.Y) > Park.Node["Effect/MagicEffect/Egg"].Get<SortingGroup>().Order);
-        }).ToList();
-        Assert.Equal(inTheMagic, posts.Count(post => post.m_inMagic));
-        var view = Park.Node.Position.X + 5.4f;
-        foreach (var (index, (_, figure, whole, before)) in posts.Index())
-        {
-            Assert.False(SummonPark.Covers(figure, eggGround), $"envoy {index} stands on the egg {figure} {eggGround}");
-            Assert.False(before && SummonPark.Covers(whole, eggGround), $"what envoy {index} holds lies on the egg {whole} {eggGround}");
-            Assert.True(whole.X >= -view && whole.XMax <= view, $"envoy {index} is cut by the edge {whole}");
-            foreach (var (other, (_, theirs, all, _)) in posts.Index().Where(other => other.Index != index))
-            {
-                Assert.False(SummonPark.Covers(figure, theirs), $"envoys {index} and {other} stand on each other {figure} {theirs}");
-                var part = whole.OverlapArea(all) / MathF.Min(whole.Width * whole.Height, all.Width * all.Height);
-                Assert.True(part < 0.3f || hired == 6, $"envoys {index} and {other}, with what they hold, overlap by {part:P0}");
-            }
-        }
+        int[] PostsOn(List<Vec2> ring, bool inMagic) =>
+        [
+            .. envoys.entities.Values.Where(envoy => envoy.m_inMagic == inMagic)
+                .Select(envoy => ring.IndexOf(envoy.m_fsm.stateMap[FSMStateID.FSMState_Start].mToPos[0])),
+        ];
+        Assert.Equal(inner, PostsOn(Park.m_path, inMagic: true));
+        Assert.Equal(outer, PostsOn(Park.m_path1, inMagic: false));
     }
 
     [Theory]
@@ -230,104 +233,37 @@ public sealed class LawnTests
         Assert.True(buried * 50 < looks, $"dancers were buried behind each other {buried} times in {looks} looks");
     }
 
+    /// <remarks>In a fair the park is full, and the five waypoints behind the circle make a row: those who rest there are drawn apart.</remarks>
     [Theory]
-    [InlineData("envoys")]
     [InlineData("card-fair")]
     [InlineData("item-fair")]
     [InlineData("winter-fair")]
-    public void TheRestingStandInACrowdNotInAColumn(string stage)
-    {
-        const float HalfABody = 0.57f; // half the narrowest, an envoy's
-        using var game = Driver.Play(stage);
-        for (var checks = 0; checks < 60; checks++)
-        {
-            game.Wait(0.5f);
-            var across = Standing().Select(walker => (walker.Name, walker.Position.X)).ToList();
-            foreach (var (one, two, three) in Triples(across))
-            {
-                var xs = new[] { one.X, two.X, three.X };
-                Assert.False(xs.Max() - xs.Min() < HalfABody, $"{one.Name}, {two.Name} and {three.Name} stand in a column at {checks}");
-            }
-        }
-    }
-
-    /// <remarks>In a fair the park is full, but the five waypoints behind the circle leave room for all who rest there.</remarks>
-    [Theory]
-    [InlineData("envoys", false, -99)]
-    [InlineData("envoys", true, -99)]
-    [InlineData("card-fair", false, BackRow)]
-    [InlineData("item-fair", false, BackRow)]
-    [InlineData("winter-fair", false, BackRow)]
-    public void WhereThereIsRoomWholeFiguresKeepApartAndInsideTheView(string stage, bool seekingAtTheRift, float feetAbove)
+    public void TheFairsBackRowIsDrawnApartAndInsideTheView(string stage)
     {
         using var game = Driver.Play(stage);
-        if (seekingAtTheRift)
-        {
-            game.Do(() =>
-            {
-                Player.m_unlickType = UnlickType.PurpleWorld;
-                Park.UnlickControl(show: true, anim: false);
-            }).Wait(3).Do(() => Park.SendToSeek(Game.SummonerManager.entities.Values.First()));
-        }
         var view = Rect.Between(Park.Node.Position + (-5.4f, -7.9f), Park.Node.Position + (5.4f, 7.3f));
         for (var checks = 0; checks < 60; checks++)
         {
             game.Wait(0.5f);
-            var wholes = Standing().Where(walker => walker.Position.Y - Park.Node.Position.Y > feetAbove)
-                .Select(walker => (walker.Name, Whole: WholeOf(walker))).ToList();
-            foreach (var (name, whole) in wholes)
+            var drawn = Standing().Where(walker => walker.Position.Y - Park.Node.Position.Y > BackRow)
+                .Select(walker => (walker.Name, Body: DrawnBody(walker))).ToList();
+            foreach (var (name, body) in drawn)
             {
-                Assert.True(whole.X >= view.X && whole.XMax <= view.XMax, $"{name} is cut by the edge {whole} at {checks}");
-                foreach (var (other, theirs) in wholes.Where(other => string.CompareOrdinal(other.Name, name) > 0))
+                Assert.True(body.X >= view.X && body.XMax <= view.XMax, $"{name} is cut by the edge {body} at {checks}");
+                foreach (var (other, theirs) in drawn.Where(other => string.CompareOrdinal(other.Name, name) > 0))
                 {
-                    var part = whole.OverlapArea(theirs) / MathF.Min(whole.Width * whole.Height, theirs.Width * theirs.Height);
-                    Assert.True(part < 0.3f, $"{name} and {other}, staves and all, overlap by {part:P0} at {checks}");
+                    var part = body.OverlapArea(theirs) / MathF.Min(body.Width * body.Height, theirs.Width * theirs.Height);
+                    Assert.True(part < 0.2f, $"{name} and {other} are drawn {part:P0} over each other at {checks}");
                 }
             }
         }
     }
 
+    /// <summary>The body as it is drawn, which may be a little aside from where the walker stands.</summary>
+    static Rect DrawnBody(Node walker) => Park.FigureAt(walker, walker.All<Rig>().First().Node.Position);
+
     /// <summary>Feet behind the circle, above the corners of the flame.</summary>
     const float BackRow = -0.3f;
-
-    [Fact]
-    public void ThoseWhoSetOutTogetherComeInAFileApart()
-    {
-        using var game = Driver.Play("card-fair");
-        var (looks, heaped) = (0, 0);
-        for (var checks = 0; checks < 60; checks++)
-        {
-            var walking = Game.SummonerManager.entities.Values
-                .Where(envoy => envoy.m_fsm.CurrentState is FSMState_Wander { m_done: false }
-                    && MathF.Abs(envoy.m_asset.Position.X - Park.Node.Position.X) < 5.4f)
-                .Select(envoy => Park.FigureAt(envoy.m_asset, envoy.m_asset.Position)).ToList();
-            looks += walking.Count;
-            heaped += walking.Count(body => walking.Any(other => other != body && SummonPark.Covers(body, other)));
-            game.Wait(0.1f);
-        }
-        Assert.True(looks > 50 && heaped * 20 < looks, $"those coming in stood on each other in {heaped} looks of {looks}");
-    }
-
-    [Fact]
-    public void WalkersRarelyPassBehindThoseWhoRest()
-    {
-        using var game = Driver.Play("envoys");
-        var (looks, hidden) = (0, 0);
-        for (var checks = 0; checks < 300; checks++)
-        {
-            game.Wait(0.1f);
-            var resting = Standing().ToList();
-            foreach (var walker in Walkers().Where(walker => walker.ActiveInTree && !resting.Contains(walker)))
-            {
-                looks++;
-                var body = Park.FigureAt(walker, walker.Position);
-                var behind = resting.Where(rester => rester.Position.Y < walker.Position.Y)
-                    .Any(rester => body.OverlapArea(Park.FigureAt(rester, rester.Position)) > 0.2f * body.Width * body.Height);
-                if (behind) hidden++;
-            }
-        }
-        Assert.True(looks > 100 && hidden * 20 < looks, $"walkers passed behind those who rest in {hidden} looks of {looks}");
-    }
 
     [Fact]
     public void ABallOfAParkLaunchedAnewHoldsOnlyTheWaypointThatItWalksTo()
@@ -343,9 +279,6 @@ public sealed class LawnTests
         from two in Enumerable.Range(one + 1, all.Count - one - 1)
         from three in Enumerable.Range(two + 1, all.Count - two - 1)
         select (all[one], all[two], all[three]);
-
-    /// <summary>The whole figure, with its staff, broom or hat, facing the way that it faces.</summary>
-    static Rect WholeOf(Node walker) => Park.WholeAt(walker, walker.Position, walker.All<Rig>().First().Node.WorldMatrix.M11 < 0);
 
     /// <summary>The strollers who have come to a waypoint and rest there.</summary>
     static IEnumerable<Node> Standing() =>

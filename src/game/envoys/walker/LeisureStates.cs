@@ -1,6 +1,6 @@
 namespace DrovaneFSM;
 
-/// <summary>Strolling from waypoint to waypoint, round the dial and to where nobody stands, with a rest at each.</summary>
+/// <summary>Strolling from waypoint to waypoint, round the dial, with a rest at each.</summary>
 public sealed class FSMState_Wander(FSMController fsm) : FSMState(fsm)
 {
     const float Speed = 3;
@@ -8,45 +8,25 @@ public sealed class FSMState_Wander(FSMController fsm) : FSMState(fsm)
 
     int m_record; // the waypoint last chosen
     float checkTime;
-    float m_wait; // before it sets out from the gate, its turn among those who came together
-    Vec2 m_point;
-
-    /// <summary>The corners still ahead on the way to the waypoint, the next first.</summary>
-    readonly Queue<Vec2> corners = [];
+    readonly Stroll m_stroll = new();
 
     public override void OnEnter()
     {
         base.OnEnter();
         m_record = -1;
-        m_wait = Game.SummonPark.TurnAtTheGate(Envoy.m_asset);
-        if (m_wait <= 0) Game.SummonPark.ComeIn(Envoy.m_asset);
+        Game.SummonPark.ComeIn(Envoy.m_asset);
         HeadForNextPoint();
         Envoy.PlayAnim(Envoy.IsKing ? EnvoyClips.Walk : EnvoyClips.Idle);
         checkTime = RestTime();
     }
 
-    /// <summary>Heads for the next corner from wherever the envoy is, also when it was just set down at the park's gate.</summary>
+    /// <summary>Walks on towards the waypoint, also when the envoy was just set down at the park's gate.</summary>
     public override void Action()
     {
-        if (m_done) return;
-        if (m_wait > 0)
-        {
-            // It waits its turn out of sight, and comes in when the one before is a figure or two on.
-            m_wait -= Clock.Delta;
-            if (m_wait <= 0) Game.SummonPark.ComeIn(Envoy.m_asset);
-            return;
-        }
-        var corner = corners.Peek();
-        var way = corner - Envoy.Pos();
-        var step = Speed * Clock.Delta;
-        Envoy.Rot(corner);
-        if (way.Length > step)
-        {
-            Envoy.m_asset.LocalPosition += way.Normalized * step;
-            return;
-        }
-        Envoy.m_asset.LocalPosition = corners.Dequeue();
-        if (corners.Count == 0) (timer, m_done) = (0, true);
+        if (m_done || m_stroll.MoveTime <= 0) return;
+        Envoy.m_asset.LocalPosition = m_stroll.Step(Clock.Delta, Speed, out var facing);
+        if (m_stroll.MoveTime <= 0) (timer, m_done) = (0, true);
+        else Envoy.Rot(facing);
     }
 
     public override void Check()
@@ -56,28 +36,16 @@ public sealed class FSMState_Wander(FSMController fsm) : FSMState(fsm)
         else (timer, checkTime) = (0, RestTime());
     }
 
-    public override void OnExit()
-    {
-        base.OnExit();
-        Game.SummonPark.Unbind(Envoy.m_asset);
-    }
-
-    /// <summary>Moves on from a place that someone else has come to take.</summary>
-    public void MakeRoom()
-    {
-        if (Game.SummonPark.IsInTheWay(m_point, Envoy.m_asset)) HeadForNextPoint();
-    }
-
     static float RestTime() => GetRandom(3f, 10f);
 
     void HeadForNextPoint()
     {
         var park = Game.SummonPark;
-        m_point = park.GetRoomyPoint(m_record, out m_record, Envoy.m_asset);
-        corners.Clear();
-        foreach (var corner in park.WayAround(Envoy.Pos(), m_point)) corners.Enqueue(corner);
-        m_done = false;
-        Envoy.Rot(corners.Peek());
+        var point = park.GetPointPos(m_record, out m_record);
+        m_stroll.Begin(Envoy.Pos(), point, Speed, park.WayAround(Envoy.Pos(), point));
+        // One that drew the very spot where it stands has arrived: it would otherwise stand there for ever.
+        (timer, m_done) = (0, m_stroll.MoveTime <= 0);
+        Envoy.Rot(m_stroll.FirstCorner);
     }
 }
 

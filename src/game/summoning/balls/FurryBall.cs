@@ -90,7 +90,20 @@ public sealed class FurryBall : Component
         if (targetPos.X != Node.Position.X) Rot(left: targetPos.X < Node.Position.X);
     }
 
-    public void UpdateSortingLayer() => m_sort?.Order = Numbers.Ceil(-Node.Position.Y);
+    public void UpdateSortingLayer() => m_sort?.Order = Numbers.Ceil(-Node.Position.Y - DrawnAside.Y);
+
+    /// <summary>How far from where it stands the ball is drawn, to show clear of those about it.</summary>
+    public Vec2 DrawnAside { get; private set; }
+
+    /// <summary>Draws the ball, and where it is tapped, <paramref name="aside"/> from where it walks; it sorts where it is drawn.</summary>
+    public void DrawAside(Vec2 aside)
+    {
+        var by = new Vec2(aside.X / Node.Scale.X - DrawnAside.X / Node.Scale.X, aside.Y - DrawnAside.Y);
+        var figure = Node["Figure"];
+        figure.LocalPosition = (aside.X / Node.Scale.X, figure.LocalY + by.Y);
+        if (Node.TryGet<CircleCollider>() is { } collider) collider.Offset = (aside.X / Node.Scale.X, collider.Offset.Y + by.Y);
+        DrawnAside = aside;
+    }
 
     /// <summary>Idle tenths are counted only while the duty is not being seen to.</summary>
     public void BeginToWork(bool isWorking) => (m_IsBegin, m_lastWorkTime) = (!isWorking, 0);

@@ -4,20 +4,19 @@ namespace DrovaneFSM;
 public sealed class FSMState_Walk(FSMBallController fsm) : FSMBallState(fsm)
 {
     const double WalkOnChance = 0.7, DozeChance = 0.5;
+    const float Speed = 1;
     const float DozeOffTime = 0.7f, DozeTime = 1.3f;
 
     int m_record = NoPoint; // the waypoint that it holds
-    float m_moveTime, checkTime;
-    Vec2 m_dir, m_point;
+    float checkTime;
+    readonly Stroll m_stroll = new();
 
-    /// <summary>The corners still ahead on the way to the waypoint, which lies round the dial.</summary>
-    readonly Queue<Vec2> corners = [];
+    /// <summary>The waypoint that the ball holds while it strolls, or -1.</summary>
+    internal int HeldPoint => m_record;
 
     public override void OnEnter()
     {
         base.OnEnter();
-        // One that enters still holding a waypoint, as a ball of a park launched anew in the same run may, gives it up.
-        Park.RemoveBallPos(m_record);
         m_record = NoPoint;
         RestAnew();
         HeadForNextPoint();
@@ -25,13 +24,12 @@ public sealed class FSMState_Walk(FSMBallController fsm) : FSMBallState(fsm)
 
     public override void Action()
     {
-        if (m_done) return;
-        m_moveTime -= Clock.Delta;
-        Figure.Position += m_dir * Clock.Delta;
-        if (m_moveTime > 0) return;
-        if (corners.Count > 0)
+        if (m_done || m_stroll.MoveTime <= 0) return;
+        Figure.KillTweens();
+        Figure.Position = m_stroll.Step(Clock.Delta, Speed, out var facing);
+        if (m_stroll.MoveTime > 0)
         {
-            TurnTo(corners.Dequeue());
+            Ball.Rot(facing);
             return;
         }
         (timer, m_done) = (0, true);
@@ -51,14 +49,9 @@ public sealed class FSMState_Walk(FSMBallController fsm) : FSMBallState(fsm)
     public override void OnExit()
     {
         base.OnExit();
+        // Given up once: by the time it strolls again, another may hold it.
         Park.RemoveBallPos(m_record);
-        Park.Unbind(Figure);
-    }
-
-    /// <summary>Moves on from a place that someone else has come to take.</summary>
-    public void MakeRoom()
-    {
-        if (Park.IsInTheWay(m_point, Figure)) HeadForNextPoint();
+        m_record = NoPoint;
     }
 
     bool IsRunningShort() => Ball.mOccupation switch
@@ -84,20 +77,14 @@ public sealed class FSMState_Walk(FSMBallController fsm) : FSMBallState(fsm)
 
     void HeadForNextPoint()
     {
-        var point = m_point = Park.GetPointPosBall(m_record, out m_record, Figure);
+        var point = Park.GetPointPosBall(m_record, out m_record);
         Figure.KillTweens();
         Park.ComeIn(Figure);
-        corners.Clear();
-        foreach (var corner in Park.WayAround(Figure.Position, point)) corners.Enqueue(corner);
-        TurnTo(corners.Dequeue());
+        m_stroll.Begin(Figure.Position, point, Speed, Park.WayAround(Figure.Position, point));
+        // One that drew the very spot where it stands has arrived: it would otherwise stand there for ever.
+        m_done = m_stroll.MoveTime <= 0;
+        Ball.Rot(m_stroll.FirstCorner);
         Ball.PlayAnim(BallClips.Walk, loop: true);
-    }
-
-    void TurnTo(Vec2 corner)
-    {
-        var way = corner - Figure.Position;
-        (m_dir, m_moveTime, m_done) = (way.Normalized, way.Length, false);
-        Ball.Rot(corner);
     }
 }
 
@@ -147,12 +134,15 @@ public sealed class FSMBall_MoneIn(FSMBallController fsm) : FSMBallState(fsm)
 
     int m_record = NoPoint;
 
+    /// <summary>The waypoint that the ball holds as it walks in, or -1.</summary>
+    internal int HeldPoint => m_record;
+
     static bool IsStudyOver => Player.m_furtherStudy is { m_istraining: true, m_left_time: 0 };
     static bool IsFairOver => Player.m_jobFairsTimer.Exists(fair => fair.m_timer >= JobFairTime);
 
     public override void Action()
     {
-        if (IsReady) WalkTo(Park.GetPointPosBall(m_record, out m_record, Figure), WalkTime, arriving: true);
+        if (IsReady) WalkTo(Park.GetPointPosBall(m_record, out m_record), WalkTime, arriving: true);
     }
 
     public override void Check()
@@ -176,7 +166,6 @@ public sealed class FSMBall_MoneIn(FSMBallController fsm) : FSMBallState(fsm)
     {
         base.OnExit();
         Park.RemoveBallPos(m_record);
-        Park.Unbind(Figure);
         m_record = NoPoint;
     }
 

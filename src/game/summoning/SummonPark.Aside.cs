@@ -1,0 +1,174 @@
+using System.Runtime.InteropServices;
+using DrovaneFSM;
+
+namespace SeventhThrone;
+
+// Those who rest on the lawn are drawn a little aside where they would stand on each other or in a column.
+public partial class SummonPark
+{
+    /// <summary>How far from where it stands a resting figure is drawn at most, across and up or down the lawn.</summary>
+    static readonly Vec2 MostAside = (1.6f, 1.2f);
+
+    /// <summary>How fast a figure's drawing moves aside, or back under it, a second.</summary>
+    const float AsideSpeed = 2.5f;
+
+    /// <summary>How much of a resting figure another in front of it, a visitor or the dial may hide or be hidden by it.</summary>
+    const float HiddenAtMost = 0.12f;
+
+    /// <summary>
+    /// How far apart across any two who rest are drawn at least: three within half a body of each other across, one above
+    /// another, read as a column, not a crowd.
+    /// </summary>
+    const float ColumnGap = 0.4f;
+
+    /// <summary>How many rounds of nudging settle the crowd.</summary>
+    const int NudgeRounds = 16;
+
+    /// <summary>The dial and its caption, and the circle's flame, as they are drawn: nobody is drawn over them.</summary>
+    static readonly Rect DialDrawn = Rect.Between((-1.8f, -5.7f), (1.8f, -3.6f)), FlameDrawn = Rect.Between((-0.9f, -3.6f), (0.9f, -0.5f));
+
+    /// <summary>A visitor with the sign over him, from his feet.</summary>
+    static readonly Vec2 VisitorSize = (2.2f, 3.5f);
+
+    readonly List<Rester> m_resters = [];
+
+    /// <summary>Who and what stands on the lawn: those who rest may be drawn aside, the rest stand as they are.</summary>
+    sealed class Rester
+    {
+        public Vec2 Feet, Size, Aside, Wanted;
+
+        /// <summary>What of the view it fills from its feet: with what it holds and wears, for those who rest.</summary>
+        public Rect Reach;
+        public bool Moves, Solid;
+        public Summoner? Envoy;
+        public FurryBall? Ball;
+
+        public Vec2 Drawn => Feet + Wanted;
+        public bool IsFigure => Envoy is not null || Ball is not null;
+        public Rect Body => Reach.Moved(Drawn);
+    }
+
+    /// <summary>
+    /// Draws each who rests aside as far as it takes, and no further, for those in front of it, the visitors and the dial to
+    /// hide little of it, for it to hide little of them, and for no three to stand in a column; those who report or stand
+    /// at a stall or the rift are drawn where they are, and one who sets out again is drawn back under its feet as it goes.
+    /// Those who walk take no part: the crowd does not make way for them. Only the drawing moves.
+    /// </summary>
+    void DrawRestersApart()
+    {
+        var count = 0;
+        foreach (var (_, envoy) in Envoys)
+        {
+            var state = envoy.m_fsm?.CurrentState;
+            var rests = state is FSMState_Wander { m_done: true } && !IsSummoning;
+            if (envoy.m_asset.ActiveInTree) Gather(ref count, envoy.m_asset, rests, state is FSMState_Seek { m_done: true }, envoy.DrawnAside).Envoy = envoy;
+        }
+        foreach (var ball in furryBalls)
+        {
+            var state = ball.m_Loaded ? ball.m_Fsm.CurrentState : null;
+            var stands = state is ReportingState { m_done: true };
+            if (ball.Node.ActiveInTree) Gather(ref count, ball.Node, state is FSMState_Walk { m_done: true }, stands, ball.DrawnAside).Ball = ball;
+        }
+        var figures = count;
+        foreach (var stall in m_stalls.Values) Fixed(ref count, stall, VisitorSize);
+        foreach (var box in (ReadOnlySpan<Rect>)[DialDrawn, FlameDrawn]) Fixed(ref count, Node.Position + (box.Center.X, box.Y), box.Size);
+        var all = CollectionsMarshal.AsSpan(m_resters)[..count];
+        Nudge(all);
+        var step = AsideSpeed * Clock.Delta;
+        foreach (var each in all[..figures])
+        {
+            var way = each.Wanted - each.Aside;
+            var aside = way.Length <= step ? each.Wanted : each.Aside + way.Normalized * step;
+            each.Envoy?.DrawAside(aside);
+            each.Ball?.DrawAside(aside);
+        }
+    }
+
+    Rester Gather(ref int count, Node walker, bool rests, bool stands, Vec2 aside)
+    {
+        var each = Next(ref count);
+        var moves = rests && InSight.Moved(Node.Position).Contains(walker.Position);
+        (each.Feet, each.Size, each.Aside, each.Wanted) = (walker.Position, SizeOf(walker), aside, Vec2.Zero);
+        each.Reach = (moves || stands ? WholeAt(walker, walker.Position, FacesLeft(walker)) : default).Moved(-walker.Position);
+        (each.Moves, each.Solid, each.Envoy, each.Ball) = (moves, moves || stands, null, null);
+        return each;
+    }
+
+    /// <summary>What stands still and is drawn where it stands, by the middle of its foot and its size.</summary>
+    void Fixed(ref int count, Vec2 feet, Vec2 size)
+    {
+        var each = Next(ref count);
+        (each.Feet, each.Size, each.Aside, each.Wanted, each.Moves, each.Solid, each.Envoy, each.Ball) =
+            (feet, size, Vec2.Zero, Vec2.Zero, false, true, null, null);
+        each.Reach = Rect.Between((-size.X / 2, 0), (size.X / 2, size.Y));
+    }
+
+    Rester Next(ref int count)
+    {
+        if (count == m_resters.Count) m_resters.Add(new());
+        return m_resters[count++];
+    }
+
+    void Nudge(Span<Rester> all)
+    {
+        var (view, feet) = (InSight.Moved(Node.Position), InView.Moved(Node.Position));
+        for (var round = 0; round < NudgeRounds; round++)
+        {
+            var moved = false;
+            for (var one = 0; one < all.Length; one++)
+            {
+                for (var other = one + 1; other < all.Length; other++) moved |= Apart(all[one], all[other]);
+            }
+            foreach (var each in all)
+            {
+                if (!each.Moves) continue;
+                var half = each.Size.X / 2 + EdgeRoom;
+                var x = Within(each.Wanted.X, -MostAside.X, MostAside.X, view.X + half - each.Feet.X, view.XMax - half - each.Feet.X);
+                var y = Within(each.Wanted.Y, -MostAside.Y, MostAside.Y, feet.Y - each.Feet.Y, feet.YMax - each.Feet.Y);
+                each.Wanted = (x, y);
+            }
+            if (!moved) break;
+        }
+
+        // Within the most it may be drawn aside, and within the view unless it stands outside it already.
+        static float Within(float value, float least, float most, float low, float high) =>
+            Math.Clamp(value, MathF.Max(least, MathF.Min(low, 0)), MathF.Min(most, MathF.Max(high, 0)));
+    }
+
+    /// <summary>Nudges two apart as far as they need, the one that may move the whole way when the other may not.</summary>
+    static bool Apart(Rester one, Rester other)
+    {
+        if (!one.Moves && !other.Moves || !one.Solid || !other.Solid) return false;
+        var (a, b) = (one.Body, other.Body);
+        var (wide, tall) = (MathF.Min(a.XMax, b.XMax) - MathF.Max(a.X, b.X), MathF.Min(a.YMax, b.YMax) - MathF.Max(a.Y, b.Y));
+        var push = Vec2.Zero;
+        var across = one.Drawn.X - other.Drawn.X;
+        var side = across < 0 || (across == 0 && one.Feet.X < other.Feet.X) ? -1 : 1;
+        if (wide > 0 && tall > 0)
+        {
+            // What the one behind loses, or a figure of what it stands before: no more than a small part of it.
+            var smaller = MathF.Min(a.Width * a.Height, b.Width * b.Height);
+            var allowed = HiddenAtMost * smaller;
+            if (wide * tall > allowed)
+            {
+                var (sideways, upwards) = (wide - allowed / tall, tall - allowed / wide);
+                var up = one.Drawn.Y > other.Drawn.Y || (one.Drawn.Y == other.Drawn.Y && one.Feet.X < other.Feet.X) ? 1 : -1;
+                push = sideways <= upwards ? new Vec2(side * sideways, 0) : new Vec2(0, up * upwards);
+            }
+        }
+        if (push.X == 0 && one.IsFigure && other.IsFigure && MathF.Abs(across) < ColumnGap)
+        {
+            push = push with { X = side * (ColumnGap - MathF.Abs(across)) };
+        }
+        if (push == Vec2.Zero) return false;
+        var (mine, theirs) = (one.Moves, other.Moves) switch
+        {
+            (true, true) => (0.5f, 0.5f),
+            (true, false) => (1f, 0f),
+            _ => (0f, 1f),
+        };
+        one.Wanted += push * mine;
+        other.Wanted -= push * theirs;
+        return true;
+    }
+}
