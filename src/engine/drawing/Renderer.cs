@@ -23,6 +23,12 @@ public sealed class Renderer : IDisposable
     /// <summary>The visual that hides the screen behind it; what comes before it is not drawn.</summary>
     Visual? hidingUntil;
 
+    /// <summary>Units of the screen that the cameras see past its sides, while a part is drawn apart.</summary>
+    float seenPast;
+
+    /// <summary>While a part of the screen is drawn apart: the visuals that are drawn; the rest is left out.</summary>
+    Func<Visual, bool>? drawnApart;
+
     public static Renderer Current => World.Current.Get<Renderer>();
 
     internal List<Camera> Cameras { get; } = [];
@@ -50,6 +56,30 @@ public sealed class Renderer : IDisposable
     {
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         Draw(surface.Canvas, width, height);
+        return surface.Snapshot();
+    }
+
+    /// <summary>
+    /// Only those visuals of the screen that are chosen, drawn where and as they are drawn on it, on a clear surface with
+    /// no backgrounds: what is left out neither covers them nor shows behind them. The screen lies in the middle of a
+    /// surface that reaches <paramref name="bleed"/> pixels past each of its sides, over which the cameras of the world
+    /// see on, so that what is cut by an edge is drawn whole. Drawing takes nothing from the game: it may be done as
+    /// often as wanted between frames.
+    /// </summary>
+    public static SKImage Snapshot(int width, int height, Func<Visual, bool> drawn, int bleed = 0)
+    {
+        var renderer = Current;
+        var info = new SKImageInfo(width + 2 * bleed, height + 2 * bleed, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        renderer.drawnApart = drawn;
+        try
+        {
+            renderer.DrawScreen(surface.Canvas, width, height, isResizing: false, bleed);
+        }
+        finally
+        {
+            renderer.drawnApart = null;
+        }
         return surface.Snapshot();
     }
 
@@ -129,21 +159,23 @@ public sealed class Renderer : IDisposable
         return onScreen;
     }
 
-    void DrawScreen(SKCanvas canvas, int width, int height, bool isResizing)
+    void DrawScreen(SKCanvas canvas, int width, int height, bool isResizing, int bleed = 0)
     {
-        var box = Screen.Letterbox(width, height);
+        var fit = Screen.Letterbox(width, height);
+        var box = fit with { X = fit.X + bleed, Y = fit.Y + bleed };
         var scale = box.Width / Screen.Width;
-        (painter.Surface, painter.DeviceArea) = (canvas, box);
+        (painter.Surface, painter.DeviceArea) = (canvas, box.Grown(bleed));
         if (!isResizing) ScreenScale = painter.WindowScale = scale;
         if (ScreenScale is not null && Unscaled.Count > 0)
         {
             Picture.PrepareBehind(Unscaled);
             Unscaled.Clear();
         }
-        canvas.Clear(Bars.ToSkia());
+        canvas.Clear(drawnApart is null ? Bars.ToSkia() : SKColors.Transparent);
         var frameToDevice = new Matrix3x2(scale, 0, 0, -scale, box.X, box.YMax);
         var cameras = ScreenCameras();
-        var first = CollectUntilHidden(cameras, frameToDevice);
+        var first = drawnApart is null ? CollectUntilHidden(cameras, frameToDevice) : CollectAll(cameras);
+        seenPast = bleed / scale;
         try
         {
             for (var i = first; i < cameras.Count; i++) DrawCamera(cameras[i], onScreenLists[i]!, frameToDevice, 1);
@@ -153,6 +185,14 @@ public sealed class Renderer : IDisposable
             hidingUntil = null;
             onScreenLists.Clear();
         }
+    }
+
+    /// <summary>Collects what every camera shows, hidden or not.</summary>
+    int CollectAll(List<Camera> cameras)
+    {
+        onScreenLists.Clear();
+        foreach (var camera in cameras) onScreenLists.Add(DrawList.Collect(camera, pool));
+        return 0;
     }
 
     /// <summary>
@@ -209,9 +249,11 @@ public sealed class Renderer : IDisposable
         try
         {
             painter.Begin(frameToDevice, opacity, inCanvas: true);
-            painter.Canvas.ClipRect(Painter.ToSkia(camera.Frame));
-            if (hidingUntil is null && camera.Background.A > 0) painter.Fill(camera.Frame, camera.Background);
-            if (hidingUntil is null && camera.Backdrop is { } sky) painter.Draw(sky, camera.Frame, new Tint(Color.White));
+            var apart = drawnApart is not null;
+            var frame = apart ? camera.Frame.Grown(seenPast) : camera.Frame;
+            painter.Canvas.ClipRect(Painter.ToSkia(frame));
+            if (!apart && hidingUntil is null && camera.Background.A > 0) painter.Fill(camera.Frame, camera.Background);
+            if (!apart && hidingUntil is null && camera.Backdrop is { } sky) painter.Draw(sky, camera.Frame, new Tint(Color.White));
             DrawEntries(list, camera.Projection() * frameToDevice, opacity);
         }
         finally
@@ -229,6 +271,7 @@ public sealed class Renderer : IDisposable
             {
                 if (hidingUntil is not null && visual != hidingUntil) continue;
                 hidingUntil = null;
+                if (drawnApart is not null && !drawnApart(visual)) continue;
                 painter.Begin(visual.Node.WorldMatrix * worldToDevice, entry.Opacity * opacity, list.Canvas is not null);
                 visual.Draw(painter);
             }

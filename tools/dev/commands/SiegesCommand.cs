@@ -31,7 +31,7 @@ sealed class SiegesCommand : ICommand
     }
 
     /// <summary>Sails out to a boat of that kind with a party at par for its level.</summary>
-    static Driver Board(int kind, float par, int seed)
+    internal static Driver Board(int kind, float par, int seed)
     {
         var game = Driver.Play("sea-war", seed);
         var sea = Game.BoatManager;

@@ -29,7 +29,7 @@ sealed class BattleShots : IShots
         new("battle-gift-granted", "park", game => game.Do(() => UI.Open<BaseThree>()).Tap("Btn_Up1", "Infos/Btn_Up")),
     ];
 
-    static bool BossIsOut() => Game.PeopleManager.CheckHasWarrior(out _);
+    internal static bool BossIsOut() => Game.PeopleManager.CheckHasWarrior(out _);
 
     internal static void LookAtBoss()
     {

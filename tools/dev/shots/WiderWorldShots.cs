@@ -66,7 +66,7 @@ sealed class WiderWorldShots : IShots
         game.OpenMap().Tap("Chapter/Eath").Wait(1).BringIntoView($"RogueLike/Area{area}")
             .Tap($"RogueLike/Area{area}/Icon").Until("RoguelikePanel").Wait(0.5f);
 
-    static Driver Enter(Driver game) =>
+    internal static Driver Enter(Driver game) =>
         OpenArea(game, 0).Tap("Selector/Btn_OneAdd").Wait(0.2f).Tap("Center/Start").UntilGone("RoguelikePanel")
             .Until(() => Game.GameData.m_state == GameState.GameStart, 30, "the fight to begin");
 
@@ -79,7 +79,7 @@ sealed class WiderWorldShots : IShots
     }
 
     /// <summary>Wins the room at once, and enters the next.</summary>
-    static Driver NextRoom(Driver game)
+    internal static Driver NextRoom(Driver game)
     {
         game.Do(ClearRoom);
         return game.Until("GameEnd", 30).Tap("GameEnd/Return")

@@ -1,0 +1,70 @@
+using SeventhThrone.Dev;
+
+namespace SeventhThrone.Tests;
+
+/// <summary>Squares four units wide on a screen 10.8 units wide, drawn at 270 pixels: a hundred pixels each.</summary>
+public sealed class SightTests
+{
+    const int Width = 270, Bleed = 67;
+
+    static (Frame, Node) Stage(string squares)
+    {
+        var scene = Template.Parse($"{{ camera: {{ layers: [Default] }}, {squares} }}").Instantiate();
+        return (new Frame(Width, Bleed), scene);
+    }
+
+    [Fact]
+    public void WhatIsInFrontHidesItsShareAndWhatIsBehindHidesNothing()
+    {
+        using var host = new HeadlessHost();
+        var (frame, scene) = Stage("""
+            Back: { scale: 4, swatch: ember },
+            Front: { pos: [2, 0], scale: 4, swatch: { color: moss, order: 1 } }
+            """);
+        var (back, front) = (frame.Draw(scene["Back"]), frame.Draw(scene["Front"]));
+
+        Assert.Equal(0.5f, back.Share!.Value, 0.02f);
+        Assert.Equal(1, front.Share!.Value, 0.001f);
+        Assert.InRange(back.Shared(front), 4500, 5500);
+    }
+
+    [Fact]
+    public void AnEdgeCutsOffWhatLiesPastIt()
+    {
+        using var host = new HeadlessHost();
+        var (frame, scene) = Stage("Cut: { pos: [5.4, 0], scale: 4, swatch: ember }, Away: { pos: [12, 0], scale: 4, swatch: moss }");
+        var (cut, away) = (frame.Draw(scene["Cut"]), frame.Draw(scene["Away"]));
+
+        Assert.Equal(0.5f, cut.Share!.Value, 0.02f);
+        Assert.Equal(cut.Drawn / 2f, cut.OnScreen, cut.Drawn / 50f);
+        Assert.Equal(0, away.OnScreen);
+    }
+
+    /// <summary>A chip, a pickup or a bar over a figure is found where it is drawn over it, not where it is behind it.</summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(-1, false)]
+    public void WhatLiesOnATrunkIsWhatIsSeenOverIt(int order, bool isOver)
+    {
+        using var host = new HeadlessHost();
+        var (frame, scene) = Stage($"Figure: {{ scale: 4, swatch: ember }}, Coin: {{ pos: [1, 1], swatch: {{ color: moss, order: {order} }} }}");
+        var (figure, coin) = (frame.Draw(scene["Figure"]), frame.Draw(scene["Coin"]));
+        var camera = scene.Get<Camera>();
+        var trunk = frame.Box(camera, Rect.Around(Vec2.Zero, (4, 4)));
+
+        Assert.Equal(isOver, coin.SeenOver(figure, trunk) > 500);
+        Assert.Equal(0, coin.SeenOver(figure, frame.Box(camera, Rect.Around((-1, -1), (2, 2)))));
+    }
+
+    [Theory]
+    [InlineData(new[] { 0f, 0.2f, 0.4f }, true)]
+    [InlineData(new[] { 0f, 0.4f, 3f, 0.2f }, true)]
+    [InlineData(new[] { 0f, 0.3f, 0.6f }, false)]
+    [InlineData(new[] { 0f, 0.1f }, false)]
+    public void ThreeStandInAColumnWhenTheirFeetAreWithinHalfABodyAcross(float[] feet, bool column)
+    {
+        var standing = feet.Select((x, i) => ($"figure {i}", x, 1f)).ToList();
+
+        Assert.Equal(column, Watch.Column(standing) is not null);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace SeventhThrone.Dev;
+
+sealed class SightCommand : ICommand
+{
+    public string Usage => "sight [KIND...] [--moments N] [--every SECONDS] [--width PIXELS] [--jobs N] [--frames DIR]";
+
+    public string Summary =>
+        "Plays every kind of battle and the park, and measures at many moments who can be seen: how much of each fighter and "
+        + "resting figure shows, what lies on a trunk, who is lost, chips on chips and figures in a column. Fails where a bound is not held.";
+
+    public bool Run(Arguments arguments)
+    {
+        var moments = arguments.Option("--moments", 40);
+        var every = arguments.Option("--every") is { } text
+            ? float.TryParse(text, CultureInfo.InvariantCulture, out var seconds) && seconds > 0 ? seconds : throw new UsageException("--every needs seconds")
+            : 0.5f;
+        var width = arguments.Option("--width", 270);
+        var jobs = arguments.Option("--jobs", 3);
+        var frames = arguments.Option("--frames");
+        var scenes = Scene.All.Where(scene => arguments.Selects(scene.Name)).ToList();
+        if (scenes.Count == 0) throw new UsageException($"no kind matches; the kinds are {string.Join(", ", Scene.All.Select(scene => scene.Name))}");
+        if (frames is not null) Directory.CreateDirectory(frames);
+
+        var clock = Stopwatch.StartNew();
+        var watches = scenes.AsParallel().AsOrdered().WithDegreeOfParallelism(Math.Max(1, jobs))
+            .Select(scene => Play(scene, moments, every, width, frames)).ToList();
+        var problems = new List<string>();
+        foreach (var (watch, failure) in watches)
+        {
+            if (failure is not null) problems.Add($"{watch.Scene.Name}: {failure}");
+            else if (watch.Moments == 0) problems.Add($"{watch.Scene.Name}: no moment was looked at");
+            problems.AddRange(watch.Broken());
+        }
+        Print(watches.Select(pair => pair.Watch).ToList(), every);
+        foreach (var line in watches.SelectMany(pair => pair.Watch.Told)) Console.WriteLine(line);
+        var total = watches.Sum(pair => pair.Watch.Moments);
+        return Failures.Print(problems, $"{total} moments of {scenes.Count} kinds at {width} pixels in {clock.Elapsed.TotalSeconds:0} s");
+    }
+
+    static (Watch Watch, string? Failure) Play(Scene scene, int moments, float every, int width, string? frames)
+    {
+        var watch = new Watch(scene, width) { Frames = frames };
+        try
+        {
+            using var game = scene.Begin();
+            for (var moment = 0; moment < moments; moment++)
+            {
+                game.Wait(every);
+                if (!scene.IsPark && Game.GameData.m_state is GameState.GameEnd or GameState.RogueLike or GameState.Invalid) break;
+                watch.Look((moment + 1) * every);
+            }
+            return (watch, null);
+        }
+        catch (Exception failure)
+        {
+            return (watch, Failures.Describe(failure));
+        }
+    }
+
+    static void Print(List<Watch> watches, float every)
+    {
+        Console.WriteLine($"Battles: the share of the moments at which the worst placed one shows enough of itself; moments at which a fault was seen. Every {every:0.##} s.");
+        Console.WriteLine($"{"kind",-13}{"moments",8}{"party 50%",11}{"boss 60%",10}{"on trunk",10}{"lost",6}{"chips",7}");
+        foreach (var watch in watches.Where(watch => !watch.Scene.IsPark))
+        {
+            Console.WriteLine($"{watch.Scene.Name,-13}{watch.Moments,8}{Percent(watch.WorstMember),11}{Percent(watch.WorstHeadliner),10}"
+                + $"{watch.OnTrunk,10}{watch.Lost,6}{watch.ChipsOverlap,7}");
+        }
+        Console.WriteLine("The park: the share of the moments at which every resting figure shows 80 % of itself, and at which no three stand in a column.");
+        Console.WriteLine($"{"kind",-13}{"moments",8}{"resting 80%",13}{"no column",11}");
+        foreach (var watch in watches.Where(watch => watch.Scene.IsPark))
+        {
+            Console.WriteLine($"{watch.Scene.Name,-13}{watch.Moments,8}{Percent(Held(watch, watch.RestersHidden)),13}{Percent(Held(watch, watch.Columns)),11}");
+        }
+    }
+
+    static float? Held(Watch watch, int failed) => watch.Moments == 0 ? null : 1 - failed / (float)watch.Moments;
+
+    static string Percent(float? share) => share is { } value ? $"{value * 100:0} %" : "-";
+}

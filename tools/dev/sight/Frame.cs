@@ -1,0 +1,155 @@
+using SkiaSharp;
+
+namespace SeventhThrone.Dev;
+
+/// <summary>
+/// The screen as drawn at one moment, and parts of it drawn alone, all on the same pixels: each part is drawn on a clear
+/// surface that reaches past the screen's sides, so that what an edge cuts is drawn whole. A pixel of a part counts as
+/// its own where it is at least half opaque, and as seen where the whole screen shows it there as the part alone draws
+/// it: what lies in front of it, or a part drawn see-through, changes the pixel.
+/// </summary>
+sealed class Frame
+{
+    /// <summary>The alpha from which a pixel is a part's own.</summary>
+    const byte Opaque = 128;
+
+    /// <summary>
+    /// How far a colour may move and still be the same: smoothing, rounding in the blend, and a faint wash of light
+    /// that leaves the figure plain to see.
+    /// </summary>
+    const int Tolerance = 40;
+
+    readonly byte[] whole;
+
+    public Frame(int width, int bleed)
+    {
+        (Width, Height, Bleed) = (width, width * 16 / 9, bleed);
+        using var image = Renderer.Snapshot(Width, Height);
+        whole = Pixels(image);
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public int Bleed { get; }
+
+    /// <summary>Pixels of the screen to a unit of the logical screen.</summary>
+    public float Scale => Width / Screen.Width;
+
+    /// <summary>The visuals at and below these nodes, drawn alone.</summary>
+    public Part Draw(params Node[] nodes) => Draw(visual => Array.Exists(nodes, node => visual.Node.IsInside(node)));
+
+    public Part Draw(Func<Visual, bool> drawn)
+    {
+        using var image = Renderer.Snapshot(Width, Height, drawn, Bleed);
+        return new Part(this, Pixels(image));
+    }
+
+    /// <summary>The whole screen, with the pixels of these parts that do not show washed in magenta.</summary>
+    public void Save(string file, IEnumerable<Part> marked)
+    {
+        var pixels = (byte[])whole.Clone();
+        foreach (var part in marked) part.Mark(pixels);
+        using var image = SKImage.FromPixelCopy(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul), pixels);
+        ContactSheet.SavePng(file, image);
+    }
+
+    /// <summary>Where a rectangle of the world lies in a part's pixels, seen by this camera.</summary>
+    public PixelBox Box(Camera camera, Rect world)
+    {
+        var (low, high) = (camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));
+        var (x0, x1) = (MathF.Min(low.X, high.X) * Scale + Bleed, MathF.Max(low.X, high.X) * Scale + Bleed);
+        var (y0, y1) = ((Screen.Height - MathF.Max(low.Y, high.Y)) * Scale + Bleed, (Screen.Height - MathF.Min(low.Y, high.Y)) * Scale + Bleed);
+        return new((int)MathF.Floor(x0), (int)MathF.Floor(y0), (int)MathF.Ceiling(x1), (int)MathF.Ceiling(y1));
+    }
+
+    /// <summary>Four bytes a pixel, alpha last.</summary>
+    static byte[] Pixels(SKImage image)
+    {
+        using var pixmap = image.PeekPixels();
+        return pixmap.GetPixelSpan().ToArray();
+    }
+
+    /// <summary>Pixels left, top, right and bottom of a part's surface, the right and bottom ones outside.</summary>
+    public readonly record struct PixelBox(int Left, int Top, int Right, int Bottom);
+
+    /// <summary>A part of the screen drawn alone, on the frame's surface with its bleed.</summary>
+    public sealed class Part
+    {
+        readonly Frame frame;
+        readonly byte[] pixels;
+
+        public Part(Frame frame, byte[] pixels)
+        {
+            (this.frame, this.pixels) = (frame, pixels);
+            (Drawn, OnScreen, Seen) = (Count(All, IsOwn), Count(All, index => IsOwn(index) && IsOnScreen(index)), Count(All, IsSeen));
+        }
+
+        int Stride => frame.Width + 2 * frame.Bleed;
+        int Rows => frame.Height + 2 * frame.Bleed;
+
+        /// <summary>Its own pixels, on the screen or past its sides.</summary>
+        public int Drawn { get; }
+
+        /// <summary>Its own pixels on the screen.</summary>
+        public int OnScreen { get; }
+
+        /// <summary>Its own pixels that the whole screen shows: none past its sides.</summary>
+        public int Seen { get; }
+
+        /// <summary>The share of its drawing that shows, or null where it draws nothing.</summary>
+        public float? Share => Drawn is > 0 and var drawn ? Seen / (float)drawn : null;
+
+        /// <summary>Its pixels that the screen shows over the other part's own, within the box.</summary>
+        public int SeenOver(Part other, PixelBox box) => Count(box, index => other.IsOwn(index) && IsSeen(index));
+
+        /// <summary>Own pixels that the two have in common.</summary>
+        public int Shared(Part other) => Count(All, index => IsOwn(index) && other.IsOwn(index));
+
+        PixelBox All => new(0, 0, Stride, Rows);
+
+        internal void Mark(byte[] screen)
+        {
+            for (var index = 0; index < Stride * Rows; index++)
+            {
+                if (!IsOwn(index) || !IsOnScreen(index) || IsSeen(index)) continue;
+                var at = ((index / Stride - frame.Bleed) * frame.Width + index % Stride - frame.Bleed) * 4;
+                (screen[at], screen[at + 1], screen[at + 2]) = ((byte)((screen[at] + 255) / 2), (byte)(screen[at + 1] / 2), (byte)((screen[at + 2] + 255) / 2));
+            }
+        }
+
+        bool IsOwn(int index) => pixels[index * 4 + 3] >= Opaque;
+
+        bool IsOnScreen(int index)
+        {
+            var (x, y) = (index % Stride - frame.Bleed, index / Stride - frame.Bleed);
+            return x >= 0 && y >= 0 && x < frame.Width && y < frame.Height;
+        }
+
+        bool IsSeen(int index)
+        {
+            if (!IsOwn(index) || !IsOnScreen(index)) return false;
+            var (x, y) = (index % Stride - frame.Bleed, index / Stride - frame.Bleed);
+            var at = (y * frame.Width + x) * 4;
+            // An edge that is partly clear lets the background mix in.
+            var allowed = Tolerance + 255 - pixels[index * 4 + 3];
+            for (var channel = 0; channel < 3; channel++)
+            {
+                if (Math.Abs(frame.whole[at + channel] - pixels[index * 4 + channel]) > allowed) return false;
+            }
+            return true;
+        }
+
+        int Count(PixelBox box, Func<int, bool> counts)
+        {
+            var count = 0;
+            for (var y = Math.Max(0, box.Top); y < Math.Min(Rows, box.Bottom); y++)
+            {
+                for (var x = Math.Max(0, box.Left); x < Math.Min(Stride, box.Right); x++)
+                {
+                    if (counts(y * Stride + x)) count++;
+                }
+            }
+            return count;
+        }
+    }
+}

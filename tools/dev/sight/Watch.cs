@@ -1,0 +1,231 @@
+using UIForm;
+
+namespace SeventhThrone.Dev;
+
+/// <summary>What the measure asks of a battle and of the park, in the moments that it looked at.</summary>
+sealed class Watch(Scene scene, int width)
+{
+    /// <summary>A party member on the screen shows at least this much of itself, a boss or a hero the other.</summary>
+    public const float MemberShows = 0.5f, HeadlinerShows = 0.6f, ResterShows = 0.8f;
+
+    /// <summary>The share of the moments that must hold a bound that is not kept at every one.</summary>
+    public const float MostMoments = 0.95f;
+
+    /// <summary>Feet closer across than this share of a body stand in one column.</summary>
+    const float ColumnWidth = 0.5f;
+
+    /// <summary>Pixels on a screen 270 wide under which a few stray ones from smoothing count for nothing.</summary>
+    const float SpeckAt270 = 4;
+
+    /// <summary>The most moments that are each described.</summary>
+    const int MostTold = 6;
+
+    readonly int bleed = width / 4;
+    readonly Dictionary<string, (int Moments, int Held)> members = [], headliners = [];
+    readonly List<string> told = [];
+    int toldMore;
+
+    public Scene Scene => scene;
+    public int Moments { get; private set; }
+    public int OnTrunk { get; private set; }
+    public int Lost { get; private set; }
+    public int ChipsOverlap { get; private set; }
+    public int RestersHidden { get; private set; }
+    public int Columns { get; private set; }
+
+    /// <summary>The frames of the moments at which a bound failed go there, if anywhere.</summary>
+    public string? Frames { get; init; }
+
+    int Speck => Math.Max(2, (int)MathF.Round(SpeckAt270 * (width / 270f) * (width / 270f)));
+
+    /// <summary>Each one's worst share of the moments at which it showed enough of itself; null where none was seen.</summary>
+    public float? WorstMember => Worst(members);
+    public float? WorstHeadliner => Worst(headliners);
+
+    public IReadOnlyList<string> Told => [.. told, .. toldMore > 0 ? [$"{scene.Name}: and {toldMore} more"] : Array.Empty<string>()];
+
+    /// <summary>Where the bounds are not held, one line each.</summary>
+    public IEnumerable<string> Broken()
+    {
+        if (WorstMember < MostMoments) yield return $"{scene.Name}: {WorstOf(members)} shows half of itself in {WorstMember:0%} of the moments";
+        if (WorstHeadliner < MostMoments) yield return $"{scene.Name}: {WorstOf(headliners)} shows {HeadlinerShows:0%} of himself in {WorstHeadliner:0%} of the moments";
+        if (OnTrunk > 0) yield return $"{scene.Name}: a pickup or crowd bar lies on a trunk at {OnTrunk} moments";
+        if (Lost > 0) yield return $"{scene.Name}: a party member is off screen without its chip at {Lost} moments";
+        if (ChipsOverlap > 0) yield return $"{scene.Name}: chips lie on each other at {ChipsOverlap} moments";
+        if (Moments > 0 && RestersHidden > (1 - MostMoments) * Moments) yield return $"{scene.Name}: a resting figure is hidden at {RestersHidden} of {Moments} moments";
+        if (Moments > 0 && Columns > (1 - MostMoments) * Moments) yield return $"{scene.Name}: three stand in a column at {Columns} of {Moments} moments";
+    }
+
+    /// <summary>Measures the screen as it stands; nothing in the game moves.</summary>
+    public void Look(float time)
+    {
+        var frame = new Frame(width, bleed);
+        var hidden = new List<Frame.Part>();
+        var faults = scene.IsPark ? LookAtPark(frame, hidden) : LookAtBattle(frame, hidden);
+        Moments++;
+        if (faults.Count == 0) return;
+        if (told.Count < MostTold) told.Add($"{scene.Name} {time,5:0.0} s: {string.Join("; ", faults)}");
+        else toldMore++;
+        if (Frames is not null) frame.Save(Path.Combine(Frames, $"{scene.Name}-{time:00.0}.png"), hidden);
+    }
+
+    /// <summary>Adds the figures that do not show enough of themselves to the hidden ones.</summary>
+    List<string> LookAtBattle(Frame frame, List<Frame.Part> hidden)
+    {
+        var faults = new List<string>();
+        var judged = new List<(string Name, Frame.Part Part, Rig Rig)>();
+        var chips = ChipsOnScreen(frame);
+        var lost = false;
+        for (var slot = 0; slot < chips.Length; slot++)
+        {
+            if (GameInfo.Fighter(slot) is not { IsDefeated: false } monster || monster.m_skeleton.mSkeleton is not { } rig) continue;
+            if (!rig.Node.ActiveInTree) continue;
+            var part = frame.Draw(visual => visual == rig);
+            if (part.OnScreen < Speck)
+            {
+                if (chips[slot] is not null) continue;
+                faults.Add($"{monster.mNickName} is off screen with no chip");
+                lost = true;
+                continue;
+            }
+            if (Tally(members, monster.mNickName, part, MemberShows) is { } shown)
+            {
+                faults.Add(shown);
+                hidden.Add(part);
+            }
+            judged.Add((monster.mNickName, part, rig));
+        }
+        if (lost) Lost++;
+        if (Overlapping(chips))
+        {
+            faults.Add("chips lie on each other");
+            ChipsOverlap++;
+        }
+
+        foreach (var person in Game.PeopleManager.entities.Values)
+        {
+            if (person is not { IsHeadliner: true, m_die: false } || !person.Node.ActiveInTree || RigOf(person.Node) is not { } rig) continue;
+            var part = frame.Draw(visual => visual == rig);
+            if (part.OnScreen < Speck) continue;
+            if (Tally(headliners, person.mNickName, part, HeadlinerShows) is { } shown)
+            {
+                faults.Add(shown);
+                hidden.Add(part);
+            }
+            judged.Add((person.mNickName, part, rig));
+        }
+
+        var pickups = World.Current.Root.All<PropertyFly>().Select(pickup => pickup.Node).Where(node => node.ActiveInTree).ToArray();
+        var bars = Game.PeopleManager.entities.Values.Where(person => person is { IsHeadliner: false, m_die: false })
+            .Select(person => person.Bar).Where(bar => bar.ActiveInTree).ToArray();
+        var lying = new[] { ("a pickup", pickups), ("a crowd bar", bars) }.Where(layer => layer.Item2.Length > 0)
+            .Select(layer => (layer.Item1, Part: frame.Draw(layer.Item2))).ToList();
+        var onTrunk = false;
+        foreach (var (name, part, rig) in judged)
+        {
+            if (rig.Model is not { } model || Renderer.CameraOf(rig.Node) is not { } camera) continue;
+            var trunk = frame.Box(camera, model.Trunk.Transformed(rig.Node.WorldMatrix));
+            foreach (var (what, layer) in lying)
+            {
+                if (layer.SeenOver(part, trunk) < Speck) continue;
+                faults.Add($"{what} lies on {name}");
+                onTrunk = true;
+            }
+        }
+        if (onTrunk) OnTrunk++;
+        return faults;
+    }
+
+    List<string> LookAtPark(Frame frame, List<Frame.Part> hidden)
+    {
+        var faults = new List<string>();
+        var standing = new List<(string Name, float Feet, float Width)>();
+        var anyHidden = false;
+        foreach (var envoy in Game.SummonerManager.entities.Values)
+        {
+            if (!envoy.m_asset.ActiveInTree || envoy.m_root.TryGet<Rig>() is not { Model: { } model } rig || !rig.Node.ActiveInTree) continue;
+            if (!IsAtRest(envoy)) continue;
+            var part = frame.Draw(visual => visual == rig);
+            if (part.OnScreen < Speck) continue;
+            if (part.Share < ResterShows)
+            {
+                faults.Add($"{envoy.mNickName} shows {part.Share:0%}");
+                hidden.Add(part);
+                anyHidden = true;
+            }
+            var body = model.Trunk.Transformed(rig.Node.WorldMatrix);
+            standing.Add((envoy.mNickName, envoy.m_asset.Position.X, body.Width));
+        }
+        if (anyHidden) RestersHidden++;
+        if (Column(standing) is { } column)
+        {
+            faults.Add($"{column} stand in a column");
+            Columns++;
+        }
+        return faults;
+    }
+
+    /// <summary>Standing at a post, resting between walks, or dancing the run's figures.</summary>
+    static bool IsAtRest(Summoner envoy) => envoy.mInIdle
+        || envoy.NowStateID is FSMStateID.FSMState_Idle or FSMStateID.FSMState_Move1 or FSMStateID.FSMState_Move2 or FSMStateID.FSMState_Move3;
+
+    /// <summary>Three whose feet stand closer across than half the width of their bodies, named; null if none do.</summary>
+    public static string? Column(List<(string Name, float Feet, float Width)> standing)
+    {
+        var across = standing.OrderBy(figure => figure.Feet).ToList();
+        for (var first = 0; first + 2 < across.Count; first++)
+        {
+            var three = across.GetRange(first, 3);
+            if (three[2].Feet - three[0].Feet <= ColumnWidth * three.Average(figure => figure.Width))
+            {
+                return string.Join(", ", three.Select(figure => figure.Name));
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Each slot's edge chip drawn alone, where it shows on the screen; null for none.</summary>
+    static Frame.Part?[] ChipsOnScreen(Frame frame)
+    {
+        var chips = new Frame.Part?[4];
+        if (UI.Get<GameInfo>() is not { } screen) return chips;
+        for (var slot = 0; slot < chips.Length; slot++)
+        {
+            var chip = screen.SceneObject.Find($"Monsters/Monster{slot + 1}");
+            if (chip is not { ActiveInTree: true }) continue;
+            var part = frame.Draw(chip);
+            if (part.OnScreen > 0) chips[slot] = part;
+        }
+        return chips;
+    }
+
+    bool Overlapping(Frame.Part?[] chips)
+    {
+        for (var one = 0; one < chips.Length; one++)
+        {
+            for (var other = one + 1; other < chips.Length; other++)
+            {
+                if (chips[one] is { } a && chips[other] is { } b && a.Shared(b) >= Speck) return true;
+            }
+        }
+        return false;
+    }
+
+    string? Tally(Dictionary<string, (int Moments, int Held)> tally, string name, Frame.Part part, float least)
+    {
+        var share = part.Share ?? 0;
+        var (moments, held) = tally.GetValueOrDefault(name);
+        tally[name] = (moments + 1, held + (share >= least ? 1 : 0));
+        return share >= least ? null : $"{name} shows {share:0%}";
+    }
+
+    static Rig? RigOf(Node figure) => figure.All<SkeletonHelper>().FirstOrDefault()?.mSkeleton ?? figure.All<Rig>().FirstOrDefault();
+
+    static float? Worst(Dictionary<string, (int Moments, int Held)> tally) =>
+        tally.Count == 0 ? null : tally.Values.Min(Held);
+
+    static string WorstOf(Dictionary<string, (int Moments, int Held)> tally) =>
+        tally.MinBy(each => Held(each.Value)) is var (name, (moments, _)) ? $"{name}, on the screen at {moments} moments," : "";
+
+    static float Held((int Moments, int Held) tally) => tally.Held / (float)tally.Moments;
+}
