@@ -53,6 +53,21 @@ public sealed class BattleLookTests : IDisposable
     }
 
     [Fact]
+    public void ACrowdBarIsNotDrawnOverAMonster()
+    {
+        game.StartBattle(5).Wait(4);
+        var monster = Fighting().First();
+        var person = Game.PeopleManager.entities.Values.First(person => !person.IsHeadliner && !person.m_die);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            person.Node.LocalPosition = monster.DrawnFigure.Center - person.Bar.LocalPosition;
+            (person.m_hp, person.m_isDirty) = (person.m_totalHP * 0.3f, true);
+            game.Wait(1 / 30f);
+        }
+        Assert.Equal((true, 0f), (person.Bar.Active, person.Bar.Opacity));
+    }
+
+    [Fact]
     public void MembersWhoseDrawingsCoverEachOtherAreDrawnApartTheirPlacesKept()
     {
         game.StartBattle(5).Wait(4);

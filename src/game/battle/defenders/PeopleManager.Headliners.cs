@@ -44,8 +44,8 @@ public partial class PeopleManager
     }
 
     /// <summary>
-    /// Keeps the bars of the rank and file from piling into a dark block or lying across a boss's or a hero's face: such a
-    /// bar is left undrawn while any part of it crosses one of those figures or a bar already drawn.
+    /// Keeps the bars of the rank and file from piling into a dark block or lying across the face of a boss, a hero or a
+    /// monster: such a bar is left undrawn while any part of it crosses one of those figures or a bar already drawn.
     /// </summary>
     public void SettleBars()
     {
@@ -60,7 +60,7 @@ public partial class PeopleManager
         {
             if (person.IsHeadliner || !person.Bar.Active) continue;
             var bar = person.Bar.Position;
-            var shown = !OnHeadliner(person.Bar.Rect.Transformed(person.Bar.WorldMatrix)) && !NearDrawn(bar);
+            var shown = !OnFigure(person.Bar.Rect.Transformed(person.Bar.WorldMatrix)) && !NearDrawn(bar);
             person.Bar.Opacity = shown ? 1 : 0;
             if (shown) drawnBars[CellOf(bar)] = bar;
         }
@@ -87,12 +87,19 @@ public partial class PeopleManager
         foreach (var monster in Game.MonsterManager.Party) monster.DrawNoEarlierThan(order);
     }
 
-    /// <summary>Whether any part of a bar lies on a boss or a hero, not only its middle: its ends reach across a face.</summary>
-    bool OnHeadliner(Rect bar)
+    /// <summary>
+    /// Whether any part of a bar lies on a boss, a hero or a member of the party, not only its middle: its ends reach across
+    /// a face.
+    /// </summary>
+    bool OnFigure(Rect bar)
     {
         foreach (var person in headliners)
         {
             if (person.Figure.Grown(FaceBeyondTrunk).Overlaps(bar)) return true;
+        }
+        foreach (var monster in Game.MonsterManager.Party)
+        {
+            if (monster.IsFighting && monster.DrawnFigure.Grown(FaceBeyondTrunk).Overlaps(bar)) return true;
         }
         return false;
     }

@@ -8,8 +8,8 @@ public partial class MonsterManager
     /// <summary>The most of a figure that another drawn in front of it may cover, as a share of its area.</summary>
     const float MostCovered = 0.25f;
 
-    /// <summary>The farthest that a body is drawn from its place.</summary>
-    const float MostAside = 1.6f;
+    /// <summary>The farthest that a body is drawn from its place for the party's sake, and for a boss's or a hero's.</summary>
+    const float MostAside = 1.6f, MostAsideOfAHeadliner = 2.4f;
 
     /// <summary>Draws each standing member of the party aside of the figures that its own would cover or be covered by.</summary>
     public void SpreadBodies()
@@ -31,12 +31,13 @@ public partial class MonsterManager
                 // Two on the very spot part by their slots, the earlier to the left. Each goes half the way.
                 aside += Apart(figure, neighbour.Drawing, tie: slot < other ? -1 : 1) / 2;
             }
+            aside = Math.Clamp(aside, -MostAside, MostAside);
             for (var i = 0; i < headliners.Count; i++)
             {
                 var headliner = headliners[i];
                 aside += Apart(monster.Figure, headliner.Figure, tie: monster.Pos.X < headliner.Pos.X ? -1 : 1);
             }
-            monster.DrawAside(Math.Clamp(aside, -MostAside, MostAside), delta);
+            monster.DrawAside(Math.Clamp(aside, -MostAsideOfAHeadliner, MostAsideOfAHeadliner), delta);
         }
     }
 
