@@ -88,27 +88,40 @@ public sealed class BattleLookTests : IDisposable
     }
 
     [Fact]
-    public void AMemberOffTheFieldOrMostlyCutByItsEdgeHasItsMarkerAndNoTwoMarkersMeet()
+    public void AMemberOffTheEdgeIsShownByItsMarkerAloneAndNoTwoMarkersMeet()
     {
         game.StartBattle(5).Wait(4);
         var party = Fighting().ToList();
         Assert.True(party.Count >= 3, "the party has landed");
+        var edge = 0f;
         for (var frame = 0; frame < 10; frame++)
         {
+            // The view holds still, as it does once the player has dragged it.
+            Game.mMainCamera.ToPos(Game.mMainCamera.Node.Position.X);
             var view = Game.mMainCamera.mCam.View;
-            // Two far off to the right at one distance, one with most of itself beyond the left edge.
+            // Two far off to the right at one distance, one just beyond the left edge with half of itself inside it.
             party[0].m_asset.LocalPosition = (view.XMax + 12, -1);
             party[1].m_asset.LocalPosition = (view.XMax + 12.2f, -3);
-            party[2].m_asset.LocalPosition = (view.X + 0.1f, -1);
+            party[2].m_asset.LocalPosition = (view.X - 0.05f, -3);
+            edge = view.X;
             game.Wait(1 / 30f);
         }
+        Assert.True(party[2].DrawnFigure.XMax > edge + 1, "half of the third lies inside the view");
 
-        var markers = party.Take(3).Select(monster => game[$"GameInfo/Monsters/Monster{Slot(monster) + 1}"]).ToList();
+        var markers = party.Take(3).Select(MarkerOf).ToList();
         Assert.All(markers, marker => Assert.True(marker.Active, $"{marker.Name} hidden"));
+        Assert.Equal(0, party[2].m_asset["root_zero"]["root"].Opacity);
         var boxes = markers.Select(marker => marker.Rect.Transformed(marker.WorldMatrix)).ToList();
         Assert.All(boxes.SelectMany((box, i) => boxes.Skip(i + 1), (one, other) => one.Overlaps(other)), Assert.False);
 
-        static int Slot(Monster monster) => Array.IndexOf(Game.MonsterManager.m_selector, monster.m_index);
+        // Back on the field, it is drawn again and its marker goes.
+        Game.mMainCamera.ToPos(Game.mMainCamera.Node.Position.X);
+        party[2].m_asset.LocalPosition = Game.mMainCamera.mCam.View.Center with { Y = -3 };
+        game.Wait(1 / 30f);
+        Assert.Equal((false, 1f), (markers[2].Active, party[2].m_asset["root_zero"]["root"].Opacity));
+
+        static Node MarkerOf(Monster monster) =>
+            UI.Get<GameInfo>()!.SceneObject["Monsters"][$"Monster{Array.IndexOf(Game.MonsterManager.m_selector, monster.m_index) + 1}"];
     }
 
     [Fact]

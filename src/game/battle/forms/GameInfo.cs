@@ -152,12 +152,14 @@ public sealed class GameInfo : UIFormBase
     /// <summary>
     /// A monster out of sight has its marker at that edge: the further away, the higher. Out of sight is also a monster
     /// that stands inside the view with less than half of its figure on the field, cut by the side or sunk under the report.
+    /// One with a marker is shown by the marker alone, and its sliver at the edge is not drawn.
     /// </summary>
     static void PointAt(Monster monster, Node marker, float? floor)
     {
         var camera = Game.mMainCamera;
         marker.Active = !monster.IsDefeated
             && (!GameConstData.CheckIsInCamera(camera.mCam, monster.Pos, true, 0) || ShareOnField(monster.DrawnFigure, floor) < HalfOnField);
+        monster.DrawOnField(!marker.Active);
         if (!marker.Active) return;
 
         var side = monster.Pos.X > camera.Node.Position.X ? 1 : -1;

@@ -64,6 +64,7 @@ public partial class Monster
         m_root.Scale = Vec2.One * ShapeScales[(int)m_monsterShape];
         Rot(left: idx >= 2);
         ShowBody(true);
+        DrawOnField(true);
 
         DropDefences();
         m_protectCount = WindowsPassed();
@@ -207,6 +208,12 @@ public partial class Monster
             return m_skeleton.mSkeleton.Model!.Bounds.Transformed(body.WorldMatrix).Moved((-m_drawnAside, 0));
         }
     }
+
+    /// <summary>
+    /// Whether its body and bar are drawn: one that stands off the field is shown by its edge marker alone, not by a
+    /// sliver at the edge. Only the drawing goes; it fights on as before.
+    /// </summary>
+    public void DrawOnField(bool drawn) => m_root["root"].Opacity = m_uiCanva.Node.Opacity = drawn ? 1 : 0;
 
     /// <summary>Where its figure is drawn, aside of its place as the party's spread has it.</summary>
     public Rect DrawnFigure => Figure.Moved((m_drawnAside, 0));
