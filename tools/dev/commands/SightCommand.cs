@@ -18,6 +18,7 @@ sealed class SightCommand : ICommand
             ? float.TryParse(text, CultureInfo.InvariantCulture, out var seconds) && seconds > 0 ? seconds : throw new UsageException("--every needs seconds")
             : 0.5f;
         var width = arguments.Option("--width", 270);
+        if (width < 90) throw new UsageException("--width needs 90 pixels or more");
         var jobs = arguments.Option("--jobs", 3);
         var frames = arguments.Option("--frames");
         var scenes = Scene.All.Where(scene => arguments.Selects(scene.Name)).ToList();
@@ -37,7 +38,7 @@ sealed class SightCommand : ICommand
         Print(watches.Select(pair => pair.Watch).ToList(), every);
         foreach (var line in watches.SelectMany(pair => pair.Watch.Told)) Console.WriteLine(line);
         var total = watches.Sum(pair => pair.Watch.Moments);
-        return Failures.Print(problems, $"{total} moments of {scenes.Count} kinds at {width} pixels in {clock.Elapsed.TotalSeconds:0} s");
+        return Failures.Print(problems, $"{total} moments of {scenes.Count} {(scenes.Count == 1 ? "kind" : "kinds")} at {width} pixels in {clock.Elapsed.TotalSeconds:0} s");
     }
 
     static (Watch Watch, string? Failure) Play(Scene scene, int moments, float every, int width, string? frames)
@@ -48,7 +49,7 @@ sealed class SightCommand : ICommand
             using var game = scene.Begin();
             for (var moment = 0; moment < moments; moment++)
             {
-                game.Wait(every);
+                watch.PlayOn(game, every);
                 if (!scene.IsPark && Game.GameData.m_state is GameState.GameEnd or GameState.RogueLike or GameState.Invalid) break;
                 watch.Look((moment + 1) * every);
             }
@@ -63,17 +64,18 @@ sealed class SightCommand : ICommand
     static void Print(List<Watch> watches, float every)
     {
         Console.WriteLine($"Battles: the share of the moments at which the worst placed one shows enough of itself; moments at which a fault was seen. Every {every:0.##} s.");
-        Console.WriteLine($"{"kind",-13}{"moments",8}{"party 50%",11}{"boss 60%",10}{"on trunk",10}{"lost",6}{"chips",7}");
+        Console.WriteLine($"{"kind",-18}{"moments",8}{"party 50%",11}{"boss 60%",10}{"on trunk",10}{"lost",6}{"chips",7}");
         foreach (var watch in watches.Where(watch => !watch.Scene.IsPark))
         {
-            Console.WriteLine($"{watch.Scene.Name,-13}{watch.Moments,8}{Percent(watch.WorstMember),11}{Percent(watch.WorstHeadliner),10}"
+            Console.WriteLine($"{watch.Scene.Name,-18}{watch.Moments,8}{Percent(watch.WorstMember),11}{Percent(watch.WorstHeadliner),10}"
                 + $"{watch.OnTrunk,10}{watch.Lost,6}{watch.ChipsOverlap,7}");
         }
-        Console.WriteLine("The park: the share of the moments at which every resting figure shows 80 % of itself, and at which no three stand in a column.");
-        Console.WriteLine($"{"kind",-13}{"moments",8}{"resting 80%",13}{"no column",11}");
+        Console.WriteLine("The park: the share of the moments at which every resting figure shows 80 % of itself, and at which no three stand "
+            + "in a column; moments passed over while a screen lay over the park.");
+        Console.WriteLine($"{"kind",-18}{"moments",8}{"resting 80%",13}{"no column",11}{"covered",9}");
         foreach (var watch in watches.Where(watch => watch.Scene.IsPark))
         {
-            Console.WriteLine($"{watch.Scene.Name,-13}{watch.Moments,8}{Percent(Held(watch, watch.RestersHidden)),13}{Percent(Held(watch, watch.Columns)),11}");
+            Console.WriteLine($"{watch.Scene.Name,-18}{watch.Moments,8}{Percent(Held(watch, watch.RestersHidden)),13}{Percent(Held(watch, watch.Columns)),11}{watch.Covered,9}");
         }
     }
 

@@ -7,10 +7,13 @@ sealed record Scene(string Name, bool IsPark, Func<Driver> Begin)
     [
         FromShot("city", "battle-siege"),
         Battle("boss-city", () => Driver.Play("park").StartBattle(Targets.NorthCapital, par: 2).Until(BattleShots.BossIsOut, 300)),
+        FromShot("boss-city-sought", "battle-boss"),
         FromShot("tower", "battle-tower"),
         FromShot("warrior", "battle-warrior"),
+        .. Enumerable.Range(0, WarriorKinds.Mutant + 1).Select(kind => FromShot($"warrior-{kind:00}", $"warrior-{kind:00}")),
         Battle("room-boss", () => WiderWorldShots.NextRoom(WiderWorldShots.NextRoom(WiderWorldShots.Enter(Driver.Play("challenge"))))
             .Until(BattleShots.BossIsOut, 30)),
+        FromShot("room-boss-sought", "battle-room-boss-fight"),
         FromShot("rabbit-hole", "battle-rabbit-hole"),
         FromShot("rabbit-king", "battle-rabbit-king"),
         Battle("boat", () => SiegesCommand.Board(Targets.BossBoat, 1, seed: 1)),
@@ -20,8 +23,11 @@ sealed record Scene(string Name, bool IsPark, Func<Driver> Begin)
         FromShot("fair-cards", "fair-cards", park: true),
         FromShot("fair-items", "fair-items", park: true),
         FromShot("fair-winter", "fair-winter", park: true),
+        FromShot("rift-seek", "park-seek", park: true),
         FromShot("rift-sought", "park-rift-sought", park: true),
         FromShot("visitor", "park-visitors", park: true),
+        FromShot("game-offer", "game-offer", park: true),
+        FromShot("boost-prolong", "hud-boost-prolong", park: true),
     ];
 
     static Scene Battle(string name, Func<Driver> begin) => new(name, false, begin);

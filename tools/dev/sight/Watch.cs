@@ -5,17 +5,27 @@ namespace SeventhThrone.Dev;
 /// <summary>What the measure asks of a battle and of the park, in the moments that it looked at.</summary>
 sealed class Watch(Scene scene, int width)
 {
-    /// <summary>A party member on the screen shows at least this much of itself, a boss or a hero the other.</summary>
+    /// <summary>How much of itself a party member on the screen shows at least, a boss or a hero, and a resting figure of the park.</summary>
     public const float MemberShows = 0.5f, HeadlinerShows = 0.6f, ResterShows = 0.8f;
 
     /// <summary>The share of the moments that must hold a bound that is not kept at every one.</summary>
     public const float MostMoments = 0.95f;
+
+    /// <summary>
+    /// The share of the park's drawing that shows while it is the screen; figures and the interface cover about a third.
+    /// Under it a screen such as the newborn's lies over the park, and the moment is passed over.
+    /// </summary>
+    const float ParkInView = 0.6f;
 
     /// <summary>Feet closer across than this share of a body stand in one column.</summary>
     const float ColumnWidth = 0.5f;
 
     /// <summary>Pixels on a screen 270 wide under which a few stray ones from smoothing count for nothing.</summary>
     const float SpeckAt270 = 4;
+
+    /// <summary>Seconds of a trail's way that the frames before a moment draw, every second frame: thirty a second.</summary>
+    const float Remembered = 0.25f;
+    const int DrawnEvery = 2;
 
     /// <summary>The most moments that are each described.</summary>
     const int MostTold = 6;
@@ -27,6 +37,9 @@ sealed class Watch(Scene scene, int width)
 
     public Scene Scene => scene;
     public int Moments { get; private set; }
+
+    /// <summary>Moments passed over while a screen lay over the park.</summary>
+    public int Covered { get; private set; }
     public int OnTrunk { get; private set; }
     public int Lost { get; private set; }
     public int ChipsOverlap { get; private set; }
@@ -47,8 +60,8 @@ sealed class Watch(Scene scene, int width)
     /// <summary>Where the bounds are not held, one line each.</summary>
     public IEnumerable<string> Broken()
     {
-        if (WorstMember < MostMoments) yield return $"{scene.Name}: {WorstOf(members)} shows half of itself in {WorstMember:0%} of the moments";
-        if (WorstHeadliner < MostMoments) yield return $"{scene.Name}: {WorstOf(headliners)} shows {HeadlinerShows:0%} of himself in {WorstHeadliner:0%} of the moments";
+        if (WorstMember < MostMoments) yield return $"{scene.Name}: {WorstOf(members)} shows at least half of its figure in {WorstMember:0%} of them";
+        if (WorstHeadliner < MostMoments) yield return $"{scene.Name}: {WorstOf(headliners)} shows at least {HeadlinerShows:0%} of its figure in {WorstHeadliner:0%} of them";
         if (OnTrunk > 0) yield return $"{scene.Name}: a pickup or crowd bar lies on a trunk at {OnTrunk} moments";
         if (Lost > 0) yield return $"{scene.Name}: a party member is off screen without its chip at {Lost} moments";
         if (ChipsOverlap > 0) yield return $"{scene.Name}: chips lie on each other at {ChipsOverlap} moments";
@@ -56,11 +69,32 @@ sealed class Watch(Scene scene, int width)
         if (Moments > 0 && Columns > (1 - MostMoments) * Moments) yield return $"{scene.Name}: three stand in a column at {Columns} of {Moments} moments";
     }
 
-    /// <summary>Measures the screen as it stands; nothing in the game moves.</summary>
+    /// <summary>
+    /// Plays on for that long. In the last frames trails and particles are drawn, as a window draws them every frame,
+    /// since they take note of the way that their node has come only while they are drawn; all else draws as it stands.
+    /// </summary>
+    public void PlayOn(Driver game, float seconds)
+    {
+        var frames = (int)MathF.Round(seconds / game.Host.FrameTime);
+        var drawn = Math.Min(frames, (int)MathF.Ceiling(Remembered / game.Host.FrameTime));
+        game.Host.Step(frames - drawn);
+        for (var frame = drawn; frame > 0; frame--)
+        {
+            game.Host.Step();
+            if ((frame - 1) % DrawnEvery == 0) Renderer.Snapshot(width, width * 16 / 9, visual => visual is Trail or Particles).Dispose();
+        }
+    }
+
+    /// <summary>Measures the screen as it stands, unless a screen lies over the park; nothing in the game moves.</summary>
     public void Look(float time)
     {
         var frame = new Frame(width, bleed);
         var hidden = new List<Frame.Part>();
+        if (scene.IsPark && frame.Draw(Game.SummonPark.Node).Share < ParkInView)
+        {
+            Covered++;
+            return;
+        }
         var faults = scene.IsPark ? LookAtPark(frame, hidden) : LookAtBattle(frame, hidden);
         Moments++;
         if (faults.Count == 0) return;
@@ -149,7 +183,7 @@ sealed class Watch(Scene scene, int width)
             if (part.OnScreen < Speck) continue;
             if (part.Share < ResterShows)
             {
-                faults.Add($"{envoy.mNickName} shows {part.Share:0%}");
+                faults.Add($"{envoy.mNickName} shows {Percent(part.Share)}");
                 hidden.Add(part);
                 anyHidden = true;
             }
@@ -216,8 +250,11 @@ sealed class Watch(Scene scene, int width)
         var share = part.Share ?? 0;
         var (moments, held) = tally.GetValueOrDefault(name);
         tally[name] = (moments + 1, held + (share >= least ? 1 : 0));
-        return share >= least ? null : $"{name} shows {share:0%}";
+        return share >= least ? null : $"{name} shows {Percent(share)}";
     }
+
+    /// <summary>Rounded down, so that a share just under a bound does not read as the bound.</summary>
+    static string Percent(float? share) => $"{MathF.Floor((share ?? 0) * 100)}%";
 
     static Rig? RigOf(Node figure) => figure.All<SkeletonHelper>().FirstOrDefault()?.mSkeleton ?? figure.All<Rig>().FirstOrDefault();
 
