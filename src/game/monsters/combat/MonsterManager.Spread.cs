@@ -35,7 +35,8 @@ public partial class MonsterManager
             for (var i = 0; i < headliners.Count; i++)
             {
                 var headliner = headliners[i];
-                aside += Apart(monster.Figure, headliner.Figure, tie: monster.Pos.X < headliner.Pos.X ? -1 : 1);
+                // Judged where the party's spread would draw it, which must not push it onto him.
+                aside += Apart(monster.Figure.Moved((aside, 0)), headliner.Figure, tie: monster.Pos.X < headliner.Pos.X ? -1 : 1);
             }
             monster.DrawAside(Math.Clamp(aside, -MostAsideOfAHeadliner, MostAsideOfAHeadliner), delta);
         }
