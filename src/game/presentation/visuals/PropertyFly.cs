@@ -8,8 +8,11 @@ public class PropertyFly : Component
 {
     const float RiseTime = 0.5f, FallTime = 0.3f, RestTime = 1, SinkTime = 0.3f;
 
-    /// <summary>World units below the report's edge to which loot sinks before it is handed over, out of sight.</summary>
-    const float UnderTheEdge = 0.4f;
+    /// <summary>
+    /// World units below the report's edge to which loot sinks before it is handed over: its picture, which stands above
+    /// its place, is then wholly out of sight.
+    /// </summary>
+    const float UnderTheEdge = 1.5f;
     const float LowestHop = 2, HighestHop = 5;
     const float GoldScale = 0.6f;
 
