@@ -75,26 +75,62 @@ public sealed class RigTests : IDisposable
     }
 
     [Fact]
-    public void SkinsCombineAndAFlinchFlashesWhiteForAMoment()
+    public void SkinsCombineAndAFlinchLightsThemForAMoment()
     {
         new Node("Camera").Add<Camera>();
         rig.Wear("coat/blue");
-        Assert.Equal([Ink("royal"), Ink("moss"), Ink("gold")], ColorsAt(0.25f, 0.75f, 1.4f));
+        var royal = Ink("royal");
+        Assert.Equal([royal, Ink("moss"), Ink("gold")], ColorsAt(0.25f, 0.75f, 1.4f));
 
         rig.Flinch(flash: 1);
-        Assert.Equal([SKColors.White], ColorsAt(0.25f));
+        var lit = ColorsAt(0.25f)[0];
+        Assert.True(Sum(lit) > Sum(royal) + 100, $"{lit} lit from {royal}");
         host.Run(0.3f);
-        Assert.Equal([Ink("royal")], ColorsAt(0.25f));
+        Assert.Equal([royal], ColorsAt(0.25f));
 
-        // A usual flinch washes only halfway, so a figure under a hail of blows keeps its colours.
+        // A usual flinch lights it less, so a figure under a hail of blows keeps its colours.
         rig.Flinch();
-        var (washed, royal) = (ColorsAt(0.25f)[0], Ink("royal"));
-        Assert.All(
-            new[] { (washed.Red, royal.Red), (washed.Green, royal.Green), (washed.Blue, royal.Blue) },
-            pair => Assert.InRange(pair.Item1, (pair.Item2 + 255) / 2 - 3, (pair.Item2 + 255) / 2 + 3));
-
-        static SKColor Ink(string name) => Color.Parse(name).ToSkia();
+        var washed = ColorsAt(0.25f)[0];
+        Assert.InRange(Sum(washed), Sum(royal) + 40, Sum(lit) - 40);
     }
+
+    [Fact]
+    public void AFlashLightsTheColoursButKeepsTheInkAndLetsNothingBehindShowThrough()
+    {
+        var inked = new RigModel(
+            XElement.Parse("""
+                <svg plan="biped">
+                  <g id="body" pivot="0 -50" line="0">
+                    <rect x="-50" y="-100" width="100" height="50" fill="ink"/>
+                    <rect x="-50" y="-50" width="100" height="50" fill="moss"/>
+                  </g>
+                </svg>
+                """),
+            "inked");
+        new Node("Camera").Add<Camera>();
+        var backdrop = new Node("Backdrop").Add(new Backdrop { Order = -1 });
+        var figure = new Node("Figure").Add(new Rig { Model = inked, Flash = 1 });
+        rig.Node.Active = false;
+
+        var (fill, ink) = (ColorsAt(0.25f)[0], ColorsAt(0.75f)[0]);
+        Assert.True(Sum(fill) > Sum(Ink("moss")) + 100, $"{fill} lit from moss");
+        Assert.Equal(Ink("ink"), ink);
+        backdrop.Color = Color.Parse("ember");
+        Assert.Equal([fill, ink], ColorsAt(0.25f, 0.75f));
+        figure.Flash = 0.5f;
+        Assert.InRange(Sum(ColorsAt(0.25f)[0]), Sum(Ink("moss")) + 40, Sum(fill) - 40);
+    }
+
+    sealed class Backdrop : Visual
+    {
+        public override Color Color { get; set; } = Color.Parse("royal");
+
+        public override void Draw(Painter painter) => painter.Fill(Rect.Around(Vec2.Zero, (20, 20)), Color);
+    }
+
+    static SKColor Ink(string name) => Color.Parse(name).ToSkia();
+
+    static int Sum(SKColor color) => color.Red + color.Green + color.Blue;
 
     [Fact]
     public void AFigureThatSparesItsFlashIsSeenInItsColoursBetweenFlashes()
@@ -105,9 +141,10 @@ public sealed class RigTests : IDisposable
         var royal = Color.Parse("royal").ToSkia();
 
         rig.Flinch(flash: 1);
+        var lit = ColorsAt(0.25f)[0];
         host.Run(0.15f);
         rig.Flinch(flash: 1);
-        Assert.NotEqual(SKColors.White, ColorsAt(0.25f)[0]);
+        Assert.NotEqual(lit, ColorsAt(0.25f)[0]);
         host.Run(0.1f);
         Assert.Equal([royal], ColorsAt(0.25f));
 
@@ -116,7 +153,7 @@ public sealed class RigTests : IDisposable
         Assert.Equal([royal], ColorsAt(0.25f));
         host.Run(0.2f);
         rig.Flinch(flash: 1);
-        Assert.Equal([SKColors.White], ColorsAt(0.25f));
+        Assert.Equal([lit], ColorsAt(0.25f));
     }
 
     [Fact]

@@ -6,7 +6,10 @@ namespace SeventhThrone.Engine;
 /// <summary>How a picture is coloured as it is drawn. A plain colour converts.</summary>
 public readonly record struct Tint(Color Color)
 {
-    /// <summary>How far the picture is washed out to white, from 0 to 1.</summary>
+    /// <summary>
+    /// How far the picture's colours are lit towards white, from 0 to 1. Its ink stays dark and nothing grows see-through,
+    /// so a lit figure keeps its outline against whatever stands behind it.
+    /// </summary>
     public float Flash { get; init; }
 
     public bool Grey { get; init; }
@@ -219,12 +222,38 @@ public sealed class Painter : IDisposable
         if (filters.TryGetValue(key, out var known)) return known;
         if (filters.Count == MostFilters) DropFilters();
         // A plain tint is a blend, which software drawing does in its fast integer path; a colour matrix needs floats.
-        return filters[key] = key is { Flash: 0, Grey: false }
-            ? SKColorFilter.CreateBlendMode(new SKColor(key.Color), SKBlendMode.Modulate)
-            : SKColorFilter.CreateColorMatrix(ColorMatrix(tint.Color, key.Flash / 16f, tint.Grey));
+        var colouring = key is { Grey: false }
+            ? key.Color == uint.MaxValue ? null : SKColorFilter.CreateBlendMode(new SKColor(key.Color), SKBlendMode.Modulate)
+            : SKColorFilter.CreateColorMatrix(ColorMatrix(tint.Color, tint.Grey));
+        if (key.Flash == 0) return filters[key] = colouring!;
+        var lit = Lit(key.Flash / 16f);
+        var light = SKColorFilter.CreateTable(Unchanged, lit, lit, lit);
+        return filters[key] = colouring is null ? light : SKColorFilter.CreateCompose(light, colouring);
     }
 
-    static float[] ColorMatrix(Color color, float flash, bool grey)
+    static readonly byte[] Unchanged = [.. Enumerable.Range(0, 256).Select(i => (byte)i)];
+
+    /// <summary>Below this a channel is ink, left as it is; from the next it is lit in full.</summary>
+    const float InkChannel = 0.24f, LitChannel = 0.5f;
+
+    /// <summary>
+    /// A channel's table: lit towards white by <paramref name="flash"/>, the more the lighter it is, so that the outline and
+    /// the darkest shades hold while the colours brighten.
+    /// </summary>
+    static byte[] Lit(float flash)
+    {
+        var table = new byte[256];
+        for (var i = 0; i < table.Length; i++)
+        {
+            var channel = i / 255f;
+            var t = Numbers.Clamp01((channel - InkChannel) / (LitChannel - InkChannel));
+            var lit = channel + flash * (1 - channel) * t * t * (3 - 2 * t);
+            table[i] = (byte)Numbers.Round(lit * 255);
+        }
+        return table;
+    }
+
+    static float[] ColorMatrix(Color color, bool grey)
     {
         float[] luminance = [0.3f, 0.59f, 0.11f], channels = [color.R, color.G, color.B];
         var matrix = new float[20];
@@ -232,9 +261,8 @@ public sealed class Painter : IDisposable
         {
             for (var column = 0; column < 3; column++)
             {
-                matrix[row * 5 + column] = (grey ? luminance[column] : row == column ? 1 : 0) * channels[row] * (1 - flash);
+                matrix[row * 5 + column] = (grey ? luminance[column] : row == column ? 1 : 0) * channels[row];
             }
-            matrix[row * 5 + 4] = flash;
         }
         matrix[18] = 1;
         return matrix;

@@ -36,6 +36,129 @@ public sealed class BattleLookTests : IDisposable
     }
 
     [Fact]
+    public void ACrowdBarIsNotDrawnWhileItsEndLiesOnAHerosFace()
+    {
+        var hero = game.MeetWarrior(RedKing);
+        game.Wait(6);
+        var person = Game.PeopleManager.entities.Values.First(person => !person.IsHeadliner && !person.m_die);
+        var beside = hero.Figure.XMax + 0.4f - person.Bar.LocalX;
+        for (var frame = 0; frame < 3; frame++)
+        {
+            person.Node.LocalPosition = (beside, hero.Figure.Center.Y - person.Bar.LocalY);
+            (person.m_hp, person.m_isDirty) = (person.m_totalHP * 0.3f, true);
+            game.Wait(1 / 30f);
+        }
+        Assert.False(hero.Figure.Contains(person.Bar.Position), "the middle of the bar lies beside him");
+        Assert.Equal((true, 0f), (person.Bar.Active, person.Bar.Opacity));
+    }
+
+    [Fact]
+    public void ACrowdBarIsNotDrawnOverAMonster()
+    {
+        game.StartBattle(5).Wait(4);
+        var monster = Fighting().First();
+        var person = Game.PeopleManager.entities.Values.First(person => !person.IsHeadliner && !person.m_die);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            person.Node.LocalPosition = monster.DrawnFigure.Center - person.Bar.LocalPosition;
+            (person.m_hp, person.m_isDirty) = (person.m_totalHP * 0.3f, true);
+            game.Wait(1 / 30f);
+        }
+        Assert.Equal((true, 0f), (person.Bar.Active, person.Bar.Opacity));
+    }
+
+    [Fact]
+    public void MembersWhoseDrawingsCoverEachOtherAreDrawnApartTheirPlacesKept()
+    {
+        game.StartBattle(5).Wait(4);
+        var pair = Fighting().Take(2).ToList();
+        Assert.Equal(2, pair.Count);
+        var x = Game.mMainCamera.Node.Position.X;
+        (Vec2 Back, Vec2 Front) places = ((x, -1), (x + 0.4f, -3));
+        for (var frame = 0; frame < 45; frame++)
+        {
+            (pair[0].m_asset.LocalPosition, pair[1].m_asset.LocalPosition) = places;
+            game.Wait(1 / 30f);
+        }
+
+        // At their places they would cover each other; the places stay where the fight has them.
+        Assert.True(pair[0].Figure.OverlapArea(pair[1].Figure) > 0.25f * pair[0].Figure.Width * pair[0].Figure.Height);
+        var (back, front) = (pair[0].DrawnFigure, pair[1].DrawnFigure);
+        Assert.True(back.OverlapArea(front) < 0.25f * back.Width * back.Height, $"{back} behind {front}");
+    }
+
+    [Fact]
+    public void AMemberOffTheEdgeIsShownByItsMarkerAloneAndNoTwoMarkersMeet()
+    {
+        game.StartBattle(5).Wait(4);
+        var party = Fighting().ToList();
+        Assert.True(party.Count >= 3, "the party has landed");
+        var edge = 0f;
+        for (var frame = 0; frame < 10; frame++)
+        {
+            // The view holds still, as it does once the player has dragged it.
+            Game.mMainCamera.ToPos(Game.mMainCamera.Node.Position.X);
+            var view = Game.mMainCamera.mCam.View;
+            // Two far off to the right at one distance, one just beyond the left edge with half of itself inside it.
+            party[0].m_asset.LocalPosition = (view.XMax + 12, -1);
+            party[1].m_asset.LocalPosition = (view.XMax + 12.2f, -3);
+            party[2].m_asset.LocalPosition = (view.X - 0.05f, -3);
+            edge = view.X;
+            game.Wait(1 / 30f);
+        }
+        Assert.True(party[2].DrawnFigure.XMax > edge + 1, "half of the third lies inside the view");
+
+        var markers = party.Take(3).Select(MarkerOf).ToList();
+        Assert.All(markers, marker => Assert.True(marker.Active, $"{marker.Name} hidden"));
+        Assert.Equal(0, party[2].m_asset["root_zero"]["root"].Opacity);
+        var boxes = markers.Select(marker => marker.Rect.Transformed(marker.WorldMatrix)).ToList();
+        Assert.All(boxes.SelectMany((box, i) => boxes.Skip(i + 1), (one, other) => one.Overlaps(other)), Assert.False);
+
+        // Back on the field, it is drawn again and its marker goes.
+        Game.mMainCamera.ToPos(Game.mMainCamera.Node.Position.X);
+        party[2].m_asset.LocalPosition = Game.mMainCamera.mCam.View.Center with { Y = -3 };
+        game.Wait(1 / 30f);
+        Assert.Equal((false, 1f), (markers[2].Active, party[2].m_asset["root_zero"]["root"].Opacity));
+
+        static Node MarkerOf(Monster monster) =>
+            UI.Get<GameInfo>()!.SceneObject["Monsters"][$"Monster{Array.IndexOf(Game.MonsterManager.m_selector, monster.m_index) + 1}"];
+    }
+
+    [Fact]
+    public void LootLiesBehindEveryFighterAndSinksBelowTheFieldBeforeItsIconFlies()
+    {
+        game.StartBattle(5).Wait(4);
+        var fighter = Fighting().First();
+        Game.PropertyManager.CreateGoldInSpecial(3, fighter.Pos + (0, 1));
+        var floor = UI.Get<GameInfo>()!.FieldFloor!.Value;
+        var icons = game["GameInfo/GameReport/Flies"];
+        var (lowest, flown) = (float.MaxValue, 0);
+        for (var frame = 0; frame < 120 && flown == 0; frame++)
+        {
+            game.Wait(1 / 30f);
+            foreach (var loot in game.Host.World.Root.All<PropertyFly>().Where(loot => loot.Node.Active))
+            {
+                var order = loot.Node.Get<Canvas>().Order;
+                Assert.All(Fighting(), monster => Assert.True(order < monster.m_asset.Get<SortingGroup>().Order));
+                lowest = MathF.Min(lowest, loot.Node.Position.Y);
+            }
+            flown = icons.Children.Count(icon => icon.Active);
+        }
+        Assert.True(flown > 0, "an icon flies to the loot tab");
+        Assert.True(lowest < floor, $"the loot went no lower than {lowest}, the field ends at {floor}");
+    }
+
+    static IEnumerable<Monster> Fighting()
+    {
+        var party = new List<Monster>();
+        foreach (var monster in Game.MonsterManager.Party)
+        {
+            if (monster.IsFighting) party.Add(monster);
+        }
+        return party;
+    }
+
+    [Fact]
     public void ABlowIsDrawnFadedOnlyWhileItCrossesAHero()
     {
         var hero = game.MeetWarrior(Hero);

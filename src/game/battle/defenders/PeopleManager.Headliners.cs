@@ -13,11 +13,17 @@ public partial class PeopleManager
     /// <summary>World units within which two bars of the rank and file count as one on the other.</summary>
     const float BarsApartX = 1.6f, BarsApartY = 0.9f;
 
+    /// <summary>World units by which a face reaches out of the trunk, which holds only the back half of the head.</summary>
+    const float FaceBeyondTrunk = 0.4f;
+
     /// <summary>World units beside a boss's or hero's figure within which a monster stands at him.</summary>
     const float AtHeadliner = 3;
 
     /// <summary>The bosses and heroes who stand, gathered at every late step; a fight has one or two.</summary>
     readonly List<People> headliners = [];
+
+    /// <summary>The bosses and heroes who stood at the last late step.</summary>
+    public IReadOnlyList<People> Headliners => headliners;
 
     /// <summary>The bar drawn in each cell of a grid of bars' spans: no cell can hold two that keep apart.</summary>
     readonly Dictionary<(int X, int Y), Vec2> drawnBars = [];
@@ -38,8 +44,8 @@ public partial class PeopleManager
     }
 
     /// <summary>
-    /// Keeps the bars of the rank and file from piling into a dark block or lying across a boss's or a hero's face: such a
-    /// bar is left undrawn while it crosses one of those figures or a bar already drawn.
+    /// Keeps the bars of the rank and file from piling into a dark block or lying across the face of a boss, a hero or a
+    /// monster: such a bar is left undrawn while any part of it crosses one of those figures or a bar already drawn.
     /// </summary>
     public void SettleBars()
     {
@@ -54,7 +60,7 @@ public partial class PeopleManager
         {
             if (person.IsHeadliner || !person.Bar.Active) continue;
             var bar = person.Bar.Position;
-            var shown = !OnHeadliner(bar) && !NearDrawn(bar);
+            var shown = !OnFigure(person.Bar.Rect.Transformed(person.Bar.WorldMatrix)) && !NearDrawn(bar);
             person.Bar.Opacity = shown ? 1 : 0;
             if (shown) drawnBars[CellOf(bar)] = bar;
         }
@@ -81,11 +87,19 @@ public partial class PeopleManager
         foreach (var monster in Game.MonsterManager.Party) monster.DrawNoEarlierThan(order);
     }
 
-    bool OnHeadliner(Vec2 bar)
+    /// <summary>
+    /// Whether any part of a bar lies on a boss, a hero or a member of the party, not only its middle: its ends reach across
+    /// a face.
+    /// </summary>
+    bool OnFigure(Rect bar)
     {
         foreach (var person in headliners)
         {
-            if (person.Figure.Contains(bar)) return true;
+            if (person.Figure.Grown(FaceBeyondTrunk).Overlaps(bar)) return true;
+        }
+        foreach (var monster in Game.MonsterManager.Party)
+        {
+            if (monster.IsFighting && monster.DrawnFigure.Grown(FaceBeyondTrunk).Overlaps(bar)) return true;
         }
         return false;
     }

@@ -13,6 +13,18 @@ public sealed class GameInfo : UIFormBase
 
     const float OffScreen = 1500, BannerX = 400, PictureX = 280;
 
+    /// <summary>How much of a monster's figure must be on the field for it to go without its marker.</summary>
+    const float HalfOnField = 0.5f;
+
+    /// <summary>Screen units from one marker of a side to the next: a marker's height and a gap.</summary>
+    const float MarkerStep = 136;
+
+    /// <summary>The highest that a marker goes, the place of one at the far end of the field.</summary>
+    const float HighestMarker = Screen.Height / 2 - MarkerTopGap;
+
+    /// <summary>The shown markers of one side, while they are moved apart.</summary>
+    readonly Node[] apart = new Node[4];
+
     [At("CityInfo")] CityInfoUIGroup m_CityInfoUIGroup = null!;
     [At("GameReport")] GameReportUIGroup m_GameReportUIGroup = null!;
     [At("Springs")] SpringsUIGroup m_SpringsUIGroup = null!;
@@ -94,10 +106,11 @@ public sealed class GameInfo : UIFormBase
                 m_Markers[slot].Get<Image>("Fill").Fill = monster.Percent;
             }
             var marker = m_Markers[slot];
-            PointAt(monster, marker);
+            PointAt(monster, marker, FieldFloor);
             left |= marker.Active && marker.AnchoredX < 0;
             right |= marker.Active && marker.AnchoredX > 0;
         }
+        KeepMarkersApart();
         Game.AssetsManager.Numbers.KeepOffSides(left ? MarkerColumn : 0, right ? MarkerColumn : 0);
     }
 
@@ -112,6 +125,20 @@ public sealed class GameInfo : UIFormBase
             Game.UICamera.WorldToScreen(node.ToWorld(corner)).Y / Screen.Height;
     }
 
+    /// <summary>
+    /// The height in the battle's world at which the report's panel begins, below which nothing of the field is seen; null
+    /// while the panel is hidden.
+    /// </summary>
+    public float? FieldFloor
+    {
+        get
+        {
+            if (!m_BottomPlate.ActiveInTree) return null;
+            var edge = Game.UICamera.WorldToScreen(m_BottomPlate.ToWorld(m_BottomPlate.Rect.Max));
+            return Game.mMainCamera.mCam.ScreenToWorld(edge).Y;
+        }
+    }
+
     public override void OnClose(object? userData, Action? closeComplete)
     {
         base.OnClose(userData, closeComplete);
@@ -122,11 +149,17 @@ public sealed class GameInfo : UIFormBase
 
     public void UpdateLastCount(int last, int total) => m_CityInfoUIGroup.UpdateLastCount(last, total);
 
-    /// <summary>A monster out of sight has its marker at that edge: the further away, the higher.</summary>
-    static void PointAt(Monster monster, Node marker)
+    /// <summary>
+    /// A monster out of sight has its marker at that edge: the further away, the higher. Out of sight is also a monster
+    /// that stands inside the view with less than half of its figure on the field, cut by the side or sunk under the report.
+    /// One with a marker is shown by the marker alone, and its sliver at the edge is not drawn.
+    /// </summary>
+    static void PointAt(Monster monster, Node marker, float? floor)
     {
         var camera = Game.mMainCamera;
-        marker.Active = !monster.IsDefeated && !GameConstData.CheckIsInCamera(camera.mCam, monster.Pos, true, 0);
+        marker.Active = !monster.IsDefeated
+            && (!GameConstData.CheckIsInCamera(camera.mCam, monster.Pos, true, 0) || ShareOnField(monster.DrawnFigure, floor) < HalfOnField);
+        monster.DrawOnField(!marker.Active);
         if (!marker.Active) return;
 
         var side = monster.Pos.X > camera.Node.Position.X ? 1 : -1;
@@ -134,6 +167,38 @@ public sealed class GameInfo : UIFormBase
         marker.AnchoredY = CalDistance(monster) * (Screen.Height / 2 - MarkerTopGap);
         var pointer = marker["Tag"];
         (pointer.LocalX, pointer.Scale) = (side * MathF.Abs(pointer.LocalX), (side, 1));
+    }
+
+    /// <summary>The share of a figure that lies inside the battle camera's view and above the report.</summary>
+    static float ShareOnField(Rect figure, float? floor)
+    {
+        var view = Game.mMainCamera.mCam.View;
+        if (floor is { } y) view = Rect.Between((view.X, MathF.Max(view.Y, y)), view.Max);
+        var area = figure.Width * figure.Height;
+        return area <= 0 ? 1 : figure.OverlapArea(view) / area;
+    }
+
+    /// <summary>
+    /// Markers of one side that would lie on each other are moved apart, the higher ones up; the column as a whole is
+    /// moved down again where it would climb past the highest place a marker has.
+    /// </summary>
+    void KeepMarkersApart()
+    {
+        foreach (var side in (ReadOnlySpan<int>)[-1, 1])
+        {
+            var column = 0;
+            foreach (var marker in m_Markers)
+            {
+                if (marker.Active && MathF.Sign(marker.AnchoredX) == side) apart[column++] = marker;
+            }
+            if (column < 2) continue;
+            var shown = apart.AsSpan(0, column);
+            shown.Sort(static (one, other) => one.AnchoredY.CompareTo(other.AnchoredY));
+            for (var i = 1; i < column; i++) shown[i].AnchoredY = MathF.Max(shown[i].AnchoredY, shown[i - 1].AnchoredY + MarkerStep);
+            var over = shown[^1].AnchoredY - HighestMarker;
+            if (over <= 0) continue;
+            foreach (var marker in shown) marker.AnchoredY -= over;
+        }
     }
 
     /// <summary>From the camera, as a share of the field.</summary>

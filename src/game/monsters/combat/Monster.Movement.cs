@@ -64,6 +64,7 @@ public partial class Monster
         m_root.Scale = Vec2.One * ShapeScales[(int)m_monsterShape];
         Rot(left: idx >= 2);
         ShowBody(true);
+        DrawOnField(true);
 
         DropDefences();
         m_protectCount = WindowsPassed();
@@ -186,6 +187,36 @@ public partial class Monster
     /// </summary>
     public void DrawNoEarlierThan(int order) =>
         m_asset.Get<SortingGroup>().Order = order == int.MinValue ? m_standingOrder : Math.Max(m_standingOrder, order + m_standingOrder / 100);
+
+    /// <summary>Where its figure would be drawn at its place, in the world: its trunk at the size at which it stands.</summary>
+    public Rect Figure
+    {
+        get
+        {
+            var body = m_root["root"];
+            var trunk = m_skeleton.mSkeleton.Model!.Trunk;
+            return trunk.Transformed(body.WorldMatrix).Moved((-m_drawnAside, 0));
+        }
+    }
+
+    /// <summary>Where the whole of its drawing would be at its place, its weapon and wings too, at rest.</summary>
+    public Rect Drawing
+    {
+        get
+        {
+            var body = m_root["root"];
+            return m_skeleton.mSkeleton.Model!.Bounds.Transformed(body.WorldMatrix).Moved((-m_drawnAside, 0));
+        }
+    }
+
+    /// <summary>
+    /// Whether its body and bar are drawn: one that stands off the field is shown by its edge marker alone, not by a
+    /// sliver at the edge. Only the drawing goes; it fights on as before.
+    /// </summary>
+    public void DrawOnField(bool drawn) => m_root["root"].Opacity = m_uiCanva.Node.Opacity = drawn ? 1 : 0;
+
+    /// <summary>Where its figure is drawn, aside of its place as the party's spread has it.</summary>
+    public Rect DrawnFigure => Figure.Moved((m_drawnAside, 0));
 
     /// <summary>On the field and on its feet.</summary>
     public bool IsFighting => m_state == MonsterState.Dispatching && m_asset.Active;

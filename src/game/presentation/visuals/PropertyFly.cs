@@ -1,9 +1,18 @@
 namespace SeventhThrone;
 
-/// <summary>Loot that hops out of a fallen defender, lies for a second and is then handed to the battle screen.</summary>
+/// <summary>
+/// Loot that hops out of a fallen defender, lies for a second, sinks behind the fighters to the report's edge and is then
+/// handed to the battle screen there, whose icon flies on over the report: an icon of the screen would be drawn over them.
+/// </summary>
 public class PropertyFly : Component
 {
-    const float RiseTime = 0.5f, FallTime = 0.3f, RestTime = 1;
+    const float RiseTime = 0.5f, FallTime = 0.3f, RestTime = 1, SinkTime = 0.3f;
+
+    /// <summary>
+    /// World units below the report's edge to which loot sinks before it is handed over: its picture, which stands above
+    /// its place, is then wholly out of sight.
+    /// </summary>
+    const float UnderTheEdge = 1.5f;
     const float LowestHop = 2, HighestHop = 5;
     const float GoldScale = 0.6f;
 
@@ -21,7 +30,7 @@ public class PropertyFly : Component
 
     Image icon = null!;
     Vec2 from;
-    float toX, peakY, toY;
+    float toX, peakY, toY, floorY;
     string guid = "";
 
     /// <summary>
@@ -47,6 +56,8 @@ public class PropertyFly : Component
         .Join(Tween.Value(0, 1, RiseTime, t => Node.LocalY = Between(from.Y, peakY, t)))
         .Insert(RiseTime, Tween.Value(0, 1, FallTime, t => Node.LocalY = Between(peakY, toY, t)))
         .Wait(RestTime)
+        .Call(() => floorY = MathF.Min(toY, (UI.Get<GameInfo>()?.FieldFloor ?? toY) - UnderTheEdge))
+        .Append(Tween.Value(0, 1, SinkTime, t => Node.LocalY = Between(toY, floorY, t * t)))
         .OnComplete(HandOver)
         .Reused();
 
