@@ -233,6 +233,28 @@ public sealed class LawnTests
         Assert.True(buried * 50 < looks, $"dancers were buried behind each other {buried} times in {looks} looks");
     }
 
+    /// <summary>
+    /// A visitor is drawn at the back of the lawn, behind every waypoint that he stands across from, and sorts there: nobody
+    /// who rests is hidden by him.
+    /// </summary>
+    [Theory]
+    [InlineData("card-fair", "CardMerchant")]
+    [InlineData("item-fair", "Merchant")]
+    [InlineData("winter-fair", "Santa")]
+    public void NobodyRestsBehindAVisitor(string stage, string visitor)
+    {
+        using var game = Driver.Play(stage);
+        game.Wait(1.5f);
+        var (node, figure) = (Park.Node[visitor], Park.Node[$"{visitor}/Figure"].Position);
+        foreach (var point in Park.Node["Path"].Children.Select(point => point.Position))
+        {
+            // Half as wide as he is drawn with his sign: a figure whose middle is behind him would be half hidden.
+            if (MathF.Abs(point.X - figure.X) > 1.1f) continue;
+            Assert.True(point.Y < figure.Y, $"the waypoint at {point - Park.Node.Position} lies behind {visitor}, drawn at {figure - Park.Node.Position}");
+            Assert.True(node.Get<SortingGroup>().Order < Numbers.Ceil(-point.Y), $"{visitor} is drawn over one who rests at {point - Park.Node.Position}");
+        }
+    }
+
     /// <remarks>In a fair the park is full, and the five waypoints behind the circle make a row: those who rest there are drawn apart.</remarks>
     [Theory]
     [InlineData("card-fair")]
