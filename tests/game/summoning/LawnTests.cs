@@ -206,16 +206,17 @@ public sealed class LawnTests
                 Assert.True(part < 0.3f, $"envoy {envoy.m_index} is drawn {part:P0} {(behind ? "behind" : "over")} the egg {drawn} {eggGround}");
             }
             var dancers = Game.SummonerManager.entities.Values.Where(envoy => envoy.m_inSummon)
-                .Select(envoy => (envoy.m_index, Order: Numbers.Ceil(-envoy.m_asset.Position.Y),
+                .Select(envoy => (Tree: envoy.m_asset.SiblingIndex, Order: Numbers.Ceil(-envoy.m_asset.Position.Y),
                     Drawn: Park.FigureAt(envoy.m_asset, envoy.m_asset.Position).Moved((0, envoy.DrawnLift))))
                 .ToList();
-            foreach (var (index, order, drawn) in dancers)
+            foreach (var (tree, order, drawn) in dancers)
             {
                 looks++;
-                foreach (var (other, theirs, front) in dancers.Where(other => other.Order > order))
+                // Of two at one order, the later in the tree is drawn in front.
+                foreach (var (_, _, front) in dancers.Where(other => other.Order > order || (other.Order == order && other.Tree > tree)))
                 {
                     var hidden = drawn.OverlapArea(front) / (drawn.Width * drawn.Height);
-                    if (hidden > 0.3f) buried++;
+                    if (hidden > 0.12f) buried++;
                 }
             }
             var riding = Game.SummonerManager.entities.Values.SelectMany(envoy => envoy.m_jumpPoint.All<AttributeJump>());
