@@ -14,7 +14,7 @@ public partial class SummonPark
     /// further in his sign is drawn, clear of the buttons at the sides: every waypoint lies in front of him there, so
     /// that nobody who rests is hidden by him. He sorts where he is drawn.
     /// </summary>
-    const float StallDrawnUp = 6.4f, SignInward = 0.9f;
+    const float StallDrawnUp = 6.1f, SignInward = 1.6f;
 
     const float OffStageX = 15, VisitorWalkTime = 1;
     const double BonusChance = 0.4, SparBonusChance = 0.3;
