@@ -67,4 +67,16 @@ public sealed class SightTests
 
         Assert.Equal(column, Watch.Column(standing) is not null);
     }
+
+    /// <summary>A stroller plays its idling clip on its way, and is judged only once it has arrived; a dancer always.</summary>
+    [Theory]
+    [InlineData(FSMStateID.FSMState_Wander, false, false)]
+    [InlineData(FSMStateID.FSMState_Wander, true, true)]
+    [InlineData(FSMStateID.FSMState_Start, false, false)]
+    [InlineData(FSMStateID.FSMState_Start, true, true)]
+    [InlineData(FSMStateID.FSMState_Seek, false, false)]
+    [InlineData(FSMStateID.FSMState_Move1, false, true)]
+    [InlineData(FSMStateID.FSMState_Move3, false, true)]
+    public void OnlyThoseWhoHaveArrivedOrDanceAreResting(FSMStateID state, bool arrived, bool rests) =>
+        Assert.Equal(rests, Watch.IsAtRest(state, arrived));
 }

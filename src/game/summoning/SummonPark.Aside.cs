@@ -7,7 +7,7 @@ namespace SeventhThrone;
 public partial class SummonPark
 {
     /// <summary>How far from where it stands a resting figure is drawn at most, across and up or down the lawn.</summary>
-    static readonly Vec2 MostAside = (1.6f, 1.2f);
+    static readonly Vec2 MostAside = (2.2f, 1.6f);
 
     /// <summary>How fast a figure's drawing moves aside, or back under it, a second.</summary>
     const float AsideSpeed = 2.5f;

@@ -38,9 +38,15 @@ public partial class SummonPark
     const float SmallPart = 0.2f;
 
     /// <summary>
-    /// How much of a whole figure, with what it holds and wears, another whole figure may hide: a staff may cross a hat.
+    /// How much of a whole dancer, with what it holds and wears, another whole dancer in front may hide: the tip of a staff.
     /// </summary>
-    const float WholePart = 0.3f;
+    const float WholePart = 0.12f;
+
+    /// <summary>
+    /// How much of a dancer's body the egg or a dancer in front may hide: its box is square, the figure is not, and its horns
+    /// or hat reach past it, so a twelfth of the box is about a fifth of what is drawn.
+    /// </summary>
+    const float BehindPart = 0.08f;
 
     /// <summary>A figure whose model has no rig: about an envoy's size.</summary>
     static readonly Vec2 PlainFigure = (1.4f, 2.6f);
@@ -220,20 +226,23 @@ public partial class SummonPark
         var (figure, whole) = (FigureAt(envoy.m_asset, feet), WholeAt(envoy.m_asset, feet, FacesLeft(envoy.m_asset)));
         var before = order > eggOrder;
         var drop = MathF.Min(LiftClearOf(egg, figure, behind: false), LiftClearOf(egg, whole, behind: false));
-        var lift = before ? drop : LiftClearOf(egg, figure, behind: true);
+        var lift = before ? drop : LiftClearOf(egg, figure, behind: true, BehindPart);
         foreach (var (_, other) in Envoys)
         {
             var theirs = Numbers.Ceil(-other.m_asset.Position.Y);
-            if (other == envoy || !other.m_inSummon || theirs < order || (theirs == order && other.m_index > envoy.m_index)) continue;
+            // Of two at one order, the later in the tree is drawn over the other.
+            if (other == envoy || !other.m_inSummon || theirs < order || (theirs == order && !DrawnOver(other, envoy))) continue;
             var at = other.m_asset.Position;
             var drawn = FigureAt(other.m_asset, at).Moved((0, other.DrawnLift));
             var held = WholeAt(other.m_asset, at, FacesLeft(other.m_asset)).Moved((0, other.DrawnLift));
-            lift = MathF.Max(lift, MathF.Max(LiftClearOf(drawn, figure, behind: true), LiftClearOf(held, whole, behind: true, WholePart)));
+            lift = MathF.Max(lift, MathF.Max(LiftClearOf(drawn, figure, behind: true, BehindPart), LiftClearOf(held, whole, behind: true, WholePart)));
         }
         // Before the egg, it is not drawn up onto the egg to clear another: neither its body nor what it holds.
         var highest = MathF.Min(HighestBefore(egg, figure), HighestBefore(egg, whole));
         return before ? MathF.Min(lift, MathF.Max(highest, drop)) : lift;
     }
+
+    static bool DrawnOver(Summoner one, Summoner other) => one.m_asset.SiblingIndex > other.m_asset.SiblingIndex;
 
     /// <summary>How far a figure before the egg may be drawn up and still hide no more than a small part of it.</summary>
     static float HighestBefore(Rect egg, Rect figure)

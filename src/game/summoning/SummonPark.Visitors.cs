@@ -4,10 +4,17 @@ namespace SeventhThrone;
 public partial class SummonPark
 {
     /// <summary>
-    /// A visitor stands at its stall, but is drawn this much further in, so that all of it shows; Santa's sack hangs far
-    /// behind him. Its collider goes with the figure.
+    /// A visitor stands at its stall, but is drawn this much further in, so that all of it shows, Santa's sack too. Its
+    /// collider goes with the figure.
     /// </summary>
-    const float StallX = 4, Inset = 0.4f, SantaInset = 0.9f;
+    const float StallX = 4, Inset = 0.4f;
+
+    /// <summary>
+    /// How far up the lawn a visitor is drawn from where he stands, to the back beside the hut or the tent, and how much
+    /// further in his sign is drawn, clear of the buttons at the sides: every waypoint lies in front of him there, so
+    /// that nobody who rests is hidden by him. He sorts where he is drawn.
+    /// </summary>
+    const float StallDrawnUp = 6.1f, SignInward = 1.6f;
 
     const float OffStageX = 15, VisitorWalkTime = 1;
     const double BonusChance = 0.4, SparBonusChance = 0.3;
@@ -32,6 +39,12 @@ public partial class SummonPark
     [At("unlick")] Animator m_lickEffect = null!;
     [At("unlick/LieFeng/03")] Sprite m_world = null!;
     [At("Builder")] Animator m_builderAnim = null!;
+
+    /// <summary>How far up each visitor's figure, glow and sign are drawn now.</summary>
+    readonly Dictionary<Node, float> m_visitorRaised = [];
+
+    /// <summary>The middle of a visitor's collider over his feet, as the template gives it.</summary>
+    const float VisitorColliderY = 1.6f;
 
     List<Vec2> m_pathMoon = [];
     Tween? riftAppearing;
@@ -180,10 +193,20 @@ public partial class SummonPark
     {
         visitor.LocalPosition = entry;
         var stall = entry with { X = MathF.Sign(entry.X) * StallX };
-        var inward = -MathF.Sign(entry.X) * (visitor == m_santa ? SantaInset : Inset) / MathF.Sign(visitor.Scale.X);
-        foreach (var part in (ReadOnlySpan<string>)["Figure", "Glow", "Canvas"]) visitor[part].LocalX = inward;
-        visitor.Get<BoxCollider>().Offset = visitor.Get<BoxCollider>().Offset with { X = inward };
-        TakeStall(visitor, stall with { X = stall.X + inward * MathF.Sign(visitor.Scale.X) });
+        var inward = -MathF.Sign(entry.X) * Inset / MathF.Sign(visitor.Scale.X);
+        var up = StallDrawnUp / visitor.Scale.Y;
+        foreach (var part in (ReadOnlySpan<string>)["Figure", "Glow", "Canvas"])
+        {
+            var drawn = visitor[part];
+            var across = part == "Canvas" ? inward / Inset * SignInward : inward;
+            drawn.LocalPosition = (across, drawn.LocalY - m_visitorRaised.GetValueOrDefault(visitor) + up);
+        }
+        m_visitorRaised[visitor] = up;
+        var collider = visitor.Get<BoxCollider>();
+        collider.Offset = (inward, VisitorColliderY + up);
+        var drawnStall = stall + (inward * MathF.Sign(visitor.Scale.X), StallDrawnUp);
+        visitor.Get<SortingGroup>().Order = Numbers.Ceil(-Node.ToWorld(drawnStall).Y);
+        TakeStall(visitor, drawnStall);
         Walk(visitor, stall.X);
     }
 

@@ -206,16 +206,17 @@ public sealed class LawnTests
                 Assert.True(part < 0.3f, $"envoy {envoy.m_index} is drawn {part:P0} {(behind ? "behind" : "over")} the egg {drawn} {eggGround}");
             }
             var dancers = Game.SummonerManager.entities.Values.Where(envoy => envoy.m_inSummon)
-                .Select(envoy => (envoy.m_index, Order: Numbers.Ceil(-envoy.m_asset.Position.Y),
+                .Select(envoy => (Tree: envoy.m_asset.SiblingIndex, Order: Numbers.Ceil(-envoy.m_asset.Position.Y),
                     Drawn: Park.FigureAt(envoy.m_asset, envoy.m_asset.Position).Moved((0, envoy.DrawnLift))))
                 .ToList();
-            foreach (var (index, order, drawn) in dancers)
+            foreach (var (tree, order, drawn) in dancers)
             {
                 looks++;
-                foreach (var (other, theirs, front) in dancers.Where(other => other.Order > order))
+                // Of two at one order, the later in the tree is drawn in front.
+                foreach (var (_, _, front) in dancers.Where(other => other.Order > order || (other.Order == order && other.Tree > tree)))
                 {
                     var hidden = drawn.OverlapArea(front) / (drawn.Width * drawn.Height);
-                    if (hidden > 0.3f) buried++;
+                    if (hidden > 0.12f) buried++;
                 }
             }
             var riding = Game.SummonerManager.entities.Values.SelectMany(envoy => envoy.m_jumpPoint.All<AttributeJump>());
@@ -231,6 +232,28 @@ public sealed class LawnTests
         Assert.True(passes > 0 && gains > 0, $"the run showed {passes} passes by the egg and {gains} gains");
         // Where clearing one in front would put a dancer on the egg, the egg comes first: that is a moment now and then.
         Assert.True(buried * 50 < looks, $"dancers were buried behind each other {buried} times in {looks} looks");
+    }
+
+    /// <summary>
+    /// A visitor is drawn at the back of the lawn, behind every waypoint that he stands across from, and sorts there: nobody
+    /// who rests is hidden by him.
+    /// </summary>
+    [Theory]
+    [InlineData("card-fair", "CardMerchant")]
+    [InlineData("item-fair", "Merchant")]
+    [InlineData("winter-fair", "Santa")]
+    public void NobodyRestsBehindAVisitor(string stage, string visitor)
+    {
+        using var game = Driver.Play(stage);
+        game.Wait(1.5f);
+        var (node, figure) = (Park.Node[visitor], Park.Node[$"{visitor}/Figure"].Position);
+        foreach (var point in Park.Node["Path"].Children.Select(point => point.Position))
+        {
+            // Half as wide as he is drawn with his sign: a figure whose middle is behind him would be half hidden.
+            if (MathF.Abs(point.X - figure.X) > 1.1f) continue;
+            Assert.True(point.Y < figure.Y, $"the waypoint at {point - Park.Node.Position} lies behind {visitor}, drawn at {figure - Park.Node.Position}");
+            Assert.True(node.Get<SortingGroup>().Order < Numbers.Ceil(-point.Y), $"{visitor} is drawn over one who rests at {point - Park.Node.Position}");
+        }
     }
 
     /// <remarks>In a fair the park is full, and the five waypoints behind the circle make a row: those who rest there are drawn apart.</remarks>

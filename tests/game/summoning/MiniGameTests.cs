@@ -54,6 +54,28 @@ public sealed class MiniGameTests : IDisposable
         Assert.StartsWith("Attack +", game.Read("RewardsTip/Back/Label"));
     }
 
+    /// <summary>The offer stands where nobody dances: it hides no more than a tenth of any envoy of the run.</summary>
+    [Fact]
+    public void TheOfferHidesNoDancer()
+    {
+        game.StartRunWithGames(SummonGamesType.RockPaperScissors, Plain, Plain).Until("GameBtn", 40);
+        var tile = game["GameBtn"];
+        for (var look = 0; look < 16; look++)
+        {
+            var offer = OnScreen(Game.UICamera, tile.Rect.Transformed(tile.WorldMatrix));
+            foreach (var envoy in Game.SummonerManager.entities.Values.Where(envoy => envoy.m_inSummon))
+            {
+                var feet = envoy.m_asset.Position + envoy.DrawnAside + (0, envoy.DrawnLift);
+                var body = OnScreen(Renderer.CameraOf(envoy.m_asset)!, Game.SummonPark.FigureAt(envoy.m_asset, feet));
+                var hidden = body.OverlapArea(offer) / (body.Width * body.Height);
+                Assert.True(hidden <= 0.1f, $"the offer hides {hidden:P0} of {envoy.mNickName}");
+            }
+            game.Wait(0.25f);
+        }
+
+        static Rect OnScreen(Camera camera, Rect world) => Rect.Between(camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));
+    }
+
     [Fact]
     public void TheRewardsTipGroupsItsThousands()
     {

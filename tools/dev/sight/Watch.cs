@@ -178,7 +178,7 @@ sealed class Watch(Scene scene, int width)
         foreach (var envoy in Game.SummonerManager.entities.Values)
         {
             if (!envoy.m_asset.ActiveInTree || envoy.m_root.TryGet<Rig>() is not { Model: { } model } rig || !rig.Node.ActiveInTree) continue;
-            if (!IsAtRest(envoy)) continue;
+            if (!IsAtRest(envoy.NowStateID, envoy.NowStateDone)) continue;
             var part = frame.Draw(visual => visual == rig);
             if (part.OnScreen < Speck) continue;
             if (part.Share < ResterShows)
@@ -188,7 +188,8 @@ sealed class Watch(Scene scene, int width)
                 anyHidden = true;
             }
             var body = model.Trunk.Transformed(rig.Node.WorldMatrix);
-            standing.Add((envoy.mNickName, envoy.m_asset.Position.X, body.Width));
+            // Where it is drawn, which may be aside of, or above, where the rule puts it.
+            standing.Add((envoy.mNickName, body.Center.X, body.Width));
         }
         if (anyHidden) RestersHidden++;
         if (Column(standing) is { } column)
@@ -199,9 +200,16 @@ sealed class Watch(Scene scene, int width)
         return faults;
     }
 
-    /// <summary>Standing at a post, resting between walks, or dancing the run's figures.</summary>
-    static bool IsAtRest(Summoner envoy) => envoy.mInIdle
-        || envoy.NowStateID is FSMStateID.FSMState_Idle or FSMStateID.FSMState_Move1 or FSMStateID.FSMState_Move2 or FSMStateID.FSMState_Move3;
+    /// <summary>
+    /// Resting between walks, standing at its post or at the rift, or dancing the run's figures; not one on its way, though
+    /// it plays its idling clip as it glides.
+    /// </summary>
+    public static bool IsAtRest(FSMStateID state, bool arrived) => state switch
+    {
+        FSMStateID.FSMState_Idle or FSMStateID.FSMState_Move1 or FSMStateID.FSMState_Move2 or FSMStateID.FSMState_Move3 => true,
+        FSMStateID.FSMState_Wander or FSMStateID.FSMState_Start or FSMStateID.FSMState_Seek => arrived,
+        _ => false,
+    };
 
     /// <summary>Three whose feet stand closer across than half the width of their bodies, named; null if none do.</summary>
     public static string? Column(List<(string Name, float Feet, float Width)> standing)
