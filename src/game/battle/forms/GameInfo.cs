@@ -191,8 +191,8 @@ public sealed class GameInfo : UIFormBase
     }
 
     /// <summary>
-    /// A boss or hero out of sight, as one is while he arrives, has his own marker at that edge, in the column of the
-    /// party's; where he stands, and where the view looks, stay. Returns the side of the shown marker, or nought.
+    /// A boss or hero out of sight, as one is while he arrives, has his own marker at that edge, at the top of the column
+    /// of the party's; where he stands, and where the view looks, stay. Returns the side of the shown marker, or nought.
     /// </summary>
     int PointAtHeadliner()
     {
@@ -204,8 +204,8 @@ public sealed class GameInfo : UIFormBase
         var camera = Game.mMainCamera;
         var side = away.Pos.X > camera.Node.Position.X ? 1 : -1;
         marker.AnchoredX = side * (Screen.Width / 2 - MarkerSideGap);
-        marker.AnchoredY = Numbers.Clamp01(MathF.Abs(away.Pos.X - camera.Node.Position.X) / (camera.xCameraMax - camera.xCameraMin))
-            * (Screen.Height / 2 - MarkerTopGap);
+        // At the top of the column, over the houses rather than over the fighters at the side.
+        marker.AnchoredY = HighestMarker;
         var pointer = marker["Tag"];
         (pointer.LocalX, pointer.Scale) = (side * MathF.Abs(pointer.LocalX), (side, 1));
         return side;
