@@ -40,14 +40,18 @@ public sealed class SightTests
         Assert.Equal(0, away.OnScreen);
     }
 
-    /// <summary>A chip, a pickup or a bar over a figure is found where it is drawn over it, not where it is behind it.</summary>
+    /// <summary>
+    /// A chip, a pickup or a bar over a figure is found where it is drawn over it, not where it is behind it, nor where
+    /// it shows through the figure's half-clear outline: a coin of the figure's own colour behind such an edge is seen.
+    /// </summary>
     [Theory]
-    [InlineData(1, true)]
-    [InlineData(-1, false)]
-    public void WhatLiesOnATrunkIsWhatIsSeenOverIt(int order, bool isOver)
+    [InlineData(1, "ember", "moss", true)]
+    [InlineData(-1, "ember", "moss", false)]
+    [InlineData(-1, "ember 0.6", "ember", false)]
+    public void WhatLiesOnATrunkIsWhatIsSeenOverIt(int order, string figureColor, string coinColor, bool isOver)
     {
         using var host = new HeadlessHost();
-        var (frame, scene) = Stage($"Figure: {{ scale: 4, swatch: ember }}, Coin: {{ pos: [1, 1], swatch: {{ color: moss, order: {order} }} }}");
+        var (frame, scene) = Stage($"Figure: {{ scale: 4, swatch: \"{figureColor}\" }}, Coin: {{ pos: [1, 1], swatch: {{ color: \"{coinColor}\", order: {order} }} }}");
         var (figure, coin) = (frame.Draw(scene["Figure"]), frame.Draw(scene["Coin"]));
         var camera = scene.Get<Camera>();
         var trunk = frame.Box(camera, Rect.Around(Vec2.Zero, (4, 4)));

@@ -125,6 +125,59 @@ public sealed class BattleLookTests : IDisposable
     }
 
     [Fact]
+    public void AMemberMostlyInViewIsDrawnWholeInsideItsSideItsPlaceKept()
+    {
+        game.StartBattle(5).Wait(4);
+        var member = Fighting().First();
+        var (place, view) = (Vec2.Zero, Rect.Between(Vec2.Zero, Vec2.Zero));
+        for (var frame = 0; frame < 10; frame++)
+        {
+            Game.mMainCamera.ToPos(Game.mMainCamera.Node.Position.X);
+            view = Game.mMainCamera.mCam.View;
+            // A third of its drawing past the right side.
+            place = (view.XMax - member.Drawing.Width / 6 - (member.Drawing.Center.X - member.Pos.X), -3);
+            member.m_asset.LocalPosition = place;
+            game.Wait(1 / 30f);
+        }
+
+        var drawn = member.m_skeleton.mSkeleton.Model!.Bounds.Transformed(member.m_asset["root_zero"]["root"].WorldMatrix);
+        Assert.True(member.Drawing.XMax > view.XMax + member.Drawing.Width / 4, "at its place the side cuts it");
+        Assert.InRange(drawn.XMax, view.XMax - 0.3f, view.XMax + 0.01f);
+        Assert.Equal((place, 1f), (member.Pos, member.m_asset["root_zero"]["root"].Opacity));
+        Assert.False(UI.Get<GameInfo>()!.SceneObject["Monsters"][$"Monster{Array.IndexOf(Game.MonsterManager.m_selector, member.m_index) + 1}"].Active);
+    }
+
+    [Fact]
+    public void AHeroWhoComesFromPastTheSideHasHisMarkerAndIsDrawnInFrontOfThePartyAsHeArrives()
+    {
+        game.StartBattle(20, par: 2).Until("Warrior/WarriorName", 300);
+        var marker = UI.Get<GameInfo>()!.SceneObject["Monsters/Headliner"];
+        People? hero = null;
+        var (chipped, inFront) = (0, 0);
+        for (var frame = 0; frame < 30 * 8; frame++)
+        {
+            game.Wait(1 / 30f);
+            if (hero is null)
+            {
+                hero = Game.PeopleManager.Headliners.FirstOrDefault();
+                continue;
+            }
+            // Judged a frame late, as the screen is: a little way past the side either way.
+            var view = Game.mMainCamera.mCam.View;
+            var inView = hero.Figure.Overlaps(view.Grown(-0.5f));
+            if (inView || !hero.Figure.Overlaps(view.Grown(0.5f))) Assert.Equal(!inView, marker.Active);
+            if (marker.Active) chipped++;
+            if (inView && Fighting().All(monster => hero.DrawOrder > monster.DrawOrder)) inFront++;
+        }
+        Assert.True(chipped > 0, "the hero comes from out of sight");
+        Assert.True(inFront > 0, "once in view he is drawn in front of the party");
+
+        // Then the party at her is drawn in front of the queen again, as at any boss.
+        game.Wait(PeopleManager.ArrivalInFront);
+        Assert.Contains(Fighting(), monster => monster.DrawOrder > hero!.DrawOrder);
+    }
+
+    [Fact]
     public void LootLiesBehindEveryFighterAndSinksBelowTheFieldBeforeItsIconFlies()
     {
         game.StartBattle(5).Wait(4);

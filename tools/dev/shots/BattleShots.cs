@@ -11,6 +11,9 @@ sealed class BattleShots : IShots
         new("battle-report", "park", game => game.StartBattle(7).Wait(25).Tap("GameReport/Report")),
         new("battle-loot", "park", game => game.StartBattle(17).Wait(25).Tap("GameReport/Goods")),
         new("battle-warrior", "park", game => game.StartBattle(5, par: 2).Until("Warrior/WarriorName", 200)),
+        // At Pearl Court the queen walks in from past the view's side while her banner shows: a second apart, until she has come.
+        .. Enumerable.Range(1, 4).Select(second => new Shot($"battle-warrior-{second}s", "park",
+            game => game.StartBattle(20, par: 2).Until("Warrior/WarriorName", 300).Wait(second))),
         // The king of a capital comes once enough of his crowd has fallen, until then the bar counts his patience; he
         // enters behind the party, so the view is dragged to him as a player would.
         new("battle-boss", "park", game => game.StartBattle(Targets.NorthCapital, par: 2).Until(BossIsOut, 300).Wait(3)

@@ -14,6 +14,12 @@ sealed class Frame
     const byte Opaque = 128;
 
     /// <summary>
+    /// The alpha from which a part's pixel hides what lies behind it: under it, as in a figure's smoothed outline, what
+    /// is drawn behind still shows a little.
+    /// </summary>
+    const byte Solid = 230;
+
+    /// <summary>
     /// How far a colour may move and still be the same: smoothing, rounding in the blend, and a faint wash of light
     /// that leaves the figure plain to see.
     /// </summary>
@@ -99,8 +105,11 @@ sealed class Frame
         /// <summary>The share of its drawing that shows, or null where it draws nothing.</summary>
         public float? Share => Drawn is > 0 and var drawn ? Seen / (float)drawn : null;
 
-        /// <summary>Its pixels that the screen shows over the other part's own, within the box.</summary>
-        public int SeenOver(Part other, PixelBox box) => Count(box, index => other.IsOwn(index) && IsSeen(index));
+        /// <summary>
+        /// Its pixels that the screen shows over the other part's solid ones, within the box: where it shows through
+        /// the other's half-clear outline it lies behind, not on it.
+        /// </summary>
+        public int SeenOver(Part other, PixelBox box) => Count(box, index => other.IsSolid(index) && IsSeen(index));
 
         /// <summary>Own pixels that the two have in common.</summary>
         public int Shared(Part other) => Count(All, index => IsOwn(index) && other.IsOwn(index));
@@ -118,6 +127,8 @@ sealed class Frame
         }
 
         bool IsOwn(int index) => pixels[index * 4 + 3] >= Opaque;
+
+        bool IsSolid(int index) => pixels[index * 4 + 3] >= Solid;
 
         bool IsOnScreen(int index)
         {

@@ -242,10 +242,25 @@ public partial class People
     {
         Node.LocalPosition = pos;
         sorting.Order = Numbers.Ceil(-100 * pos.Y);
+        unraisedOrder = null;
     }
+
+    /// <summary>Its own place in the drawing order while it is drawn further forward.</summary>
+    int? unraisedOrder;
 
     /// <summary>Its place in the drawing order.</summary>
     public int DrawOrder => sorting.Order;
+
+    /// <summary>Draws it no earlier than <paramref name="order"/>, or, for the least order, at its own place again; only the drawing changes.</summary>
+    public void DrawNoEarlierThan(int order)
+    {
+        var own = unraisedOrder ?? sorting.Order;
+        sorting.Order = order == int.MinValue ? own : Math.Max(own, order);
+        unraisedOrder = order == int.MinValue ? null : own;
+    }
+
+    /// <summary>The rig of its figure, if it has one.</summary>
+    public RigModel? Model => m_skeleton?.mSkeleton.Model;
 
     void Face(Vec2 point) => Rot(left: point.X < Pos.X);
 

@@ -19,6 +19,15 @@ public partial class PeopleManager
     /// <summary>World units beside a boss's or hero's figure within which a monster stands at him.</summary>
     const float AtHeadliner = 3;
 
+    /// <summary>
+    /// Seconds from a warrior's coming into view during which he is drawn in front of the party, so that he is found at once.
+    /// </summary>
+    public const float ArrivalInFront = 3;
+
+    /// <summary>The warrior who came last, and the seconds for which he is still drawn in front of the party.</summary>
+    People? arriving;
+    float arrivingFor;
+
     /// <summary>The bosses and heroes who stand, gathered at every late step; a fight has one or two.</summary>
     readonly List<People> headliners = [];
 
@@ -55,7 +64,9 @@ public partial class PeopleManager
         {
             if (person is { IsHeadliner: true, m_die: false }) headliners.Add(person);
         }
+        arriving?.DrawNoEarlierThan(int.MinValue);
         BringPartyForward();
+        BringArrivalForward();
         foreach (var person in entities.Values)
         {
             if (person.IsHeadliner || !person.Bar.Active) continue;
@@ -85,6 +96,27 @@ public partial class PeopleManager
             }
         }
         foreach (var monster in Game.MonsterManager.Party) monster.DrawNoEarlierThan(order);
+    }
+
+    /// <summary>Marks a warrior who has just come, to be drawn in front of the party for his first seconds.</summary>
+    void Arrived(People warrior) => (arriving, arrivingFor) = (warrior, ArrivalInFront);
+
+    /// <summary>
+    /// A warrior who walks in, and for his first seconds in the view, is drawn in front of every member of the party, who
+    /// would otherwise hide him as he comes among them; after that he keeps his place by where he stands.
+    /// </summary>
+    void BringArrivalForward()
+    {
+        if (arriving is null) return;
+        if (arriving.Figure.Overlaps(Game.mMainCamera.mCam.View)) arrivingFor -= Clock.Delta;
+        if (arrivingFor <= 0 || arriving.m_die)
+        {
+            arriving = null;
+            return;
+        }
+        var order = int.MinValue;
+        foreach (var monster in Game.MonsterManager.Party) order = Math.Max(order, monster.DrawOrder + 1);
+        arriving.DrawNoEarlierThan(order);
     }
 
     /// <summary>

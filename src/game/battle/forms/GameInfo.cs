@@ -23,7 +23,7 @@ public sealed class GameInfo : UIFormBase
     const float HighestMarker = Screen.Height / 2 - MarkerTopGap;
 
     /// <summary>The shown markers of one side, while they are moved apart.</summary>
-    readonly Node[] apart = new Node[4];
+    readonly Node[] apart = new Node[5];
 
     [At("CityInfo")] CityInfoUIGroup m_CityInfoUIGroup = null!;
     [At("GameReport")] GameReportUIGroup m_GameReportUIGroup = null!;
@@ -31,6 +31,8 @@ public sealed class GameInfo : UIFormBase
     [At("Boom")] BoomUIGroup m_BoomUIGroup = null!;
     [At("Control")] public ControlUIGroup m_ControlUIGroup = null!;
     [At("Monsters/Monster{1..4}")] Node[] m_Markers = null!;
+    [At("Monsters/Headliner")] Node m_HeadlinerMarker = null!;
+    [At("Monsters/Headliner/Image/Pic")] Rig m_HeadlinerPicture = null!;
     [At("Warrior")] Node m_WarriorRectTransform = null!;
     [At("Warrior/WarriorName")] Text m_WarriorNameText = null!;
     [At("Warrior1")] Rig m_Warrior1Image = null!;
@@ -41,6 +43,9 @@ public sealed class GameInfo : UIFormBase
     float timePassed;
 
     Tween? announcement;
+
+    /// <summary>The boss or hero whose figure the headliner's marker shows.</summary>
+    RigModel? headlinerShown;
 
     static bool HasSpring => Game.RabbitCityManager.IsRabbitKing && Player.m_winRabbit;
 
@@ -78,6 +83,7 @@ public sealed class GameInfo : UIFormBase
             marker.Get<Image>("Fill").Fill = monster.Percent;
             marker.Get<Button>("Btn").OnClick(() => Game.mMainCamera.SetFollow(monster.m_index));
         }
+        m_HeadlinerMarker.Active = false;
         ShowWarrior(false);
         Game.GameData.SetGameState(HasSpring ? GameState.Spring : GameState.GameIdle);
     }
@@ -88,15 +94,17 @@ public sealed class GameInfo : UIFormBase
         KeepNumbersOffPlates();
         // The target's board comes as the monsters drop in, so that their landing is seen against it.
         if (Game.GameData.m_state == GameState.GameIn) m_CityInfoUIGroup.SceneObject.Active = true;
+        var headliner = PointAtHeadliner();
         if (Game.GameData.m_state != GameState.GameStart)
         {
-            Game.AssetsManager.Numbers.KeepOffSides(0, 0);
+            KeepMarkersApart();
+            Game.AssetsManager.Numbers.KeepOffSides(headliner < 0 ? MarkerColumn : 0, headliner > 0 ? MarkerColumn : 0);
             return;
         }
         m_CityInfoUIGroup.SceneObject.Active = true;
         var oneSecond = (timePassed += Clock.Delta) > 1;
         if (oneSecond) timePassed = 0;
-        var (left, right) = (false, false);
+        var (left, right) = (headliner < 0, headliner > 0);
         for (var slot = 0; slot < m_Markers.Length; slot++)
         {
             if (Fighter(slot) is not { } monster) continue;
@@ -160,6 +168,7 @@ public sealed class GameInfo : UIFormBase
         marker.Active = !monster.IsDefeated
             && (!GameConstData.CheckIsInCamera(camera.mCam, monster.Pos, true, 0) || ShareOnField(monster.DrawnFigure, floor) < HalfOnField);
         monster.DrawOnField(!marker.Active);
+        monster.DrawInside(marker.Active || monster.IsDefeated ? 0 : IntoView(monster.DrawnDrawing));
         if (!marker.Active) return;
 
         var side = monster.Pos.X > camera.Node.Position.X ? 1 : -1;
@@ -167,6 +176,51 @@ public sealed class GameInfo : UIFormBase
         marker.AnchoredY = CalDistance(monster) * (Screen.Height / 2 - MarkerTopGap);
         var pointer = marker["Tag"];
         (pointer.LocalX, pointer.Scale) = (side * MathF.Abs(pointer.LocalX), (side, 1));
+    }
+
+    /// <summary>
+    /// How far a drawing must move across to be whole in the view, where a side cuts it: it moves no further than the cut,
+    /// and not at all where it is wider than the view.
+    /// </summary>
+    static float IntoView(Rect drawing)
+    {
+        var view = Game.mMainCamera.mCam.View;
+        if (drawing.Width >= view.Width) return 0;
+        if (drawing.X < view.X) return view.X - drawing.X;
+        return drawing.XMax > view.XMax ? view.XMax - drawing.XMax : 0;
+    }
+
+    /// <summary>
+    /// A boss or hero out of sight, as one is while he arrives, has his own marker at that edge, at the top of the column
+    /// of the party's; where he stands, and where the view looks, stay. Returns the side of the shown marker, or nought.
+    /// </summary>
+    int PointAtHeadliner()
+    {
+        var marker = m_HeadlinerMarker;
+        var away = Game.GameData.m_state is GameState.GameStart or GameState.GamePause ? HeadlinerOutOfSight() : null;
+        marker.Active = away is not null;
+        if (away is null) return 0;
+        if (away.Model is { } model && model != headlinerShown) m_HeadlinerPicture.Model = headlinerShown = model;
+        var camera = Game.mMainCamera;
+        var side = away.Pos.X > camera.Node.Position.X ? 1 : -1;
+        marker.AnchoredX = side * (Screen.Width / 2 - MarkerSideGap);
+        // At the top of the column, over the houses rather than over the fighters at the side.
+        marker.AnchoredY = HighestMarker;
+        var pointer = marker["Tag"];
+        (pointer.LocalX, pointer.Scale) = (side * MathF.Abs(pointer.LocalX), (side, 1));
+        return side;
+    }
+
+    /// <summary>The first boss or hero who stands with none of his figure in the view.</summary>
+    static People? HeadlinerOutOfSight()
+    {
+        var (view, people) = (Game.mMainCamera.mCam.View, Game.PeopleManager.entities);
+        for (var i = 0; i < people.Count; i++)
+        {
+            var person = people.GetAt(i).Value;
+            if (person is { IsHeadliner: true, m_die: false } && person.Node.ActiveInTree && !person.Figure.Overlaps(view)) return person;
+        }
+        return null;
     }
 
     /// <summary>The share of a figure that lies inside the battle camera's view and above the report.</summary>
@@ -191,6 +245,7 @@ public sealed class GameInfo : UIFormBase
             {
                 if (marker.Active && MathF.Sign(marker.AnchoredX) == side) apart[column++] = marker;
             }
+            if (m_HeadlinerMarker.Active && MathF.Sign(m_HeadlinerMarker.AnchoredX) == side) apart[column++] = m_HeadlinerMarker;
             if (column < 2) continue;
             var shown = apart.AsSpan(0, column);
             shown.Sort(static (one, other) => one.AnchoredY.CompareTo(other.AnchoredY));

@@ -178,6 +178,9 @@ public partial class Monster
     /// <summary>World units by which its body and bar are drawn aside of its place.</summary>
     float m_drawnAside;
 
+    /// <summary>World units by which its body and bar are drawn further in, so that the view's side does not cut them.</summary>
+    float m_drawnInside;
+
     /// <summary>Its place in the drawing order by the height at which it landed.</summary>
     int m_standingOrder;
 
@@ -195,7 +198,7 @@ public partial class Monster
         {
             var body = m_root["root"];
             var trunk = m_skeleton.mSkeleton.Model!.Trunk;
-            return trunk.Transformed(body.WorldMatrix).Moved((-m_drawnAside, 0));
+            return trunk.Transformed(body.WorldMatrix).Moved((-m_drawnAside - m_drawnInside, 0));
         }
     }
 
@@ -205,7 +208,7 @@ public partial class Monster
         get
         {
             var body = m_root["root"];
-            return m_skeleton.mSkeleton.Model!.Bounds.Transformed(body.WorldMatrix).Moved((-m_drawnAside, 0));
+            return m_skeleton.mSkeleton.Model!.Bounds.Transformed(body.WorldMatrix).Moved((-m_drawnAside - m_drawnInside, 0));
         }
     }
 
@@ -218,6 +221,12 @@ public partial class Monster
     /// <summary>Where its figure is drawn, aside of its place as the party's spread has it.</summary>
     public Rect DrawnFigure => Figure.Moved((m_drawnAside, 0));
 
+    /// <summary>Where the whole of its drawing is, aside of its place as the party's spread has it.</summary>
+    public Rect DrawnDrawing => Drawing.Moved((m_drawnAside, 0));
+
+    /// <summary>Its place in the drawing order.</summary>
+    public int DrawOrder => m_asset.Get<SortingGroup>().Order;
+
     /// <summary>On the field and on its feet.</summary>
     public bool IsFighting => m_state == MonsterState.Dispatching && m_asset.Active;
 
@@ -226,8 +235,24 @@ public partial class Monster
     {
         // Written at every step: a turn flips the body's frame.
         m_drawnAside += (aside - m_drawnAside) * MathF.Min(1, seconds * AsideRate);
-        m_root["root"].LocalX = m_drawnAside / m_root.Scale.X;
-        m_uiCanva.Node.LocalX = m_drawnAside;
+        PlaceDrawing();
+    }
+
+    /// <summary>
+    /// Draws its body and bar <paramref name="inside"/> further to the right (or left, below nought) of where the spread
+    /// has them, so that one the view can show whole is not cut by its side; the place stays.
+    /// </summary>
+    public void DrawInside(float inside)
+    {
+        m_drawnInside = inside;
+        PlaceDrawing();
+    }
+
+    void PlaceDrawing()
+    {
+        var drawn = m_drawnAside + m_drawnInside;
+        m_root["root"].LocalX = drawn / m_root.Scale.X;
+        m_uiCanva.Node.LocalX = drawn;
     }
 
     async Routine Touchdown(StoneHit stone)
