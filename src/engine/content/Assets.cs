@@ -13,7 +13,14 @@ public sealed class Assets
 
     readonly ConcurrentDictionary<(string File, Type Type), object> records = new();
     readonly HashSet<Node> instances = [];
-    Task lastReading = Task.CompletedTask;
+    /// <summary>The last load begun that reads off the frame thread; the next one ends after it.</summary>
+    Ending lastEnding = new() { Over = true };
+
+    /// <summary>Whether a load has ended, on the frame thread, with its finishing done.</summary>
+    sealed class Ending
+    {
+        public bool Over;
+    }
 
     static Assets Store => World.Current.Get<Assets>();
 
@@ -65,14 +72,24 @@ public sealed class Assets
     {
         // The files that a world stands in are seen on its own thread only.
         var reading = World.Current.Host.LoadsBehindFrames && !ContentFiles.HasReplacements ? Task.Run(() => World.Apart(read)) : null;
-        var earlier = lastReading;
-        if (reading is not null) lastReading = reading;
+        // Waiting for the earlier reading alone is not enough: it may complete while this frame's waits are being looked
+        // at, after the earlier load's wait and before this one's, and this one would end first.
+        var earlier = lastEnding;
+        var mine = reading is null ? null : new Ending();
+        if (mine is not null) lastEnding = mine;
         await Wait.NextFrame;
-        if (reading is not null && !(reading.IsCompleted && earlier.IsCompleted))
+        try
         {
-            await Wait.Until(() => reading.IsCompleted && earlier.IsCompleted);
+            if (reading is not null && !(reading.IsCompleted && earlier.Over))
+            {
+                await Wait.Until(() => reading.IsCompleted && earlier.Over);
+            }
+            return finish(reading is { IsCompletedSuccessfully: true } && !ContentFiles.HasReplacements ? reading.Result : read());
         }
-        return finish(reading is { IsCompletedSuccessfully: true } && !ContentFiles.HasReplacements ? reading.Result : read());
+        finally
+        {
+            mine?.Over = true;
+        }
     }
 
     /// <summary>A record is bound off the frame thread too; the rest is read there, or found where every world keeps it.</summary>
