@@ -7,6 +7,9 @@ sealed class TriggerSpace
     readonly List<Collider> colliders = [], flying = [], inFlightPath = [];
     readonly List<Side> sides = [];
 
+    /// <summary>What is in the flight path already, looked up at once however many lie near the way.</summary>
+    readonly HashSet<Collider> inFlightPathSet = new(ReferenceEqualityComparer.Instance);
+
     /// <summary>Enabled since the last step, and so perhaps on no side yet.</summary>
     readonly List<Collider> newcomers = [];
 
@@ -103,6 +106,7 @@ sealed class TriggerSpace
     {
         flying.Clear();
         inFlightPath.Clear();
+        inFlightPathSet.Clear();
         GatherListeners(missile);
         if (flying.Count == 0) return 1;
         var (way, hop) = (flying[0].Reach, float.MaxValue);
@@ -124,7 +128,7 @@ sealed class TriggerSpace
         foreach (var other in others)
         {
             if (!other.IsRunning || flying[0].IsIn(other.Team) || !other.Bounds.Overlaps(way)) continue;
-            if (!flying.Contains(other) && !inFlightPath.Contains(other)) inFlightPath.Add(other);
+            if (!flying.Contains(other) && inFlightPathSet.Add(other)) inFlightPath.Add(other);
         }
     }
 

@@ -32,6 +32,9 @@ public partial class SummonPark
 
     readonly List<Rester> m_resters = [];
 
+    /// <summary>Those of the resters that others keep clear of, in their order, gathered afresh for each nudging.</summary>
+    readonly List<Rester> m_solid = [];
+
     /// <summary>Who and what stands on the lawn: those who rest may be drawn aside, the rest stand as they are.</summary>
     sealed class Rester
     {
@@ -112,12 +115,23 @@ public partial class SummonPark
     void Nudge(Span<Rester> all)
     {
         var (view, feet) = (InSight.Moved(Node.Position), InView.Moved(Node.Position));
+        // Only two solid ones, one of which may move, are ever nudged: the other pairs are passed over at once.
+        m_solid.Clear();
+        foreach (var each in all)
+        {
+            if (each.Solid) m_solid.Add(each);
+        }
+        var solid = CollectionsMarshal.AsSpan(m_solid);
         for (var round = 0; round < NudgeRounds; round++)
         {
             var moved = false;
-            for (var one = 0; one < all.Length; one++)
+            for (var one = 0; one < solid.Length; one++)
             {
-                for (var other = one + 1; other < all.Length; other++) moved |= Apart(all[one], all[other]);
+                var first = solid[one];
+                for (var other = one + 1; other < solid.Length; other++)
+                {
+                    if (first.Moves || solid[other].Moves) moved |= Apart(first, solid[other]);
+                }
             }
             foreach (var each in all)
             {

@@ -15,6 +15,9 @@ public class JumpNumber : Component
     /// <summary>What it stands over: blows on one owner fold together.</summary>
     internal Node? Owner { get; private set; }
 
+    /// <summary>The next number in the air over the same bar, which the board keeps.</summary>
+    internal JumpNumber? NextOverBar;
+
     internal float Value { get; private set; }
     internal string Word { get; private set; } = "";
     internal Color Color { get; private set; }

@@ -64,6 +64,12 @@ public sealed class NumberBoard
 
     JumpNumber[] live = new JumpNumber[64];
     int count;
+
+    /// <summary>
+    /// The first and last number in the air over each bar, in the order of <see cref="live"/>, each leading to the next
+    /// over the same bar: a blow looks only at its own bar's numbers, not at every number of the fight.
+    /// </summary>
+    readonly Dictionary<Node, (JumpNumber First, JumpNumber Last)> overBar = new(ReferenceEqualityComparer.Instance);
     long lastStep = -1, born;
 
     /// <summary>The lifts at which the number being placed would meet another.</summary>
@@ -105,11 +111,9 @@ public sealed class NumberBoard
     /// <param name="owner">The bar that it stands over; with none it folds into nothing.</param>
     public bool TryFold(float number, string word, int level, Color color, Node? owner)
     {
-        if (owner is null) return false;
-        for (var i = 0; i < count; i++)
+        if (owner is null || !overBar.TryGetValue(owner, out var chain)) return false;
+        for (var shown = chain.First; shown is not null; shown = shown.NextOverBar)
         {
-            var shown = live[i];
-            // A crowd lands dozens of blows a frame among hundreds of numbers, so the bar is looked at first.
             if (shown.Owner != owner || shown.IsPiece) continue;
             // A word says it all while it is still in the air: one "Immune" over a defender, however many blows he shrugs off.
             var isFolding = word != "" || shown.Age <= FoldWindow;
@@ -142,6 +146,7 @@ public sealed class NumberBoard
         Settle(number);
         if (count == live.Length) Array.Resize(ref live, 2 * count);
         live[count++] = number;
+        Chain(number);
         Pose(number, 0);
     }
 
@@ -170,7 +175,28 @@ public sealed class NumberBoard
         Array.Clear(live, kept, count - kept);
         count = kept;
         live.AsSpan(0, count).Sort(HeavierFirst);
-        for (var i = 0; i < count; i++) Pose(live[i], Math.Max(0, Ranks - 1 - i));
+        overBar.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            Chain(live[i]);
+            Pose(live[i], Math.Max(0, Ranks - 1 - i));
+        }
+    }
+
+    /// <summary>Puts a number last among those over its bar.</summary>
+    void Chain(JumpNumber number)
+    {
+        number.NextOverBar = null;
+        if (number.Owner is not { } owner) return;
+        if (overBar.TryGetValue(owner, out var chain))
+        {
+            chain.Last.NextOverBar = number;
+            overBar[owner] = (chain.First, number);
+        }
+        else
+        {
+            overBar[owner] = (number, number);
+        }
     }
 
     /// <summary>Numbers keep off the given shares of the screen's width at its sides, from the next number on.</summary>
