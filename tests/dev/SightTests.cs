@@ -43,21 +43,26 @@ public sealed class SightTests
     /// <summary>
     /// A chip, a pickup or a bar over a figure is found where it is drawn over it, not where it is behind it, nor where
     /// it shows through the figure's half-clear outline: a coin of the figure's own colour behind such an edge is seen.
+    /// Nor is a coin behind the figure on it where what lies in front has the coin's colour: the figure's own, or a
+    /// number's ink drawn over both.
     /// </summary>
     [Theory]
-    [InlineData(1, "ember", "moss", true)]
-    [InlineData(-1, "ember", "moss", false)]
-    [InlineData(-1, "ember 0.6", "ember", false)]
-    public void WhatLiesOnATrunkIsWhatIsSeenOverIt(int order, string figureColor, string coinColor, bool isOver)
+    [InlineData(1, "ember", "moss", "", true)]
+    [InlineData(-1, "ember", "moss", "", false)]
+    [InlineData(-1, "ember 0.6", "ember", "", false)]
+    [InlineData(-1, "ember", "ember", "", false)]
+    [InlineData(-1, "ember", "moss", ", Ink: { pos: [1, 1], swatch: { color: moss, order: 2 } }", false)]
+    public void WhatLiesOnATrunkIsWhatIsSeenOverIt(int order, string figureColor, string coinColor, string inFront, bool isOver)
     {
         using var host = new HeadlessHost();
-        var (frame, scene) = Stage($"Figure: {{ scale: 4, swatch: \"{figureColor}\" }}, Coin: {{ pos: [1, 1], swatch: {{ color: \"{coinColor}\", order: {order} }} }}");
+        var (frame, scene) = Stage($"Figure: {{ scale: 4, swatch: \"{figureColor}\" }}, Coin: {{ pos: [1, 1], swatch: {{ color: \"{coinColor}\", order: {order} }} }}{inFront}");
         var (figure, coin) = (frame.Draw(scene["Figure"]), frame.Draw(scene["Coin"]));
+        var withoutCoin = frame.Draw(visual => !visual.Node.IsInside(scene["Coin"]));
         var camera = scene.Get<Camera>();
         var trunk = frame.Box(camera, Rect.Around(Vec2.Zero, (4, 4)));
 
-        Assert.Equal(isOver, coin.SeenOver(figure, trunk) > 500);
-        Assert.Equal(0, coin.SeenOver(figure, frame.Box(camera, Rect.Around((-1, -1), (2, 2)))));
+        Assert.Equal(isOver, coin.SeenOver(figure, trunk, withoutCoin) > 500);
+        Assert.Equal(0, coin.SeenOver(figure, frame.Box(camera, Rect.Around((-1, -1), (2, 2))), withoutCoin));
     }
 
     [Theory]

@@ -106,10 +106,13 @@ sealed class Frame
         public float? Share => Drawn is > 0 and var drawn ? Seen / (float)drawn : null;
 
         /// <summary>
-        /// Its pixels that the screen shows over the other part's solid ones, within the box: where it shows through
-        /// the other's half-clear outline it lies behind, not on it.
+        /// Its pixels that the screen shows over the other part's solid ones, within the box, where the screen drawn
+        /// without it shows something else: where it shows through the other's half-clear outline it lies behind, not
+        /// on it; and where it lies behind, taking it away changes nothing, though its colour may match what is drawn
+        /// in front of it (the figure's own colour, or the ink of a number's outline).
         /// </summary>
-        public int SeenOver(Part other, PixelBox box) => Count(box, index => other.IsSolid(index) && IsSeen(index));
+        public int SeenOver(Part other, PixelBox box, Part without) =>
+            Count(box, index => other.IsSolid(index) && IsSeen(index) && !without.IsSeen(index));
 
         /// <summary>Own pixels that the two have in common.</summary>
         public int Shared(Part other) => Count(All, index => IsOwn(index) && other.IsOwn(index));

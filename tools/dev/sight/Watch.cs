@@ -153,15 +153,16 @@ sealed class Watch(Scene scene, int width)
         var bars = Game.PeopleManager.entities.Values.Where(person => person is { IsHeadliner: false, m_die: false })
             .Select(person => person.Bar).Where(bar => bar.ActiveInTree).ToArray();
         var lying = new[] { ("a pickup", pickups), ("a crowd bar", bars) }.Where(layer => layer.Item2.Length > 0)
-            .Select(layer => (layer.Item1, Part: frame.Draw(layer.Item2))).ToList();
+            .Select(layer => (layer.Item1, Part: frame.Draw(layer.Item2), Without: frame.Draw(visual => !Array.Exists(layer.Item2, visual.Node.IsInside))))
+            .ToList();
         var onTrunk = false;
         foreach (var (name, part, rig) in judged)
         {
             if (rig.Model is not { } model || Renderer.CameraOf(rig.Node) is not { } camera) continue;
             var trunk = frame.Box(camera, model.Trunk.Transformed(rig.Node.WorldMatrix));
-            foreach (var (what, layer) in lying)
+            foreach (var (what, layer, without) in lying)
             {
-                if (layer.SeenOver(part, trunk) < Speck) continue;
+                if (layer.SeenOver(part, trunk, without) < Speck) continue;
                 faults.Add($"{what} lies on {name}");
                 onTrunk = true;
             }
