@@ -60,8 +60,8 @@ sealed class BattleBench : IBench
         var frameTime = game.Host.FrameTime;
         for (var frame = 0; frame < (GatheringSeconds + SettlingSeconds) / frameTime; frame++) step();
 
-        // Times and allocations come from the same frames. The settling above has warmed the code; a warm-up of a second of
-        // the wall clock would run another number of frames on every machine, and measure another battle.
+        // Times and allocations come from the same frames.
+        Meter.Warm(step);
         var times = new double[Frames];
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < Frames; frame++) times[frame] = Meter.Once(step);
