@@ -1,8 +1,9 @@
 namespace SeventhThrone;
 
 /// <summary>
-/// Loot that hops out of a fallen defender, lies for a second, sinks behind the fighters to the report's edge and is then
-/// handed to the battle screen there, whose icon flies on over the report: an icon of the screen would be drawn over them.
+/// Loot that hops out of a fallen defender, lies for a second and is then handed to the battle screen. In the last of that
+/// second it sinks behind the fighters to the report's edge, so that the screen's icon flies on from there, over the report
+/// alone: an icon of the screen would be drawn over them. The hand-over keeps its moment.
 /// </summary>
 public class PropertyFly : Component
 {
@@ -55,7 +56,7 @@ public class PropertyFly : Component
         .Append(Tween.Value(0, 1, RiseTime + FallTime, t => Node.LocalX = Between(from.X, toX, t)))
         .Join(Tween.Value(0, 1, RiseTime, t => Node.LocalY = Between(from.Y, peakY, t)))
         .Insert(RiseTime, Tween.Value(0, 1, FallTime, t => Node.LocalY = Between(peakY, toY, t)))
-        .Wait(RestTime)
+        .Wait(RestTime - SinkTime)
         .Call(() => floorY = MathF.Min(toY, (UI.Get<GameInfo>()?.FieldFloor ?? toY) - UnderTheEdge))
         .Append(Tween.Value(0, 1, SinkTime, t => Node.LocalY = Between(toY, floorY, t * t)))
         .OnComplete(HandOver)
