@@ -5,7 +5,7 @@ namespace SeventhThrone.Dev;
 
 sealed class SightCommand : ICommand
 {
-    public string Usage => "sight [KIND...] [--moments N] [--every SECONDS] [--width PIXELS] [--jobs N] [--frames DIR]";
+    public string Usage => "sight [KIND...] [--moments N] [--every SECONDS] [--width PIXELS] [--jobs N] [--frames DIR] [--why]";
 
     public string Summary =>
         "Plays every kind of battle and the park, and measures at many moments who can be seen: how much of each fighter and "
@@ -21,13 +21,14 @@ sealed class SightCommand : ICommand
         if (width < 90) throw new UsageException("--width needs 90 pixels or more");
         var jobs = arguments.Option("--jobs", 3);
         var frames = arguments.Option("--frames");
+        var why = arguments.Flag("--why");
         var scenes = Scene.All.Where(scene => arguments.Selects(scene.Name)).ToList();
         if (scenes.Count == 0) throw new UsageException($"no kind matches; the kinds are {string.Join(", ", Scene.All.Select(scene => scene.Name))}");
         if (frames is not null) Directory.CreateDirectory(frames);
 
         var clock = Stopwatch.StartNew();
         var watches = scenes.AsParallel().AsOrdered().WithDegreeOfParallelism(Math.Max(1, jobs))
-            .Select(scene => Play(scene, moments, every, width, frames)).ToList();
+            .Select(scene => Play(scene, moments, every, width, frames, why)).ToList();
         var problems = new List<string>();
         foreach (var (watch, failure) in watches)
         {
@@ -36,14 +37,15 @@ sealed class SightCommand : ICommand
             problems.AddRange(watch.Broken());
         }
         Print(watches.Select(pair => pair.Watch).ToList(), every);
+        if (why) PrintWhy(watches.Select(pair => pair.Watch).ToList());
         foreach (var line in watches.SelectMany(pair => pair.Watch.Told)) Console.WriteLine(line);
         var total = watches.Sum(pair => pair.Watch.Moments);
         return Failures.Print(problems, $"{total} moments of {scenes.Count} {(scenes.Count == 1 ? "kind" : "kinds")} at {width} pixels in {clock.Elapsed.TotalSeconds:0} s");
     }
 
-    static (Watch Watch, string? Failure) Play(Scene scene, int moments, float every, int width, string? frames)
+    static (Watch Watch, string? Failure) Play(Scene scene, int moments, float every, int width, string? frames, bool why)
     {
-        var watch = new Watch(scene, width) { Frames = frames };
+        var watch = new Watch(scene, width) { Frames = frames, Why = why };
         try
         {
             using var game = scene.Begin();
@@ -58,6 +60,21 @@ sealed class SightCommand : ICommand
         catch (Exception failure)
         {
             return (watch, Failures.Describe(failure));
+        }
+    }
+
+    /// <summary>For each kind, what the figures that did not show enough lost their shares to, on average.</summary>
+    static void PrintWhy(List<Watch> watches)
+    {
+        foreach (var (park, causes) in new[] { (false, Watch.BattleCauses), (true, Watch.ParkCauses) })
+        {
+            Console.WriteLine(park ? "The park: what hidden resting figures lose, as shares of their figures." : "Battles: what hidden fighters lose, as shares of their figures.");
+            Console.WriteLine($"{"kind",-18}{"hidden",8}" + string.Concat(causes.Select(cause => $"{cause,10}")));
+            foreach (var watch in watches.Where(watch => watch.Scene.IsPark == park && watch.BlamedFigures > 0))
+            {
+                Console.WriteLine($"{watch.Scene.Name,-18}{watch.BlamedFigures,8}"
+                    + string.Concat(causes.Select(cause => $"{watch.Blamed.GetValueOrDefault(cause) / watch.BlamedFigures,10:0%}")));
+            }
         }
     }
 

@@ -114,6 +114,23 @@ sealed class Frame
         public int SeenOver(Part other, PixelBox box, Part without) =>
             Count(box, index => other.IsSolid(index) && IsSeen(index) && !without.IsSeen(index));
 
+        /// <summary>
+        /// Adds, for each layer, its own pixels that the screen does not show, on the screen: each goes to the first layer
+        /// that the screen shows there, or else to the first that draws there, or else to the last count, which is
+        /// what draws it see-through or what no layer names. What lies past the screen's sides is returned.
+        /// </summary>
+        public int Blame(IReadOnlyList<Part> layers, int[] counts)
+        {
+            for (var index = 0; index < Stride * Rows; index++)
+            {
+                if (!IsOwn(index) || !IsOnScreen(index) || IsSeen(index)) continue;
+                var layer = Enumerable.Range(0, layers.Count).FirstOrDefault(each => layers[each].IsSeen(index), -1);
+                if (layer < 0) layer = Enumerable.Range(0, layers.Count).FirstOrDefault(each => layers[each].IsOwn(index), counts.Length - 1);
+                counts[layer]++;
+            }
+            return Drawn - OnScreen;
+        }
+
         /// <summary>Own pixels that the two have in common.</summary>
         public int Shared(Part other) => Count(All, index => IsOwn(index) && other.IsOwn(index));
 

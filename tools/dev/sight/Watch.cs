@@ -46,6 +46,14 @@ sealed class Watch(Scene scene, int width)
     public int RestersHidden { get; private set; }
     public int Columns { get; private set; }
 
+    /// <summary>What the hidden figures lose their shares to, summed over the moments at which they did not show enough.</summary>
+    public bool Why { get; init; }
+
+    public static readonly string[] BattleCauses = ["edge", "numbers", "fighters", "pickups", "bars", "other"];
+    public static readonly string[] ParkCauses = ["edge", "numbers", "figures", "park", "other"];
+    public readonly Dictionary<string, double> Blamed = [];
+    public int BlamedFigures { get; private set; }
+
     /// <summary>The frames of the moments at which a bound failed go there, if anywhere.</summary>
     public string? Frames { get; init; }
 
@@ -168,6 +176,17 @@ sealed class Watch(Scene scene, int width)
             }
         }
         if (onTrunk) OnTrunk++;
+        if (Why && hidden.Count > 0)
+        {
+            var numbers = frame.Draw([.. World.Current.Root.All<JumpNumber>().Select(number => number.Node)]);
+            var pickupsAlone = frame.Draw(pickups);
+            var barsAlone = frame.Draw(bars);
+            foreach (var (_, part, rig) in judged.Where(each => hidden.Contains(each.Part)))
+            {
+                var others = frame.Draw(visual => visual is Rig other && other != rig && !visual.Node.IsInside(rig.Node));
+                Blame(part, [numbers, others, pickupsAlone, barsAlone], BattleCauses);
+            }
+        }
         return faults;
     }
 
@@ -176,6 +195,7 @@ sealed class Watch(Scene scene, int width)
         var faults = new List<string>();
         var standing = new List<(string Name, float Feet, float Width)>();
         var anyHidden = false;
+        var hiddenRigs = new List<(Frame.Part, Rig)>();
         foreach (var envoy in Game.SummonerManager.entities.Values)
         {
             if (!envoy.m_asset.ActiveInTree || envoy.m_root.TryGet<Rig>() is not { Model: { } model } rig || !rig.Node.ActiveInTree) continue;
@@ -186,6 +206,7 @@ sealed class Watch(Scene scene, int width)
             {
                 faults.Add($"{envoy.mNickName} shows {Percent(part.Share)}");
                 hidden.Add(part);
+                hiddenRigs.Add((part, rig));
                 anyHidden = true;
             }
             var body = model.Trunk.Transformed(rig.Node.WorldMatrix);
@@ -193,6 +214,16 @@ sealed class Watch(Scene scene, int width)
             standing.Add((envoy.mNickName, body.Center.X, body.Width));
         }
         if (anyHidden) RestersHidden++;
+        if (Why && anyHidden)
+        {
+            var numbers = frame.Draw([.. World.Current.Root.All<JumpNumber>().Select(number => number.Node)]);
+            var park = frame.Draw(visual => visual is not Rig && visual.Node.IsInside(Game.SummonPark.Node) && visual.Node.TryGet<JumpNumber>() is null);
+            foreach (var (part, rig) in hiddenRigs)
+            {
+                var others = frame.Draw(visual => visual is Rig other && other != rig);
+                Blame(part, [numbers, others, park], ParkCauses);
+            }
+        }
         if (Column(standing) is { } column)
         {
             faults.Add($"{column} stand in a column");
@@ -252,6 +283,16 @@ sealed class Watch(Scene scene, int width)
             }
         }
         return false;
+    }
+
+    void Blame(Frame.Part part, Frame.Part[] layers, string[] causes)
+    {
+        var counts = new int[causes.Length - 1];
+        var edge = part.Blame(layers, counts);
+        var drawn = (double)(part.Drawn);
+        Blamed[causes[0]] = Blamed.GetValueOrDefault(causes[0]) + edge / drawn;
+        for (var cause = 0; cause < counts.Length; cause++) Blamed[causes[cause + 1]] = Blamed.GetValueOrDefault(causes[cause + 1]) + counts[cause] / drawn;
+        BlamedFigures++;
     }
 
     string? Tally(Dictionary<string, (int Moments, int Held)> tally, string name, Frame.Part part, float least)
