@@ -49,7 +49,7 @@ sealed class Watch(Scene scene, int width)
     /// <summary>What the hidden figures lose their shares to, summed over the moments at which they did not show enough.</summary>
     public bool Why { get; init; }
 
-    public static readonly string[] BattleCauses = ["edge", "numbers", "fighters", "pickups", "bars", "other"];
+    public static readonly string[] BattleCauses = ["edge", "numbers", "party", "bosses", "crowd", "pickups", "bars", "other"];
     public static readonly string[] ParkCauses = ["edge", "numbers", "figures", "park", "other"];
     public readonly Dictionary<string, double> Blamed = [];
     public int BlamedFigures { get; private set; }
@@ -144,6 +144,7 @@ sealed class Watch(Scene scene, int width)
             ChipsOverlap++;
         }
 
+        var headlinerCount = judged.Count;
         foreach (var person in Game.PeopleManager.entities.Values)
         {
             if (person is not { IsHeadliner: true, m_die: false } || !person.Node.ActiveInTree || RigOf(person.Node) is not { } rig) continue;
@@ -156,6 +157,7 @@ sealed class Watch(Scene scene, int width)
             }
             judged.Add((person.mNickName, part, rig));
         }
+        headlinerCount = judged.Count - headlinerCount;
 
         var pickups = World.Current.Root.All<PropertyFly>().Select(pickup => pickup.Node).Where(node => node.ActiveInTree).ToArray();
         var bars = Game.PeopleManager.entities.Values.Where(person => person is { IsHeadliner: false, m_die: false })
@@ -181,10 +183,14 @@ sealed class Watch(Scene scene, int width)
             var numbers = frame.Draw([.. World.Current.Root.All<JumpNumber>().Select(number => number.Node)]);
             var pickupsAlone = frame.Draw(pickups);
             var barsAlone = frame.Draw(bars);
+            var partyRigs = judged.Take(judged.Count - headlinerCount).Select(each => each.Rig).ToHashSet();
+            var headlinerRigs = judged.Skip(judged.Count - headlinerCount).Select(each => each.Rig).ToHashSet();
             foreach (var (_, part, rig) in judged.Where(each => hidden.Contains(each.Part)))
             {
-                var others = frame.Draw(visual => visual is Rig other && other != rig && !visual.Node.IsInside(rig.Node));
-                Blame(part, [numbers, others, pickupsAlone, barsAlone], BattleCauses);
+                var party = frame.Draw(visual => visual is Rig other && other != rig && partyRigs.Contains(other));
+                var bosses = frame.Draw(visual => visual is Rig other && other != rig && headlinerRigs.Contains(other));
+                var crowd = frame.Draw(visual => visual is Rig other && !partyRigs.Contains(other) && !headlinerRigs.Contains(other) && !visual.Node.IsInside(rig.Node));
+                Blame(part, [numbers, party, bosses, crowd, pickupsAlone, barsAlone], BattleCauses);
             }
         }
         return faults;
