@@ -87,6 +87,40 @@ public sealed class FloatingNumberTests : Arena
     }
 
     /// <summary>
+    /// Blows on a defender who stands in front of a monster's body: each number is lifted off the monster, within its
+    /// reach of its own path, rather than flying across his figure; and the second keeps clear of the first.
+    /// </summary>
+    [Fact]
+    public void NumbersAreLiftedOffAPartyMembersFigureWithinTheirReach()
+    {
+        var monster = Fighter();
+        Face();
+        WarmThePool();
+        var figure = monster.DrawnFigure;
+        // On the monster's chest, where a defender's bar stands when he is behind him, and further off in depth.
+        Vec2[] bars = [figure.Center, figure.Center + (0.3f, 0.4f)];
+        var (covered, onPath) = (0f, 0f);
+        foreach (var bar in bars) Store.CreateJumpCanva(-4_321, bar, NumberLevel.Plain, Color.White, new Node($"Defender{bar}"));
+        var jumps = game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active).ToArray();
+        Assert.Equal(2, jumps.Length);
+        while (jumps[0].Node.Active)
+        {
+            var inks = jumps.Select(jump => Ink(jump.Node)).ToArray();
+            Assert.False(inks[0].Grown(-0.05f).Overlaps(inks[1].Grown(-0.05f)), $"{inks[0]} meets {inks[1]}");
+            for (var i = 0; i < bars.Length; i++)
+            {
+                var (jump, ink) = (jumps[i], inks[i]);
+                var lift = jump.Node.LocalPosition.Y - PathOf(bars[i], NumberLevel.Plain, jump.Angle, jump.Age).Y;
+                Assert.InRange(lift, -NumberBoard.Reach - 1e-3f, NumberBoard.Reach + 1e-3f);
+                covered += ink.OverlapArea(figure) * jump.Node.Opacity;
+                onPath += ink.Moved((0, -lift)).OverlapArea(figure) * jump.Node.Opacity;
+            }
+            game.Host.Step();
+        }
+        Assert.True(onPath > 0 && covered < onPath / 2, $"the numbers cover {covered} of the figure, {onPath} on their paths");
+    }
+
+    /// <summary>
     /// Where a number of a level stands at an age, from its bar, leaning by an angle: it stands half a unit over the
     /// bar, moves to its peak as a tween eases by default, its sideways offset the level's share of -sin of the angle,
     /// then climbs 2 more.

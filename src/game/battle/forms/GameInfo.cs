@@ -13,6 +13,9 @@ public sealed class GameInfo : UIFormBase
 
     const float OffScreen = 1500, BannerX = 400, PictureX = 280;
 
+    /// <summary>The most figures that new numbers keep off: the party and the bosses and heroes of a battle.</summary>
+    const int MostFigures = 16;
+
     /// <summary>How much of a monster's figure must be on the field for it to go without its marker.</summary>
     const float HalfOnField = 0.5f;
 
@@ -92,6 +95,7 @@ public sealed class GameInfo : UIFormBase
     {
         base.OnUpdate();
         KeepNumbersOffPlates();
+        KeepNumbersOffFigures();
         // The target's board comes as the monsters drop in, so that their landing is seen against it.
         if (Game.GameData.m_state == GameState.GameIn) m_CityInfoUIGroup.SceneObject.Active = true;
         var headliner = PointAtHeadliner();
@@ -120,6 +124,22 @@ public sealed class GameInfo : UIFormBase
         }
         KeepMarkersApart();
         Game.AssetsManager.Numbers.KeepOffSides(left ? MarkerColumn : 0, right ? MarkerColumn : 0);
+    }
+
+    /// <summary>New numbers are lifted off the party and the bosses and heroes where they can be, so that a blow hides no one.</summary>
+    static void KeepNumbersOffFigures()
+    {
+        Span<Rect> figures = stackalloc Rect[MostFigures];
+        var count = 0;
+        foreach (var monster in Game.MonsterManager.Party)
+        {
+            if (monster.IsFighting && count < MostFigures) figures[count++] = monster.DrawnFigure;
+        }
+        foreach (var person in Game.PeopleManager.Headliners)
+        {
+            if (!person.m_die && count < MostFigures) figures[count++] = person.Figure;
+        }
+        Game.AssetsManager.Numbers.KeepOffFigures(figures[..count]);
     }
 
     /// <summary>Numbers climb no higher than the plates at the top of the screen and sink no lower than the report.</summary>
@@ -152,6 +172,7 @@ public sealed class GameInfo : UIFormBase
         base.OnClose(userData, closeComplete);
         Game.AssetsManager.Numbers.KeepOffSides(0, 0);
         Game.AssetsManager.Numbers.KeepOffPlates(0, 0);
+        Game.AssetsManager.Numbers.KeepOffFigures([]);
         UI.Release(this);
     }
 

@@ -5,15 +5,16 @@ namespace SeventhThrone;
 /// as it climbs to its peak, leaning to one side, then climbs on while it shrinks back and fades. Every blow shows, and
 /// every piece of a split one. The board adds to that flight, and changes none of it, to keep every number legible and
 /// near its fighter: blows that land on one bar together fold into one number; a number whose flight would meet
-/// another's is lifted clear of it for the whole of its flight, never further than a short reach from its own path,
-/// and where no lift within that reach is clear it takes the least crowded one; numbers keep inside the screen's sides
+/// another's is lifted clear of it for the whole of its flight, never further than a short reach from its own path, and
+/// of the clear lifts it takes one that covers little of the party and of the bosses and heroes; where no lift within
+/// that reach is clear it takes the one that is least crowded and covers least; numbers keep inside the screen's sides
 /// as the view moves and out from under the plates at its top and bottom; and the biggest draw on top.
 /// </summary>
 /// <remarks>It lives as long as the asset store and allocates nothing once its shelves have grown.</remarks>
 public sealed class NumberBoard
 {
     /// <summary>The letters' height at the number's own size, the width of a letter against that, and of the outline.</summary>
-    const float LetterHeight = 0.54f, LetterWidth = 0.6f, OutlineWidth = 0.3f;
+    const float LetterHeight = 0.42f, LetterWidth = 0.6f, OutlineWidth = 0.3f;
 
     /// <summary>A new number stands this much over its bar, at its own size and half seen.</summary>
     const float Raise = 0.5f, FirstOpacity = 0.5f;
@@ -43,6 +44,12 @@ public sealed class NumberBoard
     const int Tries = 8;
 
     /// <summary>
+    /// Lifts clear of the others are tried so far apart, from its own path, for the one that covers least of the figures;
+    /// and it takes one that covers less than the nearest clear lift by this share at least.
+    /// </summary>
+    const float Stride = 0.25f, Clearly = 0.1f;
+
+    /// <summary>
     /// The most numbers that one is kept clear of, the biggest and then the newest: in a pile of hundreds it could not
     /// keep clear of them all, and it is the big and the new ones that are read.
     /// </summary>
@@ -62,7 +69,7 @@ public sealed class NumberBoard
     /// <summary>How much more a number of each level counts than a plain one when they fight for the top.</summary>
     static readonly float[] Weights = [1, 1.5f, 1, 3, 4];
 
-    JumpNumber[] live = new JumpNumber[64];
+    JumpNumber[] live = new JumpNumber[1024];
     int count;
 
     /// <summary>
@@ -72,15 +79,26 @@ public sealed class NumberBoard
     readonly Dictionary<Node, (JumpNumber First, JumpNumber Last)> overBar = new(ReferenceEqualityComparer.Instance);
     long lastStep = -1, born;
 
-    /// <summary>The lifts at which the number being placed would meet another.</summary>
-    Blocked[] blocked = new Blocked[256];
+    /// <summary>The lifts at which the number being placed would meet another: at most one for each heeded one at each moment.</summary>
+    readonly Blocked[] blocked = new Blocked[Heeded * Moments];
 
     /// <summary>Where the number being placed would meet each other one at each moment, and by how much across.</summary>
-    Touch[] touches = new Touch[256];
+    readonly Touch[] touches = new Touch[Heeded * Moments];
     int touching;
 
     /// <summary>The shares of the screen's width at its sides, and of its height at its ends, that numbers keep off.</summary>
     float leftHeld, rightHeld, topHeld, bottomHeld;
+
+    /// <summary>Where the fighters that a player follows are drawn, in the world: numbers are lifted off them where they can be.</summary>
+    Rect[] figures = new Rect[16];
+    int figureCount;
+
+    /// <summary>How much of a figure the number being placed would cover at each moment of its flight, without its lift.</summary>
+    Cover[] covers = new Cover[16 * (Moments + 1)];
+    int covering;
+
+    /// <summary>The lifts of the reach that meet no other number, lowest first: at most one more than the blocks.</summary>
+    readonly Blocked[] free = new Blocked[Heeded * Moments + 1];
 
     static readonly Comparison<JumpNumber> HeavierFirst = (a, b) =>
         a.Weight != b.Weight ? b.Weight.CompareTo(a.Weight) : b.Born.CompareTo(a.Born);
@@ -205,6 +223,21 @@ public sealed class NumberBoard
     /// <summary>Numbers keep out from under the plates that hold these shares of the screen's height at its ends.</summary>
     public void KeepOffPlates(float top, float bottom) => (topHeld, bottomHeld) = (top, bottom);
 
+    /// <summary>
+    /// New numbers take, of the lifts that meet no other number, the one that covers least of these figures; none forgets
+    /// them all.
+    /// </summary>
+    public void KeepOffFigures(ReadOnlySpan<Rect> drawn)
+    {
+        if (drawn.Length > figures.Length)
+        {
+            figures = new Rect[drawn.Length];
+            covers = new Cover[drawn.Length * (Moments + 1)];
+        }
+        drawn.CopyTo(figures);
+        figureCount = drawn.Length;
+    }
+
     /// <summary>Where a number stands at an age, lifted and inside its sides; how large it is and how clearly it shows.</summary>
     internal static (Vec2 Middle, float Scale, float Opacity) At(JumpNumber number, float age)
     {
@@ -250,8 +283,9 @@ public sealed class NumberBoard
 
     /// <summary>
     /// Keeps it inside the screen's sides, then lifts its whole flight as little as it can, up if it can and else down,
-    /// within its reach and between the plates, to meet no other number; where every lift in reach meets one, it takes
-    /// the least crowded.
+    /// within its reach and between the plates, to meet no other number; or, where that lift covers a fighter whom a
+    /// player follows, the clear lift that covers least of them. Where every lift in reach meets a number, it takes the
+    /// one at which it meets the numbers and covers the figures least.
     /// </summary>
     void Settle(JumpNumber number)
     {
@@ -261,8 +295,8 @@ public sealed class NumberBoard
         (number.LeftmostX, number.RightmostX) = (float.PositiveInfinity, float.NegativeInfinity);
         for (var k = 0; k <= Moments; k++)
         {
-            var (middle, scale, _) = At(number, k * MomentTime);
-            number.Flight[k] = new(middle, scale);
+            var (middle, scale, opacity) = At(number, k * MomentTime);
+            number.Flight[k] = new(middle, scale, opacity);
             var half = number.HalfWidth * scale;
             number.LeftmostX = MathF.Min(number.LeftmostX, middle.X - half);
             number.RightmostX = MathF.Max(number.RightmostX, middle.X + half);
@@ -276,7 +310,93 @@ public sealed class NumberBoard
         var start = Math.Clamp(0, low, high);
         var lift = FreeFrom(blocks, start, way: 1);
         if (lift > high) lift = FreeFrom(blocks, start, way: -1);
-        number.Lift = lift >= low ? lift : LeastCrowded(start, low, high);
+        Overlay(number);
+        if (lift < low) lift = LeastCrowded(start, low, high);
+        else if (covering > 0) lift = LeastCovering(blocks, lift, start, low, high);
+        number.Lift = lift;
+    }
+
+    /// <summary>
+    /// Of the lifts in range that meet no other number, the one at which the number covers least of the figures; the
+    /// nearest of equals, up before down. The one found first stays unless another covers clearly less.
+    /// </summary>
+    float LeastCovering(int blocks, float found, float start, float low, float high)
+    {
+        var (best, least) = (found, Covered(found));
+        if (least <= 0) return found;
+        var (chosen, fewest) = (found, float.PositiveInfinity);
+        var gaps = Gaps(blocks, low, high);
+        foreach (var (from, to) in free.AsSpan(0, gaps))
+        {
+            Weigh(from);
+            Weigh(to);
+            for (var lift = start + MathF.Ceiling((from - start) / Stride) * Stride; lift < to; lift += Stride) Weigh(lift);
+        }
+        return fewest < least - Clearly * least ? chosen : best;
+
+        void Weigh(float lift)
+        {
+            var covered = Covered(lift);
+            var (distance, bestDistance) = (MathF.Abs(lift - start), MathF.Abs(chosen - start));
+            var isNearer = distance < bestDistance || (distance == bestDistance && lift > chosen);
+            if (covered < fewest || (covered == fewest && isNearer)) (chosen, fewest) = (lift, covered);
+        }
+    }
+
+    /// <summary>Gathers the stretches of the range that no block holds, lowest first; gives how many.</summary>
+    int Gaps(int blocks, float low, float high)
+    {
+        var spans = blocked.AsSpan(0, blocks);
+        spans.Sort(LowerFirst);
+        var (gaps, from) = (0, low);
+        foreach (var (blockLow, blockHigh) in spans)
+        {
+            if (blockLow > from) AddGap(from, MathF.Min(blockLow, high));
+            from = MathF.Max(from, blockHigh);
+            if (from > high) break;
+        }
+        if (from <= high) AddGap(from, high);
+        return gaps;
+
+        void AddGap(float from, float to)
+        {
+            if (to < from) return;
+            free[gaps++] = new(from, to);
+        }
+    }
+
+    /// <summary>Gathers, moment by moment, how the number would lie over each figure that it meets across as it is lifted.</summary>
+    void Overlay(JumpNumber number)
+    {
+        covering = 0;
+        for (var f = 0; f < figureCount; f++)
+        {
+            var figure = figures[f];
+            if (figure.X >= number.RightmostX || number.LeftmostX >= figure.XMax) continue;
+            for (var k = 0; k <= Moments; k++)
+            {
+                var (middle, scale, opacity) = number.Flight[k];
+                var half = number.HalfWidth * scale;
+                var across = MathF.Min(middle.X + half, figure.XMax) - MathF.Max(middle.X - half, figure.X);
+                if (across <= 0 || opacity <= 0) continue;
+                var halfHeight = LetterHeight * scale / 2;
+                covers[covering++] = new(
+                    figure.Y - middle.Y - halfHeight, figure.YMax - middle.Y + halfHeight,
+                    MathF.Min(2 * halfHeight, figure.Height), across * opacity);
+            }
+        }
+    }
+
+    /// <summary>How much of the figures the number would cover at a lift, over its flight, the clearer moments counting more.</summary>
+    float Covered(float lift)
+    {
+        var covered = 0f;
+        foreach (var (from, to, tallest, across) in covers.AsSpan(0, covering))
+        {
+            if (lift <= from || lift >= to) continue;
+            covered += across * MathF.Min(tallest, MathF.Min(lift - from, to - lift));
+        }
+        return covered;
     }
 
     /// <summary>
@@ -291,14 +411,17 @@ public sealed class NumberBoard
         return highest < -Reach ? (MathF.Max(lowest, highest - Reach), highest) : (lowest, MathF.Min(highest, lowest + Reach));
     }
 
-    /// <summary>Of some lifts across the range, the one at which the number meets the others least; the nearest of equals.</summary>
+    /// <summary>
+    /// Of some lifts across the range, the one at which the number meets the others and covers the figures least; the
+    /// nearest of equals.
+    /// </summary>
     float LeastCrowded(float start, float low, float high)
     {
-        var (best, least) = (start, Crowding(start));
+        var (best, least) = (start, Crowding(start) + Covered(start));
         for (var i = 0; i <= Tries; i++)
         {
             var lift = float.Lerp(low, high, (float)i / Tries);
-            var crowding = Crowding(lift);
+            var crowding = Crowding(lift) + Covered(lift);
             if (crowding < least || (crowding == least && MathF.Abs(lift - start) < MathF.Abs(best - start)))
             {
                 (best, least) = (lift, crowding);
@@ -341,14 +464,12 @@ public sealed class NumberBoard
                 var reach = LetterHeight * (mine.Scale + scale) / 2 + Gap;
                 var apart = middle.Y + other.Lift - mine.Middle.Y;
                 var (low, high) = (apart - reach, apart + reach);
-                if (touching == touches.Length) Array.Resize(ref touches, 2 * touching);
                 touches[touching++] = new(apart, reach, across - MathF.Abs(middle.X - mine.Middle.X));
                 if (found > first && blocked[found - 1] is var last && low < last.High && last.Low < high)
                 {
                     blocked[found - 1] = new(MathF.Min(low, last.Low), MathF.Max(high, last.High));
                     continue;
                 }
-                if (found == blocked.Length) Array.Resize(ref blocked, 2 * found);
                 blocked[found++] = new(low, high);
             }
         }
@@ -408,10 +529,16 @@ public sealed class NumberBoard
     }
 
     /// <summary>A number's place and size at one moment of its flight.</summary>
-    internal readonly record struct Moment(Vec2 Middle, float Scale);
+    internal readonly record struct Moment(Vec2 Middle, float Scale, float Opacity);
 
     readonly record struct Blocked(float Low, float High);
 
     /// <summary>At one moment another number stands so far above the one being placed; they meet within reach of that.</summary>
     readonly record struct Touch(float Apart, float Reach, float Across);
+
+    /// <summary>
+    /// At one moment the number meets a figure when lifted between the two ends, at most as deep as the shorter of the
+    /// two is tall, across so much, counted as clearly as it shows then.
+    /// </summary>
+    readonly record struct Cover(float From, float To, float Tallest, float Across);
 }
