@@ -51,7 +51,7 @@ sealed class Watch(Scene scene, int width)
 
     public static readonly string[] BattleCauses =
         ["edge", "numbers", "party", "bosses", "crowd", "pickups", "bars", "effects", "interface", "scenery", "see-through", "other"];
-    public static readonly string[] ParkCauses = ["edge", "numbers", "figures", "park", "see-through", "other"];
+    public static readonly string[] ParkCauses = ["edge", "numbers", "figures", "park", "interface", "see-through", "other"];
     public readonly Dictionary<string, double> Blamed = [];
 
     /// <summary>What the effects among the causes are, by name, and what they take.</summary>
@@ -220,20 +220,18 @@ sealed class Watch(Scene scene, int width)
         if (anyHidden) RestersHidden++;
         if (Why && anyHidden)
         {
-            var numbers = frame.Draw([.. World.Current.Root.All<JumpNumber>().Select(number => number.Node)]);
-            var park = frame.Draw(visual => visual is not Rig && visual.Node.IsInside(Game.SummonPark.Node) && visual.Node.TryGet<JumpNumber>() is null);
             var numberNodes = World.Current.Root.All<JumpNumber>().Select(number => number.Node).ToArray();
-            bool IsPark(Visual visual) => visual is not Rig && visual.Node.IsInside(Game.SummonPark.Node) && visual.Node.TryGet<JumpNumber>() is null;
+            bool IsNumber(Visual visual) => Array.Exists(numberNodes, visual.Node.IsInside);
+            bool IsPark(Visual visual) => visual is not Rig && visual.Node.IsInside(Game.SummonPark.Node) && !IsNumber(visual);
+            // The dial, the buttons and the screens over the park; a figure on them counts among the figures.
+            bool IsInterface(Visual visual) => visual is not Rig && !IsPark(visual) && !IsNumber(visual) && visual.Node.Above<Canvas>() is not null;
+            var (numbers, park, screen) = (frame.Draw(IsNumber), frame.Draw(IsPark), frame.Draw(IsInterface));
             foreach (var (part, rig) in hiddenRigs)
             {
-                var others = frame.Draw(visual => visual is Rig other && other != rig);
-                Func<Visual, bool>[] drawn =
-                [
-                    visual => Array.Exists(numberNodes, visual.Node.IsInside),
-                    visual => visual is Rig other && other != rig,
-                    IsPark,
-                ];
-                Blame(part, [numbers, others, park], [false, false, true], index => frame.Draw(visual => visual == rig || drawn[index](visual)), ParkCauses);
+                bool IsOther(Visual visual) => visual is Rig other && other != rig;
+                Func<Visual, bool>[] drawn = [IsNumber, IsOther, IsPark, IsInterface];
+                Blame(part, [numbers, frame.Draw(IsOther), park, screen], [false, false, true, false],
+                    index => frame.Draw(visual => visual == rig || drawn[index](visual)), ParkCauses);
             }
         }
         if (Column(standing) is { } column)
