@@ -65,6 +65,35 @@ public sealed class SightTests
         Assert.Equal(0, coin.SeenOver(figure, frame.Box(camera, Rect.Around((-1, -1), (2, 2))), withoutCoin));
     }
 
+    /// <summary>
+    /// What a figure loses goes to what is drawn over it, even faintly; to the figure itself where it is drawn see-through
+    /// within its outline, over a backdrop that lies behind; and a backdrop behind a figure drawn whole takes nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("ember", "moss", 2, 4, 1, false, 0.5f, Covering)]
+    [InlineData("ember", "moss 0.45", 2, 4, 1, false, 0.5f, Covering)]
+    [InlineData("ember", "moss", 2, 4, 1, true, 0.5f, Covering)]
+    [InlineData("ember 0.6", "moss", 0, 6, -1, true, 0, SeeThrough)]
+    [InlineData("ember", "moss", 0, 6, -1, true, 1, -1)]
+    public void ALostPixelGoesToWhatCoversItOrToAFigureDrawnSeeThrough(
+        string figureColor, string otherColor, float x, float size, int order, bool backdrop, float share, int cause)
+    {
+        using var host = new HeadlessHost();
+        var (frame, scene) = Stage($"Figure: {{ scale: 4, swatch: \"{figureColor}\" }}, Other: {{ pos: [{x}, 0], scale: {size}, swatch: {{ color: \"{otherColor}\", order: {order} }} }}");
+        var (figure, other) = (frame.Draw(scene["Figure"]), frame.Draw(scene["Other"]));
+        var counts = new int[3];
+        Frame.Layer[] layers = [new(Covering, other, () => frame.Draw(scene["Figure"], scene["Other"]), backdrop)];
+
+        Assert.Equal(0, figure.Blame(layers, counts, SeeThrough, Unexplained));
+        Assert.Equal(share, figure.Share!.Value, 0.1f);
+        var lost = figure.Drawn - figure.Seen;
+        if (cause >= 0) Assert.InRange(counts[cause], 0.95 * lost, lost);
+        Assert.True(cause >= 0 || lost < 0.01 * figure.Drawn);
+        Assert.True(counts[Unexplained] < 0.01 * figure.Drawn);
+    }
+
+    const int Covering = 0, SeeThrough = 1, Unexplained = 2;
+
     [Theory]
     [InlineData(new[] { 0f, 0.2f, 0.4f }, true)]
     [InlineData(new[] { 0f, 0.4f, 3f, 0.2f }, true)]

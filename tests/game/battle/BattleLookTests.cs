@@ -162,10 +162,11 @@ public sealed class BattleLookTests : IDisposable
                 hero = Game.PeopleManager.Headliners.FirstOrDefault();
                 continue;
             }
-            // Judged a frame late, as the screen is: a little way past the side either way.
-            var view = Game.mMainCamera.mCam.View;
-            var inView = hero.Figure.Overlaps(view.Grown(-0.5f));
-            if (inView || !hero.Figure.Overlaps(view.Grown(0.5f))) Assert.Equal(!inView, marker.Active);
+            // Judged a frame late, as the screen is: well inside or well outside the half of his figure that he must show.
+            var figure = hero.Figure;
+            var shown = figure.OverlapArea(Game.mMainCamera.mCam.View) / (figure.Width * figure.Height);
+            var inView = shown > 0.6f;
+            if (inView || shown < 0.4f) Assert.Equal((!inView, inView ? 1f : 0f), (marker.Active, hero.Node["root_zero"]["root"].Opacity));
             if (marker.Active) chipped++;
             if (inView && Fighting().All(monster => hero.DrawOrder > monster.DrawOrder)) inFront++;
         }

@@ -69,14 +69,28 @@ sealed class SightCommand : ICommand
         foreach (var (park, causes) in new[] { (false, Watch.BattleCauses), (true, Watch.ParkCauses) })
         {
             Console.WriteLine(park ? "The park: what hidden resting figures lose, as shares of their figures." : "Battles: what hidden fighters lose, as shares of their figures.");
-            Console.WriteLine($"{"kind",-18}{"hidden",8}" + string.Concat(causes.Select(cause => $"{cause,10}")));
+            Console.WriteLine($"{"kind",-18}{"hidden",7}" + string.Concat(causes.Select(cause => $"{cause}".PadLeft(Column(cause)))));
             foreach (var watch in watches.Where(watch => watch.Scene.IsPark == park && watch.BlamedFigures > 0))
             {
-                Console.WriteLine($"{watch.Scene.Name,-18}{watch.BlamedFigures,8}"
-                    + string.Concat(causes.Select(cause => $"{watch.Blamed.GetValueOrDefault(cause) / watch.BlamedFigures,10:0%}")));
+                Console.WriteLine($"{watch.Scene.Name,-18}{watch.BlamedFigures,7}"
+                    + string.Concat(causes.Select(cause => $"{watch.Blamed.GetValueOrDefault(cause) / watch.BlamedFigures:0%}".PadLeft(Column(cause)))));
             }
         }
+        Console.WriteLine("Battles: the effects that take most, by name, as shares of the hidden fighters' figures.");
+        foreach (var watch in watches.Where(watch => !watch.Scene.IsPark && watch.BlamedFigures > 0))
+        {
+            var most = watch.BlamedEffects.Select(each => (Name: each.Key, Share: each.Value / watch.BlamedFigures))
+                .Where(each => each.Share >= MentionedEffect).OrderByDescending(each => each.Share).Take(MostEffects);
+            Console.WriteLine($"{watch.Scene.Name,-18}" + string.Join(", ", most.Select(each => $"{each.Name} {each.Share:0.#%}")));
+        }
     }
+
+    /// <summary>The effects named for a kind: no more than this many, and none that takes less.</summary>
+    const int MostEffects = 5;
+    const double MentionedEffect = 0.005;
+
+    /// <summary>A cause's column: its name and a gap, and room for "100%".</summary>
+    static int Column(string cause) => Math.Max(cause.Length, 4) + 2;
 
     static void Print(List<Watch> watches, float every)
     {

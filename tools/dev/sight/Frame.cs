@@ -25,6 +25,9 @@ sealed class Frame
     /// </summary>
     const int Tolerance = 40;
 
+    /// <summary>Pixels over which smoothing spreads an outline.</summary>
+    const int OutlineReach = 2;
+
     readonly byte[] whole;
 
     public Frame(int width, int bleed)
@@ -75,6 +78,20 @@ sealed class Frame
         return pixmap.GetPixelSpan().ToArray();
     }
 
+    /// <summary>
+    /// What may hide a part: drawn alone, and drawn together with the part alone, the latter only when it is asked for. A
+    /// backdrop, such as the field's scenery, lies behind the figures, so that it is blamed only where it is seen over them.
+    /// </summary>
+    public sealed class Layer(int cause, Part alone, Func<Part> withFigure, bool backdrop = false)
+    {
+        Part? with;
+
+        public int Cause => cause;
+        public Part Alone => alone;
+        public bool Backdrop => backdrop;
+        public Part WithFigure => with ??= withFigure();
+    }
+
     /// <summary>Pixels left, top, right and bottom of a part's surface, the right and bottom ones outside.</summary>
     public readonly record struct PixelBox(int Left, int Top, int Right, int Bottom);
 
@@ -115,20 +132,55 @@ sealed class Frame
             Count(box, index => other.IsSolid(index) && IsSeen(index) && !without.IsSeen(index));
 
         /// <summary>
-        /// Adds, for each layer, its own pixels that the screen does not show, on the screen: each goes to the first layer
-        /// that the screen shows there, or else to the first that draws there, or else to the last count, which is
-        /// what draws it see-through or what no layer names. What lies past the screen's sides is returned.
+        /// Adds, for each layer, its own pixels that the screen does not show, on the screen. Each goes to the first layer
+        /// that the screen shows there, as what lies in front; or else to the first that, drawn with it alone, changes it
+        /// there, as what washes it (a glow, a fading number, a faint trail); or else, where its own pixel lets what lies
+        /// behind it show through, to <paramref name="seeThrough"/>; or else to a backdrop that changes it; or else to
+        /// <paramref name="other"/>, which no layer names. What lies past the screen's sides is returned.
         /// </summary>
-        public int Blame(IReadOnlyList<Part> layers, int[] counts)
+        public int Blame(IReadOnlyList<Layer> layers, int[] counts, int seeThrough, int other, Action<int, int>? each = null)
         {
             for (var index = 0; index < Stride * Rows; index++)
             {
                 if (!IsOwn(index) || !IsOnScreen(index) || IsSeen(index)) continue;
-                var layer = Enumerable.Range(0, layers.Count).FirstOrDefault(each => layers[each].IsSeen(index), -1);
-                if (layer < 0) layer = Enumerable.Range(0, layers.Count).FirstOrDefault(each => layers[each].IsOwn(index), counts.Length - 1);
-                counts[layer]++;
+                var cause = BlameAt(index, layers, seeThrough, other);
+                counts[cause]++;
+                each?.Invoke(index, cause);
             }
             return Drawn - OnScreen;
+        }
+
+        /// <summary>How opaque it draws that pixel.</summary>
+        public byte AlphaAt(int index) => pixels[index * 4 + 3];
+
+        int BlameAt(int index, IReadOnlyList<Layer> layers, int seeThrough, int other)
+        {
+            foreach (var layer in layers)
+            {
+                if (layer.Alone.IsSeen(index)) return layer.Cause;
+            }
+            foreach (var layer in layers)
+            {
+                if (!layer.Backdrop && Changes(layer, index)) return layer.Cause;
+            }
+            if (!IsSolid(index)) return seeThrough;
+            foreach (var layer in layers)
+            {
+                if (layer.Backdrop && Changes(layer, index)) return layer.Cause;
+            }
+            return other;
+        }
+
+        /// <summary>Whether the layer, drawn with this part alone, changes its pixel.</summary>
+        bool Changes(Layer layer, int index)
+        {
+            if (layer.Alone.pixels[index * 4 + 3] == 0) return false;
+            var with = layer.WithFigure.pixels;
+            for (var channel = 0; channel < 4; channel++)
+            {
+                if (Math.Abs(with[index * 4 + channel] - pixels[index * 4 + channel]) > Tolerance) return true;
+            }
+            return false;
         }
 
         /// <summary>Own pixels that the two have in common.</summary>
@@ -161,13 +213,29 @@ sealed class Frame
             if (!IsOwn(index) || !IsOnScreen(index)) return false;
             var (x, y) = (index % Stride - frame.Bleed, index / Stride - frame.Bleed);
             var at = (y * frame.Width + x) * 4;
-            // An edge that is partly clear lets the background mix in.
-            var allowed = Tolerance + 255 - pixels[index * 4 + 3];
+            // An outline that is partly clear lets the background mix in; a part drawn see-through within its outline
+            // lets what lies behind it show, and is not seen there.
+            var alpha = pixels[index * 4 + 3];
+            var allowed = Tolerance + (alpha >= Solid || IsOutline(index) ? 255 - alpha : 0);
             for (var channel = 0; channel < 3; channel++)
             {
                 if (Math.Abs(frame.whole[at + channel] - pixels[index * 4 + channel]) > allowed) return false;
             }
             return true;
+        }
+
+        /// <summary>Whether a pixel lies within the smoothing of the part's outline: near one that is not its own.</summary>
+        bool IsOutline(int index)
+        {
+            var (x, y) = (index % Stride, index / Stride);
+            for (var row = Math.Max(0, y - OutlineReach); row <= Math.Min(Rows - 1, y + OutlineReach); row++)
+            {
+                for (var column = Math.Max(0, x - OutlineReach); column <= Math.Min(Stride - 1, x + OutlineReach); column++)
+                {
+                    if (pixels[(row * Stride + column) * 4 + 3] < Opaque) return true;
+                }
+            }
+            return false;
         }
 
         int Count(PixelBox box, Func<int, bool> counts)

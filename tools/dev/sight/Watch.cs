@@ -49,9 +49,13 @@ sealed class Watch(Scene scene, int width)
     /// <summary>What the hidden figures lose their shares to, summed over the moments at which they did not show enough.</summary>
     public bool Why { get; init; }
 
-    public static readonly string[] BattleCauses = ["edge", "numbers", "party", "bosses", "crowd", "pickups", "bars", "other"];
-    public static readonly string[] ParkCauses = ["edge", "numbers", "figures", "park", "other"];
+    public static readonly string[] BattleCauses =
+        ["edge", "numbers", "party", "bosses", "crowd", "pickups", "bars", "effects", "interface", "scenery", "see-through", "other"];
+    public static readonly string[] ParkCauses = ["edge", "numbers", "figures", "park", "interface", "see-through", "other"];
     public readonly Dictionary<string, double> Blamed = [];
+
+    /// <summary>What the effects among the causes are, by name, and what they take.</summary>
+    public readonly Dictionary<string, double> BlamedEffects = [];
     public int BlamedFigures { get; private set; }
 
     /// <summary>The frames of the moments at which a bound failed go there, if anywhere.</summary>
@@ -180,18 +184,12 @@ sealed class Watch(Scene scene, int width)
         if (onTrunk) OnTrunk++;
         if (Why && hidden.Count > 0)
         {
-            var numbers = frame.Draw([.. World.Current.Root.All<JumpNumber>().Select(number => number.Node)]);
-            var pickupsAlone = frame.Draw(pickups);
-            var barsAlone = frame.Draw(bars);
-            var partyRigs = judged.Take(judged.Count - headlinerCount).Select(each => each.Rig).ToHashSet();
-            var headlinerRigs = judged.Skip(judged.Count - headlinerCount).Select(each => each.Rig).ToHashSet();
-            foreach (var (_, part, rig) in judged.Where(each => hidden.Contains(each.Part)))
-            {
-                var party = frame.Draw(visual => visual is Rig other && other != rig && partyRigs.Contains(other));
-                var bosses = frame.Draw(visual => visual is Rig other && other != rig && headlinerRigs.Contains(other));
-                var crowd = frame.Draw(visual => visual is Rig other && !partyRigs.Contains(other) && !headlinerRigs.Contains(other) && !visual.Node.IsInside(rig.Node));
-                Blame(part, [numbers, party, bosses, crowd, pickupsAlone, barsAlone], BattleCauses);
-            }
+            var kinds = BattleLayers();
+            var alone = new Dictionary<int, Frame.Part>();
+            var effects = new Lazy<List<(string, Frame.Part)>>(() => [.. kinds.Where(each => each.Value == Cause("effects"))
+                .GroupBy(each => EffectName(each.Key.Node), each => each.Key)
+                .Select(group => (group.Key, frame.Draw(group.ToHashSet().Contains)))]);
+            foreach (var (_, part, rig) in judged.Where(each => hidden.Contains(each.Part))) BlameInBattle(frame, part, rig, kinds, alone, effects);
         }
         return faults;
     }
@@ -222,12 +220,18 @@ sealed class Watch(Scene scene, int width)
         if (anyHidden) RestersHidden++;
         if (Why && anyHidden)
         {
-            var numbers = frame.Draw([.. World.Current.Root.All<JumpNumber>().Select(number => number.Node)]);
-            var park = frame.Draw(visual => visual is not Rig && visual.Node.IsInside(Game.SummonPark.Node) && visual.Node.TryGet<JumpNumber>() is null);
+            var numberNodes = World.Current.Root.All<JumpNumber>().Select(number => number.Node).ToArray();
+            bool IsNumber(Visual visual) => Array.Exists(numberNodes, visual.Node.IsInside);
+            bool IsPark(Visual visual) => visual is not Rig && visual.Node.IsInside(Game.SummonPark.Node) && !IsNumber(visual);
+            // The dial, the buttons and the screens over the park; a figure on them counts among the figures.
+            bool IsInterface(Visual visual) => visual is not Rig && !IsPark(visual) && !IsNumber(visual) && visual.Node.Above<Canvas>() is not null;
+            var (numbers, park, screen) = (frame.Draw(IsNumber), frame.Draw(IsPark), frame.Draw(IsInterface));
             foreach (var (part, rig) in hiddenRigs)
             {
-                var others = frame.Draw(visual => visual is Rig other && other != rig);
-                Blame(part, [numbers, others, park], ParkCauses);
+                bool IsOther(Visual visual) => visual is Rig other && other != rig;
+                Func<Visual, bool>[] drawn = [IsNumber, IsOther, IsPark, IsInterface];
+                Blame(part, [numbers, frame.Draw(IsOther), park, screen], [false, false, true, false],
+                    index => frame.Draw(visual => visual == rig || drawn[index](visual)), ParkCauses);
             }
         }
         if (Column(standing) is { } column)
@@ -291,13 +295,87 @@ sealed class Watch(Scene scene, int width)
         return false;
     }
 
-    void Blame(Frame.Part part, Frame.Part[] layers, string[] causes)
+    /// <summary>
+    /// Each visual of the battle that may cover a fighter, by its cause. A visual inside another kind's node is of that
+    /// kind: a number's, a pickup's and a bar's pictures, a rig's skill visuals.
+    /// </summary>
+    static Dictionary<Visual, int> BattleLayers()
+    {
+        var party = Enumerable.Range(0, 4).Select(GameInfo.Fighter).OfType<Monster>().Select(monster => monster.m_skeleton.mSkeleton)
+            .OfType<Rig>().ToHashSet();
+        var headliners = Game.PeopleManager.entities.Values.Where(person => person.IsHeadliner).Select(person => RigOf(person.Node))
+            .OfType<Rig>().ToHashSet();
+        var fields = Game.GameConstData.ModelRoot.Children.Where(child => child.Find("P1") is not null).ToArray();
+        return World.Current.Root.All<Visual>().Where(visual => visual.Node.ActiveInTree)
+            .ToDictionary(visual => visual, visual => CauseOf(visual, party, headliners, fields));
+    }
+
+    /// <summary>An effect's node and the one that holds it, as "Impact/Glow": the widget and its piece.</summary>
+    static string EffectName(Node node) => node.Parent is { Parent: not null } holder ? $"{holder.Name}/{node.Name}" : node.Name;
+
+    static int Cause(string name) => Array.IndexOf(BattleCauses, name);
+
+    static int CauseOf(Visual visual, HashSet<Rig> party, HashSet<Rig> headliners, Node[] fields)
+    {
+        for (var node = visual.Node; node is not null; node = node.Parent)
+        {
+            if (node.TryGet<JumpNumber>() is not null) return Cause("numbers");
+            if (node.TryGet<PropertyFly>() is not null) return Cause("pickups");
+            if (node.TryGet<HPCanva>() is not null) return Cause("bars");
+        }
+        if (visual.Node.Above<Canvas>() is not null) return Cause("interface");
+        if (visual is Rig rig) return party.Contains(rig) ? Cause("party") : headliners.Contains(rig) ? Cause("bosses") : Cause("crowd");
+        return Array.Exists(fields, visual.Node.IsInside) ? Cause("scenery") : Cause("effects");
+    }
+
+    /// <summary>
+    /// Blames a hidden fighter's lost pixels on the kinds of the battle's visuals: its own rig is not among them, nor
+    /// are rigs inside its node, though its skill visuals are effects. What effects take is told by the name of their node,
+    /// each drawn alone once a moment: the one that draws there most opaquely.
+    /// </summary>
+    void BlameInBattle(Frame frame, Frame.Part part, Rig rig, Dictionary<Visual, int> kinds, Dictionary<int, Frame.Part> alone,
+        Lazy<List<(string Name, Frame.Part Part)>> effects)
+    {
+        var groups = kinds.Where(each => each.Key != rig && !(each.Key is Rig && each.Key.Node.IsInside(rig.Node)))
+            .GroupBy(each => each.Value, each => each.Key).OrderBy(group => group.Key).ToList();
+        var layers = new List<Frame.Layer>();
+        foreach (var (index, group) in groups.Index())
+        {
+            var set = group.ToHashSet();
+            var whole = kinds.Count(each => each.Value == group.Key) == set.Count;
+            var drawnAlone = whole ? alone.TryGetValue(group.Key, out var known) ? known : alone[group.Key] = frame.Draw(set.Contains) : frame.Draw(set.Contains);
+            layers.Add(new(index, drawnAlone, () => frame.Draw(visual => visual == rig || set.Contains(visual)), group.Key == Cause("scenery")));
+        }
+        var (seeThrough, other) = (groups.Count, groups.Count + 1);
+        var counts = new int[groups.Count + 2];
+        var drawn = (double)part.Drawn;
+        var effectsAt = groups.FindIndex(group => group.Key == Cause("effects"));
+        var edge = part.Blame(layers, counts, seeThrough, other, (index, cause) =>
+        {
+            if (cause != effectsAt) return;
+            // Of the effects that draw there, the most opaque: a glow spreads faintly under the star that it is drawn with.
+            var named = effects.Value.Where(each => each.Part.AlphaAt(index) > 0).MaxBy(each => each.Part.AlphaAt(index)).Name ?? "unnamed";
+            BlamedEffects[named] = BlamedEffects.GetValueOrDefault(named) + 1 / drawn;
+        });
+        var byCause = new double[BattleCauses.Length];
+        byCause[0] = edge / drawn;
+        foreach (var (index, group) in groups.Index()) byCause[group.Key] += counts[index] / drawn;
+        (byCause[Cause("see-through")], byCause[Cause("other")]) = (counts[seeThrough] / drawn, counts[other] / drawn);
+        Tally(BattleCauses, byCause);
+    }
+
+    void Blame(Frame.Part part, Frame.Part[] layers, bool[] backdrops, Func<int, Frame.Part> withFigure, string[] causes)
     {
         var counts = new int[causes.Length - 1];
-        var edge = part.Blame(layers, counts);
-        var drawn = (double)(part.Drawn);
-        Blamed[causes[0]] = Blamed.GetValueOrDefault(causes[0]) + edge / drawn;
-        for (var cause = 0; cause < counts.Length; cause++) Blamed[causes[cause + 1]] = Blamed.GetValueOrDefault(causes[cause + 1]) + counts[cause] / drawn;
+        var wrapped = layers.Select((layer, index) => new Frame.Layer(index, layer, () => withFigure(index), backdrops[index])).ToList();
+        var edge = part.Blame(wrapped, counts, causes.Length - 3, causes.Length - 2);
+        var drawn = (double)part.Drawn;
+        Tally(causes, [edge / drawn, .. counts.Select(count => count / drawn)]);
+    }
+
+    void Tally(string[] causes, double[] shares)
+    {
+        for (var cause = 0; cause < causes.Length; cause++) Blamed[causes[cause]] = Blamed.GetValueOrDefault(causes[cause]) + shares[cause];
         BlamedFigures++;
     }
 

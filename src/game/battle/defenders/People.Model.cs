@@ -188,6 +188,12 @@ public partial class People
         m_uiCanva.Node.LocalY = rig.Trunk.YMax * drawn + BarOverHead;
     }
 
+    /// <summary>
+    /// Whether its body and bar are drawn: a boss or hero who stands mostly off the field is shown by his edge marker alone,
+    /// not by a sliver at the edge. Only the drawing goes; he fights on as before.
+    /// </summary>
+    public void DrawOnField(bool drawn) => body.Opacity = m_uiCanva.Node.Opacity = drawn ? 1 : 0;
+
     /// <summary>Its health bar, which shows while it is badly hurt.</summary>
     public Node Bar => m_uiCanva.Node;
 

@@ -213,12 +213,18 @@ public sealed class GameInfo : UIFormBase
 
     /// <summary>
     /// A boss or hero out of sight, as one is while he arrives, has his own marker at that edge, at the top of the column
-    /// of the party's; where he stands, and where the view looks, stay. Returns the side of the shown marker, or nought.
+    /// of the party's; where he stands, and where the view looks, stay. Out of sight is also one with less than half of his
+    /// figure on the field, who is shown by the marker alone, his sliver at the edge not drawn. Returns the side of the
+    /// shown marker, or nought.
     /// </summary>
     int PointAtHeadliner()
     {
         var marker = m_HeadlinerMarker;
-        var away = Game.GameData.m_state is GameState.GameStart or GameState.GamePause ? HeadlinerOutOfSight() : null;
+        var away = Game.GameData.m_state is GameState.GameStart or GameState.GamePause ? HeadlinerOutOfSight(FieldFloor) : null;
+        foreach (var person in Game.PeopleManager.Headliners)
+        {
+            if (!person.m_die) person.DrawOnField(person != away);
+        }
         marker.Active = away is not null;
         if (away is null) return 0;
         if (away.Model is { } model && model != headlinerShown) m_HeadlinerPicture.Model = headlinerShown = model;
@@ -232,14 +238,14 @@ public sealed class GameInfo : UIFormBase
         return side;
     }
 
-    /// <summary>The first boss or hero who stands with none of his figure in the view.</summary>
-    static People? HeadlinerOutOfSight()
+    /// <summary>The first boss or hero who stands with less than half of his figure on the field.</summary>
+    static People? HeadlinerOutOfSight(float? floor)
     {
-        var (view, people) = (Game.mMainCamera.mCam.View, Game.PeopleManager.entities);
+        var people = Game.PeopleManager.entities;
         for (var i = 0; i < people.Count; i++)
         {
             var person = people.GetAt(i).Value;
-            if (person is { IsHeadliner: true, m_die: false } && person.Node.ActiveInTree && !person.Figure.Overlaps(view)) return person;
+            if (person is { IsHeadliner: true, m_die: false } && person.Node.ActiveInTree && ShareOnField(person.Figure, floor) < HalfOnField) return person;
         }
         return null;
     }
