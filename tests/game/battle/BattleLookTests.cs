@@ -71,8 +71,11 @@ public sealed class BattleLookTests : IDisposable
     public void MembersWhoseDrawingsCoverEachOtherAreDrawnApartTheirPlacesKept()
     {
         game.StartBattle(5).Wait(4);
-        var pair = Fighting().Take(2).ToList();
-        Assert.Equal(2, pair.Count);
+        // One that landed in the upper lane, behind, and a bigger one that landed in the lower.
+        var pair = (from behind in Fighting()
+                    from before in Fighting()
+                    where behind.StandingOrder < before.StandingOrder && Area(behind.Figure) < Area(before.Figure)
+                    select new List<Monster> { behind, before }).First();
         var x = Game.mMainCamera.Node.Position.X;
         (Vec2 Back, Vec2 Front) places = ((x, -1), (x + 0.4f, -3));
         for (var frame = 0; frame < 45; frame++)
@@ -85,6 +88,17 @@ public sealed class BattleLookTests : IDisposable
         Assert.True(pair[0].Figure.OverlapArea(pair[1].Figure) > 0.25f * pair[0].Figure.Width * pair[0].Figure.Height);
         var (back, front) = (pair[0].DrawnFigure, pair[1].DrawnFigure);
         Assert.True(back.OverlapArea(front) < 0.25f * back.Width * back.Height, $"{back} behind {front}");
+
+        // Their drawings still meet: the smaller is drawn in front, and the bigger keeps the order of where it landed.
+        Assert.True(pair[0].DrawOrder > pair[1].DrawOrder, $"{pair[0].mNickName} behind {pair[1].mNickName}");
+        Assert.Equal(pair[1].StandingOrder, pair[1].DrawOrder);
+
+        // Apart, each is drawn by where it landed again.
+        pair[1].m_asset.LocalPosition = places.Front + (12, 0);
+        game.Wait(1 / 30f);
+        Assert.All(pair, monster => Assert.Equal(monster.StandingOrder, monster.DrawOrder));
+
+        static float Area(Rect figure) => figure.Width * figure.Height;
     }
 
     [Fact]
@@ -237,11 +251,12 @@ public sealed class BattleLookTests : IDisposable
         var drawn = party.Where(monster => monster.IsFighting).OrderBy(monster => -monster.Pos.Y).ToList();
         Assert.True(drawn.Count >= 2, "the party has landed");
         Assert.All(drawn, monster => Assert.True(OrderOf(monster) > boss.DrawOrder, $"{monster.mNickName} behind the boss"));
+        drawn = [.. drawn.OrderBy(monster => monster.PartyOrder)];
         Assert.Equal(drawn.Select(OrderOf).Order(), drawn.Select(OrderOf));
 
         foreach (var monster in party) monster.m_asset.LocalPosition = (boss.Figure.X - 20, monster.Pos.Y);
         game.Wait(0.1f);
-        Assert.All(drawn, monster => Assert.Equal(Numbers.Ceil(monster.Pos.Y * -100), OrderOf(monster)));
+        Assert.All(drawn, monster => Assert.Equal(monster.PartyOrder, OrderOf(monster)));
 
         static int OrderOf(Monster monster) => monster.m_asset.Get<SortingGroup>().Order;
     }
