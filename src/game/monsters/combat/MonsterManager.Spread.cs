@@ -84,12 +84,12 @@ public partial class MonsterManager
         static float Size(Monster monster) => monster.Figure.Width * monster.Figure.Height;
     }
 
-    /// <summary>Whether a boss or a hero drawn between the two orders meets this drawing.</summary>
+    /// <summary>Whether a boss or a hero drawn between the two orders, or at either, meets this drawing.</summary>
     static bool CrossesHeadliner(Rect drawn, int from, int to)
     {
         foreach (var headliner in Game.PeopleManager.Headliners)
         {
-            if (headliner.DrawOrder > from && headliner.DrawOrder <= to && headliner.Figure.Overlaps(drawn)) return true;
+            if (headliner.DrawOrder >= from && headliner.DrawOrder <= to && headliner.Figure.Overlaps(drawn)) return true;
         }
         return false;
     }
