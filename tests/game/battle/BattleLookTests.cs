@@ -262,6 +262,24 @@ public sealed class BattleLookTests : IDisposable
     }
 
     [Fact]
+    public void AHeroIsDrawnInFrontOfTheBiggerMembersThatMeetHimAndBehindNoneOfThem()
+    {
+        var hero = game.MeetWarrior(Engineer);
+        game.Wait(PeopleManager.ArrivalInFront + 4);
+        Assert.False(hero.IsBoss);
+        var feet = hero.Pos;
+        // All of them at his feet, in the lower lane, where they would stand in front of him.
+        foreach (var monster in Fighting()) monster.m_asset.LocalPosition = (feet.X + 0.3f, -3);
+        game.Wait(0.1f);
+
+        var size = hero.Figure.Width * hero.Figure.Height;
+        var bigger = Fighting().Where(monster => monster.Figure.Width * monster.Figure.Height > size).ToList();
+        Assert.NotEmpty(bigger);
+        Assert.All(bigger, monster => Assert.True(hero.DrawOrder > monster.DrawOrder, $"the hero behind {monster.mNickName}"));
+        Assert.Equal(feet, hero.Pos);
+    }
+
+    [Fact]
     public void InABattleAnAchievementStandsBetweenTheTopBarAndTheCards()
     {
         game.StartBattle(5).Wait(3);

@@ -64,8 +64,10 @@ public partial class PeopleManager
         {
             if (person is { IsHeadliner: true, m_die: false }) headliners.Add(person);
         }
+        foreach (var person in headliners) person.DrawNoEarlierThan(int.MinValue);
         arriving?.DrawNoEarlierThan(int.MinValue);
         BringPartyForward();
+        BringHeroesForward();
         BringArrivalForward();
         foreach (var person in entities.Values)
         {
@@ -96,6 +98,29 @@ public partial class PeopleManager
             }
         }
         foreach (var monster in Game.MonsterManager.Party) monster.DrawNoEarlierThan(order);
+    }
+
+    /// <summary>
+    /// A hero is drawn in front of a bigger member of the party whose drawing meets his: he then shows whole, and the member,
+    /// round him, loses little. A smaller one stays where they stand.
+    /// </summary>
+    void BringHeroesForward()
+    {
+        foreach (var person in headliners)
+        {
+            if (person.IsBoss) continue;
+            var (figure, order) = (person.Figure, int.MinValue);
+            var size = figure.Width * figure.Height;
+            foreach (var monster in Game.MonsterManager.Party)
+            {
+                var theirs = monster.DrawnFigure;
+                if (monster.IsFighting && theirs.Width * theirs.Height > size && monster.DrawnDrawing.Overlaps(figure))
+                {
+                    order = Math.Max(order, monster.DrawOrder + 1);
+                }
+            }
+            if (order != int.MinValue) person.DrawNoEarlierThan(order);
+        }
     }
 
     /// <summary>Marks a warrior who has just come, to be drawn in front of the party for his first seconds.</summary>
