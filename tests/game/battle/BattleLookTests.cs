@@ -36,6 +36,27 @@ public sealed class BattleLookTests : IDisposable
     }
 
     [Fact]
+    public void TheCrowdIsDrawnBehindTheHeroAndTheMembersThatItsFiguresMeet()
+    {
+        var hero = game.MeetWarrior(Engineer);
+        game.Wait(PeopleManager.ArrivalInFront + 3);
+        var member = Fighting().First();
+        member.m_asset.LocalPosition = hero.Pos - (2.5f, 0);
+        var crowd = Game.PeopleManager.entities.Values.Where(person => !person.IsHeadliner && !person.m_die).ToList();
+        // Packed round the two, in front of them on the field.
+        foreach (var person in crowd) person.Node.LocalPosition = hero.Pos + (crowd.IndexOf(person) % 6 * -0.5f, -0.5f);
+        game.Wait(1 / 30f);
+
+        var (onHero, onMember) = (crowd.Where(Meets(hero.Figure)).ToList(), crowd.Where(Meets(member.DrawnDrawing)).ToList());
+        Assert.NotEmpty(onHero);
+        Assert.NotEmpty(onMember);
+        Assert.All(onHero, person => Assert.True(person.DrawOrder < hero.DrawOrder, "one of the crowd in front of the hero"));
+        Assert.All(onMember, person => Assert.True(person.DrawOrder < member.DrawOrder, $"one of the crowd in front of {member.mNickName}"));
+
+        static Func<People, bool> Meets(Rect drawing) => person => !person.m_die && person.Figure.Overlaps(drawing);
+    }
+
+    [Fact]
     public void ACrowdBarIsNotDrawnWhileItsEndLiesOnAHerosFace()
     {
         var hero = game.MeetWarrior(RedKing);

@@ -71,6 +71,10 @@ public partial class PeopleManager
         BringArrivalForward();
         foreach (var person in entities.Values)
         {
+            if (!person.IsHeadliner) SendBehindFighters(person);
+        }
+        foreach (var person in entities.Values)
+        {
             if (person.IsHeadliner || !person.Bar.Active) continue;
             var bar = person.Bar.Position;
             var shown = !OnFigure(person.Bar.Rect.Transformed(person.Bar.WorldMatrix)) && !NearDrawn(bar);
@@ -121,6 +125,32 @@ public partial class PeopleManager
             }
             if (order != int.MinValue) person.DrawNoEarlierThan(order);
         }
+    }
+
+    /// <summary>
+    /// One of the rank and file is drawn behind every member of the party, boss and hero whose drawing its figure meets: a
+    /// crowd is many, and its one small body in front of a fighter would hide what a player follows.
+    /// </summary>
+    void SendBehindFighters(People person)
+    {
+        person.DrawNoEarlierThan(int.MinValue);
+        var (figure, order) = (person.Figure, person.DrawOrder);
+        var limit = order;
+        foreach (var monster in Game.MonsterManager.Party)
+        {
+            if (monster.IsFighting && monster.DrawOrder <= order && monster.DrawnDrawing.Overlaps(figure))
+            {
+                limit = Math.Min(limit, monster.DrawOrder - 1);
+            }
+        }
+        foreach (var headliner in headliners)
+        {
+            if (headliner.DrawOrder <= order && headliner.Figure.Grown(FaceBeyondTrunk).Overlaps(figure))
+            {
+                limit = Math.Min(limit, headliner.DrawOrder - 1);
+            }
+        }
+        if (limit < order) person.DrawNoLaterThan(limit);
     }
 
     /// <summary>Marks a warrior who has just come, to be drawn in front of the party for his first seconds.</summary>
