@@ -36,6 +36,27 @@ public sealed class BattleLookTests : IDisposable
     }
 
     [Fact]
+    public void TheCrowdIsDrawnBehindTheHeroAndTheMembersThatItsFiguresMeet()
+    {
+        var hero = game.MeetWarrior(Engineer);
+        game.Wait(PeopleManager.ArrivalInFront + 3);
+        var member = Fighting().First();
+        member.m_asset.LocalPosition = hero.Pos - (2.5f, 0);
+        var crowd = Game.PeopleManager.entities.Values.Where(person => !person.IsHeadliner && !person.m_die).ToList();
+        // Packed round the two, in front of them on the field.
+        foreach (var person in crowd) person.Node.LocalPosition = hero.Pos + (crowd.IndexOf(person) % 6 * -0.5f, -0.5f);
+        game.Wait(1 / 30f);
+
+        var (onHero, onMember) = (crowd.Where(Meets(hero.Figure)).ToList(), crowd.Where(Meets(member.DrawnDrawing)).ToList());
+        Assert.NotEmpty(onHero);
+        Assert.NotEmpty(onMember);
+        Assert.All(onHero, person => Assert.True(person.DrawOrder < hero.DrawOrder, "one of the crowd in front of the hero"));
+        Assert.All(onMember, person => Assert.True(person.DrawOrder < member.DrawOrder, $"one of the crowd in front of {member.mNickName}"));
+
+        static Func<People, bool> Meets(Rect drawing) => person => !person.m_die && person.Figure.Overlaps(drawing);
+    }
+
+    [Fact]
     public void ACrowdBarIsNotDrawnWhileItsEndLiesOnAHerosFace()
     {
         var hero = game.MeetWarrior(RedKing);
@@ -71,8 +92,11 @@ public sealed class BattleLookTests : IDisposable
     public void MembersWhoseDrawingsCoverEachOtherAreDrawnApartTheirPlacesKept()
     {
         game.StartBattle(5).Wait(4);
-        var pair = Fighting().Take(2).ToList();
-        Assert.Equal(2, pair.Count);
+        // One that landed in the upper lane, behind, and a bigger one that landed in the lower.
+        var pair = (from behind in Fighting()
+                    from before in Fighting()
+                    where behind.StandingOrder < before.StandingOrder && Area(behind.Figure) < Area(before.Figure)
+                    select new List<Monster> { behind, before }).First();
         var x = Game.mMainCamera.Node.Position.X;
         (Vec2 Back, Vec2 Front) places = ((x, -1), (x + 0.4f, -3));
         for (var frame = 0; frame < 45; frame++)
@@ -85,6 +109,17 @@ public sealed class BattleLookTests : IDisposable
         Assert.True(pair[0].Figure.OverlapArea(pair[1].Figure) > 0.25f * pair[0].Figure.Width * pair[0].Figure.Height);
         var (back, front) = (pair[0].DrawnFigure, pair[1].DrawnFigure);
         Assert.True(back.OverlapArea(front) < 0.25f * back.Width * back.Height, $"{back} behind {front}");
+
+        // Their drawings still meet: the smaller is drawn in front, and the bigger keeps the order of where it landed.
+        Assert.True(pair[0].DrawOrder > pair[1].DrawOrder, $"{pair[0].mNickName} behind {pair[1].mNickName}");
+        Assert.Equal(pair[1].StandingOrder, pair[1].DrawOrder);
+
+        // Apart, each is drawn by where it landed again.
+        pair[1].m_asset.LocalPosition = places.Front + (12, 0);
+        game.Wait(1 / 30f);
+        Assert.All(pair, monster => Assert.Equal(monster.StandingOrder, monster.DrawOrder));
+
+        static float Area(Rect figure) => figure.Width * figure.Height;
     }
 
     [Fact]
@@ -238,13 +273,32 @@ public sealed class BattleLookTests : IDisposable
         var drawn = party.Where(monster => monster.IsFighting).OrderBy(monster => -monster.Pos.Y).ToList();
         Assert.True(drawn.Count >= 2, "the party has landed");
         Assert.All(drawn, monster => Assert.True(OrderOf(monster) > boss.DrawOrder, $"{monster.mNickName} behind the boss"));
+        drawn = [.. drawn.OrderBy(monster => monster.PartyOrder)];
         Assert.Equal(drawn.Select(OrderOf).Order(), drawn.Select(OrderOf));
 
         foreach (var monster in party) monster.m_asset.LocalPosition = (boss.Figure.X - 20, monster.Pos.Y);
         game.Wait(0.1f);
-        Assert.All(drawn, monster => Assert.Equal(Numbers.Ceil(monster.Pos.Y * -100), OrderOf(monster)));
+        Assert.All(drawn, monster => Assert.Equal(monster.PartyOrder, OrderOf(monster)));
 
         static int OrderOf(Monster monster) => monster.m_asset.Get<SortingGroup>().Order;
+    }
+
+    [Fact]
+    public void AHeroIsDrawnInFrontOfTheBiggerMembersThatMeetHimAndBehindNoneOfThem()
+    {
+        var hero = game.MeetWarrior(Engineer);
+        game.Wait(PeopleManager.ArrivalInFront + 4);
+        Assert.False(hero.IsBoss);
+        var feet = hero.Pos;
+        // All of them at his feet, in the lower lane, where they would stand in front of him.
+        foreach (var monster in Fighting()) monster.m_asset.LocalPosition = (feet.X + 0.3f, -3);
+        game.Wait(0.1f);
+
+        var size = hero.Figure.Width * hero.Figure.Height;
+        var bigger = Fighting().Where(monster => monster.Figure.Width * monster.Figure.Height > size).ToList();
+        Assert.NotEmpty(bigger);
+        Assert.All(bigger, monster => Assert.True(hero.DrawOrder > monster.DrawOrder, $"the hero behind {monster.mNickName}"));
+        Assert.Equal(feet, hero.Pos);
     }
 
     [Fact]

@@ -265,6 +265,14 @@ public partial class People
         unraisedOrder = order == int.MinValue ? null : own;
     }
 
+    /// <summary>Draws it no later than <paramref name="order"/>; only the drawing changes.</summary>
+    public void DrawNoLaterThan(int order)
+    {
+        var own = unraisedOrder ?? sorting.Order;
+        sorting.Order = Math.Min(own, order);
+        unraisedOrder = own;
+    }
+
     /// <summary>The rig of its figure, if it has one.</summary>
     public RigModel? Model => m_skeleton?.mSkeleton.Model;
 

@@ -64,9 +64,15 @@ public partial class PeopleManager
         {
             if (person is { IsHeadliner: true, m_die: false }) headliners.Add(person);
         }
+        foreach (var person in headliners) person.DrawNoEarlierThan(int.MinValue);
         arriving?.DrawNoEarlierThan(int.MinValue);
         BringPartyForward();
+        BringHeroesForward();
         BringArrivalForward();
+        foreach (var person in entities.Values)
+        {
+            if (!person.IsHeadliner) SendBehindFighters(person);
+        }
         foreach (var person in entities.Values)
         {
             if (person.IsHeadliner || !person.Bar.Active) continue;
@@ -96,6 +102,55 @@ public partial class PeopleManager
             }
         }
         foreach (var monster in Game.MonsterManager.Party) monster.DrawNoEarlierThan(order);
+    }
+
+    /// <summary>
+    /// A hero is drawn in front of a bigger member of the party whose drawing meets his: he then shows whole, and the member,
+    /// round him, loses little. A smaller one stays where they stand.
+    /// </summary>
+    void BringHeroesForward()
+    {
+        foreach (var person in headliners)
+        {
+            if (person.IsBoss) continue;
+            var (figure, order) = (person.Figure, int.MinValue);
+            var size = figure.Width * figure.Height;
+            foreach (var monster in Game.MonsterManager.Party)
+            {
+                var theirs = monster.DrawnFigure;
+                if (monster.IsFighting && theirs.Width * theirs.Height > size && monster.DrawnDrawing.Overlaps(figure))
+                {
+                    order = Math.Max(order, monster.DrawOrder + 1);
+                }
+            }
+            if (order != int.MinValue) person.DrawNoEarlierThan(order);
+        }
+    }
+
+    /// <summary>
+    /// One of the rank and file is drawn behind every member of the party, boss and hero whose drawing its figure meets: a
+    /// crowd is many, and its one small body in front of a fighter would hide what a player follows.
+    /// </summary>
+    void SendBehindFighters(People person)
+    {
+        person.DrawNoEarlierThan(int.MinValue);
+        var (figure, order) = (person.Figure, person.DrawOrder);
+        var limit = order;
+        foreach (var monster in Game.MonsterManager.Party)
+        {
+            if (monster.IsFighting && monster.DrawOrder <= order && monster.DrawnDrawing.Overlaps(figure))
+            {
+                limit = Math.Min(limit, monster.DrawOrder - 1);
+            }
+        }
+        foreach (var headliner in headliners)
+        {
+            if (headliner.DrawOrder <= order && headliner.Figure.Grown(FaceBeyondTrunk).Overlaps(figure))
+            {
+                limit = Math.Min(limit, headliner.DrawOrder - 1);
+            }
+        }
+        if (limit < order) person.DrawNoLaterThan(limit);
     }
 
     /// <summary>Marks a warrior who has just come, to be drawn in front of the party for his first seconds.</summary>

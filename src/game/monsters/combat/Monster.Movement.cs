@@ -60,7 +60,7 @@ public partial class Monster
         m_asset.KillTweens();
         m_asset.LocalPosition = pos;
         m_asset.Active = startMove = false;
-        m_asset.Get<SortingGroup>().Order = m_standingOrder = Numbers.Ceil(pos.Y * -100);
+        m_asset.Get<SortingGroup>().Order = m_standingOrder = m_partyOrder = Numbers.Ceil(pos.Y * -100);
         m_root.Scale = Vec2.One * ShapeScales[(int)m_monsterShape];
         Rot(left: idx >= 2);
         ShowBody(true);
@@ -184,12 +184,34 @@ public partial class Monster
     /// <summary>Its place in the drawing order by the height at which it landed.</summary>
     int m_standingOrder;
 
+    /// <summary>Its place in the party's drawing order: where it landed, or in front of a bigger member that it meets.</summary>
+    int m_partyOrder;
+
+    /// <summary>How many of the party are drawn before it.</summary>
+    int m_partyRank;
+
+    /// <summary>Its place in the drawing order by the height at which it landed.</summary>
+    public int StandingOrder => m_standingOrder;
+
+    /// <summary>Its place in the party's drawing order.</summary>
+    public int PartyOrder => m_partyOrder;
+
     /// <summary>
-    /// Draws it no earlier than <paramref name="order"/>, and never earlier than where it stands; only the drawing changes.
-    /// Those brought forward together keep their own order: the lower lane in front.
+    /// Draws it at <paramref name="order"/> among the party, <paramref name="rank"/> of them before it; only the drawing
+    /// changes.
+    /// </summary>
+    public void DrawInParty(int order, int rank)
+    {
+        (m_partyOrder, m_partyRank) = (order, rank);
+        m_asset.Get<SortingGroup>().Order = order;
+    }
+
+    /// <summary>
+    /// Draws it no earlier than <paramref name="order"/>, and never earlier than its place in the party; only the drawing
+    /// changes. Those brought forward together keep the party's order.
     /// </summary>
     public void DrawNoEarlierThan(int order) =>
-        m_asset.Get<SortingGroup>().Order = order == int.MinValue ? m_standingOrder : Math.Max(m_standingOrder, order + m_standingOrder / 100);
+        m_asset.Get<SortingGroup>().Order = order == int.MinValue ? m_partyOrder : Math.Max(m_partyOrder, order + m_partyRank);
 
     /// <summary>Where its figure would be drawn at its place, in the world: its trunk at the size at which it stands.</summary>
     public Rect Figure

@@ -42,6 +42,58 @@ public partial class MonsterManager
         }
     }
 
+    /// <summary>The fighting members of the party, biggest first, while their drawing order is settled.</summary>
+    readonly List<Monster> bySize = [];
+
+    /// <summary>
+    /// Of two members whose drawings meet, draws the smaller in front: it then shows whole, and the bigger, round it, loses
+    /// little, where drawn behind the bigger it would be lost. The others keep their places by where they landed.
+    /// </summary>
+    public void OrderBodies()
+    {
+        bySize.Clear();
+        foreach (var monster in Party)
+        {
+            if (monster.IsFighting) bySize.Add(monster);
+            else monster.DrawInParty(monster.StandingOrder, 0);
+        }
+        // Sizes tie only between two of one kind, which then keep the order of their slots.
+        bySize.Sort((one, other) => Size(other) != Size(one) ? Size(other).CompareTo(Size(one)) : one.m_index.CompareTo(other.m_index));
+        for (var i = 0; i < bySize.Count; i++)
+        {
+            var (monster, order) = (bySize[i], bySize[i].StandingOrder);
+            var drawn = monster.DrawnDrawing;
+            for (var j = 0; j < i; j++)
+            {
+                if (bySize[j].DrawnDrawing.Overlaps(drawn)) order = Math.Max(order, bySize[j].PartyOrder + 1);
+            }
+            // Not past a boss or a hero whom it would then cover: he is the one that must be told.
+            if (order != monster.StandingOrder && CrossesHeadliner(drawn, monster.StandingOrder, order)) order = monster.StandingOrder;
+            monster.DrawInParty(order, 0);
+        }
+        foreach (var monster in bySize)
+        {
+            var rank = 0;
+            foreach (var other in bySize)
+            {
+                if (other.PartyOrder < monster.PartyOrder) rank++;
+            }
+            monster.DrawInParty(monster.PartyOrder, rank);
+        }
+
+        static float Size(Monster monster) => monster.Figure.Width * monster.Figure.Height;
+    }
+
+    /// <summary>Whether a boss or a hero drawn between the two orders, or at either, meets this drawing.</summary>
+    static bool CrossesHeadliner(Rect drawn, int from, int to)
+    {
+        foreach (var headliner in Game.PeopleManager.Headliners)
+        {
+            if (headliner.DrawOrder >= from && headliner.DrawOrder <= to && headliner.Figure.Overlaps(drawn)) return true;
+        }
+        return false;
+    }
+
     /// <summary>
     /// How far, and to which side, one figure would have to be drawn for neither of the two to cover more than
     /// <see cref="MostCovered"/> of the other; nothing for two whose heights do not meet.
