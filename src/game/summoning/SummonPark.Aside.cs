@@ -13,13 +13,13 @@ public partial class SummonPark
     const float AsideSpeed = 2.5f;
 
     /// <summary>How much of a resting figure another in front of it, a visitor or the dial may hide or be hidden by it.</summary>
-    const float HiddenAtMost = 0.12f;
+    const float HiddenAtMost = 0.195f;
 
     /// <summary>
     /// How far apart across any two who rest are drawn at least: three within half a body of each other across, one above
     /// another, read as a column, not a crowd.
     /// </summary>
-    const float ColumnGap = 0.4f;
+    const float ColumnGap = 0.468f;
 
     /// <summary>How many rounds of nudging settle the crowd.</summary>
     const int NudgeRounds = 16;

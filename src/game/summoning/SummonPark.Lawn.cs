@@ -40,13 +40,13 @@ public partial class SummonPark
     /// <summary>
     /// How much of a whole dancer, with what it holds and wears, another whole dancer in front may hide: the tip of a staff.
     /// </summary>
-    const float WholePart = 0.12f;
+    const float WholePart = 0.059f;
 
     /// <summary>
     /// How much of a dancer's body the egg or a dancer in front may hide: its box is square, the figure is not, and its horns
-    /// or hat reach past it, so a twelfth of the box is about a fifth of what is drawn.
+    /// or hat reach past it, so a fourteenth of the box is about a fifth of what is drawn.
     /// </summary>
-    const float BehindPart = 0.08f;
+    const float BehindPart = 0.074f;
 
     /// <summary>A figure whose model has no rig: about an envoy's size.</summary>
     static readonly Vec2 PlainFigure = (1.4f, 2.6f);
@@ -191,7 +191,7 @@ public partial class SummonPark
     }
 
     /// <summary>How far a dancer is drawn up the lawn at most, to pass behind the egg, or down, to pass before it.</summary>
-    const float MostLift = 2.4f, MostDrop = 0.6f;
+    const float MostLift = 2.497f, MostDrop = 0.6f;
 
     /// <summary>How fast a dancer's drawn lift follows the egg, a second.</summary>
     const float LiftSpeed = 24;

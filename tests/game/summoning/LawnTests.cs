@@ -149,8 +149,18 @@ public sealed class LawnTests
         var hidden = mine.OverlapArea(theirs) / MathF.Min(mine.Width * mine.Height, theirs.Width * theirs.Height);
         Assert.True(hidden < 0.2f, $"the two are drawn {hidden:P0} over each other {mine} {theirs}");
 
-        game.Until(() => !Rests(one), 20).Wait(1);
-        Assert.Equal(Vec2.Zero, one.DrawnAside);
+        // Two waypoints may lie close together, so the walk on can end before the drawing is back: while it lasts the
+        // drawing only comes back, and a walk of a second ends under its feet.
+        game.Until(() => !Rests(one), 20);
+        var (away, frame) = (one.DrawnAside.Length, game.Host.FrameTime);
+        for (var walked = 0f; walked < 1 && !Rests(one); walked += frame)
+        {
+            game.Wait(frame);
+            if (Rests(one)) break;
+            Assert.True(one.DrawnAside.Length <= away + 1e-4f, $"drawn {one.DrawnAside} aside as it walks, from {away}");
+            away = one.DrawnAside.Length;
+        }
+        if (!Rests(one)) Assert.Equal(Vec2.Zero, one.DrawnAside);
 
         static Rect Drawn(Summoner envoy) => Park.FigureAt(envoy.m_asset, envoy.m_asset.Position + envoy.DrawnAside);
     }
