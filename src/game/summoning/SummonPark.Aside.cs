@@ -32,6 +32,9 @@ public partial class SummonPark
 
     readonly List<Rester> m_resters = [];
 
+    /// <summary>How many of <see cref="m_resters"/> are figures, gathered before the stalls, dial and flame.</summary>
+    int m_figures;
+
     /// <summary>Those of the resters that others keep clear of, in their order, gathered afresh for each nudging.</summary>
     readonly List<Rester> m_solid = [];
 
@@ -72,7 +75,7 @@ public partial class SummonPark
             var stands = state is ReportingState { m_done: true };
             if (ball.Node.ActiveInTree) Gather(ref count, ball.Node, state is FSMState_Walk { m_done: true }, stands, ball.DrawnAside).Ball = ball;
         }
-        var figures = count;
+        var figures = m_figures = count;
         foreach (var stall in m_stalls.Values) Fixed(ref count, stall, VisitorSize);
         foreach (var box in (ReadOnlySpan<Rect>)[DialDrawn, FlameDrawn]) Fixed(ref count, Node.Position + (box.Center.X, box.Y), box.Size);
         var all = CollectionsMarshal.AsSpan(m_resters)[..count];
@@ -85,6 +88,33 @@ public partial class SummonPark
             each.Envoy?.DrawAside(aside);
             each.Ball?.DrawAside(aside);
         }
+    }
+
+    /// <summary>
+    /// One who walks past one who rests or stands is drawn behind it where their figures meet, so that a passer-by never
+    /// hides one standing still; a run's dancers keep their own order. Only the order in which they are drawn changes.
+    /// </summary>
+    void SendWalkersBehindResters()
+    {
+        var figures = CollectionsMarshal.AsSpan(m_resters)[..m_figures];
+        foreach (var walker in figures)
+        {
+            if (walker.Solid || walker.Envoy is { m_inSummon: true } || SortOf(walker) is not { } sort) continue;
+            var node = NodeOf(walker);
+            var mine = FigureAt(node, node.Position + AsideOf(walker));
+            var order = sort.Order;
+            foreach (var rester in figures)
+            {
+                if (!rester.Solid || SortOf(rester) is not { } theirs) continue;
+                var at = NodeOf(rester);
+                if (mine.OverlapArea(FigureAt(at, at.Position + AsideOf(rester))) > 0) order = Math.Min(order, theirs.Order - 1);
+            }
+            sort.Order = order;
+        }
+
+        static Node NodeOf(Rester each) => each.Envoy?.m_asset ?? each.Ball!.Node;
+        static Vec2 AsideOf(Rester each) => each.Envoy?.DrawnAside ?? each.Ball!.DrawnAside;
+        static SortingGroup? SortOf(Rester each) => NodeOf(each).TryGet<SortingGroup>();
     }
 
     Rester Gather(ref int count, Node walker, bool rests, bool stands, Vec2 aside)

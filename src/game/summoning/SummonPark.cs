@@ -91,6 +91,7 @@ public sealed partial class SummonPark : SceneSingleton<SummonPark>
         DrawDancersClearOfTheEgg();
         foreach (var ball in furryBalls) ball.UpdateSortingLayer();
         DrawRestersApart();
+        SendWalkersBehindResters();
     }
 
     public void EndOfTutorial()

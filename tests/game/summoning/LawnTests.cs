@@ -165,6 +165,31 @@ public sealed class LawnTests
         static Rect Drawn(Summoner envoy) => Park.FigureAt(envoy.m_asset, envoy.m_asset.Position + envoy.DrawnAside);
     }
 
+    [Fact]
+    public void OneWhoWalksPastOneWhoRestsIsDrawnBehindIt()
+    {
+        using var game = Driver.Play("envoys");
+        var envoys = Game.SummonerManager.entities.Values.ToList();
+        var passes = 0;
+        for (var frames = 0; frames < 3600 && passes < 20; frames++)
+        {
+            game.Wait(game.Host.FrameTime);
+            foreach (var walker in envoys.Where(envoy => envoy.m_fsm.CurrentState is FSMState_Wander { m_done: false }))
+            {
+                foreach (var rester in envoys.Where(envoy => envoy.m_fsm.CurrentState is FSMState_Wander { m_done: true }))
+                {
+                    if (Drawn(walker).OverlapArea(Drawn(rester)) <= 0) continue;
+                    passes++;
+                    Assert.True(Order(walker) < Order(rester), $"{walker.mNickName} walks over {rester.mNickName}, who rests");
+                }
+            }
+        }
+        Assert.True(passes > 0, "nobody walked past anyone resting");
+
+        static Rect Drawn(Summoner envoy) => Park.FigureAt(envoy.m_asset, envoy.m_asset.Position + envoy.DrawnAside);
+        static int Order(Summoner envoy) => envoy.m_asset.Get<SortingGroup>().Order;
+    }
+
     /// <summary>Every envoy of a run walks to its own place on its ring, in the order in which the envoys were hired.</summary>
     [Theory]
     [InlineData(3, 2, 5, new[] { 0, 4 }, new[] { 0, 8, 16 })]
