@@ -284,6 +284,27 @@ public sealed class BattleLookTests : IDisposable
     }
 
     [Fact]
+    public void MonstersUnderABossWeaponAwayFromHisFeetAreDrawnInFrontOfHimWhileHeCanSpareIt()
+    {
+        var boss = game.MeetWarrior(Warden);
+        game.Wait(4);
+        var (figure, drawing) = (boss.Figure, boss.Drawing);
+        Assert.True(drawing.X < figure.X - 3.5f, $"his drawing {drawing} reaches past his figure {figure}");
+        // Beyond his feet, where the party is not brought before him as a whole, but under his weapon.
+        var drawn = Fighting().ToList();
+        foreach (var monster in drawn) monster.m_asset.LocalPosition = (figure.X - 3.4f, monster.Pos.Y);
+        game.Wait(0.1f);
+
+        var inFront = drawn.Where(monster => monster.DrawOrder > boss.DrawOrder).OrderBy(monster => monster.PartyOrder).ToList();
+        Assert.NotEmpty(inFront);
+        Assert.Equal(inFront.Select(monster => monster.DrawOrder).Order(), inFront.Select(monster => monster.DrawOrder));
+        var taken = inFront.Sum(monster => figure.OverlapArea(monster.DrawnDrawing)) / (figure.Width * figure.Height);
+        Assert.InRange(taken, 0, PeopleManager.MostTakenFromHeadliner + 0.001f);
+        Assert.All(drawn.Except(inFront).Where(monster => monster.DrawnDrawing.Overlaps(drawing)),
+            monster => Assert.True(monster.DrawOrder < boss.DrawOrder, $"{monster.mNickName} level with the boss"));
+    }
+
+    [Fact]
     public void AHeroIsDrawnInFrontOfTheBiggerMembersThatMeetHimAndBehindNoneOfThem()
     {
         var hero = game.MeetWarrior(Engineer);

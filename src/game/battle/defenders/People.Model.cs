@@ -212,6 +212,21 @@ public partial class People
         }
     }
 
+    /// <summary>Where the whole of his drawing is, in the world, his weapon and cloak too, at rest; his figure within it.</summary>
+    public Rect Drawing
+    {
+        get
+        {
+            if (m_skeleton?.mSkeleton.Model is not { Bounds: var bounds, Trunk: var trunk }) return Figure;
+            var scale = m_drawn * MathF.Abs(Node.Scale.Y);
+            var (feet, facing) = (m_root.Position, MathF.Sign(m_root.Scale.X));
+            // Drawn about the middle of his trunk, as his figure is.
+            var (from, to) = ((bounds.X - trunk.Center.X) * facing, (bounds.XMax - trunk.Center.X) * facing);
+            var drawn = new Rect(feet.X + MathF.Min(from, to) * scale, feet.Y + bounds.Y * scale, MathF.Abs(to - from) * scale, bounds.Height * scale);
+            return drawn.Union(Figure);
+        }
+    }
+
     /// <summary>A boss, who stands half as tall again as a monster.</summary>
     public bool IsBoss => m_ratio switch
     {

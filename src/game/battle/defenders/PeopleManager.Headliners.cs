@@ -102,7 +102,87 @@ public partial class PeopleManager
             }
         }
         foreach (var monster in Game.MonsterManager.Party) monster.DrawNoEarlierThan(order);
+        if (order == int.MinValue) BringUnderBossForward();
     }
+
+    /// <summary>
+    /// The most of a boss's figure that members of the party drawn in front of him may take between them: he
+    /// must still be told, and numbers and blows take their share too.
+    /// </summary>
+    public const float MostTakenFromHeadliner = 0.35f;
+
+    /// <summary>
+    /// The least share of its figure by which a member must gain in front of a boss for it to be drawn there: one
+    /// that barely meets him keeps its place.
+    /// </summary>
+    const float LeastGain = 0.1f;
+
+    /// <summary>The members of the party whose drawings meet the boss being settled, and those drawn in front of him.</summary>
+    readonly List<Monster> candidates = [], inFront = [];
+
+    /// <summary>
+    /// While none of the party stands at a boss, a member under his drawing, his weapon and cloak, that would lose more of
+    /// its figure behind him than it would take of his in front is drawn in front of him, and he in front of the others
+    /// whose drawings meet his. Those in front of him may not take more than <see cref="MostTakenFromHeadliner"/> of him
+    /// between them; the party keeps its own order among those it brings.
+    /// </summary>
+    void BringUnderBossForward()
+    {
+        var party = Game.MonsterManager.Party;
+        foreach (var person in headliners)
+        {
+            if (!person.IsBoss) continue;
+            var (figure, drawing) = (person.Figure, person.Drawing);
+            candidates.Clear();
+            foreach (var monster in party)
+            {
+                if (monster.IsFighting && monster.DrawnDrawing.Overlaps(drawing) && Gain(monster) > LeastGain) candidates.Add(monster);
+            }
+            // Those who would lose the most first, while he can spare it.
+            candidates.Sort((one, other) => Gain(other).CompareTo(Gain(one)));
+            inFront.Clear();
+            var taken = 0f;
+            foreach (var candidate in candidates)
+            {
+                if (inFront.Contains(candidate)) continue;
+                var from = inFront.Count;
+                inFront.Add(candidate);
+                // One whom the party draws in front of a member brought forward comes too, or it would hide behind that one.
+                for (var i = from; i < inFront.Count; i++)
+                {
+                    foreach (var monster in party)
+                    {
+                        if (monster.IsFighting && !inFront.Contains(monster) && monster.DrawnAfter(inFront[i]) &&
+                            monster.DrawnDrawing.Overlaps(inFront[i].DrawnDrawing))
+                        {
+                            inFront.Add(monster);
+                        }
+                    }
+                }
+                var takes = 0f;
+                for (var i = from; i < inFront.Count; i++) takes += Covered(figure, inFront[i].DrawnDrawing);
+                if (taken + takes <= MostTakenFromHeadliner) taken += takes;
+                else inFront.RemoveRange(from, inFront.Count - from);
+            }
+            var order = int.MinValue;
+            foreach (var monster in party)
+            {
+                if (monster.IsFighting && !inFront.Contains(monster) && monster.DrawnDrawing.Overlaps(drawing))
+                {
+                    order = Math.Max(order, monster.DrawOrder + 1);
+                }
+            }
+            if (order != int.MinValue) person.DrawNoEarlierThan(order);
+            foreach (var monster in inFront) monster.DrawNoEarlierThan(Math.Max(monster.DrawOrder, person.DrawOrder + 1));
+
+            // What it would lose behind him, less what it would take of him in front.
+            float Gain(Monster monster) => Covered(monster.DrawnFigure, drawing) - Covered(figure, monster.DrawnDrawing);
+        }
+    }
+
+    /// <summary>The share of a figure that a drawing in front of it covers.</summary>
+    static float Covered(Rect figure, Rect drawing) =>
+        figure.Width * figure.Height > 0 ? figure.OverlapArea(drawing) / (figure.Width * figure.Height) : 0;
 
     /// <summary>
     /// A hero is drawn in front of a bigger member of the party whose drawing meets his: he then shows whole, and the member,

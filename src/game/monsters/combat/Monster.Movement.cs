@@ -196,6 +196,10 @@ public partial class Monster
     /// <summary>Its place in the party's drawing order.</summary>
     public int PartyOrder => m_partyOrder;
 
+    /// <summary>Whether the party draws it after the other, in front of it where the two meet.</summary>
+    public bool DrawnAfter(Monster other) =>
+        m_partyOrder != other.m_partyOrder ? m_partyOrder > other.m_partyOrder : m_partyRank > other.m_partyRank;
+
     /// <summary>
     /// Draws it at <paramref name="order"/> among the party, <paramref name="rank"/> of them before it; only the drawing
     /// changes.
