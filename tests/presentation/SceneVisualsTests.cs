@@ -193,8 +193,9 @@ public sealed class SceneVisualsTests : IDisposable
         Store.CreateAttributeJump(12, AttributeType.SummonerGod, envoy, bigHit: true, noglow: false);
 
         game.Wait(0.9f);
-        // It lies on the ground, behind any fighter who stands where it set out.
-        Assert.Equal((new Vec2(2, -3), -237), (loot.LocalPosition, loot.Get<Canvas>().Order));
+        // Its order is that of where it set out; it is drawn on the ground, behind any fighter who stands there.
+        var canvas = loot.Get<Canvas>();
+        Assert.Equal((new Vec2(2, -3), 124, -237), (loot.LocalPosition, canvas.Order, canvas.DrawingOrder));
         var gain = Assert.Single(envoy.m_jumpPoint.All<AttributeJump>()).Node;
         Assert.Equal("+12", gain.Get<Text>("Num").Value);
         game.Wait(1.3f);

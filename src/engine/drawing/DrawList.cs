@@ -90,7 +90,7 @@ sealed class DrawList
     void Add(Sorted? sorted, in Context context, DrawList? nested)
     {
         // Layer, order and place in the tree packed into one number, which makes the sort stable.
-        var rank = ((long)SortingLayerOf(sorted, context) << 56) + ((long)(sorted?.Order ?? 0) << 20) + Entries.Count;
+        var rank = ((long)SortingLayerOf(sorted, context) << 56) + ((long)(sorted?.DrawingOrder ?? 0) << 20) + Entries.Count;
         Entries.Add(new(rank, sorted as Visual, nested, context.Opacity));
     }
 

@@ -7,6 +7,15 @@ public abstract class Sorted : Component
     public string? SortingLayer { get; set; }
 
     public int Order { get; set; }
+
+    /// <summary>
+    /// Where it is drawn among the others when the look draws it elsewhere than at its <see cref="Order"/>, which keeps
+    /// what the game gives it; none draws it at its order. Only the drawing reads it.
+    /// </summary>
+    [Transient] public int? DrawnOrder { get; set; }
+
+    /// <summary>The order by which it is drawn.</summary>
+    public int DrawingOrder => DrawnOrder ?? Order;
 }
 
 /// <summary>Something that draws. Inside a <see cref="Canvas"/> its order is ignored and the tree's order holds.</summary>

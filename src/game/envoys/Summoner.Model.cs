@@ -62,7 +62,13 @@ public partial class Summoner
         if (targetPos.X != Pos().X) Rot(left: targetPos.X < Pos().X);
     }
 
-    public void UpdateSortingLayer() => m_sort?.Order = Numbers.Ceil(-m_asset.Position.Y - DrawnAside.Y);
+    public void UpdateSortingLayer()
+    {
+        if (m_sort is null) return;
+        m_sort.Order = Numbers.Ceil(-m_asset.Position.Y);
+        // Drawn aside up or down the lawn, it is drawn among the others where it is drawn.
+        m_sort.DrawnOrder = Numbers.Ceil(-m_asset.Position.Y - DrawnAside.Y);
+    }
 
     /// <summary>How far above the point that its gains rise from the top of its head is, plus the margin, in the park.</summary>
     public float HeadRoom(float margin) => m_root.TryGet<Rig>() is { Model: { } model }

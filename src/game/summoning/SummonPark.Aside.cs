@@ -102,14 +102,14 @@ public partial class SummonPark
             if (walker.Solid || walker.Envoy is { m_inSummon: true } || SortOf(walker) is not { } sort) continue;
             var node = NodeOf(walker);
             var mine = FigureAt(node, node.Position + AsideOf(walker));
-            var order = sort.Order;
+            var order = sort.DrawingOrder;
             foreach (var rester in figures)
             {
                 if (!rester.Solid || SortOf(rester) is not { } theirs) continue;
                 var at = NodeOf(rester);
-                if (mine.OverlapArea(FigureAt(at, at.Position + AsideOf(rester))) > 0) order = Math.Min(order, theirs.Order - 1);
+                if (mine.OverlapArea(FigureAt(at, at.Position + AsideOf(rester))) > 0) order = Math.Min(order, theirs.DrawingOrder - 1);
             }
-            sort.Order = order;
+            sort.DrawnOrder = order;
         }
 
         static Node NodeOf(Rester each) => each.Envoy?.m_asset ?? each.Ball!.Node;

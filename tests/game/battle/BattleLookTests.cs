@@ -227,8 +227,8 @@ public sealed class BattleLookTests : IDisposable
             game.Wait(1 / 30f);
             foreach (var loot in game.Host.World.Root.All<PropertyFly>().Where(loot => loot.Node.Active))
             {
-                var order = loot.Node.Get<Canvas>().Order;
-                Assert.All(Fighting(), monster => Assert.True(order < monster.m_asset.Get<SortingGroup>().Order));
+                var order = loot.Node.Get<Canvas>().DrawingOrder;
+                Assert.All(Fighting(), monster => Assert.True(order < monster.m_asset.Get<SortingGroup>().DrawingOrder));
                 lowest = MathF.Min(lowest, loot.Node.Position.Y);
             }
             flown = icons.Children.Count(icon => icon.Active);
@@ -280,7 +280,7 @@ public sealed class BattleLookTests : IDisposable
         game.Wait(0.1f);
         Assert.All(drawn, monster => Assert.Equal(monster.PartyOrder, OrderOf(monster)));
 
-        static int OrderOf(Monster monster) => monster.m_asset.Get<SortingGroup>().Order;
+        static int OrderOf(Monster monster) => monster.m_asset.Get<SortingGroup>().DrawingOrder;
     }
 
     [Fact]

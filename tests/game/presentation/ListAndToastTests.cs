@@ -59,6 +59,6 @@ public sealed class ListAndToastTests
         using var game = Driver.Play("park");
         game.Do(() => Tip.Show("Noted")).Until("Tip").Do(() => UI.Open(popup)).Until(() => UI.GetAll().Any(popup.IsInstanceOfType));
         var (toast, below) = (UI.Get<Tip>()!, UI.GetAll().Single(popup.IsInstanceOfType));
-        Assert.True(toast.Canvas.Order > below.Canvas.Order, $"the toast at {toast.Canvas.Order} is under {below.Canvas.Order}");
+        Assert.True(toast.Canvas.DrawingOrder > below.Canvas.DrawingOrder, $"the toast at {toast.Canvas.DrawingOrder} is under {below.Canvas.DrawingOrder}");
     }
 }

@@ -187,7 +187,7 @@ public sealed class LawnTests
         Assert.True(passes > 0, "nobody walked past anyone resting");
 
         static Rect Drawn(Summoner envoy) => Park.FigureAt(envoy.m_asset, envoy.m_asset.Position + envoy.DrawnAside);
-        static int Order(Summoner envoy) => envoy.m_asset.Get<SortingGroup>().Order;
+        static int Order(Summoner envoy) => envoy.m_asset.Get<SortingGroup>().DrawingOrder;
     }
 
     /// <summary>Every envoy of a run walks to its own place on its ring, in the order in which the envoys were hired.</summary>

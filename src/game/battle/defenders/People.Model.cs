@@ -263,29 +263,22 @@ public partial class People
     {
         Node.LocalPosition = pos;
         sorting.Order = Numbers.Ceil(-100 * pos.Y);
-        unraisedOrder = null;
+        sorting.DrawnOrder = null;
     }
 
-    /// <summary>Its own place in the drawing order while it is drawn further forward.</summary>
-    int? unraisedOrder;
-
     /// <summary>Its place in the drawing order.</summary>
-    public int DrawOrder => sorting.Order;
+    public int DrawOrder => sorting.DrawingOrder;
 
     /// <summary>Draws it no earlier than <paramref name="order"/>, or, for the least order, at its own place again; only the drawing changes.</summary>
     public void DrawNoEarlierThan(int order)
     {
-        var own = unraisedOrder ?? sorting.Order;
-        sorting.Order = order == int.MinValue ? own : Math.Max(own, order);
-        unraisedOrder = order == int.MinValue ? null : own;
+        sorting.DrawnOrder = order == int.MinValue ? null : Math.Max(sorting.Order, order);
     }
 
     /// <summary>Draws it no later than <paramref name="order"/>; only the drawing changes.</summary>
     public void DrawNoLaterThan(int order)
     {
-        var own = unraisedOrder ?? sorting.Order;
-        sorting.Order = Math.Min(own, order);
-        unraisedOrder = own;
+        sorting.DrawnOrder = Math.Min(sorting.Order, order);
     }
 
     /// <summary>The rig of its figure, if it has one.</summary>

@@ -60,7 +60,9 @@ public partial class Monster
         m_asset.KillTweens();
         m_asset.LocalPosition = pos;
         m_asset.Active = startMove = false;
-        m_asset.Get<SortingGroup>().Order = m_standingOrder = m_partyOrder = Numbers.Ceil(pos.Y * -100);
+        var sorting = m_asset.Get<SortingGroup>();
+        sorting.Order = m_standingOrder = m_partyOrder = Numbers.Ceil(pos.Y * -100);
+        sorting.DrawnOrder = null;
         m_root.Scale = Vec2.One * ShapeScales[(int)m_monsterShape];
         Rot(left: idx >= 2);
         ShowBody(true);
@@ -207,7 +209,7 @@ public partial class Monster
     public void DrawInParty(int order, int rank)
     {
         (m_partyOrder, m_partyRank) = (order, rank);
-        m_asset.Get<SortingGroup>().Order = order;
+        m_asset.Get<SortingGroup>().DrawnOrder = order;
     }
 
     /// <summary>
@@ -215,7 +217,7 @@ public partial class Monster
     /// changes. Those brought forward together keep the party's order.
     /// </summary>
     public void DrawNoEarlierThan(int order) =>
-        m_asset.Get<SortingGroup>().Order = order == int.MinValue ? m_partyOrder : Math.Max(m_partyOrder, order + m_partyRank);
+        m_asset.Get<SortingGroup>().DrawnOrder = order == int.MinValue ? m_partyOrder : Math.Max(m_partyOrder, order + m_partyRank);
 
     /// <summary>Where its figure would be drawn at its place, in the world: its trunk at the size at which it stands.</summary>
     public Rect Figure
@@ -251,7 +253,7 @@ public partial class Monster
     public Rect DrawnDrawing => Drawing.Moved((m_drawnAside, 0));
 
     /// <summary>Its place in the drawing order.</summary>
-    public int DrawOrder => m_asset.Get<SortingGroup>().Order;
+    public int DrawOrder => m_asset.Get<SortingGroup>().DrawingOrder;
 
     /// <summary>On the field and on its feet.</summary>
     public bool IsFighting => m_state == MonsterState.Dispatching && m_asset.Active;

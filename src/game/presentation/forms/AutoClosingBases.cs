@@ -58,6 +58,6 @@ public abstract class ToastFormBase : AutoHideUIFormBase
     public override void OnSortOrderChanged(int sortOrder)
     {
         base.OnSortOrderChanged(sortOrder);
-        Canvas.Order += AboveShowers;
+        Canvas.DrawnOrder = Canvas.Order + AboveShowers;
     }
 }

@@ -45,7 +45,10 @@ public class PropertyFly : Component
         Node.Active = icon.Node.Active = true;
         Node.Scale = Vec2.One * (isGold ? GoldScale : 1);
         Node.LocalPosition = init;
-        Node.Get<Canvas>().Order = OnTheGround + Math.Clamp(Numbers.Ceil(init.Y * -10), -GroundDepth, GroundDepth);
+        // Lower pickups draw over higher ones; all of them are drawn on the ground, behind every fighter.
+        var canvas = Node.Get<Canvas>();
+        canvas.Order = Numbers.Ceil(init.Y * -100);
+        canvas.DrawnOrder = OnTheGround + Math.Clamp(Numbers.Ceil(init.Y * -10), -GroundDepth, GroundDepth);
         (from, toX, toY, this.guid, landed.IsGold) = (init, x, y, guid, isGold);
         peakY = init.Y + Scatter.Between(LowestHop, HighestHop);
         if (hop is null || hop.IsKilled) hop = Hop();

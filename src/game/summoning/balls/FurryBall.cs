@@ -90,7 +90,13 @@ public sealed class FurryBall : Component
         if (targetPos.X != Node.Position.X) Rot(left: targetPos.X < Node.Position.X);
     }
 
-    public void UpdateSortingLayer() => m_sort?.Order = Numbers.Ceil(-Node.Position.Y - DrawnAside.Y);
+    public void UpdateSortingLayer()
+    {
+        if (m_sort is null) return;
+        m_sort.Order = Numbers.Ceil(-Node.Position.Y);
+        // Drawn aside up or down the lawn, it is drawn among the others where it is drawn.
+        m_sort.DrawnOrder = Numbers.Ceil(-Node.Position.Y - DrawnAside.Y);
+    }
 
     /// <summary>How far from where it stands the ball is drawn, to show clear of those about it.</summary>
     public Vec2 DrawnAside { get; private set; }
