@@ -1,3 +1,4 @@
+using System.Xml.Linq;
 using SeventhThrone.Dev;
 
 namespace SeventhThrone.Tests;
@@ -93,6 +94,83 @@ public sealed class SightTests
     }
 
     const int Covering = 0, SeeThrough = 1, Unexplained = 2;
+
+    /// <summary>
+    /// A figure three units wide standing on a body 2.5 high, its head a circle of radius 1 at 3 units up, with a hat
+    /// on it; its arm, when it holds it up, lies across the left half of its face.
+    /// </summary>
+    static readonly RigModel Figure = new(XElement.Parse("""
+        <svg plan="biped">
+          <g line="0">
+            <g id="body" pivot="0 -20"><rect x="-150" y="-250" width="300" height="250" fill="moss"/></g>
+            <g id="head" pivot="0 -250">
+              <circle cy="-300" r="100" fill="gold"/>
+              <g id="hat" pivot="0 -400"><rect x="-40" y="-440" width="80" height="40" fill="royal"/></g>
+            </g>
+            <g id="arm-near" pivot="0 -200"><rect skin="arm/up" x="-110" y="-410" width="110" height="220" fill="ember"/></g>
+          </g>
+        </svg>
+        """), "figure");
+
+    /// <summary>
+    /// A face is judged apart from its figure: a head wholly covered fails though most of the figure shows, and the
+    /// figure's own arm in front of its face takes nothing from it.
+    /// </summary>
+    [Theory]
+    [InlineData("[0, 3.2]", "[2.4, 2.8]", false, 0, 0.55f)]
+    [InlineData("[0, 0.6]", "[3.2, 1.2]", false, 1, 0.6f)]
+    [InlineData("[9, 0]", "[1, 1]", true, 1, 1)]
+    public void AFaceIsJudgedApartFromItsFigure(string coverAt, string coverSize, bool armUp, float face, float figureAtLeast)
+    {
+        using var host = new HeadlessHost();
+        var (_, scene) = Stage($"Cover: {{ pos: {coverAt}, scale: {coverSize}, swatch: {{ color: ink, order: 1 }} }}");
+        var rig = new Node("Figure", scene).Add(new Rig { Model = Figure, Skins = armUp ? ["arm/up"] : [] });
+        var frame = new Frame(Width, Bleed);
+        var figure = frame.Draw(visual => visual == rig);
+        var shown = Watch.Face(frame, rig, figure)!;
+
+        Assert.Equal(face, shown.Share!.Value, 0.05f);
+        Assert.InRange(figure.Share!.Value, figureAtLeast, 1);
+        var head = MathF.PI * 25 * 25 + 20 * 10;
+        Assert.InRange(shown.Drawn, (armUp ? 0.4f : 0.9f) * head, (armUp ? 0.6f : 1.1f) * head);
+        Assert.Equal(face < 0.5f, shown.HiddenUnder(frame.Draw(scene["Cover"])) > 0.9f * shown.Drawn);
+    }
+
+    [Theory]
+    [InlineData("Rigs/Monsters/cobra", "head jaw hat", "body tail")]
+    [InlineData("Rigs/Park/ball", "body", "hat flag leg-near")]
+    public void AFaceIsTheHeadWithWhatHangsOnItOrElseTheBody(string rig, string face, string notFace)
+    {
+        var isFace = Watch.LimbsOfFace(RigModel.Load(rig));
+
+        Assert.All(face.Split(' '), limb => Assert.True(isFace(limb), limb));
+        Assert.All(notFace.Split(' '), limb => Assert.False(isFace(limb), limb));
+    }
+
+    /// <summary>
+    /// Two crossing numbers of one colour, white letters in an ink outline: the one drawn over the other covers it, so
+    /// that the one behind loses the letters they share and the one in front loses none, whichever is drawn first.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(3, 1)]
+    public void OfTwoCrossingNumbersOnlyTheOneBehindIsCovered(int firstOrder, int secondOrder)
+    {
+        using var host = new HeadlessHost();
+        static string Number(string name, string at, int order) =>
+            $"{name}: {{ pos: {at}, scale: 4, swatch: {{ color: ink, order: {order} }}, Letters: {{ scale: 0.6, swatch: {{ color: bone, order: {order + 1} }} }} }}";
+        var (frame, scene) = Stage($"{Number("First", "[0, 0]", firstOrder)}, {Number("Second", "[2, 1]", secondOrder)}");
+        var (first, second) = (frame.Draw(scene["First"]), frame.Draw(scene["Second"]));
+        var both = frame.Draw(scene["First"], scene["Second"]);
+        var (behind, front) = firstOrder < secondOrder ? (first, second) : (second, first);
+
+        Assert.True(behind.IsBehind(front, both));
+        Assert.False(front.IsBehind(behind, both));
+        var covered = new bool[behind.Length];
+        Assert.Equal(behind.Shared(front), behind.MarkShared(front, covered));
+        Assert.Equal(0, behind.MarkShared(front, covered));
+        Assert.InRange(behind.Shared(front) / (float)behind.OnScreen, 0.3f, 0.45f);
+    }
 
     [Theory]
     [InlineData(new[] { 0f, 0.2f, 0.4f }, true)]

@@ -56,6 +56,12 @@ public sealed partial class Rig
     /// </summary>
     public bool SparesFlash { get; set; }
 
+    /// <summary>
+    /// While set, only the pieces on the limbs that it accepts are drawn, and no shadow: for looking at a part of the
+    /// creature alone, such as its head. It is given each limb's name.
+    /// </summary>
+    public Func<string, bool>? DrawsLimb { get; set; }
+
     float FlinchWash => flashAge < FlinchSeconds ? flinchFlash * (1 - flashAge / FlinchSeconds) : 0;
 
     public override void Draw(Painter painter)
@@ -64,7 +70,7 @@ public sealed partial class Rig
         var toNode = Placement(model, painter.PictureUnit);
         painter.Transform(toNode);
         if (!painter.Shows(InDrawing(model.Bounds.Grown(Reach)))) return;
-        if (Shadow) DrawShadow(painter, InDrawing(model.Trunk).Width);
+        if (Shadow && DrawsLimb is null) DrawShadow(painter, InDrawing(model.Trunk).Width);
 
         Span<Matrix3x2> limbs = stackalloc Matrix3x2[model.Limbs.Length];
         Pose(model, toNode, limbs);
@@ -73,6 +79,7 @@ public sealed partial class Rig
         foreach (var (picture, limb, skin) in model.Pieces)
         {
             if (skin is not null && Array.IndexOf(Skins, skin) < 0) continue;
+            if (DrawsLimb is { } draws && !draws(model.Limbs[limb].Name)) continue;
             painter.Transform(limbs[limb]);
             painter.Canvas.DrawImage(picture.Raster(scale), Painter.ToSkia(picture.Bounds), Smooth, brush);
         }

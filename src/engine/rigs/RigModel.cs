@@ -66,6 +66,13 @@ public sealed class RigModel
     /// <summary>The square around the face that a portrait shows.</summary>
     public Rect Portrait { get; private set; }
 
+    /// <summary>The names of its limbs, the root first; each limb's parent comes before it.</summary>
+    public IEnumerable<string> LimbNames => Limbs.Select(limb => limb.Name);
+
+    /// <summary>The name of the limb that this one hangs on; null for the root and for a name it does not have.</summary>
+    public string? ParentOf(string limb) =>
+        Array.FindIndex(Limbs, each => each.Name == limb) is var at and >= 0 && Limbs[at].Parent >= 0 ? Limbs[Limbs[at].Parent].Name : null;
+
     internal Limb[] Limbs { get; }
     internal Piece[] Pieces { get; }
     internal RigClip Ambient { get; }

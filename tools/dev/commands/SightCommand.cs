@@ -8,15 +8,19 @@ sealed class SightCommand : ICommand
     public string Usage => "sight [KIND...] [--moments N] [--every SECONDS] [--width PIXELS] [--jobs N] [--frames DIR] [--why]";
 
     public string Summary =>
-        "Plays every kind of battle and the park, and measures at many moments who can be seen: how much of each fighter and "
-        + "resting figure shows, what lies on a trunk, who is lost, chips on chips and figures in a column. Fails where a bound is not held.";
+        "Plays every kind of battle and the park, and measures at many moments who can be seen: how much of each fighter, "
+        + "resting figure and face shows, which numbers read, what lies on a trunk, who is lost, chips on chips and figures in a column. "
+        + "Fails where a bound is not held.";
+
+    /// <summary>Seconds of play that the moments cover unless they are counted.</summary>
+    const float PlayedSeconds = 60;
 
     public bool Run(Arguments arguments)
     {
-        var moments = arguments.Option("--moments", 40);
         var every = arguments.Option("--every") is { } text
             ? float.TryParse(text, CultureInfo.InvariantCulture, out var seconds) && seconds > 0 ? seconds : throw new UsageException("--every needs seconds")
             : 0.5f;
+        var moments = arguments.Option("--moments", (int)MathF.Ceiling(PlayedSeconds / every - 0.001f));
         var width = arguments.Option("--width", 270);
         if (width < 90) throw new UsageException("--width needs 90 pixels or more");
         var jobs = arguments.Option("--jobs", 3);
@@ -51,7 +55,7 @@ sealed class SightCommand : ICommand
             using var game = scene.Begin();
             for (var moment = 0; moment < moments; moment++)
             {
-                watch.PlayOn(game, every);
+                watch.PlayOn(game, (moment + 1) * every);
                 if (!scene.IsPark && Game.GameData.m_state is GameState.GameEnd or GameState.RogueLike or GameState.Invalid) break;
                 watch.Look((moment + 1) * every);
             }
@@ -63,25 +67,36 @@ sealed class SightCommand : ICommand
         }
     }
 
-    /// <summary>For each kind, what the figures that did not show enough lost their shares to, on average.</summary>
+    /// <summary>For each kind, what the figures and faces that did not show enough lost, and what covered the numbers that did not read.</summary>
     static void PrintWhy(List<Watch> watches)
     {
-        foreach (var (park, causes) in new[] { (false, Watch.BattleCauses), (true, Watch.ParkCauses) })
+        foreach (var (what, losses) in new (string, Func<Watch, Watch.Losses>)[] { ("figures", watch => watch.Figures), ("faces", watch => watch.Faces) })
         {
-            Console.WriteLine(park ? "The park: what hidden resting figures lose, as shares of their figures." : "Battles: what hidden fighters lose, as shares of their figures.");
-            Console.WriteLine($"{"kind",-18}{"hidden",7}" + string.Concat(causes.Select(cause => $"{cause}".PadLeft(Column(cause)))));
-            foreach (var watch in watches.Where(watch => watch.Scene.IsPark == park && watch.BlamedFigures > 0))
+            foreach (var (park, causes) in new[] { (false, Watch.BattleCauses), (true, Watch.ParkCauses) })
             {
-                Console.WriteLine($"{watch.Scene.Name,-18}{watch.BlamedFigures,7}"
-                    + string.Concat(causes.Select(cause => $"{watch.Blamed.GetValueOrDefault(cause) / watch.BlamedFigures:0%}".PadLeft(Column(cause)))));
+                Console.WriteLine(park ? $"The park: what hidden {what} lose, as shares of them." : $"Battles: what hidden {what} lose, as shares of them.");
+                Causes(watches.Where(watch => watch.Scene.IsPark == park).Select(watch => (watch.Scene.Name, losses(watch))), causes);
+            }
+            Console.WriteLine($"Battles: the effects that take most from hidden {what}, by name, as shares of them.");
+            foreach (var watch in watches.Where(watch => !watch.Scene.IsPark && losses(watch).Count > 0))
+            {
+                var lost = losses(watch);
+                var most = lost.Effects.Select(each => (Name: each.Key, Share: each.Value / lost.Count))
+                    .Where(each => each.Share >= MentionedEffect).OrderByDescending(each => each.Share).Take(MostEffects);
+                Console.WriteLine($"{watch.Scene.Name,-18}" + string.Join(", ", most.Select(each => $"{each.Name} {each.Share:0.#%}")));
             }
         }
-        Console.WriteLine("Battles: the effects that take most, by name, as shares of the hidden fighters' figures.");
-        foreach (var watch in watches.Where(watch => !watch.Scene.IsPark && watch.BlamedFigures > 0))
+        Console.WriteLine("What covers the numbers that do not read, as shares of their letters.");
+        Causes(watches.Select(watch => (watch.Scene.Name, watch.Numbers)), Watch.NumberCauses, "unread");
+    }
+
+    static void Causes(IEnumerable<(string Kind, Watch.Losses Losses)> kinds, string[] causes, string counted = "hidden")
+    {
+        Console.WriteLine($"{"kind",-18}{counted,7}" + string.Concat(causes.Select(cause => $"{cause}".PadLeft(Column(cause)))));
+        foreach (var (kind, losses) in kinds.Where(each => each.Losses.Count > 0))
         {
-            var most = watch.BlamedEffects.Select(each => (Name: each.Key, Share: each.Value / watch.BlamedFigures))
-                .Where(each => each.Share >= MentionedEffect).OrderByDescending(each => each.Share).Take(MostEffects);
-            Console.WriteLine($"{watch.Scene.Name,-18}" + string.Join(", ", most.Select(each => $"{each.Name} {each.Share:0.#%}")));
+            Console.WriteLine($"{kind,-18}{losses.Count,7}"
+                + string.Concat(causes.Select(cause => $"{losses.Shares.GetValueOrDefault(cause) / losses.Count:0%}".PadLeft(Column(cause)))));
         }
     }
 
@@ -94,19 +109,24 @@ sealed class SightCommand : ICommand
 
     static void Print(List<Watch> watches, float every)
     {
-        Console.WriteLine($"Battles: the share of the moments at which the worst placed one shows enough of itself; moments at which a fault was seen. Every {every:0.##} s.");
-        Console.WriteLine($"{"kind",-18}{"moments",8}{"party 50%",11}{"boss 60%",10}{"on trunk",10}{"lost",6}{"chips",7}");
+        Console.WriteLine($"Battles, every {every:0.##} s: for the worst placed party member and boss or hero, the share of the moments at which "
+            + "all of him and his face show enough; the share of the numbers that read; moments at which a fault was seen.");
+        Console.WriteLine($"{"kind",-18}{"moments",8}{"party 50%",11}{"boss 60%",10}{"face 60%",10}{"boss face 80%",15}{"numbers",9}"
+            + $"{"under",7}{"on trunk",10}{"lost",6}{"chips",7}");
         foreach (var watch in watches.Where(watch => !watch.Scene.IsPark))
         {
             Console.WriteLine($"{watch.Scene.Name,-18}{watch.Moments,8}{Percent(watch.WorstMember),11}{Percent(watch.WorstHeadliner),10}"
-                + $"{watch.OnTrunk,10}{watch.Lost,6}{watch.ChipsOverlap,7}");
+                + $"{Percent(watch.WorstMemberFace),10}{Percent(watch.WorstHeadlinerFace),15}{Percent(watch.NumbersReading),9}"
+                + $"{watch.FacesUnderNumbers,7}{watch.OnTrunk,10}{watch.Lost,6}{watch.ChipsOverlap,7}");
         }
-        Console.WriteLine("The park: the share of the moments at which every resting figure shows 80 % of itself, and at which no three stand "
-            + "in a column; moments passed over while a screen lay over the park.");
-        Console.WriteLine($"{"kind",-18}{"moments",8}{"resting 80%",13}{"no column",11}{"covered",9}");
+        Console.WriteLine("The park: the share of the moments at which every resting envoy shows 80 % of itself; for the worst placed figure and "
+            + "the king, the share at which their faces show enough; the share of the numbers that read; the share of the moments at "
+            + "which no three stand in a column; moments passed over while a screen lay over the park.");
+        Console.WriteLine($"{"kind",-18}{"moments",8}{"resting 80%",13}{"face 60%",10}{"king 90%",10}{"numbers",9}{"no column",11}{"covered",9}");
         foreach (var watch in watches.Where(watch => watch.Scene.IsPark))
         {
-            Console.WriteLine($"{watch.Scene.Name,-18}{watch.Moments,8}{Percent(Held(watch, watch.RestersHidden)),13}{Percent(Held(watch, watch.Columns)),11}{watch.Covered,9}");
+            Console.WriteLine($"{watch.Scene.Name,-18}{watch.Moments,8}{Percent(Held(watch, watch.RestersHidden)),13}{Percent(watch.WorstParkFace),10}"
+                + $"{Percent(watch.WorstKingFace),10}{Percent(watch.NumbersReading),9}{Percent(Held(watch, watch.Columns)),11}{watch.Covered,9}");
         }
     }
 

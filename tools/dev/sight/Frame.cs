@@ -53,13 +53,29 @@ sealed class Frame
         return new Part(this, Pixels(image));
     }
 
-    /// <summary>The whole screen, with the pixels of these parts that do not show washed in magenta.</summary>
-    public void Save(string file, IEnumerable<Part> marked)
+    /// <summary>
+    /// The whole screen, with the pixels of these parts that do not show washed in magenta, and the covered letters of
+    /// numbers in cyan.
+    /// </summary>
+    public void Save(string file, IEnumerable<Part> marked, IEnumerable<bool[]>? covered = null)
     {
         var pixels = (byte[])whole.Clone();
         foreach (var part in marked) part.Mark(pixels);
+        foreach (var letters in covered ?? []) MarkCovered(pixels, letters);
         using var image = SKImage.FromPixelCopy(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul), pixels);
         ContactSheet.SavePng(file, image);
+    }
+
+    void MarkCovered(byte[] screen, bool[] letters)
+    {
+        var stride = Width + 2 * Bleed;
+        for (var index = 0; index < letters.Length; index++)
+        {
+            var (x, y) = (index % stride - Bleed, index / stride - Bleed);
+            if (!letters[index] || x < 0 || y < 0 || x >= Width || y >= Height) continue;
+            var at = (y * Width + x) * 4;
+            (screen[at], screen[at + 1], screen[at + 2]) = ((byte)(screen[at] / 2), (byte)((screen[at + 1] + 255) / 2), (byte)((screen[at + 2] + 255) / 2));
+        }
     }
 
     /// <summary>Where a rectangle of the world lies in a part's pixels, seen by this camera.</summary>
@@ -104,8 +120,15 @@ sealed class Frame
         public Part(Frame frame, byte[] pixels)
         {
             (this.frame, this.pixels) = (frame, pixels);
-            (Drawn, OnScreen, Seen) = (Count(All, IsOwn), Count(All, index => IsOwn(index) && IsOnScreen(index)), Count(All, IsSeen));
+            Box = OwnBox();
+            (Drawn, OnScreen, Seen) = (Count(Box, IsOwn), Count(Box, index => IsOwn(index) && IsOnScreen(index)), Count(Box, IsSeen));
         }
+
+        /// <summary>The box around its own pixels; empty where it has none.</summary>
+        public PixelBox Box { get; }
+
+        /// <summary>Pixels on the part's surface, which masks of it index.</summary>
+        public int Length => Stride * Rows;
 
         int Stride => frame.Width + 2 * frame.Bleed;
         int Rows => frame.Height + 2 * frame.Bleed;
@@ -140,13 +163,13 @@ sealed class Frame
         /// </summary>
         public int Blame(IReadOnlyList<Layer> layers, int[] counts, int seeThrough, int other, Action<int, int>? each = null)
         {
-            for (var index = 0; index < Stride * Rows; index++)
+            Each(Box, index =>
             {
-                if (!IsOwn(index) || !IsOnScreen(index) || IsSeen(index)) continue;
+                if (!IsOwn(index) || !IsOnScreen(index) || IsSeen(index)) return;
                 var cause = BlameAt(index, layers, seeThrough, other);
                 counts[cause]++;
                 each?.Invoke(index, cause);
-            }
+            });
             return Drawn - OnScreen;
         }
 
@@ -184,19 +207,108 @@ sealed class Frame
         }
 
         /// <summary>Own pixels that the two have in common.</summary>
-        public int Shared(Part other) => Count(All, index => IsOwn(index) && other.IsOwn(index));
+        public int Shared(Part other) => Count(Overlap(other), index => IsOwn(index) && other.IsOwn(index));
 
-        PixelBox All => new(0, 0, Stride, Rows);
-
-        internal void Mark(byte[] screen)
+        /// <summary>
+        /// This part where the piece, drawn alone, is what this part draws: the piece as it shows in the whole of this
+        /// part, without what this part itself draws over it (a figure's head without its own arm in front of it).
+        /// </summary>
+        public Part Within(Part piece)
         {
-            for (var index = 0; index < Stride * Rows; index++)
+            var kept = new byte[pixels.Length];
+            Each(piece.Box, index =>
             {
-                if (!IsOwn(index) || !IsOnScreen(index) || IsSeen(index)) continue;
-                var at = ((index / Stride - frame.Bleed) * frame.Width + index % Stride - frame.Bleed) * 4;
-                (screen[at], screen[at + 1], screen[at + 2]) = ((byte)((screen[at] + 255) / 2), (byte)(screen[at + 1] / 2), (byte)((screen[at + 2] + 255) / 2));
-            }
+                if (piece.IsOwn(index) && Matches(index, piece)) Array.Copy(pixels, index * 4, kept, index * 4, 4);
+            });
+            return new Part(frame, kept);
         }
+
+        /// <summary>
+        /// Whether the other part is drawn over this one, told from a drawing of both (and maybe more) in the screen's
+        /// order: where both are their own, that drawing shows the colour of the one in front and not the other's. Where
+        /// their colours are alike there, as where two white numbers cross, it tells nothing; the rest decides.
+        /// </summary>
+        public bool IsBehind(Part other, Part together)
+        {
+            var (behind, before) = (0, 0);
+            var box = Overlap(other);
+            for (var y = box.Top; y < box.Bottom; y++)
+            {
+                for (var x = box.Left; x < box.Right; x++)
+                {
+                    var index = y * Stride + x;
+                    if (!IsOwn(index) || !other.IsOwn(index)) continue;
+                    var (showsOther, showsThis) = (together.Matches(index, other), together.Matches(index, this));
+                    if (showsOther && !showsThis) behind++;
+                    else if (showsThis && !showsOther) before++;
+                }
+            }
+            return behind > before;
+        }
+
+        /// <summary>Marks its own pixels on the screen that the other part also owns and that are not yet marked; returns how many.</summary>
+        public int MarkShared(Part other, bool[] marks) => MarkWhere(Overlap(other), marks, other.IsOwn);
+
+        /// <summary>
+        /// Marks its own pixels on the screen, not yet marked, that the screen does not show and that the other part,
+        /// drawn alone, does; returns how many.
+        /// </summary>
+        public int MarkUnder(Part over, bool[] marks) => MarkWhere(Overlap(over), marks, index => !IsSeen(index) && over.IsSeen(index));
+
+        /// <summary>Its own pixels on the screen that do not show where the other part draws its own.</summary>
+        public int HiddenUnder(Part over) => Count(Overlap(over), index => IsOwn(index) && IsOnScreen(index) && !IsSeen(index) && over.IsOwn(index));
+
+        int MarkWhere(PixelBox box, bool[] marks, Func<int, bool> where)
+        {
+            var marked = 0;
+            for (var y = box.Top; y < box.Bottom; y++)
+            {
+                for (var x = box.Left; x < box.Right; x++)
+                {
+                    var index = y * Stride + x;
+                    if (marks[index] || !IsOwn(index) || !IsOnScreen(index) || !where(index)) continue;
+                    (marks[index], marked) = (true, marked + 1);
+                }
+            }
+            return marked;
+        }
+
+        /// <summary>Whether the two draw the same colour there, give or take the tolerance, alpha too.</summary>
+        bool Matches(int index, Part other)
+        {
+            for (var channel = 0; channel < 4; channel++)
+            {
+                if (Math.Abs(pixels[index * 4 + channel] - other.pixels[index * 4 + channel]) > Tolerance) return false;
+            }
+            return true;
+        }
+
+        PixelBox Overlap(Part other) => new(Math.Max(Box.Left, other.Box.Left), Math.Max(Box.Top, other.Box.Top),
+            Math.Min(Box.Right, other.Box.Right), Math.Min(Box.Bottom, other.Box.Bottom));
+
+        PixelBox OwnBox()
+        {
+            var (left, top, right, bottom) = (Stride, Rows, 0, 0);
+            for (var y = 0; y < Rows; y++)
+            {
+                var row = pixels.AsSpan((y * Stride) * 4, Stride * 4);
+                for (var x = 0; x < Stride; x++)
+                {
+                    if (row[x * 4 + 3] < Opaque) continue;
+                    (left, right) = (Math.Min(left, x), Math.Max(right, x + 1));
+                    (top, bottom) = (Math.Min(top, y), y + 1);
+                }
+            }
+            return right == 0 ? new(0, 0, 0, 0) : new(left, top, right, bottom);
+        }
+
+
+        internal void Mark(byte[] screen) => Each(Box, index =>
+        {
+            if (!IsOwn(index) || !IsOnScreen(index) || IsSeen(index)) return;
+            var at = ((index / Stride - frame.Bleed) * frame.Width + index % Stride - frame.Bleed) * 4;
+            (screen[at], screen[at + 1], screen[at + 2]) = ((byte)((screen[at] + 255) / 2), (byte)(screen[at + 1] / 2), (byte)((screen[at + 2] + 255) / 2));
+        });
 
         bool IsOwn(int index) => pixels[index * 4 + 3] >= Opaque;
 
@@ -236,6 +348,14 @@ sealed class Frame
                 }
             }
             return false;
+        }
+
+        void Each(PixelBox box, Action<int> act)
+        {
+            for (var y = Math.Max(0, box.Top); y < Math.Min(Rows, box.Bottom); y++)
+            {
+                for (var x = Math.Max(0, box.Left); x < Math.Min(Stride, box.Right); x++) act(y * Stride + x);
+            }
         }
 
         int Count(PixelBox box, Func<int, bool> counts)

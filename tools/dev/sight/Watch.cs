@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using UIForm;
 
 namespace SeventhThrone.Dev;
@@ -7,6 +8,18 @@ sealed class Watch(Scene scene, int width)
 {
     /// <summary>How much of itself a party member on the screen shows at least, a boss or a hero, and a resting figure of the park.</summary>
     public const float MemberShows = 0.5f, HeadlinerShows = 0.6f, ResterShows = 0.8f;
+
+    /// <summary>
+    /// How much of its face a figure shows at least: a party member, a boss or a hero, any figure of the park, and the
+    /// king among the envoys.
+    /// </summary>
+    public const float MemberFace = 0.6f, HeadlinerFace = 0.8f, ParkFace = 0.6f, KingFace = 0.9f;
+
+    /// <summary>A number reads while no more than this share of its letters lies under other numbers and figures.</summary>
+    public const float NumberCovered = 0.25f;
+
+    /// <summary>More than this share of a boss's or hero's face under numbers hides him at once.</summary>
+    public const float FaceUnderNumbers = 0.5f;
 
     /// <summary>The share of the moments that must hold a bound that is not kept at every one.</summary>
     public const float MostMoments = 0.95f;
@@ -20,7 +33,7 @@ sealed class Watch(Scene scene, int width)
     /// <summary>Feet closer across than this share of a body stand in one column.</summary>
     const float ColumnWidth = 0.5f;
 
-    /// <summary>Pixels on a screen 270 wide under which a few stray ones from smoothing count for nothing.</summary>
+    /// <summary>Pixels on a screen 270 wide under which a few stray ones from smoothing count for nothing; it grows with the area.</summary>
     const float SpeckAt270 = 4;
 
     /// <summary>Seconds of a trail's way that the frames before a moment draw, every second frame: thirty a second.</summary>
@@ -30,10 +43,15 @@ sealed class Watch(Scene scene, int width)
     /// <summary>The most moments that are each described.</summary>
     const int MostTold = 6;
 
+    /// <summary>A figure's face: its head and what hangs on it; a creature without a head wears its face on its body.</summary>
+    const string Head = "head", Body = "body";
+
+    static readonly ConcurrentDictionary<RigModel, Func<string, bool>> FaceLimbs = new();
+
     readonly int bleed = width / 4;
-    readonly Dictionary<string, (int Moments, int Held)> members = [], headliners = [];
+    readonly Dictionary<string, (int Moments, int Held)> members = [], headliners = [], memberFaces = [], headlinerFaces = [], parkFaces = [], kingFaces = [];
     readonly List<string> told = [];
-    int toldMore;
+    int toldMore, framesPlayed;
 
     public Scene Scene => scene;
     public int Moments { get; private set; }
@@ -46,17 +64,26 @@ sealed class Watch(Scene scene, int width)
     public int RestersHidden { get; private set; }
     public int Columns { get; private set; }
 
-    /// <summary>What the hidden figures lose their shares to, summed over the moments at which they did not show enough.</summary>
+    /// <summary>Each number on the screen at each moment, and those of them that read.</summary>
+    public int NumberFrames { get; private set; }
+    public int NumbersRead { get; private set; }
+
+    /// <summary>Moments at which a boss's or hero's face lay more than half under numbers.</summary>
+    public int FacesUnderNumbers { get; private set; }
+
+    /// <summary>What the hidden figures and faces lose their shares to, and what covers numbers that do not read.</summary>
     public bool Why { get; init; }
 
     public static readonly string[] BattleCauses =
         ["edge", "numbers", "party", "bosses", "crowd", "pickups", "bars", "effects", "interface", "scenery", "see-through", "other"];
     public static readonly string[] ParkCauses = ["edge", "numbers", "figures", "park", "interface", "see-through", "other"];
-    public readonly Dictionary<string, double> Blamed = [];
+    public static readonly string[] NumberCauses = ["numbers", "figures"];
 
-    /// <summary>What the effects among the causes are, by name, and what they take.</summary>
-    public readonly Dictionary<string, double> BlamedEffects = [];
-    public int BlamedFigures { get; private set; }
+    /// <summary>What whole figures that showed too little lost, and what faces that showed too little lost.</summary>
+    public readonly Losses Figures = new(), Faces = new();
+
+    /// <summary>What covered the letters of the numbers that did not read, as shares of their letters.</summary>
+    public readonly Losses Numbers = new();
 
     /// <summary>The frames of the moments at which a bound failed go there, if anywhere.</summary>
     public string? Frames { get; init; }
@@ -66,6 +93,11 @@ sealed class Watch(Scene scene, int width)
     /// <summary>Each one's worst share of the moments at which it showed enough of itself; null where none was seen.</summary>
     public float? WorstMember => Worst(members);
     public float? WorstHeadliner => Worst(headliners);
+    public float? WorstMemberFace => Worst(memberFaces);
+    public float? WorstHeadlinerFace => Worst(headlinerFaces);
+    public float? WorstParkFace => Worst(parkFaces);
+    public float? WorstKingFace => Worst(kingFaces);
+    public float? NumbersReading => NumberFrames == 0 ? null : NumbersRead / (float)NumberFrames;
 
     public IReadOnlyList<string> Told => [.. told, .. toldMore > 0 ? [$"{scene.Name}: and {toldMore} more"] : Array.Empty<string>()];
 
@@ -74,6 +106,12 @@ sealed class Watch(Scene scene, int width)
     {
         if (WorstMember < MostMoments) yield return $"{scene.Name}: {WorstOf(members)} shows at least half of its figure in {WorstMember:0%} of them";
         if (WorstHeadliner < MostMoments) yield return $"{scene.Name}: {WorstOf(headliners)} shows at least {HeadlinerShows:0%} of its figure in {WorstHeadliner:0%} of them";
+        if (WorstMemberFace < MostMoments) yield return $"{scene.Name}: {WorstOf(memberFaces)} shows at least {MemberFace:0%} of its face in {WorstMemberFace:0%} of them";
+        if (WorstHeadlinerFace < MostMoments) yield return $"{scene.Name}: {WorstOf(headlinerFaces)} shows at least {HeadlinerFace:0%} of its face in {WorstHeadlinerFace:0%} of them";
+        if (WorstParkFace < MostMoments) yield return $"{scene.Name}: {WorstOf(parkFaces)} shows at least {ParkFace:0%} of its face in {WorstParkFace:0%} of them";
+        if (WorstKingFace < MostMoments) yield return $"{scene.Name}: {WorstOf(kingFaces)} shows at least {KingFace:0%} of its face in {WorstKingFace:0%} of them";
+        if (NumbersReading < MostMoments) yield return $"{scene.Name}: {NumbersRead} of {NumberFrames} numbers on the screen read ({NumbersReading:0%})";
+        if (FacesUnderNumbers > 0) yield return $"{scene.Name}: a boss's or hero's face lies more than half under numbers at {FacesUnderNumbers} moments";
         if (OnTrunk > 0) yield return $"{scene.Name}: a pickup or crowd bar lies on a trunk at {OnTrunk} moments";
         if (Lost > 0) yield return $"{scene.Name}: a party member is off screen without its chip at {Lost} moments";
         if (ChipsOverlap > 0) yield return $"{scene.Name}: chips lie on each other at {ChipsOverlap} moments";
@@ -82,12 +120,14 @@ sealed class Watch(Scene scene, int width)
     }
 
     /// <summary>
-    /// Plays on for that long. In the last frames trails and particles are drawn, as a window draws them every frame,
+    /// Plays on until that many seconds since the watch began, to the nearest frame, so that moments at any step fall
+    /// where their times say. In the last frames trails and particles are drawn, as a window draws them every frame,
     /// since they take note of the way that their node has come only while they are drawn; all else draws as it stands.
     /// </summary>
-    public void PlayOn(Driver game, float seconds)
+    public void PlayOn(Driver game, float until)
     {
-        var frames = (int)MathF.Round(seconds / game.Host.FrameTime);
+        var frames = (int)MathF.Round(until / game.Host.FrameTime) - framesPlayed;
+        framesPlayed += frames;
         var drawn = Math.Min(frames, (int)MathF.Ceiling(Remembered / game.Host.FrameTime));
         game.Host.Step(frames - drawn);
         for (var frame = drawn; frame > 0; frame--)
@@ -97,29 +137,43 @@ sealed class Watch(Scene scene, int width)
         }
     }
 
+    /// <summary>What may be marked on the frame of a moment: figures and faces that show too little, covered letters.</summary>
+    sealed class Marks
+    {
+        public readonly List<Frame.Part> Hidden = [];
+        public readonly List<bool[]> Covered = [];
+        public bool Any => Hidden.Count > 0 || Covered.Count > 0;
+    }
+
+    /// <summary>A figure looked at: all of it, and its face, drawn alone.</summary>
+    sealed record Looked(string Name, Rig Rig, Frame.Part Part, Frame.Part? Face)
+    {
+        public bool Hidden { get; set; }
+        public bool FaceHidden { get; set; }
+    }
+
     /// <summary>Measures the screen as it stands, unless a screen lies over the park; nothing in the game moves.</summary>
     public void Look(float time)
     {
         var frame = new Frame(width, bleed);
-        var hidden = new List<Frame.Part>();
+        var marks = new Marks();
         if (scene.IsPark && frame.Draw(Game.SummonPark.Node).Share < ParkInView)
         {
             Covered++;
             return;
         }
-        var faults = scene.IsPark ? LookAtPark(frame, hidden) : LookAtBattle(frame, hidden);
+        var faults = scene.IsPark ? LookAtPark(frame, marks) : LookAtBattle(frame, marks);
         Moments++;
         if (faults.Count == 0) return;
         if (told.Count < MostTold) told.Add($"{scene.Name} {time,5:0.0} s: {string.Join("; ", faults)}");
         else toldMore++;
-        if (Frames is not null) frame.Save(Path.Combine(Frames, $"{scene.Name}-{time:00.0}.png"), hidden);
+        if (Frames is not null) frame.Save(Path.Combine(Frames, $"{scene.Name}-{time:00.00}.png"), marks.Hidden, marks.Covered);
     }
 
-    /// <summary>Adds the figures that do not show enough of themselves to the hidden ones.</summary>
-    List<string> LookAtBattle(Frame frame, List<Frame.Part> hidden)
+    List<string> LookAtBattle(Frame frame, Marks marks)
     {
         var faults = new List<string>();
-        var judged = new List<(string Name, Frame.Part Part, Rig Rig)>();
+        var judged = new List<Looked>();
         var chips = ChipsOnScreen(frame);
         var lost = false;
         for (var slot = 0; slot < chips.Length; slot++)
@@ -134,12 +188,7 @@ sealed class Watch(Scene scene, int width)
                 lost = true;
                 continue;
             }
-            if (Tally(members, monster.mNickName, part, MemberShows) is { } shown)
-            {
-                faults.Add(shown);
-                hidden.Add(part);
-            }
-            judged.Add((monster.mNickName, part, rig));
+            judged.Add(Judge(faults, marks, new(monster.mNickName, rig, part, Face(frame, rig, part)), members, MemberShows, memberFaces, MemberFace));
         }
         if (lost) Lost++;
         if (Overlapping(chips))
@@ -148,20 +197,16 @@ sealed class Watch(Scene scene, int width)
             ChipsOverlap++;
         }
 
-        var headlinerCount = judged.Count;
+        var headlining = new List<Looked>();
         foreach (var person in Game.PeopleManager.entities.Values)
         {
             if (person is not { IsHeadliner: true, m_die: false } || !person.Node.ActiveInTree || RigOf(person.Node) is not { } rig) continue;
             var part = frame.Draw(visual => visual == rig);
             if (part.OnScreen < Speck) continue;
-            if (Tally(headliners, person.mNickName, part, HeadlinerShows) is { } shown)
-            {
-                faults.Add(shown);
-                hidden.Add(part);
-            }
-            judged.Add((person.mNickName, part, rig));
+            headlining.Add(Judge(faults, marks, new(person.mNickName, rig, part, Face(frame, rig, part)), headliners, HeadlinerShows, headlinerFaces, HeadlinerFace));
         }
-        headlinerCount = judged.Count - headlinerCount;
+        judged.AddRange(headlining);
+        LookAtNumbers(frame, faults, marks, IsFigure, headlining);
 
         var pickups = World.Current.Root.All<PropertyFly>().Select(pickup => pickup.Node).Where(node => node.ActiveInTree).ToArray();
         var bars = Game.PeopleManager.entities.Values.Where(person => person is { IsHeadliner: false, m_die: false })
@@ -170,7 +215,7 @@ sealed class Watch(Scene scene, int width)
             .Select(layer => (layer.Item1, Part: frame.Draw(layer.Item2), Without: frame.Draw(visual => !Array.Exists(layer.Item2, visual.Node.IsInside))))
             .ToList();
         var onTrunk = false;
-        foreach (var (name, part, rig) in judged)
+        foreach (var (name, rig, part, _) in judged)
         {
             if (rig.Model is not { } model || Renderer.CameraOf(rig.Node) is not { } camera) continue;
             var trunk = frame.Box(camera, model.Trunk.Transformed(rig.Node.WorldMatrix));
@@ -182,43 +227,151 @@ sealed class Watch(Scene scene, int width)
             }
         }
         if (onTrunk) OnTrunk++;
-        if (Why && hidden.Count > 0)
+        if (Why && judged.Exists(each => each.Hidden || each.FaceHidden))
         {
             var kinds = BattleLayers();
             var alone = new Dictionary<int, Frame.Part>();
             var effects = new Lazy<List<(string, Frame.Part)>>(() => [.. kinds.Where(each => each.Value == Cause("effects"))
                 .GroupBy(each => EffectName(each.Key.Node), each => each.Key)
                 .Select(group => (group.Key, frame.Draw(group.ToHashSet().Contains)))]);
-            foreach (var (_, part, rig) in judged.Where(each => hidden.Contains(each.Part))) BlameInBattle(frame, part, rig, kinds, alone, effects);
+            foreach (var each in judged)
+            {
+                if (each.Hidden) BlameInBattle(frame, each.Part, each.Rig, kinds, alone, effects, Figures);
+                if (each.FaceHidden) BlameInBattle(frame, each.Face!, each.Rig, kinds, alone, effects, Faces);
+            }
         }
         return faults;
     }
 
-    List<string> LookAtPark(Frame frame, List<Frame.Part> hidden)
+    /// <summary>A figure of the field or the park: a rig that no canvas holds.</summary>
+    static bool IsFigure(Visual visual) => visual is Rig && visual.Node.Above<Canvas>() is null;
+
+    /// <summary>Tallies whether the figure and its face show enough, and marks what does not.</summary>
+    Looked Judge(List<string> faults, Marks marks, Looked looked, Dictionary<string, (int, int)>? figures, float shows,
+        Dictionary<string, (int, int)> faces, float faceShows)
+    {
+        if (figures is not null && Tally(figures, looked.Name, looked.Part, shows) is { } shown)
+        {
+            faults.Add(shown);
+            marks.Hidden.Add(looked.Part);
+            looked.Hidden = true;
+        }
+        if (looked.Face is { } face && face.Drawn >= Speck && Tally(faces, looked.Name, face, faceShows) is { } faceShown)
+        {
+            faults.Add(faceShown.Replace(" shows ", "'s face shows "));
+            if (!looked.Hidden) marks.Hidden.Add(face);
+            looked.FaceHidden = true;
+        }
+        return looked;
+    }
+
+    /// <summary>
+    /// The figure's face as it shows in its own drawing: its head drawn alone, where the figure drawn alone shows it,
+    /// without the figure's own arm or weapon in front of it; null where it has no model.
+    /// </summary>
+    public static Frame.Part? Face(Frame frame, Rig rig, Frame.Part figure)
+    {
+        if (rig.Model is not { } model) return null;
+        rig.DrawsLimb = FaceLimbs.GetOrAdd(model, LimbsOfFace);
+        try
+        {
+            return figure.Within(frame.Draw(visual => visual == rig));
+        }
+        finally
+        {
+            rig.DrawsLimb = null;
+        }
+    }
+
+    /// <summary>The head and the limbs that hang on it; or, for a creature without a head, its body alone; or all of it.</summary>
+    public static Func<string, bool> LimbsOfFace(RigModel model)
+    {
+        var limbs = model.LimbNames.ToHashSet();
+        if (limbs.Contains(Head))
+        {
+            var face = limbs.Where(limb => HangsOn(model, limb, Head)).ToHashSet();
+            return face.Contains;
+        }
+        return limbs.Contains(Body) ? limb => limb == Body : _ => true;
+    }
+
+    static bool HangsOn(RigModel model, string limb, string on)
+    {
+        for (string? at = limb; at is not null; at = model.ParentOf(at))
+        {
+            if (at == on) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Each number on the screen reads unless other numbers drawn over it, and figures, cover more than a quarter of its
+    /// letters; and no boss's or hero's face may lie more than half under numbers.
+    /// </summary>
+    void LookAtNumbers(Frame frame, List<string> faults, Marks marks, Func<Visual, bool> isFigure, List<Looked> headlining)
+    {
+        var nodes = World.Current.Root.All<JumpNumber>().Select(number => number.Node).Where(node => node is { ActiveInTree: true, Opacity: > 0 }).ToArray();
+        if (nodes.Length == 0) return;
+        var all = frame.Draw(nodes);
+        var underNumbers = false;
+        foreach (var (name, _, _, face) in headlining)
+        {
+            if (face is not { Drawn: > 0 } || face.HiddenUnder(all) is var under && under <= FaceUnderNumbers * face.Drawn) continue;
+            faults.Add($"{name}'s face lies {Percent(under / (float)face.Drawn)} under numbers");
+            underNumbers = true;
+        }
+        if (underNumbers) FacesUnderNumbers++;
+
+        var numbers = nodes.Select(node => (Text: NumberText(node), Part: frame.Draw(node))).Where(each => each.Part.OnScreen >= Speck).ToList();
+        if (numbers.Count == 0) return;
+        var figures = frame.Draw(isFigure);
+        foreach (var (text, part) in numbers)
+        {
+            var covered = new bool[part.Length];
+            var byNumbers = numbers.Where(other => other.Part != part && part.IsBehind(other.Part, all)).Sum(other => part.MarkShared(other.Part, covered));
+            var byFigures = part.MarkUnder(figures, covered);
+            NumberFrames++;
+            var share = (byNumbers + byFigures) / (float)part.OnScreen;
+            if (share <= NumberCovered)
+            {
+                NumbersRead++;
+                continue;
+            }
+            faults.Add($"\"{text}\" lies {Percent(share)} under {(byNumbers >= byFigures ? "numbers" : "figures")}");
+            marks.Covered.Add(covered);
+            if (Why) Numbers.Add(NumberCauses, [byNumbers / (double)part.OnScreen, byFigures / (double)part.OnScreen]);
+        }
+    }
+
+    static string NumberText(Node node) => node.All<Text>().FirstOrDefault() is { } text ? Markup.Strip(text.Value) : node.Name;
+
+    List<string> LookAtPark(Frame frame, Marks marks)
     {
         var faults = new List<string>();
         var standing = new List<(string Name, float Feet, float Width)>();
         var anyHidden = false;
-        var hiddenRigs = new List<(Frame.Part, Rig)>();
-        foreach (var envoy in Game.SummonerManager.entities.Values)
+        var looked = new List<Looked>();
+        foreach (var (name, rig, isKing, rests) in ParkFigures())
         {
-            if (!envoy.m_asset.ActiveInTree || envoy.m_root.TryGet<Rig>() is not { Model: { } model } rig || !rig.Node.ActiveInTree) continue;
-            if (!IsAtRest(envoy.NowStateID, envoy.NowStateDone)) continue;
             var part = frame.Draw(visual => visual == rig);
             if (part.OnScreen < Speck) continue;
+            var faces = isKing ? kingFaces : parkFaces;
+            var each = Judge(faults, marks, new(name, rig, part, Face(frame, rig, part)), null, 0, faces, isKing ? KingFace : ParkFace);
+            looked.Add(each);
+            if (!rests) continue;
             if (part.Share < ResterShows)
             {
-                faults.Add($"{envoy.mNickName} shows {Percent(part.Share)}");
-                hidden.Add(part);
-                hiddenRigs.Add((part, rig));
-                anyHidden = true;
+                faults.Add($"{name} shows {Percent(part.Share)}");
+                if (!each.FaceHidden) marks.Hidden.Add(part);
+                each.Hidden = anyHidden = true;
             }
-            var body = model.Trunk.Transformed(rig.Node.WorldMatrix);
+            var body = rig.Model!.Trunk.Transformed(rig.Node.WorldMatrix);
             // Where it is drawn, which may be aside of, or above, where the rule puts it.
-            standing.Add((envoy.mNickName, body.Center.X, body.Width));
+            standing.Add((name, body.Center.X, body.Width));
         }
         if (anyHidden) RestersHidden++;
-        if (Why && anyHidden)
+        LookAtNumbers(frame, faults, marks, IsFigure, []);
+        if (Why && looked.Exists(each => each.Hidden || each.FaceHidden))
         {
             var numberNodes = World.Current.Root.All<JumpNumber>().Select(number => number.Node).ToArray();
             bool IsNumber(Visual visual) => Array.Exists(numberNodes, visual.Node.IsInside);
@@ -226,12 +379,15 @@ sealed class Watch(Scene scene, int width)
             // The dial, the buttons and the screens over the park; a figure on them counts among the figures.
             bool IsInterface(Visual visual) => visual is not Rig && !IsPark(visual) && !IsNumber(visual) && visual.Node.Above<Canvas>() is not null;
             var (numbers, park, screen) = (frame.Draw(IsNumber), frame.Draw(IsPark), frame.Draw(IsInterface));
-            foreach (var (part, rig) in hiddenRigs)
+            foreach (var each in looked.Where(each => each.Hidden || each.FaceHidden))
             {
+                var rig = each.Rig;
                 bool IsOther(Visual visual) => visual is Rig other && other != rig;
                 Func<Visual, bool>[] drawn = [IsNumber, IsOther, IsPark, IsInterface];
-                Blame(part, [numbers, frame.Draw(IsOther), park, screen], [false, false, true, false],
-                    index => frame.Draw(visual => visual == rig || drawn[index](visual)), ParkCauses);
+                Frame.Part[] layers = [numbers, frame.Draw(IsOther), park, screen];
+                Frame.Part WithFigure(int index) => frame.Draw(visual => visual == rig || drawn[index](visual));
+                if (each.Hidden) Blame(each.Part, layers, [false, false, true, false], WithFigure, ParkCauses, Figures);
+                if (each.FaceHidden) Blame(each.Face!, layers, [false, false, true, false], WithFigure, ParkCauses, Faces);
             }
         }
         if (Column(standing) is { } column)
@@ -240,6 +396,41 @@ sealed class Watch(Scene scene, int width)
             Columns++;
         }
         return faults;
+    }
+
+    /// <summary>
+    /// Every figure that the park's camera draws: the envoys, by their names, walking or at rest; the staff balls and the
+    /// parade's; the visitors at their stalls, and any other, by the node that holds it. Whether it rests is asked of envoys alone.
+    /// </summary>
+    static IEnumerable<(string Name, Rig Rig, bool IsKing, bool Rests)> ParkFigures()
+    {
+        if (Renderer.CameraOf(Game.SummonPark.Node) is not { } camera) yield break;
+        var named = new HashSet<Rig>();
+        foreach (var envoy in Game.SummonerManager.entities.Values)
+        {
+            if (!envoy.m_asset.ActiveInTree || envoy.m_root.TryGet<Rig>() is not { Model: not null } rig || !rig.Node.ActiveInTree) continue;
+            named.Add(rig);
+            yield return (envoy.mNickName, rig, envoy.IsKing, IsAtRest(envoy.NowStateID, envoy.NowStateDone));
+        }
+        foreach (var (index, ball) in Game.SummonPark.m_furryBalls.Index())
+        {
+            if (!ball.Node.ActiveInTree || ball.Node.All<Rig>().FirstOrDefault() is not { Model: not null } rig || !rig.Node.ActiveInTree) continue;
+            named.Add(rig);
+            yield return ($"ball {ball.Node.Name}", rig, false, false);
+        }
+        foreach (var rig in World.Current.Root.All<Rig>())
+        {
+            if (named.Contains(rig) || rig is not { Model: not null } || !rig.Node.ActiveInTree || !IsFigure(rig) || !camera.Draws(rig.Node)) continue;
+            yield return (HolderName(rig.Node), rig, false, false);
+        }
+    }
+
+    /// <summary>The name of what holds it in the park, such as "CardMerchant", or under the world's root.</summary>
+    static string HolderName(Node node)
+    {
+        var top = node;
+        while (top.Parent is { Parent: not null } parent && parent != Game.SummonPark.Node) top = parent;
+        return top.Name;
     }
 
     /// <summary>
@@ -333,8 +524,8 @@ sealed class Watch(Scene scene, int width)
     /// are rigs inside its node, though its skill visuals are effects. What effects take is told by the name of their node,
     /// each drawn alone once a moment: the one that draws there most opaquely.
     /// </summary>
-    void BlameInBattle(Frame frame, Frame.Part part, Rig rig, Dictionary<Visual, int> kinds, Dictionary<int, Frame.Part> alone,
-        Lazy<List<(string Name, Frame.Part Part)>> effects)
+    static void BlameInBattle(Frame frame, Frame.Part part, Rig rig, Dictionary<Visual, int> kinds, Dictionary<int, Frame.Part> alone,
+        Lazy<List<(string Name, Frame.Part Part)>> effects, Losses losses)
     {
         var groups = kinds.Where(each => each.Key != rig && !(each.Key is Rig && each.Key.Node.IsInside(rig.Node)))
             .GroupBy(each => each.Value, each => each.Key).OrderBy(group => group.Key).ToList();
@@ -355,28 +546,36 @@ sealed class Watch(Scene scene, int width)
             if (cause != effectsAt) return;
             // Of the effects that draw there, the most opaque: a glow spreads faintly under the star that it is drawn with.
             var named = effects.Value.Where(each => each.Part.AlphaAt(index) > 0).MaxBy(each => each.Part.AlphaAt(index)).Name ?? "unnamed";
-            BlamedEffects[named] = BlamedEffects.GetValueOrDefault(named) + 1 / drawn;
+            losses.Effects[named] = losses.Effects.GetValueOrDefault(named) + 1 / drawn;
         });
         var byCause = new double[BattleCauses.Length];
         byCause[0] = edge / drawn;
         foreach (var (index, group) in groups.Index()) byCause[group.Key] += counts[index] / drawn;
         (byCause[Cause("see-through")], byCause[Cause("other")]) = (counts[seeThrough] / drawn, counts[other] / drawn);
-        Tally(BattleCauses, byCause);
+        losses.Add(BattleCauses, byCause);
     }
 
-    void Blame(Frame.Part part, Frame.Part[] layers, bool[] backdrops, Func<int, Frame.Part> withFigure, string[] causes)
+    static void Blame(Frame.Part part, Frame.Part[] layers, bool[] backdrops, Func<int, Frame.Part> withFigure, string[] causes, Losses losses)
     {
         var counts = new int[causes.Length - 1];
         var wrapped = layers.Select((layer, index) => new Frame.Layer(index, layer, () => withFigure(index), backdrops[index])).ToList();
         var edge = part.Blame(wrapped, counts, causes.Length - 3, causes.Length - 2);
         var drawn = (double)part.Drawn;
-        Tally(causes, [edge / drawn, .. counts.Select(count => count / drawn)]);
+        losses.Add(causes, [edge / drawn, .. counts.Select(count => count / drawn)]);
     }
 
-    void Tally(string[] causes, double[] shares)
+    /// <summary>What the figures, faces or numbers that fell short lost, by cause, summed; and the effects among them by name.</summary>
+    public sealed class Losses
     {
-        for (var cause = 0; cause < causes.Length; cause++) Blamed[causes[cause]] = Blamed.GetValueOrDefault(causes[cause]) + shares[cause];
-        BlamedFigures++;
+        public readonly Dictionary<string, double> Shares = [];
+        public readonly Dictionary<string, double> Effects = [];
+        public int Count { get; private set; }
+
+        public void Add(string[] causes, double[] shares)
+        {
+            for (var cause = 0; cause < causes.Length; cause++) Shares[causes[cause]] = Shares.GetValueOrDefault(causes[cause]) + shares[cause];
+            Count++;
+        }
     }
 
     string? Tally(Dictionary<string, (int Moments, int Held)> tally, string name, Frame.Part part, float least)
