@@ -322,10 +322,10 @@ sealed class Watch(Scene scene, int width)
         }
         if (underNumbers) FacesUnderNumbers++;
 
-        var numbers = nodes.Select(node => (Text: NumberText(node), Part: frame.Draw(node))).Where(each => each.Part.OnScreen >= Speck).ToList();
+        var numbers = nodes.Select(node => (Node: node, Part: frame.Draw(node))).Where(each => each.Part.OnScreen >= Speck).ToList();
         if (numbers.Count == 0) return;
         var figures = frame.Draw(isFigure);
-        foreach (var (text, part) in numbers)
+        foreach (var (node, part) in numbers)
         {
             var covered = new bool[part.Length];
             var byNumbers = numbers.Where(other => other.Part != part && part.IsBehind(other.Part, all)).Sum(other => part.MarkShared(other.Part, covered));
@@ -337,10 +337,20 @@ sealed class Watch(Scene scene, int width)
                 NumbersRead++;
                 continue;
             }
-            faults.Add($"\"{text}\" lies {Percent(share)} under {(byNumbers >= byFigures ? "numbers" : "figures")}");
+            faults.Add($"\"{NumberText(node)}\"{OverWhom(node)} lies {Percent(share)} under {(byNumbers >= byFigures ? "numbers" : "figures")}");
             marks.Covered.Add(covered);
             if (Why) Numbers.Add(NumberCauses, [byNumbers / (double)part.OnScreen, byFigures / (double)part.OnScreen]);
         }
+    }
+
+    /// <summary>Whom a number rises from, as " over Rex": the fighter or envoy whose bar it stands over.</summary>
+    static string OverWhom(Node number)
+    {
+        if (number.TryGet<JumpNumber>()?.Owner is not { } owner) return "";
+        var name = Enumerable.Range(0, 4).Select(GameInfo.Fighter).OfType<Monster>().FirstOrDefault(monster => owner.IsInside(monster.m_asset))?.mNickName
+            ?? Game.PeopleManager.entities.Values.FirstOrDefault(person => owner.IsInside(person.Node))?.mNickName
+            ?? Game.SummonerManager.entities.Values.FirstOrDefault(envoy => owner.IsInside(envoy.m_asset))?.mNickName;
+        return name is null ? "" : $" over {name}";
     }
 
     static string NumberText(Node node) => node.All<Text>().FirstOrDefault() is { } text ? Markup.Strip(text.Value) : node.Name;
