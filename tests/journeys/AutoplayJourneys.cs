@@ -79,6 +79,63 @@ public sealed class AutoplayJourneys
     }
 
     [Fact]
+    public void APetitionIsReadAsTheScreenWritesItAndGranted()
+    {
+        using var player = new Autoplayer(seed: 1, TextWriter.Null, stage: "court");
+        Player.AddGold(20_000, true);
+        var (gold, cost) = (Player.mGold, Player.m_applications.m_cost);
+        player.Driver.Do(() => UI.Open<Applys>()).Until("Applys/Image/Use");
+        player.PlayUntil(() => player.PetitionsGranted > 0 || !UI.Has<Applys>());
+
+        Assert.True(cost >= 1000, $"a petition for {cost} shows no thousands comma");
+        Assert.Equal(1, player.PetitionsGranted);
+        Assert.True(Player.mGold <= gold - cost, $"{gold - Player.mGold:N0} of {cost:N0} paid");
+    }
+
+    [Fact]
+    public void TheRealmBuysAStrongerCircleAndSummonsOnTheStrongestItOwns()
+    {
+        using var player = new Autoplayer(seed: 1, TextWriter.Null, stage: "card-fair");
+        var circles = Game.MagicManager;
+        var before = circles.Magics.Values.Max(Autoplayer.Strength);
+        player.PlayUntil(() => player.Summons > 0 && Player.mSummonTotal > 0);
+
+        var strongest = circles.Magics.Values.MaxBy(Autoplayer.Strength)!;
+        Assert.True(Autoplayer.Strength(strongest) > before, "no stronger circle was bought");
+        Assert.Same(strongest, circles.nowMagic);
+    }
+
+    [Fact]
+    public void APurseThatCannotPayAYearsWagesTakesTheGoldOfferedForAVideo()
+    {
+        using var player = new Autoplayer(seed: 1, TextWriter.Null, stage: "envoys");
+        Player.ResetGold();
+        Player.AddGold(Game.SummonerManager.GetPayrollTotal() / 2, true);
+        var gold = Player.mGold;
+        player.Driver.Do(() => CoreMain.SendUIMessage(GameConstData.UI_SHOWADBUTTON, Game.AdManager.GetAdByAward(AdAward.gold)!)).Wait(1.5f);
+        player.PlayUntil(() => player.GoldOffersTaken > 0 || player.GameSeconds > 10);
+
+        Assert.Equal(1, player.GoldOffersTaken);
+        Assert.True(Player.mGold > gold + 2000, $"gold {gold:N0} to {Player.mGold:N0}");
+    }
+
+    [Fact]
+    public void AWageCutLetsTheWeakestEnvoyGo()
+    {
+        using var player = new Autoplayer(seed: 1, TextWriter.Null, stage: "envoys");
+        var envoys = Game.SummonerManager;
+        Player.m_dateTime = new(PlayerData.FirstYear + 1, PlayerData.PaydayMonth - 1, 1);
+        Player.ResetGold();
+        Player.AddGold(envoys.GetPayrollTotal() / 2, true);
+        var weakest = envoys.entities.Values.Where(envoy => !envoys.m_nowSelector.Contains(envoy.m_index)).MinBy(envoy => envoy.TotalValue)!;
+        var count = envoys.entities.Count;
+        player.PlayUntil(() => envoys.entities.Count < count);
+
+        Assert.Equal(count - 1, envoys.entities.Count);
+        Assert.Null(envoys.GetSummoner(weakest.m_index));
+    }
+
+    [Fact]
     public void TheLastCityFallsToTheThirdEnding()
     {
         var rows = new StringWriter();

@@ -28,7 +28,7 @@ public sealed partial class Autoplayer
     bool CanAttack() => Player.HasCity(Furthest + 1) && PartyCanSetOut;
 
     bool PartyCanSetOut => Fit > 0
-        && (!beaten || Fit >= Player.m_DispatchCount || Player.mGold < Keep * lastCost)
+        && (!beaten || PartyIsFull || Player.mGold < Keep * lastCost)
         && (BestPartyHealth >= HaleEnough || Player.mGold >= RichEnoughToHeal * lastCost || !ShouldSummon());
 
     /// <summary>The share of its health that the best party must have to set out without a heal.</summary>

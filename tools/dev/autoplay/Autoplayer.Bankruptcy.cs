@@ -36,6 +36,25 @@ public sealed partial class Autoplayer
         return true;
     }
 
+    /// <summary>The park's offer of gold for a video, while it slides by.</summary>
+    const string GoldOffer = "SummonTimer/LeftGroup/AdBtn2";
+
+    public int GoldOffersTaken { get; private set; }
+
+    /// <summary>The offer of gold shows, and the purse could not pay a year's wages: a video is cheaper than a bankruptcy.</summary>
+    bool ShouldTakeTheGoldOffer => Player.mGold < Envoys.GetPayrollTotal() && game.CanTap(GoldOffer)
+        && game.Read($"{GoldOffer}/AdTitle") == Game.AdManager.GetAdByAward(AdAward.gold)?.title;
+
+    void TakeTheGoldOffer()
+    {
+        var gold = Player.mGold;
+        game.Tap(GoldOffer).Until("CommonPanel/Btn_Up", 5).Wait(0.3f).Tap("CommonPanel/Btn_Up");
+        if (game.Wait(0.5f).Sees("Watch instead")) game.Tap("Watch instead");
+        game.WatchVideo().UntilGone("CommonPanel", 10).Wait(0.3f);
+        GoldOffersTaken++;
+        Trace($"took the gold offer for a video: gold {gold:N0} to {Player.mGold:N0}, wages {Envoys.GetPayrollTotal():N0} a year");
+    }
+
     /// <summary>A bankruptcy is a line of its own among the rows, as it is a turn of the campaign.</summary>
     void Declare(string answer)
     {

@@ -17,12 +17,17 @@ public sealed partial class Autoplayer
 
     static int Fit => Roster.Count(monster => monster.mState is MonsterState.FreeStatic or MonsterState.Dispatching);
 
-    /// <summary>While a monster is home, a year's wages stay in the purse too, so that payday never ends in debt.</summary>
-    bool ShouldSummon() => Player.mGold >= Keep * lastCost + (Fit == 0 ? 0 : Envoys.GetPayrollTotal())
-        && (Fit < Player.m_DispatchCount || Player.mGold > 4 * lastCost);
+    /// <summary>
+    /// While a full party is home, a year's wages stay in the purse too, so that payday never ends in debt. A party one
+    /// or more short is filled from that reserve: a lone monster loses where a full party wins, and a win pays.
+    /// </summary>
+    bool ShouldSummon() => Player.mGold >= Keep * lastCost + (PartyIsFull ? Envoys.GetPayrollTotal() : 0)
+        && (!PartyIsFull || Player.mGold > 4 * lastCost);
 
-    /// <summary>An empty roster spends the last of the gold; otherwise a summon's worth stays back for wages.</summary>
-    static float Keep => Fit == 0 ? 1 : 1 + Reserve;
+    static bool PartyIsFull => Fit >= Player.m_DispatchCount;
+
+    /// <summary>A roster short of a party spends the last of the gold; a full one keeps a summon's worth back for wages.</summary>
+    static float Keep => PartyIsFull ? 1 + Reserve : 1;
 
     /// <summary>Opens the set-up form at the circle, and starts the run if the realm can afford it.</summary>
     void Summon()
@@ -31,6 +36,7 @@ public sealed partial class Autoplayer
         // The circle is away for a moment while the builder makes a new one.
         var circle = game.Until("SummonPark/Effect/ZhaoHuan", 10).FindAll("SummonPark/Effect/ZhaoHuan").Single();
         game.Tap(circle).Until("Summon/Panel/Submit").Wait(0.3f);
+        UseTheStrongestCircle();
         SeatTheBest();
         lastCost = UI.Get<UIForm.Summon>()!.Cost;
         if (Player.mGold < Keep * lastCost)
@@ -41,7 +47,8 @@ public sealed partial class Autoplayer
         }
         game.Tap("Summon/Panel/Submit").Until(() => Player.mSummonTotal > 0);
         Summons++;
-        if (Fit >= Player.m_DispatchCount) beaten = false;
+        circleUsed = Circles.nowMagic;
+        if (PartyIsFull) beaten = false;
         Trace($"summon {Summons} for {lastCost:N0}, {Player.mGold:N0} left");
     }
 }

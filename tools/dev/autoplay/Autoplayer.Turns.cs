@@ -1,3 +1,4 @@
+using System.Globalization;
 using UIForm;
 
 namespace SeventhThrone.Dev;
@@ -67,6 +68,16 @@ public sealed partial class Autoplayer
         var top = Dialogs;
         Ended |= top.Contains(nameof(GameFinal3));
         if (AnswerEnvoyDialog(top)) return;
+        if (top is [.., nameof(Lottery)])
+        {
+            BuyACircle();
+            return;
+        }
+        if (top.Count == 0 && ShouldTakeTheGoldOffer)
+        {
+            TakeTheGoldOffer();
+            return;
+        }
         if (top.Count > 0)
         {
             Answer(top[^1]);
@@ -75,6 +86,11 @@ public sealed partial class Autoplayer
         if (MerchantWaits)
         {
             VisitMerchant();
+            return;
+        }
+        if (CardMerchantWaits)
+        {
+            VisitCardMerchant();
             return;
         }
         if (Player.mSummonTotal > 0)
@@ -147,12 +163,19 @@ public sealed partial class Autoplayer
         return false;
     }
 
+    public int PetitionsGranted { get; private set; }
+
+    /// <summary>A figure as the screen writes it, grouped the English way.</summary>
+    static long? Figure(string shown) =>
+        long.TryParse(shown.Trim(), NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var figure) ? figure : null;
+
     /// <summary>Grants a petition that leaves a summon's worth and half the purse, and turns the rest down.</summary>
     bool Petition()
     {
-        var price = int.TryParse(game.Read("Applys/Image/Condition/Prop/Cost"), out var cost) ? cost : int.MaxValue;
+        var price = Figure(game.Read("Applys/Image/Condition/Prop/Cost")) ?? int.MaxValue;
         var grant = Player.mGold >= 2L * price + lastCost;
-        Trace($"{(grant ? "grant" : "turn down")} a petition for {price:N0}");
+        Trace($"{(grant ? "grant" : "turn down")} a petition for {price:N0}, with {Player.mGold:N0} gold");
+        if (grant) PetitionsGranted++;
         game.Tap(grant ? "Applys/Image/Use" : "Applys/Image/Close_").Wait(0.3f);
         return true;
     }

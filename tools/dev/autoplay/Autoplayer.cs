@@ -72,7 +72,7 @@ public sealed partial class Autoplayer : IDisposable
     {
         startTenths = Tenths;
         startedAt = game.Host.Now;
-        output.WriteLine("city  play time  calendar   summons  lost  envoys  top lv  gold        best score  feeds  games  real s");
+        output.WriteLine("city  play time  calendar   summons  lost  envoys  top lv  gold        best score  feeds  games  real s  circle");
         if (!Player.IsTutorialOver) FinishTutorial();
         lastConquest = GameSeconds;
         while (!done())
@@ -148,7 +148,7 @@ public sealed partial class Autoplayer : IDisposable
         var best = Game.MonsterManager.entities.Values.Select(monster => monster.mScore).DefaultIfEmpty().Max();
         var top = Envoys.entities.Values.Select(envoy => envoy.m_level).DefaultIfEmpty().Max();
         output.WriteLine($"{Furthest,4}  {Clock(PlaySeconds)}  {Clock(GameSeconds)}  {Summons,7}  {BattlesLost,4}  {Envoys.entities.Count,6}  {top,6}  "
-            + $"{Player.mGold,10:N0}  {best,10:N0}  {Feeds,5}  {GamesWon,2}/{GamesPlayed,-3}  {clock.Elapsed.TotalSeconds,6:0}");
+            + $"{Player.mGold,10:N0}  {best,10:N0}  {Feeds,5}  {GamesWon,2}/{GamesPlayed,-3}  {clock.Elapsed.TotalSeconds,6:0}  {Describe(circleUsed ?? Circles.nowMagic)}");
         output.Flush();
     }
 }
