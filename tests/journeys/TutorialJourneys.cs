@@ -72,7 +72,7 @@ public sealed class TutorialJourneys : IDisposable
     {
         PlayUntil(line => line >= 26);
         game.Tap("Summon/Panel/Submit").Until("Tip");
-        Assert.True(UI.Get<Tip>()!.Canvas.Order > Guide!.Canvas.Order);
+        Assert.True(UI.Get<Tip>()!.Canvas.DrawingOrder > Guide!.Canvas.DrawingOrder);
         Assert.True(game.CanTap("Tutorial/Total/Bg"), "the toast should let the guide's presses through");
     }
 

@@ -181,7 +181,7 @@ public sealed partial class UIComponent
             mask.Form.OnClose(null, null);
             return;
         }
-        mask.Form.Canvas.Order = m_UIFormsOpenPool[place].Form.Canvas.Order - 1;
+        mask.Form.Canvas.DrawnOrder = m_UIFormsOpenPool[place].Form.Canvas.DrawingOrder - 1;
         m_UIFormsOpenPool.Insert(place, mask);
         mask.Form.OnReopen(null);
     }

@@ -21,10 +21,16 @@ public abstract class UIFormBase : UIBase, IDisposable
     public bool IsOpen => HandleUIForm.Status == UIFromStatus.Open;
 
     /// <summary>
-    /// The form's layer: 100 shops and mini-games, 300 screens, 400 tasks, 500 dialogs, 600 tooltips, 700 the tutorial,
-    /// 750 passing notices, 800 final screens. Without one, only its place among the open forms counts.
+    /// The form's layer, which its order keeps: 100 shops and mini-games, 300 screens, 400 tasks, 500 dialogs, 600
+    /// tooltips, 700 the tutorial, 800 final screens. Without one, only its place among the open forms counts.
     /// </summary>
     protected virtual int? SortBase => null;
+
+    /// <summary>
+    /// The layer that the form is drawn in, when the look draws it elsewhere than its order: the canvas's drawn order is
+    /// then worked out as its order is, from this layer. Without one it is drawn at its order.
+    /// </summary>
+    protected virtual int? DrawnBase => null;
 
     public override void OnInit(object? userData)
     {
@@ -55,9 +61,12 @@ public abstract class UIFormBase : UIBase, IDisposable
 
     public virtual void OnSortOrderChanged(int sortOrder)
     {
-        if (SortBase is not { } layer) return;
-        Canvas.Order = sortOrder / OrdersPerForm + (OrdersPerForm - 1) * UI.GetOpeningFormCount() + layer;
+        if (SortBase is { } layer) Canvas.Order = InLayer(sortOrder, layer);
+        Canvas.DrawnOrder = DrawnBase is { } drawn ? InLayer(sortOrder, drawn) : null;
     }
+
+    /// <summary>Its order within a layer: its place in the open list, lifted by the number of forms that are open.</summary>
+    static int InLayer(int sortOrder, int layer) => sortOrder / OrdersPerForm + (OrdersPerForm - 1) * UI.GetOpeningFormCount() + layer;
 
     public virtual void OnDispose() { }
 

@@ -11,7 +11,7 @@ public sealed partial class Autoplayer
     /// <summary>The open forms that wait for an answer, from the bottom up as they are drawn, as spoils over a settlement.</summary>
     static List<string> Dialogs =>
     [
-        .. UI.GetAll().Where(form => !form.Lock).OrderBy(form => form.Canvas.Order)
+        .. UI.GetAll().Where(form => !form.Lock).OrderBy(form => form.Canvas.DrawingOrder)
             .Select(form => form.GetType().Name).Where(name => !Frame.Contains(name)),
     ];
 

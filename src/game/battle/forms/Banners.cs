@@ -31,8 +31,8 @@ public sealed class GameWin : AutoReleaseUIFormBase
 
     int gameEnd;
 
-    /// <summary>Above the popup of a conquest's reward.</summary>
-    protected override int? SortBase => 700;
+    /// <summary>Drawn above the popup of a conquest's reward.</summary>
+    protected override int? DrawnBase => 700;
 
     public override void OnOpen(object? userData)
     {

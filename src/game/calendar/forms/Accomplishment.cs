@@ -26,7 +26,7 @@ public sealed class Accomplishment : ScrollViewUIFormBase
 
     int completeCount;
 
-    protected override int? SortBase => 300;
+    protected override int? DrawnBase => 300;
 
     public override void OnInit(object? userData)
     {

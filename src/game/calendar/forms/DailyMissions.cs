@@ -22,7 +22,7 @@ public sealed class DailyMissions : ScrollViewUIFormBase
 
     int completeCount;
 
-    protected override int? SortBase => 300;
+    protected override int? DrawnBase => 300;
 
     static float FullBar => PlayerData.ChestPoints[^1];
 

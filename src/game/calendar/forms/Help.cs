@@ -7,7 +7,7 @@ public sealed class Help : ScrollViewUIFormBase
     [At("Panel/Scroll View/Viewport/Content/Item")] Node m_Item = null!;
     [At("Panel/Back")] Button m_BackButton = null!;
 
-    protected override int? SortBase => 300;
+    protected override int? DrawnBase => 300;
     protected override bool PausesWorld => true;
 
     public override void OnInit(object? userData)

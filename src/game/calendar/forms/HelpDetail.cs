@@ -15,8 +15,10 @@ public sealed class HelpDetail : ScrollViewUIFormBase
 
     SeventhThrone.Help? help;
 
-    /// <summary>With the dialogs: the page also opens over a summoning game, which stands above the screens.</summary>
-    protected override int? SortBase => 500;
+    protected override int? SortBase => 300;
+
+    /// <summary>With the dialogs: the page also opens over a summoning game, which is drawn above the screens.</summary>
+    protected override int? DrawnBase => 500;
     protected override bool PausesWorld => true;
 
     public override void OnInit(object? userData)

@@ -24,7 +24,7 @@ public sealed class Exchange : ScrollViewUIFormBase
     [At("Panel/Close")] Button m_CloseButton = null!;
     [At("Panel/Bg1/Scroll View/Viewport/Content")] Node m_Content = null!;
 
-    protected override int? SortBase => 300;
+    protected override int? DrawnBase => 300;
 
     static PropertyManager Items => Game.PropertyManager;
 

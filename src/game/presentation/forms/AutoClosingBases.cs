@@ -53,11 +53,11 @@ public abstract class ToastFormBase : AutoHideUIFormBase
     /// <summary>Above the reward showers' 20000, beneath the start screen.</summary>
     const int AboveShowers = 20_500;
 
-    protected sealed override int? SortBase => 750;
+    protected sealed override int? DrawnBase => 750;
 
     public override void OnSortOrderChanged(int sortOrder)
     {
         base.OnSortOrderChanged(sortOrder);
-        Canvas.DrawnOrder = Canvas.Order + AboveShowers;
+        Canvas.DrawnOrder += AboveShowers;
     }
 }

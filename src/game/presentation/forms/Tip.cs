@@ -9,6 +9,8 @@ public sealed class Tip : ToastFormBase
     [At("Back")] Node m_BackRectTransform = null!;
     [At("Text")] Text m_TextText = null!;
 
+    protected override int? SortBase => 500;
+
     public static void Show(string text) => UI.Open<Tip>(text);
 
     public override void OnInit(object? userData)

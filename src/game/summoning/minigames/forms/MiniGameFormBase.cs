@@ -8,7 +8,7 @@ public abstract class MiniGameFormBase : UIFormBase
 {
     const float PopTime = 1;
 
-    /// <summary>Above the top bar's layer; the frame keeps 50 above this.</summary>
+    /// <summary>Where the games are drawn: above the top bar's layer. The frame is drawn 50 above this.</summary>
     public const int GameLayer = 250;
 
     (int First, int Second)? gains;
@@ -28,9 +28,14 @@ public abstract class MiniGameFormBase : UIFormBase
         UI.Release(this);
     }
 
-    /// <summary>Over the bars, which the top one keeps above ordinary forms, so that a game takes every press.</summary>
-    public override void OnSortOrderChanged(int sortOrder) =>
-        Canvas.Order = sortOrder / 100 + 100 * UI.GetOpeningFormCount() + GameLayer;
+    protected override int? SortBase => 100;
+
+    /// <summary>Drawn over the bars, which the top one keeps above ordinary forms, so that a game takes every press.</summary>
+    public override void OnSortOrderChanged(int sortOrder)
+    {
+        base.OnSortOrderChanged(sortOrder);
+        Canvas.DrawnOrder = sortOrder / 100 + 100 * UI.GetOpeningFormCount() + GameLayer;
+    }
 
     /// <summary>Keeps what the engine paid for the tip that follows.</summary>
     protected void Scored(int first, int second) => gains = (first, second);

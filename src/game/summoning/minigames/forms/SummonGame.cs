@@ -129,13 +129,16 @@ public sealed class SummonGame : UIFormBase
     }
 
     /// <summary>
-    /// Above the game being played, so that its header and tip stay in sight, and below the dialogs. At other times it keeps
-    /// its place among the bars, so that an offer does not float over the screens: the bottom bar tells of it there.
+    /// Drawn above the game being played, so that its header and tip stay in sight, and below the dialogs. At other times
+    /// it is drawn at its order among the bars, so that an offer does not float over the screens: the bottom bar tells of
+    /// it there.
     /// </summary>
     public override void OnSortOrderChanged(int sortOrder)
     {
-        if (nowGames == SummonGamesType.InvalidGame) return;
-        Canvas.Order = sortOrder / 100 + 100 * UI.GetOpeningFormCount() + MiniGameFormBase.GameLayer + AboveTheGame;
+        base.OnSortOrderChanged(sortOrder);
+        Canvas.DrawnOrder = nowGames == SummonGamesType.InvalidGame
+            ? null
+            : sortOrder / 100 + 100 * UI.GetOpeningFormCount() + MiniGameFormBase.GameLayer + AboveTheGame;
     }
 
     public override void OnUpdate()
