@@ -206,7 +206,7 @@ sealed class Watch(Scene scene, int width)
             headlining.Add(Judge(faults, marks, new(person.mNickName, rig, part, Face(frame, rig, part)), headliners, HeadlinerShows, headlinerFaces, HeadlinerFace));
         }
         judged.AddRange(headlining);
-        LookAtNumbers(frame, faults, marks, IsFigure, headlining);
+        LookAtNumbers(frame, faults, marks, headlining);
 
         var pickups = World.Current.Root.All<PropertyFly>().Select(pickup => pickup.Node).Where(node => node.ActiveInTree).ToArray();
         var bars = Game.PeopleManager.entities.Values.Where(person => person is { IsHeadliner: false, m_die: false })
@@ -308,7 +308,7 @@ sealed class Watch(Scene scene, int width)
     /// Each number on the screen reads unless other numbers drawn over it, and figures, cover more than a quarter of its
     /// letters; and no boss's or hero's face may lie more than half under numbers.
     /// </summary>
-    void LookAtNumbers(Frame frame, List<string> faults, Marks marks, Func<Visual, bool> isFigure, List<Looked> headlining)
+    void LookAtNumbers(Frame frame, List<string> faults, Marks marks, List<Looked> headlining)
     {
         var nodes = World.Current.Root.All<JumpNumber>().Select(number => number.Node).Where(node => node is { ActiveInTree: true, Opacity: > 0 }).ToArray();
         if (nodes.Length == 0) return;
@@ -324,7 +324,7 @@ sealed class Watch(Scene scene, int width)
 
         var numbers = nodes.Select(node => (Node: node, Part: frame.Draw(node))).Where(each => each.Part.OnScreen >= Speck).ToList();
         if (numbers.Count == 0) return;
-        var figures = frame.Draw(isFigure);
+        var figures = frame.Draw(IsFigure);
         foreach (var (node, part) in numbers)
         {
             var covered = new bool[part.Length];
@@ -380,7 +380,7 @@ sealed class Watch(Scene scene, int width)
             standing.Add((name, body.Center.X, body.Width));
         }
         if (anyHidden) RestersHidden++;
-        LookAtNumbers(frame, faults, marks, IsFigure, []);
+        LookAtNumbers(frame, faults, marks, []);
         if (Why && looked.Exists(each => each.Hidden || each.FaceHidden))
         {
             var numberNodes = World.Current.Root.All<JumpNumber>().Select(number => number.Node).ToArray();
