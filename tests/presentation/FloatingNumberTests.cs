@@ -120,6 +120,26 @@ public sealed class FloatingNumberTests : Arena
         Assert.True(onPath > 0 && covered < onPath / 2, $"the numbers cover {covered} of the figure, {onPath} on their paths");
     }
 
+    /// <summary>The letters a number is counted to take are those it is written with, sign and commas too.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-0.01f)]
+    [InlineData(0.2f)]
+    [InlineData(9f)]
+    [InlineData(-9.5f)]
+    [InlineData(999f)]
+    [InlineData(999.1f)]
+    [InlineData(-1000f)]
+    [InlineData(123456f)]
+    [InlineData(-1234567f)]
+    [InlineData(9.9e9f)]
+    [InlineData(-3e18f)]
+    public void ANumbersLengthIsThatOfItsWriting(float number)
+    {
+        Span<char> written = stackalloc char[40];
+        Assert.Equal(JumpNumber.WriteSigned(number, written), JumpNumber.LengthOf(number));
+    }
+
     /// <summary>
     /// Where a number of a level stands at an age, from its bar, leaning by an angle: it stands half a unit over the
     /// bar, moves to its peak as a tween eases by default, its sideways offset the level's share of -sin of the angle,

@@ -57,6 +57,10 @@ public class JumpNumber : Component
 
     internal long Born;
 
+    /// <summary>The width at which it was last found not to fit among the others, and the board's count of changes then.</summary>
+    internal float UnfitWidth;
+    internal long UnfitSince = -1;
+
     bool isStale;
 
     /// <summary>Shows <paramref name="word"/>, or without one the number, signed and rounded away from zero.</summary>
@@ -65,6 +69,7 @@ public class JumpNumber : Component
         Node.Active = true;
         (Owner, Word, Color, Level, IsPiece, Born) = (owner, word, color, level, isPiece, born);
         (Age, Lift, Node.Rotation) = (0, 0, 0);
+        UnfitSince = -1;
         m_text.Color = color;
         Show(number);
     }
@@ -122,17 +127,23 @@ public class JumpNumber : Component
         Weight = Word != "" ? 0 : MathF.Abs(number) * NumberBoard.WeightOf(Level);
     }
 
-    /// <summary>How many letters the number takes, signed and grouped.</summary>
+    /// <summary>How many letters the number takes, signed and grouped, as <see cref="WriteSigned"/> writes it.</summary>
+    /// <remarks>Counted, not written: a crowd's blows ask it of every number they might fold into.</remarks>
     internal static int LengthOf(float number)
     {
-        Span<char> figure = stackalloc char[LongestFigure];
-        return WriteSigned(number, figure);
+        var whole = Whole(number);
+        var digits = 1;
+        for (var rest = whole < 0 ? (ulong)-(whole + 1) + 1 : (ulong)whole; rest >= 10; rest /= 10) digits++;
+        return 1 + digits + (digits - 1) / 3;
     }
+
+    /// <summary>Rounded away from zero.</summary>
+    static long Whole(float number) => number < 0 ? (long)MathF.Floor(number) : (long)MathF.Ceiling(number);
 
     /// <summary>Signed, grouped, and rounded away from zero; gives the length.</summary>
     internal static int WriteSigned(float number, Span<char> into)
     {
-        var whole = number < 0 ? (long)MathF.Floor(number) : (long)MathF.Ceiling(number);
+        var whole = Whole(number);
         var sign = whole < 0 ? 0 : 1;
         if (sign == 1) into[0] = '+';
         whole.TryFormat(into[sign..], out var length, "N0", CultureInfo.InvariantCulture);

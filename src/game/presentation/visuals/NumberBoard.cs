@@ -73,11 +73,25 @@ public sealed class NumberBoard
     int count;
 
     /// <summary>
-    /// The first and last number in the air over each bar, in the order of <see cref="live"/>, each leading to the next
-    /// over the same bar: a blow looks only at its own bar's numbers, not at every number of the fight.
+    /// Those of <see cref="live"/> still clear enough to be kept clear of, in its order: a pile of hundreds is mostly
+    /// fading, and a new number looks past those at once.
+    /// </summary>
+    JumpNumber[] clear = new JumpNumber[1024];
+    int clearCount;
+
+    /// <summary>
+    /// The first and last number over each bar that a blow may still fold into, in the order of <see cref="live"/>, each
+    /// leading to the next: a blow looks only at its own bar's, not at every number of the fight, nor at those past folding.
     /// </summary>
     readonly Dictionary<Node, (JumpNumber First, JumpNumber Last)> overBar = new(ReferenceEqualityComparer.Instance);
     long lastStep = -1, born;
+
+    /// <summary>
+    /// Counts the changes to the numbers in the air that can tell whether a grown one fits: each frame's step and each
+    /// blow folded in. A number found not to fit at a width, with no such change since, still does not; a new number
+    /// comes after all those it was tried against.
+    /// </summary>
+    long changes;
 
     /// <summary>The lifts at which the number being placed would meet another: at most one for each heeded one at each moment.</summary>
     readonly Blocked[] blocked = new Blocked[Heeded * Moments];
@@ -140,11 +154,12 @@ public sealed class NumberBoard
             var wider = HalfWidthOf(JumpNumber.LengthOf(shown.Value + number));
             if (wider > shown.HalfWidth)
             {
-                if (!Fits(shown, wider)) continue;
+                if (!FitsGrown(shown, wider)) continue;
                 var grown = (wider - shown.HalfWidth) * shown.Factor;
                 (shown.LeftmostX, shown.RightmostX) = (shown.LeftmostX - grown, shown.RightmostX + grown);
             }
             shown.Add(number);
+            changes++;
             return true;
         }
         return false;
@@ -164,6 +179,8 @@ public sealed class NumberBoard
         Settle(number);
         if (count == live.Length) Array.Resize(ref live, 2 * count);
         live[count++] = number;
+        if (clearCount == clear.Length) Array.Resize(ref clear, 2 * clearCount);
+        clear[clearCount++] = number;
         Chain(number);
         Pose(number, 0);
     }
@@ -173,6 +190,7 @@ public sealed class NumberBoard
     {
         if (lastStep == Clock.Frame) return;
         lastStep = Clock.Frame;
+        changes++;
         // The view moves while numbers fly: each keeps inside the sides as they are now, so that it is read whole.
         var sides = SidesNow();
         var kept = 0;
@@ -194,18 +212,23 @@ public sealed class NumberBoard
         count = kept;
         live.AsSpan(0, count).Sort(HeavierFirst);
         overBar.Clear();
+        if (clear.Length < count) clear = new JumpNumber[live.Length];
+        clearCount = 0;
         for (var i = 0; i < count; i++)
         {
-            Chain(live[i]);
-            Pose(live[i], Math.Max(0, Ranks - 1 - i));
+            var number = live[i];
+            if (number.Age < FaintAge) clear[clearCount++] = number;
+            Chain(number);
+            Pose(number, Math.Max(0, Ranks - 1 - i));
         }
+        Array.Clear(clear, clearCount, clear.Length - clearCount);
     }
 
-    /// <summary>Puts a number last among those over its bar.</summary>
+    /// <summary>Puts a number last among those over its bar, if a blow may still fold into it.</summary>
     void Chain(JumpNumber number)
     {
         number.NextOverBar = null;
-        if (number.Owner is not { } owner) return;
+        if (number.Owner is not { } owner || !MayFoldInto(number)) return;
         if (overBar.TryGetValue(owner, out var chain))
         {
             chain.Last.NextOverBar = number;
@@ -216,6 +239,11 @@ public sealed class NumberBoard
             overBar[owner] = (number, number);
         }
     }
+
+    /// <summary>
+    /// Whether a blow may still fold into it: a word while it is in the air, a number while it is young; never a piece.
+    /// </summary>
+    static bool MayFoldInto(JumpNumber number) => !number.IsPiece && (number.Word != "" || number.Age <= FoldWindow);
 
     /// <summary>Numbers keep off the given shares of the screen's width at its sides, from the next number on.</summary>
     public void KeepOffSides(float left, float right) => (leftHeld, rightHeld) = (left, right);
@@ -447,10 +475,10 @@ public sealed class NumberBoard
     {
         var (found, heeded) = (0, 0);
         touching = 0;
-        for (var i = 0; i < count && heeded < Heeded; i++)
+        for (var i = 0; i < clearCount && heeded < Heeded; i++)
         {
-            var other = live[i];
-            if (other == number || other.Age >= FaintAge || !Cross(number, other)) continue;
+            var other = clear[i];
+            if (other == number || !Cross(number, other)) continue;
             var first = found;
             heeded++;
             for (var k = 0; k < Moments; k++)
@@ -491,15 +519,28 @@ public sealed class NumberBoard
         return lift;
     }
 
+    /// <summary>
+    /// Whether a number grown to this half width would keep clear of the others for the rest of its flight; one found not
+    /// to since the last change is not tried again. A crowd's blows land on a bar whose numbers are all hemmed in, and
+    /// each would try them all.
+    /// </summary>
+    bool FitsGrown(JumpNumber number, float halfWidth)
+    {
+        if (number.UnfitSince == changes && number.UnfitWidth == halfWidth) return false;
+        if (Fits(number, halfWidth)) return true;
+        (number.UnfitSince, number.UnfitWidth) = (changes, halfWidth);
+        return false;
+    }
+
     /// <summary>Whether a number grown to this half width would keep clear of the others for the rest of its flight.</summary>
     bool Fits(JumpNumber number, float halfWidth)
     {
         var grown = (halfWidth - number.HalfWidth) * number.Factor;
         var heeded = 0;
-        for (var i = 0; i < count && heeded < Heeded; i++)
+        for (var i = 0; i < clearCount && heeded < Heeded; i++)
         {
-            var other = live[i];
-            if (other == number || other.Age >= FaintAge || !Cross(number, other, grown)) continue;
+            var other = clear[i];
+            if (other == number || !Cross(number, other, grown)) continue;
             heeded++;
             for (var k = 0; k < Moments; k++)
             {
