@@ -27,6 +27,23 @@ public sealed class RendererTests
         Assert.Equal(Color.Parse(expected).ToSkia(), MiddleOfScreen());
     }
 
+    /// <summary>A drawn offset moves how a node and all below it are drawn, and nothing else: where they are stays.</summary>
+    [Fact]
+    public void ADrawnOffsetMovesOnlyTheDrawing()
+    {
+        using var host = new HeadlessHost();
+        var (ember, moss) = (Color.Parse("ember").ToSkia(), Color.Parse("moss").ToSkia());
+        var scene = Template.Parse("{ camera: { layers: [Default], background: moss }, A: { pos: [3, 0], B: { swatch: ember } } }").Instantiate();
+        var (figure, drawing) = (scene["A"], scene["A/B"]);
+        Assert.Equal(moss, MiddleOfScreen());
+
+        figure.DrawnOffset = (-3, 0);
+
+        Assert.Equal(ember, MiddleOfScreen());
+        Assert.Equal(((Vec2)(3, 0), (Vec2)(3, 0)), (figure.Position, drawing.Position));
+        Assert.Equal(((Vec2)(0, 0), (Vec2)(0, 0)), (figure.DrawnPosition, drawing.DrawnPosition));
+    }
+
     [Fact]
     public void AStillOutlivesItsCameraAndSubject()
     {

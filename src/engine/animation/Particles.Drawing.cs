@@ -16,7 +16,7 @@ public sealed partial class Particles
     public override void Draw(Painter painter)
     {
         var age = Age;
-        if (Picture is null || age < 0 || stoppedAfter < 0 || !Matrix3x2.Invert(Node.WorldMatrix, out var toNode)) return;
+        if (Picture is null || age < 0 || stoppedAfter < 0 || !Matrix3x2.Invert(Node.DrawnMatrix, out var toNode)) return;
         var (first, born) = (age < Life.Y ? 0 : BornBy(age - Life.Y), BornBy(age));
         if (WorldSpace) NoteOrigins(first, born, age);
         var down = new Vec2(-toNode.M21, -toNode.M22).Normalized;
@@ -40,13 +40,13 @@ public sealed partial class Particles
     {
         var capacity = Burst + Numbers.Ceil(Rate * Life.Y) + 2;
         if (origins.Length < capacity) (origins, lastDrawn) = (new Matrix3x2[capacity], null);
-        var last = lastDrawn ?? (age, 0, Node.WorldMatrix);
+        var last = lastDrawn ?? (age, 0, Node.DrawnMatrix);
         for (var number = Math.Max(first, last.Born); number < born; number++)
         {
             var share = age > last.Age ? (BirthOf(number) - last.Age) / (age - last.Age) : 1;
-            origins[number % origins.Length] = Matrix3x2.Lerp(last.Placement, Node.WorldMatrix, Numbers.Clamp01((float)share));
+            origins[number % origins.Length] = Matrix3x2.Lerp(last.Placement, Node.DrawnMatrix, Numbers.Clamp01((float)share));
         }
-        lastDrawn = (age, born, Node.WorldMatrix);
+        lastDrawn = (age, born, Node.DrawnMatrix);
     }
 
     /// <summary>In the units of a drawing.</summary>

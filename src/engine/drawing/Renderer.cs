@@ -139,12 +139,16 @@ public sealed class Renderer : IDisposable
         {
             var (_, visual, nested, _) = list.Entries[i];
             if (nested is not null && Pick(nested, worldPoint, accepts) is { } found) return found;
-            if (visual is not null && list.Canvas is not null && HasArea(visual.Node) && accepts(visual, visual.Node.ToLocal(worldPoint))) return visual;
+            if (visual is not null && list.Canvas is not null && HasArea(visual.Node) && accepts(visual, DrawnToLocal(visual.Node, worldPoint))) return visual;
         }
         return null;
     }
 
-    static bool HasArea(Node node) => Matrix3x2.Invert(node.WorldMatrix, out _);
+    /// <summary>A point of the world in the units of the node as it is drawn.</summary>
+    static Vec2 DrawnToLocal(Node node, Vec2 worldPoint) =>
+        Matrix3x2.Invert(node.DrawnMatrix, out var inverse) ? worldPoint.Transformed(inverse) : Vec2.Zero;
+
+    static bool HasArea(Node node) => Matrix3x2.Invert(node.DrawnMatrix, out _);
 
     List<Camera> ScreenCameras()
     {
@@ -217,14 +221,14 @@ public sealed class Renderer : IDisposable
     /// <summary>The last visual drawn that hides the whole screen, looked for within the masks that cut it.</summary>
     Visual? FrontmostHiding(DrawList list, in Matrix3x2 worldToDevice, float opacity)
     {
-        if (list.Mask is { } mask && (mask.Radius > 0 || !Covers(mask.Node.Rect, mask.Node.WorldMatrix * worldToDevice))) return null;
+        if (list.Mask is { } mask && (mask.Radius > 0 || !Covers(mask.Node.Rect, mask.Node.DrawnMatrix * worldToDevice))) return null;
         for (var i = list.Entries.Count - 1; i >= 0; i--)
         {
             var (_, visual, nested, entryOpacity) = list.Entries[i];
             if (nested is not null && FrontmostHiding(nested, worldToDevice, opacity) is { } found) return found;
             if (visual is null) continue;
             // What it hides lies within its node's rectangle, which is quicker to ask about.
-            var toDevice = visual.Node.WorldMatrix * worldToDevice;
+            var toDevice = visual.Node.DrawnMatrix * worldToDevice;
             if (!Covers(visual.Node.Rect, toDevice)) continue;
             painter.Begin(toDevice, entryOpacity * opacity, list.Canvas is not null);
             if (visual.Hides(painter) is { } rect && Covers(rect, toDevice)) return visual;
@@ -272,7 +276,7 @@ public sealed class Renderer : IDisposable
                 if (hidingUntil is not null && visual != hidingUntil) continue;
                 hidingUntil = null;
                 if (drawnApart is not null && !drawnApart(visual)) continue;
-                painter.Begin(visual.Node.WorldMatrix * worldToDevice, entry.Opacity * opacity, list.Canvas is not null);
+                painter.Begin(visual.Node.DrawnMatrix * worldToDevice, entry.Opacity * opacity, list.Canvas is not null);
                 visual.Draw(painter);
             }
             else if (entry.Nested is { Entries.Count: > 0 } nested)
@@ -285,7 +289,7 @@ public sealed class Renderer : IDisposable
 
     void DrawMasked(DrawList list, ClipMask mask, in Matrix3x2 worldToDevice, float opacity)
     {
-        painter.Begin(mask.Node.WorldMatrix * worldToDevice, opacity, inCanvas: true);
+        painter.Begin(mask.Node.DrawnMatrix * worldToDevice, opacity, inCanvas: true);
         if (!painter.Shows(mask.Node.Rect)) return;
         painter.Surface.Save();
         if (mask.Radius > 0)

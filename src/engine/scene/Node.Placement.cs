@@ -9,6 +9,9 @@ public sealed partial class Node
     Matrix3x2 worldMatrix;
     bool matrixIsStale = true;
 
+    /// <summary>The drawn offsets of this node and of those above it, brought up to date with the world placement.</summary>
+    Vec2 drawnShift;
+
     /// <summary>The anchored rectangle of an interface node; null for a node of the world.</summary>
     public Box? Box { get; private set; }
 
@@ -73,9 +76,38 @@ public sealed partial class Node
             if (matrixIsStale)
             {
                 worldMatrix = Parent is null ? LocalMatrix() : LocalMatrix() * Parent.WorldMatrix;
+                drawnShift = Parent is null ? DrawnOffset : Parent.drawnShift + DrawnOffset;
                 matrixIsStale = false;
             }
             return ref worldMatrix;
+        }
+    }
+
+    /// <summary>
+    /// How far, in the world's units, this node and all below it are drawn from where they are. Only the drawing, and
+    /// what is pressed on a canvas, go by it: the node's position, what its colliders touch and its sorting order stay
+    /// where it is.
+    /// </summary>
+    public Vec2 DrawnOffset { get; set => Place(ref field, value); }
+
+    /// <summary>The world placement that the node is drawn at: moved by its own and its ancestors' drawn offsets.</summary>
+    public Matrix3x2 DrawnMatrix
+    {
+        get
+        {
+            var placement = WorldMatrix;
+            (placement.M31, placement.M32) = (placement.M31 + drawnShift.X, placement.M32 + drawnShift.Y);
+            return placement;
+        }
+    }
+
+    /// <summary>Where the node is drawn in the world.</summary>
+    public Vec2 DrawnPosition
+    {
+        get
+        {
+            var placement = WorldMatrix;
+            return new Vec2(placement.M31, placement.M32) + drawnShift;
         }
     }
 
