@@ -53,15 +53,28 @@ public sealed class FormTests : IDisposable
         Assert.Equal(799, forms[2].Canvas.Order);
     }
 
+    /// <remarks>
+    /// The open list and the orders keep what the openings gave them; the form asked for again is drawn on top until it
+    /// closes, and the next opening is drawn over it.
+    /// </remarks>
     [Fact]
-    public void A_form_asked_for_again_under_another_comes_to_the_top_without_opening_again()
+    public void A_form_asked_for_again_under_another_keeps_its_place_and_is_drawn_on_top_without_opening_again()
     {
         var shop = Open<Shop>();
         var bar = Open<Bar>();
         Events.Clear();
         UI.Open<Shop>(_ => Events.Add("filled again"));
-        Assert.Equal(("Bar Shop", "filled again"), (OpenForms, string.Join(' ', Events)));
-        Assert.True(shop.Canvas.Order > bar.Canvas.Order);
+        Assert.Equal(("Shop Bar", "filled again"), (OpenForms, string.Join(' ', Events)));
+        Assert.Equal((0, 100), (shop.Canvas.Order, bar.Canvas.Order));
+        Assert.True(shop.Canvas.DrawingOrder > bar.Canvas.DrawingOrder);
+
+        var dialog = Open<Dialog>();
+        Assert.Equal("Shop Bar Dialog", OpenForms);
+        Assert.True(dialog.Canvas.DrawingOrder > shop.Canvas.DrawingOrder && shop.Canvas.DrawingOrder > bar.Canvas.DrawingOrder);
+        dialog.Close();
+        shop.Close();
+        Open<Shop>();
+        Assert.Equal((null, null), (shop.Canvas.DrawnOrder, bar.Canvas.DrawnOrder));
     }
 
     [Fact]

@@ -36,6 +36,14 @@ public sealed class HandleUIForm(AssetHandle<Node> instantiation)
     /// <summary>An open that was asked for from within the form's own closing.</summary>
     internal Action? AfterClosing { get; set; }
 
+    /// <summary>Where the form is drawn among the open ones: the later it was opened or drawn on top, the higher.</summary>
+    internal long DrawnRank { get; set; }
+
+    /// <summary>Whether it is drawn at another place than its own among the open forms, and its own drawn order meanwhile.</summary>
+    internal bool IsDrawnElsewhere { get; set; }
+
+    internal int? OwnDrawnOrder { get; set; }
+
     internal UIFormBase Form => UIFormBase!;
     internal bool IsLocked => UIFormBase?.Lock ?? false;
 

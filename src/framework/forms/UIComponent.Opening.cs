@@ -7,6 +7,9 @@ public sealed partial class UIComponent
 
     HandleUIForm? m_MaskUIFormData;
 
+    /// <summary>The rank in the drawing of the form last opened or drawn on top.</summary>
+    long m_lastDrawnRank;
+
     public void Open<T>(Action<T> onOpen) where T : UIFormBase => Open(OpenMode.Cover, null, onOpen);
 
     public void Open<T>(object? userData = null, Action<T>? onOpen = null) where T : UIFormBase =>
@@ -20,7 +23,8 @@ public sealed partial class UIComponent
 
     /// <summary>
     /// A new form arrives in a later frame, a closed one at once. The callback runs before the form's open hook. For a form
-    /// that is open only the callback runs, and the form comes to the top; for one that is about to open, nothing.
+    /// that is open only the callback runs, and the form is drawn on top, keeping its place among the open forms; for one
+    /// that is about to open, nothing.
     /// </summary>
     public void Open(Type type, OpenMode openMode = OpenMode.Cover, object? userData = null, Action<UIFormBase>? onOpen = null)
     {
@@ -36,7 +40,7 @@ public sealed partial class UIComponent
                 break;
             case UIFromStatus.Open:
                 Log.Warning("界面已经被打开");
-                Raise(record);
+                DrawOnTop(record);
                 onOpen?.Invoke(record.Form);
                 break;
             case UIFromStatus.Close:
@@ -92,12 +96,48 @@ public sealed partial class UIComponent
         if (record.Status == UIFromStatus.Open) openHook(userData);
     }
 
-    /// <summary>A form filled in again while another stands over it would show what it was asked for to nobody.</summary>
-    void Raise(HandleUIForm record)
+    /// <summary>
+    /// A form filled in again while another stands over it would show what it was asked for to nobody: it keeps its place
+    /// among the open forms, and is drawn as it would be at the top of them, the others as they would be below it.
+    /// </summary>
+    void DrawOnTop(HandleUIForm record)
     {
-        if (m_UIFormsOpenPool is [.., var top] && top == record) return;
-        m_UIFormsOpenPool.Remove(record);
-        AppendUIFormToOpenPool(record);
+        if (DrawnFromTheBottom() is [.., var top] && top == record) return;
+        record.DrawnRank = ++m_lastDrawnRank;
+        DrawWhereDrawn(everyForm: true);
+    }
+
+    /// <summary>The open forms in the order in which they are drawn, from the bottom.</summary>
+    List<HandleUIForm> DrawnFromTheBottom() => [.. m_UIFormsOpenPool.OrderBy(record => record.DrawnRank)];
+
+    /// <summary>
+    /// Draws the open forms that are drawn out of their place, or every one, at the orders that they would take at their
+    /// places in the drawn order. Their own orders are the ones that their places among the open forms gave them.
+    /// </summary>
+    void DrawWhereDrawn(bool everyForm)
+    {
+        var drawn = DrawnFromTheBottom();
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            var record = drawn[i];
+            if (!everyForm && m_UIFormsOpenPool[i] == record) continue;
+            var canvas = record.Form.Canvas;
+            var order = canvas.Order;
+            if (!record.IsDrawnElsewhere) (record.IsDrawnElsewhere, record.OwnDrawnOrder) = (true, canvas.DrawnOrder);
+            canvas.DrawnOrder = record.OwnDrawnOrder;
+            record.Form.SortOrderChange(i);
+            (canvas.Order, canvas.DrawnOrder) = (order, canvas.DrawingOrder);
+        }
+    }
+
+    /// <summary>Hands each form that was drawn elsewhere its own drawn order back.</summary>
+    void DrawAtOwnOrders()
+    {
+        foreach (var record in m_UIFormsOpenPool.Where(record => record.IsDrawnElsewhere))
+        {
+            record.Form.Canvas.DrawnOrder = record.OwnDrawnOrder;
+            record.IsDrawnElsewhere = false;
+        }
     }
 
     void Hide(HandleUIForm record, object? userData, bool ignoreOpenMode)
@@ -156,14 +196,18 @@ public sealed partial class UIComponent
     void AppendUIFormToOpenPool(HandleUIForm record)
     {
         record.Status = UIFromStatus.Open;
+        record.DrawnRank = ++m_lastDrawnRank;
         m_UIFormsOpenPool.Add(record);
         record.Form.SceneObject.SetParent(m_UiConfig.Root, keepWorld: false);
         if (record.Form.NeedMask) PlaceMask();
+        DrawAtOwnOrders();
         for (var i = 0; i < m_UIFormsOpenPool.Count; i++) m_UIFormsOpenPool[i].Form.SortOrderChange(i);
+        DrawWhereDrawn(everyForm: false);
     }
 
     void RemoveFromOpenPool(HandleUIForm record)
     {
+        if (record.IsDrawnElsewhere) (record.Form.Canvas.DrawnOrder, record.IsDrawnElsewhere) = (record.OwnDrawnOrder, false);
         m_UIFormsOpenPool.Remove(record);
         record.Form.SceneObject.SetParent(m_UiConfig.StandBy, keepWorld: false);
         if (record.Form.NeedMask) PlaceMask();
@@ -182,6 +226,7 @@ public sealed partial class UIComponent
             return;
         }
         mask.Form.Canvas.DrawnOrder = m_UIFormsOpenPool[place].Form.Canvas.DrawingOrder - 1;
+        mask.DrawnRank = m_UIFormsOpenPool[place].DrawnRank;
         m_UIFormsOpenPool.Insert(place, mask);
         mask.Form.OnReopen(null);
     }
