@@ -146,7 +146,7 @@ public partial class Summoner
     public void ChangeKingSkin(int idx, Node model)
     {
         TakeModel(idx, model, ric: true);
-        if (!m_inSummon) m_asset.LocalPosition = GameConstData.SkinPos;
+        if (!m_inSummon) SetDownAt(GameConstData.SkinPos);
     }
 
     /// <summary>Saves from before the limits existed get theirs here.</summary>

@@ -19,6 +19,9 @@ public partial class Summoner
     SortingGroup? m_sort;
     Vec2 m_original;
 
+    /// <summary>How the figure is drawn on its walks: round the dial, and in from the edge of the view.</summary>
+    public DrawnWay Way { get; } = new();
+
     /// <summary>A still of the whole figure, facing right.</summary>
     public RenderTarget? mRic => m_ric?.Target;
 
@@ -37,7 +40,7 @@ public partial class Summoner
     /// <summary>Parks the model off stage, where a running portrait camera takes its picture.</summary>
     public async Routine Hide()
     {
-        m_asset.LocalPosition = m_original;
+        SetDownAt(m_original);
         Rot(left: false);
         PlayAnim(EnvoyClips.Idle);
         var camera = m_ric;
@@ -66,8 +69,23 @@ public partial class Summoner
     {
         if (m_sort is null) return;
         m_sort.Order = Numbers.Ceil(-m_asset.Position.Y);
-        // Drawn aside up or down the lawn, it is drawn among the others where it is drawn.
-        m_sort.DrawnOrder = Numbers.Ceil(-m_asset.Position.Y - DrawnAside.Y);
+        // Drawn on its way or aside, up or down the lawn, it is drawn among the others where it is drawn.
+        m_sort.DrawnOrder = Numbers.Ceil(-m_asset.DrawnPosition.Y - DrawnAside.Y);
+    }
+
+    /// <summary>Draws the figure where its way has it now; while it walks, it faces the way it is drawn going.</summary>
+    public void DrawOnWay()
+    {
+        m_asset.DrawnOffset = Way.Follow(m_asset.Position, Clock.Delta);
+        if (Way.Heading.X != 0) Rot(left: Way.Heading.X < 0);
+    }
+
+    /// <summary>Puts the figure down at the place, drawn there too.</summary>
+    public void SetDownAt(Vec2 pos)
+    {
+        m_asset.LocalPosition = pos;
+        Way.Reset();
+        m_asset.DrawnOffset = Vec2.Zero;
     }
 
     /// <summary>How far above the point that its gains rise from the top of its head is, plus the margin, in the park.</summary>
@@ -117,7 +135,7 @@ public partial class Summoner
     /// <summary>Sets off for the post, from <paramref name="pos"/> or, given zero, from where it stands.</summary>
     public void SwitchStart(Vec2 pos)
     {
-        if (pos != Vec2.Zero) m_asset.LocalPosition = pos;
+        if (pos != Vec2.Zero) SetDownAt(pos);
         SetJumpTime(first: true);
         m_fsm.ChangeState(FSMStateID.FSMState_Start);
         m_tuoWei.Active = true;
@@ -131,7 +149,7 @@ public partial class Summoner
 
     public void SwitchWander(Vec2 pos, bool check)
     {
-        m_asset.LocalPosition = pos;
+        SetDownAt(pos);
         m_fsm.ChangeState(FSMStateID.FSMState_Wander);
     }
 

@@ -43,6 +43,9 @@ public partial class SummonPark
     {
         public Vec2 Feet, Size, Aside, Wanted;
 
+        /// <summary>How far it may be drawn aside each way, for one that moves.</summary>
+        public Vec2 Least, Most;
+
         /// <summary>What of the view it fills from its feet: with what it holds and wears, for those who rest.</summary>
         public Rect Reach;
         public bool Moves, Solid;
@@ -101,13 +104,13 @@ public partial class SummonPark
         {
             if (walker.Solid || walker.Envoy is { m_inSummon: true } || SortOf(walker) is not { } sort) continue;
             var node = NodeOf(walker);
-            var mine = FigureAt(node, node.Position + AsideOf(walker));
+            var mine = FigureAt(node, node.DrawnPosition + AsideOf(walker));
             var order = sort.DrawingOrder;
             foreach (var rester in figures)
             {
                 if (!rester.Solid || SortOf(rester) is not { } theirs) continue;
                 var at = NodeOf(rester);
-                if (mine.OverlapArea(FigureAt(at, at.Position + AsideOf(rester))) > 0) order = Math.Min(order, theirs.DrawingOrder - 1);
+                if (mine.OverlapArea(FigureAt(at, at.DrawnPosition + AsideOf(rester))) > 0) order = Math.Min(order, theirs.DrawingOrder - 1);
             }
             sort.DrawnOrder = order;
         }
@@ -120,9 +123,10 @@ public partial class SummonPark
     Rester Gather(ref int count, Node walker, bool rests, bool stands, Vec2 aside)
     {
         var each = Next(ref count);
-        var moves = rests && InSight.Moved(Node.Position).Contains(walker.Position);
-        (each.Feet, each.Size, each.Aside, each.Wanted) = (walker.Position, SizeOf(walker), aside, Vec2.Zero);
-        each.Reach = (moves || stands ? WholeAt(walker, walker.Position, FacesLeft(walker)) : default).Moved(-walker.Position);
+        var feet = walker.DrawnPosition;
+        var moves = rests && InSight.Moved(Node.Position).Contains(feet);
+        (each.Feet, each.Size, each.Aside, each.Wanted) = (feet, SizeOf(walker), aside, Vec2.Zero);
+        each.Reach = (moves || stands ? WholeAt(walker, feet, FacesLeft(walker)) : default).Moved(-feet);
         (each.Moves, each.Solid, each.Envoy, each.Ball) = (moves, moves || stands, null, null);
         return each;
     }
@@ -152,6 +156,12 @@ public partial class SummonPark
             if (each.Solid) m_solid.Add(each);
         }
         var solid = CollectionsMarshal.AsSpan(m_solid);
+        foreach (var each in all)
+        {
+            if (!each.Moves) continue;
+            var half = each.Size.X / 2 + EdgeRoom;
+            (each.Least, each.Most) = Within(-MostAside, MostAside, (view.X + half, feet.Y) - each.Feet, (view.XMax - half, feet.YMax) - each.Feet);
+        }
         for (var round = 0; round < NudgeRounds; round++)
         {
             var moved = false;
@@ -165,18 +175,17 @@ public partial class SummonPark
             }
             foreach (var each in all)
             {
-                if (!each.Moves) continue;
-                var half = each.Size.X / 2 + EdgeRoom;
-                var x = Within(each.Wanted.X, -MostAside.X, MostAside.X, view.X + half - each.Feet.X, view.XMax - half - each.Feet.X);
-                var y = Within(each.Wanted.Y, -MostAside.Y, MostAside.Y, feet.Y - each.Feet.Y, feet.YMax - each.Feet.Y);
-                each.Wanted = (x, y);
+                if (each.Moves) each.Wanted = (Math.Clamp(each.Wanted.X, each.Least.X, each.Most.X), Math.Clamp(each.Wanted.Y, each.Least.Y, each.Most.Y));
             }
             if (!moved) break;
         }
 
         // Within the most it may be drawn aside, and within the view unless it stands outside it already.
-        static float Within(float value, float least, float most, float low, float high) =>
-            Math.Clamp(value, MathF.Max(least, MathF.Min(low, 0)), MathF.Min(most, MathF.Max(high, 0)));
+        static (Vec2 Least, Vec2 Most) Within(Vec2 least, Vec2 most, Vec2 low, Vec2 high) =>
+        (
+            (MathF.Max(least.X, MathF.Min(low.X, 0)), MathF.Max(least.Y, MathF.Min(low.Y, 0))),
+            (MathF.Min(most.X, MathF.Max(high.X, 0)), MathF.Min(most.Y, MathF.Max(high.Y, 0)))
+        );
     }
 
     /// <summary>Nudges two apart as far as they need, the one that may move the whole way when the other may not.</summary>
@@ -186,6 +195,12 @@ public partial class SummonPark
         var (a, b) = (one.Body, other.Body);
         var (wide, tall) = (MathF.Min(a.XMax, b.XMax) - MathF.Max(a.X, b.X), MathF.Min(a.YMax, b.YMax) - MathF.Max(a.Y, b.Y));
         var push = Vec2.Zero;
+        var (mine, theirs) = (one.Moves, other.Moves) switch
+        {
+            (true, true) => (0.5f, 0.5f),
+            (true, false) => (1f, 0f),
+            _ => (0f, 1f),
+        };
         var across = one.Drawn.X - other.Drawn.X;
         var side = across < 0 || (across == 0 && one.Feet.X < other.Feet.X) ? -1 : 1;
         if (wide > 0 && tall > 0)
@@ -197,7 +212,10 @@ public partial class SummonPark
             {
                 var (sideways, upwards) = (wide - allowed / tall, tall - allowed / wide);
                 var up = one.Drawn.Y > other.Drawn.Y || (one.Drawn.Y == other.Drawn.Y && one.Feet.X < other.Feet.X) ? 1 : -1;
-                push = sideways <= upwards ? new Vec2(side * sideways, 0) : new Vec2(0, up * upwards);
+                var (aside, upOrDown) = (new Vec2(side * sideways, 0), new Vec2(0, up * upwards));
+                var (shorter, longer) = sideways <= upwards ? (aside, upOrDown) : (upOrDown, aside);
+                // The shorter way apart, unless those who would move have no room left that way and have it the other.
+                push = !Fits(shorter) && Fits(longer) ? longer : shorter;
             }
         }
         if (push.X == 0 && one.IsFigure && other.IsFigure && MathF.Abs(across) < ColumnGap)
@@ -205,14 +223,19 @@ public partial class SummonPark
             push = push with { X = side * (ColumnGap - MathF.Abs(across)) };
         }
         if (push == Vec2.Zero) return false;
-        var (mine, theirs) = (one.Moves, other.Moves) switch
-        {
-            (true, true) => (0.5f, 0.5f),
-            (true, false) => (1f, 0f),
-            _ => (0f, 1f),
-        };
         one.Wanted += push * mine;
         other.Wanted -= push * theirs;
         return true;
+
+        bool Fits(Vec2 way) => HasRoom(one, way * mine) && HasRoom(other, -way * theirs);
+
+        static bool HasRoom(Rester each, Vec2 by)
+        {
+            var to = each.Wanted + by;
+            return by == Vec2.Zero || (to.X >= each.Least.X - Slack && to.X <= each.Most.X + Slack && to.Y >= each.Least.Y - Slack && to.Y <= each.Most.Y + Slack);
+        }
     }
+
+    /// <summary>How far past its bounds a push may take one that moves and still be counted as room.</summary>
+    const float Slack = 0.01f;
 }

@@ -131,17 +131,31 @@ public partial class SummonPark
     }
 
     /// <summary>
-    /// One who sets out from the wings, out of the camera's sight, comes in at the nearest place where all of him shows, and
-    /// fades in there: the edge of the screen never cuts a walker.
+    /// Begins the drawing of a walk to the place: from where the walker is drawn, or, for one who sets out from the wings,
+    /// from the edge of the view; round the dial and the flame unless it goes straight; to where it is drawn at the end, by
+    /// default the place. Gives the first corner that the drawing heads for.
     /// </summary>
-    public void ComeIn(Node walker)
+    public Vec2 DrawWalk(Node walker, DrawnWay way, Vec2 to, bool around = true, bool fromTheWings = true, Vec2? drawnTo = null)
     {
-        var at = walker.Position - Node.Position;
-        if (InSight.Contains(at)) return;
-        walker.Position = Node.Position + (Math.Clamp(at.X, InView.X, InView.XMax), Math.Clamp(at.Y, InView.Y, InView.YMax));
+        var from = fromTheWings ? DrawnStart(walker) : walker.DrawnPosition;
+        var end = drawnTo ?? to;
+        way.Begin(walker.Position, to, from, around ? WayAround(from, end) : [end]);
+        walker.DrawnOffset = way.Lead;
+        return way.FirstCorner;
+    }
+
+    /// <summary>
+    /// Where a walk is drawn from: where the walker is drawn, or, for one who sets out from the wings, out of the camera's
+    /// sight, the nearest place where all of him shows, where he fades in; the edge of the screen never cuts a walker.
+    /// </summary>
+    Vec2 DrawnStart(Node walker)
+    {
+        var at = walker.DrawnPosition - Node.Position;
+        if (InSight.Contains(at)) return walker.DrawnPosition;
         walker.Opacity = 0;
         // Not bound to the walker, whose own moves are stopped whenever it changes its mind.
         Tween.To(() => walker.Opacity, value => walker.Opacity = value, 1, ComingInTime);
+        return Node.Position + (Math.Clamp(at.X, InView.X, InView.XMax), Math.Clamp(at.Y, InView.Y, InView.YMax));
     }
 
     /// <summary>

@@ -87,9 +87,17 @@ public sealed partial class SummonPark : SceneSingleton<SummonPark>
     public void LateLogic()
     {
         if (m_camera.IsRunning) m_camera.LateUpdateCamera();
-        foreach (var (_, envoy) in Envoys) envoy.UpdateSortingLayer();
+        foreach (var (_, envoy) in Envoys)
+        {
+            envoy.DrawOnWay();
+            envoy.UpdateSortingLayer();
+        }
         DrawDancersClearOfTheEgg();
-        foreach (var ball in furryBalls) ball.UpdateSortingLayer();
+        foreach (var ball in furryBalls)
+        {
+            ball.DrawOnWay();
+            ball.UpdateSortingLayer();
+        }
         DrawRestersApart();
         SendWalkersBehindResters();
     }

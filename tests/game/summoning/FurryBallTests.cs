@@ -25,6 +25,41 @@ public sealed class FurryBallTests
         Assert.Equal(FSMBallStateID.Walk, Finance.NowStateID);
     }
 
+    /// <summary>
+    /// A ball walks straight from waypoint to waypoint at a unit a second, however its walk is drawn round the dial: tapped in
+    /// mid-walk, it sets out again from where its straight walk had brought it, and that next walk is timed from there.
+    /// </summary>
+    [Fact]
+    public void A_ball_tapped_in_mid_walk_round_the_dial_walks_on_from_its_straight_walk()
+    {
+        using var game = Driver.Play("park");
+        var frame = game.Host.FrameTime;
+        bool Walks() => Finance.m_Fsm.CurrentState is FSMState_Walk { m_done: false };
+        Vec2 from, to;
+        do
+        {
+            game.Until(() => !Walks(), 30);
+            from = Finance.Node.Position;
+            game.Until(Walks, 30);
+            to = WaypointAt(((FSMState_Walk)Finance.m_Fsm.CurrentState!).HeldPoint);
+        }
+        while (Park.WayAround(from, to).Count < 2 || Vec2.Distance(from, to) < 2);
+
+        var halfway = Numbers.Round(Vec2.Distance(from, to) / 2 / frame);
+        for (var frames = 0; frames < halfway; frames++) game.Wait(frame);
+        var straight = from + (to - from).Normalized * (halfway * frame);
+        game.Tap(Finance.Node);
+        Assert.Equal(FSMBallStateID.Click, Finance.NowStateID);
+
+        game.Until(() => Finance.NowStateID == FSMBallStateID.Walk, 5);
+        var next = WaypointAt(((FSMState_Walk)Finance.m_Fsm.CurrentState!).HeldPoint);
+        var walked = 0;
+        for (; Walks() && walked < 30 / frame; walked++) game.Wait(frame);
+        Assert.InRange(walked * frame - Vec2.Distance(straight, next), -2 * frame, 2 * frame);
+    }
+
+    static Vec2 WaypointAt(int index) => Park.Node["Path"].Children[index].Position;
+
     /// <remarks>
     /// A ball that leaves its stroll gives its waypoint up; if it gave it up again as it came back, it would free what
     /// another had taken meanwhile, and two balls would stand on one waypoint.

@@ -38,7 +38,7 @@ public sealed class LawnTests
         using var game = Driver.Play("park");
         for (var staff = 0; staff <= FurryBall.Finance; staff++) Park.SetRemind(staff, FSMBallStateID.Remind);
         game.Wait(3);
-        var usual = Park.m_furryBalls.Take(FurryBall.Finance + 1).Select(ball => ball.Node.Position).ToList();
+        var usual = Park.m_furryBalls.Take(FurryBall.Finance + 1).Select(ball => ball.Node.DrawnPosition).ToList();
 
         (Player.m_shopType, Player.m_unlickType) = (PlayerData.MagicShop, UnlickType.GreenWorld);
         Park.CheckCardTimerShoper();
@@ -47,13 +47,31 @@ public sealed class LawnTests
         foreach (var ball in Park.m_furryBalls.Take(FurryBall.Finance + 1))
         {
             var collider = ball.Node.Get<CircleCollider>();
-            var (feet, head) = (ball.Node.Position, ball.Node.Position.Y + collider.Offset.Y + collider.Radius);
+            var (feet, head) = (ball.Node.DrawnPosition, ball.Node.Position.Y + collider.Offset.Y + collider.Radius);
             Assert.False(MathF.Abs(feet.X - visitor.X) < 1.5f && head > visitor.Y, $"{ball.Node.Name} stands over the visitor's feet");
         }
 
         Park.CheckCardTimerShoper(); // his call was for one visit
         game.Wait(1);
-        Assert.Equal(usual, Park.m_furryBalls.Take(FurryBall.Finance + 1).Select(ball => ball.Node.Position));
+        Assert.Equal(usual, Park.m_furryBalls.Take(FurryBall.Finance + 1).Select(ball => ball.Node.DrawnPosition));
+    }
+
+    /// <summary>A visitor who comes while the staff walk up to report is only made room for in the drawing: they report on time.</summary>
+    [Fact]
+    public void StaffWhoReportShowTheirNoticeOnTimeWhenAVisitorComesMeanwhile()
+    {
+        using var game = Driver.Play("park");
+        var (frame, staff) = (game.Host.FrameTime, Park.m_furryBalls.Take(FurryBall.Finance + 1).ToList());
+        game.Do(() => staff.ForEach(ball => Park.SetRemind(ball.mOccupation, FSMBallStateID.Remind))).Wait(1);
+        (Player.m_shopType, Player.m_unlickType) = (PlayerData.MagicShop, UnlickType.GreenWorld);
+        game.Do(Park.CheckCardTimerShoper);
+        var reported = new Dictionary<FurryBall, float>();
+        for (var time = 1 + frame; time < 4 && reported.Count < staff.Count; time += frame)
+        {
+            game.Wait(frame);
+            foreach (var ball in staff.Where(ball => ball.Node["Notice"].Active)) reported.TryAdd(ball, time);
+        }
+        Assert.All(staff, ball => Assert.InRange(reported.GetValueOrDefault(ball, float.NaN), 2 - frame / 2, 2 + 2 * frame));
     }
 
     [Theory]
@@ -100,34 +118,73 @@ public sealed class LawnTests
         }
     }
 
-    /// <summary>A walk round the dial is only drawn so: it takes as long as the straight walk, and ends where that would.</summary>
+    /// <summary>
+    /// A walk round the dial is only drawn so: the envoy walks straight to its waypoint at three units a second, stands on
+    /// that line all the way, and ends on the waypoint, its last frame's step taken whole.
+    /// </summary>
     [Fact]
-    public void AWalkRoundTheDialTakesAsLongAsTheStraightWalk()
+    public void AWalkRoundTheDialIsWalkedAndTimedStraight()
     {
         using var game = Driver.Play("envoys");
         var frame = game.Host.FrameTime;
-        var walks = new Dictionary<Summoner, (Vec2 From, int Frames)>();
+        var walks = new Dictionary<Summoner, (Vec2 From, Vec2 To, int Frames)>();
         var (around, straight) = (0, 0);
         for (var frames = 0; frames < 90 / frame && around < 3; frames++)
         {
             game.Wait(frame);
             foreach (var envoy in Game.SummonerManager.entities.Values)
             {
-                if (envoy.m_fsm.CurrentState is not FSMState_Wander { m_done: var done }) continue;
+                if (envoy.m_fsm.CurrentState is not FSMState_Wander { m_done: var done } wander) continue;
                 var at = envoy.m_asset.Position;
                 if (!done)
                 {
-                    walks[envoy] = walks.TryGetValue(envoy, out var walk) ? walk with { Frames = walk.Frames + 1 } : (at, 0);
+                    if (!walks.TryGetValue(envoy, out var walk))
+                    {
+                        walks[envoy] = (at, WaypointAt(wander.Waypoint), 0);
+                        continue;
+                    }
+                    walks[envoy] = walk with { Frames = walk.Frames + 1 };
+                    var way = (walk.To - walk.From).Normalized;
+                    var offTheWay = Vec2.Distance(at, walk.From + way * Vec2.Dot(at - walk.From, way));
+                    Assert.True(offTheWay < 1e-3f, $"{envoy.mNickName} walks at {at}, {offTheWay} off its way from {walk.From} to {walk.To}");
                     continue;
                 }
                 if (!walks.Remove(envoy, out var ended) || ended.Frames == 0) continue;
                 var seconds = (ended.Frames + 1) * frame;
-                Assert.InRange(seconds - Vec2.Distance(ended.From, at) / 3, -frame * 1.01f, frame * 1.01f);
-                if (Park.WayAround(ended.From, at).Count > 1) around++;
+                Assert.InRange(seconds - Vec2.Distance(ended.From, ended.To) / 3, -frame * 1.01f, frame * 1.01f);
+                Assert.True(Vec2.Distance(at, ended.To) <= 3 * frame * 1.01f, $"{envoy.mNickName} ended at {at}, past its waypoint {ended.To}");
+                if (Park.WayAround(ended.From, ended.To).Count > 1) around++;
                 else straight++;
             }
         }
         Assert.True(around >= 3 && straight > 0, $"{around} walks went round the dial and {straight} straight");
+    }
+
+    /// <summary>
+    /// Envoys set out into the park from its gate, off the screen: they are drawn coming in at the edge, but their walk, and
+    /// so every rest after it, is timed from the gate.
+    /// </summary>
+    [Fact]
+    public void EnvoysWhoSetOutFromTheGateAreTimedFromIt()
+    {
+        using var game = Driver.Play("envoys");
+        var (frame, gate) = (game.Host.FrameTime, Park.m_startPos);
+        var envoys = Game.SummonerManager.entities.Values.ToList();
+        Assert.False(Rect.Between(Park.Node.Position + (-5.4f, -7.9f), Park.Node.Position + (5.4f, 7.3f)).Contains(gate));
+        game.Do(() => envoys.ForEach(envoy => envoy.SwitchWander(gate, false)));
+        var frames = envoys.ToDictionary(envoy => envoy, _ => 0);
+        for (var time = 0f; time < 8 && envoys.Exists(Walks); time += frame)
+        {
+            game.Wait(frame);
+            foreach (var envoy in envoys.Where(Walks)) frames[envoy]++;
+        }
+        foreach (var envoy in envoys)
+        {
+            var point = WaypointAt(((FSMState_Wander)envoy.m_fsm.CurrentState!).Waypoint);
+            Assert.InRange(frames[envoy] * frame - Vec2.Distance(gate, point) / 3, -frame * 1.01f, frame * 1.01f);
+        }
+
+        static bool Walks(Summoner envoy) => envoy.m_fsm.CurrentState is FSMState_Wander { m_done: false };
     }
 
     /// <summary>
@@ -186,7 +243,7 @@ public sealed class LawnTests
         }
         Assert.True(passes > 0, "nobody walked past anyone resting");
 
-        static Rect Drawn(Summoner envoy) => Park.FigureAt(envoy.m_asset, envoy.m_asset.Position + envoy.DrawnAside);
+        static Rect Drawn(Summoner envoy) => Park.FigureAt(envoy.m_asset, envoy.m_asset.DrawnPosition + envoy.DrawnAside);
         static int Order(Summoner envoy) => envoy.m_asset.Get<SortingGroup>().DrawingOrder;
     }
 
@@ -303,7 +360,7 @@ public sealed class LawnTests
         for (var checks = 0; checks < 60; checks++)
         {
             game.Wait(0.5f);
-            var drawn = Standing().Where(walker => walker.Position.Y - Park.Node.Position.Y > BackRow)
+            var drawn = Standing(settled: true).Where(walker => walker.DrawnPosition.Y - Park.Node.Position.Y > BackRow)
                 .Select(walker => (walker.Name, Body: DrawnBody(walker))).ToList();
             foreach (var (name, body) in drawn)
             {
@@ -311,14 +368,14 @@ public sealed class LawnTests
                 foreach (var (other, theirs) in drawn.Where(other => string.CompareOrdinal(other.Name, name) > 0))
                 {
                     var part = body.OverlapArea(theirs) / MathF.Min(body.Width * body.Height, theirs.Width * theirs.Height);
-                    Assert.True(part < 0.2f, $"{name} and {other} are drawn {part:P0} over each other at {checks}");
+                    Assert.True(part < 0.2f, $"{name} and {other} are drawn {part:P0} over each other at {checks} {body} {theirs} " + string.Join("; ", Park.furryBalls.Select(e => $"{e.Node.Name} {e.Node.Position} {e.Node.DrawnOffset} {e.DrawnAside} {e.m_Fsm.CurrentState} {e.m_Fsm.CurrentState!.m_done} {e.m_Fsm.CurrentState!.timer}").Concat(Game.SummonerManager.entities.Values.Select(e => $"{e.m_asset.Name} {e.m_asset.Position} {e.m_asset.DrawnOffset} {e.DrawnAside} {e.m_fsm.CurrentState} {e.m_fsm.CurrentState!.m_done} {e.m_fsm.CurrentState!.timer}"))));
                 }
             }
         }
     }
 
     /// <summary>The body as it is drawn, which may be a little aside from where the walker stands.</summary>
-    static Rect DrawnBody(Node walker) => Park.FigureAt(walker, walker.All<Rig>().First().Node.Position);
+    static Rect DrawnBody(Node walker) => Park.FigureAt(walker, walker.All<Rig>().First().Node.DrawnPosition);
 
     /// <summary>Feet behind the circle, above the corners of the flame.</summary>
     const float BackRow = -0.3f;
@@ -338,13 +395,23 @@ public sealed class LawnTests
         from three in Enumerable.Range(two + 1, all.Count - two - 1)
         select (all[one], all[two], all[three]);
 
-    /// <summary>The strollers who have come to a waypoint and rest there.</summary>
-    static IEnumerable<Node> Standing() =>
+    /// <summary>
+    /// The strollers who have come to a waypoint and rest there; settled, those who have rested long enough to be drawn
+    /// as far aside as they go.
+    /// </summary>
+    static IEnumerable<Node> Standing(bool settled = false) =>
     [
-        .. Game.SummonerManager.entities.Values.Where(envoy => envoy.m_fsm.CurrentState is FSMState_Wander { m_done: true })
-            .Select(envoy => envoy.m_asset),
-        .. Park.m_furryBalls.Where(ball => ball.m_Fsm.CurrentState is FSMState_Walk { m_done: true }).Select(ball => ball.Node),
+        .. Game.SummonerManager.entities.Values.Where(envoy => Rests(envoy.m_fsm.CurrentState, settled)).Select(envoy => envoy.m_asset),
+        .. Park.m_furryBalls.Where(ball => Rests(ball.m_Fsm.CurrentState, settled)).Select(ball => ball.Node),
     ];
+
+    static bool Rests(MachineState? state, bool settled = false) =>
+        state is FSMState_Wander { m_done: true } or FSMState_Walk { m_done: true } && (!settled || state.timer >= SettlingTime);
+
+    /// <summary>How long it takes those who come to rest on one spot to be drawn apart: as far as they go, at their pace.</summary>
+    const float SettlingTime = 1.5f;
+
+    static Vec2 WaypointAt(int index) => Park.Node["Path"].Children[index].Position;
 
     static IEnumerable<Node> Walkers() =>
     [
@@ -353,5 +420,5 @@ public sealed class LawnTests
     ];
 
     static IEnumerable<Vec2> Feet(IEnumerable<Node> walkers) =>
-        walkers.Where(walker => walker.ActiveInTree).Select(walker => walker.Position - Park.Node.Position);
+        walkers.Where(walker => walker.ActiveInTree).Select(walker => walker.DrawnPosition - Park.Node.Position);
 }

@@ -49,6 +49,7 @@ public abstract class ErrandState(FSMController fsm) : FSMState(fsm)
     {
         if (!IsReady) return;
         Envoy.Rot(Target);
+        Game.SummonPark.DrawWalk(Envoy.m_asset, Envoy.Way, Target, around: false);
         Play(Leg(Target, LegTime), () =>
         {
             m_done = ++nowPos >= toPos.Count;

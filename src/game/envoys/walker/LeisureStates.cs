@@ -10,11 +10,13 @@ public sealed class FSMState_Wander(FSMController fsm) : FSMState(fsm)
     float checkTime;
     readonly Stroll m_stroll = new();
 
+    /// <summary>The waypoint last chosen, or -1.</summary>
+    internal int Waypoint => m_record;
+
     public override void OnEnter()
     {
         base.OnEnter();
         m_record = -1;
-        Game.SummonPark.ComeIn(Envoy.m_asset);
         HeadForNextPoint();
         Envoy.PlayAnim(Envoy.IsKing ? EnvoyClips.Walk : EnvoyClips.Idle);
         checkTime = RestTime();
@@ -24,9 +26,8 @@ public sealed class FSMState_Wander(FSMController fsm) : FSMState(fsm)
     public override void Action()
     {
         if (m_done || m_stroll.MoveTime <= 0) return;
-        Envoy.m_asset.LocalPosition = m_stroll.Step(Clock.Delta, Speed, out var facing);
+        Envoy.m_asset.LocalPosition = m_stroll.Step(Clock.Delta, Speed);
         if (m_stroll.MoveTime <= 0) (timer, m_done) = (0, true);
-        else Envoy.Rot(facing);
     }
 
     public override void Check()
@@ -40,12 +41,11 @@ public sealed class FSMState_Wander(FSMController fsm) : FSMState(fsm)
 
     void HeadForNextPoint()
     {
-        var park = Game.SummonPark;
-        var point = park.GetPointPos(m_record, out m_record);
-        m_stroll.Begin(Envoy.Pos(), point, Speed, park.WayAround(Envoy.Pos(), point));
+        var point = Game.SummonPark.GetPointPos(m_record, out m_record);
+        m_stroll.Begin(Envoy.Pos(), point, Speed);
         // One that drew the very spot where it stands has arrived: it would otherwise stand there for ever.
         (timer, m_done) = (0, m_stroll.MoveTime <= 0);
-        Envoy.Rot(m_stroll.FirstCorner);
+        Envoy.Rot(Game.SummonPark.DrawWalk(Envoy.m_asset, Envoy.Way, point));
     }
 }
 

@@ -25,13 +25,13 @@ public abstract class FSMBallState(FSMBallController fsm) : MachineState
 
     /// <summary>The state is done on arrival.</summary>
     /// <param name="arriving">Whether the ball comes into the park, maybe from the wings.</param>
-    protected void WalkTo(Vec2 place, float seconds, bool arriving = false)
+    /// <param name="drawnAt">Where it is drawn at the end, when that is not the place.</param>
+    protected void WalkTo(Vec2 place, float seconds, bool arriving = false, Vec2? drawnAt = null)
     {
         Ball.Rot(place);
         Ball.PlayAnim(BallClips.Walk, loop: true);
-        if (arriving) Park.ComeIn(Figure);
-        var way = Park.WayAround(Figure.Position, place);
-        Play(way.Count == 1 ? Figure.MoveTo(place, seconds) : (Tween)Figure.MoveAlong(way, seconds), () =>
+        Park.DrawWalk(Figure, Ball.Way, place, fromTheWings: arriving, drawnTo: drawnAt);
+        Play(Figure.MoveTo(place, seconds), () =>
         {
             m_done = true;
             Ball.PauseAnim();

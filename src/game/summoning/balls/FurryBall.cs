@@ -51,6 +51,8 @@ public sealed class FurryBall : Component
         if (m_loaded) m_fsm.CurrentState?.OnExit();
         Node.KillTweens();
         Node.LocalPosition = firstPlace;
+        Way.Reset();
+        Node.DrawnOffset = Vec2.Zero;
         (m_isBuild, m_occupation, m_date, m_loaded) = (false, occupation, 0, true);
         m_ownPos = Posts[occupation < Posts.Length ? occupation : 0];
         m_skeleton = Node.All<Rig>().FirstOrDefault();
@@ -94,8 +96,19 @@ public sealed class FurryBall : Component
     {
         if (m_sort is null) return;
         m_sort.Order = Numbers.Ceil(-Node.Position.Y);
-        // Drawn aside up or down the lawn, it is drawn among the others where it is drawn.
-        m_sort.DrawnOrder = Numbers.Ceil(-Node.Position.Y - DrawnAside.Y);
+        // Drawn on its way or aside, up or down the lawn, it is drawn among the others where it is drawn.
+        m_sort.DrawnOrder = Numbers.Ceil(-Node.DrawnPosition.Y - DrawnAside.Y);
+    }
+
+    /// <summary>How the ball is drawn on its walks: round the dial, in from the edge of the view, clear of a visitor.</summary>
+    public DrawnWay Way { get; } = new();
+
+    /// <summary>Draws the ball, and where it is tapped, where its way has it now; while it walks, it faces the way it is drawn going.</summary>
+    public void DrawOnWay()
+    {
+        Node.DrawnOffset = Way.Follow(Node.Position, Clock.Delta);
+        if (Way.Heading.X != 0) Rot(left: Way.Heading.X < 0);
+        PlaceCollider();
     }
 
     /// <summary>How far from where it stands the ball is drawn, to show clear of those about it.</summary>
@@ -104,11 +117,22 @@ public sealed class FurryBall : Component
     /// <summary>Draws the ball, and where it is tapped, <paramref name="aside"/> from where it walks; it sorts where it is drawn.</summary>
     public void DrawAside(Vec2 aside)
     {
-        var by = new Vec2(aside.X / Node.Scale.X - DrawnAside.X / Node.Scale.X, aside.Y - DrawnAside.Y);
         var figure = Node["Figure"];
-        figure.LocalPosition = (aside.X / Node.Scale.X, figure.LocalY + by.Y);
-        if (Node.TryGet<CircleCollider>() is { } collider) collider.Offset = (aside.X / Node.Scale.X, collider.Offset.Y + by.Y);
+        figure.LocalPosition = (aside.X / Node.Scale.X, figure.LocalY + aside.Y - DrawnAside.Y);
         DrawnAside = aside;
+        PlaceCollider();
+    }
+
+    /// <summary>How far from the ball its collider was last put, up the lawn: where the ball is drawn.</summary>
+    float m_tappedUp;
+
+    /// <summary>A player taps the ball where he sees it.</summary>
+    void PlaceCollider()
+    {
+        if (Node.TryGet<CircleCollider>() is not { } collider) return;
+        var drawn = DrawnAside + Node.DrawnOffset;
+        collider.Offset = (drawn.X / Node.Scale.X, collider.Offset.Y + drawn.Y - m_tappedUp);
+        m_tappedUp = drawn.Y;
     }
 
     /// <summary>Idle tenths are counted only while the duty is not being seen to.</summary>

@@ -26,12 +26,8 @@ public sealed class FSMState_Walk(FSMBallController fsm) : FSMBallState(fsm)
     {
         if (m_done || m_stroll.MoveTime <= 0) return;
         Figure.KillTweens();
-        Figure.Position = m_stroll.Step(Clock.Delta, Speed, out var facing);
-        if (m_stroll.MoveTime > 0)
-        {
-            Ball.Rot(facing);
-            return;
-        }
+        Figure.Position = m_stroll.Step(Clock.Delta, Speed);
+        if (m_stroll.MoveTime > 0) return;
         (timer, m_done) = (0, true);
         Ball.PauseAnim();
     }
@@ -79,11 +75,11 @@ public sealed class FSMState_Walk(FSMBallController fsm) : FSMBallState(fsm)
     {
         var point = Park.GetPointPosBall(m_record, out m_record);
         Figure.KillTweens();
-        Park.ComeIn(Figure);
-        m_stroll.Begin(Figure.Position, point, Speed, Park.WayAround(Figure.Position, point));
+        m_stroll.Begin(Figure.Position, point, Speed);
         // One that drew the very spot where it stands has arrived: it would otherwise stand there for ever.
         m_done = m_stroll.MoveTime <= 0;
-        Ball.Rot(m_stroll.FirstCorner);
+        Ball.Rot(point);
+        Park.DrawWalk(Figure, Ball.Way, point);
         Ball.PlayAnim(BallClips.Walk, loop: true);
     }
 }

@@ -1,9 +1,12 @@
 namespace DrovaneFSM;
 
-/// <summary>Comes to the front of the park and waits there to be tapped.</summary>
+/// <summary>
+/// Comes to the front of the park, to its gathering point, and waits there to be tapped. Where a visitor stands on its
+/// side of the park it is drawn a step in front of him, clear of his feet.
+/// </summary>
 public abstract class ReportingState(FSMBallController fsm) : FSMBallState(fsm)
 {
-    const float WalkTime = 2, StepTime = 0.5f;
+    const float WalkTime = 2;
 
     Vec2 m_spot;
 
@@ -11,23 +14,27 @@ public abstract class ReportingState(FSMBallController fsm) : FSMBallState(fsm)
     {
         if (!IsReady) return;
         Figure.KillTweens();
-        WalkTo(m_spot = Park.ReportingSpot(Ball), WalkTime);
+        WalkTo(Ball.m_gatherPos, WalkTime, drawnAt: m_spot = Park.ReportingSpot(Ball));
     }
 
-    /// <summary>A visitor has come to its side of the park, or gone: it steps to where it stands clear of him.</summary>
+    /// <summary>A visitor has come to its side of the park, or gone: it is drawn stepping to where it shows clear of him.</summary>
     public void MakeRoom()
     {
         var spot = Park.ReportingSpot(Ball);
         if (spot == m_spot || IsReady) return; // one that has not set out yet finds its spot as it does
-        Figure.KillTweens();
         m_spot = spot;
         if (!m_done)
         {
-            WalkTo(spot, WalkTime);
+            Park.DrawWalk(Figure, Ball.Way, Ball.m_gatherPos, fromTheWings: false, drawnTo: spot);
             return;
         }
+        Ball.Way.EndAt(spot);
         Ball.PlayAnim(BallClips.Walk, loop: true);
-        Play(Figure.MoveTo(spot, StepTime), Ball.PauseAnim);
+        // The step is only drawn: the ball waits at its gathering point, and its state has no move of its own left.
+        Tween.Timer(Vec2.Distance(Figure.DrawnPosition, spot) / DrawnWay.GlideSpeed).BoundTo(Figure).OnComplete(() =>
+        {
+            if (Ball.m_Fsm.CurrentState == this) Ball.PauseAnim();
+        });
     }
 }
 
@@ -60,6 +67,7 @@ public sealed class FSMBall_Parade(FSMBallController fsm) : FSMBallState(fsm)
         Figure.KillTweens();
         Ball.PlayAnim(BallClips.Hop, loop: true);
         Ball.Rot(ParadePos[nowPos]);
+        Park.DrawWalk(Figure, Ball.Way, ParadePos[nowPos], around: false, fromTheWings: false);
         Play(Figure.MoveTo(ParadePos[nowPos], HopTime).Linear(), Advance);
     }
 
@@ -96,6 +104,7 @@ public sealed class FSMBall_Cheers(FSMBallController fsm) : FSMBallState(fsm)
         Figure.KillTweens();
         Ball.Rot(CheerPos);
         Ball.PlayAnim(BallClips.Walk, loop: true);
+        Park.DrawWalk(Figure, Ball.Way, CheerPos, around: false, fromTheWings: false);
         Play(Figure.MoveTo(CheerPos, WalkTime).Linear(), WaveFlag);
     }
 

@@ -1,0 +1,96 @@
+namespace SeventhThrone;
+
+/// <summary>
+/// How a walker is drawn on its walk. The rule walks it straight, and stands it where the straight walk has brought it;
+/// the drawing goes from where the walker was drawn as it set out, round the dial and the flame, to where it is drawn
+/// at the end, at the same share of its length as the walker has of its straight walk, so that it arrives when the
+/// walker does. What is left between the drawing and the walker once that walk is over, or when the walker is moved
+/// by anything else, glides back under it.
+/// </summary>
+public sealed class DrawnWay
+{
+    /// <summary>How fast the drawing glides back under the walker, or on to a new place at the end, a second.</summary>
+    public const float GlideSpeed = 4;
+
+    /// <summary>How far from its straight walk the walker may stand and still be drawn on its way: a last whole step.</summary>
+    const float OnTheWalk = 0.2f;
+
+    readonly List<Vec2> m_corners = [];
+    Vec2 m_from, m_to, m_end;
+    float m_length, m_wayLength;
+    bool m_on;
+
+    /// <summary>How far from where the walker stands it is drawn.</summary>
+    public Vec2 Lead { get; private set; }
+
+    /// <summary>The way the drawing is heading in: along its way, or back under the walker.</summary>
+    public Vec2 Heading { get; private set; }
+
+    /// <summary>The first corner that the drawing heads for.</summary>
+    public Vec2 FirstCorner => m_corners.Count > 1 ? m_corners[1] : m_to;
+
+    /// <param name="drawnFrom">Where the walker is drawn as it sets out.</param>
+    /// <param name="way">The corners of the drawing's way, the last of which is where it is drawn at the end.</param>
+    public void Begin(Vec2 from, Vec2 to, Vec2 drawnFrom, List<Vec2> way)
+    {
+        (m_from, m_to, m_length, m_on) = (from, to, Vec2.Distance(from, to), true);
+        m_corners.Clear();
+        m_corners.Add(drawnFrom);
+        m_corners.AddRange(way);
+        m_end = m_corners[^1];
+        m_wayLength = 0;
+        for (var i = 1; i < m_corners.Count; i++) m_wayLength += Vec2.Distance(m_corners[i - 1], m_corners[i]);
+        Lead = drawnFrom - from;
+    }
+
+    /// <summary>The walker has arrived, or waits for its walk, and is to be drawn at another place meanwhile.</summary>
+    public void EndAt(Vec2 drawn) => m_end = drawn;
+
+    /// <summary>The walker was set down elsewhere: it is drawn where it is, at once.</summary>
+    public void Reset() => (m_on, Lead, Heading) = (false, Vec2.Zero, Vec2.Zero);
+
+    /// <summary>Where, from the walker standing at the place, it is to be drawn this frame.</summary>
+    public Vec2 Follow(Vec2 at, float delta)
+    {
+        var wanted = Vec2.Zero;
+        if (m_on && ShareOf(at) is { } share)
+        {
+            if (share < 1)
+            {
+                var drawn = Along(share * m_wayLength, out var heading);
+                (Lead, Heading) = (drawn - at, heading);
+                return Lead;
+            }
+            wanted = m_end - at;
+        }
+        else
+        {
+            m_on = false;
+        }
+        var lead = Vec2.MoveTowards(Lead, wanted, GlideSpeed * delta);
+        Heading = lead == Lead ? Vec2.Zero : lead - Lead;
+        return Lead = lead;
+    }
+
+    /// <summary>How much of its straight walk the walker has behind it, or null when it has been moved off it.</summary>
+    float? ShareOf(Vec2 at)
+    {
+        if (m_length <= 0) return Vec2.Distance(at, m_to) <= OnTheWalk ? 1 : null;
+        var share = Numbers.Clamp01(Vec2.Dot(at - m_from, m_to - m_from) / (m_length * m_length));
+        return Vec2.Distance(at, Vec2.Lerp(m_from, m_to, share)) <= OnTheWalk ? share : null;
+    }
+
+    Vec2 Along(float along, out Vec2 heading)
+    {
+        for (var i = 1; i < m_corners.Count; i++)
+        {
+            var (at, corner) = (m_corners[i - 1], m_corners[i]);
+            var leg = Vec2.Distance(at, corner);
+            heading = corner - at;
+            if (along <= leg) return leg > 0 ? Vec2.Lerp(at, corner, along / leg) : corner;
+            along -= leg;
+        }
+        heading = Vec2.Zero;
+        return m_corners[^1];
+    }
+}
