@@ -103,7 +103,7 @@ public sealed partial class Driver
 
     static Rect ScreenRect(Node node, Rect local, Camera camera)
     {
-        var world = local.Transformed(node.WorldMatrix);
+        var world = local.Transformed(node.DrawnMatrix);
         return Rect.Between(camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));
     }
 

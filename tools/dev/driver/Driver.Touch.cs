@@ -67,7 +67,7 @@ public sealed partial class Driver
         var collider = node.Box is null ? node.All<Collider>().FirstOrDefault(each => each.IsRunning) : null;
         if (Renderer.CameraOf(collider?.Node ?? node) is not { } camera) return (default, "is shown by no camera");
         if (Refusal(node) is { } refusal) return (default, refusal);
-        var area = collider?.Bounds ?? node.Rect.Transformed(node.WorldMatrix);
+        var area = collider?.Bounds ?? node.Rect.Transformed(node.DrawnMatrix);
         string? first = null;
         foreach (var spot in Spots)
         {

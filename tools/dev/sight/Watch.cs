@@ -218,7 +218,7 @@ sealed class Watch(Scene scene, int width)
         foreach (var (name, rig, part, _) in judged)
         {
             if (rig.Model is not { } model || Renderer.CameraOf(rig.Node) is not { } camera) continue;
-            var trunk = frame.Box(camera, model.Trunk.Transformed(rig.Node.WorldMatrix));
+            var trunk = frame.Box(camera, model.Trunk.Transformed(rig.Node.DrawnMatrix));
             foreach (var (what, layer, without) in lying)
             {
                 if (layer.SeenOver(part, trunk, without) < Speck) continue;
@@ -375,7 +375,7 @@ sealed class Watch(Scene scene, int width)
                 if (!each.FaceHidden) marks.Hidden.Add(part);
                 each.Hidden = anyHidden = true;
             }
-            var body = rig.Model!.Trunk.Transformed(rig.Node.WorldMatrix);
+            var body = rig.Model!.Trunk.Transformed(rig.Node.DrawnMatrix);
             // Where it is drawn, which may be aside of, or above, where the rule puts it.
             standing.Add((name, body.Center.X, body.Width));
         }
