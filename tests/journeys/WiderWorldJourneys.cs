@@ -57,6 +57,7 @@ public sealed class WiderWorldJourneys : IDisposable
     {
         game = Driver.Play("challenge");
         var (gold, spar) = (Player.mGold, Player.mBitcoin);
+        Game.MonsterManager.FreeAll();
         OpenArea(0);
         Assert.False(game["Center/Start"].Get<Button>().CanAct, "an empty party cannot enter");
         game.Tap("Selector/Btn_OneAdd").Wait(0.2f).Tap("Center/Start").UntilGone("RoguelikePanel");

@@ -1,3 +1,5 @@
+using UIForm;
+
 namespace SeventhThrone.Dev;
 
 sealed class CampaignStages : IStages
@@ -32,12 +34,16 @@ sealed class CampaignStages : IStages
         Player.SetSouthAnim();
         Player.AddGold(400 * city * city);
         Player.m_fightNum = city;
-        Player.m_sendBaseThree = true;
+        TakeTheFirstGift();
         if (city > Targets.FirstEastern)
         {
             Player.SetFirstAutoFinger();
             for (var area = 0; area < PlayerData.RogueAreas; area++) Player.SetDailyRogue(area);
         }
-        foreach (var (index, type) in Party.Index()) game.AddMonster(type, city, study: 0.85f - 0.12f * index);
+        // A party that has fought its way here stands in the battle slots that the conquests opened.
+        foreach (var (index, type) in Party.Index()) game.AddMonster(type, city, study: 0.85f - 0.12f * index, queue: true);
     }
+
+    /// <summary>Takes the gift of the first battle won, as the first choice on its screen does.</summary>
+    internal static void TakeTheFirstGift() => BaseThree.Give(MonsterType.Warcraft);
 }

@@ -12,5 +12,11 @@ sealed class SiegeStages : IStages
         }),
     ];
 
-    static void Reach(Driver game, int city) => game.OpenCampaign(city).QueueParty(city, par: 2);
+    /// <summary>The campaign won up to the city, the first battle's gift taken, and a party twice as strong as it needs queued.</summary>
+    static void Reach(Driver game, int city)
+    {
+        game.OpenCampaign(city).QueueParty(city, par: 2);
+        Player.m_fightNum = city - 1;
+        CampaignStages.TakeTheFirstGift();
+    }
 }

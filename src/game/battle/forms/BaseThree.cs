@@ -100,6 +100,13 @@ public sealed class BaseThree : GameFormBase
         ShowPage(m_EndRectTransform);
         m_Desc2Text.Value = GS(Granted, Game.MonsterManager.GetMonsterTypeStr(chosen.Type));
         Game.AssetsManager.GetMonsterTypeSprite(chosen.Type, m_EndIcon);
+        Give(chosen.Type);
+    }
+
+    /// <summary>The gift itself: the race and its personality unlocked for summoning, the spar paid, and the offer over.</summary>
+    public static void Give(MonsterType race)
+    {
+        var chosen = Races.Single(each => each.Type == race);
         Player.AddMonsterType(chosen.Type, false, false);
         Player.AddMonsterPersonality(chosen.Personality, false, false);
         Player.AddBitGold(GiftSpar, false);
