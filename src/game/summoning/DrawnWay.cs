@@ -23,7 +23,7 @@ public sealed class DrawnWay
     /// <summary>How far from where the walker stands it is drawn.</summary>
     public Vec2 Lead { get; private set; }
 
-    /// <summary>The way the drawing is heading in: along its way, or back under the walker.</summary>
+    /// <summary>The way the drawing is heading in along its way; none while it glides.</summary>
     public Vec2 Heading { get; private set; }
 
     /// <summary>The first corner that the drawing heads for.</summary>
@@ -67,9 +67,9 @@ public sealed class DrawnWay
         {
             m_on = false;
         }
-        var lead = Vec2.MoveTowards(Lead, wanted, GlideSpeed * delta);
-        Heading = lead == Lead ? Vec2.Zero : lead - Lead;
-        return Lead = lead;
+        // It glides without turning: one that stands faces where it last faced.
+        Heading = Vec2.Zero;
+        return Lead = Vec2.MoveTowards(Lead, wanted, GlideSpeed * delta);
     }
 
     /// <summary>How much of its straight walk the walker has behind it, or null when it has been moved off it.</summary>
