@@ -162,6 +162,7 @@ public partial class SummonPark
             var half = each.Size.X / 2 + EdgeRoom;
             (each.Least, each.Most) = Within(-MostAside, MostAside, (view.X + half, feet.Y) - each.Feet, (view.XMax - half, feet.YMax) - each.Feet);
         }
+        if (SettledAsBefore(solid, view, feet)) return;
         for (var round = 0; round < NudgeRounds; round++)
         {
             var moved = false;
@@ -180,6 +181,8 @@ public partial class SummonPark
             if (!moved) break;
         }
 
+        for (var i = 0; i < solid.Length; i++) m_settledAt[i] = solid[i].Wanted;
+
         // Within the most it may be drawn aside, and within the view unless it stands outside it already.
         static (Vec2 Least, Vec2 Most) Within(Vec2 least, Vec2 most, Vec2 low, Vec2 high) =>
         (
@@ -187,6 +190,38 @@ public partial class SummonPark
             (MathF.Min(most.X, MathF.Max(high.X, 0)), MathF.Min(most.Y, MathF.Max(high.Y, 0)))
         );
     }
+
+    /// <summary>Everything of one solid figure, stall or the dial that nudging reads, and the view, as it was last nudged.</summary>
+    readonly Unchanged<Settling> m_settled = new();
+    Settling[] m_settling = new Settling[16];
+
+    /// <summary>Where the last nudging drew each solid one.</summary>
+    Vec2[] m_settledAt = new Vec2[16];
+
+    /// <summary>
+    /// Whether the solid ones and the view are those that were last nudged, bit for bit; then each is drawn where it was,
+    /// which nudging them again from nothing would give. The crowd on the lawn mostly stands still.
+    /// </summary>
+    bool SettledAsBefore(Span<Rester> solid, Rect view, Rect feet)
+    {
+        if (m_settling.Length < solid.Length + 1)
+        {
+            m_settling = new Settling[2 * solid.Length + 1];
+            m_settledAt = new Vec2[2 * solid.Length + 1];
+        }
+        for (var i = 0; i < solid.Length; i++)
+        {
+            var each = solid[i];
+            m_settling[i] = new(each.Feet, each.Size, each.Reach, (each.Moves ? 1 : 0) + (each.IsFigure ? 2 : 0));
+        }
+        m_settling[solid.Length] = new(view.Min, view.Size, feet, 0);
+        if (!m_settled.Since(m_settling.AsSpan(0, solid.Length + 1))) return false;
+        for (var i = 0; i < solid.Length; i++) solid[i].Wanted = m_settledAt[i];
+        return true;
+    }
+
+    /// <summary>What nudging reads of one: all floats, so that two are the same exactly when their bits are.</summary>
+    readonly record struct Settling(Vec2 Feet, Vec2 Size, Rect Reach, float Kind);
 
     /// <summary>Nudges two apart as far as they need, the one that may move the whole way when the other may not.</summary>
     static bool Apart(Rester one, Rester other)
