@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace SeventhThrone;
 
 // Bosses and heroes stay recognisable under the blows that rain on them, and the crowd's bars do not pile up. Only the
@@ -69,6 +71,7 @@ public partial class PeopleManager
         BringPartyForward();
         BringHeroesForward();
         BringArrivalForward();
+        GatherStanding();
         foreach (var person in entities.Values)
         {
             if (!person.IsHeadliner) SendBehindFighters(person);
@@ -216,21 +219,32 @@ public partial class PeopleManager
         person.DrawNoEarlierThan(int.MinValue);
         var (figure, order) = (person.Figure, person.DrawOrder);
         var limit = order;
+        foreach (var (drawn, drawing, _) in CollectionsMarshal.AsSpan(standing))
+        {
+            if (drawn <= order && drawing.Overlaps(figure)) limit = Math.Min(limit, drawn - 1);
+        }
+        if (limit < order) person.DrawNoLaterThan(limit);
+    }
+
+    /// <summary>
+    /// The party's fighting members, and the bosses and heroes, once their order is settled: the order each is drawn at,
+    /// what of its drawing the rank and file keep behind, and its figure with the face, which no bar crosses.
+    /// </summary>
+    readonly List<(int Order, Rect Drawing, Rect Face)> standing = [];
+
+    /// <summary>Gathers the fighters once a step: a crowd of hundreds is settled behind the same few.</summary>
+    void GatherStanding()
+    {
+        standing.Clear();
         foreach (var monster in Game.MonsterManager.Party)
         {
-            if (monster.IsFighting && monster.DrawOrder <= order && monster.DrawnDrawing.Overlaps(figure))
-            {
-                limit = Math.Min(limit, monster.DrawOrder - 1);
-            }
+            if (monster.IsFighting) standing.Add((monster.DrawOrder, monster.DrawnDrawing, monster.DrawnFigure.Grown(FaceBeyondTrunk)));
         }
         foreach (var headliner in headliners)
         {
-            if (headliner.DrawOrder <= order && headliner.Figure.Grown(FaceBeyondTrunk).Overlaps(figure))
-            {
-                limit = Math.Min(limit, headliner.DrawOrder - 1);
-            }
+            var face = headliner.Figure.Grown(FaceBeyondTrunk);
+            standing.Add((headliner.DrawOrder, face, face));
         }
-        if (limit < order) person.DrawNoLaterThan(limit);
     }
 
     /// <summary>Marks a warrior who has just come, to be drawn in front of the party for his first seconds.</summary>
@@ -260,13 +274,9 @@ public partial class PeopleManager
     /// </summary>
     bool OnFigure(Rect bar)
     {
-        foreach (var person in headliners)
+        foreach (var (_, _, face) in CollectionsMarshal.AsSpan(standing))
         {
-            if (person.Figure.Grown(FaceBeyondTrunk).Overlaps(bar)) return true;
-        }
-        foreach (var monster in Game.MonsterManager.Party)
-        {
-            if (monster.IsFighting && monster.DrawnFigure.Grown(FaceBeyondTrunk).Overlaps(bar)) return true;
+            if (face.Overlaps(bar)) return true;
         }
         return false;
     }
