@@ -1,3 +1,4 @@
+using System.Globalization;
 using SkiaSharp;
 
 namespace SeventhThrone.Dev;
@@ -9,11 +10,14 @@ sealed class FilmCommand : ICommand
 
     static readonly float[] Moments = [0.05f, 0.12f, 0.22f, 0.35f, 0.6f, 1.2f];
 
-    public string Usage => "film PNG WIDGET... [--size N] [--speed N] [--on COLOUR]";
-    public string Summary => "A contact sheet of widgets in motion. With a speed they fly and then strike.";
+    public string Usage => "film PNG WIDGET... [--size N] [--speed N] [--on COLOUR] | film PNG --shot NAME [--after S] [--frames N] [--every S] [--size N]";
+
+    public string Summary => "A contact sheet of widgets in motion. With a speed they fly and then strike. With a shot, the game "
+        + "played to that screen and on, a frame every so often.";
 
     public bool Run(Arguments arguments)
     {
+        if (arguments.Option("--shot") is { } name) return FilmShot(arguments, name);
         var size = arguments.Option("--size", 248);
         var speed = arguments.Option("--speed", 0);
         var background = arguments.Option("--on") ?? "moss.shade";
@@ -21,6 +25,30 @@ sealed class FilmCommand : ICommand
         ContactSheet.Save(target, [.. arguments.Rest.SelectMany(widget => Film(widget, size, speed, background))]);
         return true;
     }
+
+    /// <summary>Plays to a screen of ./dev shots, then on: a frame every <c>--every</c> seconds, as the screen shows it.</summary>
+    static bool FilmShot(Arguments arguments, string name)
+    {
+        var (after, frames) = (Seconds(arguments.Option("--after"), 0), arguments.Option("--frames", 20));
+        var (every, size) = (Seconds(arguments.Option("--every"), 0.1f), arguments.Option("--size", 270));
+        var target = arguments.Next("PNG");
+        var shot = Shot.All.FirstOrDefault(shot => shot.Name == name) ?? throw new UsageException($"there is no screen {name}");
+        using var game = shot.Begin?.Invoke() ?? Driver.Play(shot.Stage);
+        shot.Steps?.Invoke(game);
+        game.Wait(shot.Settle + after);
+        var cells = new List<(string, SKImage)>();
+        var start = Clock.Time;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            if (frame > 0) game.Wait(every);
+            cells.Add(($"+{Clock.Time - start:0.00} s", Renderer.Snapshot(size, size * 16 / 9)));
+        }
+        ContactSheet.Save(target, cells);
+        return true;
+    }
+
+    static float Seconds(string? text, float fallback) => text is null ? fallback
+        : float.TryParse(text, CultureInfo.InvariantCulture, out var seconds) ? seconds : throw new UsageException($"{text} is no number of seconds");
 
     /// <summary>Draws every frame, since trails take note of their way only then.</summary>
     static IEnumerable<(string, SKImage)> Film(string widget, int size, int speed, string background)
