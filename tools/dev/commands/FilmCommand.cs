@@ -10,7 +10,7 @@ sealed class FilmCommand : ICommand
 
     static readonly float[] Moments = [0.05f, 0.12f, 0.22f, 0.35f, 0.6f, 1.2f];
 
-    public string Usage => "film PNG WIDGET... [--size N] [--speed N] [--on COLOUR] | film PNG --shot NAME [--after S] [--frames N] [--every S] [--size N]";
+    public string Usage => "film PNG WIDGET... [--size N] [--speed N] [--on COLOUR] | film PNG --shot NAME [--after S] [--frames N] [--every S] [--size N] [--band TOP:BOTTOM]";
 
     public string Summary => "A contact sheet of widgets in motion. With a speed they fly and then strike. With a shot, the game "
         + "played to that screen and on, a frame every so often.";
@@ -31,6 +31,8 @@ sealed class FilmCommand : ICommand
     {
         var (after, frames) = (Seconds(arguments.Option("--after"), 0), arguments.Option("--frames", 20));
         var (every, size) = (Seconds(arguments.Option("--every"), 0.1f), arguments.Option("--size", 270));
+        // The share of the screen's height, from the top, that each frame keeps: the field without the plates.
+        var band = (arguments.Option("--band") ?? "0:1").Split(':').Select(share => Seconds(share, 0)).ToArray();
         var target = arguments.Next("PNG");
         var shot = Shot.All.FirstOrDefault(shot => shot.Name == name) ?? throw new UsageException($"there is no screen {name}");
         using var game = shot.Begin?.Invoke() ?? Driver.Play(shot.Stage);
@@ -41,7 +43,9 @@ sealed class FilmCommand : ICommand
         for (var frame = 0; frame < frames; frame++)
         {
             if (frame > 0) game.Wait(every);
-            cells.Add(($"+{Clock.Time - start:0.00} s", Renderer.Snapshot(size, size * 16 / 9)));
+            using var screen = Renderer.Snapshot(size, size * 16 / 9);
+            var (top, bottom) = ((int)(band[0] * screen.Height), (int)(band[^1] * screen.Height));
+            cells.Add(($"+{Clock.Time - start:0.00} s", screen.Subset(SKRectI.Create(0, top, size, Math.Max(1, bottom - top)))));
         }
         ContactSheet.Save(target, cells);
         return true;
