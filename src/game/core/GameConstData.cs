@@ -28,8 +28,11 @@ public partial class GameConstData : Singleton<GameConstData>
     public static readonly Vec2 MonsterShowPos = (50, -30);
     public static readonly Vec2 SkinPos = (40, 40);
 
-    /// <summary>The tilt that turns a building upside down.</summary>
-    public static readonly Vec2 BuildingDown = (180, 0);
+    /// <summary>
+    /// The tilt by which a building falls: it folds down onto its base, where its rubble then lies. Turned further, it would
+    /// hang upside down below the ground, over the fighters in front of it.
+    /// </summary>
+    public static readonly Vec2 BuildingDown = (90, 0);
 
     const string LuckyTicketDate = "[GameConstData.1d18f7a1412b47afdc4026931203861b]";
 

@@ -18,6 +18,9 @@ sealed class BattleShots : IShots
         // enters behind the party, so the view is dragged to him as a player would.
         new("battle-boss", "park", game => game.StartBattle(Targets.NorthCapital, par: 2).Until(BossIsOut, 300).Wait(3)
             .Do(LookAtBoss).Wait(1.2f)),
+        // At Goodbury the first house to fall, from the blow that breaks it.
+        new("battle-collapse", "park", game => game.StartBattle(5).Until(
+            () => Game.CityManager.m_nowCity?.m_builds.Any(building => building.bBroken) == true, 120)) { Settle = 0 },
         new("battle-tower", "park", game => game.StartBattle(Targets.ChainTower, level: 6).Wait(6)),
         new("battle-won", "park", game => Conquer(game, 2)),
         new("battle-settlement", "park", game => Conquer(game, 6).Until("GameEnd").CollectSpoils()),
