@@ -57,6 +57,9 @@ public sealed class RigModel
     /// <summary>As wide as the body, from the ground to the top of the head: what a blow can hit.</summary>
     public Rect Trunk { get; private set; }
 
+    /// <summary>The head with what grows from it, horns and hair: by its face a creature is told.</summary>
+    public Rect Head { get; private set; }
+
     /// <summary>The middle of the body, where blows aim.</summary>
     public Vec2 Center { get; private set; }
 
@@ -127,6 +130,7 @@ public sealed class RigModel
         var head = cutOut.BoundsOf("head", withInnerLimbs: true) is { } drawn ? InWorld(drawn) : body;
         var both = body.Union(head);
         Bounds = InWorld(whole);
+        Head = head;
         Trunk = Rect.Between((body.X, 0), (MathF.Max(body.XMax, head.Center.X), both.YMax));
         Trunk = Rect.Around(Trunk.Center, (MathF.Max(Trunk.Width, Trunk.Height * SlimmestTrunk), Trunk.Height));
         Center = Point("center") ?? body.Center;

@@ -39,7 +39,7 @@ public sealed class BattleLookTests : IDisposable
     public void TheCrowdIsDrawnBehindTheHeroAndTheMembersThatItsFiguresMeet()
     {
         var hero = game.MeetWarrior(Engineer);
-        game.Wait(PeopleManager.ArrivalInFront + 3);
+        game.Wait(6);
         var member = Fighting().First();
         member.m_asset.LocalPosition = hero.Pos - (2.5f, 0);
         var crowd = Game.PeopleManager.entities.Values.Where(person => !person.IsHeadliner && !person.m_die).ToList();
@@ -89,16 +89,17 @@ public sealed class BattleLookTests : IDisposable
     }
 
     [Fact]
-    public void MembersWhoseDrawingsCoverEachOtherAreDrawnApartTheirPlacesKept()
+    public void MembersWhoseDrawingsCoverEachOtherAreDrawnApartTheNearerInFrontOffTheOthersFace()
     {
         game.StartBattle(5).Wait(4);
-        // One that landed in the upper lane, behind, and a bigger one that landed in the lower.
-        var pair = (from behind in Fighting()
-                    from before in Fighting()
-                    where behind.StandingOrder < before.StandingOrder && Area(behind.Figure) < Area(before.Figure)
-                    select new List<Monster> { behind, before }).First();
         var x = Game.mMainCamera.Node.Position.X;
         (Vec2 Back, Vec2 Front) places = ((x, -1), (x + 0.4f, -3));
+        // One that landed in the upper lane, behind, and one that landed in the lower, nearer, that at these places would
+        // cover its face.
+        var pair = (from behind in Fighting()
+                    from before in Fighting()
+                    where behind.StandingOrder < before.StandingOrder && Covers(before, behind)
+                    select new List<Monster> { behind, before }).First();
         for (var frame = 0; frame < 45; frame++)
         {
             (pair[0].m_asset.LocalPosition, pair[1].m_asset.LocalPosition) = places;
@@ -106,20 +107,22 @@ public sealed class BattleLookTests : IDisposable
         }
 
         // At their places they would cover each other; the places stay where the fight has them.
-        Assert.True(pair[0].Figure.OverlapArea(pair[1].Figure) > 0.25f * pair[0].Figure.Width * pair[0].Figure.Height);
         var (back, front) = (pair[0].DrawnFigure, pair[1].DrawnFigure);
         Assert.True(back.OverlapArea(front) < 0.25f * back.Width * back.Height, $"{back} behind {front}");
+        var face = pair[0].DrawnHead;
+        Assert.True(face.OverlapArea(front) < 0.21f * face.Width * face.Height, $"the face {face} behind {front}");
+        Assert.Equal((places.Back, places.Front), (pair[0].Pos, pair[1].Pos));
 
-        // Their drawings still meet: the smaller is drawn in front, and the bigger keeps the order of where it landed.
-        Assert.True(pair[0].DrawOrder > pair[1].DrawOrder, $"{pair[0].mNickName} behind {pair[1].mNickName}");
-        Assert.Equal(pair[1].StandingOrder, pair[1].DrawOrder);
+        // The nearer is drawn in front, each at the order that the rules give it.
+        Assert.True(pair[1].DrawOrder > pair[0].DrawOrder, $"{pair[1].mNickName} behind {pair[0].mNickName}");
+        Assert.All(pair, monster => Assert.Equal(monster.StandingOrder, monster.m_asset.Get<SortingGroup>().Order));
 
-        // Apart, each is drawn by where it landed again.
-        pair[1].m_asset.LocalPosition = places.Front + (12, 0);
-        game.Wait(1 / 30f);
-        Assert.All(pair, monster => Assert.Equal(monster.StandingOrder, monster.DrawOrder));
-
-        static float Area(Rect figure) => figure.Width * figure.Height;
+        bool Covers(Monster before, Monster behind)
+        {
+            (behind.m_asset.LocalPosition, before.m_asset.LocalPosition) = places;
+            var face = behind.Head;
+            return before.Figure.OverlapArea(face) > 0.25f * face.Width * face.Height;
+        }
     }
 
     [Fact]
@@ -183,12 +186,12 @@ public sealed class BattleLookTests : IDisposable
     }
 
     [Fact]
-    public void AHeroWhoComesFromPastTheSideHasHisMarkerAndIsDrawnInFrontOfThePartyAsHeArrives()
+    public void AHeroWhoComesFromPastTheSideHasHisMarkerUntilHalfOfHimIsInView()
     {
         game.StartBattle(20, par: 2).Until("Warrior/WarriorName", 300);
         var marker = UI.Get<GameInfo>()!.SceneObject["Monsters/Headliner"];
         People? hero = null;
-        var (chipped, inFront) = (0, 0);
+        var (chipped, seen) = (0, 0);
         for (var frame = 0; frame < 30 * 8; frame++)
         {
             game.Wait(1 / 30f);
@@ -203,14 +206,10 @@ public sealed class BattleLookTests : IDisposable
             var inView = shown > 0.6f;
             if (inView || shown < 0.4f) Assert.Equal((!inView, inView ? 1f : 0f), (marker.Active, hero.Node["root_zero"]["root"].Opacity));
             if (marker.Active) chipped++;
-            if (inView && Fighting().All(monster => hero.DrawOrder > monster.DrawOrder)) inFront++;
+            if (inView) seen++;
         }
         Assert.True(chipped > 0, "the hero comes from out of sight");
-        Assert.True(inFront > 0, "once in view he is drawn in front of the party");
-
-        // Then the party at her is drawn in front of the queen again, as at any boss.
-        game.Wait(PeopleManager.ArrivalInFront);
-        Assert.Contains(Fighting(), monster => monster.DrawOrder > hero!.DrawOrder);
+        Assert.True(seen > 0, "and comes into view");
     }
 
     [Fact]
@@ -260,66 +259,46 @@ public sealed class BattleLookTests : IDisposable
     }
 
     [Fact]
-    public void MonstersAtABossAreDrawnInFrontOfHimInTheirOwnOrder()
+    public void AtABossTheNearerIsDrawnInFrontAndNoOneGoesInFrontAndBackWithinASecond()
     {
-        var boss = game.MeetWarrior(Warden);
-        game.Wait(4);
-        var party = new List<Monster>();
-        foreach (var monster in Game.MonsterManager.Party) party.Add(monster);
-        // All of them at his feet, the upper lane standing behind him.
-        foreach (var monster in party) monster.m_asset.LocalPosition = (boss.Figure.X - 0.5f, monster.Pos.Y);
-        game.Wait(0.1f);
-
-        var drawn = party.Where(monster => monster.IsFighting).OrderBy(monster => -monster.Pos.Y).ToList();
-        Assert.True(drawn.Count >= 2, "the party has landed");
-        Assert.All(drawn, monster => Assert.True(OrderOf(monster) > boss.DrawOrder, $"{monster.mNickName} behind the boss"));
-        drawn = [.. drawn.OrderBy(monster => monster.PartyOrder)];
-        Assert.Equal(drawn.Select(OrderOf).Order(), drawn.Select(OrderOf));
-
-        foreach (var monster in party) monster.m_asset.LocalPosition = (boss.Figure.X - 20, monster.Pos.Y);
-        game.Wait(0.1f);
-        Assert.All(drawn, monster => Assert.Equal(monster.PartyOrder, OrderOf(monster)));
-
-        static int OrderOf(Monster monster) => monster.m_asset.Get<SortingGroup>().DrawingOrder;
-    }
-
-    [Fact]
-    public void MonstersUnderABossWeaponAwayFromHisFeetAreDrawnInFrontOfHimWhileHeCanSpareIt()
-    {
-        var boss = game.MeetWarrior(Warden);
-        game.Wait(4);
-        var (figure, drawing) = (boss.Figure, boss.Drawing);
-        Assert.True(drawing.X < figure.X - 3.5f, $"his drawing {drawing} reaches past his figure {figure}");
-        // Beyond his feet, where the party is not brought before him as a whole, but under his weapon.
-        var drawn = Fighting().ToList();
-        foreach (var monster in drawn) monster.m_asset.LocalPosition = (figure.X - 3.4f, monster.Pos.Y);
-        game.Wait(0.1f);
-
-        var inFront = drawn.Where(monster => monster.DrawOrder > boss.DrawOrder).OrderBy(monster => monster.PartyOrder).ToList();
-        Assert.NotEmpty(inFront);
-        Assert.Equal(inFront.Select(monster => monster.DrawOrder).Order(), inFront.Select(monster => monster.DrawOrder));
-        var taken = inFront.Sum(monster => figure.OverlapArea(monster.DrawnDrawing)) / (figure.Width * figure.Height);
-        Assert.InRange(taken, 0, PeopleManager.MostTakenFromHeadliner + 0.001f);
-        Assert.All(drawn.Except(inFront).Where(monster => monster.DrawnDrawing.Overlaps(drawing)),
-            monster => Assert.True(monster.DrawOrder < boss.DrawOrder, $"{monster.mNickName} level with the boss"));
-    }
-
-    [Fact]
-    public void AHeroIsDrawnInFrontOfTheBiggerMembersThatMeetHimAndBehindNoneOfThem()
-    {
-        var hero = game.MeetWarrior(Engineer);
-        game.Wait(PeopleManager.ArrivalInFront + 4);
-        Assert.False(hero.IsBoss);
-        var feet = hero.Pos;
-        // All of them at his feet, in the lower lane, where they would stand in front of him.
-        foreach (var monster in Fighting()) monster.m_asset.LocalPosition = (feet.X + 0.3f, -3);
-        game.Wait(0.1f);
-
-        var size = hero.Figure.Width * hero.Figure.Height;
-        var bigger = Fighting().Where(monster => monster.Figure.Width * monster.Figure.Height > size).ToList();
-        Assert.NotEmpty(bigger);
-        Assert.All(bigger, monster => Assert.True(hero.DrawOrder > monster.DrawOrder, $"the hero behind {monster.mNickName}"));
-        Assert.Equal(feet, hero.Pos);
+        var boss = game.MeetWarrior(RedKing);
+        // Each with the order that where it stands gives it, the nearer the later, and the order it is drawn at.
+        var fighters = new List<(string Name, Func<bool> Standing, Func<int> Depth, Func<Rect> Drawing, Func<int> Order)>
+        {
+            (boss.mNickName, () => !boss.m_die, () => boss.Sorting.Order, () => boss.Drawing, () => boss.DrawOrder),
+        };
+        foreach (var monster in Game.MonsterManager.Party)
+        {
+            fighters.Add((monster.mNickName, () => monster.IsFighting, () => monster.StandingOrder, () => monster.DrawnDrawing, () => monster.DrawOrder));
+        }
+        // When each pair last changed which of the two is in front, and which is.
+        var changed = new Dictionary<(int, int), (double At, bool FirstInFront)>();
+        var (met, frames) = (0, 30 * 12);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            game.Wait(1 / 30f);
+            for (var i = 0; i < fighters.Count; i++)
+            {
+                for (var j = i + 1; j < fighters.Count; j++)
+                {
+                    var (one, other) = (fighters[i], fighters[j]);
+                    if (!one.Standing() || !other.Standing() || !one.Drawing().Overlaps(other.Drawing())) continue;
+                    met++;
+                    var firstInFront = one.Order() > other.Order();
+                    if (one.Depth() != other.Depth())
+                    {
+                        Assert.True(firstInFront == one.Depth() > other.Depth(), $"{one.Name} and {other.Name}: the farther in front");
+                    }
+                    if (!changed.TryGetValue((i, j), out var last)) changed[(i, j)] = (double.NegativeInfinity, firstInFront);
+                    else if (last.FirstInFront != firstInFront)
+                    {
+                        Assert.True(Clock.Time - last.At >= 1, $"{one.Name} and {other.Name} change places twice within a second");
+                        changed[(i, j)] = (Clock.Time, firstInFront);
+                    }
+                }
+            }
+        }
+        Assert.True(met > frames, "the party meets the king");
     }
 
     [Fact]

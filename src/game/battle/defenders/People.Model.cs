@@ -212,6 +212,19 @@ public partial class People
         }
     }
 
+    /// <summary>Where his face is drawn, in the world: his rig's head, with his hat or crown.</summary>
+    public Rect Head
+    {
+        get
+        {
+            if (m_skeleton?.mSkeleton.Model is not { Head: var head, Trunk: var trunk }) return Figure;
+            var scale = m_drawn * MathF.Abs(Node.Scale.Y);
+            var (feet, facing) = (m_root.Position, MathF.Sign(m_root.Scale.X));
+            var (from, to) = ((head.X - trunk.Center.X) * facing, (head.XMax - trunk.Center.X) * facing);
+            return new(feet.X + MathF.Min(from, to) * scale, feet.Y + head.Y * scale, MathF.Abs(to - from) * scale, head.Height * scale);
+        }
+    }
+
     /// <summary>Where the whole of his drawing is, in the world, his weapon and cloak too, at rest; his figure within it.</summary>
     public Rect Drawing
     {
@@ -269,11 +282,8 @@ public partial class People
     /// <summary>Its place in the drawing order.</summary>
     public int DrawOrder => sorting.DrawingOrder;
 
-    /// <summary>Draws it no earlier than <paramref name="order"/>, or, for the least order, at its own place again; only the drawing changes.</summary>
-    public void DrawNoEarlierThan(int order)
-    {
-        sorting.DrawnOrder = order == int.MinValue ? null : Math.Max(sorting.Order, order);
-    }
+    /// <summary>Where it is drawn among the others: the order that its place gives, and the look's own.</summary>
+    public SortingGroup Sorting => sorting;
 
     /// <summary>Draws it no later than <paramref name="order"/>; only the drawing changes.</summary>
     public void DrawNoLaterThan(int order)

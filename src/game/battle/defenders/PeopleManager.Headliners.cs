@@ -18,18 +18,6 @@ public partial class PeopleManager
     /// <summary>World units by which a face reaches out of the trunk, which holds only the back half of the head.</summary>
     const float FaceBeyondTrunk = 0.4f;
 
-    /// <summary>World units beside a boss's or hero's figure within which a monster stands at him.</summary>
-    const float AtHeadliner = 3;
-
-    /// <summary>
-    /// Seconds from a warrior's coming into view during which he is drawn in front of the party, so that he is found at once.
-    /// </summary>
-    public const float ArrivalInFront = 3;
-
-    /// <summary>The warrior who came last, and the seconds for which he is still drawn in front of the party.</summary>
-    People? arriving;
-    float arrivingFor;
-
     /// <summary>The bosses and heroes who stand, gathered at every late step; a fight has one or two.</summary>
     readonly List<People> headliners = [];
 
@@ -66,11 +54,7 @@ public partial class PeopleManager
         {
             if (person is { IsHeadliner: true, m_die: false }) headliners.Add(person);
         }
-        foreach (var person in headliners) person.DrawNoEarlierThan(int.MinValue);
-        arriving?.DrawNoEarlierThan(int.MinValue);
-        BringPartyForward();
-        BringHeroesForward();
-        BringArrivalForward();
+        OrderFighters();
         GatherStanding();
         foreach (var person in entities.Values)
         {
@@ -86,127 +70,33 @@ public partial class PeopleManager
         }
     }
 
+    /// <summary>The party and the bosses and heroes, while their drawing order is settled.</summary>
+    readonly List<(SortingGroup Sorting, int Order, float Face)> fighters = [];
+
     /// <summary>
-    /// While monsters stand at a boss, the party is drawn in front of him, whose figure is big beside theirs: he still shows
-    /// round them, where in front he would hide them. The party keeps its own order, and he his place among his people. A
-    /// hero, drawn no bigger than a monster, keeps his place by where he stands.
+    /// The nearer of two fighters is drawn in front, as where they stand gives it. Of those who stand at one depth, as the
+    /// lower lane and a warrior do, the one whose face is lower is drawn in front: it then covers the other's body, not
+    /// his face. Either way the order holds for as long as they stand where they stand, so no one goes in front at a swing
+    /// and back after it; the party's spread keeps faces clear of the figures drawn in front of them.
     /// </summary>
-    void BringPartyForward()
+    void OrderFighters()
     {
-        var order = int.MinValue;
+        fighters.Clear();
         foreach (var monster in Game.MonsterManager.Party)
         {
-            var x = monster.Pos.X;
-            foreach (var person in headliners)
-            {
-                if (!person.IsBoss) continue;
-                var figure = person.Figure;
-                if (x > figure.X - AtHeadliner && x < figure.XMax + AtHeadliner) order = Math.Max(order, person.DrawOrder + 1);
-            }
+            var sorting = monster.m_asset.Get<SortingGroup>();
+            fighters.Add((sorting, sorting.Order, monster.Head.Y));
         }
-        foreach (var monster in Game.MonsterManager.Party) monster.DrawNoEarlierThan(order);
-        if (order == int.MinValue) BringUnderBossForward();
-    }
-
-    /// <summary>
-    /// The most of a boss's figure that members of the party drawn in front of him may take between them: he
-    /// must still be told, and numbers and blows take their share too.
-    /// </summary>
-    public const float MostTakenFromHeadliner = 0.35f;
-
-    /// <summary>
-    /// The least share of its figure by which a member must gain in front of a boss for it to be drawn there: one
-    /// that barely meets him keeps its place.
-    /// </summary>
-    const float LeastGain = 0.1f;
-
-    /// <summary>The members of the party whose drawings meet the boss being settled, and those drawn in front of him.</summary>
-    readonly List<Monster> candidates = [], inFront = [];
-
-    /// <summary>
-    /// While none of the party stands at a boss, a member under his drawing, his weapon and cloak, that would lose more of
-    /// its figure behind him than it would take of his in front is drawn in front of him, and he in front of the others
-    /// whose drawings meet his. Those in front of him may not take more than <see cref="MostTakenFromHeadliner"/> of him
-    /// between them; the party keeps its own order among those it brings.
-    /// </summary>
-    void BringUnderBossForward()
-    {
-        var party = Game.MonsterManager.Party;
-        foreach (var person in headliners)
+        foreach (var person in headliners) fighters.Add((person.Sorting, person.Sorting.Order, person.Head.Y));
+        foreach (var (sorting, order, face) in fighters)
         {
-            if (!person.IsBoss) continue;
-            var (figure, drawing) = (person.Figure, person.Drawing);
-            candidates.Clear();
-            foreach (var monster in party)
+            // Drawn just behind each at its depth whose face is lower: a hundredth of a unit further back.
+            var behind = 0;
+            foreach (var (_, other, otherFace) in fighters)
             {
-                if (monster.IsFighting && monster.DrawnDrawing.Overlaps(drawing) && Gain(monster) > LeastGain) candidates.Add(monster);
+                if (other == order && otherFace < face) behind++;
             }
-            // Those who would lose the most first, while he can spare it.
-            candidates.Sort((one, other) => Gain(other).CompareTo(Gain(one)));
-            inFront.Clear();
-            var taken = 0f;
-            foreach (var candidate in candidates)
-            {
-                if (inFront.Contains(candidate)) continue;
-                var from = inFront.Count;
-                inFront.Add(candidate);
-                // One whom the party draws in front of a member brought forward comes too, or it would hide behind that one.
-                for (var i = from; i < inFront.Count; i++)
-                {
-                    foreach (var monster in party)
-                    {
-                        if (monster.IsFighting && !inFront.Contains(monster) && monster.DrawnAfter(inFront[i]) &&
-                            monster.DrawnDrawing.Overlaps(inFront[i].DrawnDrawing))
-                        {
-                            inFront.Add(monster);
-                        }
-                    }
-                }
-                var takes = 0f;
-                for (var i = from; i < inFront.Count; i++) takes += Covered(figure, inFront[i].DrawnDrawing);
-                if (taken + takes <= MostTakenFromHeadliner) taken += takes;
-                else inFront.RemoveRange(from, inFront.Count - from);
-            }
-            var order = int.MinValue;
-            foreach (var monster in party)
-            {
-                if (monster.IsFighting && !inFront.Contains(monster) && monster.DrawnDrawing.Overlaps(drawing))
-                {
-                    order = Math.Max(order, monster.DrawOrder + 1);
-                }
-            }
-            if (order != int.MinValue) person.DrawNoEarlierThan(order);
-            foreach (var monster in inFront) monster.DrawNoEarlierThan(Math.Max(monster.DrawOrder, person.DrawOrder + 1));
-
-            // What it would lose behind him, less what it would take of him in front.
-            float Gain(Monster monster) => Covered(monster.DrawnFigure, drawing) - Covered(figure, monster.DrawnDrawing);
-        }
-    }
-
-    /// <summary>The share of a figure that a drawing in front of it covers.</summary>
-    static float Covered(Rect figure, Rect drawing) =>
-        figure.Width * figure.Height > 0 ? figure.OverlapArea(drawing) / (figure.Width * figure.Height) : 0;
-
-    /// <summary>
-    /// A hero is drawn in front of a bigger member of the party whose drawing meets his: he then shows whole, and the member,
-    /// round him, loses little. A smaller one stays where they stand.
-    /// </summary>
-    void BringHeroesForward()
-    {
-        foreach (var person in headliners)
-        {
-            if (person.IsBoss) continue;
-            var (figure, order) = (person.Figure, int.MinValue);
-            var size = figure.Width * figure.Height;
-            foreach (var monster in Game.MonsterManager.Party)
-            {
-                var theirs = monster.DrawnFigure;
-                if (monster.IsFighting && theirs.Width * theirs.Height > size && monster.DrawnDrawing.Overlaps(figure))
-                {
-                    order = Math.Max(order, monster.DrawOrder + 1);
-                }
-            }
-            if (order != int.MinValue) person.DrawNoEarlierThan(order);
+            sorting.DrawnOrder = behind == 0 ? null : order - behind;
         }
     }
 
@@ -216,7 +106,7 @@ public partial class PeopleManager
     /// </summary>
     void SendBehindFighters(People person)
     {
-        person.DrawNoEarlierThan(int.MinValue);
+        person.Sorting.DrawnOrder = null;
         var (figure, order) = (person.Figure, person.DrawOrder);
         var limit = order;
         foreach (var (drawn, drawing, _) in CollectionsMarshal.AsSpan(standing))
@@ -245,27 +135,6 @@ public partial class PeopleManager
             var face = headliner.Figure.Grown(FaceBeyondTrunk);
             standing.Add((headliner.DrawOrder, face, face));
         }
-    }
-
-    /// <summary>Marks a warrior who has just come, to be drawn in front of the party for his first seconds.</summary>
-    void Arrived(People warrior) => (arriving, arrivingFor) = (warrior, ArrivalInFront);
-
-    /// <summary>
-    /// A warrior who walks in, and for his first seconds in the view, is drawn in front of every member of the party, who
-    /// would otherwise hide him as he comes among them; after that he keeps his place by where he stands.
-    /// </summary>
-    void BringArrivalForward()
-    {
-        if (arriving is null) return;
-        if (arriving.Figure.Overlaps(Game.mMainCamera.mCam.View)) arrivingFor -= Clock.Delta;
-        if (arrivingFor <= 0 || arriving.m_die)
-        {
-            arriving = null;
-            return;
-        }
-        var order = int.MinValue;
-        foreach (var monster in Game.MonsterManager.Party) order = Math.Max(order, monster.DrawOrder + 1);
-        arriving.DrawNoEarlierThan(order);
     }
 
     /// <summary>

@@ -89,7 +89,6 @@ public partial class PeopleManager
         var config = Cities.GetWarrior(data.m_idx);
         if (await CreateWarrior(config, place, data, init) is not { } warrior) return;
         data.SetIndex(warrior.m_index, warrior.Node, warrior.m_totalHP);
-        if (init) Arrived(warrior);
         var escort = config.m_skin.m_childs.Zip(config.m_skin.m_counts, Enumerable.Repeat).SelectMany(kinds => kinds);
         foreach (var (number, kind) in escort.Index())
         {

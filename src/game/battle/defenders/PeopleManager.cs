@@ -101,7 +101,6 @@ public partial class PeopleManager : Singleton<PeopleManager>
     public void Clear()
     {
         battle++;
-        arriving = null;
         foreach (var person in entities.Values)
         {
             person.ForgetPending();

@@ -61,7 +61,7 @@ public partial class Monster
         m_asset.LocalPosition = pos;
         m_asset.Active = startMove = false;
         var sorting = m_asset.Get<SortingGroup>();
-        sorting.Order = m_standingOrder = m_partyOrder = Numbers.Ceil(pos.Y * -100);
+        sorting.Order = m_standingOrder = Numbers.Ceil(pos.Y * -100);
         sorting.DrawnOrder = null;
         m_root.Scale = Vec2.One * ShapeScales[(int)m_monsterShape];
         Rot(left: idx >= 2);
@@ -186,38 +186,8 @@ public partial class Monster
     /// <summary>Its place in the drawing order by the height at which it landed.</summary>
     int m_standingOrder;
 
-    /// <summary>Its place in the party's drawing order: where it landed, or in front of a bigger member that it meets.</summary>
-    int m_partyOrder;
-
-    /// <summary>How many of the party are drawn before it.</summary>
-    int m_partyRank;
-
-    /// <summary>Its place in the drawing order by the height at which it landed.</summary>
+    /// <summary>Its place in the drawing order by the height at which it landed: the nearer, the later.</summary>
     public int StandingOrder => m_standingOrder;
-
-    /// <summary>Its place in the party's drawing order.</summary>
-    public int PartyOrder => m_partyOrder;
-
-    /// <summary>Whether the party draws it after the other, in front of it where the two meet.</summary>
-    public bool DrawnAfter(Monster other) =>
-        m_partyOrder != other.m_partyOrder ? m_partyOrder > other.m_partyOrder : m_partyRank > other.m_partyRank;
-
-    /// <summary>
-    /// Draws it at <paramref name="order"/> among the party, <paramref name="rank"/> of them before it; only the drawing
-    /// changes.
-    /// </summary>
-    public void DrawInParty(int order, int rank)
-    {
-        (m_partyOrder, m_partyRank) = (order, rank);
-        m_asset.Get<SortingGroup>().DrawnOrder = order;
-    }
-
-    /// <summary>
-    /// Draws it no earlier than <paramref name="order"/>, and never earlier than its place in the party; only the drawing
-    /// changes. Those brought forward together keep the party's order.
-    /// </summary>
-    public void DrawNoEarlierThan(int order) =>
-        m_asset.Get<SortingGroup>().DrawnOrder = order == int.MinValue ? m_partyOrder : Math.Max(m_partyOrder, order + m_partyRank);
 
     /// <summary>Where its figure would be drawn at its place, in the world: its trunk at the size at which it stands.</summary>
     public Rect Figure
@@ -227,6 +197,16 @@ public partial class Monster
             var body = m_root["root"];
             var trunk = m_skeleton.mSkeleton.Model!.Trunk;
             return trunk.Transformed(body.WorldMatrix).Moved((-m_drawnAside - m_drawnInside, 0));
+        }
+    }
+
+    /// <summary>Where its face would be drawn at its place, in the world: its rig's head, horns and hair too.</summary>
+    public Rect Head
+    {
+        get
+        {
+            var body = m_root["root"];
+            return m_skeleton.mSkeleton.Model!.Head.Transformed(body.WorldMatrix).Moved((-m_drawnAside - m_drawnInside, 0));
         }
     }
 
@@ -248,6 +228,9 @@ public partial class Monster
 
     /// <summary>Where its figure is drawn, aside of its place as the party's spread has it.</summary>
     public Rect DrawnFigure => Figure.Moved((m_drawnAside, 0));
+
+    /// <summary>Where its face is drawn, aside of its place as the party's spread has it.</summary>
+    public Rect DrawnHead => Head.Moved((m_drawnAside, 0));
 
     /// <summary>Where the whole of its drawing is, aside of its place as the party's spread has it.</summary>
     public Rect DrawnDrawing => Drawing.Moved((m_drawnAside, 0));

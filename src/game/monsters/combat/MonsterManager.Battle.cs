@@ -70,7 +70,6 @@ public partial class MonsterManager
             if (monster.m_isDirty) monster.UpdateUI();
         }
         SpreadBodies();
-        OrderBodies();
     }
 
     /// <summary>Whether nobody is left to fight; that also holds once all have retreated.</summary>
