@@ -60,6 +60,12 @@ public sealed class RigModel
     /// <summary>The head with what grows from it, horns and hair: by its face a creature is told.</summary>
     public Rect Head { get; private set; }
 
+    /// <summary>
+    /// Each limb's own drawing, without the limbs that hang on it: together a closer outline of the creature than its
+    /// bounds, which hold the empty air between a raised weapon and the head.
+    /// </summary>
+    public IReadOnlyList<Rect> Parts { get; private set; } = [];
+
     /// <summary>The middle of the body, where blows aim.</summary>
     public Vec2 Center { get; private set; }
 
@@ -131,6 +137,7 @@ public sealed class RigModel
         var both = body.Union(head);
         Bounds = InWorld(whole);
         Head = head;
+        Parts = [.. Limbs.Select(limb => cutOut.BoundsOf(limb.Name, withInnerLimbs: false)).OfType<Rect>().Select(InWorld)];
         Trunk = Rect.Between((body.X, 0), (MathF.Max(body.XMax, head.Center.X), both.YMax));
         Trunk = Rect.Around(Trunk.Center, (MathF.Max(Trunk.Width, Trunk.Height * SlimmestTrunk), Trunk.Height));
         Center = Point("center") ?? body.Center;

@@ -225,6 +225,19 @@ public partial class People
         }
     }
 
+    /// <summary>Where his parts are drawn, his weapon and cloak among them, at rest.</summary>
+    public Outline Outline
+    {
+        get
+        {
+            if (m_skeleton?.mSkeleton.Model is not { Parts: var parts, Trunk: var trunk }) return default;
+            var scale = m_drawn * MathF.Abs(Node.Scale.Y);
+            var (feet, facing) = (m_root.Position, MathF.Sign(m_root.Scale.X));
+            // Drawn about the middle of his trunk, as his figure is.
+            return new(parts, new(facing * scale, 0, 0, scale, feet.X - trunk.Center.X * facing * scale, feet.Y));
+        }
+    }
+
     /// <summary>Where the whole of his drawing is, in the world, his weapon and cloak too, at rest; his figure within it.</summary>
     public Rect Drawing
     {

@@ -210,6 +210,17 @@ public partial class Monster
         }
     }
 
+    /// <summary>Where its parts would be drawn at its place, at rest.</summary>
+    public Outline Outline
+    {
+        get
+        {
+            var placed = m_root["root"].WorldMatrix;
+            placed.M31 -= m_drawnAside + m_drawnInside;
+            return new(m_skeleton.mSkeleton.Model!.Parts, placed);
+        }
+    }
+
     /// <summary>Where the whole of its drawing would be at its place, its weapon and wings too, at rest.</summary>
     public Rect Drawing
     {

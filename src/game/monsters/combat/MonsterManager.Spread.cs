@@ -9,7 +9,7 @@ public partial class MonsterManager
     const float MostCovered = 0.25f;
 
     /// <summary>The farthest that a body is drawn from its place, for the party's sake and for a boss's or a hero's.</summary>
-    const float MostAside = 3.2f;
+    const float MostAside = 4;
 
     /// <summary>The most of a face that a figure drawn in front of it may cover, as a share of the face.</summary>
     const float MostOverFace = 0.2f;
@@ -17,8 +17,11 @@ public partial class MonsterManager
     /// <summary>Rounds in which the spread settles: a member drawn aside may be drawn onto another, which then gives way.</summary>
     const int SpreadRounds = 4;
 
-    /// <summary>The standing members while the spread is settled, where each is drawn, and how far it is still pushed.</summary>
+    /// <summary>The standing members while the spread is settled, their figures, faces, drawings and outlines at their
+    /// places, where each is drawn, and how far it is still pushed.</summary>
     readonly Monster[] spread = new Monster[QueueLength];
+    readonly Rect[] figures = new Rect[QueueLength], heads = new Rect[QueueLength], drawings = new Rect[QueueLength];
+    readonly Outline[] outlines = new Outline[QueueLength];
     readonly float[] asides = new float[QueueLength], pushes = new float[QueueLength];
 
     /// <summary>
@@ -31,73 +34,84 @@ public partial class MonsterManager
         var standing = 0;
         foreach (var monster in Party)
         {
-            if (monster.IsFighting) spread[standing++] = monster;
-            else monster.DrawAside(0, 1);
+            if (!monster.IsFighting)
+            {
+                monster.DrawAside(0, 1);
+                continue;
+            }
+            (spread[standing], figures[standing], heads[standing]) = (monster, monster.Figure, monster.Head);
+            (drawings[standing], outlines[standing], asides[standing]) = (monster.Drawing, monster.Outline, 0);
+            standing++;
         }
         var headliners = Game.PeopleManager.Headliners;
-        Array.Clear(asides);
         for (var round = 0; round < SpreadRounds; round++)
         {
             for (var i = 0; i < standing; i++)
             {
-                var (monster, aside) = (spread[i], asides[i]);
+                var ours = new Drawn(drawings[i], heads[i], outlines[i], asides[i]);
                 var push = 0f;
                 for (var j = 0; j < standing; j++)
                 {
                     if (j == i) continue;
-                    var neighbour = spread[j];
                     // Two on the very spot part by their slots, the earlier to the left. Each goes half the way.
-                    var side = SideOf(monster.Figure, neighbour.Figure, tie: i < j ? -1 : 1);
-                    push += side * Needed(monster, aside, neighbour.Drawing.Moved((asides[j], 0)), neighbour.Figure.Moved((asides[j], 0)),
-                        neighbour.Head.Moved((asides[j], 0)), monster.DrawOrder > neighbour.DrawOrder, side) / 2;
+                    var side = SideOf(figures[i], figures[j], tie: i < j ? -1 : 1);
+                    var theirs = new Drawn(drawings[j], heads[j], outlines[j], asides[j]);
+                    push += side * Needed(ours, theirs, spread[i].DrawOrder > spread[j].DrawOrder, side) / 2;
                 }
                 for (var h = 0; h < headliners.Count; h++)
                 {
                     var headliner = headliners[h];
-                    var side = SideOf(monster.Figure, headliner.Figure, tie: monster.Pos.X < headliner.Pos.X ? -1 : 1);
-                    push += side * Needed(monster, aside, headliner.Figure, headliner.Figure, headliner.Head, monster.DrawOrder > headliner.DrawOrder, side);
+                    var side = SideOf(figures[i], headliner.Figure, tie: spread[i].Pos.X < headliner.Pos.X ? -1 : 1);
+                    var theirs = new Drawn(headliner.Figure, headliner.Head, headliner.Outline, 0);
+                    push += side * Needed(ours, theirs, spread[i].DrawOrder > headliner.DrawOrder, side);
                 }
                 pushes[i] = push;
             }
-            for (var i = 0; i < standing; i++)
-            {
-                asides[i] = Math.Clamp(asides[i] + pushes[i], -MostAside, MostAside);
-            }
+            for (var i = 0; i < standing; i++) asides[i] = Math.Clamp(asides[i] + pushes[i], -MostAside, MostAside);
         }
         for (var i = 0; i < standing; i++) spread[i].DrawAside(asides[i], Clock.Delta);
     }
 
-    /// <summary>
-    /// How far a member drawn <paramref name="aside"/> of its place must go further to <paramref name="side"/> for its
-    /// drawing and another's to cover little of each other, and for the one in front to keep off the other's face.
-    /// </summary>
-    static float Needed(Monster monster, float aside, Rect drawing, Rect figure, Rect face, bool inFront, int side)
+    /// <summary>A figure as the spread weighs it: its drawing or trunk, its face and its outline, drawn aside of its place.</summary>
+    readonly record struct Drawn(Rect Drawing, Rect Head, Outline Outline, float Aside)
     {
-        var (ours, body, head) = (monster.Drawing.Moved((aside, 0)), Body(monster.Figure, monster.Head).Moved((aside, 0)), monster.Head.Moved((aside, 0)));
-        var offFace = inFront ? OffFace(face, body, moverInFront: true, side) : OffFace(head, Body(figure, face), moverInFront: false, side);
-        return MathF.Max(Apart(ours, drawing, side), offFace);
+        public Rect DrawnDrawing => Drawing.Moved((Aside, 0));
+        public Rect DrawnHead => Head.Moved((Aside, 0));
+    }
 
-        // What covers a face behind it: the trunk and the head, which reaches out of it.
-        static Rect Body(Rect figure, Rect face) => figure.Union(face);
+    /// <summary>
+    /// How far a member must be drawn further to <paramref name="side"/> for its drawing and another's to cover little of
+    /// each other, and for the one in front to keep off the other's face.
+    /// </summary>
+    static float Needed(Drawn ours, Drawn theirs, bool inFront, int side)
+    {
+        var apart = Apart(ours.DrawnDrawing, theirs.DrawnDrawing, side);
+        // The face behind moves against what is drawn over it: the other way when the member is the one in front.
+        var offFace = inFront
+            ? OffFace(theirs.DrawnHead, ours.Outline, ours.Aside, -side)
+            : OffFace(ours.DrawnHead, theirs.Outline, theirs.Aside, side);
+        return MathF.Max(apart, offFace);
     }
 
     /// <summary>The side of the other figure on which the first stands: 1 to the right, -1 to the left.</summary>
     static int SideOf(Rect figure, Rect other, int tie) =>
         figure.Center.X != other.Center.X ? MathF.Sign(figure.Center.X - other.Center.X) : tie;
 
+    /// <summary>A step of the search for how far a face must be drawn from what covers it.</summary>
+    const float FaceStep = 0.25f;
+
     /// <summary>
-    /// How far the one that moves would have to be drawn to <paramref name="side"/> for what is drawn over a face to cover no
-    /// more than <see cref="MostOverFace"/> of it: the one that moves is in front, over the face, or is the one behind.
+    /// How far a face would have to be drawn to <paramref name="way"/> of the parts over it, drawn
+    /// <paramref name="overAside"/> of their place, for them to cover no more than <see cref="MostOverFace"/> of it; as
+    /// far as a member may be drawn where none is enough.
     /// </summary>
-    static float OffFace(Rect face, Rect over, bool moverInFront, int side)
+    static float OffFace(Rect face, Outline over, float overAside, int way)
     {
-        var meet = MathF.Min(face.YMax, over.YMax) - MathF.Max(face.Y, over.Y);
-        if (meet <= 0 || face.Width <= 0 || over.XMax <= face.X || over.X >= face.XMax) return 0;
-        // The width of the face that may lie under it, at the height over which the two meet.
-        var may = MostOverFace * face.Width * face.Height / meet;
-        if (may >= face.Width) return 0;
-        // What is drawn over the face clears it on that side, all but the width that may stay under it.
-        return MathF.Max(0, (side > 0) == moverInFront ? face.XMax - over.X - may : over.XMax - may - face.X);
+        for (var apart = 0f; apart < 2 * MostAside; apart += FaceStep)
+        {
+            if (over.Covered(face.Moved((way * apart, 0)), overAside) <= MostOverFace) return apart;
+        }
+        return 2 * MostAside;
     }
 
     /// <summary>
