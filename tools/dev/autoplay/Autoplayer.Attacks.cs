@@ -73,6 +73,7 @@ public sealed partial class Autoplayer
         game.PickTarget(target, outpost);
         SetOut();
         var won = Fight($"{(outpost ? "the outpost of " : "")}city {target}");
+        if (!won && !outpost) TraceWalls(target);
         if (!outpost) heldOut.Remove(target);
         if (!won && !outpost) heldOut.Add(target);
         if (won && Game.CityManager.GetEntity(target)!.m_broken)
@@ -81,6 +82,15 @@ public sealed partial class Autoplayer
             lastConquest = GameSeconds;
             Row();
         }
+    }
+
+    /// <summary>What stands of a city that held out: its damage, and each building's damage and shield.</summary>
+    void TraceWalls(int target)
+    {
+        if (!Tracing || Game.CityManager.GetEntity(target) is not { } city) return;
+        var standing = city.m_buildingData.Where(building => !building.destroied)
+            .Select(building => $"{building.path} {building.hp / (5 * building.maxValue):P0} hit, shield {building.white / (5 * building.maxValue):P0}");
+        Trace($"city {target} {city.mPercent:P1} destroyed; standing: {string.Join("; ", standing)}");
     }
 
     /// <summary>A heal of the party may cost at most this part of the purse.</summary>
