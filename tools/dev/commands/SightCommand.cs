@@ -132,5 +132,6 @@ sealed class SightCommand : ICommand
 
     static float? Held(Watch watch, int failed) => watch.Moments == 0 ? null : 1 - failed / (float)watch.Moments;
 
-    static string Percent(float? share) => share is { } value ? $"{value * 100:0} %" : "-";
+    /// <summary>Rounded down, so that a share just under a bound does not read as the bound.</summary>
+    static string Percent(float? share) => share is { } value ? $"{MathF.Floor(value * 100)} %" : "-";
 }
