@@ -187,7 +187,12 @@ public sealed partial class Node
     void Unlink()
     {
         NoteChange();
-        Parent?.children.Remove(this);
+        if (Parent is { } parent)
+        {
+            // Sought from the end: what leaves a crowded holder, as a blow's effect does, mostly came to it last.
+            var siblings = parent.children;
+            siblings.RemoveAt(siblings.LastIndexOf(this));
+        }
         Parent = null;
     }
 
