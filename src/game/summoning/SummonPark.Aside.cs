@@ -38,6 +38,9 @@ public partial class SummonPark
     /// <summary>Those of the resters that others keep clear of, in their order, gathered afresh for each nudging.</summary>
     readonly List<Rester> m_solid = [];
 
+    /// <summary>The figures of those who rest or stand, and the orders they are drawn at, while walkers are sent behind them.</summary>
+    readonly List<(Rect Figure, int Order)> m_standing = [];
+
     /// <summary>Who and what stands on the lawn: those who rest may be drawn aside, the rest stand as they are.</summary>
     sealed class Rester
     {
@@ -100,17 +103,23 @@ public partial class SummonPark
     void SendWalkersBehindResters()
     {
         var figures = CollectionsMarshal.AsSpan(m_resters)[..m_figures];
+        // Those who rest or stand, once: each walker is weighed against them all, and walking changes none of them.
+        m_standing.Clear();
+        foreach (var rester in figures)
+        {
+            if (!rester.Solid || SortOf(rester) is not { } theirs) continue;
+            var at = NodeOf(rester);
+            m_standing.Add((FigureAt(at, at.DrawnPosition + AsideOf(rester)), theirs.DrawingOrder));
+        }
         foreach (var walker in figures)
         {
             if (walker.Solid || walker.Envoy is { m_inSummon: true } || SortOf(walker) is not { } sort) continue;
             var node = NodeOf(walker);
             var mine = FigureAt(node, node.DrawnPosition + AsideOf(walker));
             var order = sort.DrawingOrder;
-            foreach (var rester in figures)
+            foreach (var (theirs, drawn) in CollectionsMarshal.AsSpan(m_standing))
             {
-                if (!rester.Solid || SortOf(rester) is not { } theirs) continue;
-                var at = NodeOf(rester);
-                if (mine.OverlapArea(FigureAt(at, at.DrawnPosition + AsideOf(rester))) > 0) order = Math.Min(order, theirs.DrawingOrder - 1);
+                if (mine.OverlapArea(theirs) > 0) order = Math.Min(order, drawn - 1);
             }
             sort.DrawnOrder = order;
         }
