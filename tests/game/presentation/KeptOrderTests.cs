@@ -38,7 +38,7 @@ public sealed class KeptOrderTests
             game.MeetWarrior(Hero);
             return () => Defenders(person => !person.IsHeadliner);
         }),
-        ["heroes drawn in front of members"] = new("park", game =>
+        ["bosses and heroes drawn among the party"] = new("park", game =>
         {
             game.MeetWarrior(RedKing);
             return () => Defenders(person => person.IsHeadliner);
