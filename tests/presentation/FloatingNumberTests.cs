@@ -141,6 +141,56 @@ public sealed class FloatingNumberTests : Arena
     }
 
     /// <summary>
+    /// The blows of a busy fight round a boss: a swing that strikes four of his crowd behind him every second, and his
+    /// own blows on a member in front of him three times a second. The numbers keep off his face, and each one reads: no other number covers
+    /// more than a quarter of its letters, at nearly every frame.
+    /// </summary>
+    [Fact]
+    public void NumbersRoundABossKeepOffHisFaceAndOffEachOther()
+    {
+        WarmThePool();
+        // His head, as the battle screen tells the board of it at every frame; the crowd's bars stand behind it, across it.
+        var face = Rect.Around((0, 3), (2.4f, 2.2f));
+        Store.Numbers.KeepClearOf([face]);
+        var (frames, read, worstFace) = (0, 0, 0f);
+        var member = new Node("Member");
+        for (var blow = 0; blow < 30; blow++)
+        {
+            for (var i = 0; i < 4 && blow % 3 == 0; i++)
+            {
+                var bar = new Vec2(-1 + 0.6f * i, 2.8f + 0.1f * (i % 2));
+                Store.CreateJumpCanva(-24_000 - 100 * i, bar, NumberLevel.Plain, Color.White, new Node($"Crowd{blow}.{i}"));
+            }
+            Store.CreateJumpCanva(-1_500 - blow, (1.6f, 2.4f), NumberLevel.Defender, Color.White, member);
+            for (var step = 0; step < 10; step++)
+            {
+                game.Host.Step();
+                var shown = game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active && jump.Node.Opacity > 0.2f)
+                    .Select(jump => (Ink: Ink(jump.Node), jump.Node.Get<Canvas>().DrawingOrder, jump.Node.SiblingIndex)).ToList();
+                foreach (var (ink, order, index) in shown)
+                {
+                    var over = shown.Where(other => (other.DrawingOrder, other.SiblingIndex).CompareTo((order, index)) > 0);
+                    frames++;
+                    if (Covered(ink, over.Select(other => other.Ink)) <= 0.25f) read++;
+                }
+                worstFace = MathF.Max(worstFace, Covered(face, shown.Select(each => each.Ink)));
+            }
+        }
+        Assert.True(read >= 0.95f * frames, $"{read} of {frames} number-frames read");
+        Assert.True(worstFace < 0.25f, $"numbers cover {worstFace:P0} of his face");
+
+        // The share of a box that the others cover, point by point.
+        static float Covered(Rect box, IEnumerable<Rect> others)
+        {
+            var near = others.Where(box.Overlaps).ToList();
+            var points = from i in Enumerable.Range(0, 16)
+                         from j in Enumerable.Range(0, 8)
+                         select box.Min + new Vec2((i + 0.5f) / 16 * box.Width, (j + 0.5f) / 8 * box.Height);
+            return points.Count(point => near.Exists(other => other.Contains(point))) / 128f;
+        }
+    }
+
+    /// <summary>
     /// Where a number of a level stands at an age, from its bar, leaning by an angle: it stands half a unit over the
     /// bar, moves to its peak as a tween eases by default, its sideways offset the level's share of -sin of the angle,
     /// then climbs 2 more.

@@ -104,7 +104,7 @@ public sealed class SceneVisualsTests : IDisposable
         game.Wait(0.3f);
 
         var shown = game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active)
-            .Select(jump => (Text: jump.Node.Get<Text>("Num").Value, jump.Node, Order: jump.Node.Get<Canvas>().Order, jump.Origin))
+            .Select(jump => (Text: jump.Node.Get<Text>("Num").Value, jump.Node, Order: jump.Node.Get<Canvas>().DrawingOrder, jump.Origin))
             .ToDictionary(each => each.Text);
         Assert.Equal(["-1,250", "-12,000", "-40", "-60", "Miss"], shown.Keys.Order());
         var close = shown.Values.Where(each => each.Origin.X < 1).ToList();
@@ -166,7 +166,10 @@ public sealed class SceneVisualsTests : IDisposable
                     : (at.X, at.Y, Scale: float.Lerp(factor, 1, eased), Opacity: 1 - eased);
                 var shown = (jump.Node.LocalPosition.X, jump.Node.LocalPosition.Y, jump.Node.Scale.X, jump.Node.Opacity);
                 Assert.True(Near(expected, shown), $"level {level} at {age:F3} s leaning {jump.Angle:F1}: {shown}, not {expected}");
-                Assert.InRange(jump.Node.Get<Canvas>().Order, swelling ? 120 : 110, swelling ? 129 : 119);
+                // The game's order is the phase's alone; where the look draws it among the others is its own.
+                var canvas = jump.Node.Get<Canvas>();
+                Assert.Equal(swelling ? 120 : 110, canvas.Order);
+                Assert.InRange(canvas.DrawingOrder, swelling ? 120 : 110, swelling ? 129 : 119);
                 Assert.True(age < 0.8f, $"level {level} still flies at {age:F3} s");
                 game.Host.Step();
             }

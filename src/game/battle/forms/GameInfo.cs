@@ -126,20 +126,30 @@ public sealed class GameInfo : UIFormBase
         Game.AssetsManager.Numbers.KeepOffSides(left ? MarkerColumn : 0, right ? MarkerColumn : 0);
     }
 
-    /// <summary>New numbers are lifted off the party and the bosses and heroes where they can be, so that a blow hides no one.</summary>
+    /// <summary>
+    /// New numbers are lifted off the party and the bosses and heroes where they can be, and off their faces above all,
+    /// so that a blow hides no one.
+    /// </summary>
     static void KeepNumbersOffFigures()
     {
         Span<Rect> figures = stackalloc Rect[MostFigures];
+        Span<Rect> faces = stackalloc Rect[MostFigures];
         var count = 0;
         foreach (var monster in Game.MonsterManager.Party)
         {
-            if (monster.IsFighting && count < MostFigures) figures[count++] = monster.DrawnFigure;
+            if (!monster.IsFighting || count == MostFigures) continue;
+            (figures[count], faces[count]) = (monster.DrawnFigure, monster.DrawnHead);
+            count++;
         }
+        var members = count;
         foreach (var person in Game.PeopleManager.Headliners)
         {
-            if (!person.m_die && count < MostFigures) figures[count++] = person.Figure;
+            if (person.m_die || count == MostFigures) continue;
+            (figures[count], faces[count]) = (person.Figure, person.Head);
+            count++;
         }
-        Game.AssetsManager.Numbers.KeepOffFigures(figures[..count]);
+        Game.AssetsManager.Numbers.KeepOffFigures(figures[..count], faces[..members]);
+        Game.AssetsManager.Numbers.KeepClearOf(faces[members..count]);
     }
 
     /// <summary>Numbers climb no higher than the plates at the top of the screen and sink no lower than the report.</summary>
@@ -172,7 +182,8 @@ public sealed class GameInfo : UIFormBase
         base.OnClose(userData, closeComplete);
         Game.AssetsManager.Numbers.KeepOffSides(0, 0);
         Game.AssetsManager.Numbers.KeepOffPlates(0, 0);
-        Game.AssetsManager.Numbers.KeepOffFigures([]);
+        Game.AssetsManager.Numbers.KeepOffFigures([], []);
+        Game.AssetsManager.Numbers.KeepClearOf([]);
         UI.Release(this);
     }
 

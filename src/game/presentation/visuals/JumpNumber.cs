@@ -57,10 +57,6 @@ public class JumpNumber : Component
 
     internal long Born;
 
-    /// <summary>The width at which it was last found not to fit among the others, and the board's count of changes then.</summary>
-    internal float UnfitWidth;
-    internal long UnfitSince = -1;
-
     bool isStale;
 
     /// <summary>Shows <paramref name="word"/>, or without one the number, signed and rounded away from zero.</summary>
@@ -69,7 +65,6 @@ public class JumpNumber : Component
         Node.Active = true;
         (Owner, Word, Color, Level, IsPiece, Born) = (owner, word, color, level, isPiece, born);
         (Age, Lift, Node.Rotation) = (0, 0, 0);
-        UnfitSince = -1;
         m_text.Color = color;
         Show(number);
     }
@@ -89,10 +84,12 @@ public class JumpNumber : Component
         if (isStale) Show(Value);
     }
 
-    internal void Place(Vec2 position, float scale, float opacity, int order)
+    /// <param name="order">The sorting order that the game gives it.</param>
+    /// <param name="drawnOrder">Where it is drawn among the others.</param>
+    internal void Place(Vec2 position, float scale, float opacity, int order, int drawnOrder)
     {
         (Node.LocalPosition, Node.Scale, Node.Opacity) = (position, Vec2.One * scale, opacity);
-        m_canvas.Order = order;
+        (m_canvas.Order, m_canvas.DrawnOrder) = (order, drawnOrder);
     }
 
     internal void Retire()

@@ -5,16 +5,21 @@ namespace SeventhThrone;
 /// as it climbs to its peak, leaning to one side, then climbs on while it shrinks back and fades. Every blow shows, and
 /// every piece of a split one. The board adds to that flight, and changes none of it, to keep every number legible and
 /// near its fighter: blows that land on one bar together fold into one number; a number whose flight would meet
-/// another's is lifted clear of it for the whole of its flight, never further than a short reach from its own path, and
-/// of the clear lifts it takes one that covers little of the party and of the bosses and heroes; where no lift within
-/// that reach is clear it takes the one that is least crowded and covers least; numbers keep inside the screen's sides
-/// as the view moves and out from under the plates at its top and bottom; and the biggest draw on top.
+/// another's, or the face of a boss or hero, is lifted clear of it for the whole of its flight, never further than a
+/// short reach from its own path, and of the clear lifts it takes one that covers little of the party, of their faces
+/// above all, and of the bosses and heroes; where no lift within that reach is clear it takes the one at which it meets
+/// the others least; numbers keep inside the screen's sides as the view moves and out from under the plates at its top
+/// and bottom; and the biggest draw on top. Their letters are set small, at the least size that the interface uses, so
+/// that at their peak they are as large as a title and a crowded fight has room for them.
 /// </summary>
 /// <remarks>It lives as long as the asset store and allocates nothing once its shelves have grown.</remarks>
 public sealed class NumberBoard
 {
-    /// <summary>The letters' height at the number's own size, the width of a letter against that, and of the outline.</summary>
-    const float LetterHeight = 0.42f, LetterWidth = 0.6f, OutlineWidth = 0.3f;
+    /// <summary>
+    /// The letters' height at the number's own size, the least type of the interface, the width of a letter against
+    /// that, and of the outline.
+    /// </summary>
+    const float LetterHeight = 0.28f, LetterWidth = 0.6f, OutlineWidth = 0.3f;
 
     /// <summary>A new number stands this much over its bar, at its own size and half seen.</summary>
     const float Raise = 0.5f, FirstOpacity = 0.5f;
@@ -25,8 +30,11 @@ public sealed class NumberBoard
     /// <summary>The furthest a number leans from straight up, in degrees.</summary>
     const float Lean = 75;
 
-    /// <summary>A swelling number draws over the fading ones; among each, the biggest take up to so many places more.</summary>
-    const int SwellingOrder = 120, FadingOrder = 110, Ranks = 10;
+    /// <summary>The sorting order of a number while it swells, and while it fades.</summary>
+    const int SwellingOrder = 120, FadingOrder = 110;
+
+    /// <summary>Drawn at its order, a number is drawn over those of its phase that weigh less, up to so many places on.</summary>
+    const int Ranks = 10;
 
     /// <summary>A blow this soon after a number starts on its bar adds to it.</summary>
     const float FoldWindow = 0.3f;
@@ -42,6 +50,12 @@ public sealed class NumberBoard
 
     /// <summary>The lifts tried across a reach when none is clear of the others.</summary>
     const int Tries = 8;
+
+    /// <summary>
+    /// Where no lift is clear, what it covers of the figures counts for so little against what it covers of the other
+    /// numbers: a number on a figure reads, one on another's letters does not.
+    /// </summary>
+    const float FigureCrowding = 0.1f;
 
     /// <summary>
     /// Lifts clear of the others are tried so far apart, from its own path, for the one that covers least of the figures;
@@ -86,33 +100,48 @@ public sealed class NumberBoard
     readonly Dictionary<Node, (JumpNumber First, JumpNumber Last)> overBar = new(ReferenceEqualityComparer.Instance);
     long lastStep = -1, born;
 
-    /// <summary>
-    /// Counts the changes to the numbers in the air that can tell whether a grown one fits: each frame's step and each
-    /// blow folded in. A number found not to fit at a width, with no such change since, still does not; a new number
-    /// comes after all those it was tried against.
-    /// </summary>
-    long changes;
-
     /// <summary>The lifts at which the number being placed would meet another: at most one for each heeded one at each moment.</summary>
-    readonly Blocked[] blocked = new Blocked[Heeded * Moments];
+    Blocked[] blocked = new Blocked[Heeded * Moments];
 
     /// <summary>Where the number being placed would meet each other one at each moment, and by how much across.</summary>
-    readonly Touch[] touches = new Touch[Heeded * Moments];
+    Touch[] touches = new Touch[Heeded * Moments];
     int touching;
 
     /// <summary>The shares of the screen's width at its sides, and of its height at its ends, that numbers keep off.</summary>
     float leftHeld, rightHeld, topHeld, bottomHeld;
 
-    /// <summary>Where the fighters that a player follows are drawn, in the world: numbers are lifted off them where they can be.</summary>
-    Rect[] figures = new Rect[16];
+    /// <summary>
+    /// A face is what a player looks for: one that a number would cover counts so many times as much as the rest of the
+    /// figure.
+    /// </summary>
+    const float FaceWeight = 4;
+
+    /// <summary>
+    /// Where the fighters that a player follows are drawn, in the world, and their faces, each with its weight: numbers are
+    /// lifted off them where they can be.
+    /// </summary>
+    (Rect Drawn, float Weight)[] figures = new (Rect, float)[32];
     int figureCount;
 
     /// <summary>How much of a figure the number being placed would cover at each moment of its flight, without its lift.</summary>
-    Cover[] covers = new Cover[16 * (Moments + 1)];
+    Cover[] covers = new Cover[32 * (Moments + 1)];
     int covering;
 
     /// <summary>The lifts of the reach that meet no other number, lowest first: at most one more than the blocks.</summary>
-    readonly Blocked[] free = new Blocked[Heeded * Moments + 1];
+    Blocked[] free = new Blocked[Heeded * Moments + 1];
+
+    /// <summary>The faces of the bosses and heroes, which numbers keep clear of as they keep clear of each other.</summary>
+    Rect[] clearFaces = [];
+    int clearFaceCount;
+
+    /// <summary>By this clearness a number is too faint to hide a face.</summary>
+    const float FaintOpacity = 0.2f;
+
+    /// <summary>
+    /// Where no lift is clear, a face that a number would lie on counts for so much of a number: better over a face's
+    /// edge than over another's letters, where neither would read.
+    /// </summary>
+    const float FaceCrowding = 0.25f;
 
     static readonly Comparison<JumpNumber> HeavierFirst = (a, b) =>
         a.Weight != b.Weight ? b.Weight.CompareTo(a.Weight) : b.Born.CompareTo(a.Born);
@@ -138,8 +167,12 @@ public sealed class NumberBoard
 
     /// <summary>
     /// Adds a blow to a number just started for it on the same bar, or a word to the same word still in the air over it;
-    /// false if there is none or the sum would meet another. Blows on other bars, however near, each show their own.
+    /// false if there is none. Blows on other bars, however near, each show their own.
     /// </summary>
+    /// <remarks>
+    /// A sum that grows a letter wider may touch a neighbour a little; a number of its own in its place would crowd
+    /// them far more.
+    /// </remarks>
     /// <param name="owner">The bar that it stands over; with none it folds into nothing.</param>
     public bool TryFold(float number, string word, int level, Color color, Node? owner)
     {
@@ -154,12 +187,10 @@ public sealed class NumberBoard
             var wider = HalfWidthOf(JumpNumber.LengthOf(shown.Value + number));
             if (wider > shown.HalfWidth)
             {
-                if (!FitsGrown(shown, wider)) continue;
                 var grown = (wider - shown.HalfWidth) * shown.Factor;
                 (shown.LeftmostX, shown.RightmostX) = (shown.LeftmostX - grown, shown.RightmostX + grown);
             }
             shown.Add(number);
-            changes++;
             return true;
         }
         return false;
@@ -190,7 +221,6 @@ public sealed class NumberBoard
     {
         if (lastStep == Clock.Frame) return;
         lastStep = Clock.Frame;
-        changes++;
         // The view moves while numbers fly: each keeps inside the sides as they are now, so that it is read whole.
         var sides = SidesNow();
         var kept = 0;
@@ -252,18 +282,36 @@ public sealed class NumberBoard
     public void KeepOffPlates(float top, float bottom) => (topHeld, bottomHeld) = (top, bottom);
 
     /// <summary>
-    /// New numbers take, of the lifts that meet no other number, the one that covers least of these figures; none forgets
-    /// them all.
+    /// New numbers take, of the lifts that meet no other number, the one that covers least of these figures and, above
+    /// all, of their faces; none forgets them all.
     /// </summary>
-    public void KeepOffFigures(ReadOnlySpan<Rect> drawn)
+    public void KeepOffFigures(ReadOnlySpan<Rect> drawn, ReadOnlySpan<Rect> faces)
     {
-        if (drawn.Length > figures.Length)
+        var needed = drawn.Length + faces.Length;
+        if (needed > figures.Length)
         {
-            figures = new Rect[drawn.Length];
-            covers = new Cover[drawn.Length * (Moments + 1)];
+            figures = new (Rect, float)[needed];
+            covers = new Cover[needed * (Moments + 1)];
         }
-        drawn.CopyTo(figures);
-        figureCount = drawn.Length;
+        figureCount = 0;
+        foreach (var figure in drawn) figures[figureCount++] = (figure, 1);
+        foreach (var face in faces) figures[figureCount++] = (face, FaceWeight);
+    }
+
+    /// <summary>
+    /// New numbers keep clear of these faces, those of the bosses and heroes, as of another number: a player who looks
+    /// for one finds him by his face.
+    /// </summary>
+    public void KeepClearOf(ReadOnlySpan<Rect> faces)
+    {
+        if (faces.Length > clearFaces.Length)
+        {
+            clearFaces = new Rect[faces.Length];
+            var most = (Heeded + faces.Length) * (Moments + 1);
+            (blocked, touches, free) = (new Blocked[most], new Touch[most], new Blocked[most + 1]);
+        }
+        faces.CopyTo(clearFaces);
+        clearFaceCount = faces.Length;
     }
 
     /// <summary>Where a number stands at an age, lifted and inside its sides; how large it is and how clearly it shows.</summary>
@@ -291,10 +339,15 @@ public sealed class NumberBoard
         return ((x, middle.Y + number.Lift), scale, opacity);
     }
 
+    /// <summary>The sorting order that the game gives a number of this age: the higher while it swells.</summary>
+    internal static int OrderAt(float age) => age < SwellTime ? SwellingOrder : FadingOrder;
+
+    /// <summary>Its order stays the game's; the heavier are drawn over the lighter of their phase.</summary>
     void Pose(JumpNumber number, int rank)
     {
         var (middle, scale, opacity) = At(number, number.Age);
-        number.Place(middle, scale, opacity, (number.Age < SwellTime ? SwellingOrder : FadingOrder) + rank);
+        var order = OrderAt(number.Age);
+        number.Place(middle, scale, opacity, order, order + rank);
     }
 
     /// <summary>What the battle camera sees.</summary>
@@ -333,7 +386,7 @@ public sealed class NumberBoard
             highest = MathF.Min(highest, view.YMax - topHeld * view.Height - Gap - middle.Y - halfHeight);
             lowest = MathF.Max(lowest, view.Y + bottomHeld * view.Height + Gap - middle.Y + halfHeight);
         }
-        var (low, high) = Within(lowest, highest);
+        var (low, high) = Within(lowest, highest, FaceDepth(number));
         var blocks = Block(number);
         var start = Math.Clamp(0, low, high);
         var lift = FreeFrom(blocks, start, way: 1);
@@ -399,7 +452,7 @@ public sealed class NumberBoard
         covering = 0;
         for (var f = 0; f < figureCount; f++)
         {
-            var figure = figures[f];
+            var (figure, weight) = figures[f];
             if (figure.X >= number.RightmostX || number.LeftmostX >= figure.XMax) continue;
             for (var k = 0; k <= Moments; k++)
             {
@@ -410,7 +463,7 @@ public sealed class NumberBoard
                 var halfHeight = LetterHeight * scale / 2;
                 covers[covering++] = new(
                     figure.Y - middle.Y - halfHeight, figure.YMax - middle.Y + halfHeight,
-                    MathF.Min(2 * halfHeight, figure.Height), across * opacity);
+                    MathF.Min(2 * halfHeight, figure.Height), across * opacity * weight);
             }
         }
     }
@@ -428,15 +481,38 @@ public sealed class NumberBoard
     }
 
     /// <summary>
-    /// The lifts that a number may take: its reach from its own path, inside the plates. Where a plate holds it further
+    /// The lifts that a number may take: within a reach of its own path, inside the plates. Where a plate holds it further
     /// off than that, the plate wins, and the number keeps its reach on the near side of it; the top one wins over all.
     /// </summary>
-    static (float Low, float High) Within(float lowest, float highest)
+    static (float Low, float High) Within(float lowest, float highest, float over)
     {
-        var (low, high) = (MathF.Max(-Reach, lowest), MathF.Min(Reach, highest));
+        var (low, high) = (MathF.Max(-Reach, lowest), MathF.Min(Reach + over, highest));
         if (low <= high) return (low, high);
         if (highest < lowest) return (highest, highest);
         return highest < -Reach ? (MathF.Max(lowest, highest - Reach), highest) : (lowest, MathF.Min(highest, lowest + Reach));
+    }
+
+    /// <summary>
+    /// How far the faces that its own path crosses may lift a number, past its reach: as far as the tallest of them, so
+    /// that a number that starts on a boss's face may rise clear of it, as numbers climb, and still be read as its own
+    /// fighter's.
+    /// </summary>
+    float FaceDepth(JumpNumber number)
+    {
+        var depth = 0f;
+        for (var f = 0; f < clearFaceCount; f++)
+        {
+            var face = clearFaces[f];
+            if (face.X >= number.RightmostX || number.LeftmostX >= face.XMax) continue;
+            foreach (var (middle, scale, opacity) in number.Flight)
+            {
+                var half = LetterHeight * scale / 2;
+                if (opacity < FaintOpacity || middle.Y + half <= face.Y || middle.Y - half >= face.YMax) continue;
+                depth = MathF.Max(depth, face.Height);
+                break;
+            }
+        }
+        return depth;
     }
 
     /// <summary>
@@ -445,11 +521,11 @@ public sealed class NumberBoard
     /// </summary>
     float LeastCrowded(float start, float low, float high)
     {
-        var (best, least) = (start, Crowding(start) + Covered(start));
+        var (best, least) = (start, Crowding(start) + FigureCrowding * Covered(start));
         for (var i = 0; i <= Tries; i++)
         {
             var lift = float.Lerp(low, high, (float)i / Tries);
-            var crowding = Crowding(lift) + Covered(lift);
+            var crowding = Crowding(lift) + FigureCrowding * Covered(lift);
             if (crowding < least || (crowding == least && MathF.Abs(lift - start) < MathF.Abs(best - start)))
             {
                 (best, least) = (lift, crowding);
@@ -501,6 +577,33 @@ public sealed class NumberBoard
                 blocked[found++] = new(low, high);
             }
         }
+        for (var f = 0; f < clearFaceCount; f++) found = BlockFace(number, clearFaces[f], found);
+        return found;
+    }
+
+    /// <summary>Adds the lifts at which the number would lie on a face while it shows clearly; gives the blocks found.</summary>
+    int BlockFace(JumpNumber number, Rect face, int found)
+    {
+        if (face.X >= number.RightmostX + Gap || number.LeftmostX >= face.XMax + Gap) return found;
+        var first = found;
+        for (var k = 0; k <= Moments; k++)
+        {
+            var mine = number.Flight[k];
+            if (mine.Opacity < FaintOpacity) continue;
+            var half = number.HalfWidth * mine.Scale;
+            var across = MathF.Min(mine.Middle.X + half, face.XMax) - MathF.Max(mine.Middle.X - half, face.X) + Gap;
+            if (across <= 0) continue;
+            var reach = (LetterHeight * mine.Scale + face.Height) / 2 + Gap;
+            var apart = face.Center.Y - mine.Middle.Y;
+            var (low, high) = (apart - reach, apart + reach);
+            touches[touching++] = new(apart, reach, across * FaceCrowding);
+            if (found > first && blocked[found - 1] is var last && low < last.High && last.Low < high)
+            {
+                blocked[found - 1] = new(MathF.Min(low, last.Low), MathF.Max(high, last.High));
+                continue;
+            }
+            blocked[found++] = new(low, high);
+        }
         return found;
     }
 
@@ -519,46 +622,9 @@ public sealed class NumberBoard
         return lift;
     }
 
-    /// <summary>
-    /// Whether a number grown to this half width would keep clear of the others for the rest of its flight; one found not
-    /// to since the last change is not tried again. A crowd's blows land on a bar whose numbers are all hemmed in, and
-    /// each would try them all.
-    /// </summary>
-    bool FitsGrown(JumpNumber number, float halfWidth)
-    {
-        if (number.UnfitSince == changes && number.UnfitWidth == halfWidth) return false;
-        if (Fits(number, halfWidth)) return true;
-        (number.UnfitSince, number.UnfitWidth) = (changes, halfWidth);
-        return false;
-    }
-
-    /// <summary>Whether a number grown to this half width would keep clear of the others for the rest of its flight.</summary>
-    bool Fits(JumpNumber number, float halfWidth)
-    {
-        var grown = (halfWidth - number.HalfWidth) * number.Factor;
-        var heeded = 0;
-        for (var i = 0; i < clearCount && heeded < Heeded; i++)
-        {
-            var other = clear[i];
-            if (other == number || !Cross(number, other, grown)) continue;
-            heeded++;
-            for (var k = 0; k < Moments; k++)
-            {
-                var (age, otherAge) = (number.Age + k * MomentTime, other.Age + k * MomentTime);
-                if (age >= FaintAge || otherAge >= FaintAge) break;
-                var (mine, myScale) = Sample(number, age);
-                var (middle, scale) = Sample(other, otherAge);
-                var isApart = MathF.Abs(middle.X - mine.X) >= halfWidth * myScale + other.HalfWidth * scale + Gap
-                    || MathF.Abs(middle.Y + other.Lift - mine.Y - number.Lift) >= LetterHeight * (myScale + scale) / 2 + Gap;
-                if (!isApart) return false;
-            }
-        }
-        return true;
-    }
-
-    /// <summary>Whether the two flights ever come within a gap of each other across, the first one grown by so much.</summary>
-    static bool Cross(JumpNumber number, JumpNumber other, float grown = 0) =>
-        number.LeftmostX - grown < other.RightmostX + Gap && other.LeftmostX < number.RightmostX + grown + Gap;
+    /// <summary>Whether the two flights ever come within a gap of each other across.</summary>
+    static bool Cross(JumpNumber number, JumpNumber other) =>
+        number.LeftmostX < other.RightmostX + Gap && other.LeftmostX < number.RightmostX + Gap;
 
     /// <summary>Where a number stands at an age, without its lift, as near as its moments tell.</summary>
     static (Vec2 Middle, float Scale) Sample(JumpNumber number, float age)
@@ -579,7 +645,7 @@ public sealed class NumberBoard
 
     /// <summary>
     /// At one moment the number meets a figure when lifted between the two ends, at most as deep as the shorter of the
-    /// two is tall, across so much, counted as clearly as it shows then.
+    /// two is tall, across so much, counted as clearly as it shows then and as much as the figure weighs.
     /// </summary>
     readonly record struct Cover(float From, float To, float Tallest, float Across);
 }
