@@ -212,6 +212,51 @@ public sealed class BattleLookTests : IDisposable
         Assert.True(seen > 0, "and comes into view");
     }
 
+    /// <summary>
+    /// The king stands half in view at the left side while his foes stand further off past it, their chips at that side:
+    /// no chip lies on his face or on any face that the field shows, and a hero's chip stands by him, not at the top of
+    /// the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(RedKing)]
+    [InlineData(Captain)]
+    public void ChipsKeepOffTheFacesOnTheFieldAndAHerosStandsBySide(int kind)
+    {
+        var king = game.MeetWarrior(kind, par: 2);
+        game.Wait(4);
+        var screen = UI.Get<GameInfo>()!.SceneObject["Monsters"];
+        var (camera, seen, besideHim) = (Game.mMainCamera, 0, 0);
+        foreach (var (monster, i) in Fighting().Select((monster, i) => (monster, i))) monster.m_asset.LocalPosition = king.Pos - (6 + 3 * i, 0.4f * i);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            // Held where a player has dragged the view: the king's middle at its left side, or just past it.
+            var half = camera.mCam.View.Width / 2;
+            camera.Node.Position = (king.Pos.X + half - (frame < 30 ? 0 : 0.6f * king.Figure.Width), camera.Node.Position.Y);
+            (camera.follow, camera.noTouch) = (false, 0);
+            game.Wait(1 / 30f);
+            var faces = Fighting().Where(monster => monster.m_root["root"].Opacity > 0).Select(monster => monster.DrawnHead)
+                .Append(king.Head).Where(face => king.Node["root_zero"]["root"].Opacity > 0 || face != king.Head)
+                .Select(OnScreen).ToList();
+            foreach (var chip in screen.Children.Where(chip => chip.Active))
+            {
+                seen++;
+                var drawn = Rect.Around((chip.AnchoredX, chip.AnchoredY), (chip.Width, chip.Height));
+                Assert.All(faces, face => Assert.False(drawn.Grown(-4).Overlaps(face), $"{chip.Name} at {drawn} lies on a face at {face}"));
+                if (chip.Name != "Headliner") continue;
+                Assert.True(chip.AnchoredX < 0, "his chip stands at the side where he is");
+                if (MathF.Abs(chip.AnchoredY - OnScreen(king.Head).Center.Y) < 2 * chip.Height) besideHim++;
+            }
+        }
+        Assert.True(seen > 0, "no chip showed");
+        Assert.True(besideHim > 0, "the hero's chip never stood beside him");
+
+        static Rect OnScreen(Rect world)
+        {
+            var (camera, middle) = (Game.mMainCamera.mCam, new Vec2(Screen.Width, Screen.Height) / 2);
+            return Rect.Between(camera.WorldToScreen(world.Min) - middle, camera.WorldToScreen(world.Max) - middle);
+        }
+    }
+
     [Fact]
     public void LootLiesBehindEveryFighterAndSinksBelowTheFieldBeforeItsIconFlies()
     {

@@ -19,14 +19,17 @@ public sealed class GameInfo : UIFormBase
     /// <summary>How much of a monster's figure must be on the field for it to go without its marker.</summary>
     const float HalfOnField = 0.5f;
 
-    /// <summary>Screen units from one marker of a side to the next: a marker's height and a gap.</summary>
-    const float MarkerStep = 136;
-
-    /// <summary>The highest that a marker goes, the place of one at the far end of the field.</summary>
-    const float HighestMarker = Screen.Height / 2 - MarkerTopGap;
+    /// <summary>Screen units that a marker keeps from another, from a face and from the plates.</summary>
+    const float MarkerGap = 12;
 
     /// <summary>The shown markers of one side, while they are moved apart.</summary>
     readonly Node[] apart = new Node[5];
+
+    /// <summary>The heights on the screen that a marker may not take in its column: faces, and the markers placed before it.</summary>
+    readonly List<(float Low, float High)> taken = [];
+
+    /// <summary>Where the faces of the fighters drawn on the field are, in screen units from the screen's middle.</summary>
+    readonly List<Rect> faces = [];
 
     [At("CityInfo")] CityInfoUIGroup m_CityInfoUIGroup = null!;
     [At("GameReport")] GameReportUIGroup m_GameReportUIGroup = null!;
@@ -242,8 +245,8 @@ public sealed class GameInfo : UIFormBase
         var camera = Game.mMainCamera;
         var side = away.Pos.X > camera.Node.Position.X ? 1 : -1;
         marker.AnchoredX = side * (Screen.Width / 2 - MarkerSideGap);
-        // At the top of the column, over the houses rather than over the fighters at the side.
-        marker.AnchoredY = HighestMarker;
+        // By his side, at the height of his face; kept off the faces in the view with the others.
+        marker.AnchoredY = OnScreen(away.Head).Center.Y;
         var pointer = marker["Tag"];
         (pointer.LocalX, pointer.Scale) = (side * MathF.Abs(pointer.LocalX), (side, 1));
         return side;
@@ -271,11 +274,14 @@ public sealed class GameInfo : UIFormBase
     }
 
     /// <summary>
-    /// Markers of one side that would lie on each other are moved apart, the higher ones up; the column as a whole is
-    /// moved down again where it would climb past the highest place a marker has.
+    /// Markers lie at their sides where the game puts them, unless one would lie on a face drawn on the field or on another
+    /// marker: then it is drawn at the nearest height in its column that is clear of both, between the plates at the top
+    /// and the report, the lower markers placed first. Only their drawing moves.
     /// </summary>
     void KeepMarkersApart()
     {
+        GatherFaces();
+        var (lowest, highest) = ColumnEnds();
         foreach (var side in (ReadOnlySpan<int>)[-1, 1])
         {
             var column = 0;
@@ -284,14 +290,94 @@ public sealed class GameInfo : UIFormBase
                 if (marker.Active && MathF.Sign(marker.AnchoredX) == side) apart[column++] = marker;
             }
             if (m_HeadlinerMarker.Active && MathF.Sign(m_HeadlinerMarker.AnchoredX) == side) apart[column++] = m_HeadlinerMarker;
-            if (column < 2) continue;
             var shown = apart.AsSpan(0, column);
             shown.Sort(static (one, other) => one.AnchoredY.CompareTo(other.AnchoredY));
-            for (var i = 1; i < column; i++) shown[i].AnchoredY = MathF.Max(shown[i].AnchoredY, shown[i - 1].AnchoredY + MarkerStep);
-            var over = shown[^1].AnchoredY - HighestMarker;
-            if (over <= 0) continue;
-            foreach (var marker in shown) marker.AnchoredY -= over;
+            taken.Clear();
+            foreach (var marker in shown)
+            {
+                var (across, half) = (ReachAcross(marker), marker.Height / 2 + MarkerGap);
+                foreach (var face in faces)
+                {
+                    if (face.X < across.High && across.Low < face.XMax) taken.Add((face.Y - half, face.YMax + half));
+                }
+                marker.AnchoredY = NearestClear(marker.AnchoredY, lowest + half, highest - half);
+                taken.Add((marker.AnchoredY - marker.Height / 2 - half, marker.AnchoredY + marker.Height / 2 + half));
+            }
         }
+    }
+
+    /// <summary>
+    /// The height nearest to <paramref name="wanted"/> between the ends that no taken span holds; where none is clear,
+    /// the wanted one within the ends.
+    /// </summary>
+    float NearestClear(float wanted, float low, float high)
+    {
+        wanted = high < low ? wanted : Math.Clamp(wanted, low, high);
+        var best = float.NaN;
+        Consider(wanted);
+        foreach (var (from, to) in taken)
+        {
+            Consider(from);
+            Consider(to);
+        }
+        return float.IsNaN(best) ? wanted : best;
+
+        void Consider(float y)
+        {
+            if (y < low || y > high || IsTaken(y)) return;
+            if (float.IsNaN(best) || MathF.Abs(y - wanted) < MathF.Abs(best - wanted)) best = y;
+        }
+
+        bool IsTaken(float y)
+        {
+            foreach (var (from, to) in taken)
+            {
+                if (y > from + 0.5f && y < to - 0.5f) return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>How far across a marker reaches, its pointer too, in screen units from the screen's middle.</summary>
+    static (float Low, float High) ReachAcross(Node marker)
+    {
+        var pointer = marker["Tag"];
+        var (middle, half) = (marker.AnchoredX, marker.Width / 2);
+        var tip = middle + pointer.LocalX + MathF.Sign(pointer.LocalX) * pointer.Width / 2;
+        return (MathF.Min(middle - half, tip), MathF.Max(middle + half, tip));
+    }
+
+    /// <summary>The faces of the party members and of the bosses and heroes that the field shows.</summary>
+    void GatherFaces()
+    {
+        faces.Clear();
+        for (var slot = 0; slot < m_Markers.Length; slot++)
+        {
+            if (Fighter(slot) is { IsFighting: true } monster && !m_Markers[slot].Active) faces.Add(OnScreen(monster.DrawnHead));
+        }
+        var away = m_HeadlinerMarker.Active ? HeadlinerOutOfSight(FieldFloor) : null;
+        foreach (var person in Game.PeopleManager.Headliners)
+        {
+            if (!person.m_die && person != away && person.Node.ActiveInTree) faces.Add(OnScreen(person.Head));
+        }
+    }
+
+    /// <summary>Where a rectangle of the battle's world lies on the screen, from its middle.</summary>
+    static Rect OnScreen(Rect world)
+    {
+        var camera = Game.mMainCamera.mCam;
+        var middle = new Vec2(Screen.Width, Screen.Height) / 2;
+        return Rect.Between(camera.WorldToScreen(world.Min) - middle, camera.WorldToScreen(world.Max) - middle);
+    }
+
+    /// <summary>The lowest and highest a marker's middle may go: above the report, under the plates at the top.</summary>
+    (float Low, float High) ColumnEnds()
+    {
+        var low = m_BottomPlate.ActiveInTree ? ScreenOf(m_BottomPlate, m_BottomPlate.Rect.Max) : -Screen.Height / 2f;
+        var high = m_TopPlates.ActiveInTree ? ScreenOf(m_TopPlates, m_TopPlates.Rect.Min) : Screen.Height / 2f;
+        return (low + MarkerGap, high - MarkerGap);
+
+        static float ScreenOf(Node node, Vec2 corner) => Game.UICamera.WorldToScreen(node.ToWorld(corner)).Y - Screen.Height / 2f;
     }
 
     /// <summary>From the camera, as a share of the field.</summary>
