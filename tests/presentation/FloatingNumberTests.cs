@@ -53,7 +53,10 @@ public sealed class FloatingNumberTests : Arena
         IEnumerable<JumpNumber> Shown() => game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active);
     }
 
-    /// <summary>A number stays whole in sight while the view slides away from it, as when the camera chases a monster.</summary>
+    /// <summary>
+    /// A number stays whole in sight while the view slides away from it, as when the camera chases a monster; one that
+    /// rises out of sight stays out of sight.
+    /// </summary>
     [Fact]
     public void NumbersKeepUnderThePlatesAtTheTopAndInsideTheScreenAsItMoves()
     {
@@ -83,6 +86,15 @@ public sealed class FloatingNumberTests : Arena
             }
             Assert.InRange(MathF.Abs(camera.Node.Position.X - from), MathF.Abs(glide) * 0.6f, MathF.Abs(glide));
             camera.Node.Position = (from, camera.Node.Position.Y);
+        }
+
+        // One over a fighter past the side, shown by his chip, flies on its own path out of sight, not heaped at the side.
+        var past = new Vec2(view.XMax + 1.5f, ceiling - 3);
+        Store.CreateJumpCanva(-654_321, past, NumberLevel.Warrior, Color.White);
+        var away = Assert.Single(game.Host.World.Root.All<JumpNumber>(), each => each.Node.Active);
+        for (; away.Node.Active; game.Host.Step())
+        {
+            Assert.Equal(PathOf(past, NumberLevel.Warrior, away.Angle, away.Age).X, away.Node.LocalPosition.X, 1e-3f);
         }
     }
 

@@ -38,6 +38,9 @@ public class JumpNumber : Component
     /// <summary>How far left and right its edges may go: the screen's sides as they are now.</summary>
     internal (float Left, float Right) Edges;
 
+    /// <summary>Whether it rose from a bar in the view, and so keeps inside the view's sides as they move.</summary>
+    internal bool IsKeptInView;
+
     /// <summary>Its flight, moment by moment, without its lift; and how far left and right it reaches on it.</summary>
     internal readonly NumberBoard.Moment[] Flight = new NumberBoard.Moment[NumberBoard.Moments + 1];
 

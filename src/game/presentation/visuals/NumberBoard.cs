@@ -235,7 +235,7 @@ public sealed class NumberBoard
                 continue;
             }
             number.Refresh();
-            number.Edges = sides;
+            if (number.IsKeptInView) number.Edges = sides;
             live[kept++] = number;
         }
         Array.Clear(live, kept, count - kept);
@@ -357,10 +357,12 @@ public sealed class NumberBoard
         return camera.Node.ActiveInTree ? camera.mCam.View : null;
     }
 
+    static readonly (float, float) Unbounded = (float.NegativeInfinity, float.PositiveInfinity);
+
     /// <summary>How far left and right numbers may reach now.</summary>
     (float Left, float Right) SidesNow() => Seen() is { } seen
         ? (seen.X + leftHeld * seen.Width + Gap, seen.XMax - rightHeld * seen.Width - Gap)
-        : (float.NegativeInfinity, float.PositiveInfinity);
+        : Unbounded;
 
     /// <summary>
     /// Keeps it inside the screen's sides, then lifts its whole flight as little as it can, up if it can and else down,
@@ -372,7 +374,10 @@ public sealed class NumberBoard
     {
         var (lowest, highest) = (float.NegativeInfinity, float.PositiveInfinity);
         var seen = Seen();
-        number.Edges = SidesNow();
+        // One that rises from a bar out of sight, over a fighter shown by his chip, flies where it is, out of sight too:
+        // heaped at the side of the view, such numbers would tell of no one and hide each other.
+        number.IsKeptInView = seen is not { } field || (number.Origin.X > field.X && number.Origin.X < field.XMax);
+        number.Edges = number.IsKeptInView ? SidesNow() : Unbounded;
         (number.LeftmostX, number.RightmostX) = (float.PositiveInfinity, float.NegativeInfinity);
         for (var k = 0; k <= Moments; k++)
         {
