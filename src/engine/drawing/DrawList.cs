@@ -89,8 +89,10 @@ sealed class DrawList
 
     void Add(Sorted? sorted, in Context context, DrawList? nested)
     {
-        // Layer, order and place in the tree packed into one number, which makes the sort stable.
-        var rank = ((long)SortingLayerOf(sorted, context) << 56) + ((long)(sorted?.DrawingOrder ?? 0) << 20) + Entries.Count;
+        // Layer, order, the place within the order and the place in the tree packed into one number, which makes the sort
+        // stable.
+        var (order, within) = sorted is null ? (0, 0) : (sorted.DrawingOrder, sorted.DrawnWithin);
+        var rank = ((long)SortingLayerOf(sorted, context) << 56) + ((long)order << 28) + ((long)within << 20) + Entries.Count;
         Entries.Add(new(rank, sorted as Visual, nested, context.Opacity));
     }
 

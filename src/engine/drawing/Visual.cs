@@ -16,6 +16,20 @@ public abstract class Sorted : Component
 
     /// <summary>The order by which it is drawn.</summary>
     public int DrawingOrder => DrawnOrder ?? Order;
+
+    /// <summary>
+    /// Where it is drawn among those of its drawing order, from 0 to <see cref="MostWithin"/>: the higher, the later. Those
+    /// that stand on the ground are so drawn nearer in front at a finer step than their order gives. Only the drawing
+    /// reads it.
+    /// </summary>
+    [Transient]
+    public int DrawnWithin
+    {
+        get;
+        set => field = Math.Clamp(value, 0, MostWithin);
+    }
+
+    public const int MostWithin = 255;
 }
 
 /// <summary>Something that draws. Inside a <see cref="Canvas"/> its order is ignored and the tree's order holds.</summary>

@@ -65,13 +65,7 @@ public partial class Summoner
         if (targetPos.X != Pos().X) Rot(left: targetPos.X < Pos().X);
     }
 
-    public void UpdateSortingLayer()
-    {
-        if (m_sort is null) return;
-        m_sort.Order = Numbers.Ceil(-m_asset.Position.Y);
-        // Drawn on its way or aside, up or down the lawn, it is drawn among the others where it is drawn.
-        m_sort.DrawnOrder = Numbers.Ceil(-m_asset.DrawnPosition.Y - DrawnAside.Y);
-    }
+    public void UpdateSortingLayer() => m_sort?.Order = Numbers.Ceil(-m_asset.Position.Y);
 
     /// <summary>Draws the figure where its way has it now; while it walks, it faces the way it is drawn going.</summary>
     public void DrawOnWay()

@@ -21,6 +21,9 @@ public partial class SummonPark
     /// </summary>
     const float ColumnGap = 0.468f;
 
+    /// <summary>How far to either side of one who walks by those who rest keep clear of him.</summary>
+    const float WalkerLead = 0.5f;
+
     /// <summary>How many rounds of nudging settle the crowd.</summary>
     const int NudgeRounds = 16;
 
@@ -32,14 +35,8 @@ public partial class SummonPark
 
     readonly List<Rester> m_resters = [];
 
-    /// <summary>How many of <see cref="m_resters"/> are figures, gathered before the stalls, dial and flame.</summary>
-    int m_figures;
-
     /// <summary>Those of the resters that others keep clear of, in their order, gathered afresh for each nudging.</summary>
     readonly List<Rester> m_solid = [];
-
-    /// <summary>The figures of those who rest or stand, and the orders they are drawn at, while walkers are sent behind them.</summary>
-    readonly List<(Rect Figure, int Order)> m_standing = [];
 
     /// <summary>Who and what stands on the lawn: those who rest may be drawn aside, the rest stand as they are.</summary>
     sealed class Rester
@@ -51,7 +48,7 @@ public partial class SummonPark
 
         /// <summary>What of the view it fills from its feet: with what it holds and wears, for those who rest.</summary>
         public Rect Reach;
-        public bool Moves, Solid;
+        public bool Moves, Solid, Walks;
         public Summoner? Envoy;
         public FurryBall? Ball;
 
@@ -64,7 +61,7 @@ public partial class SummonPark
     /// Draws each who rests aside as far as it takes, and no further, for those in front of it, the visitors and the dial to
     /// hide little of it, for it to hide little of them, and for no three to stand in a column; those who report or stand
     /// at a stall or the rift are drawn where they are, and one who sets out again is drawn back under its feet as it goes.
-    /// Those who walk take no part: the crowd does not make way for them. Only the drawing moves.
+    /// Those who rest make way for those who walk by, so that nobody walks across another's face. Only the drawing moves.
     /// </summary>
     void DrawRestersApart()
     {
@@ -73,15 +70,17 @@ public partial class SummonPark
         {
             var state = envoy.m_fsm?.CurrentState;
             var rests = state is FSMState_Wander { m_done: true } && !IsSummoning;
-            if (envoy.m_asset.ActiveInTree) Gather(ref count, envoy.m_asset, rests, state is FSMState_Seek { m_done: true }, envoy.DrawnAside).Envoy = envoy;
+            var walks = state is FSMState_Wander { m_done: false } or FSMState_Seek { m_done: false } && !envoy.m_inSummon;
+            if (envoy.m_asset.ActiveInTree) Gather(ref count, envoy.m_asset, rests, state is FSMState_Seek { m_done: true }, walks, envoy.DrawnAside).Envoy = envoy;
         }
         foreach (var ball in furryBalls)
         {
             var state = ball.m_Loaded ? ball.m_Fsm.CurrentState : null;
-            var stands = state is ReportingState { m_done: true };
-            if (ball.Node.ActiveInTree) Gather(ref count, ball.Node, state is FSMState_Walk { m_done: true }, stands, ball.DrawnAside).Ball = ball;
+            var (stands, rests) = (state is ReportingState { m_done: true }, state is FSMState_Walk { m_done: true });
+            var walks = !stands && !rests && state is not (FSMBall_None or FSMBall_Summon or FSMBall_Parade);
+            if (ball.Node.ActiveInTree) Gather(ref count, ball.Node, rests, stands, walks, ball.DrawnAside).Ball = ball;
         }
-        var figures = m_figures = count;
+        var figures = count;
         foreach (var stall in m_stalls.Values) Fixed(ref count, stall, VisitorSize);
         foreach (var box in (ReadOnlySpan<Rect>)[DialDrawn, FlameDrawn]) Fixed(ref count, Node.Position + (box.Center.X, box.Y), box.Size);
         var all = CollectionsMarshal.AsSpan(m_resters)[..count];
@@ -96,47 +95,18 @@ public partial class SummonPark
         }
     }
 
-    /// <summary>
-    /// One who walks past one who rests or stands is drawn behind it where their figures meet, so that a passer-by never
-    /// hides one standing still; a run's dancers keep their own order. Only the order in which they are drawn changes.
-    /// </summary>
-    void SendWalkersBehindResters()
-    {
-        var figures = CollectionsMarshal.AsSpan(m_resters)[..m_figures];
-        // Those who rest or stand, once: each walker is weighed against them all, and walking changes none of them.
-        m_standing.Clear();
-        foreach (var rester in figures)
-        {
-            if (!rester.Solid || SortOf(rester) is not { } theirs) continue;
-            var at = NodeOf(rester);
-            m_standing.Add((FigureAt(at, at.DrawnPosition + AsideOf(rester)), theirs.DrawingOrder));
-        }
-        foreach (var walker in figures)
-        {
-            if (walker.Solid || walker.Envoy is { m_inSummon: true } || SortOf(walker) is not { } sort) continue;
-            var node = NodeOf(walker);
-            var mine = FigureAt(node, node.DrawnPosition + AsideOf(walker));
-            var order = sort.DrawingOrder;
-            foreach (var (theirs, drawn) in CollectionsMarshal.AsSpan(m_standing))
-            {
-                if (mine.OverlapArea(theirs) > 0) order = Math.Min(order, drawn - 1);
-            }
-            sort.DrawnOrder = order;
-        }
-
-        static Node NodeOf(Rester each) => each.Envoy?.m_asset ?? each.Ball!.Node;
-        static Vec2 AsideOf(Rester each) => each.Envoy?.DrawnAside ?? each.Ball!.DrawnAside;
-        static SortingGroup? SortOf(Rester each) => NodeOf(each).TryGet<SortingGroup>();
-    }
-
-    Rester Gather(ref int count, Node walker, bool rests, bool stands, Vec2 aside)
+    Rester Gather(ref int count, Node walker, bool rests, bool stands, bool walks, Vec2 aside)
     {
         var each = Next(ref count);
         var feet = walker.DrawnPosition;
-        var moves = rests && InSight.Moved(Node.Position).Contains(feet);
+        var inSight = InSight.Moved(Node.Position).Contains(feet);
+        var (moves, passes) = (rests && inSight, walks && inSight);
         (each.Feet, each.Size, each.Aside, each.Wanted) = (feet, SizeOf(walker), aside, Vec2.Zero);
-        each.Reach = (moves || stands ? WholeAt(walker, feet, FacesLeft(walker)) : default).Moved(-feet);
-        (each.Moves, each.Solid, each.Envoy, each.Ball) = (moves, moves || stands, null, null);
+        var reach = moves || stands || passes ? WholeAt(walker, feet, FacesLeft(walker)) : default;
+        // One who walks by is given room a little ahead of him, so that those in his way step aside before he comes.
+        if (passes) reach = Rect.Between(reach.Min - (WalkerLead, 0), reach.Max + (WalkerLead, 0));
+        each.Reach = reach.Moved(-feet);
+        (each.Moves, each.Solid, each.Walks, each.Envoy, each.Ball) = (moves, moves || stands || passes, passes, null, null);
         return each;
     }
 
@@ -144,8 +114,8 @@ public partial class SummonPark
     void Fixed(ref int count, Vec2 feet, Vec2 size)
     {
         var each = Next(ref count);
-        (each.Feet, each.Size, each.Aside, each.Wanted, each.Moves, each.Solid, each.Envoy, each.Ball) =
-            (feet, size, Vec2.Zero, Vec2.Zero, false, true, null, null);
+        (each.Feet, each.Size, each.Aside, each.Wanted, each.Moves, each.Solid, each.Walks, each.Envoy, each.Ball) =
+            (feet, size, Vec2.Zero, Vec2.Zero, false, true, false, null, null);
         each.Reach = Rect.Between((-size.X / 2, 0), (size.X / 2, size.Y));
     }
 
@@ -180,7 +150,9 @@ public partial class SummonPark
                 var first = solid[one];
                 for (var other = one + 1; other < solid.Length; other++)
                 {
-                    if (first.Moves || solid[other].Moves) moved |= Apart(first, solid[other]);
+                    // Room for those who walk by is made first; the last rounds keep those who rest apart.
+                    var last = round >= NudgeRounds / 2 && (first.Walks || solid[other].Walks);
+                    if ((first.Moves || solid[other].Moves) && !last) moved |= Apart(first, solid[other]);
                 }
             }
             foreach (var each in all)
@@ -262,7 +234,7 @@ public partial class SummonPark
                 push = !Fits(shorter) && Fits(longer) ? longer : shorter;
             }
         }
-        if (push.X == 0 && one.IsFigure && other.IsFigure && MathF.Abs(across) < ColumnGap)
+        if (push.X == 0 && one.IsFigure && other.IsFigure && !one.Walks && !other.Walks && MathF.Abs(across) < ColumnGap)
         {
             push = push with { X = side * (ColumnGap - MathF.Abs(across)) };
         }
@@ -282,4 +254,32 @@ public partial class SummonPark
 
     /// <summary>How far past its bounds a push may take one that moves and still be counted as room.</summary>
     const float Slack = 0.01f;
+
+    /// <summary>How much of a figure's height, from the top of its head, is its face: the head is half of it.</summary>
+    const float FaceShare = 0.5f;
+
+    /// <summary>
+    /// Whether the park is on the screen with no screen over it and the face of one on the lawn lies in that part of the
+    /// screen.
+    /// </summary>
+    public bool ShowsAFaceIn(Rect screen)
+    {
+        if (!m_camera.IsRunning || !GameConstData.IsFree()) return false;
+        foreach (var (_, envoy) in Envoys)
+        {
+            if (envoy.m_asset.ActiveInTree && Meets(envoy.m_asset, envoy.DrawnAside + (0, envoy.DrawnLift))) return true;
+        }
+        foreach (var ball in furryBalls)
+        {
+            if (ball.Node.ActiveInTree && Meets(ball.Node, ball.DrawnAside)) return true;
+        }
+        return false;
+
+        bool Meets(Node figure, Vec2 drawn)
+        {
+            var face = FaceOf(FigureAt(figure, figure.DrawnPosition + drawn));
+            var camera = m_camera.mCam;
+            return Rect.Between(camera.WorldToScreen(face.Min), camera.WorldToScreen(face.Max)).Overlaps(screen);
+        }
+    }
 }

@@ -243,9 +243,7 @@ public partial class SummonPark
         var lift = before ? drop : LiftClearOf(egg, figure, behind: true, BehindPart);
         foreach (var (_, other) in Envoys)
         {
-            var theirs = Numbers.Ceil(-other.m_asset.Position.Y);
-            // Of two at one order, the later in the tree is drawn over the other.
-            if (other == envoy || !other.m_inSummon || theirs < order || (theirs == order && !DrawnOver(other, envoy))) continue;
+            if (other == envoy || !other.m_inSummon || !DrawnOver(other, envoy)) continue;
             var at = other.m_asset.Position;
             var drawn = FigureAt(other.m_asset, at).Moved((0, other.DrawnLift));
             var held = WholeAt(other.m_asset, at, FacesLeft(other.m_asset)).Moved((0, other.DrawnLift));
@@ -256,7 +254,12 @@ public partial class SummonPark
         return before ? MathF.Min(lift, MathF.Max(highest, drop)) : lift;
     }
 
-    static bool DrawnOver(Summoner one, Summoner other) => one.m_asset.SiblingIndex > other.m_asset.SiblingIndex;
+    /// <summary>Whether the one is drawn over the other: the nearer, as they were last sorted, or of two level the later in the tree.</summary>
+    static bool DrawnOver(Summoner one, Summoner other)
+    {
+        var (mine, theirs) = (one.m_asset.Get<SortingGroup>(), other.m_asset.Get<SortingGroup>());
+        return (mine.DrawingOrder, mine.DrawnWithin, one.m_asset.SiblingIndex).CompareTo((theirs.DrawingOrder, theirs.DrawnWithin, other.m_asset.SiblingIndex)) > 0;
+    }
 
     /// <summary>How far a figure before the egg may be drawn up and still hide no more than a small part of it.</summary>
     static float HighestBefore(Rect egg, Rect figure)

@@ -205,7 +205,9 @@ public partial class SummonPark
         var collider = visitor.Get<BoxCollider>();
         collider.Offset = (inward, VisitorColliderY + up);
         var drawnStall = stall + (inward * MathF.Sign(visitor.Scale.X), StallDrawnUp);
-        visitor.Get<SortingGroup>().Order = Numbers.Ceil(-Node.ToWorld(drawnStall).Y);
+        var sort = visitor.Get<SortingGroup>();
+        sort.Order = Numbers.Ceil(-Node.ToWorld(drawnStall).Y);
+        sort.DrawnWithin = DrawnDepth(Node.ToWorld(drawnStall).Y).Within;
         TakeStall(visitor, drawnStall);
         Walk(visitor, stall.X);
     }

@@ -54,6 +54,7 @@ public sealed partial class SummonPark : SceneSingleton<SummonPark>
         m_pathMoon = PointsOf("Path1");
         moon.Position = m_pathMoon[0];
         (m_startPos, m_seekPos) = (Node["Point/Summoner"].Position, Node["Point/Seek"].Position);
+        SortTheEgg();
     }
 
     public void Show() => (m_camera.Node.Active, Game.mMainCamera.Node.Active) = (true, false);
@@ -99,7 +100,7 @@ public sealed partial class SummonPark : SceneSingleton<SummonPark>
             ball.UpdateSortingLayer();
         }
         DrawRestersApart();
-        SendWalkersBehindResters();
+        SortNearerInFront();
     }
 
     public void EndOfTutorial()

@@ -222,29 +222,55 @@ public sealed class LawnTests
         static Rect Drawn(Summoner envoy) => Park.FigureAt(envoy.m_asset, envoy.m_asset.Position + envoy.DrawnAside);
     }
 
+    /// <summary>
+    /// Of two on the lawn whose drawings meet, the nearer is drawn in front, over the face of the other unless they stand level,
+    /// and no two go in front of each other and back again within a second as they pass, unless a face would be hidden.
+    /// </summary>
     [Fact]
-    public void OneWhoWalksPastOneWhoRestsIsDrawnBehindIt()
+    public void TheNearerIsDrawnInFrontAndNobodyFlipsBackAndForth()
     {
         using var game = Driver.Play("envoys");
-        var envoys = Game.SummonerManager.entities.Values.ToList();
-        var passes = 0;
-        for (var frames = 0; frames < 3600 && passes < 20; frames++)
+        var figures = Game.SummonerManager.entities.Values.Select(envoy => (Node: envoy.m_asset, Aside: (Func<Vec2>)(() => envoy.DrawnAside)))
+            .Concat(Park.m_furryBalls.Select(ball => (ball.Node, Aside: (Func<Vec2>)(() => ball.DrawnAside))))
+            .ToList();
+        // Of each two whose drawings meet, whether the first is drawn in front, when they last changed places and last met:
+        // two who meet again after a while may meet either way round.
+        var places = new Dictionary<(int, int), (bool Front, float Changed, float Met)>();
+        var (meetings, flips, quick) = (0, 0, new List<string>());
+        for (var time = 0f; time < 20; time += game.Host.FrameTime)
         {
             game.Wait(game.Host.FrameTime);
-            foreach (var walker in envoys.Where(envoy => envoy.m_fsm.CurrentState is FSMState_Wander { m_done: false }))
+            for (var one = 0; one < figures.Count; one++)
             {
-                foreach (var rester in envoys.Where(envoy => envoy.m_fsm.CurrentState is FSMState_Wander { m_done: true }))
+                for (var other = one + 1; other < figures.Count; other++)
                 {
-                    if (Drawn(walker).OverlapArea(Drawn(rester)) <= 0) continue;
-                    passes++;
-                    Assert.True(Order(walker) < Order(rester), $"{walker.mNickName} walks over {rester.mNickName}, who rests");
+                    var (a, b) = (figures[one], figures[other]);
+                    if (!a.Node.ActiveInTree || !b.Node.ActiveInTree) continue;
+                    var (feetA, feetB) = (a.Node.DrawnPosition + a.Aside(), b.Node.DrawnPosition + b.Aside());
+                    // Two sorted level are drawn in the order of the tree, which does not change.
+                    var (drawnA, drawnB) = (Park.FigureAt(a.Node, feetA), Park.FigureAt(b.Node, feetB));
+                    if (drawnA.OverlapArea(drawnB) <= 0 || Rank(a.Node) == Rank(b.Node)) continue;
+                    meetings++;
+                    var front = Rank(a.Node).CompareTo(Rank(b.Node)) > 0;
+                    var ((drawnOver, over), (behind, under)) = front ? ((feetA, drawnA), (feetB, drawnB)) : ((feetB, drawnB), (feetA, drawnA));
+                    var onTheFace = over.OverlapArea(SummonPark.FaceOf(under)) > 0;
+                    Assert.True(!onTheFace || drawnOver.Y <= behind.Y + 3 * SummonPark.Level, $"{a.Node.Name} and {b.Node.Name}: one at {drawnOver} is drawn over the face of one at {behind}");
+                    if (!places.TryGetValue((one, other), out var last) || time - last.Met > 2 * game.Host.FrameTime) last = (front, float.NegativeInfinity, time);
+                    else if (last.Front != front)
+                    {
+                        flips++;
+                        if (time - last.Changed < 1 && SummonPark.FaceOf(over).OverlapArea(under) <= 0) quick.Add($"{a.Node.Name} and {b.Node.Name} at {time:0.00} s, {time - last.Changed:0.00} s after");
+                        last = (front, time, time);
+                    }
+                    places[(one, other)] = last with { Met = time };
                 }
             }
         }
-        Assert.True(passes > 0, "nobody walked past anyone resting");
+        Assert.True(meetings > 0 && flips > 0, $"{meetings} meetings and {flips} changes of place: nobody passed anyone");
+        // Only a face that one would lie on, as a third steps off it, calls two back so soon.
+        Assert.True(quick.Count * 20 <= flips, $"of {flips} changes of place, {quick.Count} came back within a second: {string.Join("; ", quick)}");
 
-        static Rect Drawn(Summoner envoy) => Park.FigureAt(envoy.m_asset, envoy.m_asset.DrawnPosition + envoy.DrawnAside);
-        static int Order(Summoner envoy) => envoy.m_asset.Get<SortingGroup>().DrawingOrder;
+        static (int, int) Rank(Node figure) => figure.Get<SortingGroup>() is var sort ? (sort.DrawingOrder, sort.DrawnWithin) : default;
     }
 
     /// <summary>Every envoy of a run walks to its own place on its ring, in the order in which the envoys were hired.</summary>

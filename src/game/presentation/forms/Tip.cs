@@ -6,6 +6,16 @@ public sealed class Tip : ToastFormBase
     const float LeastHeight = 128;
     const float Padding = 80;
 
+    /// <summary>
+    /// How high, from the middle of the screen, the toast is drawn, and how wide: where it would lie on the face of one on
+    /// the park's lawn, as it would on a run's king behind the egg, it is drawn up over the castle instead, between the
+    /// buttons at the sides.
+    /// </summary>
+    static readonly (float Height, float Width)[] Places = [(240, 940), (600, 760)];
+
+    /// <summary>How much wider the toast is than its text.</summary>
+    const float Margin = 90;
+
     [At("Back")] Node m_BackRectTransform = null!;
     [At("Text")] Text m_TextText = null!;
 
@@ -23,6 +33,21 @@ public sealed class Tip : ToastFormBase
     {
         base.OnOpen(userData);
         m_TextText.Value = userData as string ?? "";
+        foreach (var place in Places)
+        {
+            Place(place);
+            if (!Game.SummonPark.ShowsAFaceIn(OnScreen(m_BackRectTransform))) return;
+        }
+        Place(Places[0]);
+    }
+
+    void Place((float Height, float Width) place)
+    {
+        m_BackRectTransform.LocalY = m_TextText.Node.LocalY = place.Height;
+        (m_BackRectTransform.Width, m_TextText.Node.Width) = (place.Width, place.Width - Margin);
         m_BackRectTransform.Height = MathF.Max(LeastHeight, m_TextText.PreferredSize.Y + Padding);
     }
+
+    static Rect OnScreen(Node node) =>
+        Rect.Between(Game.UICamera.WorldToScreen(node.ToWorld(node.Rect.Min)), Game.UICamera.WorldToScreen(node.ToWorld(node.Rect.Max)));
 }

@@ -92,13 +92,7 @@ public sealed class FurryBall : Component
         if (targetPos.X != Node.Position.X) Rot(left: targetPos.X < Node.Position.X);
     }
 
-    public void UpdateSortingLayer()
-    {
-        if (m_sort is null) return;
-        m_sort.Order = Numbers.Ceil(-Node.Position.Y);
-        // Drawn on its way or aside, up or down the lawn, it is drawn among the others where it is drawn.
-        m_sort.DrawnOrder = Numbers.Ceil(-Node.DrawnPosition.Y - DrawnAside.Y);
-    }
+    public void UpdateSortingLayer() => m_sort?.Order = Numbers.Ceil(-Node.Position.Y);
 
     /// <summary>How the ball is drawn on its walks: round the dial, in from the edge of the view, clear of a visitor.</summary>
     public DrawnWay Way { get; } = new();

@@ -1,0 +1,124 @@
+namespace SeventhThrone;
+
+// Who stands nearer on the lawn is drawn in front, by where his feet are drawn, at a finer step than the orders.
+public partial class SummonPark
+{
+    /// <summary>
+    /// How much nearer one must stand than another drawn over him for the two to change places: two who stand level, within
+    /// a seventh of a unit, keep the places they had, so that neither goes in front and back again as they walk side by side,
+    /// sway, or are drawn a little aside and back.
+    /// </summary>
+    public const float Level = 0.1f;
+
+    /// <summary>How long two whose drawings meet keep their places once they have changed them, unless a face needs it.</summary>
+    const float PlacesHeld = 1.1f;
+
+    /// <summary>Those on the lawn from the back to the front, as they were drawn the frame before.</summary>
+    readonly List<(Node Figure, float Feet, Rect Drawn)> m_backToFront = [];
+
+    /// <summary>Where the feet of those on the lawn are drawn, and their figures, gathered afresh each frame.</summary>
+    readonly Dictionary<Node, (float Feet, Rect Drawn)> m_drawnFeet = [];
+
+    /// <summary>When two whose drawings met last changed places, the one now further back in the line first.</summary>
+    readonly Dictionary<(Node, Node), double> m_changed = [];
+
+    /// <summary>
+    /// Draws those on the lawn nearer in front, where their feet are drawn: one who walks past another goes behind him when
+    /// he is further up the lawn and in front when he is lower, and the two change places once, when the one has clearly
+    /// passed the other. Their orders stay where they walk.
+    /// </summary>
+    void SortNearerInFront()
+    {
+        var (line, drawn) = (m_backToFront, m_drawnFeet);
+        drawn.Clear();
+        foreach (var (_, envoy) in Envoys) Gather(envoy.m_asset, envoy.DrawnAside, envoy.DrawnLift);
+        foreach (var ball in furryBalls) Gather(ball.Node, ball.DrawnAside, 0);
+        // Those who were drawn keep their places for a start, with their feet where they are drawn now.
+        for (var at = line.Count - 1; at >= 0; at--)
+        {
+            if (drawn.Remove(line[at].Figure, out var now)) line[at] = (line[at].Figure, now.Feet, now.Drawn);
+            else line.RemoveAt(at);
+        }
+        // One who has just come takes its place by where it stands.
+        foreach (var (figure, now) in drawn)
+        {
+            var at = 0;
+            while (at < line.Count && line[at].Feet >= now.Feet) at++;
+            line.Insert(at, (figure, now.Feet, now.Drawn));
+        }
+        // One further forward in the line that is clearly further back than one behind it steps back before it, but of two
+        // whose drawings meet and who have changed places lately, only when it would lie on the other's face; until none
+        // does, or each has had its turn.
+        var time = Clock.Time;
+        for (var (round, moved) = (0, true); moved && round < line.Count; round++)
+        {
+            moved = false;
+            for (var at = 1; at < line.Count; at++)
+            {
+                var back = 0;
+                while (back < at && !MustGoBefore(line[at], line[back])) back++;
+                if (back == at || !MayPass(back + 1, at, line[at].Drawn.OverlapArea(FaceOf(line[back].Drawn)) > 0)) continue;
+                var (farther, nearer) = (line[at], line[back]);
+                line.RemoveAt(at);
+                line.Insert(back, farther);
+                for (var each = back + 1; each <= at; each++)
+                {
+                    if (farther.Drawn.OverlapArea(line[each].Drawn) > 0) m_changed[(line[each].Figure, farther.Figure)] = time;
+                }
+                moved = true;
+            }
+        }
+        if (m_changed.Count > line.Count * line.Count) m_changed.Clear();
+        // Each is drawn where its feet are, and never before one behind it in the line.
+        var last = (Order: int.MinValue, Within: 0);
+        foreach (var (figure, feet, _) in line)
+        {
+            var depth = DrawnDepth(feet);
+            if (depth.CompareTo(last) <= 0) depth = last.Within < Sorted.MostWithin - 1 ? (last.Order, last.Within + 1) : (last.Order + 1, 0);
+            var sort = figure.Get<SortingGroup>();
+            (sort.DrawnOrder, sort.DrawnWithin) = last = depth;
+        }
+
+        // Nor may it step back past one that it is clearly nearer than, or that it has lately changed places with, unless it
+        // steps back off a face.
+        bool MayPass(int from, int at, bool offAFace)
+        {
+            for (var each = from; each < at; each++)
+            {
+                var (stepping, passed) = (line[at], line[each]);
+                if (stepping.Feet < passed.Feet - Level) return false;
+                if (!offAFace && stepping.Drawn.OverlapArea(passed.Drawn) > 0 && m_changed.TryGetValue((stepping.Figure, passed.Figure), out var changed) && time - changed < PlacesHeld) return false;
+            }
+            return true;
+        }
+
+        bool MustGoBefore((Node Figure, float Feet, Rect Drawn) farther, (Node Figure, float Feet, Rect Drawn) nearer)
+        {
+            if (nearer.Feet >= farther.Feet - Level) return false;
+            if (farther.Drawn.OverlapArea(nearer.Drawn) <= 0) return true;
+            var held = m_changed.TryGetValue((farther.Figure, nearer.Figure), out var changed) && time - changed < PlacesHeld;
+            return !held || farther.Drawn.OverlapArea(FaceOf(nearer.Drawn)) > 0;
+        }
+
+        void Gather(Node figure, Vec2 aside, float lift)
+        {
+            if (!figure.ActiveInTree || figure.TryGet<SortingGroup>() is null) return;
+            var feet = figure.DrawnPosition + aside;
+            drawn[figure] = (feet.Y, FigureAt(figure, feet + (0, lift)));
+        }
+    }
+
+    /// <summary>The face of a figure drawn in that box: the top half of it.</summary>
+    public static Rect FaceOf(Rect figure) => Rect.Between((figure.X, figure.YMax - figure.Height * FaceShare), figure.Max);
+
+    /// <summary>The drawn order and place within it of what stands with its feet at that height: the lower, the later.</summary>
+    public static (int Order, int Within) DrawnDepth(float feet)
+    {
+        var order = Numbers.Ceil(-feet);
+        // Those lowest in an order's unit of the lawn are drawn last; the very last place is the egg's.
+        return (order, (int)MathF.Round((-feet - (order - 1)) * (Sorted.MostWithin - 1)));
+    }
+
+    /// <summary>The egg of a run is drawn over those of its order, as those who dance past it take it to be.</summary>
+    void SortTheEgg() => Egg.Get<SortingGroup>().DrawnWithin = Sorted.MostWithin;
+}
