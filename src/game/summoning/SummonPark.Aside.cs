@@ -193,7 +193,7 @@ public partial class SummonPark
         for (var i = 0; i < solid.Length; i++)
         {
             var each = solid[i];
-            m_settling[i] = new(each.Feet, each.Size, each.Reach, (each.Moves ? 1 : 0) + (each.IsFigure ? 2 : 0));
+            m_settling[i] = new(each.Feet, each.Size, each.Reach, (each.Moves ? 1 : 0) + (each.IsFigure ? 2 : 0) + (each.Walks ? 4 : 0));
         }
         m_settling[solid.Length] = new(view.Min, view.Size, feet, 0);
         if (!m_settled.Since(m_settling.AsSpan(0, solid.Length + 1))) return false;
