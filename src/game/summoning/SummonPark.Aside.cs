@@ -227,7 +227,8 @@ public partial class SummonPark
             if (wide * tall > allowed)
             {
                 var (sideways, upwards) = (wide - allowed / tall, tall - allowed / wide);
-                var up = one.Drawn.Y > other.Drawn.Y || (one.Drawn.Y == other.Drawn.Y && one.Feet.X < other.Feet.X) ? 1 : -1;
+                // The one further up the lawn goes up and the other down, never past each other: the nearer stays in front.
+                var up = one.Feet.Y > other.Feet.Y || (one.Feet.Y == other.Feet.Y && one.Feet.X < other.Feet.X) ? 1 : -1;
                 var (aside, upOrDown) = (new Vec2(side * sideways, 0), new Vec2(0, up * upwards));
                 var (shorter, longer) = sideways <= upwards ? (aside, upOrDown) : (upOrDown, aside);
                 // The shorter way apart, unless those who would move have no room left that way and have it the other.
