@@ -193,16 +193,18 @@ public partial class SummonPark
         for (var i = 0; i < solid.Length; i++)
         {
             var each = solid[i];
-            m_settling[i] = new(each.Feet, each.Size, each.Reach, (each.Moves ? 1 : 0) + (each.IsFigure ? 2 : 0) + (each.Walks ? 4 : 0));
+            // Its size tells only how far it may be drawn aside, which is what counts; a figure that sways changes its size.
+            var (least, most) = each.Moves ? (each.Least, each.Most) : default;
+            m_settling[i] = new(each.Feet, least, most, each.Reach, (each.Moves ? 1 : 0) + (each.IsFigure ? 2 : 0) + (each.Walks ? 4 : 0));
         }
-        m_settling[solid.Length] = new(view.Min, view.Size, feet, 0);
+        m_settling[solid.Length] = new(view.Min, view.Size, feet.Size, feet, 0);
         if (!m_settled.Since(m_settling.AsSpan(0, solid.Length + 1))) return false;
         for (var i = 0; i < solid.Length; i++) solid[i].Wanted = m_settledAt[i];
         return true;
     }
 
     /// <summary>What nudging reads of one: all floats, so that two are the same exactly when their bits are.</summary>
-    readonly record struct Settling(Vec2 Feet, Vec2 Size, Rect Reach, float Kind);
+    readonly record struct Settling(Vec2 Feet, Vec2 Least, Vec2 Most, Rect Reach, float Kind);
 
     /// <summary>Nudges two apart as far as they need, the one that may move the whole way when the other may not.</summary>
     static bool Apart(Rester one, Rester other)
