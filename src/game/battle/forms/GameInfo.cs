@@ -31,6 +31,12 @@ public sealed class GameInfo : UIFormBase
     /// <summary>Where the faces of the fighters drawn on the field are, in screen units from the screen's middle.</summary>
     readonly List<Rect> faces = [];
 
+    /// <summary>The height at which each marker was drawn last: it keeps to its side of a face rather than leap across it.</summary>
+    readonly Dictionary<Node, float> drawnAt = [];
+
+    /// <summary>How much a height away from where a marker was drawn last counts against it, beside one away from its own.</summary>
+    const float MarkerSteadiness = 0.5f;
+
     [At("CityInfo")] CityInfoUIGroup m_CityInfoUIGroup = null!;
     [At("GameReport")] GameReportUIGroup m_GameReportUIGroup = null!;
     [At("Springs")] SpringsUIGroup m_SpringsUIGroup = null!;
@@ -300,17 +306,18 @@ public sealed class GameInfo : UIFormBase
                 {
                     if (face.X < across.High && across.Low < face.XMax) taken.Add((face.Y - half, face.YMax + half));
                 }
-                marker.AnchoredY = NearestClear(marker.AnchoredY, lowest + half, highest - half);
+                var last = drawnAt.TryGetValue(marker, out var drawn) ? drawn : marker.AnchoredY;
+                drawnAt[marker] = marker.AnchoredY = NearestClear(marker.AnchoredY, last, lowest + half, highest - half);
                 taken.Add((marker.AnchoredY - marker.Height / 2 - half, marker.AnchoredY + marker.Height / 2 + half));
             }
         }
     }
 
     /// <summary>
-    /// The height nearest to <paramref name="wanted"/> between the ends that no taken span holds; where none is clear,
-    /// the wanted one within the ends.
+    /// The height nearest to <paramref name="wanted"/> between the ends that no taken span holds, and near where it was
+    /// drawn <paramref name="last"/>; where none is clear, the wanted one within the ends.
     /// </summary>
-    float NearestClear(float wanted, float low, float high)
+    float NearestClear(float wanted, float last, float low, float high)
     {
         wanted = high < low ? wanted : Math.Clamp(wanted, low, high);
         var best = float.NaN;
@@ -325,8 +332,10 @@ public sealed class GameInfo : UIFormBase
         void Consider(float y)
         {
             if (y < low || y > high || IsTaken(y)) return;
-            if (float.IsNaN(best) || MathF.Abs(y - wanted) < MathF.Abs(best - wanted)) best = y;
+            if (float.IsNaN(best) || Away(y) < Away(best)) best = y;
         }
+
+        float Away(float y) => MathF.Abs(y - wanted) + MarkerSteadiness * MathF.Abs(y - last);
 
         bool IsTaken(float y)
         {
