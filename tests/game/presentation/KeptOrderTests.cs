@@ -43,6 +43,11 @@ public sealed class KeptOrderTests
             game.MeetWarrior(RedKing);
             return () => Defenders(person => person.IsHeadliner);
         }),
+        ["floating numbers"] = new("park", game =>
+        {
+            game.MeetWarrior(Hero);
+            return () => FloatingNumbers(game);
+        }),
         ["pickups"] = new("park", game =>
         {
             var loot = game.Host.Finish(Game.AssetsManager.CreateSceneObject(Loot, null, Vec2.Zero, false))!;
@@ -136,6 +141,10 @@ public sealed class KeptOrderTests
     static bool Rests(FurryBall ball) => ball.m_Loaded && ball.m_Fsm.CurrentState is FSMState_Walk { m_done: true };
 
     static bool Rests(Summoner envoy) => envoy.m_fsm?.CurrentState is FSMState_Wander { m_done: true };
+
+    /// <summary>A number that has flown a moment is ordered higher while it swells, in its first half second, than as it fades.</summary>
+    static IEnumerable<Kept> FloatingNumbers(Driver game) => game.Host.World.Root.All<JumpNumber>().Where(number => number.Node.Active && number.Age > 0)
+        .Select(number => new Kept($"{number.Node.Get<Text>("Num").Value} at {number.Age:F2} s", number.Node.Get<Canvas>(), number.Age < 0.5f ? 120 : 110));
 
     /// <summary>A member keeps the order of the height at which it landed, and none walks up or down the field.</summary>
     static IEnumerable<Kept> Party()
