@@ -153,9 +153,9 @@ public sealed class FloatingNumberTests : Arena
     }
 
     /// <summary>
-    /// The blows of a busy fight round a boss: a swing that strikes four of his crowd behind him every second, and his
-    /// own blows on a member in front of him three times a second. The numbers keep off his face, and each one reads: no other number covers
-    /// more than a quarter of its letters, at nearly every frame.
+    /// The blows of a busy fight round a boss: a swing that strikes four of his crowd behind him twice a second, and his
+    /// own blows on a member in front of him six times a second. The numbers keep off his face, and each one reads: no
+    /// other number covers more than a quarter of its letters, at nearly every frame.
     /// </summary>
     [Fact]
     public void NumbersRoundABossKeepOffHisFaceAndOffEachOther()
