@@ -152,7 +152,7 @@ public partial class SummonPark
                 {
                     // Room for those who walk by is made first; the last rounds keep those who rest apart.
                     var last = round >= NudgeRounds / 2 && (first.Walks || solid[other].Walks);
-                    if ((first.Moves || solid[other].Moves) && !last) moved |= Apart(first, solid[other]);
+                    if ((first.Moves || solid[other].Moves) && !last && MayMeet(first, solid[other])) moved |= Apart(first, solid[other]);
                 }
             }
             foreach (var each in all)
@@ -205,6 +205,17 @@ public partial class SummonPark
 
     /// <summary>What nudging reads of one: all floats, so that two are the same exactly when their bits are.</summary>
     readonly record struct Settling(Vec2 Feet, Vec2 Least, Vec2 Most, Rect Reach, float Kind);
+
+    /// <summary>
+    /// Whether two could be nudged apart at all: two whose drawings do not meet across, and who do not stand within a
+    /// column's width of each other, never are. Most of a crowd's pairs are such, and are passed over at this.
+    /// </summary>
+    static bool MayMeet(Rester one, Rester other)
+    {
+        var (a, b) = (one.Body, other.Body);
+        if (MathF.Min(a.XMax, b.XMax) - MathF.Max(a.X, b.X) > 0) return true;
+        return one.IsFigure && other.IsFigure && !one.Walks && !other.Walks && MathF.Abs(one.Drawn.X - other.Drawn.X) < ColumnGap;
+    }
 
     /// <summary>Nudges two apart as far as they need, the one that may move the whole way when the other may not.</summary>
     static bool Apart(Rester one, Rester other)
