@@ -98,6 +98,12 @@ public sealed class NumberBoard
     /// leading to the next: a blow looks only at its own bar's, not at every number of the fight, nor at those past folding.
     /// </summary>
     readonly Dictionary<Node, (JumpNumber First, JumpNumber Last)> overBar = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// The bars in <see cref="overBar"/>, which are taken out one by one: clearing the whole map would cost as much as the
+    /// most bars it ever held, however few it holds now.
+    /// </summary>
+    readonly List<Node> barsChained = [];
     long lastStep = -1, born;
 
     /// <summary>The lifts at which the number being placed would meet another: at most one for each heeded one at each moment.</summary>
@@ -241,8 +247,10 @@ public sealed class NumberBoard
         Array.Clear(live, kept, count - kept);
         count = kept;
         live.AsSpan(0, count).Sort(HeavierFirst);
-        overBar.Clear();
+        foreach (var bar in barsChained) overBar.Remove(bar);
+        barsChained.Clear();
         if (clear.Length < count) clear = new JumpNumber[live.Length];
+        var wasClear = clearCount;
         clearCount = 0;
         for (var i = 0; i < count; i++)
         {
@@ -251,7 +259,7 @@ public sealed class NumberBoard
             Chain(number);
             Pose(number, Math.Max(0, Ranks - 1 - i));
         }
-        Array.Clear(clear, clearCount, clear.Length - clearCount);
+        if (wasClear > clearCount) Array.Clear(clear, clearCount, wasClear - clearCount);
     }
 
     /// <summary>Puts a number last among those over its bar, if a blow may still fold into it.</summary>
@@ -267,6 +275,7 @@ public sealed class NumberBoard
         else
         {
             overBar[owner] = (number, number);
+            barsChained.Add(owner);
         }
     }
 
