@@ -19,14 +19,18 @@ public sealed class KeptOrderTests
     /// <summary>One that is drawn, and the order that the game gives it; <see cref="Tells"/> when its drawing elsewhere is the look at work on that kind.</summary>
     readonly record struct Kept(string Who, Sorted Sorted, int Order, bool Tells = true);
 
-    /// <summary>A place in the game, reached from a prepared save, and then who is there to be kept.</summary>
-    sealed record Case(string Stage, Func<Driver, Func<IEnumerable<Kept>>> Reach);
+    /// <summary>
+    /// A place in the game, reached from a prepared save, and then who is there to be kept. Figures are watched a while
+    /// after one is first drawn elsewhere, as some of them are drawn elsewhere later than others; a form only at once, since
+    /// its order is that of its last sorting, which a form closed since would leave behind.
+    /// </summary>
+    sealed record Case(string Stage, Func<Driver, Func<IEnumerable<Kept>>> Reach, float Watched = 5);
 
     static readonly Dictionary<string, Case> Cases = new()
     {
-        ["balls drawn aside"] = new("card-fair", _ => () => Balls(ball => Rests(ball))),
-        ["envoys drawn aside"] = new("card-fair", _ => () => Envoys(envoy => Rests(envoy))),
-        ["walkers drawn behind those who rest"] =
+        ["staff balls at rest"] = new("card-fair", _ => () => Balls(ball => Rests(ball))),
+        ["envoys at rest"] = new("card-fair", _ => () => Envoys(envoy => Rests(envoy))),
+        ["walkers on the lawn"] =
             new("card-fair", _ => () => [.. Envoys(envoy => !Rests(envoy)), .. Balls(ball => !Rests(ball))]),
         ["party members"] = new("park", game =>
         {
@@ -65,7 +69,7 @@ public sealed class KeptOrderTests
         {
             Play(game, SummonGamesType.EnergyPerfusion).Until(() => UI.Has<SGEnergyPerfusion>());
             return Form<SummonGame>(InPlace);
-        }),
+        }, Watched: 0),
         ["help page"] = Opened<HelpDetail>(game => game.Do(() => UI.Open<HelpDetail>(Game.HelpManager.GetHelpByType(HelpType.Card))), Layer(300)),
         ["help list"] = Opened<UIForm.Help>(game => game.Do(() => Hud.OpenOverPark<UIForm.Help>()), InPlace),
         ["achievements"] = Opened<Accomplishment>(game => game.Do(() => Hud.OpenOverPark<Accomplishment>()), InPlace),
@@ -85,11 +89,13 @@ public sealed class KeptOrderTests
         using var game = Driver.Play(Cases[kind].Stage);
         game.Host.FrameTime = 1 / 30f;
         var kept = Cases[kind].Reach(game);
+        float? seen = null;
         for (var waited = 0f; ; waited += game.Host.FrameTime)
         {
             var now = kept().ToList();
             Assert.All(now, each => Assert.Equal((each.Who, each.Order), (each.Who, each.Sorted.Order)));
-            if (now.Any(each => each.Tells && each.Sorted.DrawingOrder != each.Order)) return;
+            if (seen is null && now.Any(each => each.Tells && each.Sorted.DrawingOrder != each.Order)) seen = waited;
+            if (waited >= seen + Cases[kind].Watched) return;
             Assert.True(waited < 20, $"none of the {kind} was drawn elsewhere than at its order");
             game.Wait(game.Host.FrameTime);
         }
@@ -106,13 +112,13 @@ public sealed class KeptOrderTests
         open(game);
         game.Until(() => UI.Has<T>());
         return Form<T>(order);
-    });
+    }, Watched: 0);
 
     static Case Playing<T>(SummonGamesType kind) where T : UIFormBase => new("games", game =>
     {
         Play(game, kind).Until(() => UI.Has<T>());
         return Form<T>(Layer(100));
-    });
+    }, Watched: 0);
 
     static Driver Play(Driver game, SummonGamesType kind) =>
         game.Wait(1).StartRunWithGames(kind, SummonGamesType.InvalidGame, SummonGamesType.InvalidGame).TakeOffer();
