@@ -24,6 +24,9 @@ public partial class SummonPark
     /// <summary>How far to either side of one who walks by those who rest keep clear of him.</summary>
     const float WalkerLead = 0.5f;
 
+    /// <summary>The steps along his way at which one who walks by is given room.</summary>
+    const float WalkerStep = 0.25f;
+
     /// <summary>How many rounds of nudging settle the crowd.</summary>
     const int NudgeRounds = 16;
 
@@ -103,8 +106,15 @@ public partial class SummonPark
         var (moves, passes) = (rests && inSight, walks && inSight);
         (each.Feet, each.Size, each.Aside, each.Wanted) = (feet, SizeOf(walker), aside, Vec2.Zero);
         var reach = moves || stands || passes ? WholeAt(walker, feet, FacesLeft(walker)) : default;
-        // One who walks by is given room a little ahead of him, so that those in his way step aside before he comes.
-        if (passes) reach = Rect.Between(reach.Min - (WalkerLead, 0), reach.Max + (WalkerLead, 0));
+        // One who walks by is given room a little ahead of him, so that those in his way step aside before he comes; it is
+        // given at steps along his way, so that the crowd is nudged anew only as he comes to each.
+        if (passes)
+        {
+            reach = Rect.Between(reach.Min - (WalkerLead, 0), reach.Max + (WalkerLead, 0));
+            var stepped = new Vec2(MathF.Round(feet.X / WalkerStep) * WalkerStep, MathF.Round(feet.Y / WalkerStep) * WalkerStep);
+            (reach, feet) = (reach.Moved(stepped - feet), stepped);
+            each.Feet = feet;
+        }
         each.Reach = reach.Moved(-feet);
         (each.Moves, each.Solid, each.Walks, each.Envoy, each.Ball) = (moves, moves || stands || passes, passes, null, null);
         return each;
@@ -180,6 +190,16 @@ public partial class SummonPark
     Vec2[] m_settledAt = new Vec2[16];
 
     /// <summary>
+    /// Each solid one as it is now, and as the last nudging read it, and when that was: those who walk by count as they were
+    /// for a while.
+    /// </summary>
+    Settling[] m_walkedBy = new Settling[16], m_walkedAt = new Settling[16];
+    double m_nudgedAt = double.NegativeInfinity;
+
+    /// <summary>How long those who walk by are given the room they were given last.</summary>
+    const float WalkersNudged = 0.1f;
+
+    /// <summary>
     /// Whether the solid ones and the view are those that were last nudged, bit for bit; then each is drawn where it was,
     /// which nudging them again from nothing would give. The crowd on the lawn mostly stands still.
     /// </summary>
@@ -189,16 +209,29 @@ public partial class SummonPark
         {
             m_settling = new Settling[2 * solid.Length + 1];
             m_settledAt = new Vec2[2 * solid.Length + 1];
+            (m_walkedBy, m_walkedAt) = (new Settling[2 * solid.Length + 1], new Settling[2 * solid.Length + 1]);
         }
+        // Those who walk by are given room anew only every little while: in between, the crowd keeps the room it gave them.
+        var walkersAsBefore = Clock.Time - m_nudgedAt < WalkersNudged;
         for (var i = 0; i < solid.Length; i++)
         {
             var each = solid[i];
             // Its size tells only how far it may be drawn aside, which is what counts; a figure that sways changes its size.
             var (least, most) = each.Moves ? (each.Least, each.Most) : default;
-            m_settling[i] = new(each.Feet, least, most, each.Reach, (each.Moves ? 1 : 0) + (each.IsFigure ? 2 : 0) + (each.Walks ? 4 : 0));
+            var kind = (each.Moves ? 1 : 0) + (each.IsFigure ? 2 : 0) + (each.Walks ? 4 : 0);
+            m_walkedBy[i] = new(each.Feet, least, most, each.Reach, kind);
+            m_settling[i] = each.Walks && walkersAsBefore && m_walkedAt[i].Kind == kind ? m_walkedAt[i] : m_walkedBy[i];
         }
         m_settling[solid.Length] = new(view.Min, view.Size, feet.Size, feet, 0);
-        if (!m_settled.Since(m_settling.AsSpan(0, solid.Length + 1))) return false;
+        if (!m_settled.Since(m_settling.AsSpan(0, solid.Length + 1)))
+        {
+            // Nudged now, from where everyone is now.
+            m_nudgedAt = Clock.Time;
+            m_walkedBy.AsSpan(0, solid.Length).CopyTo(m_walkedAt);
+            m_walkedBy.AsSpan(0, solid.Length).CopyTo(m_settling);
+            m_settled.Since(m_settling.AsSpan(0, solid.Length + 1));
+            return false;
+        }
         for (var i = 0; i < solid.Length; i++) solid[i].Wanted = m_settledAt[i];
         return true;
     }
