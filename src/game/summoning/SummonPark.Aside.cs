@@ -240,13 +240,14 @@ public partial class SummonPark
     readonly record struct Settling(Vec2 Feet, Vec2 Least, Vec2 Most, Rect Reach, float Kind);
 
     /// <summary>
-    /// Whether two could be nudged apart at all: two whose drawings do not meet across, and who do not stand within a
-    /// column's width of each other, never are. Most of a crowd's pairs are such, and are passed over at this.
+    /// Whether two could be nudged apart at all: two whose drawings do not meet, and who do not stand within a column's
+    /// width of each other, never are. Most of a crowd's pairs are such, and are passed over at this.
     /// </summary>
     static bool MayMeet(Rester one, Rester other)
     {
         var (a, b) = (one.Body, other.Body);
-        if (MathF.Min(a.XMax, b.XMax) - MathF.Max(a.X, b.X) > 0) return true;
+        var (wide, tall) = (MathF.Min(a.XMax, b.XMax) - MathF.Max(a.X, b.X), MathF.Min(a.YMax, b.YMax) - MathF.Max(a.Y, b.Y));
+        if (wide > 0 && tall > 0) return true;
         return one.IsFigure && other.IsFigure && !one.Walks && !other.Walks && MathF.Abs(one.Drawn.X - other.Drawn.X) < ColumnGap;
     }
 
