@@ -75,8 +75,8 @@ public partial class PeopleManager
 
     /// <summary>
     /// The nearer of two fighters is drawn in front, as where they stand gives it. Of those who stand at one depth, as the
-    /// lower lane and a warrior do, the one whose face is lower is drawn in front: it then covers the other's body, not
-    /// his face. Either way the order holds for as long as they stand where they stand, so no one goes in front at a swing
+    /// lower lane and a warrior do, a hero who is no boss is drawn in front, and otherwise the one whose face is lower: it
+    /// then covers the other's body, not his face. Either way the order holds for as long as they stand where they stand, so no one goes in front at a swing
     /// and back after it; the party's spread keeps faces clear of the figures drawn in front of them.
     /// </summary>
     void OrderFighters()
@@ -87,7 +87,9 @@ public partial class PeopleManager
             var sorting = monster.m_asset.Get<SortingGroup>();
             fighters.Add((sorting, sorting.Order, monster.Head.Y));
         }
-        foreach (var person in headliners) fighters.Add((person.Sorting, person.Sorting.Order, person.Head.Y));
+        // A hero who is no boss stands no taller than a monster, so his face is where theirs are: he comes first at his
+        // depth, as the one to be found.
+        foreach (var person in headliners) fighters.Add((person.Sorting, person.Sorting.Order, person.IsBoss ? person.Head.Y : float.MinValue));
         foreach (var (sorting, order, face) in fighters)
         {
             // Drawn just behind each at its depth whose face is lower: a hundredth of a unit further back.
