@@ -162,6 +162,24 @@ public sealed class BattleLookTests : IDisposable
             UI.Get<GameInfo>()!.SceneObject["Monsters"][$"Monster{Array.IndexOf(Game.MonsterManager.m_selector, monster.m_index) + 1}"];
     }
 
+    /// <summary>While a warrior arrives the view turns to him, and a member it leaves behind is shown by his marker.</summary>
+    [Fact]
+    public void AMemberLeftOutOfViewWhileAWarriorArrivesHasHisMarker()
+    {
+        game.StartBattle(20, par: 2).Until("Warrior/WarriorName", 300);
+        Assert.Equal(GameState.GamePause, Game.GameData.m_state);
+        var member = Fighting().First();
+        var marker = UI.Get<GameInfo>()!.SceneObject["Monsters"][$"Monster{Array.IndexOf(Game.MonsterManager.m_selector, member.m_index) + 1}"];
+        var body = member.m_asset["root_zero"]["root"];
+        member.m_asset.LocalPosition = (Game.mMainCamera.mCam.View.X - 12, -1);
+        game.Wait(1 / 30f);
+        Assert.Equal((GameState.GamePause, true, 0f), (Game.GameData.m_state, marker.Active, body.Opacity));
+
+        member.m_asset.LocalPosition = Game.mMainCamera.mCam.View.Center with { Y = -3 };
+        game.Wait(1 / 30f);
+        Assert.Equal((GameState.GamePause, false, 1f), (Game.GameData.m_state, marker.Active, body.Opacity));
+    }
+
     [Fact]
     public void AMemberMostlyInViewIsDrawnWholeInsideItsSideItsPlaceKept()
     {

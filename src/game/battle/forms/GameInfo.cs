@@ -108,16 +108,22 @@ public sealed class GameInfo : UIFormBase
         // The target's board comes as the monsters drop in, so that their landing is seen against it.
         if (Game.GameData.m_state == GameState.GameIn) m_CityInfoUIGroup.SceneObject.Active = true;
         var headliner = PointAtHeadliner();
-        if (Game.GameData.m_state != GameState.GameStart)
+        var (left, right) = (headliner < 0, headliner > 0);
+        var state = Game.GameData.m_state;
+        // While a warrior arrives the view turns to him and the party may fall out of it: their markers follow the view.
+        if (state != GameState.GameStart && state != GameState.GamePause)
         {
             KeepMarkersApart();
-            Game.AssetsManager.Numbers.KeepOffSides(headliner < 0 ? MarkerColumn : 0, headliner > 0 ? MarkerColumn : 0);
+            Game.AssetsManager.Numbers.KeepOffSides(left ? MarkerColumn : 0, right ? MarkerColumn : 0);
             return;
         }
-        m_CityInfoUIGroup.SceneObject.Active = true;
-        var oneSecond = (timePassed += Clock.Delta) > 1;
-        if (oneSecond) timePassed = 0;
-        var (left, right) = (headliner < 0, headliner > 0);
+        var oneSecond = false;
+        if (state == GameState.GameStart)
+        {
+            m_CityInfoUIGroup.SceneObject.Active = true;
+            oneSecond = (timePassed += Clock.Delta) > 1;
+            if (oneSecond) timePassed = 0;
+        }
         for (var slot = 0; slot < m_Markers.Length; slot++)
         {
             if (Fighter(slot) is not { } monster) continue;
