@@ -9,13 +9,13 @@ public partial class MonsterManager
     const float MostCovered = 0.25f;
 
     /// <summary>The farthest that a body is drawn from its place, for the party's sake and for a boss's or a hero's.</summary>
-    const float MostAside = 4;
+    const float MostAside = 6;
 
     /// <summary>The most of a face that a figure drawn in front of it may cover, as a share of the face.</summary>
     const float MostOverFace = 0.2f;
 
     /// <summary>Rounds in which the spread settles: a member drawn aside may be drawn onto another, which then gives way.</summary>
-    const int SpreadRounds = 4;
+    const int SpreadRounds = 6;
 
     /// <summary>The standing members while the spread is settled, their figures, faces, drawings and outlines at their
     /// places, where each is drawn, and how far it is still pushed.</summary>
