@@ -10,7 +10,7 @@ public partial class SummonPark
     static readonly Vec2 MostAside = (2.2f, 1.6f);
 
     /// <summary>How fast a figure's drawing moves aside, or back under it, a second.</summary>
-    const float AsideSpeed = 2.5f;
+    const float AsideSpeed = 4f;
 
     /// <summary>How much of a resting figure another in front of it, a visitor or the dial may hide or be hidden by it.</summary>
     const float HiddenAtMost = 0.195f;
