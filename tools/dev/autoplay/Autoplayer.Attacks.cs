@@ -21,6 +21,9 @@ public sealed partial class Autoplayer
     /// <summary>Cities that beat the last party sent against them; their outposts are taken before the next siege.</summary>
     readonly HashSet<int> heldOut = [];
 
+    /// <summary>Cities whose outpost beat a party: it stands whole again after every attack, so it is left alone.</summary>
+    readonly HashSet<int> outpostHeld = [];
+
     /// <summary>
     /// After a defeat it waits for a full party, unless no more can be paid for. Monsters heal only for gold, so a party
     /// that came back worn sets out again only when the purse can heal it or no fresh monster can be paid for.
@@ -69,13 +72,14 @@ public sealed partial class Autoplayer
     {
         var target = Furthest + 1;
         if (!MapIsOpen()) return;
-        var outpost = heldOut.Contains(target) && HasOutpost(target);
+        var outpost = heldOut.Contains(target) && !outpostHeld.Contains(target) && HasOutpost(target);
         game.PickTarget(target, outpost);
         SetOut();
         var won = Fight($"{(outpost ? "the outpost of " : "")}city {target}");
         if (!won && !outpost) TraceWalls(target);
         if (!outpost) heldOut.Remove(target);
         if (!won && !outpost) heldOut.Add(target);
+        if (!won && outpost) outpostHeld.Add(target);
         if (won && Game.CityManager.GetEntity(target)!.m_broken)
         {
             Furthest = target;
