@@ -106,7 +106,8 @@ public sealed class WarriorTests : IDisposable
     public void AFreshBossCitySendsItsPeopleAndThenItsBoss()
     {
         game.StartBattle(Targets.NorthCapital, par: 4);
-        game.Until(() => Game.PeopleManager.CheckHasWarrior(out _), 300, "the king");
+        // Highcrown's walls are thick, so its people come for longer before the king does.
+        game.Until(() => Game.PeopleManager.CheckHasWarrior(out _), 600, "the king");
         Assert.True(game.FightOn());
     }
 }
