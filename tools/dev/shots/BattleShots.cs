@@ -16,7 +16,7 @@ sealed class BattleShots : IShots
             game => game.StartBattle(20, par: 2).Until("Warrior/WarriorName", 300).Wait(second))),
         // The king of a capital comes once enough of his crowd has fallen, until then the bar counts his patience; he
         // enters behind the party, so the view is dragged to him as a player would.
-        new("battle-boss", "park", game => game.StartBattle(Targets.NorthCapital, par: 2).Until(BossIsOut, 300).Wait(3)
+        new("battle-boss", "park", game => game.StartBattle(Targets.NorthCapital, par: 2).Until(BossIsOut, 600).Wait(3)
             .Do(LookAtBoss).Wait(1.2f)),
         // At Goodbury the first house to fall, from the blow that breaks it.
         new("battle-collapse", "park", game => game.StartBattle(5).Until(
