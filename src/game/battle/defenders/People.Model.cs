@@ -218,10 +218,7 @@ public partial class People
         get
         {
             if (m_skeleton?.mSkeleton.Model is not { Head: var head, Trunk: var trunk }) return Figure;
-            var scale = m_drawn * MathF.Abs(Node.Scale.Y);
-            var (feet, facing) = (m_root.Position, MathF.Sign(m_root.Scale.X));
-            var (from, to) = ((head.X - trunk.Center.X) * facing, (head.XMax - trunk.Center.X) * facing);
-            return new(feet.X + MathF.Min(from, to) * scale, feet.Y + head.Y * scale, MathF.Abs(to - from) * scale, head.Height * scale);
+            return Placed(head, trunk);
         }
     }
 
@@ -244,13 +241,17 @@ public partial class People
         get
         {
             if (m_skeleton?.mSkeleton.Model is not { Bounds: var bounds, Trunk: var trunk }) return Figure;
-            var scale = m_drawn * MathF.Abs(Node.Scale.Y);
-            var (feet, facing) = (m_root.Position, MathF.Sign(m_root.Scale.X));
-            // Drawn about the middle of his trunk, as his figure is.
-            var (from, to) = ((bounds.X - trunk.Center.X) * facing, (bounds.XMax - trunk.Center.X) * facing);
-            var drawn = new Rect(feet.X + MathF.Min(from, to) * scale, feet.Y + bounds.Y * scale, MathF.Abs(to - from) * scale, bounds.Height * scale);
-            return drawn.Union(Figure);
+            return Placed(bounds, trunk).Union(Figure);
         }
+    }
+
+    /// <summary>A box of his rig, in the world: drawn about the middle of his trunk, as his figure is, and turned as he faces.</summary>
+    Rect Placed(Rect box, Rect trunk)
+    {
+        var scale = m_drawn * MathF.Abs(Node.Scale.Y);
+        var (feet, facing) = (m_root.Position, MathF.Sign(m_root.Scale.X));
+        var (from, to) = ((box.X - trunk.Center.X) * facing, (box.XMax - trunk.Center.X) * facing);
+        return new(feet.X + MathF.Min(from, to) * scale, feet.Y + box.Y * scale, MathF.Abs(to - from) * scale, box.Height * scale);
     }
 
     /// <summary>A boss, who stands half as tall again as a monster.</summary>
