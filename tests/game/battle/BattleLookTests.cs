@@ -102,6 +102,9 @@ public sealed class BattleLookTests : IDisposable
                     select new List<Monster> { behind, before }).First();
         for (var frame = 0; frame < 45; frame++)
         {
+            // The two stand their ground and fight, as two that have closed on one foe do: left to themselves they
+            // would step after the crowd, and their places would move for the fight's sake.
+            foreach (var monster in pair) monster.m_wander = Wander.Invalid;
             (pair[0].m_asset.LocalPosition, pair[1].m_asset.LocalPosition) = places;
             game.Wait(1 / 30f);
         }
