@@ -76,6 +76,39 @@ public sealed class SceneVisualsTests : IDisposable
         Node Take() => game.Host.Finish(Store.GetSceneObject(template, null));
     }
 
+    /// <summary>
+    /// Once a fight has needed more numbers than its pool held, the pool makes spares as it gives numbers out, so that a
+    /// later surge past the most it ever showed makes none; and a spare given out stands where a new one would be made,
+    /// last under the models, since numbers of one order are drawn in the order of the tree.
+    /// </summary>
+    [Fact]
+    public void NumbersPastTheMostEverShownComeFromSparesPlacedAsNewOnesWouldBe()
+    {
+        var models = Game.GameConstData.ModelRoot;
+        Burst(4);
+        Burst(5);
+        Burst(2);
+        var made = Made();
+        var later = new Node("Later");
+        later.SetParent(models);
+
+        Burst(7, wait: false);
+        Assert.Equal(made, Made());
+        var shown = models.Children.Where(node => node.Active && node.TryGet<JumpNumber>() is not null).ToList();
+        Assert.Equal(7, shown.Count);
+        Assert.Equal(shown[^2..], models.Children.TakeLast(2));
+
+        void Burst(int count, bool wait = true)
+        {
+            for (var i = 0; i < count; i++) Store.CreateJumpCanva(-1, (3 * i, 0), NumberLevel.Plain, Color.White);
+            game.Host.Step();
+            game.Host.Step();
+            if (wait) game.Wait(1);
+        }
+
+        int Made() => game.Host.World.Root.All<JumpNumber>().Count();
+    }
+
     [Fact]
     public void FloatingNumbersRoundAwayFromZeroAndShareOneObject()
     {

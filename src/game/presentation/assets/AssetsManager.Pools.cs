@@ -81,6 +81,21 @@ public partial class AssetsManager
 
     public void AddJump(JumpNumber jump) => PoolOf(Template.Load(JumpTemplate)).Put(jump.Node);
 
+    /// <summary>
+    /// An idle number, or else one of those made ahead, moved to where a new one would be made; false if the pool must
+    /// make one. A fight's numbers in the air climb now and then past the most it ever had, so once it has to make one, it
+    /// makes half as many more again, one at each number it gives out from then on, so that a blow seldom waits on one
+    /// being made and no single frame makes them all.
+    /// </summary>
+    bool TryTakeJump([NotNullWhen(true)] out Node? instance)
+    {
+        var pool = PoolOf(Template.Load(JumpTemplate));
+        pool.MakeSpare(ModelRoot);
+        if (pool.TryTakeIdle(out instance) || pool.TryTakeSpare(ModelRoot, out instance)) return true;
+        pool.OweSpares();
+        return false;
+    }
+
     public void AddAttribute(AttributeJump jump) => PoolOf(Template.Load(AttributeTemplate)).Put(jump.Node);
 
     /// <summary>
@@ -119,13 +134,47 @@ public partial class AssetsManager
         /// <summary>Made while the battle loaded, and never used.</summary>
         readonly Queue<Node> ready = [];
 
+        /// <summary>Made ahead during the fight, inactive, against the next time it needs more than it ever had.</summary>
+        readonly Queue<Node> spares = [];
+
+        /// <summary>How many it has made for its users, and how many spares it still means to make.</summary>
+        int made, owed;
+
         /// <summary>The object that has been idle longest, or else a new one, which a new pool makes a frame later.</summary>
         public async Routine<Node> Take(Node? parentOfNew)
         {
             if (TryTakeIdle(out var instance)) return instance;
             if (firstFrame == Unasked) firstFrame = Clock.Frame;
             if (Clock.Frame == firstFrame) await Wait.NextFrame;
-            return TryTakeLiving(ready, out instance) ? instance : template.Instantiate(parentOfNew.IsGone() ? null : parentOfNew);
+            if (TryTakeLiving(ready, out instance)) return instance;
+            made++;
+            return template.Instantiate(parentOfNew.IsGone() ? null : parentOfNew);
+        }
+
+        /// <summary>Makes one more spare under the parent, while some are owed.</summary>
+        public void MakeSpare(Node parent)
+        {
+            // Not in the frame in which the template arrives, when nothing is made.
+            if (owed == 0 || firstFrame == Unasked || Clock.Frame == firstFrame) return;
+            owed--;
+            spares.Enqueue(template.InstantiateInactive(parent));
+        }
+
+        /// <summary>A spare, if there is one, put last under the parent, where a new one would be.</summary>
+        /// <remarks>The drawn order of equals follows the tree, so a spare given out stands where a new one would.</remarks>
+        public bool TryTakeSpare(Node parent, [NotNullWhen(true)] out Node? instance)
+        {
+            if (!TryTakeLiving(spares, out instance)) return false;
+            made++;
+            if (instance.Parent == parent) instance.MoveToFront();
+            else instance.SetParent(parent);
+            return true;
+        }
+
+        /// <summary>Means to make half as many more spares as it has made, once those it meant to make are out.</summary>
+        public void OweSpares()
+        {
+            if (owed == 0 && spares.Count == 0) owed = made / 2;
         }
 
         /// <summary>The object that has been idle longest, if any.</summary>
@@ -154,6 +203,7 @@ public partial class AssetsManager
         {
             foreach (var instance in idle) instance.Destroy();
             foreach (var instance in ready) instance.Destroy();
+            foreach (var instance in spares) instance.Destroy();
         }
 
         // An idle object dies with the model that it was left on.

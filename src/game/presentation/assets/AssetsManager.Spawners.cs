@@ -105,8 +105,8 @@ public partial class AssetsManager
     /// <remarks>A battle pops hundreds of these a second, so an idle one is taken without a routine.</remarks>
     async Routine Pop(float number, string txt, Vec2 bar, int level, Color color, Node? owner, bool isPiece)
     {
-        var pool = PoolOf(Template.Load(JumpTemplate));
-        var jump = (pool.TryTakeIdle(out var idle) ? idle : await pool.Take(ModelRoot)).Get<JumpNumber>();
+        var node = TryTakeJump(out var ready) ? ready : await PoolOf(Template.Load(JumpTemplate)).Take(ModelRoot);
+        var jump = node.Get<JumpNumber>();
         Numbers.Add(jump, number, txt, bar, level, color, owner, isPiece);
     }
 
