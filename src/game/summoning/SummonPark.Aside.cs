@@ -104,8 +104,9 @@ public partial class SummonPark
         var feet = walker.DrawnPosition;
         var inSight = InSight.Moved(Node.Position).Contains(feet);
         var (moves, passes) = (rests && inSight, walks && inSight);
-        (each.Feet, each.Size, each.Aside, each.Wanted) = (feet, SizeOf(walker), aside, Vec2.Zero);
-        var reach = moves || stands || passes ? WholeAt(walker, feet, FacesLeft(walker)) : default;
+        var rig = RigOf(walker);
+        (each.Feet, each.Size, each.Aside, each.Wanted) = (feet, SizeOf(rig), aside, Vec2.Zero);
+        var reach = moves || stands || passes ? WholeAt(rig, feet, FacesLeft(rig)) : default;
         // One who walks by is given room a little ahead of him, so that those in his way step aside before he comes; it is
         // given at steps along his way, so that the crowd is nudged anew only as he comes to each.
         if (passes)

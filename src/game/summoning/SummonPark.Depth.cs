@@ -14,10 +14,13 @@ public partial class SummonPark
     const float PlacesHeld = 1.1f;
 
     /// <summary>Those on the lawn from the back to the front, as they were drawn the frame before.</summary>
-    readonly List<(Node Figure, float Feet, Rect Drawn)> m_backToFront = [];
+    readonly List<Walker> m_backToFront = [];
 
-    /// <summary>Where the feet of those on the lawn are drawn, and their figures, gathered afresh each frame.</summary>
-    readonly Dictionary<Node, (float Feet, Rect Drawn)> m_drawnFeet = [];
+    /// <summary>Those on the lawn in turn, with where their feet and figures are drawn, gathered afresh each frame.</summary>
+    readonly List<Walker> m_drawnFeet = [];
+
+    /// <summary>How many times those on the lawn have been gathered.</summary>
+    int m_gatherings;
 
     /// <summary>When two whose drawings met last changed places, the one now further back in the line first.</summary>
     readonly Dictionary<(Node, Node), double> m_changed = [];
@@ -29,22 +32,23 @@ public partial class SummonPark
     /// </summary>
     void SortNearerInFront()
     {
-        var (line, drawn) = (m_backToFront, m_drawnFeet);
+        var (line, drawn, gathering) = (m_backToFront, m_drawnFeet, ++m_gatherings);
         drawn.Clear();
         foreach (var (_, envoy) in Envoys) Gather(envoy.m_asset, envoy.DrawnAside, envoy.DrawnLift);
         foreach (var ball in furryBalls) Gather(ball.Node, ball.DrawnAside, 0);
         // Those who were drawn keep their places for a start, with their feet where they are drawn now.
         for (var at = line.Count - 1; at >= 0; at--)
         {
-            if (drawn.Remove(line[at].Figure, out var now)) line[at] = (line[at].Figure, now.Feet, now.Drawn);
+            if (line[at].Gathered == gathering) line[at].Lined = true;
             else line.RemoveAt(at);
         }
         // One who has just come takes its place by where it stands.
-        foreach (var (figure, now) in drawn)
+        foreach (var now in drawn)
         {
+            if (now.Lined) continue;
             var at = 0;
             while (at < line.Count && line[at].Feet >= now.Feet) at++;
-            line.Insert(at, (figure, now.Feet, now.Drawn));
+            line.Insert(at, now);
         }
         // One further forward in the line that is clearly further back than one behind it steps back before it, but of two
         // whose drawings meet and who have changed places lately, only when it would lie on the other's face; until none
@@ -71,11 +75,11 @@ public partial class SummonPark
         if (m_changed.Count > line.Count * line.Count) m_changed.Clear();
         // Each is drawn where its feet are, and never before one behind it in the line.
         var last = (Order: int.MinValue, Within: 0);
-        foreach (var (figure, feet, _) in line)
+        foreach (var each in line)
         {
-            var depth = DrawnDepth(feet);
+            var depth = DrawnDepth(each.Feet);
             if (depth.CompareTo(last) <= 0) depth = last.Within < Sorted.MostWithin - 1 ? (last.Order, last.Within + 1) : (last.Order + 1, 0);
-            var sort = figure.Get<SortingGroup>();
+            var sort = each.Sort!;
             (sort.DrawnOrder, sort.DrawnWithin) = last = depth;
         }
 
@@ -92,7 +96,7 @@ public partial class SummonPark
             return true;
         }
 
-        bool MustGoBefore((Node Figure, float Feet, Rect Drawn) farther, (Node Figure, float Feet, Rect Drawn) nearer)
+        bool MustGoBefore(Walker farther, Walker nearer)
         {
             if (nearer.Feet >= farther.Feet - Level) return false;
             if (farther.Drawn.OverlapArea(nearer.Drawn) <= 0) return true;
@@ -102,9 +106,12 @@ public partial class SummonPark
 
         void Gather(Node figure, Vec2 aside, float lift)
         {
-            if (!figure.ActiveInTree || figure.TryGet<SortingGroup>() is null) return;
+            if (!figure.ActiveInTree) return;
+            var walker = WalkerOf(figure);
+            if (walker.Sort is null) return;
             var feet = figure.DrawnPosition + aside;
-            drawn[figure] = (feet.Y, FigureAt(figure, feet + (0, lift)));
+            (walker.Feet, walker.Drawn, walker.Gathered, walker.Lined) = (feet.Y, FigureAt(walker.Rig, feet + (0, lift)), gathering, false);
+            drawn.Add(walker);
         }
     }
 

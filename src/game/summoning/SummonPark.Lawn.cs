@@ -176,21 +176,27 @@ public partial class SummonPark
     /// <summary>
     /// What of the view the whole figure fills, standing at the place and facing that way: its staff, broom or hat too.
     /// </summary>
-    public Rect WholeAt(Node walker, Vec2 feet, bool left)
+    public Rect WholeAt(Node walker, Vec2 feet, bool left) => WholeAt(RigOf(walker), feet, left);
+
+    static Rect WholeAt(Rig? rig, Vec2 feet, bool left)
     {
-        if (RigOf(walker) is not { Model: { } model } rig) return FigureAt(walker, feet);
+        if (rig is not { Model: { } model }) return FigureAt(rig, feet);
         var (across, up, drawn) = (MathF.Abs(rig.Node.WorldMatrix.M11), MathF.Abs(rig.Node.WorldMatrix.M22), model.Bounds);
         var (from, to) = left ? (-drawn.XMax, -drawn.X) : (drawn.X, drawn.XMax);
         return Rect.Between((feet.X + from * across, feet.Y + drawn.Y * up), (feet.X + to * across, feet.Y + drawn.YMax * up));
     }
 
     /// <summary>Whether the walker faces left.</summary>
-    bool FacesLeft(Node walker) => RigOf(walker) is { } rig && rig.Node.WorldMatrix.M11 < 0;
+    bool FacesLeft(Node walker) => FacesLeft(RigOf(walker));
+
+    static bool FacesLeft(Rig? rig) => rig is not null && rig.Node.WorldMatrix.M11 < 0;
 
     /// <summary>What of the view a figure standing at the place fills: its body, from its feet to the top of its head.</summary>
-    public Rect FigureAt(Node walker, Vec2 feet)
+    public Rect FigureAt(Node walker, Vec2 feet) => FigureAt(RigOf(walker), feet);
+
+    static Rect FigureAt(Rig? rig, Vec2 feet)
     {
-        var size = SizeOf(walker);
+        var size = SizeOf(rig);
         return Rect.Between((feet.X - size.X / 2, feet.Y), (feet.X + size.X / 2, feet.Y + size.Y));
     }
 
@@ -298,18 +304,52 @@ public partial class SummonPark
             low < from ? MathF.Min(from - low, to - high) : high > to ? MathF.Max(to - high, from - low) : 0;
     }
 
-    /// <summary>The rigs of the walkers, looked up once.</summary>
-    readonly Dictionary<Node, Rig?> m_rigs = [];
+    /// <summary>Each who has walked the lawn, by its figure.</summary>
+    readonly Dictionary<Node, Walker> m_walkers = [];
 
-    Rig? RigOf(Node walker)
+    /// <summary>What is looked up once of one who walks the lawn, and where the lawn's order last found it.</summary>
+    sealed class Walker(Node figure)
     {
-        if (!m_rigs.TryGetValue(walker, out var rig)) m_rigs[walker] = rig = walker.All<Rig>().FirstOrDefault();
-        return rig is { Model: not null } && !rig.Node.IsGone() ? rig : null;
+        public readonly Node Figure = figure;
+        Rig? m_rig;
+        bool m_looked;
+        SortingGroup? m_sort;
+
+        /// <summary>The first rig found in the figure, while it draws.</summary>
+        public Rig? Rig
+        {
+            get
+            {
+                if (!m_looked) (m_rig, m_looked) = (Figure.All<Rig>().FirstOrDefault(), true);
+                return m_rig is { Model: not null } && !m_rig.Node.IsGone() ? m_rig : null;
+            }
+        }
+
+        /// <summary>The figure's sorting group, if it has one.</summary>
+        public SortingGroup? Sort => m_sort is { IsDestroyed: false } && m_sort.Node == Figure ? m_sort : m_sort = Figure.TryGet<SortingGroup>();
+
+        /// <summary>Where its feet and its body were drawn when last gathered for the lawn's order.</summary>
+        public float Feet;
+        public Rect Drawn;
+
+        /// <summary>Which gathering last found it, and whether it then kept its place in the line.</summary>
+        public int Gathered;
+        public bool Lined;
     }
 
-    Vec2 SizeOf(Node walker)
+    Walker WalkerOf(Node figure)
     {
-        if (RigOf(walker) is not { Model: { } model } rig) return PlainFigure;
+        if (!m_walkers.TryGetValue(figure, out var walker)) m_walkers[figure] = walker = new(figure);
+        return walker;
+    }
+
+    Rig? RigOf(Node walker) => WalkerOf(walker).Rig;
+
+    Vec2 SizeOf(Node walker) => SizeOf(RigOf(walker));
+
+    static Vec2 SizeOf(Rig? rig)
+    {
+        if (rig is not { Model: { } model }) return PlainFigure;
         var (feet, top) = (rig.Node.ToWorld(Vec2.Zero), rig.Node.ToWorld((model.Trunk.Width, model.Trunk.YMax)));
         return (MathF.Abs(top.X - feet.X), MathF.Abs(top.Y - feet.Y));
     }

@@ -111,7 +111,7 @@ public sealed class FurryBall : Component
     /// <summary>Draws the ball, and where it is tapped, <paramref name="aside"/> from where it walks; it sorts where it is drawn.</summary>
     public void DrawAside(Vec2 aside)
     {
-        var figure = Node["Figure"];
+        var figure = m_figure is { } drawn && drawn.Parent == Node ? drawn : m_figure = Node["Figure"];
         figure.LocalPosition = (aside.X / Node.Scale.X, figure.LocalY + aside.Y - DrawnAside.Y);
         DrawnAside = aside;
         PlaceCollider();
@@ -120,10 +120,15 @@ public sealed class FurryBall : Component
     /// <summary>How far from the ball its collider was last put, up the lawn: where the ball is drawn.</summary>
     float m_tappedUp;
 
+    /// <summary>What draws the ball, and where it is tapped, as last found on it.</summary>
+    Node? m_figure;
+    CircleCollider? m_collider;
+
     /// <summary>A player taps the ball where he sees it.</summary>
     void PlaceCollider()
     {
-        if (Node.TryGet<CircleCollider>() is not { } collider) return;
+        var collider = m_collider is { IsDestroyed: false } && m_collider.Node == Node ? m_collider : m_collider = Node.TryGet<CircleCollider>();
+        if (collider is null) return;
         var drawn = DrawnAside + Node.DrawnOffset;
         collider.Offset = (drawn.X / Node.Scale.X, collider.Offset.Y + drawn.Y - m_tappedUp);
         m_tappedUp = drawn.Y;
