@@ -153,27 +153,32 @@ public partial class SummonPark
             (each.Least, each.Most) = Within(-MostAside, MostAside, (view.X + half, feet.Y) - each.Feet, (view.XMax - half, feet.YMax) - each.Feet);
         }
         if (SettledAsBefore(solid, view, feet)) return;
+        // Nudged as plain values side by side, each with its body where it is now drawn.
+        if (m_pushed.Length < solid.Length) m_pushed = new Pushed[2 * solid.Length];
+        var pushed = m_pushed.AsSpan(0, solid.Length);
+        for (var i = 0; i < solid.Length; i++) pushed[i] = new(solid[i]);
         for (var round = 0; round < NudgeRounds; round++)
         {
             var moved = false;
-            for (var one = 0; one < solid.Length; one++)
+            // Room for those who walk by is made first; the last rounds keep those who rest apart.
+            var last = round >= NudgeRounds / 2;
+            for (var one = 0; one < pushed.Length; one++)
             {
-                var first = solid[one];
-                for (var other = one + 1; other < solid.Length; other++)
+                ref var first = ref pushed[one];
+                for (var other = one + 1; other < pushed.Length; other++)
                 {
-                    // Room for those who walk by is made first; the last rounds keep those who rest apart.
-                    var last = round >= NudgeRounds / 2 && (first.Walks || solid[other].Walks);
-                    if ((first.Moves || solid[other].Moves) && !last && MayMeet(first, solid[other])) moved |= Apart(first, solid[other]);
+                    ref var second = ref pushed[other];
+                    if ((first.Moves || second.Moves) && !(last && (first.Walks || second.Walks)) && MayMeet(first, second)) moved |= Apart(ref first, ref second);
                 }
             }
-            foreach (var each in all)
+            foreach (ref var each in pushed)
             {
-                if (each.Moves) each.Wanted = (Math.Clamp(each.Wanted.X, each.Least.X, each.Most.X), Math.Clamp(each.Wanted.Y, each.Least.Y, each.Most.Y));
+                if (each.Moves) each.MoveTo((Math.Clamp(each.Wanted.X, each.Least.X, each.Most.X), Math.Clamp(each.Wanted.Y, each.Least.Y, each.Most.Y)));
             }
             if (!moved) break;
         }
 
-        for (var i = 0; i < solid.Length; i++) m_settledAt[i] = solid[i].Wanted;
+        for (var i = 0; i < solid.Length; i++) m_settledAt[i] = solid[i].Wanted = pushed[i].Wanted;
 
         // Within the most it may be drawn aside, and within the view unless it stands outside it already.
         static (Vec2 Least, Vec2 Most) Within(Vec2 least, Vec2 most, Vec2 low, Vec2 high) =>
@@ -182,6 +187,8 @@ public partial class SummonPark
             (MathF.Min(most.X, MathF.Max(high.X, 0)), MathF.Min(most.Y, MathF.Max(high.Y, 0)))
         );
     }
+
+    Pushed[] m_pushed = new Pushed[16];
 
     /// <summary>Everything of one solid figure, stall or the dial that nudging reads, and the view, as it was last nudged.</summary>
     readonly Unchanged<Settling> m_settled = new();
@@ -237,6 +244,39 @@ public partial class SummonPark
         return true;
     }
 
+    /// <summary>
+    /// One solid rester as nudging moves it: where it would be drawn aside, and where its body is drawn then, edge by edge,
+    /// as <see cref="Rester.Body"/> gives it.
+    /// </summary>
+    struct Pushed
+    {
+        public readonly Vec2 Feet, Least, Most;
+        public readonly Rect Reach;
+        public readonly bool Moves, Walks, IsFigure;
+
+        /// <summary>Whether it keeps a column's width from others of its kind: a figure that does not walk.</summary>
+        public readonly bool KeepsApart;
+
+        public Vec2 Wanted;
+        public Rect Body;
+        public float Right, Top, DrawnX;
+
+        public Pushed(Rester each)
+        {
+            (Feet, Least, Most, Reach) = (each.Feet, each.Least, each.Most, each.Reach);
+            (Moves, Walks, IsFigure, KeepsApart) = (each.Moves, each.Walks, each.IsFigure, each.IsFigure && !each.Walks);
+            MoveTo(each.Wanted);
+        }
+
+        public readonly Vec2 Drawn => Feet + Wanted;
+
+        public void MoveTo(Vec2 wanted)
+        {
+            (Wanted, Body) = (wanted, Reach.Moved(Feet + wanted));
+            (Right, Top, DrawnX) = (Body.XMax, Body.YMax, Feet.X + wanted.X);
+        }
+    }
+
     /// <summary>What nudging reads of one: all floats, so that two are the same exactly when their bits are.</summary>
     readonly record struct Settling(Vec2 Feet, Vec2 Least, Vec2 Most, Rect Reach, float Kind);
 
@@ -244,18 +284,14 @@ public partial class SummonPark
     /// Whether two could be nudged apart at all: two whose drawings do not meet, and who do not stand within a column's
     /// width of each other, never are. Most of a crowd's pairs are such, and are passed over at this.
     /// </summary>
-    static bool MayMeet(Rester one, Rester other)
-    {
-        var (a, b) = (one.Body, other.Body);
-        var (wide, tall) = (MathF.Min(a.XMax, b.XMax) - MathF.Max(a.X, b.X), MathF.Min(a.YMax, b.YMax) - MathF.Max(a.Y, b.Y));
-        if (wide > 0 && tall > 0) return true;
-        return one.IsFigure && other.IsFigure && !one.Walks && !other.Walks && MathF.Abs(one.Drawn.X - other.Drawn.X) < ColumnGap;
-    }
+    static bool MayMeet(in Pushed one, in Pushed other) =>
+        MathF.Min(one.Right, other.Right) > MathF.Max(one.Body.X, other.Body.X) && MathF.Min(one.Top, other.Top) > MathF.Max(one.Body.Y, other.Body.Y)
+        || one.KeepsApart && other.KeepsApart && MathF.Abs(one.DrawnX - other.DrawnX) < ColumnGap;
 
-    /// <summary>Nudges two apart as far as they need, the one that may move the whole way when the other may not.</summary>
-    static bool Apart(Rester one, Rester other)
+    /// <summary>Nudges two solid ones apart as far as they need, the one that may move the whole way when the other may not.</summary>
+    static bool Apart(ref Pushed one, ref Pushed other)
     {
-        if (!one.Moves && !other.Moves || !one.Solid || !other.Solid) return false;
+        if (!one.Moves && !other.Moves) return false;
         var (a, b) = (one.Body, other.Body);
         var (wide, tall) = (MathF.Min(a.XMax, b.XMax) - MathF.Max(a.X, b.X), MathF.Min(a.YMax, b.YMax) - MathF.Max(a.Y, b.Y));
         var push = Vec2.Zero;
@@ -280,7 +316,7 @@ public partial class SummonPark
                 var (aside, upOrDown) = (new Vec2(side * sideways, 0), new Vec2(0, up * upwards));
                 var (shorter, longer) = sideways <= upwards ? (aside, upOrDown) : (upOrDown, aside);
                 // The shorter way apart, unless those who would move have no room left that way and have it the other.
-                push = !Fits(shorter) && Fits(longer) ? longer : shorter;
+                push = !Fits(one, other, shorter, mine, theirs) && Fits(one, other, longer, mine, theirs) ? longer : shorter;
             }
         }
         if (push.X == 0 && one.IsFigure && other.IsFigure && !one.Walks && !other.Walks && MathF.Abs(across) < ColumnGap)
@@ -288,13 +324,14 @@ public partial class SummonPark
             push = push with { X = side * (ColumnGap - MathF.Abs(across)) };
         }
         if (push == Vec2.Zero) return false;
-        one.Wanted += push * mine;
-        other.Wanted -= push * theirs;
+        one.MoveTo(one.Wanted + push * mine);
+        other.MoveTo(other.Wanted - push * theirs);
         return true;
 
-        bool Fits(Vec2 way) => HasRoom(one, way * mine) && HasRoom(other, -way * theirs);
+        static bool Fits(in Pushed one, in Pushed other, Vec2 way, float mine, float theirs) =>
+            HasRoom(one, way * mine) && HasRoom(other, -way * theirs);
 
-        static bool HasRoom(Rester each, Vec2 by)
+        static bool HasRoom(in Pushed each, Vec2 by)
         {
             var to = each.Wanted + by;
             return by == Vec2.Zero || (to.X >= each.Least.X - Slack && to.X <= each.Most.X + Slack && to.Y >= each.Least.Y - Slack && to.Y <= each.Most.Y + Slack);
