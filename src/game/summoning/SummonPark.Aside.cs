@@ -168,7 +168,7 @@ public partial class SummonPark
                 for (var other = one + 1; other < pushed.Length; other++)
                 {
                     ref var second = ref pushed[other];
-                    if ((first.Moves || second.Moves) && !(last && (first.Walks || second.Walks)) && MayMeet(first, second)) moved |= Apart(ref first, ref second);
+                    if ((first.Moves | second.Moves) & !(last & (first.Walks | second.Walks)) && MayMeet(first, second)) moved |= Apart(ref first, ref second);
                 }
             }
             foreach (ref var each in pushed)
@@ -261,6 +261,9 @@ public partial class SummonPark
         public Rect Body;
         public float Right, Top, DrawnX;
 
+        /// <summary>Whether its body, drawn where it is, reaches past where it begins both across and up.</summary>
+        public bool HasSize;
+
         public Pushed(Rester each)
         {
             (Feet, Least, Most, Reach) = (each.Feet, each.Least, each.Most, each.Reach);
@@ -274,6 +277,7 @@ public partial class SummonPark
         {
             (Wanted, Body) = (wanted, Reach.Moved(Feet + wanted));
             (Right, Top, DrawnX) = (Body.XMax, Body.YMax, Feet.X + wanted.X);
+            HasSize = (Right > Body.X) & (Top > Body.Y);
         }
     }
 
@@ -284,9 +288,10 @@ public partial class SummonPark
     /// Whether two could be nudged apart at all: two whose drawings do not meet, and who do not stand within a column's
     /// width of each other, never are. Most of a crowd's pairs are such, and are passed over at this.
     /// </summary>
+    /// <remarks>Two bodies meet where each reaches past where the other begins, both across and up, and both have a size.</remarks>
     static bool MayMeet(in Pushed one, in Pushed other) =>
-        MathF.Min(one.Right, other.Right) > MathF.Max(one.Body.X, other.Body.X) && MathF.Min(one.Top, other.Top) > MathF.Max(one.Body.Y, other.Body.Y)
-        || one.KeepsApart && other.KeepsApart && MathF.Abs(one.DrawnX - other.DrawnX) < ColumnGap;
+        (one.Right > other.Body.X) & (other.Right > one.Body.X) & (one.Top > other.Body.Y) & (other.Top > one.Body.Y) & one.HasSize & other.HasSize
+        | one.KeepsApart & other.KeepsApart & (MathF.Abs(one.DrawnX - other.DrawnX) < ColumnGap);
 
     /// <summary>Nudges two solid ones apart as far as they need, the one that may move the whole way when the other may not.</summary>
     static bool Apart(ref Pushed one, ref Pushed other)
