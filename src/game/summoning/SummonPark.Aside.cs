@@ -157,19 +157,30 @@ public partial class SummonPark
         if (m_pushed.Length < solid.Length) m_pushed = new Pushed[2 * solid.Length];
         var pushed = m_pushed.AsSpan(0, solid.Length);
         for (var i = 0; i < solid.Length; i++) pushed[i] = new(solid[i]);
+        // Only pairs of which one may move are nudged; room for those who walk by is made first, and the last rounds keep
+        // those who rest apart.
+        var most = pushed.Length * (pushed.Length - 1) / 2;
+        if (m_pairs.Length < most) (m_pairs, m_restingPairs) = (new (int, int)[2 * most], new (int, int)[2 * most]);
+        var (pairs, resting) = (0, 0);
+        for (var one = 0; one < pushed.Length; one++)
+        {
+            for (var other = one + 1; other < pushed.Length; other++)
+            {
+                ref var first = ref pushed[one];
+                ref var second = ref pushed[other];
+                if (!first.Moves && !second.Moves) continue;
+                m_pairs[pairs++] = (one, other);
+                if (!first.Walks && !second.Walks) m_restingPairs[resting++] = (one, other);
+            }
+        }
         for (var round = 0; round < NudgeRounds; round++)
         {
             var moved = false;
-            // Room for those who walk by is made first; the last rounds keep those who rest apart.
-            var last = round >= NudgeRounds / 2;
-            for (var one = 0; one < pushed.Length; one++)
+            foreach (var (one, other) in round < NudgeRounds / 2 ? m_pairs.AsSpan(0, pairs) : m_restingPairs.AsSpan(0, resting))
             {
                 ref var first = ref pushed[one];
-                for (var other = one + 1; other < pushed.Length; other++)
-                {
-                    ref var second = ref pushed[other];
-                    if ((first.Moves | second.Moves) & !(last & (first.Walks | second.Walks)) && MayMeet(first, second)) moved |= Apart(ref first, ref second);
-                }
+                ref var second = ref pushed[other];
+                if (MayMeet(first, second)) moved |= Apart(ref first, ref second);
             }
             foreach (ref var each in pushed)
             {
@@ -189,6 +200,9 @@ public partial class SummonPark
     }
 
     Pushed[] m_pushed = new Pushed[16];
+
+    /// <summary>The pairs that nudging takes in turn: all of which one may move, and of those the pairs of two who rest.</summary>
+    (int One, int Other)[] m_pairs = [], m_restingPairs = [];
 
     /// <summary>Everything of one solid figure, stall or the dial that nudging reads, and the view, as it was last nudged.</summary>
     readonly Unchanged<Settling> m_settled = new();
