@@ -328,14 +328,16 @@ public sealed class BattleLookTests : IDisposable
     public void AtABossTheNearerIsDrawnInFrontAndNoOneGoesInFrontAndBackWithinASecond()
     {
         var boss = game.MeetWarrior(RedKing);
-        // Each with the order that where it stands gives it, the nearer the later, and the order it is drawn at.
-        var fighters = new List<(string Name, Func<bool> Standing, Func<int> Depth, Func<Rect> Drawing, Func<int> Order)>
+        // Each with the order that where it stands gives it, the nearer the later, the order it is drawn at, and how far up
+        // the field its feet are drawn.
+        var fighters = new List<(string Name, Func<bool> Standing, Func<int> Depth, Func<Rect> Drawing, Func<int> Order, Func<float> Feet)>
         {
-            (boss.mNickName, () => !boss.m_die, () => boss.Sorting.Order, () => boss.Drawing, () => boss.DrawOrder),
+            (boss.mNickName, () => !boss.m_die, () => boss.Sorting.Order, () => boss.Drawing, () => boss.DrawOrder, () => boss.Pos.Y),
         };
         foreach (var monster in Game.MonsterManager.Party)
         {
-            fighters.Add((monster.mNickName, () => monster.IsFighting, () => monster.StandingOrder, () => monster.DrawnDrawing, () => monster.DrawOrder));
+            fighters.Add((monster.mNickName, () => monster.IsFighting, () => monster.StandingOrder, () => monster.DrawnDrawing,
+                () => monster.DrawOrder, () => monster.Pos.Y + monster.DrawnLift));
         }
         // When each pair last changed which of the two is in front, and which is.
         var changed = new Dictionary<(int, int), (double At, bool FirstInFront)>();
@@ -351,6 +353,9 @@ public sealed class BattleLookTests : IDisposable
                     if (!one.Standing() || !other.Standing() || !one.Drawing().Overlaps(other.Drawing())) continue;
                     met++;
                     var firstInFront = one.Order() > other.Order();
+                    // Drawn up the field or down it, the one in front still looks the nearer.
+                    var (front, back) = firstInFront ? (one, other) : (other, one);
+                    Assert.True(front.Feet() <= back.Feet() + 0.01f, $"{front.Name} drawn in front of {back.Name} but further up");
                     if (one.Depth() != other.Depth())
                     {
                         Assert.True(firstInFront == one.Depth() > other.Depth(), $"{one.Name} and {other.Name}: the farther in front");

@@ -70,6 +70,8 @@ public partial class Monster
 
         DropDefences();
         m_protectCount = WindowsPassed();
+        (m_drawnLift, m_barLifted) = (0, 0);
+        PlaceDrawing();
         m_uiCanva.Node.Position = m_uiCanva.Node.Position with { Y = GetHitPosClose().Y };
         FillBar();
         m_uiCanva.Show(true);
@@ -183,6 +185,18 @@ public partial class Monster
     /// <summary>World units by which its body and bar are drawn further in, so that the view's side does not cut them.</summary>
     float m_drawnInside;
 
+    /// <summary>World units by which its body and bar are drawn up the field of its place, as if it stood further back.</summary>
+    float m_drawnLift;
+
+    /// <summary>How far up its bar has been moved for <see cref="m_drawnLift"/>.</summary>
+    float m_barLifted;
+
+    /// <summary>World units by which its body and bar are drawn up the field of its place, as the party's spread has it.</summary>
+    public float DrawnLift => m_drawnLift;
+
+    /// <summary>Where it is drawn from its place: aside, in, and up.</summary>
+    Vec2 DrawnOff => (m_drawnAside + m_drawnInside, m_drawnLift);
+
     /// <summary>Its place in the drawing order by the height at which it landed.</summary>
     int m_standingOrder;
 
@@ -196,7 +210,7 @@ public partial class Monster
         {
             var body = m_root["root"];
             var trunk = m_skeleton.mSkeleton.Model!.Trunk;
-            return trunk.Transformed(body.WorldMatrix).Moved((-m_drawnAside - m_drawnInside, 0));
+            return trunk.Transformed(body.WorldMatrix).Moved(-DrawnOff);
         }
     }
 
@@ -206,7 +220,7 @@ public partial class Monster
         get
         {
             var body = m_root["root"];
-            return m_skeleton.mSkeleton.Model!.Head.Transformed(body.WorldMatrix).Moved((-m_drawnAside - m_drawnInside, 0));
+            return m_skeleton.mSkeleton.Model!.Head.Transformed(body.WorldMatrix).Moved(-DrawnOff);
         }
     }
 
@@ -216,7 +230,7 @@ public partial class Monster
         get
         {
             var placed = m_root["root"].WorldMatrix;
-            placed.M31 -= m_drawnAside + m_drawnInside;
+            (placed.M31, placed.M32) = (placed.M31 - DrawnOff.X, placed.M32 - DrawnOff.Y);
             return new(m_skeleton.mSkeleton.Model!.Parts, placed);
         }
     }
@@ -227,7 +241,7 @@ public partial class Monster
         get
         {
             var body = m_root["root"];
-            return m_skeleton.mSkeleton.Model!.Bounds.Transformed(body.WorldMatrix).Moved((-m_drawnAside - m_drawnInside, 0));
+            return m_skeleton.mSkeleton.Model!.Bounds.Transformed(body.WorldMatrix).Moved(-DrawnOff);
         }
     }
 
@@ -238,13 +252,13 @@ public partial class Monster
     public void DrawOnField(bool drawn) => m_root["root"].Opacity = m_uiCanva.Node.Opacity = drawn ? 1 : 0;
 
     /// <summary>Where its figure is drawn, aside of its place as the party's spread has it.</summary>
-    public Rect DrawnFigure => Figure.Moved((m_drawnAside, 0));
+    public Rect DrawnFigure => Figure.Moved((m_drawnAside, m_drawnLift));
 
     /// <summary>Where its face is drawn, aside of its place as the party's spread has it.</summary>
-    public Rect DrawnHead => Head.Moved((m_drawnAside, 0));
+    public Rect DrawnHead => Head.Moved((m_drawnAside, m_drawnLift));
 
     /// <summary>Where the whole of its drawing is, aside of its place as the party's spread has it.</summary>
-    public Rect DrawnDrawing => Drawing.Moved((m_drawnAside, 0));
+    public Rect DrawnDrawing => Drawing.Moved((m_drawnAside, m_drawnLift));
 
     /// <summary>Its place in the drawing order.</summary>
     public int DrawOrder => m_asset.Get<SortingGroup>().DrawingOrder;
@@ -252,11 +266,16 @@ public partial class Monster
     /// <summary>On the field and on its feet.</summary>
     public bool IsFighting => m_state == MonsterState.Dispatching && m_asset.Active;
 
-    /// <summary>Eases the drawing of its body and bar towards <paramref name="aside"/> of its place; the place stays.</summary>
-    public void DrawAside(float aside, float seconds)
+    /// <summary>
+    /// Eases the drawing of its body and bar towards <paramref name="aside"/> of its place and <paramref name="lift"/> up
+    /// the field from it; the place stays, and so does its order among the others.
+    /// </summary>
+    public void DrawAside(float aside, float lift, float seconds)
     {
         // Written at every step: a turn flips the body's frame.
-        m_drawnAside += (aside - m_drawnAside) * MathF.Min(1, seconds * AsideRate);
+        var eased = MathF.Min(1, seconds * AsideRate);
+        m_drawnAside += (aside - m_drawnAside) * eased;
+        m_drawnLift += (lift - m_drawnLift) * eased;
         PlaceDrawing();
     }
 
@@ -272,9 +291,10 @@ public partial class Monster
 
     void PlaceDrawing()
     {
-        var drawn = m_drawnAside + m_drawnInside;
-        m_root["root"].LocalX = drawn / m_root.Scale.X;
-        m_uiCanva.Node.LocalX = drawn;
+        var drawn = DrawnOff;
+        m_root["root"].LocalPosition = (drawn.X / m_root.Scale.X, m_rootPos.Y + drawn.Y / m_root.Scale.Y);
+        m_uiCanva.Node.LocalPosition += (drawn.X - m_uiCanva.Node.LocalX, drawn.Y - m_barLifted);
+        m_barLifted = drawn.Y;
     }
 
     async Routine Touchdown(StoneHit stone)

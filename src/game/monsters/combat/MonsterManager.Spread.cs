@@ -2,7 +2,9 @@ namespace SeventhThrone;
 
 // Where the party is drawn. Fighters that close on one foe stand close together, one in front of another; each body is
 // drawn a little aside of those that its drawing would cover, so that four of them are still four, and aside of a boss or
-// a hero, so that he can still be told. Only the drawing moves: places, reach and colliders stay where they are.
+// a hero, so that he can still be told. One whose face is behind another's figure is drawn further up the field, as if it
+// stood a little further back, so that its face shows over the one in front. Only the drawing moves: places, reach,
+// colliders and the order in which they are drawn stay where they are.
 public partial class MonsterManager
 {
     /// <summary>The most of a figure that another drawn in front of it may cover, as a share of its area.</summary>
@@ -17,12 +19,33 @@ public partial class MonsterManager
     /// <summary>Rounds in which the spread settles: a member drawn aside may be drawn onto another, which then gives way.</summary>
     const int SpreadRounds = 6;
 
+    /// <summary>The farthest up the field that a body is drawn from its place, so that its face shows over another's.</summary>
+    const float MostLift = 1.6f;
+
+    /// <summary>The farthest down the field that a body is drawn from its place, so that it keeps off a face behind it.</summary>
+    const float MostSink = 0.8f;
+
+    /// <summary>
+    /// The most of a face that may lie under others' parts at rest, or under its own over another's, for a body to be left
+    /// at its height: less than the spread allows sideways, since figures in motion reach further than at rest.
+    /// </summary>
+    const float LiftOverFace = 0.1f;
+
+    /// <summary>A step of the search for how far up or down a body must be drawn.</summary>
+    const float LiftStep = 0.2f;
+
+    /// <summary>How much less of the faces must be hidden for a body to be drawn a step further, where no step clears them.</summary>
+    const float WorthLifting = 0.05f;
+
     /// <summary>The standing members while the spread is settled, their figures, faces, drawings and outlines at their
     /// places, where each is drawn, and how far it is still pushed.</summary>
     readonly Monster[] spread = new Monster[QueueLength];
     readonly Rect[] figures = new Rect[QueueLength], heads = new Rect[QueueLength], drawings = new Rect[QueueLength];
     readonly Outline[] outlines = new Outline[QueueLength];
-    readonly float[] asides = new float[QueueLength], pushes = new float[QueueLength];
+    readonly float[] asides = new float[QueueLength], pushes = new float[QueueLength], lifts = new float[QueueLength];
+
+    /// <summary>The standing members from the farthest back to the nearest, as they are drawn.</summary>
+    readonly int[] byDepth = new int[QueueLength];
 
     /// <summary>
     /// Draws each standing member of the party aside of the figures that its own would cover or be covered by, and aside
@@ -36,11 +59,12 @@ public partial class MonsterManager
         {
             if (!monster.IsFighting)
             {
-                monster.DrawAside(0, 1);
+                monster.DrawAside(0, 0, 1);
                 continue;
             }
             (spread[standing], figures[standing], heads[standing]) = (monster, monster.Figure, monster.Head);
             (drawings[standing], outlines[standing], asides[standing]) = (monster.Drawing, monster.Outline, 0);
+            lifts[standing] = monster.DrawnLift;
             standing++;
         }
         var headliners = Game.PeopleManager.Headliners;
@@ -48,35 +72,124 @@ public partial class MonsterManager
         {
             for (var i = 0; i < standing; i++)
             {
-                var ours = new Drawn(drawings[i], heads[i], outlines[i], asides[i]);
+                var ours = new Drawn(drawings[i], heads[i], outlines[i], (asides[i], lifts[i]));
                 var push = 0f;
                 for (var j = 0; j < standing; j++)
                 {
                     if (j == i) continue;
                     // Two on the very spot part by their slots, the earlier to the left. Each goes half the way.
                     var side = SideOf(figures[i], figures[j], tie: i < j ? -1 : 1);
-                    var theirs = new Drawn(drawings[j], heads[j], outlines[j], asides[j]);
+                    var theirs = new Drawn(drawings[j], heads[j], outlines[j], (asides[j], lifts[j]));
                     push += side * Needed(ours, theirs, spread[i].DrawOrder > spread[j].DrawOrder, side) / 2;
                 }
                 for (var h = 0; h < headliners.Count; h++)
                 {
                     var headliner = headliners[h];
                     var side = SideOf(figures[i], headliner.Figure, tie: spread[i].Pos.X < headliner.Pos.X ? -1 : 1);
-                    var theirs = new Drawn(headliner.Figure, headliner.Head, headliner.Outline, 0);
+                    var theirs = new Drawn(headliner.Figure, headliner.Head, headliner.Outline, Vec2.Zero);
                     push += side * Needed(ours, theirs, spread[i].DrawOrder > headliner.DrawOrder, side);
                 }
                 pushes[i] = push;
             }
             for (var i = 0; i < standing; i++) asides[i] = Math.Clamp(asides[i] + pushes[i], -MostAside, MostAside);
         }
-        for (var i = 0; i < standing; i++) spread[i].DrawAside(asides[i], Clock.Delta);
+        LiftFaces(standing, headliners);
+        for (var i = 0; i < standing; i++) spread[i].DrawAside(asides[i], lifts[i], Clock.Delta);
+    }
+
+    /// <summary>
+    /// Draws each standing member up or down the field from where the spread has it, as little as keeps its face clear of
+    /// the figures drawn in front of it and its own figure off the faces drawn behind it. The farthest back is weighed first,
+    /// so that each nearer one knows where the faces behind it are drawn. Up the field is back and down is near, so whoever is
+    /// drawn in front of a member still looks the nearer.
+    /// </summary>
+    void LiftFaces(int standing, IReadOnlyList<People> headliners)
+    {
+        for (var i = 0; i < standing; i++)
+        {
+            // The farthest first, as they are drawn.
+            var at = i;
+            for (; at > 0 && spread[byDepth[at - 1]].DrawOrder > spread[i].DrawOrder; at--) byDepth[at] = byDepth[at - 1];
+            byDepth[at] = i;
+            lifts[i] = 0;
+        }
+        for (var k = 0; k < standing; k++)
+        {
+            var i = byDepth[k];
+            var (best, least) = (0f, Hidden(i, 0, k, standing, headliners));
+            // Nearest the place first, up before down: a step further goes only where it hides clearly less.
+            for (var step = 1; least > 0 && step * LiftStep <= MostLift + LiftStep / 2; step++)
+            {
+                foreach (var lift in (ReadOnlySpan<float>)[step * LiftStep, -step * LiftStep])
+                {
+                    if (lift < -MostSink - LiftStep / 2 || !KeepsDepth(i, lift, standing, headliners)) continue;
+                    var hidden = Hidden(i, lift, k, standing, headliners);
+                    if (hidden < least - WorthLifting || (hidden == 0 && least > 0)) (best, least) = (lift, hidden);
+                }
+            }
+            lifts[i] = best;
+        }
+    }
+
+    /// <summary>
+    /// Whether a member drawn <paramref name="lift"/> up still stands drawn below everyone drawn behind it and above
+    /// everyone drawn in front of it, as it is drawn: the members that are not yet weighed at their places.
+    /// </summary>
+    bool KeepsDepth(int i, float lift, int standing, IReadOnlyList<People> headliners)
+    {
+        var (order, feet) = (spread[i].DrawOrder, spread[i].Pos.Y + lift);
+        for (var j = 0; j < standing; j++)
+        {
+            if (j != i && !Keeps(spread[j].DrawOrder, spread[j].Pos.Y + lifts[j])) return false;
+        }
+        for (var h = 0; h < headliners.Count; h++)
+        {
+            if (!Keeps(headliners[h].DrawOrder, headliners[h].Pos.Y)) return false;
+        }
+        return true;
+
+        bool Keeps(int theirOrder, float theirFeet) =>
+            theirOrder == order || (theirOrder < order ? feet <= theirFeet : feet >= theirFeet);
+    }
+
+    /// <summary>
+    /// How much more of faces than each may lose is hidden with a member drawn <paramref name="lift"/> up: of its own, by
+    /// the figures drawn in front of it, and of those drawn behind it, the members weighed before it and the bosses and
+    /// heroes, by its own figure; a boss's or hero's face counts twice.
+    /// </summary>
+    float Hidden(int i, float lift, int weighed, int standing, IReadOnlyList<People> headliners)
+    {
+        var (order, offset) = (spread[i].DrawOrder, new Vec2(asides[i], lift));
+        var face = heads[i].Moved(offset);
+        var over = 0f;
+        for (var j = 0; j < standing; j++)
+        {
+            if (j != i && spread[j].DrawOrder > order) over += outlines[j].Covered(face, (asides[j], lifts[j]));
+        }
+        for (var h = 0; h < headliners.Count; h++)
+        {
+            if (headliners[h].DrawOrder > order) over += headliners[h].Outline.Covered(face, Vec2.Zero);
+        }
+        var hidden = MathF.Max(0, MathF.Min(1, over) - LiftOverFace);
+        for (var k = 0; k < weighed; k++)
+        {
+            var j = byDepth[k];
+            if (spread[j].DrawOrder < order) hidden += Beyond(outlines[i].Covered(heads[j].Moved((asides[j], lifts[j])), offset));
+        }
+        for (var h = 0; h < headliners.Count; h++)
+        {
+            if (headliners[h].DrawOrder < order) hidden += 2 * Beyond(outlines[i].Covered(headliners[h].Head, offset));
+        }
+        return hidden;
+
+        static float Beyond(float covered) => MathF.Max(0, covered - LiftOverFace);
     }
 
     /// <summary>A figure as the spread weighs it: its drawing or trunk, its face and its outline, drawn aside of its place.</summary>
-    readonly record struct Drawn(Rect Drawing, Rect Head, Outline Outline, float Aside)
+    readonly record struct Drawn(Rect Drawing, Rect Head, Outline Outline, Vec2 Aside)
     {
-        public Rect DrawnDrawing => Drawing.Moved((Aside, 0));
-        public Rect DrawnHead => Head.Moved((Aside, 0));
+        public Rect DrawnDrawing => Drawing.Moved(Aside);
+        public Rect DrawnHead => Head.Moved(Aside);
     }
 
     /// <summary>
@@ -105,7 +218,7 @@ public partial class MonsterManager
     /// <paramref name="overAside"/> of their place, for them to cover no more than <see cref="MostOverFace"/> of it; as
     /// far as a member may be drawn where none is enough.
     /// </summary>
-    static float OffFace(Rect face, Outline over, float overAside, int way)
+    static float OffFace(Rect face, Outline over, Vec2 overAside, int way)
     {
         for (var apart = 0f; apart < 2 * MostAside; apart += FaceStep)
         {

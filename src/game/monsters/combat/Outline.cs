@@ -9,12 +9,12 @@ namespace SeventhThrone;
 public readonly struct Outline(IReadOnlyList<Rect> parts, Matrix3x2 placed)
 {
     /// <summary>The share of a face that the parts cover, drawn <paramref name="aside"/> of where they are.</summary>
-    public float Covered(Rect face, float aside)
+    public float Covered(Rect face, Vec2 aside)
     {
         var area = face.Width * face.Height;
         if (area <= 0 || parts is null) return 0;
         var covered = 0f;
-        for (var i = 0; i < parts.Count; i++) covered += parts[i].Transformed(placed).Moved((aside, 0)).OverlapArea(face);
+        for (var i = 0; i < parts.Count; i++) covered += parts[i].Transformed(placed).Moved(aside).OverlapArea(face);
         // Parts overlap at their joints, so the sum may count a pixel twice.
         return MathF.Min(1, covered / area);
     }
