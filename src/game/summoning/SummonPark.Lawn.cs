@@ -48,6 +48,9 @@ public partial class SummonPark
     /// </summary>
     const float BehindPart = 0.074f;
 
+    /// <summary>How much of a dancer's face the egg or what a dancer in front holds and wears may hide: its chin, no more.</summary>
+    const float FacePart = 0.05f;
+
     /// <summary>A figure whose model has no rig: about an envoy's size.</summary>
     static readonly Vec2 PlainFigure = (1.4f, 2.6f);
 
@@ -246,7 +249,8 @@ public partial class SummonPark
         var (figure, whole) = (FigureAt(envoy.m_asset, feet), WholeAt(envoy.m_asset, feet, FacesLeft(envoy.m_asset)));
         var before = order > eggOrder;
         var drop = MathF.Min(LiftClearOf(egg, figure, behind: false), LiftClearOf(egg, whole, behind: false));
-        var lift = before ? drop : LiftClearOf(egg, figure, behind: true, BehindPart);
+        var face = FaceOf(figure);
+        var lift = before ? drop : MathF.Max(LiftClearOf(egg, figure, behind: true, BehindPart), LiftClearOf(egg, face, behind: true, FacePart));
         foreach (var (_, other) in Envoys)
         {
             if (other == envoy || !other.m_inSummon || !DrawnOver(other, envoy)) continue;
@@ -254,7 +258,18 @@ public partial class SummonPark
             var drawn = FigureAt(other.m_asset, at).Moved((0, other.DrawnLift));
             var held = WholeAt(other.m_asset, at, FacesLeft(other.m_asset)).Moved((0, other.DrawnLift));
             lift = MathF.Max(lift, MathF.Max(LiftClearOf(drawn, figure, behind: true, BehindPart), LiftClearOf(held, whole, behind: true, WholePart)));
+            lift = MathF.Max(lift, LiftClearOf(held, face, behind: true, FacePart));
         }
+        // Nor does what it holds and wears lie on the face of a dancer it is drawn over: then it is drawn a little lower.
+        var dropped = 0f;
+        foreach (var (_, other) in Envoys)
+        {
+            if (other == envoy || !other.m_inSummon || !DrawnOver(envoy, other)) continue;
+            var at = other.m_asset.Position;
+            var theirs = FaceOf(FigureAt(other.m_asset, at).Moved((0, other.DrawnLift)));
+            dropped = MathF.Min(dropped, LiftClearOf(theirs, whole, behind: false, FacePart));
+        }
+        if (dropped < 0) lift = MathF.Min(lift, dropped);
         // Before the egg, it is not drawn up onto the egg to clear another: neither its body nor what it holds.
         var highest = MathF.Min(HighestBefore(egg, figure), HighestBefore(egg, whole));
         return before ? MathF.Min(lift, MathF.Max(highest, drop)) : lift;
