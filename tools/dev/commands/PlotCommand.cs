@@ -89,7 +89,7 @@ sealed partial class PlotCommand : ICommand
         [(1, 5 / 60.0), (2, 10 / 60.0), (3, 20 / 60.0), (5, 1), (10, 3), (15, 7), (20, 13), (25, 20)];
 
     /// <summary>The windows the campaign aims for: a city, and the earliest and latest hour for it.</summary>
-    static readonly (int City, double From, double To)[] Windows = [(1, 0, 10 / 60.0), (5, 0, 1), (15, 4, 10), (25, 10, 30)];
+    static readonly (int City, double From, double To)[] Windows = [(1, 0, 10 / 60.0), (5, 0, 1), (15, 4, 10), (25, 10, 20)];
 
     static readonly (double Hours, string Label)[] Grid =
         [(1 / 60.0, "1 min"), (5 / 60.0, "5 min"), (10 / 60.0, "10 min"), (1, "1 h"), (4, "4 h"), (10, "10 h"), (30, "30 h")];
