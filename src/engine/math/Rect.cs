@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace SeventhThrone.Engine;
 
@@ -12,6 +13,7 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     public Vec2 Size => new(Width, Height);
     public Vec2 Center => Min + Size / 2;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Rect Between(Vec2 min, Vec2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     public static Rect Around(Vec2 center, Vec2 size) => Between(center - size / 2, center + size / 2);
 
@@ -21,6 +23,7 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     public float OverlapArea(Rect other) =>
         MathF.Max(0, MathF.Min(XMax, other.XMax) - MathF.Max(X, other.X)) * MathF.Max(0, MathF.Min(YMax, other.YMax) - MathF.Max(Y, other.Y));
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Rect Moved(Vec2 by) => new(X + by.X, Y + by.Y, Width, Height);
 
     public Rect Grown(float margin) => new(X - margin, Y - margin, Width + 2 * margin, Height + 2 * margin);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace SeventhThrone.Engine;
 
@@ -39,13 +40,23 @@ public record struct Vec2(float X, float Y)
 
     public readonly Vec2 Transformed(in Matrix3x2 m) => new(X * m.M11 + Y * m.M21 + m.M31, X * m.M12 + Y * m.M22 + m.M32);
 
+    // The sums below are always folded into their callers: in a long method the runtime otherwise stops folding them in,
+    // and a call for each sum doubled what the park takes to place its crowd.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vec2 operator +(Vec2 a, Vec2 b) => new(a.X + b.X, a.Y + b.Y);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vec2 operator -(Vec2 a, Vec2 b) => new(a.X - b.X, a.Y - b.Y);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vec2 operator -(Vec2 a) => new(-a.X, -a.Y);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vec2 operator *(Vec2 a, Vec2 b) => new(a.X * b.X, a.Y * b.Y);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vec2 operator *(Vec2 a, float k) => new(a.X * k, a.Y * k);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vec2 operator *(float k, Vec2 a) => a * k;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vec2 operator /(Vec2 a, float k) => new(a.X / k, a.Y / k);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static implicit operator Vec2((float X, float Y) pair) => new(pair.X, pair.Y);
 
     public override readonly string ToString() => FormattableString.Invariant($"({X:0.###}, {Y:0.###})");
