@@ -278,6 +278,38 @@ public sealed class BattleLookTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The view is held with a third of the king past its left side, then with all of him in it: he is drawn in from the
+    /// side with his face whole, then at his place again; where he stands, what blows aim at and his collider stay.
+    /// </summary>
+    [Fact]
+    public void AKingThatASideCutsIsDrawnInsideItHisPlaceAndAimKept()
+    {
+        var king = game.MeetWarrior(RedKing, par: 2);
+        game.Wait(2);
+        var camera = Game.mMainCamera;
+        var root = king.Node["root_zero"];
+        var rig = root["root"].All<Rig>().First();
+        foreach (var past in (ReadOnlySpan<float>)[1 / 3f, -0.2f])
+        {
+            for (var frame = 0; frame < 5; frame++)
+            {
+                var place = king.FigureInPlace;
+                camera.Node.Position = (place.X + past * place.Width + camera.mCam.View.Width / 2, camera.Node.Position.Y);
+                (camera.follow, camera.noTouch) = (false, 0);
+                game.Wait(1 / 30f);
+            }
+            var (view, standing, found) = (camera.mCam.View, king.FoundInPlace, king.Figure.Union(king.Head));
+            var face = rig.Model!.Head.Transformed(rig.Node.WorldMatrix);
+            Assert.Equal(past > 0, standing.X < view.X);
+            Assert.InRange(found.X - MathF.Max(standing.X, view.X), -0.01f, 0.01f);
+            Assert.True(face.X >= view.X - 0.1f, $"his face at {face} is cut by the side at {view.X}");
+            var collider = root.Get<BoxCollider>();
+            Assert.Equal((root["P"].LocalPosition.X, root.Position.X), (rig.Model.Center.X, king.Pos.X));
+            Assert.Equal(rig.Model.Trunk.Center.X, collider.Offset.X, 3);
+        }
+    }
+
     [Fact]
     public void LootLiesBehindEveryFighterAndSinksBelowTheFieldBeforeItsIconFlies()
     {

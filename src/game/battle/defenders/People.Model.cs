@@ -41,6 +41,9 @@ public partial class People
     /// <summary>The hand of the drawing at its own size.</summary>
     Vec2 m_hand;
 
+    /// <summary>How far across of his place a boss or a hero is drawn, in the world, so that a side of the view does not cut him.</summary>
+    float m_drawnInside;
+
     HPCanva m_uiCanva = null!;
     SortingGroup sorting = null!;
     Node m_root = null!; // all that turns with the defender
@@ -84,7 +87,11 @@ public partial class People
         return shot with { X = 2 * Node.Position.X - shot.X };
     }
 
-    public void Rot(bool left) => m_root.Scale = (left ? -1 : 1, 1);
+    public void Rot(bool left)
+    {
+        m_root.Scale = (left ? -1 : 1, 1);
+        if (m_drawnInside != 0) PlaceInside();
+    }
 
     /// <summary>The rabbit king's entrance. False for any other defender that has a rig.</summary>
     public async Routine<bool> PlayAnim()
@@ -194,6 +201,34 @@ public partial class People
     /// </summary>
     public void DrawOnField(bool drawn) => body.Opacity = m_uiCanva.Node.Opacity = drawn ? 1 : 0;
 
+    /// <summary>
+    /// Draws his body, his bar and the mark of his state <paramref name="inside"/> further to the right (or left, below
+    /// nought) of his place, so that a side of the view does not cut across his face; his place, his colliders and the point
+    /// that blows aim at stay.
+    /// </summary>
+    public void DrawInside(float inside)
+    {
+        if (m_die) return;
+        m_uiCanva.Node.LocalX += (inside - m_drawnInside) / Node.WorldMatrix.M11;
+        m_drawnInside = inside;
+        PlaceInside();
+    }
+
+    /// <summary>Puts the body and the mark of his state where the shift has them, whichever way he faces.</summary>
+    void PlaceInside()
+    {
+        var across = Node.WorldMatrix.M11 * m_root.Scale.X;
+        var local = across == 0 ? 0 : m_drawnInside / across;
+        body.LocalX = local;
+        m_stateEffect?.Node.LocalX = local;
+    }
+
+    /// <summary>Where his figure stands, without the drawing's shift into the view.</summary>
+    public Rect FigureInPlace => Figure.Moved((-m_drawnInside, 0));
+
+    /// <summary>His figure with his face, without the shift into the view: what the view must not cut.</summary>
+    public Rect FoundInPlace => Figure.Union(Head).Moved((-m_drawnInside, 0));
+
     /// <summary>Its health bar, which shows while it is badly hurt.</summary>
     public Node Bar => m_uiCanva.Node;
 
@@ -207,10 +242,13 @@ public partial class People
         {
             if (m_skeleton?.mSkeleton.Model is not { Trunk: var trunk }) return new(Node.Position.X, Node.Position.Y, 0, 0);
             var scale = m_drawn * MathF.Abs(Node.Scale.Y);
-            var feet = m_root.Position;
+            var feet = DrawnFeet;
             return new(feet.X - trunk.Width * scale / 2, feet.Y + trunk.Y * scale, trunk.Width * scale, trunk.Height * scale);
         }
     }
+
+    /// <summary>Where his feet are drawn: at his place, or shifted into the view.</summary>
+    Vec2 DrawnFeet => m_root.Position + (m_drawnInside, 0);
 
     /// <summary>Where his face is drawn, in the world: his rig's head, with his hat or crown.</summary>
     public Rect Head
@@ -229,7 +267,7 @@ public partial class People
         {
             if (m_skeleton?.mSkeleton.Model is not { Parts: var parts, Trunk: var trunk }) return default;
             var scale = m_drawn * MathF.Abs(Node.Scale.Y);
-            var (feet, facing) = (m_root.Position, MathF.Sign(m_root.Scale.X));
+            var (feet, facing) = (DrawnFeet, MathF.Sign(m_root.Scale.X));
             // Drawn about the middle of his trunk, as his figure is.
             return new(parts, new(facing * scale, 0, 0, scale, feet.X - trunk.Center.X * facing * scale, feet.Y));
         }
@@ -249,7 +287,7 @@ public partial class People
     Rect Placed(Rect box, Rect trunk)
     {
         var scale = m_drawn * MathF.Abs(Node.Scale.Y);
-        var (feet, facing) = (m_root.Position, MathF.Sign(m_root.Scale.X));
+        var (feet, facing) = (DrawnFeet, MathF.Sign(m_root.Scale.X));
         var (from, to) = ((box.X - trunk.Center.X) * facing, (box.XMax - trunk.Center.X) * facing);
         return new(feet.X + MathF.Min(from, to) * scale, feet.Y + box.Y * scale, MathF.Abs(to - from) * scale, box.Height * scale);
     }
@@ -270,6 +308,9 @@ public partial class People
         m_uiCanva.Show(false);
         body.KillTweens();
         (body.Active, body.Opacity, body.Rotation, body.LocalPosition) = (true, 1, 0, Vec2.Zero);
+        m_stateEffect?.Node.LocalX = 0;
+        m_uiCanva.Node.LocalX -= m_drawnInside / Node.WorldMatrix.M11;
+        m_drawnInside = 0;
         ShowShadow(true);
         foreach (var attack in m_anim?.Behaviours<AttackAnim>() ?? []) attack.SetIndex(m_index, "");
         if (m_skeleton is not null)

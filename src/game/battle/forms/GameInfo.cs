@@ -240,8 +240,8 @@ public sealed class GameInfo : UIFormBase
     /// <summary>
     /// A boss or hero out of sight, as one is while he arrives, has his own marker at that edge, at the top of the column
     /// of the party's; where he stands, and where the view looks, stay. Out of sight is also one with less than half of his
-    /// figure on the field, who is shown by the marker alone, his sliver at the edge not drawn. Returns the side of the
-    /// shown marker, or nought.
+    /// figure on the field, who is shown by the marker alone, his sliver at the edge not drawn. One whom a side cuts with
+    /// more than that in view is drawn in from it, his face whole. Returns the side of the shown marker, or nought.
     /// </summary>
     int PointAtHeadliner()
     {
@@ -249,7 +249,9 @@ public sealed class GameInfo : UIFormBase
         var away = Game.GameData.m_state is GameState.GameStart or GameState.GamePause ? HeadlinerOutOfSight(FieldFloor) : null;
         foreach (var person in Game.PeopleManager.Headliners)
         {
-            if (!person.m_die) person.DrawOnField(person != away);
+            if (person.m_die) continue;
+            person.DrawOnField(person != away);
+            person.DrawInside(person == away ? 0 : IntoView(person.FoundInPlace));
         }
         marker.Active = away is not null;
         if (away is null) return 0;
@@ -271,7 +273,7 @@ public sealed class GameInfo : UIFormBase
         for (var i = 0; i < people.Count; i++)
         {
             var person = people.GetAt(i).Value;
-            if (person is { IsHeadliner: true, m_die: false } && person.Node.ActiveInTree && ShareOnField(person.Figure, floor) < HalfOnField) return person;
+            if (person is { IsHeadliner: true, m_die: false } && person.Node.ActiveInTree && ShareOnField(person.FigureInPlace, floor) < HalfOnField) return person;
         }
         return null;
     }
