@@ -133,4 +133,18 @@ public sealed class LayoutTests
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
         Assert.Equal("+12,000", text.Shown);
     }
+
+    [Fact]
+    public void HidingAFigureForTheFirstTimeAllocatesNothing()
+    {
+        // A fight hides its numbers by the hundred, and each new one for the first time; the first hidden warms the way.
+        using var stage = new ControlStage("A: { text: { size: 40 } }, B: { text: { size: 40 } }");
+        foreach (var name in new[] { "A", "B" }) stage.Root.Get<Text>(name).Write("-1,250");
+        stage.Host.Step();
+        stage.Root["A"].Active = false;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        stage.Root["B"].Active = false;
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
 }

@@ -110,9 +110,13 @@ public partial class Text
         return builder.Build()!;
     }
 
+    /// <remarks>
+    /// Walks the map itself, not its values, which it would make a collection for on first use: a fight's numbers are
+    /// hidden by the hundred, each new one for the first time.
+    /// </remarks>
     void DropRasters()
     {
-        foreach (var raster in rasters.Values) raster.Image.Dispose();
+        foreach (var (_, raster) in rasters) raster.Image.Dispose();
         rasters.Clear();
     }
 }
