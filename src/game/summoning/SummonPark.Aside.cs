@@ -311,38 +311,35 @@ public partial class SummonPark
     static bool Apart(ref Pushed one, ref Pushed other)
     {
         if (!one.Moves && !other.Moves) return false;
-        var (a, b) = (one.Body, other.Body);
-        var (wide, tall) = (MathF.Min(a.XMax, b.XMax) - MathF.Max(a.X, b.X), MathF.Min(a.YMax, b.YMax) - MathF.Max(a.Y, b.Y));
+        var wide = MathF.Min(one.Right, other.Right) - MathF.Max(one.Body.X, other.Body.X);
+        var tall = MathF.Min(one.Top, other.Top) - MathF.Max(one.Body.Y, other.Body.Y);
         var push = Vec2.Zero;
-        var (mine, theirs) = (one.Moves, other.Moves) switch
-        {
-            (true, true) => (0.5f, 0.5f),
-            (true, false) => (1f, 0f),
-            _ => (0f, 1f),
-        };
-        var across = one.Drawn.X - other.Drawn.X;
-        var side = across < 0 || (across == 0 && one.Feet.X < other.Feet.X) ? -1 : 1;
+        var mine = !one.Moves ? 0f : other.Moves ? 0.5f : 1f;
+        var theirs = !other.Moves ? 0f : one.Moves ? 0.5f : 1f;
+        var across = one.DrawnX - other.DrawnX;
+        float side = across < 0 || (across == 0 && one.Feet.X < other.Feet.X) ? -1 : 1;
         if (wide > 0 && tall > 0)
         {
             // What the one behind loses, or a figure of what it stands before: no more than a small part of it.
-            var smaller = MathF.Min(a.Width * a.Height, b.Width * b.Height);
+            var smaller = MathF.Min(one.Body.Width * one.Body.Height, other.Body.Width * other.Body.Height);
             var allowed = HiddenAtMost * smaller;
             if (wide * tall > allowed)
             {
-                var (sideways, upwards) = (wide - allowed / tall, tall - allowed / wide);
+                var sideways = wide - allowed / tall;
+                var upwards = tall - allowed / wide;
                 // The one further up the lawn goes up and the other down, never past each other: the nearer stays in front.
-                var up = one.Feet.Y > other.Feet.Y || (one.Feet.Y == other.Feet.Y && one.Feet.X < other.Feet.X) ? 1 : -1;
-                var (aside, upOrDown) = (new Vec2(side * sideways, 0), new Vec2(0, up * upwards));
-                var (shorter, longer) = sideways <= upwards ? (aside, upOrDown) : (upOrDown, aside);
+                float up = one.Feet.Y > other.Feet.Y || (one.Feet.Y == other.Feet.Y && one.Feet.X < other.Feet.X) ? 1 : -1;
+                var aside = new Vec2(side * sideways, 0);
+                var upOrDown = new Vec2(0, up * upwards);
+                var asideFirst = sideways <= upwards;
+                var shorter = asideFirst ? aside : upOrDown;
+                var longer = asideFirst ? upOrDown : aside;
                 // The shorter way apart, unless those who would move have no room left that way and have it the other.
                 push = !Fits(one, other, shorter, mine, theirs) && Fits(one, other, longer, mine, theirs) ? longer : shorter;
             }
         }
-        if (push.X == 0 && one.IsFigure && other.IsFigure && !one.Walks && !other.Walks && MathF.Abs(across) < ColumnGap)
-        {
-            push = push with { X = side * (ColumnGap - MathF.Abs(across)) };
-        }
-        if (push == Vec2.Zero) return false;
+        if (push.X == 0 && one.KeepsApart && other.KeepsApart && MathF.Abs(across) < ColumnGap) push.X = side * (ColumnGap - MathF.Abs(across));
+        if (push.X == 0 && push.Y == 0) return false;
         one.MoveTo(one.Wanted + push * mine);
         other.MoveTo(other.Wanted - push * theirs);
         return true;
@@ -353,7 +350,8 @@ public partial class SummonPark
         static bool HasRoom(in Pushed each, Vec2 by)
         {
             var to = each.Wanted + by;
-            return by == Vec2.Zero || (to.X >= each.Least.X - Slack && to.X <= each.Most.X + Slack && to.Y >= each.Least.Y - Slack && to.Y <= each.Most.Y + Slack);
+            return (by.X == 0 && by.Y == 0) ||
+                (to.X >= each.Least.X - Slack && to.X <= each.Most.X + Slack && to.Y >= each.Least.Y - Slack && to.Y <= each.Most.Y + Slack);
         }
     }
 

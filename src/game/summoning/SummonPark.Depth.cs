@@ -57,12 +57,17 @@ public partial class SummonPark
         for (var (round, moved) = (0, true); moved && round < line.Count; round++)
         {
             moved = false;
+            // The lowest feet of those before it in the line: one that none of them is clearly nearer than stays where it is.
+            var lowest = line[0].Feet;
             for (var at = 1; at < line.Count; at++)
             {
+                var farther = line[at];
+                var stays = lowest >= farther.Feet - Level;
+                lowest = MathF.Min(lowest, farther.Feet);
+                if (stays) continue;
                 var back = 0;
-                while (back < at && !MustGoBefore(line[at], line[back])) back++;
-                if (back == at || !MayPass(back + 1, at, line[at].Drawn.OverlapArea(FaceOf(line[back].Drawn)) > 0)) continue;
-                var (farther, nearer) = (line[at], line[back]);
+                while (back < at && !MustGoBefore(farther, line[back])) back++;
+                if (back == at || !MayPass(back + 1, at, farther.Drawn.OverlapArea(FaceOf(line[back].Drawn)) > 0)) continue;
                 line.RemoveAt(at);
                 line.Insert(back, farther);
                 for (var each = back + 1; each <= at; each++)
