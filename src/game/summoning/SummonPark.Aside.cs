@@ -105,7 +105,8 @@ public partial class SummonPark
         var inSight = InSight.Moved(Node.Position).Contains(feet);
         var (moves, passes) = (rests && inSight, walks && inSight);
         var rig = RigOf(walker);
-        (each.Feet, each.Size, each.Aside, each.Wanted) = (feet, SizeOf(rig), aside, Vec2.Zero);
+        // Only how far one that moves may be drawn aside goes by its size.
+        (each.Feet, each.Size, each.Aside, each.Wanted) = (feet, moves ? SizeOf(rig) : default, aside, Vec2.Zero);
         var reach = moves || stands || passes ? WholeAt(rig, feet, FacesLeft(rig)) : default;
         // One who walks by is given room a little ahead of him, so that those in his way step aside before he comes; it is
         // given at steps along his way, so that the crowd is nudged anew only as he comes to each.
@@ -184,7 +185,9 @@ public partial class SummonPark
             }
             foreach (ref var each in pushed)
             {
-                if (each.Moves) each.MoveTo((Math.Clamp(each.Wanted.X, each.Least.X, each.Most.X), Math.Clamp(each.Wanted.Y, each.Least.Y, each.Most.Y)));
+                if (!each.Moves) continue;
+                var within = new Vec2(Math.Clamp(each.Wanted.X, each.Least.X, each.Most.X), Math.Clamp(each.Wanted.Y, each.Least.Y, each.Most.Y));
+                if (!Unchanged<Vec2>.Same(within, each.Wanted)) each.MoveTo(within);
             }
             if (!moved) break;
         }

@@ -115,7 +115,8 @@ public partial class SummonPark
             var walker = WalkerOf(figure);
             if (walker.Sort is null) return;
             var feet = figure.DrawnPosition + aside;
-            (walker.Feet, walker.Drawn, walker.Gathered, walker.Lined) = (feet.Y, FigureAt(walker.Rig, feet + (0, lift)), gathering, false);
+            (walker.Feet, walker.Gathered, walker.Lined) = (feet.Y, gathering, false);
+            walker.DrawnAt(walker.Rig, feet + (0, lift));
             drawn.Add(walker);
         }
     }

@@ -345,7 +345,23 @@ public partial class SummonPark
 
         /// <summary>Where its feet and its body were drawn when last gathered for the lawn's order.</summary>
         public float Feet;
-        public Rect Drawn;
+        public Rect Drawn
+        {
+            get
+            {
+                if (!m_figured) (m_drawn, m_figured) = (FigureAt(m_drawnRig, m_drawnFeet), true);
+                return m_drawn;
+            }
+        }
+
+        // The body is measured only when the order needs it: most of the crowd stands clear of those around it.
+        Rig? m_drawnRig;
+        Vec2 m_drawnFeet;
+        Rect m_drawn;
+        bool m_figured;
+
+        /// <summary>Gathers it drawn with that rig, its feet at that place.</summary>
+        public void DrawnAt(Rig? rig, Vec2 feet) => (m_drawnRig, m_drawnFeet, m_figured) = (rig, feet, false);
 
         /// <summary>Which gathering last found it, and whether it then kept its place in the line.</summary>
         public int Gathered;
