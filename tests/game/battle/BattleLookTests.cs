@@ -310,6 +310,42 @@ public sealed class BattleLookTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A monster's missile is let fly at the king's middle from the height of his face: it flies straight, but its drawing
+    /// comes down onto his body as it goes and bursts under his face.
+    /// </summary>
+    [Fact]
+    public void AMissileAtAKingIsDrawnLandingUnderHisFaceWhileItFliesStraight()
+    {
+        var king = game.MeetWarrior(RedKing, par: 2);
+        game.Wait(1);
+        var (shooter, config) = Fighting().Select(monster => (monster, Config: Game.MonsterManager.GetAtk(monster.m_atkGuid)))
+            .First(each => each.Config is { m_speed: > 0, m_frame: false } && each.monster.m_objAtk[0].Node.Find("Root") is not null);
+        var blow = shooter.m_objAtk[0];
+        var (aim, from) = (king.GetHitPos(), king.Head.Center - (king.Figure.Width + 4, 0));
+        blow.Init(true, aim - from, from, aim, 0, config!, shooter.mNickName, shooter.m_index, isClose: false);
+        Game.EffectManager.AddEffect(blow);
+        var (root, way, landed, overFace) = (blow.Node["Root"], (aim - from).Normalized, (Vec2?)null, 0);
+        for (var frame = 0; frame < 30 && blow.Node.Active; frame++)
+        {
+            game.Wait(1 / 30f);
+            // Gone, or let fly again by its monster.
+            if (!blow.Node.Active || Vec2.Distance(blow.Node.Up, way) > 0.01f) break;
+            var flown = blow.Node.Position - from;
+            Assert.InRange(flown.X * way.Y - flown.Y * way.X, -0.01f, 0.01f);
+            if (!root.ActiveInTree) continue;
+            landed = root.Position;
+            if (!king.Head.Contains(blow.Node.Position)) continue;
+            // Where its straight way crosses his face, its drawing has come well down.
+            overFace++;
+            Assert.True(root.Position.Y < blow.Node.Position.Y - 0.5f, $"drawn at {root.Position} on its way at {blow.Node.Position}");
+        }
+        Assert.True(overFace > 0, "its way crosses his face");
+        Assert.NotNull(landed);
+        Assert.True(landed.Value.Y < king.Head.Y, $"it bursts at {landed} over his face at {king.Head}");
+        Assert.InRange(landed.Value.X, king.Figure.X - 1, king.Figure.XMax);
+    }
+
     [Fact]
     public void LootLiesBehindEveryFighterAndSinksBelowTheFieldBeforeItsIconFlies()
     {

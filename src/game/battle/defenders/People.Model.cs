@@ -223,6 +223,20 @@ public partial class People
         m_stateEffect?.Node.LocalX = local;
     }
 
+    /// <summary>
+    /// Where the drawing of a blow aimed at <paramref name="aim"/> lands on him: where his body is drawn, and under his
+    /// face, so that its burst lies on his chest rather than over his eyes; never lower than his knees.
+    /// </summary>
+    public Vec2 DrawnLanding(Vec2 aim)
+    {
+        var (figure, face) = (Figure, Head);
+        var y = MathF.Max(MathF.Min(aim.Y, face.Y - LandingUnderFace), figure.Y + LowestLanding * figure.Height);
+        return (aim.X + m_drawnInside, MathF.Min(aim.Y, y));
+    }
+
+    /// <summary>World units under his face at which a blow's drawing lands at the highest, and the share of his height under which it never lands.</summary>
+    const float LandingUnderFace = 0.6f, LowestLanding = 0.25f;
+
     /// <summary>Where his figure stands, without the drawing's shift into the view.</summary>
     public Rect FigureInPlace => Figure.Moved((-m_drawnInside, 0));
 

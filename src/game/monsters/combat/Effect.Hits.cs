@@ -37,6 +37,7 @@ public partial class Effect : ITriggerStay
         LateStep();
         // Its drawing is faded while it crosses a boss or a hero, its burst too; what it touches stays the same.
         Node.Opacity = Game.PeopleManager.CrossesHeadliner(Node) ? PeopleManager.OverHeadliner : 1;
+        PlaceDrawing();
     }
 
     /// <summary>An object that ends in the frame of its last contact has no late update left.</summary>

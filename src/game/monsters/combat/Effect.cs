@@ -128,6 +128,7 @@ public partial class Effect : Component
         m_surround = Node.Find("Surround")?.TryGet<Collider>();
         m_stone = Node.All<StoneHit>().FirstOrDefault();
         ShowSurround(false);
+        GatherDrawnParts();
     }
 
     void Arm(bool isMonster, float damage, string fromName, int fromIndex)
@@ -157,6 +158,7 @@ public partial class Effect : Component
         Node.Active = true;
         m_targetPos = hitPos;
         moveTime = m_speed == 0 ? 0 : Vec2.Distance(hitPos, pos) / m_speed;
+        AimDrawing(Node.Position, hitPos, staticPos);
     }
 
     void TimeColliders(AttackConfig attack, bool sweeps)
@@ -225,6 +227,7 @@ public partial class Effect : Component
         hideTimer?.Rewind();
         Node.Active = false;
         m_stone?.Node.Active = false;
+        DrawWhereItFlies();
         if (m_isCreateTemplate || m_parent.IsGone() || Node.Parent == m_parent) return;
         Node.SetParent(m_parent, keepWorld: false);
         (Node.Scale, Node.Rotation) = (m_originalSacle, 0);

@@ -1,0 +1,70 @@
+namespace SeventhThrone;
+
+// A monster's missile aimed at a boss or a hero is drawn coming down onto his body as it flies, rather than across his
+// face: its drawing leaves from the same hand, falls to the height of its aim sooner than the straight way would, lands
+// where his body is drawn, under his face, and bursts there. Its collider keeps its straight way, so whom it touches,
+// and when, stay the same.
+public partial class Effect
+{
+    /// <summary>
+    /// A blow aimed this close to where a fighter stands is aimed at him: it was aimed as its clip began, and he may have
+    /// stepped since.
+    /// </summary>
+    const float AimedAt = 0.5f;
+
+    /// <summary>Where the flight that is drawn apart from its way began, where its way ends, and where its drawing lands.</summary>
+    Vec2 m_drawnFrom, m_drawnAim, m_drawnLanding;
+
+    /// <summary>Whether its drawing goes its own way; the seconds that its flight takes, and the share of it flown unhindered.</summary>
+    bool m_drawnApart;
+    float m_flight, m_flown;
+
+    /// <summary>Its parts that only draw, with no collider in them, and where each sits on it.</summary>
+    Node[] m_drawnParts = [];
+    Vec2[] m_drawnAt = [];
+
+    void GatherDrawnParts()
+    {
+        m_drawnParts = [.. Node.Children.Where(part => !part.All<Collider>().Any())];
+        m_drawnAt = [.. m_drawnParts.Select(part => part.LocalPosition)];
+    }
+
+    /// <summary>Aims its drawing at the body of the boss or hero that it flies to, if it is a monster's missile.</summary>
+    void AimDrawing(Vec2 from, Vec2 hitPos, bool staticPos)
+    {
+        DrawWhereItFlies();
+        if (!m_isMonster || staticPos || m_frame || moveTime <= 0 || m_drawnParts.Length == 0) return;
+        foreach (var person in Game.PeopleManager.Headliners)
+        {
+            if (person.m_die || !person.FigureInPlace.Grown(AimedAt).Contains(hitPos)) continue;
+            (m_drawnFrom, m_drawnAim, m_drawnLanding) = (from, hitPos, person.DrawnLanding(hitPos));
+            (m_drawnApart, m_flight, m_flown) = (true, moveTime, 0);
+            return;
+        }
+    }
+
+    /// <summary>
+    /// Draws its parts along their own way, as far as it has flown: across at its pace, and down (or up) to the height of
+    /// where it lands on an easing curve, so that it has come most of the way down before it reaches a face. Once it has
+    /// met someone or bursts, they stay where they are.
+    /// </summary>
+    void PlaceDrawing()
+    {
+        if (!m_drawnApart) return;
+        if (!m_touched && !m_end && !switchToCheck) m_flown = Math.Clamp(1 - moveTime / m_flight, 0, 1);
+        var (flown, eased) = (m_flown, 1 - (1 - m_flown) * (1 - m_flown));
+        var straight = m_drawnFrom + (m_drawnAim - m_drawnFrom) * flown;
+        var drawn = new Vec2(
+            m_drawnFrom.X + (m_drawnLanding.X - m_drawnFrom.X) * flown,
+            m_drawnFrom.Y + (m_drawnLanding.Y - m_drawnFrom.Y) * eased);
+        var shift = drawn - straight;
+        for (var i = 0; i < m_drawnParts.Length; i++) m_drawnParts[i].Position = Node.ToWorld(m_drawnAt[i]) + shift;
+    }
+
+    void DrawWhereItFlies()
+    {
+        if (!m_drawnApart) return;
+        m_drawnApart = false;
+        for (var i = 0; i < m_drawnParts.Length; i++) m_drawnParts[i].LocalPosition = m_drawnAt[i];
+    }
+}
