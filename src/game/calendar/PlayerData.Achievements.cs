@@ -72,10 +72,14 @@ public partial class PlayerData
 
     static AccompDetail? Achievement(int id) => Game.AccompManager.GetAccompById(id);
 
+    /// <summary>What a count reached when it reached nothing, as it mostly does: shared, and never written to.</summary>
+    static readonly List<AccompDetail> NoneReached = [];
+
     /// <summary>The count goes on while a level waits to be claimed, since the next level inherits it.</summary>
+    /// <remarks>Every kill counts, so a count that reaches nothing makes nothing.</remarks>
     List<AccompDetail> CountTowards(AccompType type)
     {
-        List<AccompDetail> reached = [];
+        List<AccompDetail>? reached = null;
         foreach (var (id, record) in m_accomp)
         {
             if (Achievement(id) is not { } detail) continue;
@@ -85,9 +89,9 @@ public partial class PlayerData
             }
             if (detail.type != type || record.completion == Completion.HaveGotAward) continue;
             if (++record.times != detail.num) break;
-            reached.Add(detail);
+            (reached ??= []).Add(detail);
         }
-        return reached;
+        return reached ?? NoneReached;
     }
 
     List<AccompDetail> ReachedAtOnce(AccompType type, BeelzeBub bub, Friendly friendly) =>
