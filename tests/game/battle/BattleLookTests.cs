@@ -312,7 +312,7 @@ public sealed class BattleLookTests : IDisposable
 
     /// <summary>
     /// A monster's missile is let fly at the king's middle from the height of his face: it flies straight, but its drawing
-    /// comes down onto his body as it goes and bursts under his face.
+    /// comes down onto his body as it goes, passes behind him and bursts under his face.
     /// </summary>
     [Fact]
     public void AMissileAtAKingIsDrawnLandingUnderHisFaceWhileItFliesStraight()
@@ -336,9 +336,10 @@ public sealed class BattleLookTests : IDisposable
             if (!root.ActiveInTree) continue;
             landed = root.Position;
             if (!king.Head.Contains(blow.Node.Position)) continue;
-            // Where its straight way crosses his face, its drawing has come well down.
+            // Where its straight way crosses his face, its drawing has come well down, and goes behind him.
             overFace++;
             Assert.True(root.Position.Y < blow.Node.Position.Y - 0.5f, $"drawn at {root.Position} on its way at {blow.Node.Position}");
+            Assert.True(blow.Node.Get<SortingGroup>().DrawingOrder < king.DrawOrder, "it is drawn in front of him");
         }
         Assert.True(overFace > 0, "its way crosses his face");
         Assert.NotNull(landed);

@@ -1,9 +1,9 @@
 namespace SeventhThrone;
 
 // A monster's missile aimed at a boss or a hero is drawn coming down onto his body as it flies, rather than across his
-// face: its drawing leaves from the same hand, falls to the height of its aim sooner than the straight way would, lands
-// where his body is drawn, under his face, and bursts there. Its collider keeps its straight way, so whom it touches,
-// and when, stay the same.
+// face: its drawing leaves from the same hand, falls to the height of its aim sooner than the straight way would, flies
+// on behind him, lands where his body is drawn, under his face, and bursts there in front of him. Its collider keeps its
+// straight way, so whom it touches, and when, stay the same.
 public partial class Effect
 {
     /// <summary>
@@ -19,14 +19,19 @@ public partial class Effect
     bool m_drawnApart;
     float m_flight, m_flown;
 
+    /// <summary>The boss or hero that it flies at, behind whom it is drawn until it bursts; and how it is sorted.</summary>
+    People? m_drawnAt;
+    SortingGroup? m_sorting;
+
     /// <summary>Its parts that only draw, with no collider in them, and where each sits on it.</summary>
     Node[] m_drawnParts = [];
-    Vec2[] m_drawnAt = [];
+    Vec2[] m_partsAt = [];
 
     void GatherDrawnParts()
     {
         m_drawnParts = [.. Node.Children.Where(part => !part.All<Collider>().Any())];
-        m_drawnAt = [.. m_drawnParts.Select(part => part.LocalPosition)];
+        m_partsAt = [.. m_drawnParts.Select(part => part.LocalPosition)];
+        m_sorting = Node.TryGet<SortingGroup>();
     }
 
     /// <summary>Aims its drawing at the body of the boss or hero that it flies to, if it is a monster's missile.</summary>
@@ -38,7 +43,7 @@ public partial class Effect
         {
             if (person.m_die || !person.FigureInPlace.Grown(AimedAt).Contains(hitPos)) continue;
             (m_drawnFrom, m_drawnAim, m_drawnLanding) = (from, hitPos, person.DrawnLanding(hitPos));
-            (m_drawnApart, m_flight, m_flown) = (true, moveTime, 0);
+            (m_drawnApart, m_flight, m_flown, m_drawnAt) = (true, moveTime, 0, person);
             return;
         }
     }
@@ -58,13 +63,15 @@ public partial class Effect
             m_drawnFrom.X + (m_drawnLanding.X - m_drawnFrom.X) * flown,
             m_drawnFrom.Y + (m_drawnLanding.Y - m_drawnFrom.Y) * eased);
         var shift = drawn - straight;
-        for (var i = 0; i < m_drawnParts.Length; i++) m_drawnParts[i].Position = Node.ToWorld(m_drawnAt[i]) + shift;
+        for (var i = 0; i < m_drawnParts.Length; i++) m_drawnParts[i].Position = Node.ToWorld(m_partsAt[i]) + shift;
+        m_sorting?.DrawnOrder = !m_end && m_drawnAt is { m_die: false } person ? person.DrawOrder - 1 : null;
     }
 
     void DrawWhereItFlies()
     {
         if (!m_drawnApart) return;
-        m_drawnApart = false;
-        for (var i = 0; i < m_drawnParts.Length; i++) m_drawnParts[i].LocalPosition = m_drawnAt[i];
+        (m_drawnApart, m_drawnAt) = (false, null);
+        m_sorting?.DrawnOrder = null;
+        for (var i = 0; i < m_drawnParts.Length; i++) m_drawnParts[i].LocalPosition = m_partsAt[i];
     }
 }
