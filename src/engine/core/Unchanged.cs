@@ -22,10 +22,6 @@ public sealed class Unchanged<T> where T : unmanaged
         return false;
     }
 
-    /// <summary>Whether the two are the same bit for bit.</summary>
-    public static bool Same(in T one, in T other) =>
-        MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in one)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in other)));
-
     /// <summary>Forgets the values, so that the next call counts as a change.</summary>
     public void Forget() => count = -1;
 }

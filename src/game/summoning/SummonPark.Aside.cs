@@ -187,7 +187,7 @@ public partial class SummonPark
             {
                 if (!each.Moves) continue;
                 var within = new Vec2(Math.Clamp(each.Wanted.X, each.Least.X, each.Most.X), Math.Clamp(each.Wanted.Y, each.Least.Y, each.Most.Y));
-                if (!Unchanged<Vec2>.Same(within, each.Wanted)) each.MoveTo(within);
+                if (!SameBits(within, each.Wanted)) each.MoveTo(within);
             }
             if (!moved) break;
         }
@@ -203,6 +203,11 @@ public partial class SummonPark
     }
 
     Pushed[] m_pushed = new Pushed[16];
+
+    /// <summary>Whether two places are the same bit for bit, and so draw and nudge the same.</summary>
+    static bool SameBits(Vec2 one, Vec2 other) =>
+        BitConverter.SingleToInt32Bits(one.X) == BitConverter.SingleToInt32Bits(other.X) &&
+        BitConverter.SingleToInt32Bits(one.Y) == BitConverter.SingleToInt32Bits(other.Y);
 
     /// <summary>The pairs that nudging takes in turn: all of which one may move, and of those the pairs of two who rest.</summary>
     (int One, int Other)[] m_pairs = [], m_restingPairs = [];
