@@ -13,6 +13,7 @@ sealed class GameBench : IBench
     const int Width = 540, Height = 960;
     const int Frames = 120, RosterSize = 100;
     const float IdleSeconds = 60;
+    const int IdlePlays = 5;
 
     public IEnumerable<Figure> Measure()
     {
@@ -90,13 +91,21 @@ sealed class GameBench : IBench
         return new("Saving the late game, with the write", Meter.Milliseconds(() => game.Save(), runs: 40), "ms", AtMost: 10);
     }
 
-    /// <summary>A minute of the idle park, stepped with no drawing, against the wall clock.</summary>
+    /// <summary>
+    /// A minute of the idle park, stepped with no drawing, against the wall clock: the same minute in a new game each time,
+    /// and the median of those plays. One play takes about a tenth of a second, which a busy machine sways by half.
+    /// </summary>
     static Figure Idle()
     {
-        using var game = Driver.Play("envoys");
-        game.Wait(3);
-        var wall = Meter.Once(() => game.Wait(IdleSeconds)) / 1000;
-        return new("The idle park headless, against real time", IdleSeconds / wall, "times", AtLeast: 200);
+        var rates = new double[IdlePlays];
+        for (var play = 0; play < IdlePlays; play++)
+        {
+            using var game = Driver.Play("envoys");
+            game.Wait(3);
+            rates[play] = IdleSeconds / (Meter.Once(() => game.Wait(IdleSeconds)) / 1000);
+        }
+        Array.Sort(rates);
+        return new("The idle park headless, against real time", rates[IdlePlays / 2], "times", AtLeast: 200);
     }
 
     /// <summary>Frames a second from the median frame: its step, and its drawing.</summary>
