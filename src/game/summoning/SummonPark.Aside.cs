@@ -68,11 +68,11 @@ public partial class SummonPark
     /// </summary>
     void DrawRestersApart()
     {
-        var count = 0;
+        var (count, summoning) = (0, IsSummoning);
         foreach (var (_, envoy) in Envoys)
         {
             var state = envoy.m_fsm?.CurrentState;
-            var rests = state is FSMState_Wander { m_done: true } && !IsSummoning;
+            var rests = state is FSMState_Wander { m_done: true } && !summoning;
             var walks = state is FSMState_Wander { m_done: false } or FSMState_Seek { m_done: false } && !envoy.m_inSummon;
             if (envoy.m_asset.ActiveInTree) Gather(ref count, envoy.m_asset, rests, state is FSMState_Seek { m_done: true }, walks, envoy.DrawnAside).Envoy = envoy;
         }
@@ -104,7 +104,7 @@ public partial class SummonPark
         var feet = walker.DrawnPosition;
         var inSight = InSight.Moved(Node.Position).Contains(feet);
         var (moves, passes) = (rests && inSight, walks && inSight);
-        var rig = RigOf(walker);
+        var rig = WalkerInTurn(walker, count - 1).Rig;
         // Only how far one that moves may be drawn aside goes by its size.
         (each.Feet, each.Size, each.Aside, each.Wanted) = (feet, moves ? SizeOf(rig) : default, aside, Vec2.Zero);
         var reach = moves || stands || passes ? WholeAt(rig, feet, FacesLeft(rig)) : default;

@@ -32,7 +32,7 @@ public partial class SummonPark
     /// </summary>
     void SortNearerInFront()
     {
-        var (line, drawn, gathering) = (m_backToFront, m_drawnFeet, ++m_gatherings);
+        var (line, drawn, gathering, turn) = (m_backToFront, m_drawnFeet, ++m_gatherings, 0);
         drawn.Clear();
         foreach (var (_, envoy) in Envoys) Gather(envoy.m_asset, envoy.DrawnAside, envoy.DrawnLift);
         foreach (var ball in furryBalls) Gather(ball.Node, ball.DrawnAside, 0);
@@ -112,7 +112,7 @@ public partial class SummonPark
         void Gather(Node figure, Vec2 aside, float lift)
         {
             if (!figure.ActiveInTree) return;
-            var walker = WalkerOf(figure);
+            var walker = WalkerInTurn(figure, turn++);
             if (walker.Sort is null) return;
             var feet = figure.DrawnPosition + aside;
             (walker.Feet, walker.Gathered, walker.Lined) = (feet.Y, gathering, false);

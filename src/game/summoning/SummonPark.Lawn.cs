@@ -374,6 +374,19 @@ public partial class SummonPark
         return walker;
     }
 
+    /// <summary>Those on the lawn in the turn they were last taken each frame, envoys first and then the staff balls.</summary>
+    readonly List<Walker> m_inTurn = [];
+
+    /// <summary>The one on the lawn taken at that turn: mostly the one taken at it before, found without a look-up.</summary>
+    Walker WalkerInTurn(Node figure, int turn)
+    {
+        if (turn < m_inTurn.Count && m_inTurn[turn].Figure == figure) return m_inTurn[turn];
+        var walker = WalkerOf(figure);
+        if (turn < m_inTurn.Count) m_inTurn[turn] = walker;
+        else m_inTurn.Add(walker);
+        return walker;
+    }
+
     Rig? RigOf(Node walker) => WalkerOf(walker).Rig;
 
     Vec2 SizeOf(Node walker) => SizeOf(RigOf(walker));
