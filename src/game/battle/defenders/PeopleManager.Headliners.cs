@@ -28,18 +28,21 @@ public partial class PeopleManager
     readonly Dictionary<(int X, int Y), Vec2> drawnBars = [];
 
     /// <summary>Whether the drawing of an attack at this node crosses the figure of a boss or a hero who still stands.</summary>
-    public bool CrossesHeadliner(Node attack)
+    public bool CrossesHeadliner(Node attack) => CrossedHeadliner(attack) is not null;
+
+    /// <summary>The boss or hero who still stands and whose figure the drawing of an attack at this node crosses; null for none.</summary>
+    public People? CrossedHeadliner(Node attack)
     {
-        if (headliners.Count == 0) return false;
+        if (headliners.Count == 0) return null;
         ref readonly var placed = ref attack.WorldMatrix;
         var reach = DrawnReach * MathF.Sqrt(placed.M21 * placed.M21 + placed.M22 * placed.M22);
         // The middle of what it draws; its arc or its burst spreads about as far again to each side.
         var middle = attack.Position + attack.Up * (reach / 2);
         foreach (var person in headliners)
         {
-            if (person is { IsHeadliner: true, m_die: false } && person.Figure.Grown(reach).Contains(middle)) return true;
+            if (person is { IsHeadliner: true, m_die: false } && person.Figure.Grown(reach).Contains(middle)) return person;
         }
-        return false;
+        return null;
     }
 
     /// <summary>

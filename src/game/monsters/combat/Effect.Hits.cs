@@ -35,8 +35,11 @@ public partial class Effect : ITriggerStay
     protected override void OnLateUpdate()
     {
         LateStep();
-        // Its drawing is faded while it crosses a boss or a hero, its burst too; what it touches stays the same.
-        Node.Opacity = Game.PeopleManager.CrossesHeadliner(Node) ? PeopleManager.OverHeadliner : 1;
+        // Its drawing is faded while it crosses a boss or a hero, its burst too, and until it bursts it passes behind him,
+        // so that it never lies on his face; what it touches stays the same.
+        var crossed = Game.PeopleManager.CrossedHeadliner(Node);
+        Node.Opacity = crossed is null ? 1 : PeopleManager.OverHeadliner;
+        DrawBehind(m_end ? null : crossed);
         PlaceDrawing();
     }
 

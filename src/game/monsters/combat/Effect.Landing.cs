@@ -2,7 +2,8 @@ namespace SeventhThrone;
 
 // A monster's missile aimed at a boss or a hero is drawn coming down onto his body as it flies, rather than across his
 // face: its drawing leaves from the same hand, falls to the height of its aim sooner than the straight way would, flies
-// on behind him, lands where his body is drawn, under his face, and bursts there in front of him. Its collider keeps its
+// on behind him, lands where his body is drawn, under his face, and bursts there in front of him. Any other blow that
+// crosses him passes behind him. Its collider keeps its
 // straight way, so whom it touches, and when, stay the same.
 public partial class Effect
 {
@@ -64,7 +65,14 @@ public partial class Effect
             m_drawnFrom.Y + (m_drawnLanding.Y - m_drawnFrom.Y) * eased);
         var shift = drawn - straight;
         for (var i = 0; i < m_drawnParts.Length; i++) m_drawnParts[i].Position = Node.ToWorld(m_partsAt[i]) + shift;
-        m_sorting?.DrawnOrder = !m_end && m_drawnAt is { m_die: false } person ? person.DrawOrder - 1 : null;
+        if (!m_end && m_drawnAt is { m_die: false } person) DrawBehind(person);
+    }
+
+    /// <summary>Drawn just behind him, where it would be drawn in front; at its own order for none.</summary>
+    void DrawBehind(People? person)
+    {
+        if (m_sorting is null) return;
+        m_sorting.DrawnOrder = person is not null && m_sorting.Order >= person.DrawOrder ? person.DrawOrder - 1 : null;
     }
 
     void DrawWhereItFlies()
