@@ -129,6 +129,30 @@ public sealed class BattleLookTests : IDisposable
     }
 
     [Fact]
+    public void TwoOnOneSpotAtTheViewsSideAreDrawnApartWithinIt()
+    {
+        game.StartBattle(5).Wait(4);
+        var pair = Fighting().Take(2).ToList();
+        for (var frame = 0; frame < 45; frame++)
+        {
+            // Both on one spot, where the one drawn to the left can go no further that way without leaving the view.
+            var view = Game.mMainCamera.mCam.View;
+            var spot = new Vec2(view.X + pair.Max(monster => monster.Pos.X - monster.Drawing.X), -3);
+            foreach (var monster in pair)
+            {
+                monster.m_wander = Wander.Invalid;
+                monster.m_asset.LocalPosition = spot;
+            }
+            game.Wait(1 / 30f);
+        }
+
+        // Where each is drawn, drawn in from the side too.
+        var drawn = pair.Select(monster => monster.m_skeleton.mSkeleton.Model!.Trunk.Transformed(monster.m_root["root"].WorldMatrix)).ToList();
+        Assert.True(drawn[0].OverlapArea(drawn[1]) < 0.25f * MathF.Min(drawn[0].Width * drawn[0].Height, drawn[1].Width * drawn[1].Height),
+            $"{drawn[0]} and {drawn[1]} drawn on each other at the side");
+    }
+
+    [Fact]
     public void AMemberOffTheEdgeIsShownByItsMarkerAloneAndNoTwoMarkersMeet()
     {
         game.StartBattle(5).Wait(4);
@@ -193,9 +217,14 @@ public sealed class BattleLookTests : IDisposable
         {
             Game.mMainCamera.ToPos(Game.mMainCamera.Node.Position.X);
             view = Game.mMainCamera.mCam.View;
-            // A third of its drawing past the right side.
+            // A third of its drawing past the right side, and the others well clear of it, so that none draws it aside.
             place = (view.XMax - member.Drawing.Width / 6 - (member.Drawing.Center.X - member.Pos.X), -3);
             member.m_asset.LocalPosition = place;
+            foreach (var other in Fighting().Where(other => other != member))
+            {
+                other.m_wander = Wander.Invalid;
+                other.m_asset.LocalPosition = (view.Center.X - view.Width / 4, other.Pos.Y);
+            }
             game.Wait(1 / 30f);
         }
 

@@ -16,8 +16,14 @@ public partial class MonsterManager
     /// <summary>The most of a face that a figure drawn in front of it may cover, as a share of the face.</summary>
     const float MostOverFace = 0.2f;
 
-    /// <summary>Rounds in which the spread settles: a member drawn aside may be drawn onto another, which then gives way.</summary>
-    const int SpreadRounds = 6;
+    /// <summary>
+    /// The most rounds in which the spread settles: a member drawn aside may be drawn onto another, which then gives way.
+    /// It stops sooner once no one is drawn further than <see cref="Settled"/> in a round.
+    /// </summary>
+    const int SpreadRounds = 12;
+
+    /// <summary>How little a round may move everyone for the spread to count as settled.</summary>
+    const float Settled = 0.01f;
 
     /// <summary>The farthest up the field that a body is drawn from its place, so that its face shows over another's.</summary>
     const float MostLift = 1.6f;
@@ -44,13 +50,18 @@ public partial class MonsterManager
     readonly Outline[] outlines = new Outline[QueueLength];
     readonly float[] asides = new float[QueueLength], pushes = new float[QueueLength], lifts = new float[QueueLength];
 
+    /// <summary>How far to the left and to the right each may be drawn: within its reach, and no further out of the view.</summary>
+    readonly float[] leftmost = new float[QueueLength], rightmost = new float[QueueLength];
+
     /// <summary>The standing members from the farthest back to the nearest, as they are drawn.</summary>
     readonly int[] byDepth = new int[QueueLength];
 
     /// <summary>
     /// Draws each standing member of the party aside of the figures that its own would cover or be covered by, and aside
     /// of any face that it would cover or that would cover its own. Each keeps to its side of the others, as their places
-    /// have it, so that none is drawn across another.
+    /// have it, so that none is drawn across another. Two part half the way each, unless one can go no further that way:
+    /// then the other goes the whole of it. None is drawn further out of the view than its place stands, where the view's
+    /// side would only push it back in onto the one beside it.
     /// </summary>
     public void SpreadBodies()
     {
@@ -68,6 +79,12 @@ public partial class MonsterManager
             standing++;
         }
         var headliners = Game.PeopleManager.Headliners;
+        var view = Game.mMainCamera.mCam.View;
+        for (var i = 0; i < standing; i++)
+        {
+            leftmost[i] = Math.Clamp(view.X - drawings[i].X, -MostAside, 0);
+            rightmost[i] = Math.Clamp(view.XMax - drawings[i].XMax, 0, MostAside);
+        }
         for (var round = 0; round < SpreadRounds; round++)
         {
             for (var i = 0; i < standing; i++)
@@ -77,10 +94,12 @@ public partial class MonsterManager
                 for (var j = 0; j < standing; j++)
                 {
                     if (j == i) continue;
-                    // Two on the very spot part by their slots, the earlier to the left. Each goes half the way.
+                    // Two on the very spot part by their slots, the earlier to the left. Each goes half the way, unless
+                    // the other is already as far as it may be drawn the other way.
                     var side = SideOf(figures[i], figures[j], tie: i < j ? -1 : 1);
                     var theirs = new Drawn(drawings[j], heads[j], outlines[j], (asides[j], lifts[j]));
-                    push += side * Needed(ours, theirs, spread[i].DrawOrder > spread[j].DrawOrder, side) / 2;
+                    var share = (side > 0 ? asides[j] <= leftmost[j] : asides[j] >= rightmost[j]) ? 1 : 0.5f;
+                    push += side * Needed(ours, theirs, spread[i].DrawOrder > spread[j].DrawOrder, side) * share;
                 }
                 for (var h = 0; h < headliners.Count; h++)
                 {
@@ -91,7 +110,14 @@ public partial class MonsterManager
                 }
                 pushes[i] = push;
             }
-            for (var i = 0; i < standing; i++) asides[i] = Math.Clamp(asides[i] + pushes[i], -MostAside, MostAside);
+            var moved = 0f;
+            for (var i = 0; i < standing; i++)
+            {
+                var aside = Math.Clamp(asides[i] + pushes[i], leftmost[i], rightmost[i]);
+                moved = MathF.Max(moved, MathF.Abs(aside - asides[i]));
+                asides[i] = aside;
+            }
+            if (moved < Settled) break;
         }
         LiftFaces(standing, headliners);
         for (var i = 0; i < standing; i++) spread[i].DrawAside(asides[i], lifts[i], Clock.Delta);
