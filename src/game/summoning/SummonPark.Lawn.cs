@@ -57,6 +57,9 @@ public partial class SummonPark
     /// <summary>The egg of a run at its fullest, from the park's middle.</summary>
     static readonly Rect EggGround = Rect.Around((0, -0.2f), (3, 3.7f));
 
+    /// <summary>How far down the lawn from its waypoint a strolling ball is drawn: about as far as it is tall.</summary>
+    const float BallsBefore = 1;
+
     /// <summary>How far to either side of a visitor a staff ball that reports steps in front of him.</summary>
     const float VisitorReach = 2;
 
@@ -145,6 +148,24 @@ public partial class SummonPark
         way.Begin(walker.Position, to, from, around ? WayAround(from, end) : [end]);
         walker.DrawnOffset = way.Lead;
         return way.FirstCorner;
+    }
+
+    /// <summary>
+    /// Where a ball that strolls to a waypoint is drawn: down the lawn from it by <see cref="BallsBefore"/>, so that an
+    /// envoy who rests on the same waypoint stands behind it and the ball shows whole at his feet; no lower than the front
+    /// row, just over the bar, nor onto the dial or before the flame.
+    /// </summary>
+    public Vec2 BallDrawnAt(Node ball, Vec2 waypoint)
+    {
+        var (at, half) = (waypoint - Node.Position, SizeOf(ball).X / 2);
+        var drawn = at with { Y = MathF.Max(at.Y - BallsBefore, MathF.Min(at.Y, FrontRow)) };
+        // Its feet keep off the dial's and the flame's ground, and its body off their drawings: above them it is drawn on
+        // its waypoint, as the waypoints there are laid out apart.
+        foreach (var (kept, room) in (ReadOnlySpan<(Rect, float)>)[(DialGround, 0), (HeartGround, 0), (DialDrawn, half), (FlameDrawn, half)])
+        {
+            if (drawn.X + room > kept.X && drawn.X - room < kept.XMax && drawn.Y < kept.YMax && at.Y >= kept.YMax) return waypoint;
+        }
+        return Node.Position + drawn;
     }
 
     /// <summary>

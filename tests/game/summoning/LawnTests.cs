@@ -223,6 +223,28 @@ public sealed class LawnTests
     }
 
     /// <summary>
+    /// A ball that rests on a waypoint at the side of the lawn is drawn a step down the lawn from it, so that an envoy who
+    /// comes to rest on the same spot is drawn behind it and leaves its face clear.
+    /// </summary>
+    [Fact]
+    public void ABallIsDrawnInFrontOfAnEnvoyWhoRestsOnItsWaypoint()
+    {
+        using var game = Driver.Play("envoys");
+        var envoy = Game.SummonerManager.entities.Values.First();
+        // At the sides of the lawn, clear of the dial's and the flame's ground, where a ball is drawn the whole step down.
+        bool Settled(FurryBall ball) => ball.Node.ActiveInTree && ball.m_Fsm.CurrentState is FSMState_Walk { m_done: true, timer: >= SettlingTime }
+            && MathF.Abs(ball.Node.Position.X - Park.Node.Position.X) > 2.7f;
+        game.Until(() => envoy.m_fsm.CurrentState is FSMState_Wander { m_done: true } && Park.m_furryBalls.Exists(Settled), 30);
+        var ball = Park.m_furryBalls.Find(Settled)!;
+
+        game.Do(() => envoy.m_asset.Position = ball.Node.Position).Wait(SettlingTime);
+        Assert.IsType<FSMState_Walk>(ball.m_Fsm.CurrentState);
+        var (mine, theirs) = (ball.Node.DrawnPosition + ball.DrawnAside, envoy.m_asset.DrawnPosition + envoy.DrawnAside);
+        Assert.True(Rank(ball.Node).CompareTo(Rank(envoy.m_asset)) > 0 && mine.Y < theirs.Y,
+            $"{envoy.mNickName}, drawn at {theirs}, stands in front of {ball.Node.Name} at {mine}");
+    }
+
+    /// <summary>
     /// Of two on the lawn whose drawings meet, the nearer is drawn in front, over the face of the other unless they stand level,
     /// and no two go in front of each other and back again within a second as they pass, unless a face would be hidden.
     /// </summary>
@@ -269,9 +291,10 @@ public sealed class LawnTests
         Assert.True(meetings > 0 && flips > 0, $"{meetings} meetings and {flips} changes of place: nobody passed anyone");
         // Only a face that one would lie on, as a third steps off it, calls two back so soon.
         Assert.True(quick.Count * 20 <= flips, $"of {flips} changes of place, {quick.Count} came back within a second: {string.Join("; ", quick)}");
-
-        static (int, int) Rank(Node figure) => figure.Get<SortingGroup>() is var sort ? (sort.DrawingOrder, sort.DrawnWithin) : default;
     }
+
+    /// <summary>Where a figure is drawn in the crowd's order: the later, the nearer the front.</summary>
+    static (int, int) Rank(Node figure) => figure.Get<SortingGroup>() is var sort ? (sort.DrawingOrder, sort.DrawnWithin) : default;
 
     /// <summary>Every envoy of a run walks to its own place on its ring, in the order in which the envoys were hired.</summary>
     [Theory]
