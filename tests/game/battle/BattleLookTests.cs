@@ -376,6 +376,59 @@ public sealed class BattleLookTests : IDisposable
         Assert.InRange(landed.Value.X, king.Figure.X - 1, king.Figure.XMax);
     }
 
+    /// <summary>
+    /// A king drawn in from the left side is charmed and poisoned: both marks hang over him where he is drawn, and follow
+    /// when the view moves on, as the glows of his wind-ups do. Killed there, he falls back from where he is drawn, as far as
+    /// anyone falls.
+    /// </summary>
+    [Fact]
+    public void TheMarksAndTheFallOfAKingDrawnInsideTheViewGoWithHisDrawing()
+    {
+        var king = game.MeetWarrior(RedKing, par: 2);
+        game.Wait(2);
+        var body = king.Node["root_zero"]["root"];
+        HoldPast(1 / 3f);
+        king.SetControlled();
+        king.SetMengdu();
+        game.Wait(0.2f);
+        var marks = king.Node.SelfAndDescendants().Where(node => node is { Name: "meihuo" or "mengdu", Active: true }).ToList();
+        Assert.Equal(2, marks.Count);
+        var windUps = king.Node.All<PreEffect>().Select(windUp => windUp.Node).ToList();
+        Assert.NotEmpty(windUps);
+        foreach (var past in (ReadOnlySpan<float>)[1 / 3f, 0.2f])
+        {
+            HoldPast(past);
+            Assert.True(body.Position.X > king.FigureInPlace.Center.X + 0.5f, "he is not drawn in");
+            Assert.All(marks, mark => Assert.InRange(mark.Position.X - body.Position.X, -0.01f, 0.01f));
+            // The glows of his wind-ups are drawn at his hand as drawn, shifted as much as his body.
+            var shift = body.Position.X - king.Node["root_zero"].Position.X;
+            Assert.All(windUps, glow => Assert.InRange(glow.Position.X - glow.Parent!.Position.X - shift, -0.01f, 0.01f));
+        }
+
+        // A fall carries the body back, away from where he faces, by as much as anyone's.
+        var (from, back) = (body.Position.X, -0.9f * body.Parent!.WorldMatrix.M11);
+        king.CheckHealth(-1e9f, ignoreLock: true);
+        Assert.True(king.m_die);
+        for (var frame = 0; frame < 12; frame++)
+        {
+            game.Wait(1 / 30f);
+            Assert.InRange((body.Position.X - from) / back, -0.01f, 1.01f);
+        }
+        Assert.Equal(from + back, body.Position.X, 0.01f);
+
+        void HoldPast(float past)
+        {
+            var camera = Game.mMainCamera;
+            for (var frame = 0; frame < 5; frame++)
+            {
+                var place = king.FigureInPlace;
+                camera.Node.Position = (place.X + past * place.Width + camera.mCam.View.Width / 2, camera.Node.Position.Y);
+                (camera.follow, camera.noTouch) = (false, 0);
+                game.Wait(1 / 30f);
+            }
+        }
+    }
+
     [Fact]
     public void LootLiesBehindEveryFighterAndSinksBelowTheFieldBeforeItsIconFlies()
     {

@@ -25,6 +25,9 @@ public partial class People
 
     readonly List<PreEffect> m_objPre = [], m_objPre_far = [], m_objPre_Sp = [];
 
+    /// <summary>Every wind-up of his, each once.</summary>
+    PreEffect[] m_windUps = [];
+
     public int mTargetIndex => m_targetIndex;
     public float mDistance => m_distance * Node.Scale.Y;
     public float mWidth => m_width * Node.Scale.Y;
@@ -102,7 +105,8 @@ public partial class People
 
     void GatherAttacks()
     {
-        foreach (var windUp in m_root.All<PreEffect>())
+        m_windUps = [.. m_root.All<PreEffect>()];
+        foreach (var windUp in m_windUps)
         {
             (windUp.m_isFar ? m_objPre_far : windUp.m_isSp ? m_objPre_Sp : m_objPre).Add(windUp);
             if (windUp.m_isCommon)

@@ -44,6 +44,12 @@ public partial class People
     /// <summary>How far across of his place a boss or a hero is drawn, in the world, so that a side of the view does not cut him.</summary>
     float m_drawnInside;
 
+    /// <summary>How far back his fall has carried his body, in his own units, from where it is drawn.</summary>
+    float m_fallenBack;
+
+    /// <summary>The shift, in his own units, by which the glows of his wind-ups are drawn from his hand.</summary>
+    float m_windUpsMoved;
+
     HPCanva m_uiCanva = null!;
     SortingGroup sorting = null!;
     Node m_root = null!; // all that turns with the defender
@@ -162,7 +168,7 @@ public partial class People
         // Every life starts upright, in place and opaque, so each fall starts where the first did.
         m_fall =
         [
-            body.RotateTo(85, 0.35f), body.MoveLocalXTo(-0.9f, 0.35f), body.MoveLocalYTo(0.8f, 0.18f).Yoyo(),
+            body.RotateTo(85, 0.35f), Tween.To(() => m_fallenBack, FallBack, -0.9f, 0.35f), body.MoveLocalYTo(0.8f, 0.18f).Yoyo(),
             body.FadeTo(0, 0.4f).Delay(LieInState - 0.4f),
         ];
         foreach (var tween in m_fall) tween.BoundTo(m_root).Reused().Paused();
@@ -214,13 +220,27 @@ public partial class People
         PlaceInside();
     }
 
-    /// <summary>Puts the body and the mark of his state where the shift has them, whichever way he faces.</summary>
+    /// <summary>
+    /// Puts the body and every mark on him where the shift has them, whichever way he faces: the mark of his rage, those
+    /// of a charm, a poison or a burn, and the glows of his wind-ups, while the hand that his blows leave from stays. A
+    /// falling body goes back from there.
+    /// </summary>
     void PlaceInside()
     {
-        var across = Node.WorldMatrix.M11 * m_root.Scale.X;
-        var local = across == 0 ? 0 : m_drawnInside / across;
-        body.LocalX = local;
-        m_stateEffect?.Node.LocalX = local;
+        var local = InsideLocal;
+        body.LocalX = local + m_fallenBack;
+        foreach (var mark in (ReadOnlySpan<Node?>)[m_stateEffect?.Node, m_meihuo, m_mengdu, m_zhuoshao]) mark?.LocalX = local;
+        foreach (var windUp in m_windUps) windUp.Node.LocalX += local - m_windUpsMoved;
+        m_windUpsMoved = local;
+    }
+
+    /// <summary>The shift into the view in the units of what turns with him.</summary>
+    float InsideLocal => Node.WorldMatrix.M11 * m_root.Scale.X is var across and not 0 ? m_drawnInside / across : 0;
+
+    void FallBack(float back)
+    {
+        m_fallenBack = back;
+        body.LocalX = InsideLocal + back;
     }
 
     /// <summary>
@@ -322,9 +342,9 @@ public partial class People
         m_uiCanva.Show(false);
         body.KillTweens();
         (body.Active, body.Opacity, body.Rotation, body.LocalPosition) = (true, 1, 0, Vec2.Zero);
-        m_stateEffect?.Node.LocalX = 0;
         m_uiCanva.Node.LocalX -= m_drawnInside / Node.WorldMatrix.M11;
-        m_drawnInside = 0;
+        (m_drawnInside, m_fallenBack) = (0, 0);
+        PlaceInside();
         ShowShadow(true);
         foreach (var attack in m_anim?.Behaviours<AttackAnim>() ?? []) attack.SetIndex(m_index, "");
         if (m_skeleton is not null)
@@ -394,8 +414,14 @@ public partial class People
     {
         if (worn() is not null) return null;
         var asked = life;
-        var visual = await Game.AssetsManager.CreateSceneObject(address, m_root, m_uiCanva.Node.LocalPosition + Vec2.Up, true);
-        if (asked == life && !m_die && worn() is null) return visual;
+        // Over his bar where he stands; the shift into the view, if any, moves it with him.
+        var over = m_uiCanva.Node.LocalPosition + Vec2.Up - (m_drawnInside / Node.WorldMatrix.M11, 0);
+        var visual = await Game.AssetsManager.CreateSceneObject(address, m_root, over, true);
+        if (asked == life && !m_die && worn() is null)
+        {
+            visual?.LocalX += InsideLocal;
+            return visual;
+        }
         Game.AssetsManager.AddSceneObject(address, visual);
         return null;
     }
