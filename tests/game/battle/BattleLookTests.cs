@@ -430,6 +430,42 @@ public sealed class BattleLookTests : IDisposable
     }
 
     [Fact]
+    public void ADefendersBlowAtAMemberDrawnAsideBurstsOnHisDrawingAndLandsAtHisPlace()
+    {
+        game.StartBattle(5).Wait(4);
+        var x = Game.mMainCamera.Node.Position.X;
+        (Vec2 Back, Vec2 Front) places = ((x, -1), (x + 0.4f, -3));
+        var pair = Fighting().OrderBy(monster => monster.StandingOrder).Take(2).ToList();
+        Hold(45);
+        var target = pair[0];
+        Assert.True(target.DrawnOff.Length > 0.3f, $"{target.mNickName} is drawn at his place, {target.DrawnOff} off");
+
+        // A knife from the sky, as a warrior's, at where blows at him aim.
+        var (aim, from) = (target.GetHitPos(), target.GetHitPos() + (0, 13));
+        _ = Effect.ThrowKnife(false, from, aim, 0, "", 0);
+        Hold(1);
+        var knife = Game.EffectManager.effects.Single(blow =>
+            blow.Node.Active && MathF.Abs(blow.Node.Position.X - aim.X) < 0.01f && blow.Node.Position.Y > aim.Y + 5);
+        var impact = knife.Node["Impact"];
+        for (var frame = 0; frame < 30 && !impact.ActiveInTree; frame++) Hold(1);
+
+        Assert.True(impact.ActiveInTree, "the knife bursts");
+        Assert.True(Vec2.Distance(knife.Node.Position, aim) < 0.05f, $"it lands at {knife.Node.Position}, aimed at {aim}");
+        var drawn = knife.Node.Position + target.DrawnOff;
+        Assert.True(Vec2.Distance(impact.Position, drawn) < 0.05f, $"it bursts at {impact.Position}, he is drawn at {drawn}");
+
+        void Hold(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                foreach (var monster in pair) monster.m_wander = Wander.Invalid;
+                (pair[0].m_asset.LocalPosition, pair[1].m_asset.LocalPosition) = places;
+                game.Wait(1 / 30f);
+            }
+        }
+    }
+
+    [Fact]
     public void LootLiesBehindEveryFighterAndSinksBelowTheFieldBeforeItsIconFlies()
     {
         game.StartBattle(5).Wait(4);

@@ -41,6 +41,7 @@ public partial class Effect : ITriggerStay
         Node.Opacity = crossed is null ? 1 : PeopleManager.OverHeadliner;
         DrawBehind(m_end ? null : crossed);
         PlaceDrawing();
+        PlaceOnMember();
     }
 
     /// <summary>An object that ends in the frame of its last contact has no late update left.</summary>
@@ -64,7 +65,9 @@ public partial class Effect : ITriggerStay
         }
         if (CollisionHelper.Of(other) is not { } tag || tag.IsMonster == m_isMonster) return;
         if (m_takeDamage && !(Record(tag.Index) && (tag.IsMonster ? HitMonster(tag.Index) : HitPerson(tag.Index)))) return;
-        if (m_isTrigger && !m_touched) (moveTime, m_touched) = (0, true);
+        if (!m_isTrigger || m_touched) return;
+        (moveTime, m_touched) = (0, true);
+        if (tag.IsMonster) BurstsOn(tag.Index);
     }
 
     /// <summary>False if this flight has met it before.</summary>

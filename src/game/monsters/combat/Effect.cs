@@ -129,6 +129,7 @@ public partial class Effect : Component
         m_stone = Node.All<StoneHit>().FirstOrDefault();
         ShowSurround(false);
         GatherDrawnParts();
+        GatherShownParts();
     }
 
     void Arm(bool isMonster, float damage, string fromName, int fromIndex)
@@ -159,6 +160,7 @@ public partial class Effect : Component
         m_targetPos = hitPos;
         moveTime = m_speed == 0 ? 0 : Vec2.Distance(hitPos, pos) / m_speed;
         AimDrawing(Node.Position, hitPos, staticPos);
+        AimAtMember(hitPos);
     }
 
     void TimeColliders(AttackConfig attack, bool sweeps)
@@ -228,6 +230,7 @@ public partial class Effect : Component
         Node.Active = false;
         m_stone?.Node.Active = false;
         DrawWhereItFlies();
+        DrawWhereItIs();
         if (m_isCreateTemplate || m_parent.IsGone() || Node.Parent == m_parent) return;
         Node.SetParent(m_parent, keepWorld: false);
         (Node.Scale, Node.Rotation) = (m_originalSacle, 0);

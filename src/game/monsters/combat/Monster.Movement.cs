@@ -195,7 +195,7 @@ public partial class Monster
     public float DrawnLift => m_drawnLift;
 
     /// <summary>Where it is drawn from its place: aside, in, and up.</summary>
-    Vec2 DrawnOff => (m_drawnAside + m_drawnInside, m_drawnLift);
+    public Vec2 DrawnOff => (m_drawnAside + m_drawnInside, m_drawnLift);
 
     /// <summary>Its place in the drawing order by the height at which it landed.</summary>
     int m_standingOrder;
