@@ -47,7 +47,7 @@ public partial class MonsterManager
     /// places, where each is drawn, and how far it is still pushed.</summary>
     readonly Monster[] spread = new Monster[QueueLength];
     readonly Rect[] figures = new Rect[QueueLength], heads = new Rect[QueueLength], drawings = new Rect[QueueLength];
-    readonly Outline[] outlines = new Outline[QueueLength];
+    readonly PlacedOutline[] outlines = [.. Enumerable.Range(0, QueueLength).Select(_ => new PlacedOutline())];
     readonly float[] asides = new float[QueueLength], pushes = new float[QueueLength], lifts = new float[QueueLength];
 
     /// <summary>How far to the left and to the right each may be drawn: within its reach, and no further out of the view.</summary>
@@ -55,6 +55,22 @@ public partial class MonsterManager
 
     /// <summary>The standing members from the farthest back to the nearest, as they are drawn.</summary>
     readonly int[] byDepth = new int[QueueLength];
+
+    /// <summary>
+    /// The side of each other member and of each boss or hero on which each member stands, and how far it must be drawn
+    /// for their sake, as the last round weighed it: a pair in which neither moved since needs the same again.
+    /// </summary>
+    readonly int[] sides = new int[QueueLength * QueueLength];
+    readonly float[] needs = new float[QueueLength * QueueLength];
+    int[] headlinerSides = [];
+    float[] headlinerNeeds = [];
+
+    /// <summary>Whether each member was drawn further in the last round, so that what it needs is weighed again.</summary>
+    readonly bool[] movedLast = new bool[QueueLength];
+
+    /// <summary>The bosses and heroes as the spread weighs them: their figures, faces and outlines this frame.</summary>
+    readonly List<PlacedOutline> headlinerOutlines = [];
+    Rect[] headlinerFigures = [], headlinerHeads = [];
 
     /// <summary>
     /// Draws each standing member of the party aside of the figures that its own would cover or be covered by, and aside
@@ -74,16 +90,21 @@ public partial class MonsterManager
                 continue;
             }
             (spread[standing], figures[standing], heads[standing]) = (monster, monster.Figure, monster.Head);
-            (drawings[standing], outlines[standing], asides[standing]) = (monster.Drawing, monster.Outline, 0);
+            (drawings[standing], asides[standing]) = (monster.Drawing, 0);
+            monster.Outline.PlaceInto(outlines[standing]);
             lifts[standing] = monster.DrawnLift;
             standing++;
         }
         var headliners = Game.PeopleManager.Headliners;
+        WeighHeadliners(standing, headliners);
         var view = Game.mMainCamera.mCam.View;
         for (var i = 0; i < standing; i++)
         {
             leftmost[i] = Math.Clamp(view.X - drawings[i].X, -MostAside, 0);
             rightmost[i] = Math.Clamp(view.XMax - drawings[i].XMax, 0, MostAside);
+            movedLast[i] = true;
+            // Two on the very spot part by their slots, the earlier to the left.
+            for (var j = 0; j < standing; j++) sides[i * QueueLength + j] = SideOf(figures[i], figures[j], tie: i < j ? -1 : 1);
         }
         for (var round = 0; round < SpreadRounds; round++)
         {
@@ -94,19 +115,27 @@ public partial class MonsterManager
                 for (var j = 0; j < standing; j++)
                 {
                     if (j == i) continue;
-                    // Two on the very spot part by their slots, the earlier to the left. Each goes half the way, unless
-                    // the other is already as far as it may be drawn the other way.
-                    var side = SideOf(figures[i], figures[j], tie: i < j ? -1 : 1);
-                    var theirs = new Drawn(drawings[j], heads[j], outlines[j], (asides[j], lifts[j]));
+                    // Each goes half the way, unless the other is already as far as it may be drawn the other way.
+                    var side = sides[i * QueueLength + j];
+                    ref var needed = ref needs[i * QueueLength + j];
+                    if (movedLast[i] || movedLast[j])
+                    {
+                        var theirs = new Drawn(drawings[j], heads[j], outlines[j], (asides[j], lifts[j]));
+                        needed = Needed(ours, theirs, spread[i].DrawOrder > spread[j].DrawOrder, side);
+                    }
                     var share = (side > 0 ? asides[j] <= leftmost[j] : asides[j] >= rightmost[j]) ? 1 : 0.5f;
-                    push += side * Needed(ours, theirs, spread[i].DrawOrder > spread[j].DrawOrder, side) * share;
+                    push += side * needed * share;
                 }
                 for (var h = 0; h < headliners.Count; h++)
                 {
-                    var headliner = headliners[h];
-                    var side = SideOf(figures[i], headliner.Figure, tie: spread[i].Pos.X < headliner.Pos.X ? -1 : 1);
-                    var theirs = new Drawn(headliner.Figure, headliner.Head, headliner.Outline, Vec2.Zero);
-                    push += side * Needed(ours, theirs, spread[i].DrawOrder > headliner.DrawOrder, side);
+                    var side = headlinerSides[i * headliners.Count + h];
+                    ref var needed = ref headlinerNeeds[i * headliners.Count + h];
+                    if (movedLast[i])
+                    {
+                        var theirs = new Drawn(headlinerFigures[h], headlinerHeads[h], headlinerOutlines[h], Vec2.Zero);
+                        needed = Needed(ours, theirs, spread[i].DrawOrder > headliners[h].DrawOrder, side);
+                    }
+                    push += side * needed;
                 }
                 pushes[i] = push;
             }
@@ -115,12 +144,31 @@ public partial class MonsterManager
             {
                 var aside = Math.Clamp(asides[i] + pushes[i], leftmost[i], rightmost[i]);
                 moved = MathF.Max(moved, MathF.Abs(aside - asides[i]));
+                movedLast[i] = BitConverter.SingleToInt32Bits(aside) != BitConverter.SingleToInt32Bits(asides[i]);
                 asides[i] = aside;
             }
             if (moved < Settled) break;
         }
         LiftFaces(standing, headliners);
         for (var i = 0; i < standing; i++) spread[i].DrawAside(asides[i], lifts[i], Clock.Delta);
+    }
+
+    /// <summary>Takes the bosses' and heroes' figures, faces and outlines for the frame, and the side of each member.</summary>
+    void WeighHeadliners(int standing, IReadOnlyList<People> headliners)
+    {
+        var count = headliners.Count;
+        if (headlinerFigures.Length < count) (headlinerFigures, headlinerHeads) = (new Rect[count], new Rect[count]);
+        if (headlinerSides.Length < QueueLength * count)
+            (headlinerSides, headlinerNeeds) = (new int[QueueLength * count], new float[QueueLength * count]);
+        while (headlinerOutlines.Count < count) headlinerOutlines.Add(new PlacedOutline());
+        for (var h = 0; h < count; h++)
+        {
+            var headliner = headliners[h];
+            (headlinerFigures[h], headlinerHeads[h]) = (headliner.Figure, headliner.Head);
+            headliner.Outline.PlaceInto(headlinerOutlines[h]);
+            for (var i = 0; i < standing; i++)
+                headlinerSides[i * count + h] = SideOf(figures[i], headlinerFigures[h], tie: spread[i].Pos.X < headliner.Pos.X ? -1 : 1);
+        }
     }
 
     /// <summary>
@@ -194,7 +242,7 @@ public partial class MonsterManager
         }
         for (var h = 0; h < headliners.Count; h++)
         {
-            if (headliners[h].DrawOrder > order) over += headliners[h].Outline.Covered(face, Vec2.Zero);
+            if (headliners[h].DrawOrder > order) over += headlinerOutlines[h].Covered(face, Vec2.Zero);
         }
         var hidden = MathF.Max(0, MathF.Min(1, over) - LiftOverFace);
         for (var k = 0; k < weighed; k++)
@@ -204,7 +252,7 @@ public partial class MonsterManager
         }
         for (var h = 0; h < headliners.Count; h++)
         {
-            if (headliners[h].DrawOrder < order) hidden += 2 * Beyond(outlines[i].Covered(headliners[h].Head, offset));
+            if (headliners[h].DrawOrder < order) hidden += 2 * Beyond(outlines[i].Covered(headlinerHeads[h], offset));
         }
         return hidden;
 
@@ -212,7 +260,7 @@ public partial class MonsterManager
     }
 
     /// <summary>A figure as the spread weighs it: its drawing or trunk, its face and its outline, drawn aside of its place.</summary>
-    readonly record struct Drawn(Rect Drawing, Rect Head, Outline Outline, Vec2 Aside)
+    readonly record struct Drawn(Rect Drawing, Rect Head, PlacedOutline Outline, Vec2 Aside)
     {
         public Rect DrawnDrawing => Drawing.Moved(Aside);
         public Rect DrawnHead => Head.Moved(Aside);
@@ -244,7 +292,7 @@ public partial class MonsterManager
     /// <paramref name="overAside"/> of their place, for them to cover no more than <see cref="MostOverFace"/> of it; as
     /// far as a member may be drawn where none is enough.
     /// </summary>
-    static float OffFace(Rect face, Outline over, Vec2 overAside, int way)
+    static float OffFace(Rect face, PlacedOutline over, Vec2 overAside, int way)
     {
         for (var apart = 0f; apart < 2 * MostAside; apart += FaceStep)
         {
