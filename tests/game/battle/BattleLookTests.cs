@@ -340,11 +340,11 @@ public sealed class BattleLookTests : IDisposable
     }
 
     /// <summary>
-    /// A monster's missile is let fly at the king's middle from the height of his face: it flies straight, but its drawing
-    /// comes down onto his body as it goes, passes behind him and bursts under his face.
+    /// A monster's missile is let fly at the king's middle from the height of his face: it and its drawing fly straight,
+    /// the drawing passes behind him and bursts under his face.
     /// </summary>
     [Fact]
-    public void AMissileAtAKingIsDrawnLandingUnderHisFaceWhileItFliesStraight()
+    public void AMissileAtAKingIsDrawnFlyingStraightBehindHimAndLandingUnderHisFace()
     {
         var king = game.MeetWarrior(RedKing, par: 2);
         game.Wait(1);
@@ -355,6 +355,7 @@ public sealed class BattleLookTests : IDisposable
         blow.Init(true, aim - from, from, aim, 0, config!, shooter.mNickName, shooter.m_index, isClose: false);
         Game.EffectManager.AddEffect(blow);
         var (root, way, landed, overFace) = (blow.Node["Root"], (aim - from).Normalized, (Vec2?)null, 0);
+        var drawn = new List<Vec2>();
         for (var frame = 0; frame < 30 && blow.Node.Active; frame++)
         {
             game.Wait(1 / 30f);
@@ -364,16 +365,23 @@ public sealed class BattleLookTests : IDisposable
             Assert.InRange(flown.X * way.Y - flown.Y * way.X, -0.01f, 0.01f);
             if (!root.ActiveInTree) continue;
             landed = root.Position;
+            drawn.Add(root.Position);
             if (!king.Head.Contains(blow.Node.Position)) continue;
-            // Where its straight way crosses his face, its drawing has come well down, and goes behind him.
+            // Where its way crosses his face, it is drawn behind him.
             overFace++;
-            Assert.True(root.Position.Y < blow.Node.Position.Y - 0.5f, $"drawn at {root.Position} on its way at {blow.Node.Position}");
             Assert.True(blow.Node.Get<SortingGroup>().DrawingOrder < king.DrawOrder, "it is drawn in front of him");
         }
         Assert.True(overFace > 0, "its way crosses his face");
         Assert.NotNull(landed);
         Assert.True(landed.Value.Y < king.Head.Y, $"it bursts at {landed} over his face at {king.Head}");
         Assert.InRange(landed.Value.X, king.Figure.X - 1, king.Figure.XMax);
+        // Its drawing goes one straight way too.
+        var drawnWay = (landed.Value - drawn[0]).Normalized;
+        foreach (var at in drawn)
+        {
+            var off = at - drawn[0];
+            Assert.InRange(off.X * drawnWay.Y - off.Y * drawnWay.X, -0.02f, 0.02f);
+        }
     }
 
     /// <summary>

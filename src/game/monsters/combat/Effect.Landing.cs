@@ -1,9 +1,8 @@
 namespace SeventhThrone;
 
-// A monster's missile aimed at a boss or a hero is drawn coming down onto his body as it flies, rather than across his
-// face: its drawing leaves from the same hand, falls to the height of its aim sooner than the straight way would, flies
-// on behind him, lands where his body is drawn, under his face, and bursts there in front of him. Any other blow that
-// crosses him passes behind him. Its collider keeps its
+// A monster's missile aimed at a boss or a hero is drawn flying at his body rather than at his face: its drawing leaves
+// from the same hand and flies straight, at its own even pace, to where his body is drawn under his face, passing behind
+// him, and bursts there in front of him. Any other blow that crosses him passes behind him. Its collider keeps its own
 // straight way, so whom it touches, and when, stay the same.
 public partial class Effect
 {
@@ -13,8 +12,8 @@ public partial class Effect
     /// </summary>
     const float AimedAt = 0.5f;
 
-    /// <summary>Where the flight that is drawn apart from its way began, where its way ends, and where its drawing lands.</summary>
-    Vec2 m_drawnFrom, m_drawnAim, m_drawnLanding;
+    /// <summary>Where its way ends, and where its drawing lands.</summary>
+    Vec2 m_drawnAim, m_drawnLanding;
 
     /// <summary>Whether its drawing goes its own way; the seconds that its flight takes, and the share of it flown unhindered.</summary>
     bool m_drawnApart;
@@ -43,27 +42,21 @@ public partial class Effect
         foreach (var person in Game.PeopleManager.Headliners)
         {
             if (person.m_die || !person.FigureInPlace.Grown(AimedAt).Contains(hitPos)) continue;
-            (m_drawnFrom, m_drawnAim, m_drawnLanding) = (from, hitPos, person.DrawnLanding(hitPos));
+            (m_drawnAim, m_drawnLanding) = (hitPos, person.DrawnLanding(hitPos));
             (m_drawnApart, m_flight, m_flown, m_drawnAt) = (true, moveTime, 0, person);
             return;
         }
     }
 
     /// <summary>
-    /// Draws its parts along their own way, as far as it has flown: across at its pace, and down (or up) to the height of
-    /// where it lands on an easing curve, so that it has come most of the way down before it reaches a face. Once it has
-    /// met someone or bursts, they stay where they are.
+    /// Draws its parts along their own straight way, as far as it has flown, at the pace of its flight. Once it has met
+    /// someone or bursts, they stay where they are.
     /// </summary>
     void PlaceDrawing()
     {
         if (!m_drawnApart) return;
         if (!m_touched && !m_end && !switchToCheck) m_flown = Math.Clamp(1 - moveTime / m_flight, 0, 1);
-        var (flown, eased) = (m_flown, 1 - (1 - m_flown) * (1 - m_flown));
-        var straight = m_drawnFrom + (m_drawnAim - m_drawnFrom) * flown;
-        var drawn = new Vec2(
-            m_drawnFrom.X + (m_drawnLanding.X - m_drawnFrom.X) * flown,
-            m_drawnFrom.Y + (m_drawnLanding.Y - m_drawnFrom.Y) * eased);
-        var shift = drawn - straight;
+        var shift = (m_drawnLanding - m_drawnAim) * m_flown;
         for (var i = 0; i < m_drawnParts.Length; i++) m_drawnParts[i].Position = Node.ToWorld(m_partsAt[i]) + shift;
         if (!m_end && m_drawnAt is { m_die: false } person) DrawBehind(person);
     }
