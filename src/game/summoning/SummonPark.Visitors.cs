@@ -16,6 +16,22 @@ public partial class SummonPark
     /// </summary>
     const float StallDrawnUp = 6.1f, SignInward = 1.6f;
 
+    /// <summary>
+    /// While a run is on, its rings fill the middle and the back of the lawn, and its dancers are drawn up the lawn to pass
+    /// behind the egg and one another: a visitor is then drawn this much down the lawn from where he stands, at the front
+    /// beside the dial, where his head stays below the feet of those on the rings, and of those who step out of them.
+    /// </summary>
+    const float StallDrawnDown = 1.4f;
+
+    /// <summary>
+    /// How far down from over his head a visitor's sign hangs at the front: under his feet, over the bar, where those who
+    /// step out of the ring next to him do not stand.
+    /// </summary>
+    const float SignUnder = -3.35f;
+
+    /// <summary>How far a visitor steps out at his side to be out of sight, Santa's sack too, and how long each way takes.</summary>
+    const float RowStepOut = 3.4f, RowStepTime = 0.4f;
+
     const float OffStageX = 15, VisitorWalkTime = 1;
     const double BonusChance = 0.4, SparBonusChance = 0.3;
     const int LastTenth = 3;
@@ -40,8 +56,8 @@ public partial class SummonPark
     [At("unlick/LieFeng/03")] Sprite m_world = null!;
     [At("Builder")] Animator m_builderAnim = null!;
 
-    /// <summary>How far up each visitor's figure, glow and sign are drawn now.</summary>
-    readonly Dictionary<Node, float> m_visitorRaised = [];
+    /// <summary>Where each visitor's figure, glow and sign stand over his feet, as the template gives them.</summary>
+    readonly Dictionary<Node, float> m_visitorParts = [];
 
     /// <summary>The middle of a visitor's collider over his feet, as the template gives it.</summary>
     const float VisitorColliderY = 1.6f;
@@ -192,24 +208,73 @@ public partial class SummonPark
     void WalkIn(Node visitor, Vec2 entry)
     {
         visitor.LocalPosition = entry;
-        var stall = entry with { X = MathF.Sign(entry.X) * StallX };
-        var inward = -MathF.Sign(entry.X) * Inset / MathF.Sign(visitor.Scale.X);
-        var up = StallDrawnUp / visitor.Scale.Y;
-        foreach (var part in (ReadOnlySpan<string>)["Figure", "Glow", "Canvas"])
+        m_rowSteps.GetValueOrDefault(visitor)?.Kill();
+        DrawAtStall(visitor, m_visitorsInFront = IsSummoning);
+        Walk(visitor, MathF.Sign(entry.X) * StallX);
+    }
+
+    /// <summary>
+    /// Draws a visitor at his stall: at the back of the lawn, or, while a run is on, at the front, below the rings; and
+    /// aside of there by so much, outwards.
+    /// </summary>
+    void DrawAtStall(Node visitor, bool inFront, float aside = 0)
+    {
+        var side = MathF.Sign(visitor.LocalX);
+        Vec2 stall = (side * StallX, m_shoper.Y);
+        var (inward, outward) = (-side * Inset / MathF.Sign(visitor.Scale.X), side * aside / MathF.Sign(visitor.Scale.X));
+        var (raised, sign, signUp) = inFront ? (-StallDrawnDown, 0f, SignUnder) : (StallDrawnUp, SignInward, 0f);
+        var up = raised / visitor.Scale.Y;
+        foreach (var part in VisitorParts)
         {
             var drawn = visitor[part];
-            var across = part == "Canvas" ? inward / Inset * SignInward : inward;
-            drawn.LocalPosition = (across, drawn.LocalY - m_visitorRaised.GetValueOrDefault(visitor) + up);
+            if (!m_visitorParts.TryGetValue(drawn, out var standing)) m_visitorParts[drawn] = standing = drawn.LocalY;
+            var (across, over) = part == "Canvas" ? (inward / Inset * sign, signUp) : (inward, 0);
+            drawn.LocalPosition = (across + outward, standing + up + over / visitor.Scale.Y);
         }
-        m_visitorRaised[visitor] = up;
         var collider = visitor.Get<BoxCollider>();
         collider.Offset = (inward, VisitorColliderY + up);
-        var drawnStall = stall + (inward * MathF.Sign(visitor.Scale.X), StallDrawnUp);
+        var drawnStall = stall + (inward * MathF.Sign(visitor.Scale.X), raised);
         var sort = visitor.Get<SortingGroup>();
         sort.Order = Numbers.Ceil(-Node.ToWorld(drawnStall).Y);
         sort.DrawnWithin = DrawnDepth(Node.ToWorld(drawnStall).Y).Within;
         TakeStall(visitor, drawnStall);
-        Walk(visitor, stall.X);
+    }
+
+    static readonly string[] VisitorParts = ["Figure", "Glow", "Canvas"];
+
+    /// <summary>Whether the visitors are drawn at the front, as they are while a run is on.</summary>
+    bool m_visitorsInFront;
+
+    /// <summary>Each visitor's steps from the back of the lawn to the front, or back.</summary>
+    readonly Dictionary<Node, Tween> m_rowSteps = [];
+
+    /// <summary>
+    /// Once a run starts or ends, a visitor at his stall steps out at his side of the view and in again at the front, or
+    /// back at the back: he is never drawn crossing the rings, and changes his place in the order only out of sight.
+    /// </summary>
+    void DrawVisitorsClearOfTheRun()
+    {
+        if (m_visitorsInFront == IsSummoning) return;
+        m_visitorsInFront = IsSummoning;
+        foreach (var visitor in (ReadOnlySpan<Node>)[m_timeShoper, m_cardTimeShoper, m_santa])
+        {
+            if (m_stalls.ContainsKey(visitor)) StepToRow(visitor, m_visitorsInFront);
+        }
+    }
+
+    void StepToRow(Node visitor, bool inFront)
+    {
+        m_rowSteps.GetValueOrDefault(visitor)?.Kill();
+        var outward = MathF.Sign(visitor.LocalX) * RowStepOut / MathF.Sign(visitor.Scale.X);
+        var steps = Tween.Sequence();
+        foreach (var part in VisitorParts) steps.Join(visitor[part].MoveLocalXTo(visitor[part].LocalX + outward, RowStepTime));
+        m_rowSteps[visitor] = steps.OnComplete(() =>
+        {
+            DrawAtStall(visitor, inFront, RowStepOut);
+            var back = Tween.Sequence();
+            foreach (var part in VisitorParts) back.Join(visitor[part].MoveLocalXTo(visitor[part].LocalX - outward, RowStepTime));
+            m_rowSteps[visitor] = back;
+        });
     }
 
     /// <summary>Back out the way that it came; Santa always leaves to the left.</summary>
@@ -243,6 +308,7 @@ public partial class SummonPark
     {
         foreach (var visitor in (ReadOnlySpan<Node>)[m_timeShoper, m_cardTimeShoper, m_santa])
         {
+            m_rowSteps.GetValueOrDefault(visitor)?.Kill();
             visitor.KillTweens();
             visitor.LocalPosition = m_shoper;
             LeaveStall(visitor);

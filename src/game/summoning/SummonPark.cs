@@ -100,6 +100,7 @@ public sealed partial class SummonPark : SceneSingleton<SummonPark>
             ball.UpdateSortingLayer();
         }
         DrawRestersApart();
+        DrawVisitorsClearOfTheRun();
         SortNearerInFront();
     }
 

@@ -58,4 +58,46 @@ public sealed class ParkVisitorTests
         Assert.True(rift["LieFeng"].Active && GameConstData.IsFree());
         game.Tap(circle).Until(() => !Park.Node["Camera"].Active);
     }
+
+    /// <summary>
+    /// The rings fill the back of the lawn where a visitor stands, so for a run he is drawn at the front: nobody on the rings
+    /// meets him or his sign there, he goes and comes back round the side, out of sight, and is tapped where he is drawn.
+    /// </summary>
+    [Fact]
+    public void A_visitor_watches_a_run_from_the_front_and_goes_back_when_it_ends()
+    {
+        using var game = Driver.Play("card-fair");
+        var merchant = Park.Node["CardMerchant"];
+        var (figure, sign) = (merchant["Figure"], merchant["Canvas"]);
+        game.Wait(3);
+        var back = figure.Position;
+        game.StartRun().UntilRunIsAt(0.01f);
+        var front = figure.Position;
+        Assert.True(front.Y < back.Y - 5, $"drawn at {front}, not at the front");
+        for (var checks = 0; checks < 40; checks++)
+        {
+            game.Wait(0.3f);
+            var (drawn, label) = (Park.WholeAt(figure, figure.Position, left: false), SignOf(sign));
+            foreach (var envoy in Game.SummonerManager.entities.Values.Where(envoy => envoy.m_inSummon))
+            {
+                var feet = envoy.m_asset.DrawnPosition + (0, envoy.DrawnLift);
+                var dancer = Park.WholeAt(envoy.m_asset, feet, left: false).Union(Park.WholeAt(envoy.m_asset, feet, left: true));
+                Assert.False(dancer.Overlaps(drawn) || dancer.Overlaps(label), $"{envoy.m_asset.Name} meets the visitor at {feet}: {dancer} against {drawn} and {label}");
+            }
+        }
+        game.Tap(merchant).Until("Lottery").Do(() => UI.Close<UIForm.Lottery>()).Wait(0.5f);
+
+        var seen = new List<Vec2>();
+        game.UntilRunEnds();
+        for (var time = 0f; time < 1.5f; time += game.Host.FrameTime)
+        {
+            game.Wait(game.Host.FrameTime);
+            seen.Add(figure.Position);
+        }
+        Assert.Equal(back, figure.Position);
+        Assert.All(seen, at => Assert.True(at.Y == front.Y || at.Y == back.Y, $"drawn across the lawn at {at}"));
+        Assert.Contains(seen, at => MathF.Abs(at.X - Park.Node.Position.X) > 6);
+    }
+
+    static Rect SignOf(Node sign) => Rect.Around(sign.Position, (2, 0.6f));
 }
