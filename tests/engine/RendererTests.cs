@@ -44,6 +44,25 @@ public sealed class RendererTests
         Assert.Equal(((Vec2)(0, 0), (Vec2)(0, 0)), (figure.DrawnPosition, drawing.DrawnPosition));
     }
 
+    /// <summary>
+    /// A trail runs along the way that its node is drawn, so that a blow drawn off its place leaves its ribbon behind
+    /// its drawing: here only the drawing crosses the screen, and the node stays where it is.
+    /// </summary>
+    [Fact]
+    public void ATrailRunsAlongTheWayItsNodeIsDrawn()
+    {
+        using var host = new HeadlessHost();
+        var scene = Template.Parse("{ camera: { layers: [Default], background: moss }, A: { trail: { width: 1, life: 1, color: ember } } }").Instantiate();
+        foreach (var x in (ReadOnlySpan<float>)[-3, 3])
+        {
+            scene["A"].DrawnOffset = (x, 0);
+            host.Step();
+            MiddleOfScreen();
+        }
+
+        Assert.Equal(Color.Parse("ember").ToSkia(), MiddleOfScreen());
+    }
+
     [Fact]
     public void AStillOutlivesItsCameraAndSubject()
     {

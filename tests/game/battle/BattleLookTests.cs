@@ -364,8 +364,8 @@ public sealed class BattleLookTests : IDisposable
             var flown = blow.Node.Position - from;
             Assert.InRange(flown.X * way.Y - flown.Y * way.X, -0.01f, 0.01f);
             if (!root.ActiveInTree) continue;
-            landed = root.Position;
-            drawn.Add(root.Position);
+            landed = root.DrawnPosition;
+            drawn.Add(root.DrawnPosition);
             if (!king.Head.Contains(blow.Node.Position)) continue;
             // Where its way crosses his face, it is drawn behind him.
             overFace++;
@@ -460,7 +460,7 @@ public sealed class BattleLookTests : IDisposable
         Assert.True(impact.ActiveInTree, "the knife bursts");
         Assert.True(Vec2.Distance(knife.Node.Position, aim) < 0.05f, $"it lands at {knife.Node.Position}, aimed at {aim}");
         var drawn = knife.Node.Position + target.DrawnOff;
-        Assert.True(Vec2.Distance(impact.Position, drawn) < 0.05f, $"it bursts at {impact.Position}, he is drawn at {drawn}");
+        Assert.True(Vec2.Distance(impact.DrawnPosition, drawn) < 0.05f, $"it bursts at {impact.DrawnPosition}, he is drawn at {drawn}");
 
         void Hold(int frames)
         {

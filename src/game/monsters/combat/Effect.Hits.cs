@@ -41,7 +41,6 @@ public partial class Effect : ITriggerStay
         Node.Opacity = crossed is null ? 1 : PeopleManager.OverHeadliner;
         DrawBehind(m_end ? null : crossed);
         PlaceDrawing();
-        PlaceOnMember();
     }
 
     /// <summary>An object that ends in the frame of its last contact has no late update left.</summary>

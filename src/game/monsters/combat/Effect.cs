@@ -129,7 +129,6 @@ public partial class Effect : Component
         m_stone = Node.All<StoneHit>().FirstOrDefault();
         ShowSurround(false);
         GatherDrawnParts();
-        GatherShownParts();
     }
 
     void Arm(bool isMonster, float damage, string fromName, int fromIndex)
@@ -159,8 +158,7 @@ public partial class Effect : Component
         Node.Active = true;
         m_targetPos = hitPos;
         moveTime = m_speed == 0 ? 0 : Vec2.Distance(hitPos, pos) / m_speed;
-        AimDrawing(Node.Position, hitPos, staticPos);
-        AimAtMember(hitPos);
+        AimDrawing(hitPos, staticPos);
     }
 
     void TimeColliders(AttackConfig attack, bool sweeps)
@@ -229,7 +227,6 @@ public partial class Effect : Component
         hideTimer?.Rewind();
         Node.Active = false;
         m_stone?.Node.Active = false;
-        DrawWhereItFlies();
         DrawWhereItIs();
         if (m_isCreateTemplate || m_parent.IsGone() || Node.Parent == m_parent) return;
         Node.SetParent(m_parent, keepWorld: false);

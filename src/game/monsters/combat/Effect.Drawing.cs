@@ -1,0 +1,136 @@
+namespace SeventhThrone;
+
+// A fighter may be drawn off his place: a monster of the party aside by the spread, a boss or a hero in from a side of
+// the view. A blow aimed at his place is drawn going over to where he is drawn, as far as it has flown. A defender's
+// lands on the monster's drawing, and its star and sparks burst on his body, not on a neighbour's face. A monster's
+// missile at a boss or a hero flies straight, at its own even pace, to where his body is drawn under his face, passing
+// behind him, and bursts there in front of him; any other blow that crosses him passes behind him. Only the drawing
+// moves: the colliders keep their way, so whom a blow touches, and when, stay the same.
+public partial class Effect
+{
+    /// <summary>
+    /// A blow aimed this close to where a boss or a hero stands is aimed at him: it was aimed as its clip began, and he
+    /// may have stepped since.
+    /// </summary>
+    const float AimedAt = 0.5f;
+
+    /// <summary>A blow aimed this near the point where blows at a monster aim is aimed at him: he may have stepped since.</summary>
+    const float AimedAtMember = 1.5f;
+
+    /// <summary>
+    /// Its parts that only draw: first those on it, then those inside a part with a collider, which only a defender's
+    /// blow carries along.
+    /// </summary>
+    Node[] m_drawnParts = [];
+    int m_partsOnIt;
+
+    /// <summary>The monster on whose drawing it lands: the one it was aimed at, or the one it ended in.</summary>
+    Monster? m_drawnOn;
+
+    /// <summary>The boss or hero that it flies at, behind whom it is drawn until it bursts; and how it is sorted.</summary>
+    People? m_drawnAt;
+    SortingGroup? m_sorting;
+
+    /// <summary>How far from its aim its drawing lands on him.</summary>
+    Vec2 m_landingOff;
+
+    /// <summary>The seconds that its flight takes, and the share of it flown unhindered.</summary>
+    float m_flight, m_flown;
+
+    void GatherDrawnParts()
+    {
+        var (onIt, inside) = (new List<Node>(), new List<Node>());
+        Gather(Node, onIt);
+        m_drawnParts = [.. onIt, .. inside];
+        m_partsOnIt = onIt.Count;
+        m_sorting = Node.TryGet<SortingGroup>();
+
+        // A steam burst is a spot's and not a fighter's, and keeps to it.
+        void Gather(Node node, List<Node> parts)
+        {
+            foreach (var part in node.Children)
+            {
+                if (part.TryGet<StoneHit>() is not null) continue;
+                if (!part.All<Collider>().Any()) parts.Add(part);
+                else Gather(part, inside);
+            }
+        }
+    }
+
+    /// <summary>Notes whose drawing it goes to, as it is let go.</summary>
+    void AimDrawing(Vec2 hitPos, bool staticPos)
+    {
+        DrawWhereItIs();
+        (m_flight, m_flown) = (moveTime, 0);
+        if (m_drawnParts.Length == 0) return;
+        if (m_isMonster) AimAtHeadliner(hitPos, staticPos);
+        else AimAtMember(hitPos);
+    }
+
+    /// <summary>Aims its drawing at the body of the boss or hero that it flies to, if it is a monster's missile.</summary>
+    void AimAtHeadliner(Vec2 hitPos, bool staticPos)
+    {
+        if (staticPos || m_frame || moveTime <= 0 || m_partsOnIt == 0) return;
+        foreach (var person in Game.PeopleManager.Headliners)
+        {
+            if (person.m_die || !person.FigureInPlace.Grown(AimedAt).Contains(hitPos)) continue;
+            (m_drawnAt, m_landingOff) = (person, person.DrawnLanding(hitPos) - hitPos);
+            return;
+        }
+    }
+
+    /// <summary>
+    /// Notes the monster that a defender's blow is aimed at, if it flies to him or appears on him; a blow that stays in
+    /// its owner's hand is drawn there.
+    /// </summary>
+    void AimAtMember(Vec2 hitPos)
+    {
+        if (!m_frame && moveTime <= 0) return;
+        var nearest = AimedAtMember;
+        foreach (var monster in Monsters.Party)
+        {
+            if (!monster.IsFighting) continue;
+            var off = Vec2.Distance(monster.GetHitPos(), hitPos);
+            if (off < nearest) (nearest, m_drawnOn) = (off, monster);
+        }
+    }
+
+    /// <summary>A defender's blow that ends in a monster bursts on his drawing.</summary>
+    void BurstsOn(int index)
+    {
+        if (!m_isMonster && m_drawnParts.Length > 0 && Monsters.GetEntity(index) is { } monster) m_drawnOn = monster;
+    }
+
+    /// <summary>Whether it has met someone, bursts, lingers, or appeared where it was aimed.</summary>
+    bool Landed => m_frame || m_touched || m_end || switchToCheck || m_flight <= 0;
+
+    /// <summary>
+    /// Draws its parts off where they are, in share of the way flown: by as much as its monster is drawn off his place,
+    /// and wholly once it has landed; or along their own straight way to a boss or a hero, staying where they are drawn
+    /// once it has met someone or bursts.
+    /// </summary>
+    void PlaceDrawing()
+    {
+        if (m_drawnOn is null && m_drawnAt is null) return;
+        if (!m_touched && !m_end && !switchToCheck && m_flight > 0) m_flown = Math.Clamp(1 - moveTime / m_flight, 0, 1);
+        var (shift, parts) = m_drawnOn is { } monster
+            ? (monster.DrawnOff * (Landed ? 1 : m_flown), m_drawnParts.Length)
+            : (m_landingOff * m_flown, m_partsOnIt);
+        for (var i = 0; i < parts; i++) m_drawnParts[i].DrawnOffset = shift;
+        if (!m_end && m_drawnAt is { m_die: false } person) DrawBehind(person);
+    }
+
+    /// <summary>Drawn just behind him, where it would be drawn in front; at its own order for none.</summary>
+    void DrawBehind(People? person)
+    {
+        if (m_sorting is null) return;
+        m_sorting.DrawnOrder = person is not null && m_sorting.Order >= person.DrawOrder ? person.DrawOrder - 1 : null;
+    }
+
+    void DrawWhereItIs()
+    {
+        if (m_drawnAt is not null) m_sorting?.DrawnOrder = null;
+        (m_drawnOn, m_drawnAt) = (null, null);
+        foreach (var part in m_drawnParts) part.DrawnOffset = Vec2.Zero;
+    }
+}
