@@ -250,6 +250,26 @@ public sealed class SceneVisualsTests : IDisposable
         Assert.True(goods is { Picture: not null, IsGold: false } && !loot.Active);
     }
 
+    /// <summary>A gain is read over everyone, then flies into the egg behind its envoy, never across his face; taken again, it is read over everyone.</summary>
+    [Fact]
+    public void AGainFliesBehindItsEnvoy()
+    {
+        var envoy = game.HireEnvoy();
+        var sort = envoy.m_asset.Get<SortingGroup>();
+        for (var showing = 0; showing < 2; showing++)
+        {
+            Store.CreateAttributeJump(12, AttributeType.SummonerGod, envoy, bigHit: false, noglow: false);
+            game.Wait(0.2f);
+            var gain = Assert.Single(envoy.m_jumpPoint.All<AttributeJump>()).Node;
+            var canvas = gain.Get<Canvas>();
+            Assert.Equal(("UI", null), (canvas.SortingLayer, canvas.DrawnOrder));
+            game.Until(() => gain.Parent != envoy.m_jumpPoint);
+            Assert.Equal(sort.SortingLayer, canvas.SortingLayer);
+            Assert.True((canvas.DrawingOrder, canvas.DrawnWithin).CompareTo((sort.DrawingOrder, sort.DrawnWithin)) < 0, "drawn over its envoy");
+            game.Until(() => !gain.Active);
+        }
+    }
+
     [Fact]
     public void EverySkinsPreviewStandsBeforeTheShowCamera()
     {

@@ -39,6 +39,7 @@ public class AttributeJump : Component
         ShowGain(bigHit ? 1 : number);
         (m_text.Color, m_text.OutlineColor) = highlighted ? (HighlightText, HighlightOutline) : (Color.White, Color.Parse("ink"));
         StackOn(summoner);
+        (m_canvas.SortingLayer, m_canvas.DrawnOrder) = (m_overLayer, null);
 
         var label = m_text.Node;
         label.Scale = Vec2.Zero;
@@ -49,12 +50,36 @@ public class AttributeJump : Component
             .Call(() => (highlighted ? m_glow_ : m_glow).Active = !noglow)
             .Append(label.ScaleTo(0, Beat))
             .Wait(Beat)
-            .Call(() => Node.SetParent(Game.GameConstData.ModelRoot))
+            .Call(() => FlyBehind(summoner))
             .Append(Node.MoveTo(Game.SummonPark.effectTarget, FlightTime))
             .OnComplete(Arrive);
     }
 
-    protected override void OnCreate() => Node.BindFields(this);
+    protected override void OnCreate()
+    {
+        Node.BindFields(this);
+        m_canvas = Node.Get<Canvas>();
+        m_overLayer = m_canvas.SortingLayer;
+    }
+
+    Canvas m_canvas = null!;
+
+    /// <summary>Where the gain is drawn while it rides over its envoy: over everyone, to be read.</summary>
+    string? m_overLayer;
+
+    /// <summary>
+    /// The spark flies from over its envoy's head down into the egg, so it is drawn just behind its envoy, as those who
+    /// stand there are: it never crosses its own envoy's face, nor that of anyone nearer.
+    /// </summary>
+    void FlyBehind(Summoner summoner)
+    {
+        Node.SetParent(Game.GameConstData.ModelRoot);
+        if (summoner.m_asset.IsGone() || summoner.m_asset.TryGet<SortingGroup>() is not { } envoy) return;
+        m_canvas.SortingLayer = envoy.SortingLayer;
+        (m_canvas.DrawnOrder, m_canvas.DrawnWithin) = envoy.DrawnWithin > 0
+            ? (envoy.DrawingOrder, envoy.DrawnWithin - 1)
+            : (envoy.DrawingOrder - 1, Sorted.MostWithin);
+    }
 
     /// <summary>The envoy may turn round while the number is up; it must never read backwards.</summary>
     protected override void OnLateUpdate()
