@@ -15,8 +15,14 @@ public partial class Effect : ITriggerStay
     const string TowerWarriorFell = "[Effect.430aa308e74ff81358b6e7c437574993]";
     const string SpecialFell = "[Effect.e1af95d0f2a8063b3fee83fe387ffac3]";
 
-    /// <summary>All that this flight has hit: creatures by their index, buildings by their negated id.</summary>
-    readonly List<int> m_record = [];
+    /// <summary>
+    /// All that this flight has hit: creatures by their index, buildings by their negated id. A sweep through a crowd
+    /// meets each of it again at every step, so it is looked up at once, not by going through all it has hit. Made with
+    /// room for a defender's blow at the party, so that his first blow in mid-fight makes none.
+    /// </summary>
+    readonly HashSet<int> m_record = new(RecordedAtFirst);
+
+    const int RecordedAtFirst = 4;
 
     /// <summary>The buildings touched in this frame, which share one blow.</summary>
     readonly List<BuildingHelper> m_builds = [];
@@ -72,9 +78,7 @@ public partial class Effect : ITriggerStay
     /// <summary>False if this flight has met it before.</summary>
     bool Record(int identity)
     {
-        if (m_record.Contains(identity)) return false;
-        m_record.Add(identity);
-        return true;
+        return m_record.Add(identity);
     }
 
     /// <summary>False if the blow passes the defender by.</summary>
