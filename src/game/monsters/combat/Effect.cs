@@ -49,7 +49,10 @@ public partial class Effect : Component
     Vec2 m_originalSacle;
     bool m_isCreateTemplate;
     string? m_path;
-    Func<bool>? hasLanded;
+
+    // What its timers and its flight call, made with it rather than at its first blow, which may come in mid-fight.
+    Action showColliders = null!, hideColliders = null!;
+    Func<bool> hasLanded = null!;
 
     public bool Release => m_release;
     public Node? mParent => m_parent;
@@ -128,6 +131,7 @@ public partial class Effect : Component
         m_surround = Node.Find("Surround")?.TryGet<Collider>();
         m_stone = Node.All<StoneHit>().FirstOrDefault();
         ShowSurround(false);
+        (showColliders, hideColliders, hasLanded) = (() => ShowColliders(showSweeps), HideColliders, () => m_touched);
         GatherDrawnParts();
     }
 
@@ -166,10 +170,10 @@ public partial class Effect : Component
         HideColliders();
         showSweeps = sweeps;
         if (attack.m_colliderShow == 0) ShowColliders(sweeps);
-        else Set(showTimer = Alive(showTimer) ?? Timer(() => ShowColliders(showSweeps)), attack.m_colliderShow);
+        else Set(showTimer = Alive(showTimer) ?? Timer(showColliders), attack.m_colliderShow);
 
         if (attack.m_colliderHide == 0) return;
-        if (attack.m_defaultDamage) Set(hideTimer = Alive(hideTimer) ?? Timer(HideColliders), attack.m_colliderHide);
+        if (attack.m_defaultDamage) Set(hideTimer = Alive(hideTimer) ?? Timer(hideColliders), attack.m_colliderHide);
         if (m_destroyDamage) m_hideTime = m_extraTime - attack.m_colliderHide;
     }
 
@@ -203,7 +207,7 @@ public partial class Effect : Component
     {
         var seconds = MathF.Min(Clock.Delta, moveTime);
         if (m_frame) Node.Position = m_targetPos;
-        else if (seconds > 0) Node.Fly(Node.Up * (m_speed * seconds), hasLanded ??= () => m_touched);
+        else if (seconds > 0) Node.Fly(Node.Up * (m_speed * seconds), hasLanded);
     }
 
     void End()
