@@ -157,6 +157,30 @@ public sealed class SceneVisualsTests : IDisposable
     }
 
     [Fact]
+    public void ANumberThatFoldsPastABiggerOneIsDrawnOverItAndOfEqualsTheNewer()
+    {
+        Node first = new("First"), second = new("Second"), third = new("Third");
+        Store.CreateJumpCanva(-500, (-3, 0), NumberLevel.Defender, Color.White, first);
+        Store.CreateJumpCanva(-100, (0, 0), NumberLevel.Defender, Color.White, second);
+        game.Wait(0.05f);
+        Assert.Equal(["-500", "-100"], OnTop());
+
+        Store.CreateJumpCanva(-600, (0, 0), NumberLevel.Defender, Color.White, second);
+        game.Wait(0.05f);
+        Assert.Equal(["-700", "-500"], OnTop());
+
+        Store.CreateJumpCanva(-700, (3, 0), NumberLevel.Defender, Color.White, third);
+        game.Wait(0.05f);
+        Assert.Equal(third, OnTopOwner());
+        Assert.Equal(["-700", "-700", "-500"], OnTop());
+
+        IEnumerable<JumpNumber> Shown() => game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active)
+            .OrderByDescending(jump => jump.Node.Get<Canvas>().DrawingOrder);
+        string[] OnTop() => [.. Shown().Select(jump => jump.Node.Get<Text>("Num").Value)];
+        Node? OnTopOwner() => Shown().First().Owner;
+    }
+
+    [Fact]
     public void AWordFloatsOnceOverABarWhileItIsInTheAirAndAgainOnceItHasGone()
     {
         Node fighter = new("Fighter"), neighbour = new("Neighbour");

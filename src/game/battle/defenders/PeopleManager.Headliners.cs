@@ -59,13 +59,12 @@ public partial class PeopleManager
         }
         OrderFighters();
         GatherStanding();
+        // One pass over the crowd: each is settled behind the fighters, and then his bar.
         foreach (var person in entities.Values)
         {
-            if (!person.IsHeadliner) SendBehindFighters(person);
-        }
-        foreach (var person in entities.Values)
-        {
-            if (person.IsHeadliner || !person.Bar.Active) continue;
+            if (person.IsHeadliner) continue;
+            SendBehindFighters(person);
+            if (!person.Bar.Active) continue;
             var bar = person.Bar.Position;
             var shown = !OnFigure(person.Bar.Rect.Transformed(person.Bar.WorldMatrix)) && !NearDrawn(bar);
             person.Bar.Opacity = shown ? 1 : 0;

@@ -149,8 +149,8 @@ public sealed class NumberBoard
     /// </summary>
     const float FaceCrowding = 0.25f;
 
-    static readonly Comparison<JumpNumber> HeavierFirst = (a, b) =>
-        a.Weight != b.Weight ? b.Weight.CompareTo(a.Weight) : b.Born.CompareTo(a.Born);
+    /// <summary>The heavier first, and of equals the newer.</summary>
+    static bool IsBefore(JumpNumber a, JumpNumber b) => a.Weight != b.Weight ? a.Weight.CompareTo(b.Weight) > 0 : a.Born > b.Born;
 
     static readonly Comparison<Blocked> LowerFirst = (a, b) => a.Low.CompareTo(b.Low);
     static readonly Comparison<Blocked> HigherFirst = (a, b) => b.High.CompareTo(a.High);
@@ -246,7 +246,7 @@ public sealed class NumberBoard
         }
         Array.Clear(live, kept, count - kept);
         count = kept;
-        live.AsSpan(0, count).Sort(HeavierFirst);
+        PutHeavierFirst(live.AsSpan(0, count));
         foreach (var bar in barsChained) overBar.Remove(bar);
         barsChained.Clear();
         if (clear.Length < count) clear = new JumpNumber[live.Length];
@@ -260,6 +260,22 @@ public sealed class NumberBoard
             Pose(number, Math.Max(0, Ranks - 1 - i));
         }
         if (wasClear > clearCount) Array.Clear(clear, clearCount, wasClear - clearCount);
+    }
+
+    /// <summary>
+    /// Orders the numbers as <see cref="IsBefore"/> does. They stand in last frame's order but for the new and those that took
+    /// in a blow, so each is moved up past those it now goes before, as far as it must: a crowd's hundreds are not sorted
+    /// anew every frame.
+    /// </summary>
+    static void PutHeavierFirst(Span<JumpNumber> numbers)
+    {
+        for (var i = 1; i < numbers.Length; i++)
+        {
+            var number = numbers[i];
+            var at = i;
+            for (; at > 0 && IsBefore(number, numbers[at - 1]); at--) numbers[at] = numbers[at - 1];
+            numbers[at] = number;
+        }
     }
 
     /// <summary>Puts a number last among those over its bar, if a blow may still fold into it.</summary>
