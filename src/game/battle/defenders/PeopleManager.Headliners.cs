@@ -111,8 +111,10 @@ public partial class PeopleManager
     void SendBehindFighters(People person)
     {
         person.Sorting.DrawnOrder = null;
-        var (figure, order) = (person.Figure, person.DrawOrder);
-        var limit = order;
+        var order = person.DrawOrder;
+        // One drawn before all of them covers none, and where he stands need not be asked.
+        if (order < earliestStanding) return;
+        var (figure, limit) = (person.Figure, order);
         foreach (var (drawn, drawing, _) in CollectionsMarshal.AsSpan(standing))
         {
             if (drawn <= order && drawing.Overlaps(figure)) limit = Math.Min(limit, drawn - 1);
@@ -125,6 +127,9 @@ public partial class PeopleManager
     /// what of its drawing the rank and file keep behind, and its figure with the face, which no bar crosses.
     /// </summary>
     readonly List<(int Order, Rect Drawing, Rect Face)> standing = [];
+
+    /// <summary>The first order at which one of <see cref="standing"/> is drawn; none for none.</summary>
+    int earliestStanding;
 
     /// <summary>Gathers the fighters once a step: a crowd of hundreds is settled behind the same few.</summary>
     void GatherStanding()
@@ -139,6 +144,8 @@ public partial class PeopleManager
             var face = headliner.Figure.Grown(FaceBeyondTrunk);
             standing.Add((headliner.DrawOrder, face, face));
         }
+        earliestStanding = int.MaxValue;
+        foreach (var (order, _, _) in CollectionsMarshal.AsSpan(standing)) earliestStanding = Math.Min(earliestStanding, order);
     }
 
     /// <summary>
