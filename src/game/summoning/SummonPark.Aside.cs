@@ -370,12 +370,15 @@ public partial class SummonPark
     const float FaceShare = 0.5f;
 
     /// <summary>
-    /// Whether the park is on the screen with no screen over it and the face of one on the lawn lies in that part of the
-    /// screen.
+    /// Whether the park is on the screen with no screen over it and the face of one on the lawn, or of a visitor, lies in
+    /// that part of the screen, or, while a run is on, may come to lie there: its dancers go round the rings and are drawn
+    /// up the lawn, so that their faces may come anywhere above the dial while a toast shows.
     /// </summary>
     public bool ShowsAFaceIn(Rect screen)
     {
         if (!m_camera.IsRunning || !GameConstData.IsFree()) return false;
+        var camera = m_camera.mCam;
+        if (IsSummoning && OnScreen(Rect.Between((InSight.X, DialGround.YMax), InSight.Max).Moved(Node.Position)).Overlaps(screen)) return true;
         foreach (var (_, envoy) in Envoys)
         {
             if (envoy.m_asset.ActiveInTree && Meets(envoy.m_asset, envoy.DrawnAside + (0, envoy.DrawnLift))) return true;
@@ -384,13 +387,14 @@ public partial class SummonPark
         {
             if (ball.Node.ActiveInTree && Meets(ball.Node, ball.DrawnAside)) return true;
         }
+        foreach (var visitor in m_stalls.Keys)
+        {
+            if (visitor.ActiveInTree && Meets(visitor["Figure"], Vec2.Zero)) return true;
+        }
         return false;
 
-        bool Meets(Node figure, Vec2 drawn)
-        {
-            var face = FaceOf(FigureAt(figure, figure.DrawnPosition + drawn));
-            var camera = m_camera.mCam;
-            return Rect.Between(camera.WorldToScreen(face.Min), camera.WorldToScreen(face.Max)).Overlaps(screen);
-        }
+        bool Meets(Node figure, Vec2 drawn) => OnScreen(FaceOf(FigureAt(figure, figure.DrawnPosition + drawn))).Overlaps(screen);
+
+        Rect OnScreen(Rect world) => Rect.Between(camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));
     }
 }

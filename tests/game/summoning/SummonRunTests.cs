@@ -29,6 +29,27 @@ public sealed class SummonRunTests
         Assert.Equal(FSMStateID.FSMState_Wander, Envoy.NowStateID);
     }
 
+    /// <summary>The dancers go round and are drawn up behind the egg while a toast shows, so a run's toast goes over the dial.</summary>
+    [Fact]
+    public void A_runs_toast_lies_on_no_face_all_the_while_it_shows()
+    {
+        using var game = Driver.Play("card-fair");
+        game.Wait(3).StartRun().Until("Tip", 20);
+        var (toast, park) = (UI.Get<Tip>()!.SceneObject["Back"], Park.Node["Camera"].Get<Camera>());
+        var merchant = Park.Node["CardMerchant/Figure"];
+        for (var shown = 0; game.Sees("Tip"); shown++)
+        {
+            var drawn = OnScreen(Game.UICamera, Rect.Between(toast.ToWorld(toast.Rect.Min), toast.ToWorld(toast.Rect.Max)));
+            var faces = Game.SummonerManager.entities.Values.Where(envoy => envoy.m_inSummon)
+                .Select(envoy => (envoy.m_asset.Name, Park.FigureAt(envoy.m_asset, envoy.m_asset.DrawnPosition + (0, envoy.DrawnLift))))
+                .Append((merchant.Name, Park.FigureAt(merchant, merchant.Position)));
+            foreach (var (name, figure) in faces) Assert.False(OnScreen(park, SummonPark.FaceOf(figure)).Overlaps(drawn), $"on {name}'s face");
+            game.Wait(0.1f);
+        }
+
+        static Rect OnScreen(Camera camera, Rect world) => Rect.Between(camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));
+    }
+
     [Fact]
     public void A_restart_resumes_the_run_without_charging_again()
     {

@@ -8,10 +8,10 @@ public sealed class Tip : ToastFormBase
 
     /// <summary>
     /// How high, from the middle of the screen, the toast is drawn, and how wide: where it would lie on the face of one on
-    /// the park's lawn, as it would on a run's king behind the egg, it is drawn up over the castle instead, between the
-    /// buttons at the sides.
+    /// the park's lawn, it is drawn up over the castle instead, between the buttons at the sides; and where that would too,
+    /// as anywhere above the dial may while a run's dancers go round, over the dial, between the visitors at its sides.
     /// </summary>
-    static readonly (float Height, float Width)[] Places = [(240, 940), (600, 760)];
+    static readonly (float Height, float Width)[] Places = [(240, 940), (600, 760), (-540, 560)];
 
     /// <summary>How much wider the toast is than its text.</summary>
     const float Margin = 90;
