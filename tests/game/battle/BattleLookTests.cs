@@ -437,6 +437,53 @@ public sealed class BattleLookTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A warrior is held with a third of him past the side of the view behind him: his swing at a monster is drawn in his
+    /// hand where he is drawn, and a missile shot up into the empty sky leaves from there and comes over to its own way
+    /// at its pace. Each sets off from his place and flies its own way.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABlowOfAWarriorDrawnInsideTheViewLeavesFromHisHandAsDrawn(bool far)
+    {
+        var warrior = game.MeetWarrior(Engineer);
+        game.Wait(2);
+        var (root, camera) = (warrior.Node["root_zero"], Game.mMainCamera);
+        Hold(5);
+        var inside = root["root"].Position.X - root.Position.X;
+        Assert.True(MathF.Abs(inside) > 0.3f, $"he is drawn {inside} off his place");
+        Assert.Equal(inside, warrior.DrawnInside, 0.01f);
+
+        var aim = far ? warrior.GetShotPos(false, true) + (0, 10) : Fighting().First().GetHitPos();
+        var thrown = Game.EffectManager.effects.Where(blow => blow.Node.Active).ToList();
+        _ = warrior.DoAtk(aim, false, far, 0, false);
+        var blow = Game.EffectManager.effects.Single(blow => blow.Node.Active && !thrown.Contains(blow));
+        var (from, drawn) = (blow.Node.Position, blow.Node.Children.First(part => part.Name is "Root" or "Look"));
+        for (var frame = 0; frame < 30 && blow.Node.Active; frame++)
+        {
+            Hold(1);
+            if (!blow.Node.Active) break;
+            Assert.Equal(Vec2.Zero, blow.Node.DrawnOffset);
+            var flown = far ? Vec2.Distance(blow.Node.Position, from) / Vec2.Distance(aim, from) : 0;
+            var expected = new Vec2(warrior.DrawnInside, 0) * (1 - flown);
+            Assert.True(Vec2.Distance(drawn.DrawnOffset, expected) < 0.02f, $"{drawn.Name} is drawn {drawn.DrawnOffset} off at {flown:P0} of its way, not {expected}");
+        }
+
+        void Hold(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                var place = warrior.FigureInPlace;
+                var half = camera.mCam.View.Width / 2;
+                var x = root.Scale.X < 0 ? place.XMax - place.Width / 3 - half : place.X + place.Width / 3 + half;
+                camera.Node.Position = (x, camera.Node.Position.Y);
+                (camera.follow, camera.noTouch) = (false, 0);
+                game.Wait(1 / 30f);
+            }
+        }
+    }
+
     [Fact]
     public void ADefendersBlowAtAMemberDrawnAsideBurstsOnHisDrawingAndLandsAtHisPlace()
     {

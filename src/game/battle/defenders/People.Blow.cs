@@ -93,6 +93,7 @@ public partial class People
         var isClose = m_ratio == PeopleRatio.snow || (m_isClose && !blow.IsFar);
         attack.Node.Active = true;
         attack.Init(false, blow.Direction, blow.From, hitPos, DamageOf(attack), config, m_nickName, m_index, isClose, false, false);
+        attack.LeaveFromDrawnHand(this);
         if (IsWarriorOf(Emperor) && m_skillSuccessed2)
         {
             Log.Info("击杀成功");

@@ -234,6 +234,9 @@ public partial class People
         m_windUpsMoved = local;
     }
 
+    /// <summary>How far across of his place he is drawn, in the world, so that a side of the view does not cut him.</summary>
+    public float DrawnInside => m_drawnInside;
+
     /// <summary>The shift into the view in the units of what turns with him.</summary>
     float InsideLocal => Node.WorldMatrix.M11 * m_root.Scale.X is var across and not 0 ? m_drawnInside / across : 0;
 

@@ -4,8 +4,9 @@ namespace SeventhThrone;
 // the view. A blow aimed at his place is drawn going over to where he is drawn, as far as it has flown. A defender's
 // lands on the monster's drawing, and its star and sparks burst on his body, not on a neighbour's face. A monster's
 // missile at a boss or a hero flies straight, at its own even pace, to where his body is drawn under his face, passing
-// behind him, and bursts there in front of him; any other blow that crosses him passes behind him. Only the drawing
-// moves: the colliders keep their way, so whom a blow touches, and when, stay the same.
+// behind him, and bursts there in front of him; any other blow that crosses him passes behind him. A boss's or
+// hero's own swing is drawn in his hand where he is drawn, and his missiles leave from there. Only the drawing moves:
+// the colliders keep their way, so whom a blow touches, and when, stay the same.
 public partial class Effect
 {
     /// <summary>
@@ -33,6 +34,9 @@ public partial class Effect
 
     /// <summary>How far from its aim its drawing lands on him.</summary>
     Vec2 m_landingOff;
+
+    /// <summary>The boss or hero whose blow it is, whose hand it leaves from where he is drawn.</summary>
+    People? m_drawnFrom;
 
     /// <summary>The seconds that its flight takes, and the share of it flown unhindered.</summary>
     float m_flight, m_flown;
@@ -95,6 +99,15 @@ public partial class Effect
         }
     }
 
+    /// <summary>
+    /// A blow of a boss or hero is drawn leaving from his hand where he is drawn, and stays in it if it is a swing; one
+    /// that appears where it was aimed is drawn there.
+    /// </summary>
+    public void LeaveFromDrawnHand(People owner)
+    {
+        if (owner.IsHeadliner && m_drawnParts.Length > 0) m_drawnFrom = owner;
+    }
+
     /// <summary>A defender's blow that ends in a monster bursts on his drawing.</summary>
     void BurstsOn(int index)
     {
@@ -105,19 +118,25 @@ public partial class Effect
     bool Landed => m_frame || m_touched || m_end || switchToCheck || m_flight <= 0;
 
     /// <summary>
-    /// Draws its parts off where they are, in share of the way flown: by as much as its monster is drawn off his place,
-    /// and wholly once it has landed; or along their own straight way to a boss or a hero, staying where they are drawn
-    /// once it has met someone or bursts.
+    /// Draws its parts off where they are, in share of the way flown: from its owner's hand as drawn to where its monster
+    /// is drawn off his place, and wholly there once it has landed; or along their own straight way to a boss or a hero,
+    /// staying where they are drawn once it has met someone or bursts.
     /// </summary>
     void PlaceDrawing()
     {
-        if (m_drawnOn is null && m_drawnAt is null) return;
+        if (m_drawnOn is null && m_drawnAt is null && m_drawnFrom is null) return;
         if (!m_touched && !m_end && !switchToCheck && m_flight > 0) m_flown = Math.Clamp(1 - moveTime / m_flight, 0, 1);
-        var (shift, parts) = m_drawnOn is { } monster
-            ? (monster.DrawnOff * (Landed ? 1 : m_flown), m_drawnParts.Length)
-            : (m_landingOff * m_flown, m_partsOnIt);
+        var (shift, parts) = m_drawnAt is null ? (ShiftToMember(), m_drawnParts.Length) : (m_landingOff * m_flown, m_partsOnIt);
         for (var i = 0; i < parts; i++) m_drawnParts[i].DrawnOffset = shift;
         if (!m_end && m_drawnAt is { m_die: false } person) DrawBehind(person);
+    }
+
+    /// <summary>From its owner's hand as drawn, for a boss's or hero's blow, to the drawing of the monster it lands on, or else to its own way.</summary>
+    Vec2 ShiftToMember()
+    {
+        var from = m_drawnFrom is { } owner ? new Vec2(owner.DrawnInside, 0) : Vec2.Zero;
+        var to = m_drawnOn?.DrawnOff ?? Vec2.Zero;
+        return from + (to - from) * (m_frame || (m_drawnOn is not null && Landed) ? 1 : m_flown);
     }
 
     /// <summary>Drawn just behind him, where it would be drawn in front; at its own order for none.</summary>
@@ -130,7 +149,7 @@ public partial class Effect
     void DrawWhereItIs()
     {
         if (m_drawnAt is not null) m_sorting?.DrawnOrder = null;
-        (m_drawnOn, m_drawnAt) = (null, null);
+        (m_drawnOn, m_drawnAt, m_drawnFrom) = (null, null, null);
         foreach (var part in m_drawnParts) part.DrawnOffset = Vec2.Zero;
     }
 }
