@@ -5,8 +5,9 @@ namespace SeventhThrone.Tests;
 
 public sealed class RigTests : IDisposable
 {
-    static readonly RigModel Dummy = new(
-        XElement.Parse("""
+    static readonly RigModel Dummy = new(XElement.Parse(DummyDrawing), "dummy");
+
+    const string DummyDrawing = """
             <svg plan="biped" clips="special:swing:2" shot="80 -50">
               <g transform="scale(2)" line="0">
                 <g id="body" pivot="0 -20">
@@ -17,8 +18,7 @@ public sealed class RigTests : IDisposable
                 <g id="head" pivot="0 -50"><circle skin="mask/gold" cy="-70" r="20" fill="gold"/></g>
               </g>
             </svg>
-            """),
-        "dummy");
+            """;
 
     readonly HeadlessHost host = new();
     readonly List<string> heard = [];
@@ -167,6 +167,19 @@ public sealed class RigTests : IDisposable
     [Fact]
     public void EveryRigLoadsAndItsAttackHasAMark() => Assert.All(
         RigModel.Files(), file => Assert.Contains(RigModel.Load(file).Clips["attack"].Marks, mark => mark.Name == "attack"));
+
+    [Fact]
+    public void ItsPosesAreTheRestAndEachPoseOfItsBlowsOnce()
+    {
+        Assert.Equal(Dummy.Parts, Dummy.Poses[0]);
+        Assert.All(Dummy.Poses, pose => Assert.Equal(Dummy.Parts.Count, pose.Count));
+        // The swing lunges the body forward at its strike.
+        Assert.Contains(Dummy.Poses, pose => pose[0].Center.X - Dummy.Parts[0].Center.X > 0.2f);
+        // Its special is the same swing at half the pace, so it adds no pose of its own.
+        var attackAlone = new RigModel(XElement.Parse(DummyDrawing.Replace("clips=\"special:swing:2\"", "")), "dummy");
+        Assert.Equal(attackAlone.Poses.Count, Dummy.Poses.Count);
+        Assert.True(Dummy.Poses.Count > 2, "a blow winds up and strikes");
+    }
 
     static SKColor[] ColorsAt(params float[] heights)
     {

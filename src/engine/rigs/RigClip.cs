@@ -22,6 +22,9 @@ public sealed class RigClip
     /// <summary>In order of time.</summary>
     public IReadOnlyList<(string Name, float Time)> Marks { get; }
 
+    /// <summary>The moments of the motion's keys, at the creature's pace: where its limbs turn.</summary>
+    internal IEnumerable<float> KeyTimes => motion.Times.Select(time => time * slowness);
+
     internal bool IsStaggered => motion.Staggered;
 
     internal LimbPose Sample(int limb, float time) => motion.Sample(tracks[limb], time / slowness);

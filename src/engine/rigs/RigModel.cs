@@ -66,6 +66,12 @@ public sealed class RigModel
     /// </summary>
     public IReadOnlyList<Rect> Parts { get; private set; } = [];
 
+    /// <summary>
+    /// <see cref="Parts"/> at rest and at each key of the creature's blows, each pose once: where its limbs may be at some
+    /// moment of a fight, whichever moment that is. The first is the rest.
+    /// </summary>
+    public IReadOnlyList<IReadOnlyList<Rect>> Poses { get; private set; } = [];
+
     /// <summary>The middle of the body, where blows aim.</summary>
     public Vec2 Center { get; private set; }
 
@@ -126,6 +132,46 @@ public sealed class RigModel
         }
     }
 
+    /// <summary>The clips that only stand or walk, whose limbs keep near their rest.</summary>
+    static readonly string[] Calm = ["idle", "walk"];
+
+    /// <summary>Drawing units by which two poses may differ and still count as one.</summary>
+    const float SamePose = 4;
+
+    /// <summary>
+    /// The limbs' own drawings, in drawing units, at rest and at each key of every clip but standing and walking, where
+    /// its limbs reach furthest; a pose that another already holds is left out.
+    /// </summary>
+    List<Rect[]> PosesOfBlows(Rect?[] own)
+    {
+        var drawn = Enumerable.Range(0, Limbs.Length).Where(limb => own[limb] is not null).ToArray();
+        List<Rect[]> poses = [[.. drawn.Select(limb => own[limb]!.Value)]];
+        var placed = new System.Numerics.Matrix3x2[Limbs.Length];
+        foreach (var clip in clips.Values.Where(clip => !Calm.Contains(clip.Name)))
+        {
+            foreach (var time in clip.KeyTimes)
+            {
+                for (var i = 0; i < Limbs.Length; i++)
+                {
+                    var (limb, pose) = (Limbs[i], clip.Sample(i, time).About(Limbs[i].Pivot));
+                    placed[i] = limb.Parent < 0 ? pose : pose * placed[limb.Parent];
+                }
+                Rect[] parts = [.. drawn.Select(limb => own[limb]!.Value.Transformed(placed[limb]))];
+                if (!poses.Exists(known => Same(known, parts))) poses.Add(parts);
+            }
+        }
+        return poses;
+
+        static bool Same(Rect[] one, Rect[] other)
+        {
+            for (var i = 0; i < one.Length; i++)
+            {
+                if (Vec2.Distance(one[i].Min, other[i].Min) > SamePose || Vec2.Distance(one[i].Max, other[i].Max) > SamePose) return false;
+            }
+            return true;
+        }
+    }
+
     void Measure(XElement drawing, CutOut cutOut)
     {
         static Rect InWorld(Rect rect) => Rect.Between(rect.Min / Screen.PixelsPerUnit, rect.Max / Screen.PixelsPerUnit);
@@ -137,7 +183,9 @@ public sealed class RigModel
         var both = body.Union(head);
         Bounds = InWorld(whole);
         Head = head;
-        Parts = [.. Limbs.Select(limb => cutOut.BoundsOf(limb.Name, withInnerLimbs: false)).OfType<Rect>().Select(InWorld)];
+        var own = Limbs.Select(limb => cutOut.BoundsOf(limb.Name, withInnerLimbs: false)).ToArray();
+        Parts = [.. own.OfType<Rect>().Select(InWorld)];
+        Poses = [.. PosesOfBlows(own).Select(pose => (IReadOnlyList<Rect>)[.. pose.Select(InWorld)])];
         Trunk = Rect.Between((body.X, 0), (MathF.Max(body.XMax, head.Center.X), both.YMax));
         Trunk = Rect.Around(Trunk.Center, (MathF.Max(Trunk.Width, Trunk.Height * SlimmestTrunk), Trunk.Height));
         Center = Point("center") ?? body.Center;

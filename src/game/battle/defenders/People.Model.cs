@@ -297,12 +297,12 @@ public partial class People
         }
     }
 
-    /// <summary>Where his parts are drawn, his weapon and cloak among them, at rest.</summary>
+    /// <summary>Where his parts are drawn, his weapon and cloak among them, at rest and in each pose of his blows.</summary>
     public Outline Outline
     {
         get
         {
-            if (m_skeleton?.mSkeleton.Model is not { Parts: var parts, Trunk: var trunk }) return default;
+            if (m_skeleton?.mSkeleton.Model is not { Poses: var parts, Trunk: var trunk }) return default;
             var scale = m_drawn * MathF.Abs(Node.Scale.Y);
             var (feet, facing) = (DrawnFeet, MathF.Sign(m_root.Scale.X));
             // Drawn about the middle of his trunk, as his figure is.

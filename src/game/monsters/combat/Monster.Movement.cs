@@ -224,14 +224,14 @@ public partial class Monster
         }
     }
 
-    /// <summary>Where its parts would be drawn at its place, at rest.</summary>
+    /// <summary>Where its parts would be drawn at its place, at rest and in each pose of its blows.</summary>
     public Outline Outline
     {
         get
         {
             var placed = m_root["root"].WorldMatrix;
             (placed.M31, placed.M32) = (placed.M31 - DrawnOff.X, placed.M32 - DrawnOff.Y);
-            return new(m_skeleton.mSkeleton.Model!.Parts, placed);
+            return new(m_skeleton.mSkeleton.Model!.Poses, placed);
         }
     }
 

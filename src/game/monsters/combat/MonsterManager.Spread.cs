@@ -2,7 +2,8 @@ namespace SeventhThrone;
 
 // Where the party is drawn. Fighters that close on one foe stand close together, one in front of another; each body is
 // drawn a little aside of those that its drawing would cover, so that four of them are still four, and aside of a boss or
-// a hero, so that he can still be told. One whose face is behind another's figure is drawn further up the field, as if it
+// a hero, so that he can still be told; each weighed by where its limbs go in its blows, so that a swing does not come
+// over a face placed for the rest. One whose face is behind another's figure is drawn further up the field, as if it
 // stood a little further back, so that its face shows over the one in front. Only the drawing moves: places, reach,
 // colliders and the order in which they are drawn stay where they are.
 public partial class MonsterManager
@@ -32,8 +33,8 @@ public partial class MonsterManager
     const float MostSink = 0.8f;
 
     /// <summary>
-    /// The most of a face that may lie under others' parts at rest, or under its own over another's, for a body to be left
-    /// at its height: less than the spread allows sideways, since figures in motion reach further than at rest.
+    /// The most of a face that may lie under others' parts in their worst pose, or under its own over another's, for a body
+    /// to be left at its height: less than the spread allows sideways, since a face is judged at rest and moves a little.
     /// </summary>
     const float LiftOverFace = 0.1f;
 
@@ -50,6 +51,9 @@ public partial class MonsterManager
     readonly PlacedOutline[] outlines = [.. Enumerable.Range(0, QueueLength).Select(_ => new PlacedOutline())];
     readonly float[] asides = new float[QueueLength], pushes = new float[QueueLength], lifts = new float[QueueLength];
 
+    /// <summary>Where each was drawn aside in the round of the spread that left the least of the figures and faces covered.</summary>
+    readonly float[] bestAsides = new float[QueueLength];
+
     /// <summary>How far to the left and to the right each may be drawn: within its reach, and no further out of the view.</summary>
     readonly float[] leftmost = new float[QueueLength], rightmost = new float[QueueLength];
 
@@ -57,13 +61,14 @@ public partial class MonsterManager
     readonly int[] byDepth = new int[QueueLength];
 
     /// <summary>
-    /// The side of each other member and of each boss or hero on which each member stands, and how far it must be drawn
-    /// for their sake, as the last round weighed it: a pair in which neither moved since needs the same again.
+    /// The side of each other member and of each boss or hero on which each member stands, how far it must be drawn for
+    /// their sake, and how much more of the two than they may is covered, as the last round weighed it: a pair in which
+    /// neither moved since needs the same again.
     /// </summary>
     readonly int[] sides = new int[QueueLength * QueueLength];
-    readonly float[] needs = new float[QueueLength * QueueLength];
+    readonly float[] needs = new float[QueueLength * QueueLength], unmets = new float[QueueLength * QueueLength];
     int[] headlinerSides = [];
-    float[] headlinerNeeds = [];
+    float[] headlinerNeeds = [], headlinerUnmets = [];
 
     /// <summary>Whether each member was drawn further in the last round, so that what it needs is weighed again.</summary>
     readonly bool[] movedLast = new bool[QueueLength];
@@ -106,8 +111,10 @@ public partial class MonsterManager
             // Two on the very spot part by their slots, the earlier to the left.
             for (var j = 0; j < standing; j++) sides[i * QueueLength + j] = SideOf(figures[i], figures[j], tie: i < j ? -1 : 1);
         }
+        var leastUnmet = float.MaxValue;
         for (var round = 0; round < SpreadRounds; round++)
         {
+            var unmet = 0f;
             for (var i = 0; i < standing; i++)
             {
                 var ours = new Drawn(drawings[i], heads[i], outlines[i], (asides[i], lifts[i]));
@@ -118,26 +125,37 @@ public partial class MonsterManager
                     // Each goes half the way, unless the other is already as far as it may be drawn the other way.
                     var side = sides[i * QueueLength + j];
                     ref var needed = ref needs[i * QueueLength + j];
+                    ref var left = ref unmets[i * QueueLength + j];
                     if (movedLast[i] || movedLast[j])
                     {
                         var theirs = new Drawn(drawings[j], heads[j], outlines[j], (asides[j], lifts[j]));
-                        needed = Needed(ours, theirs, spread[i].DrawOrder > spread[j].DrawOrder, side);
+                        (needed, left) = Needed(ours, theirs, spread[i].DrawOrder > spread[j].DrawOrder, side, faceCounts: 1);
                     }
                     var share = (side > 0 ? asides[j] <= leftmost[j] : asides[j] >= rightmost[j]) ? 1 : 0.5f;
                     push += side * needed * share;
+                    unmet += left;
                 }
                 for (var h = 0; h < headliners.Count; h++)
                 {
                     var side = headlinerSides[i * headliners.Count + h];
                     ref var needed = ref headlinerNeeds[i * headliners.Count + h];
+                    ref var left = ref headlinerUnmets[i * headliners.Count + h];
                     if (movedLast[i])
                     {
                         var theirs = new Drawn(headlinerFigures[h], headlinerHeads[h], headlinerOutlines[h], Vec2.Zero);
-                        needed = Needed(ours, theirs, spread[i].DrawOrder > headliners[h].DrawOrder, side);
+                        (needed, left) = Needed(ours, theirs, spread[i].DrawOrder > headliners[h].DrawOrder, side, faceCounts: 2);
                     }
                     push += side * needed;
+                    unmet += left;
                 }
                 pushes[i] = push;
+            }
+            // One squeezed between two whose needs pull it both ways may swing between them from round to round: the
+            // spread keeps the round that left the least unmet.
+            if (unmet < leastUnmet)
+            {
+                leastUnmet = unmet;
+                Array.Copy(asides, bestAsides, standing);
             }
             var moved = 0f;
             for (var i = 0; i < standing; i++)
@@ -149,6 +167,7 @@ public partial class MonsterManager
             }
             if (moved < Settled) break;
         }
+        Array.Copy(bestAsides, asides, standing);
         LiftFaces(standing, headliners);
         for (var i = 0; i < standing; i++) spread[i].DrawAside(asides[i], lifts[i], Clock.Delta);
     }
@@ -159,7 +178,7 @@ public partial class MonsterManager
         var count = headliners.Count;
         if (headlinerFigures.Length < count) (headlinerFigures, headlinerHeads) = (new Rect[count], new Rect[count]);
         if (headlinerSides.Length < QueueLength * count)
-            (headlinerSides, headlinerNeeds) = (new int[QueueLength * count], new float[QueueLength * count]);
+            (headlinerSides, headlinerNeeds, headlinerUnmets) = (new int[QueueLength * count], new float[QueueLength * count], new float[QueueLength * count]);
         while (headlinerOutlines.Count < count) headlinerOutlines.Add(new PlacedOutline());
         for (var h = 0; h < count; h++)
         {
@@ -268,16 +287,20 @@ public partial class MonsterManager
 
     /// <summary>
     /// How far a member must be drawn further to <paramref name="side"/> for its drawing and another's to cover little of
-    /// each other, and for the one in front to keep off the other's face.
+    /// each other, and for the one in front to keep off the other's face; and how much more of the two than that is covered
+    /// where they are drawn now, the face's share counting <paramref name="faceCounts"/> times.
     /// </summary>
-    static float Needed(Drawn ours, Drawn theirs, bool inFront, int side)
+    static (float Needed, float Unmet) Needed(Drawn ours, Drawn theirs, bool inFront, int side, float faceCounts)
     {
         var apart = Apart(ours.DrawnDrawing, theirs.DrawnDrawing, side);
         // The face behind moves against what is drawn over it: the other way when the member is the one in front.
-        var offFace = inFront
-            ? OffFace(theirs.DrawnHead, ours.Outline, ours.Aside, -side)
-            : OffFace(ours.DrawnHead, theirs.Outline, theirs.Aside, side);
-        return MathF.Max(apart, offFace);
+        var (face, over, overAside, way) = inFront
+            ? (theirs.DrawnHead, ours.Outline, ours.Aside, -side)
+            : (ours.DrawnHead, theirs.Outline, theirs.Aside, side);
+        var (offFace, covered) = OffFace(face, over, overAside, way);
+        var (one, other) = (ours.DrawnDrawing, theirs.DrawnDrawing);
+        var overlap = one.OverlapArea(other) / MathF.Max(float.Epsilon, MathF.Min(one.Width * one.Height, other.Width * other.Height));
+        return (MathF.Max(apart, offFace), faceCounts * MathF.Max(0, covered - MostOverFace) + MathF.Max(0, overlap - MostCovered));
     }
 
     /// <summary>The side of the other figure on which the first stands: 1 to the right, -1 to the left.</summary>
@@ -290,15 +313,17 @@ public partial class MonsterManager
     /// <summary>
     /// How far a face would have to be drawn to <paramref name="way"/> of the parts over it, drawn
     /// <paramref name="overAside"/> of their place, for them to cover no more than <see cref="MostOverFace"/> of it; as
-    /// far as a member may be drawn where none is enough.
+    /// far as a member may be drawn where none is enough; and how much of it they cover where it is.
     /// </summary>
-    static float OffFace(Rect face, PlacedOutline over, Vec2 overAside, int way)
+    static (float Apart, float CoveredNow) OffFace(Rect face, PlacedOutline over, Vec2 overAside, int way)
     {
-        for (var apart = 0f; apart < 2 * MostAside; apart += FaceStep)
+        var now = over.Covered(face, overAside);
+        if (now <= MostOverFace) return (0, now);
+        for (var apart = FaceStep; apart < 2 * MostAside; apart += FaceStep)
         {
-            if (over.Covered(face.Moved((way * apart, 0)), overAside) <= MostOverFace) return apart;
+            if (over.Covered(face.Moved((way * apart, 0)), overAside) <= MostOverFace) return (apart, now);
         }
-        return 2 * MostAside;
+        return (2 * MostAside, now);
     }
 
     /// <summary>

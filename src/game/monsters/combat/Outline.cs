@@ -3,27 +3,31 @@ using System.Numerics;
 namespace SeventhThrone;
 
 /// <summary>
-/// Where a figure's parts are drawn at rest, each limb's own drawing: what it covers of a face drawn behind it. Closer
-/// than its bounds, which hold the air between a raised weapon and the head.
+/// Where a figure's parts are drawn, each limb's own drawing, at rest and in each pose of its blows: what it covers of a
+/// face drawn behind it at the worst moment of a fight. Closer than its bounds, which hold the air between a raised weapon
+/// and the head, and than the sweep of a swing, which holds the air between its wind-up and its strike.
 /// </summary>
-public readonly struct Outline(IReadOnlyList<Rect> parts, Matrix3x2 placed)
+public readonly struct Outline(IReadOnlyList<IReadOnlyList<Rect>> poses, Matrix3x2 placed)
 {
-    /// <summary>The share of a face that the parts cover, drawn <paramref name="aside"/> of where they are.</summary>
-    public float Covered(Rect face, Vec2 aside)
-    {
-        var area = face.Width * face.Height;
-        if (area <= 0 || parts is null) return 0;
-        var covered = 0f;
-        for (var i = 0; i < parts.Count; i++) covered += parts[i].Transformed(placed).Moved(aside).OverlapArea(face);
-        // Parts overlap at their joints, so the sum may count a pixel twice.
-        return MathF.Min(1, covered / area);
-    }
-
     /// <summary>Places the parts into <paramref name="into"/>, once, for an outline weighed many times.</summary>
     public void PlaceInto(PlacedOutline into)
     {
-        into.Place(parts?.Count ?? -1);
-        for (var i = 0; i < into.Count; i++) into.Parts[i] = parts![i].Transformed(placed);
+        if (poses is null)
+        {
+            into.Place(-1, 0);
+            return;
+        }
+        var count = 0;
+        for (var p = 0; p < poses.Count; p++) count += poses[p].Count;
+        into.Place(count, poses.Count);
+        var at = 0;
+        for (var p = 0; p < poses.Count; p++)
+        {
+            var parts = poses[p];
+            for (var i = 0; i < parts.Count; i++) into.Parts[at++] = parts[i].Transformed(placed);
+            into.PoseEnds[p] = at;
+        }
+        into.Bound();
     }
 }
 
@@ -33,30 +37,53 @@ public readonly struct Outline(IReadOnlyList<Rect> parts, Matrix3x2 placed)
 /// </summary>
 public sealed class PlacedOutline
 {
-    /// <summary>The parts where they are drawn at rest; only the first <see cref="Count"/> are in use.</summary>
+    /// <summary>The parts where they are drawn, pose after pose; only the first <see cref="Count"/> are in use.</summary>
     public Rect[] Parts { get; private set; } = [];
+
+    /// <summary>Where each pose's parts end in <see cref="Parts"/>.</summary>
+    internal int[] PoseEnds { get; private set; } = [];
 
     /// <summary>How many parts are placed; none for an outline without parts.</summary>
     public int Count { get; private set; }
 
+    int m_poses;
     bool m_hasParts;
 
-    /// <summary>Readies room for <paramref name="count"/> parts, or none for an outline without parts.</summary>
-    internal void Place(int count)
+    /// <summary>All the parts in every pose: a face beyond it is covered by none of them.</summary>
+    Rect m_bounds;
+
+    /// <summary>Readies room for <paramref name="count"/> parts in <paramref name="poses"/> poses, or none for an outline without parts.</summary>
+    internal void Place(int count, int poses)
     {
-        m_hasParts = count >= 0;
+        (m_hasParts, m_poses) = (count >= 0, poses);
         Count = Math.Max(0, count);
         if (Parts.Length < Count) Parts = new Rect[Count];
+        if (PoseEnds.Length < poses) PoseEnds = new int[poses];
     }
 
-    /// <summary>The share of a face that the parts cover, drawn <paramref name="aside"/> of where they are.</summary>
+    /// <summary>Takes the bounds of the parts once they are placed.</summary>
+    internal void Bound()
+    {
+        m_bounds = Count > 0 ? Parts[0] : default;
+        for (var i = 1; i < Count; i++) m_bounds = m_bounds.Union(Parts[i]);
+    }
+
+    /// <summary>
+    /// The most of a face that the parts cover in any one pose, drawn <paramref name="aside"/> of where they are: a face
+    /// that one pose leaves clear may still lie under the strike of another.
+    /// </summary>
     public float Covered(Rect face, Vec2 aside)
     {
         var area = face.Width * face.Height;
-        if (area <= 0 || !m_hasParts) return 0;
-        var covered = 0f;
-        for (var i = 0; i < Count; i++) covered += Parts[i].Moved(aside).OverlapArea(face);
+        if (area <= 0 || !m_hasParts || !m_bounds.Moved(aside).Overlaps(face)) return 0;
+        var (most, from) = (0f, 0);
+        for (var p = 0; p < m_poses; p++)
+        {
+            var covered = 0f;
+            for (var i = from; i < PoseEnds[p]; i++) covered += Parts[i].Moved(aside).OverlapArea(face);
+            (most, from) = (MathF.Max(most, covered), PoseEnds[p]);
+        }
         // Parts overlap at their joints, so the sum may count a pixel twice.
-        return MathF.Min(1, covered / area);
+        return MathF.Min(1, most / area);
     }
 }
