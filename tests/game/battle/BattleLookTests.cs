@@ -385,6 +385,42 @@ public sealed class BattleLookTests : IDisposable
     }
 
     /// <summary>
+    /// A shell, whose burst hurts where it bursts, is let fly at a king drawn in from the left side: its flight is drawn
+    /// to his drawing, and it bursts there, while its burst's collider stays where it was aimed.
+    /// </summary>
+    [Fact]
+    public void AShellAtAKingDrawnInsideTheViewBurstsWhereItsFlightIsDrawnToLand()
+    {
+        var king = game.MeetWarrior(RedKing, par: 2);
+        game.Wait(1);
+        var (shooter, config) = Fighting().Select(monster => (monster, Config: Game.MonsterManager.GetAtk(monster.m_atkGuid)))
+            .First(each => each.Config is { m_speed: > 0, m_frame: false } && each.monster.m_objAtk[0].Node.Find("Impact")?.TryGet<Collider>() is not null);
+        var blow = shooter.m_objAtk[0];
+        var (camera, burst, bursts) = (Game.mMainCamera, blow.Node["Impact"], 0);
+        for (var frame = 0; frame < 60 && bursts < 3; frame++)
+        {
+            var place = king.FigureInPlace;
+            camera.Node.Position = (place.X + place.Width / 3 + camera.mCam.View.Width / 2, camera.Node.Position.Y);
+            (camera.follow, camera.noTouch) = (false, 0);
+            if (frame == 5)
+            {
+                var (aim, from) = (king.GetHitPos(), king.GetHitPos() - (king.Figure.Width + 4, 0));
+                blow.Init(true, aim - from, from, aim, 0, config!, shooter.mNickName, shooter.m_index, isClose: false);
+                Game.EffectManager.AddEffect(blow);
+            }
+            game.Wait(1 / 30f);
+            if (frame < 5 || !burst.ActiveInTree) continue;
+            bursts++;
+            Assert.True(king.DrawnInside > 0.3f, $"he is drawn {king.DrawnInside} in");
+            Assert.Equal(Vec2.Zero, burst.DrawnOffset);
+            var shift = blow.Node["Root"].DrawnOffset;
+            Assert.True(shift.X > 0.3f, $"its flight is drawn {shift} off its way");
+            Assert.All(burst.Children, part => Assert.Equal(shift, part.DrawnOffset));
+        }
+        Assert.True(bursts > 0, "it never bursts");
+    }
+
+    /// <summary>
     /// A king drawn in from the left side is charmed and poisoned: both marks hang over him where he is drawn, and follow
     /// when the view moves on, as the glows of his wind-ups do. Killed there, he falls back from where he is drawn, as far as
     /// anyone falls.

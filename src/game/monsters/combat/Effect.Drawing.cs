@@ -18,12 +18,8 @@ public partial class Effect
     /// <summary>A blow aimed this near the point where blows at a monster aim is aimed at him: he may have stepped since.</summary>
     const float AimedAtMember = 1.5f;
 
-    /// <summary>
-    /// Its parts that only draw: first those on it, then those inside a part with a collider, which only a defender's
-    /// blow carries along.
-    /// </summary>
+    /// <summary>Its parts that only draw, those inside a part with a collider too, as a shell's burst.</summary>
     Node[] m_drawnParts = [];
-    int m_partsOnIt;
 
     /// <summary>The monster on whose drawing it lands: the one it was aimed at, or the one it ended in.</summary>
     Monster? m_drawnOn;
@@ -43,20 +39,19 @@ public partial class Effect
 
     void GatherDrawnParts()
     {
-        var (onIt, inside) = (new List<Node>(), new List<Node>());
-        Gather(Node, onIt);
-        m_drawnParts = [.. onIt, .. inside];
-        m_partsOnIt = onIt.Count;
+        var parts = new List<Node>();
+        Gather(Node);
+        m_drawnParts = [.. parts];
         m_sorting = Node.TryGet<SortingGroup>();
 
         // A steam burst is a spot's and not a fighter's, and keeps to it.
-        void Gather(Node node, List<Node> parts)
+        void Gather(Node node)
         {
             foreach (var part in node.Children)
             {
                 if (part.TryGet<StoneHit>() is not null) continue;
                 if (!part.All<Collider>().Any()) parts.Add(part);
-                else Gather(part, inside);
+                else Gather(part);
             }
         }
     }
@@ -74,7 +69,7 @@ public partial class Effect
     /// <summary>Aims its drawing at the body of the boss or hero that it flies to, if it is a monster's missile.</summary>
     void AimAtHeadliner(Vec2 hitPos, bool staticPos)
     {
-        if (staticPos || m_frame || moveTime <= 0 || m_partsOnIt == 0) return;
+        if (staticPos || m_frame || moveTime <= 0) return;
         foreach (var person in Game.PeopleManager.Headliners)
         {
             if (person.m_die || !person.FigureInPlace.Grown(AimedAt).Contains(hitPos)) continue;
@@ -126,8 +121,8 @@ public partial class Effect
     {
         if (m_drawnOn is null && m_drawnAt is null && m_drawnFrom is null) return;
         if (!m_touched && !m_end && !switchToCheck && m_flight > 0) m_flown = Math.Clamp(1 - moveTime / m_flight, 0, 1);
-        var (shift, parts) = m_drawnAt is null ? (ShiftToMember(), m_drawnParts.Length) : (m_landingOff * m_flown, m_partsOnIt);
-        for (var i = 0; i < parts; i++) m_drawnParts[i].DrawnOffset = shift;
+        var shift = m_drawnAt is null ? ShiftToMember() : m_landingOff * m_flown;
+        foreach (var part in m_drawnParts) part.DrawnOffset = shift;
         if (!m_end && m_drawnAt is { m_die: false } person) DrawBehind(person);
     }
 
