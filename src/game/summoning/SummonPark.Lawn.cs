@@ -234,8 +234,11 @@ public partial class SummonPark
         return part > allowed ? part : 0;
     }
 
-    /// <summary>How far a dancer is drawn up the lawn at most, to pass behind the egg, or down, to pass before it.</summary>
-    const float MostLift = 2.497f, MostDrop = 0.6f;
+    /// <summary>
+    /// How far a dancer is drawn up the lawn at most, to pass behind the egg, or down, to pass before it: up, as far as one
+    /// at the back of the inner ring needs to clear the egg at its fullest.
+    /// </summary>
+    const float MostLift = 3, MostDrop = 0.6f;
 
     /// <summary>How fast a dancer's drawn lift follows the egg, a second.</summary>
     const float LiftSpeed = 24;
