@@ -280,6 +280,8 @@ public partial class SummonPark
     /// <summary>Back out the way that it came; Santa always leaves to the left.</summary>
     void WalkOff(Node visitor)
     {
+        // One who leaves while stepping round to the other row does not take his stall again when he gets there.
+        m_rowSteps.GetValueOrDefault(visitor)?.Kill();
         LeaveStall(visitor);
         Walk(visitor, (visitor == m_santa ? -1 : MathF.Sign(visitor.LocalX)) * OffStageX);
     }

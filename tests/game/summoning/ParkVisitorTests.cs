@@ -99,5 +99,17 @@ public sealed class ParkVisitorTests
         Assert.Contains(seen, at => MathF.Abs(at.X - Park.Node.Position.X) > 6);
     }
 
+    [Fact]
+    public void A_visitor_who_leaves_as_he_steps_round_for_a_run_leaves_his_stall_for_good()
+    {
+        using var game = Driver.Play("park");
+        Player.m_shopType = PlayerData.MagicShop;
+        game.Do(Park.CheckCardTimerShoper).Wait(1.5f);
+        game.StartRun().Wait(0.1f).Do(Park.CheckCardTimerShoper).Wait(1.5f); // his call was for one visit
+        var finance = Park.m_furryBalls[FurryBall.Finance];
+        Assert.Equal(15, Park.Node["CardMerchant"].LocalX);
+        Assert.Equal(finance.m_gatherPos, Park.ReportingSpot(finance));
+    }
+
     static Rect SignOf(Node sign) => Rect.Around(sign.Position, (2, 0.6f));
 }
