@@ -38,6 +38,9 @@ public partial class SummonPark
 
     readonly List<Rester> m_resters = [];
 
+    /// <summary>How many of <see cref="m_resters"/> were gathered the last time.</summary>
+    int m_gathered;
+
     /// <summary>Those of the resters that others keep clear of, in their order, gathered afresh for each nudging.</summary>
     readonly List<Rester> m_solid = [];
 
@@ -87,6 +90,7 @@ public partial class SummonPark
         foreach (var stall in m_stalls.Values) Fixed(ref count, stall, VisitorSize);
         foreach (var box in (ReadOnlySpan<Rect>)[DialDrawn, FlameDrawn]) Fixed(ref count, Node.Position + (box.Center.X, box.Y), box.Size);
         var all = CollectionsMarshal.AsSpan(m_resters)[..count];
+        m_gathered = count;
         Nudge(all);
         var step = AsideSpeed * Clock.Delta;
         foreach (var each in all[..figures])
@@ -192,6 +196,29 @@ public partial class SummonPark
             if (!moved) break;
         }
 
+        // Where pushing pairs apart leaves one who rests still hidden, or hiding another, in a corner or a crowd, it is drawn
+        // at the freest place within its reach instead, the nearer its feet the better; looked for anew only every little
+        // while, as the crowd sways, and in between drawn where it was found.
+        if (m_sought.Length < solid.Length) (m_sought, m_soughtFor) = (new Vec2?[2 * solid.Length], new object?[2 * solid.Length]);
+        var seekNow = Clock.Time - m_soughtAt >= WalkersNudged;
+        if (seekNow) m_soughtAt = Clock.Time;
+        for (var i = 0; i < pushed.Length; i++)
+        {
+            ref var each = ref pushed[i];
+            var figure = (object?)solid[i].Envoy ?? solid[i].Ball;
+            if (!each.Moves || m_soughtFor[i] != figure) (m_sought[i], m_soughtFor[i]) = (null, figure);
+            if (!each.Moves) continue;
+            if (!seekNow)
+            {
+                if (m_sought[i] is { } found) each.MoveTo((Math.Clamp(found.X, each.Least.X, each.Most.X), Math.Clamp(found.Y, each.Least.Y, each.Most.Y)));
+                continue;
+            }
+            m_sought[i] = null;
+            if (Crowding(pushed, i, each.Wanted) <= 0) continue;
+            SeekFreePlace(pushed, i, solid[i].Aside);
+            m_sought[i] = each.Wanted;
+        }
+
         for (var i = 0; i < solid.Length; i++) m_settledAt[i] = solid[i].Wanted = pushed[i].Wanted;
 
         // Within the most it may be drawn aside, and within the view unless it stands outside it already.
@@ -203,6 +230,182 @@ public partial class SummonPark
     }
 
     Pushed[] m_pushed = new Pushed[16];
+
+    /// <summary>Where each solid one was last drawn at the freest place found for it, and who it was; when that was.</summary>
+    Vec2?[] m_sought = new Vec2?[16];
+    object?[] m_soughtFor = new object?[16];
+    double m_soughtAt = double.NegativeInfinity;
+
+    /// <summary>
+    /// Where one who sets out to rest at a place is drawn arriving: at the freest place near it of those that the crowd on
+    /// the lawn leaves as it is drawn now, weighing how far aside it goes, so that he comes to rest clear of the others
+    /// rather than on one of them, to step aside after. Those who walk are passed over, as they will have moved on.
+    /// </summary>
+    public Vec2 RestingPlace(Node walker, Vec2 place, bool left)
+    {
+        var rig = RigOf(walker);
+        var (reach, half) = (WholeAt(rig, place, left).Moved(-place), SizeOf(rig).X / 2 + EdgeRoom);
+        var (view, feet) = (InSight.Moved(Node.Position), InView.Moved(Node.Position));
+        var low = new Vec2(MathF.Max(place.X - MostAside.X, view.X + half), MathF.Max(place.Y - MostAside.Y, MathF.Min(place.Y, feet.Y)));
+        var high = new Vec2(MathF.Min(place.X + MostAside.X, view.XMax - half), MathF.Min(place.Y + MostAside.Y, MathF.Max(place.Y, feet.YMax)));
+        var (best, least) = (place, Crowded(place, float.MaxValue));
+        if (least <= 0) return place;
+        // Looked over at twice the step, and then about the best place found at the step itself.
+        var coarse = 2 * FreePlaceStep;
+        Look(low, high, coarse);
+        Look(best - (coarse, coarse), best + (coarse, coarse), FreePlaceStep);
+        return best;
+
+        void Look(Vec2 from, Vec2 to, float step)
+        {
+            (from, to) = ((MathF.Max(from.X, low.X), MathF.Max(from.Y, low.Y)), (MathF.Min(to.X, high.X), MathF.Min(to.Y, high.Y)));
+            for (var x = MathF.Ceiling((from.X - place.X) / step) * step; place.X + x <= to.X; x += step)
+            {
+                for (var y = MathF.Ceiling((from.Y - place.Y) / step) * step; place.Y + y <= to.Y; y += step)
+                {
+                    var at = place + (x, y);
+                    var away = AsideCost * Vec2.Distance(at, place);
+                    if (away >= least || KeptClear.Contains(at) || HeartKept.Contains(at) || AtAStall(at)) continue;
+                    if (away + Crowded(at, least - away) is var cost && cost < least) (best, least) = (at, cost);
+                }
+            }
+        }
+
+        bool AtAStall(Vec2 at)
+        {
+            foreach (var stall in m_stalls.Values)
+            {
+                if (MathF.Abs(at.X - stall.X) < StallRoom && MathF.Abs(at.Y - stall.Y) < StallRoom) return true;
+            }
+            return false;
+        }
+
+        float Crowded(Vec2 at, float most)
+        {
+            var (body, crowding) = (reach.Moved(at), 0f);
+            foreach (var each in CollectionsMarshal.AsSpan(m_resters)[..m_gathered])
+            {
+                if (crowding >= most) break;
+                if (!each.Solid || each.Walks || each.Envoy?.m_asset == walker || each.Ball?.Node == walker) continue;
+                crowding += Crowds(body, each.Body);
+                if (each.IsFigure) crowding += Column(at.X, each.Drawn.X);
+            }
+            return crowding;
+        }
+    }
+
+    /// <summary>The step of the places at which one who rests looks for room.</summary>
+    const float FreePlaceStep = 0.2f;
+
+    /// <summary>What a share of a face hidden weighs against the same share of a whole figure, over what that already counts.</summary>
+    const float FaceWeight = 0.5f;
+
+    /// <summary>
+    /// How much of the smaller of two a free place lets the other hide: less than those who rest may lose, as what each
+    /// holds and wears makes its box larger than its figure.
+    /// </summary>
+    const float FreeShare = 0.15f;
+
+    /// <summary>How near a visitor's feet nobody comes to rest: his stall.</summary>
+    const float StallRoom = 1.2f;
+
+    /// <summary>What being drawn a unit further from its feet weighs against the share of it that is hidden.</summary>
+    const float AsideCost = 0.04f;
+
+    /// <summary>
+    /// How much more than it may one would be hidden, or hide of others, drawn aside by that much: the shares of the smaller
+    /// of each pair past what it may lose, of the face of the one further up the lawn past its chin, and how far short of a
+    /// column's width it stands from another figure at rest.
+    /// </summary>
+    static float Crowding(Span<Pushed> pushed, int index, Vec2 wanted) => Crowding(pushed, index, wanted, null, float.MaxValue);
+
+    /// <summary>The same, of those near enough to count alone, or of all; it stops counting once it passes the most asked.</summary>
+    static float Crowding(Span<Pushed> pushed, int index, Vec2 wanted, ReadOnlySpan<int> near, float most)
+    {
+        ref var each = ref pushed[index];
+        var body = each.Reach.Moved(each.Feet + wanted);
+        var (x, crowding) = (each.Feet.X + wanted.X, 0f);
+        if (body.Width * body.Height <= 0) return 0;
+        var count = near == null ? pushed.Length : near.Length;
+        for (var at = 0; at < count && crowding < most; at++)
+        {
+            var other = near == null ? at : near[at];
+            if (other == index) continue;
+            ref var them = ref pushed[other];
+            if (them.HasSize) crowding += Crowds(body, them.Body);
+            if (each.KeepsApart && them.KeepsApart) crowding += Column(x, them.DrawnX);
+        }
+        return crowding;
+    }
+
+    /// <summary>How much more than they may two drawn there hide of each other and of the face of the one further up.</summary>
+    static float Crowds(Rect one, Rect other)
+    {
+        var smaller = MathF.Min(one.Width * one.Height, other.Width * other.Height);
+        var (over, crowding) = (one.OverlapArea(other), 0f);
+        if (over <= 0 || smaller <= 0) return 0;
+        if (over > FreeShare * smaller) crowding += over / smaller - FreeShare;
+        var (behind, before) = one.Y > other.Y ? (one, other) : (other, one);
+        var face = FaceOf(behind);
+        var onFace = face.OverlapArea(before) / (face.Width * face.Height) - FacePart;
+        return onFace > 0 ? crowding + FaceWeight * onFace : crowding;
+    }
+
+    /// <summary>How far short of a column's width two at rest stand across, weighed against the share of one that is hidden.</summary>
+    static float Column(float one, float other) =>
+        MathF.Abs(one - other) < ColumnGap ? (ColumnGap - MathF.Abs(one - other)) / ColumnGap * ColumnWeight : 0;
+
+    /// <summary>What standing in a column with another weighs, as a share of one hidden, at its worst.</summary>
+    const float ColumnWeight = 0.5f;
+
+    /// <summary>
+    /// Draws one who rests at the place within its reach where it is least crowded, weighing how far aside it goes and how
+    /// far from where it is drawn now, so that it does not wander from one free place to another as the crowd shifts.
+    /// </summary>
+    static void SeekFreePlace(Span<Pushed> pushed, int index, Vec2 drawn)
+    {
+        ref var each = ref pushed[index];
+        // Only those whose drawings it could meet anywhere within its reach, or stand in a column with, count.
+        var reach = Rect.Between(each.Reach.Min + each.Feet + each.Least, each.Reach.Max + each.Feet + each.Most);
+        Span<int> near = stackalloc int[pushed.Length];
+        var count = 0;
+        for (var other = 0; other < pushed.Length; other++)
+        {
+            ref var them = ref pushed[other];
+            var meets = them.HasSize && them.Body.OverlapArea(reach) > 0;
+            var column = each.KeepsApart && them.KeepsApart && them.DrawnX > reach.X - ColumnGap && them.DrawnX < reach.XMax + ColumnGap;
+            if (other != index && (meets || column)) near[count++] = other;
+        }
+        near = near[..count];
+        var best = each.Wanted;
+        var least = Crowding(pushed, index, best, near, float.MaxValue) + Away(best);
+        // Where it is drawn now, as far as that is within its reach.
+        var kept = new Vec2(Math.Clamp(drawn.X, each.Least.X, each.Most.X), Math.Clamp(drawn.Y, each.Least.Y, each.Most.Y));
+        if (Crowding(pushed, index, kept, near, least) + Away(kept) is var stay && stay < least) (best, least) = (kept, stay);
+        // Looked over at twice the step, and then about the best place found at the step itself.
+        var coarse = 2 * FreePlaceStep;
+        Look(each.Least, each.Most, coarse, ref pushed[index], pushed, near);
+        Look(best - (coarse, coarse), best + (coarse, coarse), FreePlaceStep, ref pushed[index], pushed, near);
+        if (!SameBits(best, each.Wanted)) each.MoveTo(best);
+
+        void Look(Vec2 from, Vec2 to, float step, ref Pushed each, Span<Pushed> pushed, ReadOnlySpan<int> near)
+        {
+            (from, to) = ((MathF.Max(from.X, each.Least.X), MathF.Max(from.Y, each.Least.Y)), (MathF.Min(to.X, each.Most.X), MathF.Min(to.Y, each.Most.Y)));
+            for (var x = MathF.Ceiling(from.X / step) * step; x <= to.X; x += step)
+            {
+                for (var y = MathF.Ceiling(from.Y / step) * step; y <= to.Y; y += step)
+                {
+                    var place = new Vec2(x, y);
+                    var away = Away(place);
+                    if (away >= least) continue;
+                    var cost = away + Crowding(pushed, index, place, near, least - away);
+                    if (cost < least) (best, least) = (place, cost);
+                }
+            }
+        }
+
+        float Away(Vec2 place) => AsideCost * (place.Length + 2 * Vec2.Distance(place, drawn));
+    }
 
     /// <summary>Whether two places are the same bit for bit, and so draw and nudge the same.</summary>
     static bool SameBits(Vec2 one, Vec2 other) =>

@@ -168,6 +168,10 @@ public partial class SummonPark
         return Node.Position + drawn;
     }
 
+    /// <summary>Where a ball that strolls to a waypoint comes to rest: the freest place near where it is drawn at it.</summary>
+    public Vec2 BallRestsAt(Node ball, Vec2 waypoint) =>
+        RestingPlace(ball, BallDrawnAt(ball, waypoint), waypoint.X == ball.Position.X ? ball.Scale.X < 0 : waypoint.X < ball.Position.X);
+
     /// <summary>
     /// Where a walk is drawn from: where the walker is drawn, or, for one who sets out from the wings, out of the camera's
     /// sight, the nearest place where all of him shows, where he fades in; the edge of the screen never cuts a walker.

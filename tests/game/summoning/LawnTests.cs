@@ -223,15 +223,34 @@ public sealed class LawnTests
     }
 
     /// <summary>
-    /// A ball that rests on a waypoint at the side of the lawn is drawn a step down the lawn from it, so that an envoy who
-    /// comes to rest on the same spot is drawn behind it and leaves its face clear.
+    /// One who sets out for the spot where another rests is drawn arriving beside him, near the spot, not on him.
     /// </summary>
     [Fact]
-    public void ABallIsDrawnInFrontOfAnEnvoyWhoRestsOnItsWaypoint()
+    public void OneWhoSetsOutForAnothersSpotIsDrawnArrivingClearOfHim()
+    {
+        using var game = Driver.Play("envoys");
+        var (one, two) = (Game.SummonerManager.entities.Values.First(), Game.SummonerManager.entities.Values.Last());
+        game.Until(() => one.m_fsm.CurrentState is FSMState_Wander { m_done: true, timer: >= SettlingTime }, 30);
+        var spot = one.m_asset.DrawnPosition + one.DrawnAside;
+
+        var place = Park.RestingPlace(two.m_asset, spot, left: false);
+        var (mine, theirs) = (Park.FigureAt(two.m_asset, place), Park.FigureAt(one.m_asset, spot));
+        var hidden = mine.OverlapArea(theirs) / MathF.Min(mine.Width * mine.Height, theirs.Width * theirs.Height);
+        // In a corner of the lawn the room may be short, but never so short that he is drawn on the other.
+        Assert.True(hidden < 0.5f, $"drawn arriving at {place}, {hidden:P0} over {one.mNickName} at {spot}");
+        Assert.True(MathF.Abs(place.X - spot.X) <= 2.2f + 1e-3f && MathF.Abs(place.Y - spot.Y) <= 1.6f + 1e-3f, $"drawn arriving at {place}, far from {spot}");
+    }
+
+    /// <summary>
+    /// A ball that rests on a waypoint at the side of the lawn is drawn clear of it, so that an envoy who comes to rest on the
+    /// same spot is drawn behind it, or beside it, and leaves its face clear.
+    /// </summary>
+    [Fact]
+    public void AnEnvoyWhoRestsOnABallsWaypointLeavesItsFaceClear()
     {
         using var game = Driver.Play("envoys");
         var envoy = Game.SummonerManager.entities.Values.First();
-        // At the sides of the lawn, clear of the dial's and the flame's ground, where a ball is drawn the whole step down.
+        // At the sides of the lawn, clear of the dial's and the flame's ground.
         bool Settled(FurryBall ball) => ball.Node.ActiveInTree && ball.m_Fsm.CurrentState is FSMState_Walk { m_done: true, timer: >= SettlingTime }
             && MathF.Abs(ball.Node.Position.X - Park.Node.Position.X) > 2.7f;
         game.Until(() => envoy.m_fsm.CurrentState is FSMState_Wander { m_done: true } && Park.m_furryBalls.Exists(Settled), 30);
@@ -240,8 +259,10 @@ public sealed class LawnTests
         game.Do(() => envoy.m_asset.Position = ball.Node.Position).Wait(SettlingTime);
         Assert.IsType<FSMState_Walk>(ball.m_Fsm.CurrentState);
         var (mine, theirs) = (ball.Node.DrawnPosition + ball.DrawnAside, envoy.m_asset.DrawnPosition + envoy.DrawnAside);
-        Assert.True(Rank(ball.Node).CompareTo(Rank(envoy.m_asset)) > 0 && mine.Y < theirs.Y,
-            $"{envoy.mNickName}, drawn at {theirs}, stands in front of {ball.Node.Name} at {mine}");
+        var face = SummonPark.FaceOf(Park.FigureAt(ball.Node, mine));
+        var hidden = face.OverlapArea(Park.FigureAt(envoy.m_asset, theirs)) / (face.Width * face.Height);
+        var envoyInFront = Rank(envoy.m_asset).CompareTo(Rank(ball.Node)) > 0;
+        Assert.True(!envoyInFront || hidden < 0.1f, $"{envoy.mNickName}, drawn at {theirs}, stands in front of {hidden:P0} of the face of {ball.Node.Name} at {mine}");
     }
 
     /// <summary>

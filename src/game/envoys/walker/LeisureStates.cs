@@ -45,7 +45,9 @@ public sealed class FSMState_Wander(FSMController fsm) : FSMState(fsm)
         m_stroll.Begin(Envoy.Pos(), point, Speed);
         // One that drew the very spot where it stands has arrived: it would otherwise stand there for ever.
         (timer, m_done) = (0, m_stroll.MoveTime <= 0);
-        Envoy.Rot(Game.SummonPark.DrawWalk(Envoy.m_asset, Envoy.Way, point));
+        var park = Game.SummonPark;
+        var left = point.X == Envoy.Pos().X ? Envoy.m_asset.Scale.X < 0 : point.X < Envoy.Pos().X;
+        Envoy.Rot(park.DrawWalk(Envoy.m_asset, Envoy.Way, point, drawnTo: park.RestingPlace(Envoy.m_asset, point, left)));
     }
 }
 

@@ -79,7 +79,7 @@ public sealed class FSMState_Walk(FSMBallController fsm) : FSMBallState(fsm)
         // One that drew the very spot where it stands has arrived: it would otherwise stand there for ever.
         m_done = m_stroll.MoveTime <= 0;
         Ball.Rot(point);
-        Park.DrawWalk(Figure, Ball.Way, point, drawnTo: Park.BallDrawnAt(Figure, point));
+        Park.DrawWalk(Figure, Ball.Way, point, drawnTo: Park.BallRestsAt(Figure, point));
         Ball.PlayAnim(BallClips.Walk, loop: true);
     }
 }
@@ -140,7 +140,7 @@ public sealed class FSMBall_MoneIn(FSMBallController fsm) : FSMBallState(fsm)
     {
         if (!IsReady) return;
         var point = Park.GetPointPosBall(m_record, out m_record);
-        WalkTo(point, WalkTime, arriving: true, drawnAt: Park.BallDrawnAt(Figure, point));
+        WalkTo(point, WalkTime, arriving: true, drawnAt: Park.BallRestsAt(Figure, point));
     }
 
     public override void Check()
