@@ -110,10 +110,16 @@ public sealed class ScrollView : Control
     protected internal override void OnLateUpdate()
     {
         Layout.Now(Node);
-        if (IsDragging) TrackSpeed();
-        else Coast();
-        if (Offset == lastOffset) return;
-        lastOffset = Offset;
+        var offset = Offset;
+        if (IsDragging) TrackSpeed(offset);
+        else
+        {
+            var allowed = Clamped(offset);
+            // Content at rest within its ends stays where it is, and is not measured again: most views stand still.
+            if (velocity != Vec2.Zero || offset != allowed) offset = Coast(offset, allowed);
+        }
+        if (offset == lastOffset) return;
+        lastOffset = offset;
         Scrolled?.Invoke(NormalizedPosition);
     }
 
@@ -133,15 +139,17 @@ public sealed class ScrollView : Control
         return offset + speed * Clock.RealDelta;
     }
 
-    void TrackSpeed() =>
-        velocity = Vec2.Lerp(velocity, (Offset - lastOffset) / Clock.RealDelta, Numbers.Clamp01(SpeedTracking * Clock.RealDelta));
+    void TrackSpeed(Vec2 offset) =>
+        velocity = Vec2.Lerp(velocity, (offset - lastOffset) / Clock.RealDelta, Numbers.Clamp01(SpeedTracking * Clock.RealDelta));
 
-    void Coast()
+    /// <summary>Moves the content on by its speed, or springs it back within its ends, and tells where it now is.</summary>
+    Vec2 Coast(Vec2 offset, Vec2 allowed)
     {
-        var (offset, allowed, (speedX, speedY)) = (Offset, Clamped(Offset), velocity);
+        var (speedX, speedY) = velocity;
         var next = new Vec2(Coast(offset.X, allowed.X, ref speedX), Coast(offset.Y, allowed.Y, ref speedY));
         velocity = (speedX, speedY);
         Offset = Elastic ? next : Clamped(next);
+        return Offset;
     }
 
     void JumpTo(Vec2 offset)
