@@ -63,7 +63,9 @@ sealed class Lifecycle
                 component.ListedFor &= ~hook;
                 continue;
             }
-            components[kept++] = component;
+            // A list that keeps all it had is left as it is.
+            if (kept != i) components[kept] = component;
+            kept++;
             try
             {
                 if (hook == Hooks.Update) component.OnUpdate();
