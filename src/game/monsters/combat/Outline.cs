@@ -43,6 +43,9 @@ public sealed class PlacedOutline
     /// <summary>Where each pose's parts end in <see cref="Parts"/>.</summary>
     internal int[] PoseEnds { get; private set; } = [];
 
+    /// <summary>All the parts of each pose: a face beyond it is covered by none of them.</summary>
+    Rect[] m_poseBounds = [];
+
     /// <summary>How many parts are placed; none for an outline without parts.</summary>
     public int Count { get; private set; }
 
@@ -58,14 +61,21 @@ public sealed class PlacedOutline
         (m_hasParts, m_poses) = (count >= 0, poses);
         Count = Math.Max(0, count);
         if (Parts.Length < Count) Parts = new Rect[Count];
-        if (PoseEnds.Length < poses) PoseEnds = new int[poses];
+        if (PoseEnds.Length < poses) (PoseEnds, m_poseBounds) = (new int[poses], new Rect[poses]);
     }
 
     /// <summary>Takes the bounds of the parts once they are placed.</summary>
     internal void Bound()
     {
-        m_bounds = Count > 0 ? Parts[0] : default;
-        for (var i = 1; i < Count; i++) m_bounds = m_bounds.Union(Parts[i]);
+        var from = 0;
+        for (var p = 0; p < m_poses; p++)
+        {
+            var bounds = from < PoseEnds[p] ? Parts[from] : default;
+            for (var i = from + 1; i < PoseEnds[p]; i++) bounds = bounds.Union(Parts[i]);
+            (m_poseBounds[p], from) = (bounds, PoseEnds[p]);
+            m_bounds = p == 0 ? bounds : m_bounds.Union(bounds);
+        }
+        if (m_poses == 0) m_bounds = default;
     }
 
     /// <summary>
@@ -76,12 +86,14 @@ public sealed class PlacedOutline
     {
         var area = face.Width * face.Height;
         if (area <= 0 || !m_hasParts || !m_bounds.Moved(aside).Overlaps(face)) return 0;
-        var (most, from) = (0f, 0);
+        var most = 0f;
         for (var p = 0; p < m_poses; p++)
         {
+            // A pose that lies wholly beside the face covers none of it.
+            if (!m_poseBounds[p].Moved(aside).Overlaps(face)) continue;
             var covered = 0f;
-            for (var i = from; i < PoseEnds[p]; i++) covered += Parts[i].Moved(aside).OverlapArea(face);
-            (most, from) = (MathF.Max(most, covered), PoseEnds[p]);
+            for (var i = p == 0 ? 0 : PoseEnds[p - 1]; i < PoseEnds[p]; i++) covered += Parts[i].Moved(aside).OverlapArea(face);
+            most = MathF.Max(most, covered);
         }
         // Parts overlap at their joints, so the sum may count a pixel twice.
         return MathF.Min(1, most / area);
