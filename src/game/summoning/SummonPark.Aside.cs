@@ -248,6 +248,15 @@ public partial class SummonPark
         var (view, feet) = (InSight.Moved(Node.Position), InView.Moved(Node.Position));
         var low = new Vec2(MathF.Max(place.X - MostAside.X, view.X + half), MathF.Max(place.Y - MostAside.Y, MathF.Min(place.Y, feet.Y)));
         var high = new Vec2(MathF.Min(place.X + MostAside.X, view.XMax - half), MathF.Min(place.Y + MostAside.Y, MathF.Max(place.Y, feet.YMax)));
+        // Only those whose drawings it could meet anywhere it may be drawn, or stand in a column with, count.
+        var sweep = Rect.Between(low + reach.Min, high + reach.Max);
+        m_near.Clear();
+        foreach (var each in CollectionsMarshal.AsSpan(m_resters)[..m_gathered])
+        {
+            if (!each.Solid || each.Walks || each.Envoy?.m_asset == walker || each.Ball?.Node == walker) continue;
+            var column = each.IsFigure && each.Drawn.X > low.X - ColumnGap && each.Drawn.X < high.X + ColumnGap;
+            if (column || each.Body.OverlapArea(sweep) > 0) m_near.Add(each);
+        }
         var (best, least) = (place, Crowded(place, float.MaxValue));
         if (least <= 0) return place;
         // Looked over at twice the step, and then about the best place found at the step itself.
@@ -283,16 +292,18 @@ public partial class SummonPark
         float Crowded(Vec2 at, float most)
         {
             var (body, crowding) = (reach.Moved(at), 0f);
-            foreach (var each in CollectionsMarshal.AsSpan(m_resters)[..m_gathered])
+            foreach (var each in CollectionsMarshal.AsSpan(m_near))
             {
                 if (crowding >= most) break;
-                if (!each.Solid || each.Walks || each.Envoy?.m_asset == walker || each.Ball?.Node == walker) continue;
                 crowding += Crowds(body, each.Body);
                 if (each.IsFigure) crowding += Column(at.X, each.Drawn.X);
             }
             return crowding;
         }
     }
+
+    /// <summary>Those near enough to where one who sets out may be drawn arriving to count, gathered for each.</summary>
+    readonly List<Rester> m_near = [];
 
     /// <summary>The step of the places at which one who rests looks for room.</summary>
     const float FreePlaceStep = 0.2f;
