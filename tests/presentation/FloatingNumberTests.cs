@@ -190,16 +190,43 @@ public sealed class FloatingNumberTests : Arena
         }
         Assert.True(read >= 0.95f * frames, $"{read} of {frames} number-frames read");
         Assert.True(worstFace < 0.25f, $"numbers cover {worstFace:P0} of his face");
+    }
 
-        // The share of a box that the others cover, point by point.
-        static float Covered(Rect box, IEnumerable<Rect> others)
+    /// <summary>
+    /// Three defenders in front of a party member take blows five times a second, their bars on his chest, below his face:
+    /// while some lift within reach is clear of the other numbers and of his face, the numbers take it, so that his face
+    /// is seldom under them, and they still read.
+    /// </summary>
+    [Fact]
+    public void NumbersRoundAPartyMemberKeepOffHisFaceWhereTheyCan()
+    {
+        WarmThePool();
+        var (figure, face) = (Rect.Around((0, 2), (2.4f, 3)), Rect.Around((0, 3), (1.4f, 1)));
+        Store.Numbers.KeepOffFigures([figure], [face]);
+        Vec2[] bars = [(-0.6f, 2.2f), (0, 2), (0.6f, 2.3f)];
+        Node[] defenders = [new("Left"), new("Middle"), new("Right")];
+        var (frames, read, faceFrames, faceHidden) = (0, 0, 0, 0);
+        for (var blow = 0; blow < 20; blow++)
         {
-            var near = others.Where(box.Overlaps).ToList();
-            var points = from i in Enumerable.Range(0, 16)
-                         from j in Enumerable.Range(0, 8)
-                         select box.Min + new Vec2((i + 0.5f) / 16 * box.Width, (j + 0.5f) / 8 * box.Height);
-            return points.Count(point => near.Exists(other => other.Contains(point))) / 128f;
+            var i = blow % 3;
+            Store.CreateJumpCanva(-1_000 - 37 * blow, bars[i], NumberLevel.Plain, Color.White, defenders[i]);
+            for (var step = 0; step < 6; step++)
+            {
+                game.Host.Step();
+                var shown = game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active && jump.Node.Opacity > 0.2f)
+                    .Select(jump => (Ink: Ink(jump.Node), jump.Node.Get<Canvas>().DrawingOrder, jump.Node.SiblingIndex)).ToList();
+                foreach (var (ink, order, index) in shown)
+                {
+                    var over = shown.Where(other => (other.DrawingOrder, other.SiblingIndex).CompareTo((order, index)) > 0);
+                    frames++;
+                    if (Covered(ink, over.Select(other => other.Ink)) <= 0.25f) read++;
+                }
+                faceFrames++;
+                if (Covered(face, shown.Select(each => each.Ink)) > 0.1f) faceHidden++;
+            }
         }
+        Assert.True(read >= 0.95f * frames, $"{read} of {frames} number-frames read");
+        Assert.True(faceHidden <= faceFrames / 4, $"numbers lie on his face at {faceHidden} of {faceFrames} frames");
     }
 
     /// <summary>
@@ -215,6 +242,16 @@ public sealed class FloatingNumberTests : Arena
         var t = Math.Clamp(swelling ? age / 0.5f : (age - 0.5f) / 0.3f, 0, 1);
         var moved = 1 - (1 - t) * (1 - t);
         return bar + (swelling ? (across * moved, float.Lerp(0.5f, rise, moved)) : (across, rise + 2 * moved));
+    }
+
+    /// <summary>The share of a box that the others cover, point by point.</summary>
+    static float Covered(Rect box, IEnumerable<Rect> others)
+    {
+        var near = others.Where(box.Overlaps).ToList();
+        var points = from i in Enumerable.Range(0, 16)
+                     from j in Enumerable.Range(0, 8)
+                     select box.Min + new Vec2((i + 0.5f) / 16 * box.Width, (j + 0.5f) / 8 * box.Height);
+        return points.Count(point => near.Exists(other => other.Contains(point))) / 128f;
     }
 
     /// <summary>Where its letters are drawn: a little narrower than their line, and as tall as their type is set.</summary>

@@ -5,10 +5,10 @@ namespace SeventhThrone;
 /// as it climbs to its peak, leaning to one side, then climbs on while it shrinks back and fades. Every blow shows, and
 /// every piece of a split one. The board adds to that flight, and changes none of it, to keep every number legible and
 /// near its fighter: blows that land on one bar together fold into one number; a number whose flight would meet
-/// another's, or the face of a boss or hero, is lifted clear of it for the whole of its flight, never further than a
-/// short reach from its own path, and of the clear lifts it takes one that covers little of the party, of their faces
-/// above all, and of the bosses and heroes; where no lift within that reach is clear it takes the one at which it meets
-/// the others least; numbers keep inside the screen's sides as the view moves and out from under the plates at its top
+/// another's, or the face of a member of the party, a boss or a hero, is lifted clear of it for the whole of its flight,
+/// never further than a short reach from its own path, and of the clear lifts it takes one that covers little of the
+/// fighters; where no lift within that reach is clear it takes the one at which it meets the others and their faces
+/// least; numbers keep inside the screen's sides as the view moves and out from under the plates at its top
 /// and bottom; and the biggest draw on top. Their letters are set small, at the least size that the interface uses, so
 /// that at their peak they are as large as a title and a crowded fight has room for them.
 /// </summary>
@@ -140,8 +140,15 @@ public sealed class NumberBoard
     Rect[] clearFaces = [];
     int clearFaceCount;
 
-    /// <summary>By this clearness a number is too faint to hide a face.</summary>
-    const float FaintOpacity = 0.2f;
+    /// <summary>
+    /// The party's faces, which numbers keep clear of as they keep clear of each other, for as long as they show at all: a
+    /// member's face is small and near the bars, and even a fading number on it hides him.
+    /// </summary>
+    Rect[] partyFaces = [];
+    int partyFaceCount;
+
+    /// <summary>By this clearness a number is too faint to hide a boss's face, and by this one any face at all.</summary>
+    const float FaintOpacity = 0.2f, UnseenOpacity = 0.02f;
 
     /// <summary>
     /// Where no lift is clear, a face that a number would lie on counts for so much of a number: better over a face's
@@ -307,8 +314,8 @@ public sealed class NumberBoard
     public void KeepOffPlates(float top, float bottom) => (topHeld, bottomHeld) = (top, bottom);
 
     /// <summary>
-    /// New numbers take, of the lifts that meet no other number, the one that covers least of these figures and, above
-    /// all, of their faces; none forgets them all.
+    /// New numbers keep clear of these faces, those of the party, as of another number, and take, of the lifts that meet
+    /// no other number and no face, the one that covers least of these figures; none forgets them all.
     /// </summary>
     public void KeepOffFigures(ReadOnlySpan<Rect> drawn, ReadOnlySpan<Rect> faces)
     {
@@ -321,6 +328,13 @@ public sealed class NumberBoard
         figureCount = 0;
         foreach (var figure in drawn) figures[figureCount++] = (figure, 1);
         foreach (var face in faces) figures[figureCount++] = (face, FaceWeight);
+        if (faces.Length > partyFaces.Length)
+        {
+            partyFaces = new Rect[faces.Length];
+            MakeRoomForFaces();
+        }
+        faces.CopyTo(partyFaces);
+        partyFaceCount = faces.Length;
     }
 
     /// <summary>
@@ -332,11 +346,17 @@ public sealed class NumberBoard
         if (faces.Length > clearFaces.Length)
         {
             clearFaces = new Rect[faces.Length];
-            var most = (Heeded + faces.Length) * (Moments + 1);
-            (blocked, touches, free) = (new Blocked[most], new Touch[most], new Blocked[most + 1]);
+            MakeRoomForFaces();
         }
         faces.CopyTo(clearFaces);
         clearFaceCount = faces.Length;
+    }
+
+    /// <summary>Grows the shelves of lifts to hold a block at each moment for every heeded number and every face.</summary>
+    void MakeRoomForFaces()
+    {
+        var most = (Heeded + clearFaces.Length + partyFaces.Length) * (Moments + 1);
+        (blocked, touches, free) = (new Blocked[most], new Touch[most], new Blocked[most + 1]);
     }
 
     /// <summary>Where a number stands at an age, lifted and inside its sides; how large it is and how clearly it shows.</summary>
@@ -417,8 +437,8 @@ public sealed class NumberBoard
             lowest = MathF.Max(lowest, view.Y + bottomHeld * view.Height + Gap - middle.Y + halfHeight);
         }
         var (low, high) = Within(lowest, highest, FaceDepth(number));
-        var blocks = Block(number);
         var start = Math.Clamp(0, low, high);
+        var blocks = Block(number);
         var lift = FreeFrom(blocks, start, way: 1);
         if (lift > high) lift = FreeFrom(blocks, start, way: -1);
         Overlay(number);
@@ -575,7 +595,7 @@ public sealed class NumberBoard
         return covered;
     }
 
-    /// <summary>Gathers the lifts at which a new number's flight would meet another's; gives how many.</summary>
+    /// <summary>Gathers the lifts at which a new number's flight would meet another's, or a fighter's face; gives how many.</summary>
     /// <remarks>What one other number blocks at a moment mostly overlaps what it blocked the moment before, and joins it.</remarks>
     int Block(JumpNumber number)
     {
@@ -607,19 +627,20 @@ public sealed class NumberBoard
                 blocked[found++] = new(low, high);
             }
         }
-        for (var f = 0; f < clearFaceCount; f++) found = BlockFace(number, clearFaces[f], found);
+        for (var f = 0; f < clearFaceCount; f++) found = BlockFace(number, clearFaces[f], found, FaintOpacity);
+        for (var f = 0; f < partyFaceCount; f++) found = BlockFace(number, partyFaces[f], found, UnseenOpacity);
         return found;
     }
 
-    /// <summary>Adds the lifts at which the number would lie on a face while it shows clearly; gives the blocks found.</summary>
-    int BlockFace(JumpNumber number, Rect face, int found)
+    /// <summary>Adds the lifts at which the number would lie on a face while it shows at least so clearly; gives the blocks found.</summary>
+    int BlockFace(JumpNumber number, Rect face, int found, float faint)
     {
         if (face.X >= number.RightmostX + Gap || number.LeftmostX >= face.XMax + Gap) return found;
         var first = found;
         for (var k = 0; k <= Moments; k++)
         {
             var mine = number.Flight[k];
-            if (mine.Opacity < FaintOpacity) continue;
+            if (mine.Opacity < faint) continue;
             var half = number.HalfWidth * mine.Scale;
             var across = MathF.Min(mine.Middle.X + half, face.XMax) - MathF.Max(mine.Middle.X - half, face.X) + Gap;
             if (across <= 0) continue;
