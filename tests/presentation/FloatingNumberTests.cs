@@ -177,15 +177,8 @@ public sealed class FloatingNumberTests : Arena
             for (var step = 0; step < 10; step++)
             {
                 game.Host.Step();
-                var shown = game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active && jump.Node.Opacity > 0.2f)
-                    .Select(jump => (Ink: Ink(jump.Node), jump.Node.Get<Canvas>().DrawingOrder, jump.Node.SiblingIndex)).ToList();
-                foreach (var (ink, order, index) in shown)
-                {
-                    var over = shown.Where(other => (other.DrawingOrder, other.SiblingIndex).CompareTo((order, index)) > 0);
-                    frames++;
-                    if (Covered(ink, over.Select(other => other.Ink)) <= 0.25f) read++;
-                }
-                worstFace = MathF.Max(worstFace, Covered(face, shown.Select(each => each.Ink)));
+                var shown = ShownNumbers(ref frames, ref read);
+                worstFace = MathF.Max(worstFace, Covered(face, shown));
             }
         }
         Assert.True(read >= 0.95f * frames, $"{read} of {frames} number-frames read");
@@ -213,20 +206,30 @@ public sealed class FloatingNumberTests : Arena
             for (var step = 0; step < 6; step++)
             {
                 game.Host.Step();
-                var shown = game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active && jump.Node.Opacity > 0.2f)
-                    .Select(jump => (Ink: Ink(jump.Node), jump.Node.Get<Canvas>().DrawingOrder, jump.Node.SiblingIndex)).ToList();
-                foreach (var (ink, order, index) in shown)
-                {
-                    var over = shown.Where(other => (other.DrawingOrder, other.SiblingIndex).CompareTo((order, index)) > 0);
-                    frames++;
-                    if (Covered(ink, over.Select(other => other.Ink)) <= 0.25f) read++;
-                }
+                var shown = ShownNumbers(ref frames, ref read);
                 faceFrames++;
-                if (Covered(face, shown.Select(each => each.Ink)) > 0.1f) faceHidden++;
+                if (Covered(face, shown) > 0.1f) faceHidden++;
             }
         }
         Assert.True(read >= 0.95f * frames, $"{read} of {frames} number-frames read");
         Assert.True(faceHidden <= faceFrames / 4, $"numbers lie on his face at {faceHidden} of {faceFrames} frames");
+    }
+
+    /// <summary>
+    /// The ink of every number that shows this frame; each counts as a number-frame, and as one that reads unless the
+    /// numbers drawn over it cover more than a quarter of its ink.
+    /// </summary>
+    List<Rect> ShownNumbers(ref int frames, ref int read)
+    {
+        var shown = game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active && jump.Node.Opacity > 0.2f)
+            .Select(jump => (Ink: Ink(jump.Node), jump.Node.Get<Canvas>().DrawingOrder, jump.Node.SiblingIndex)).ToList();
+        foreach (var (ink, order, index) in shown)
+        {
+            var over = shown.Where(other => (other.DrawingOrder, other.SiblingIndex).CompareTo((order, index)) > 0);
+            frames++;
+            if (Covered(ink, over.Select(other => other.Ink)) <= 0.25f) read++;
+        }
+        return [.. shown.Select(each => each.Ink)];
     }
 
     /// <summary>
