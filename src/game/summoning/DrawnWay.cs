@@ -26,6 +26,9 @@ public sealed class DrawnWay
     /// <summary>The way the drawing is heading in along its way; none while it glides.</summary>
     public Vec2 Heading { get; private set; }
 
+    /// <summary>How much of its way the drawing has yet to go; none once it glides.</summary>
+    public float LeftToGo { get; private set; }
+
     /// <summary>The first corner that the drawing heads for.</summary>
     public Vec2 FirstCorner => m_corners.Count > 1 ? m_corners[1] : m_to;
 
@@ -47,7 +50,7 @@ public sealed class DrawnWay
     public void EndAt(Vec2 drawn) => m_end = drawn;
 
     /// <summary>The walker was set down elsewhere: it is drawn where it is, at once.</summary>
-    public void Reset() => (m_on, Lead, Heading) = (false, Vec2.Zero, Vec2.Zero);
+    public void Reset() => (m_on, Lead, Heading, LeftToGo) = (false, Vec2.Zero, Vec2.Zero, 0);
 
     /// <summary>Where, from the walker standing at the place, it is to be drawn this frame.</summary>
     public Vec2 Follow(Vec2 at, float delta)
@@ -58,7 +61,7 @@ public sealed class DrawnWay
             if (share < 1)
             {
                 var drawn = Along(share * m_wayLength, out var heading);
-                (Lead, Heading) = (drawn - at, heading);
+                (Lead, Heading, LeftToGo) = (drawn - at, heading, (1 - share) * m_wayLength);
                 return Lead;
             }
             wanted = m_end - at;
@@ -68,7 +71,7 @@ public sealed class DrawnWay
             m_on = false;
         }
         // It glides without turning: one that stands faces where it last faced.
-        Heading = Vec2.Zero;
+        (Heading, LeftToGo) = (Vec2.Zero, 0);
         return Lead = Vec2.MoveTowards(Lead, wanted, GlideSpeed * delta);
     }
 

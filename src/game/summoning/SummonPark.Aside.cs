@@ -49,6 +49,14 @@ public partial class SummonPark
     {
         public Vec2 Feet, Size, Aside, Wanted;
 
+        /// <summary>Where its feet are, and what of the view it fills from them, as it is: for one who walks by, without his room.</summary>
+        public Vec2 Stands;
+        public Rect Own;
+
+        /// <summary>Which way one who walks by is drawn going, and how far he has yet to go; none for the rest.</summary>
+        public Vec2 Heading;
+        public float LeftToGo;
+
         /// <summary>How far it may be drawn aside each way, for one that moves.</summary>
         public Vec2 Least, Most;
 
@@ -67,7 +75,8 @@ public partial class SummonPark
     /// Draws each who rests aside as far as it takes, and no further, for those in front of it, the visitors and the dial to
     /// hide little of it, for it to hide little of them, and for no three to stand in a column; those who report or stand
     /// at a stall or the rift are drawn where they are, and one who sets out again is drawn back under its feet as it goes.
-    /// Those who rest make way for those who walk by, so that nobody walks across another's face. Only the drawing moves.
+    /// Those who rest make way for those who walk by, so that nobody walks across another's face, and one who walks by steps
+    /// a little aside himself where they leave him hidden. Only the drawing moves.
     /// </summary>
     void DrawRestersApart()
     {
@@ -77,14 +86,14 @@ public partial class SummonPark
             var state = envoy.m_fsm?.CurrentState;
             var rests = state is FSMState_Wander { m_done: true } && !summoning;
             var walks = state is FSMState_Wander { m_done: false } or FSMState_Seek { m_done: false } && !envoy.m_inSummon;
-            if (envoy.m_asset.ActiveInTree) Gather(ref count, envoy.m_asset, rests, state is FSMState_Seek { m_done: true }, walks, envoy.DrawnAside).Envoy = envoy;
+            if (envoy.m_asset.ActiveInTree) Gather(ref count, envoy.m_asset, rests, state is FSMState_Seek { m_done: true }, walks, envoy.DrawnAside, envoy.Way).Envoy = envoy;
         }
         foreach (var ball in furryBalls)
         {
             var state = ball.m_Loaded ? ball.m_Fsm.CurrentState : null;
             var (stands, rests) = (state is ReportingState { m_done: true }, state is FSMState_Walk { m_done: true });
             var walks = !stands && !rests && state is not (FSMBall_None or FSMBall_Summon or FSMBall_Parade);
-            if (ball.Node.ActiveInTree) Gather(ref count, ball.Node, rests, stands, walks, ball.DrawnAside).Ball = ball;
+            if (ball.Node.ActiveInTree) Gather(ref count, ball.Node, rests, stands, walks, ball.DrawnAside, ball.Way).Ball = ball;
         }
         var figures = count;
         foreach (var stall in m_stalls.Values) Fixed(ref count, stall, VisitorSize);
@@ -92,6 +101,7 @@ public partial class SummonPark
         var all = CollectionsMarshal.AsSpan(m_resters)[..count];
         m_gathered = count;
         Nudge(all);
+        DrawWalkersClear(all[..figures]);
         var step = AsideSpeed * Clock.Delta;
         foreach (var each in all[..figures])
         {
@@ -102,7 +112,7 @@ public partial class SummonPark
         }
     }
 
-    Rester Gather(ref int count, Node walker, bool rests, bool stands, bool walks, Vec2 aside)
+    Rester Gather(ref int count, Node walker, bool rests, bool stands, bool walks, Vec2 aside, DrawnWay way)
     {
         var each = Next(ref count);
         var feet = walker.DrawnPosition;
@@ -112,6 +122,7 @@ public partial class SummonPark
         // Only how far one that moves may be drawn aside goes by its size.
         (each.Feet, each.Size, each.Aside, each.Wanted) = (feet, moves ? SizeOf(rig) : default, aside, Vec2.Zero);
         var reach = moves || stands || passes ? WholeAt(rig, feet, FacesLeft(rig)) : default;
+        (each.Stands, each.Own, each.Heading, each.LeftToGo) = (feet, reach.Moved(-feet), passes ? way.Heading : default, way.LeftToGo);
         // One who walks by is given room a little ahead of him, so that those in his way step aside before he comes; it is
         // given at steps along his way, so that the crowd is nudged anew only as he comes to each.
         if (passes)
@@ -133,6 +144,7 @@ public partial class SummonPark
         (each.Feet, each.Size, each.Aside, each.Wanted, each.Moves, each.Solid, each.Walks, each.Envoy, each.Ball) =
             (feet, size, Vec2.Zero, Vec2.Zero, false, true, false, null, null);
         each.Reach = Rect.Between((-size.X / 2, 0), (size.X / 2, size.Y));
+        (each.Stands, each.Own, each.Heading, each.LeftToGo) = (feet, each.Reach, default, 0);
     }
 
     Rester Next(ref int count)
@@ -305,6 +317,12 @@ public partial class SummonPark
     /// <summary>Those near enough to where one who sets out may be drawn arriving to count, gathered for each.</summary>
     readonly List<Rester> m_near = [];
 
+    /// <summary>
+    /// How far from where it is drawn one who rests looks for room each time: it slides on from there to freer places as the
+    /// crowd shifts, rather than crossing those about it to a far one.
+    /// </summary>
+    static readonly Vec2 SoughtNear = (0.8f, 0.8f);
+
     /// <summary>The step of the places at which one who rests looks for room.</summary>
     const float FreePlaceStep = 0.2f;
 
@@ -395,7 +413,7 @@ public partial class SummonPark
         if (Crowding(pushed, index, kept, near, least) + Away(kept) is var stay && stay < least) (best, least) = (kept, stay);
         // Looked over at twice the step, and then about the best place found at the step itself.
         var coarse = 2 * FreePlaceStep;
-        Look(each.Least, each.Most, coarse, ref pushed[index], pushed, near);
+        Look(kept - SoughtNear, kept + SoughtNear, coarse, ref pushed[index], pushed, near);
         Look(best - (coarse, coarse), best + (coarse, coarse), FreePlaceStep, ref pushed[index], pushed, near);
         if (!SameBits(best, each.Wanted)) each.MoveTo(best);
 

@@ -189,7 +189,7 @@ public sealed class LawnTests
 
     /// <summary>
     /// Envoys may come to rest on one waypoint: then they are drawn aside, apart, while they stand where their walk
-    /// brought them; and one who sets out again is drawn back under its feet.
+    /// brought them; and one who sets out again glides back to his way, never jumping.
     /// </summary>
     [Fact]
     public void TwoWhoRestOnOneSpotAreDrawnApartAndStandWhereTheyAre()
@@ -207,17 +207,19 @@ public sealed class LawnTests
         Assert.True(hidden < 0.2f, $"the two are drawn {hidden:P0} over each other {mine} {theirs}");
 
         // Two waypoints may lie close together, so the walk on can end before the drawing is back: while it lasts the
-        // drawing only comes back, and a walk of a second ends under its feet.
+        // drawing glides, never jumping, and a second into the walk it is no further from his way than one who walks by
+        // steps aside.
         game.Until(() => !Rests(one), 20);
-        var (away, frame) = (one.DrawnAside.Length, game.Host.FrameTime);
+        var (was, frame) = (one.DrawnAside, game.Host.FrameTime);
         for (var walked = 0f; walked < 1 && !Rests(one); walked += frame)
         {
             game.Wait(frame);
             if (Rests(one)) break;
-            Assert.True(one.DrawnAside.Length <= away + 1e-4f, $"drawn {one.DrawnAside} aside as it walks, from {away}");
-            away = one.DrawnAside.Length;
+            Assert.True(Vec2.Distance(one.DrawnAside, was) <= 4 * frame + 1e-4f, $"drawn {one.DrawnAside} aside as it walks, from {was}");
+            was = one.DrawnAside;
         }
-        if (!Rests(one)) Assert.Equal(Vec2.Zero, one.DrawnAside);
+        var aside = one.DrawnAside;
+        Assert.True(Rests(one) || (MathF.Abs(aside.X) <= 1.2f + 1e-4f && MathF.Abs(aside.Y) <= 0.4f + 1e-4f), $"drawn {aside} aside a second into the walk");
 
         static Rect Drawn(Summoner envoy) => Park.FigureAt(envoy.m_asset, envoy.m_asset.Position + envoy.DrawnAside);
     }
@@ -312,6 +314,44 @@ public sealed class LawnTests
         Assert.True(meetings > 0 && flips > 0, $"{meetings} meetings and {flips} changes of place: nobody passed anyone");
         // Only a face that one would lie on, as a third steps off it, calls two back so soon.
         Assert.True(quick.Count * 20 <= flips, $"of {flips} changes of place, {quick.Count} came back within a second: {string.Join("; ", quick)}");
+    }
+
+    /// <summary>
+    /// A ball that walks by is drawn a little aside where its way would take it behind another or onto another ball, so that
+    /// its face shows as it passes; it glides aside and back, never jumping.
+    /// </summary>
+    [Fact]
+    public void ABallThatWalksByShowsItsFaceAndGlidesAside()
+    {
+        using var game = Driver.Play("card-fair");
+        var frame = game.Host.FrameTime;
+        var was = Park.m_furryBalls.ToDictionary(ball => ball, ball => ball.DrawnAside);
+        var (looks, hidden, worst) = (0, 0, new List<string>());
+        for (var time = 0f; time < 30; time += frame)
+        {
+            game.Wait(frame);
+            var look = (int)(time / 0.25f) != (int)((time + frame) / 0.25f);
+            foreach (var ball in Park.m_furryBalls)
+            {
+                Assert.True(Vec2.Distance(ball.DrawnAside, was[ball]) <= 4 * frame + 1e-3f, $"{ball.Node.Name} jumps from {was[ball]} to {ball.DrawnAside}");
+                was[ball] = ball.DrawnAside;
+                if (!look || !ball.Node.ActiveInTree || ball.m_Fsm.CurrentState is not FSMState_Walk { m_done: false }) continue;
+                var face = SummonPark.FaceOf(Park.FigureAt(ball.Node, ball.Node.DrawnPosition + ball.DrawnAside));
+                var covered = InFront(ball.Node).Sum(over => face.OverlapArea(over)) / (face.Width * face.Height);
+                looks++;
+                if (covered <= 0.4f) continue;
+                hidden++;
+                worst.Add($"{ball.Node.Name} {covered:P0} at {time:0.00} s");
+            }
+        }
+        Assert.True(looks > 20, $"only {looks} looks at balls walking by");
+        Assert.True(hidden * 10 <= looks, $"of {looks} looks at balls walking by, {hidden} found their faces hidden: {string.Join("; ", worst)}");
+
+        static IEnumerable<Rect> InFront(Node figure) =>
+            Game.SummonerManager.entities.Values.Select(envoy => (Node: envoy.m_asset, Aside: envoy.DrawnAside))
+                .Concat(Park.m_furryBalls.Select(ball => (ball.Node, Aside: ball.DrawnAside)))
+                .Where(other => other.Node != figure && other.Node.ActiveInTree && Rank(other.Node).CompareTo(Rank(figure)) > 0)
+                .Select(other => Park.FigureAt(other.Node, other.Node.DrawnPosition + other.Aside));
     }
 
     /// <summary>Where a figure is drawn in the crowd's order: the later, the nearer the front.</summary>

@@ -1,0 +1,121 @@
+using System.Runtime.InteropServices;
+
+namespace SeventhThrone;
+
+// One who walks by is drawn a little aside from his way where it would take him behind another, or onto one who walks too.
+public partial class SummonPark
+{
+    /// <summary>How far from his way one who walks by is drawn at most, across and up or down the lawn.</summary>
+    static readonly Vec2 PassingAside = (1.2f, 0.4f);
+
+    /// <summary>How far ahead along his way one who walks by looks for those he would pass behind, so as to step aside in time.</summary>
+    const float PassingAhead = 0.5f;
+
+    /// <summary>Where each figure that walks by was last drawn aside to, and who it was; when that was.</summary>
+    Vec2[] m_passing = new Vec2[16];
+    object?[] m_passingFor = new object?[16];
+    double m_passedAt = double.NegativeInfinity;
+
+    /// <summary>
+    /// Draws each who walks by a little aside from his way, as far as it takes and no further, where it would take him
+    /// behind another or onto his face, or onto one who walks too, weighing how far aside he goes and how far from where he
+    /// is drawn now; never further onto the dial, the flame or a visitor than his way takes him. Looked for anew only every
+    /// little while, as he walks on, and in between drawn where it was found. Only the drawing moves.
+    /// </summary>
+    void DrawWalkersClear(Span<Rester> figures)
+    {
+        if (m_passing.Length < figures.Length) (m_passing, m_passingFor) = (new Vec2[2 * figures.Length], new object?[2 * figures.Length]);
+        var seekNow = Clock.Time - m_passedAt >= WalkersNudged;
+        if (seekNow) m_passedAt = Clock.Time;
+        var all = CollectionsMarshal.AsSpan(m_resters)[..m_gathered];
+        for (var i = 0; i < figures.Length; i++)
+        {
+            var each = figures[i];
+            var figure = (object?)each.Envoy ?? each.Ball;
+            if (!each.Walks || m_passingFor[i] != figure) (m_passing[i], m_passingFor[i]) = (Vec2.Zero, figure);
+            if (!each.Walks) continue;
+            if (seekNow) m_passing[i] = ClearOfOthers(all, i);
+            each.Wanted = m_passing[i];
+        }
+    }
+
+    /// <summary>Where, aside from his way, the walker at that place among them is least crowded now and a little ahead.</summary>
+    Vec2 ClearOfOthers(Span<Rester> all, int index)
+    {
+        var each = all[index];
+        var (view, feet) = (InSight.Moved(Node.Position), InView.Moved(Node.Position));
+        var half = each.Own.Width / 2;
+        var (low, high) = ((view.X + half, feet.Y) - each.Stands, (view.XMax - half, feet.YMax) - each.Stands);
+        // Within the most he may be drawn aside, no further than he has yet to go, so that he comes to rest where his way
+        // ends, and within the view unless he walks outside it already.
+        var reach = new Vec2(MathF.Min(PassingAside.X, each.LeftToGo), MathF.Min(PassingAside.Y, each.LeftToGo));
+        var least = new Vec2(MathF.Max(-reach.X, MathF.Min(low.X, 0)), MathF.Max(-reach.Y, MathF.Min(low.Y, 0)));
+        var most = new Vec2(MathF.Min(reach.X, MathF.Max(high.X, 0)), MathF.Min(reach.Y, MathF.Max(high.Y, 0)));
+        var ahead = each.Heading.Length > 0 ? each.Heading.Normalized * PassingAhead : Vec2.Zero;
+        var drawn = new Vec2(Math.Clamp(each.Aside.X, least.X, most.X), Math.Clamp(each.Aside.Y, least.Y, most.Y));
+
+        // Only those whose drawings he could meet anywhere he may be drawn, now or a little ahead, count: those who rest, and
+        // those who walk by and have been seen to this time, where they are going; the other walkers where they are drawn.
+        var (behind, before) = (new Vec2(MathF.Min(ahead.X, 0), MathF.Min(ahead.Y, 0)), new Vec2(MathF.Max(ahead.X, 0), MathF.Max(ahead.Y, 0)));
+        var sweep = Rect.Between(each.Own.Min + each.Stands + least + behind, each.Own.Max + each.Stands + most + before);
+        Span<Rect> near = stackalloc Rect[all.Length];
+        Span<bool> fixedOnes = stackalloc bool[all.Length];
+        var count = 0;
+        for (var other = 0; other < all.Length; other++)
+        {
+            var them = all[other];
+            if (other == index || !them.Solid) continue;
+            var body = them.Walks ? them.Own.Moved(them.Stands + (other < index ? them.Wanted : them.Aside)) : them.Body;
+            if (body.Width <= 0 || body.Height <= 0 || body.OverlapArea(sweep) <= 0) continue;
+            (near[count], fixedOnes[count]) = (body, !them.IsFigure);
+            count++;
+        }
+        near = near[..count];
+        fixedOnes = fixedOnes[..count];
+        // One whose way is clear is drawn on it.
+        var onHisWay = Crowded(Vec2.Zero, float.MaxValue, near, fixedOnes);
+        if (onHisWay <= 0) return Vec2.Zero;
+
+        var (best, lowest) = (Vec2.Zero, onHisWay + Away(Vec2.Zero));
+        if (Crowded(drawn, lowest, near, fixedOnes) + Away(drawn) is var stay && stay < lowest) (best, lowest) = (drawn, stay);
+        var coarse = 2 * FreePlaceStep;
+        Look(least, most, coarse, near, fixedOnes);
+        Look(best - (coarse, coarse), best + (coarse, coarse), FreePlaceStep, near, fixedOnes);
+        return best;
+
+        void Look(Vec2 from, Vec2 to, float step, ReadOnlySpan<Rect> near, ReadOnlySpan<bool> fixedOnes)
+        {
+            (from, to) = ((MathF.Max(from.X, least.X), MathF.Max(from.Y, least.Y)), (MathF.Min(to.X, most.X), MathF.Min(to.Y, most.Y)));
+            for (var x = MathF.Ceiling(from.X / step) * step; x <= to.X; x += step)
+            {
+                for (var y = MathF.Ceiling(from.Y / step) * step; y <= to.Y; y += step)
+                {
+                    var place = new Vec2(x, y);
+                    var away = Away(place);
+                    if (away >= lowest) continue;
+                    var cost = away + Crowded(place, lowest - away, near, fixedOnes);
+                    if (cost < lowest) (best, lowest) = (place, cost);
+                }
+            }
+        }
+
+        // Now and a little ahead; drawn further onto the dial, the flame or a visitor than his way takes him, nowhere.
+        float Crowded(Vec2 aside, float most, ReadOnlySpan<Rect> near, ReadOnlySpan<bool> fixedOnes)
+        {
+            var crowding = 0f;
+            foreach (var step in (ReadOnlySpan<Vec2>)[Vec2.Zero, ahead])
+            {
+                var (body, onTheWay) = (each.Own.Moved(each.Stands + step + aside), each.Own.Moved(each.Stands + step));
+                for (var at = 0; at < near.Length && crowding < most; at++)
+                {
+                    if (fixedOnes[at] && body.OverlapArea(near[at]) > onTheWay.OverlapArea(near[at])) return float.MaxValue;
+                    crowding += Crowds(body, near[at]);
+                }
+                if (ahead.X == 0 && ahead.Y == 0) break;
+            }
+            return crowding;
+        }
+
+        float Away(Vec2 place) => AsideCost * (place.Length + 2 * Vec2.Distance(place, drawn));
+    }
+}
