@@ -190,8 +190,13 @@ public partial class SummonPark
                 if (!first.Walks && !second.Walks) m_restingPairs[resting++] = (one, other);
             }
         }
+        // A round that leaves everyone where the round before left them, as when one pressed against the edge of its room is
+        // pushed past it and put back, would do so again: the rest of the rounds with the same pairs are passed over.
+        if (m_roundStart.Length < pushed.Length) m_roundStart = new Vec2[2 * pushed.Length];
+        var before = m_roundStart.AsSpan(0, pushed.Length);
         for (var round = 0; round < NudgeRounds; round++)
         {
+            for (var i = 0; i < pushed.Length; i++) before[i] = pushed[i].Wanted;
             var moved = false;
             foreach (var (one, other) in round < NudgeRounds / 2 ? m_pairs.AsSpan(0, pairs) : m_restingPairs.AsSpan(0, resting))
             {
@@ -206,6 +211,11 @@ public partial class SummonPark
                 if (!SameBits(within, each.Wanted)) each.MoveTo(within);
             }
             if (!moved) break;
+            if (!Stirred(pushed, before))
+            {
+                if (round >= NudgeRounds / 2) break;
+                round = NudgeRounds / 2 - 1;
+            }
         }
 
         // Where pushing pairs apart leaves one who rests still hidden, or hiding another, in a corner or a crowd, it is drawn
@@ -242,6 +252,19 @@ public partial class SummonPark
     }
 
     Pushed[] m_pushed = new Pushed[16];
+
+    /// <summary>Where each solid one was drawn aside as a round of nudging began.</summary>
+    Vec2[] m_roundStart = new Vec2[16];
+
+    /// <summary>Whether any is drawn elsewhere than it was, by a single bit.</summary>
+    static bool Stirred(ReadOnlySpan<Pushed> pushed, ReadOnlySpan<Vec2> before)
+    {
+        for (var i = 0; i < pushed.Length; i++)
+        {
+            if (!SameBits(pushed[i].Wanted, before[i])) return true;
+        }
+        return false;
+    }
 
     /// <summary>Where each solid one was last drawn at the freest place found for it, and who it was; when that was.</summary>
     Vec2?[] m_sought = new Vec2?[16];
@@ -370,9 +393,10 @@ public partial class SummonPark
     /// <summary>How much more than they may two drawn there hide of each other and of the face of the one further up.</summary>
     static float Crowds(Rect one, Rect other)
     {
-        var smaller = MathF.Min(one.Width * one.Height, other.Width * other.Height);
-        var (over, crowding) = (one.OverlapArea(other), 0f);
-        if (over <= 0 || smaller <= 0) return 0;
+        var over = one.OverlapArea(other);
+        if (over <= 0) return 0;
+        var (smaller, crowding) = (MathF.Min(one.Width * one.Height, other.Width * other.Height), 0f);
+        if (smaller <= 0) return 0;
         if (over > FreeShare * smaller) crowding += over / smaller - FreeShare;
         var (behind, before) = one.Y > other.Y ? (one, other) : (other, one);
         var face = FaceOf(behind);
@@ -396,44 +420,158 @@ public partial class SummonPark
         ref var each = ref pushed[index];
         // Only those whose drawings it could meet anywhere within its reach, or stand in a column with, count.
         var reach = Rect.Between(each.Reach.Min + each.Feet + each.Least, each.Reach.Max + each.Feet + each.Most);
-        Span<int> near = stackalloc int[pushed.Length];
+        Span<Crowder> near = stackalloc Crowder[pushed.Length];
         var count = 0;
         for (var other = 0; other < pushed.Length; other++)
         {
             ref var them = ref pushed[other];
             var meets = them.HasSize && them.Body.OverlapArea(reach) > 0;
             var column = each.KeepsApart && them.KeepsApart && them.DrawnX > reach.X - ColumnGap && them.DrawnX < reach.XMax + ColumnGap;
-            if (other != index && (meets || column)) near[count++] = other;
+            if (other != index && (meets || column)) near[count++] = new(them, each.KeepsApart);
         }
         near = near[..count];
         var best = each.Wanted;
-        var least = Crowding(pushed, index, best, near, float.MaxValue) + Away(best);
+        var least = Crowding(each, best, near, float.MaxValue) + Away(best);
         // Where it is drawn now, as far as that is within its reach.
         var kept = new Vec2(Math.Clamp(drawn.X, each.Least.X, each.Most.X), Math.Clamp(drawn.Y, each.Least.Y, each.Most.Y));
-        if (Crowding(pushed, index, kept, near, least) + Away(kept) is var stay && stay < least) (best, least) = (kept, stay);
+        if (Crowding(each, kept, near, least) + Away(kept) is var stay && stay < least) (best, least) = (kept, stay);
         // Looked over at twice the step, and then about the best place found at the step itself.
         var coarse = 2 * FreePlaceStep;
-        Look(kept - SoughtNear, kept + SoughtNear, coarse, ref pushed[index], pushed, near);
-        Look(best - (coarse, coarse), best + (coarse, coarse), FreePlaceStep, ref pushed[index], pushed, near);
+        Look(kept - SoughtNear, kept + SoughtNear, coarse, ref pushed[index], near);
+        Look(best - (coarse, coarse), best + (coarse, coarse), FreePlaceStep, ref pushed[index], near);
         if (!SameBits(best, each.Wanted)) each.MoveTo(best);
 
-        void Look(Vec2 from, Vec2 to, float step, ref Pushed each, Span<Pushed> pushed, ReadOnlySpan<int> near)
+        void Look(Vec2 from, Vec2 to, float step, ref Pushed each, ReadOnlySpan<Crowder> near)
         {
             (from, to) = ((MathF.Max(from.X, each.Least.X), MathF.Max(from.Y, each.Least.Y)), (MathF.Min(to.X, each.Most.X), MathF.Min(to.Y, each.Most.Y)));
+            Span<int> weighed = stackalloc int[near.Length];
+            Span<float> columns = stackalloc float[near.Length];
             for (var x = MathF.Ceiling(from.X / step) * step; x <= to.X; x += step)
             {
+                // A place is no nearer its feet, nor where it is drawn, than it is across or up from them: a column, or the
+                // rest of one past both, that this alone weighs more than the best found is passed over.
+                var across = Beyond(x, drawn.X);
+                if (across >= least) continue;
+                // Down a column of places, only those whose drawings it meets across, or that it stands in a column with,
+                // weigh anything.
+                var (left, feet, count) = (each.Reach.X + (each.Feet.X + x), each.Feet.X + x, 0);
+                var right = left + each.Reach.Width;
+                for (var at = 0; at < near.Length; at++)
+                {
+                    ref readonly var them = ref near[at];
+                    var meets = them.HasSize && left < them.XMax && them.X < right;
+                    var column = them.InColumn ? Column(feet, them.DrawnX) : 0;
+                    if (meets || column != 0) (weighed[count], columns[count++]) = (meets ? at : ~at, column);
+                }
                 for (var y = MathF.Ceiling(from.Y / step) * step; y <= to.Y; y += step)
                 {
                     var place = new Vec2(x, y);
+                    var (up, past) = (Beyond(y, drawn.Y), y > 0 && y > drawn.Y);
+                    if (past && up >= least) break;
+                    if (MathF.Max(up, across) >= least) continue;
                     var away = Away(place);
                     if (away >= least) continue;
-                    var cost = away + Crowding(pushed, index, place, near, least - away);
+                    var cost = away + Crowding(each, place, near, weighed[..count], columns[..count], least - away);
                     if (cost < least) (best, least) = (place, cost);
                 }
             }
         }
 
         float Away(Vec2 place) => AsideCost * (place.Length + 2 * Vec2.Distance(place, drawn));
+
+        // Somewhat less than what a place that far one way from its feet and from where it is drawn weighs, however rounded.
+        static float Beyond(float along, float drawn) => AsideCost * (MathF.Abs(along) + 2 * MathF.Abs(along - drawn)) * 0.999f;
+    }
+
+    /// <summary>
+    /// <see cref="Crowding(Span{Pushed}, int, Vec2, ReadOnlySpan{int}, float)"/> of those near enough to count, each with
+    /// what is weighed of it made ready: the same sums, in the same order, for the many places that one who rests looks at.
+    /// </summary>
+    static float Crowding(in Pushed each, Vec2 wanted, ReadOnlySpan<Crowder> near, float most)
+    {
+        var body = new Crowder(each.Reach.Moved(each.Feet + wanted));
+        var (x, crowding) = (each.Feet.X + wanted.X, 0f);
+        if (body.Width * body.Height <= 0) return 0;
+        var faced = false;
+        var face = default(Crowder.Face);
+        foreach (ref readonly var them in near)
+        {
+            if (crowding >= most) break;
+            if (them.HasSize && body.X < them.XMax && them.X < body.XMax && body.Y < them.YMax && them.Y < body.YMax)
+            {
+                if (!faced) (face, faced) = (new(body), true);
+                crowding += Crowds(body, face, them);
+            }
+            if (them.InColumn) crowding += Column(x, them.DrawnX);
+        }
+        return crowding;
+    }
+
+    /// <summary>
+    /// The same, at a place down a column of places, of those near it that meet it across there, or stand in a column with it
+    /// (the complement of the index), with what standing in a column weighs there.
+    /// </summary>
+    static float Crowding(in Pushed each, Vec2 wanted, ReadOnlySpan<Crowder> near, ReadOnlySpan<int> weighed, ReadOnlySpan<float> columns, float most)
+    {
+        var body = new Crowder(each.Reach.Moved(each.Feet + wanted));
+        var crowding = 0f;
+        if (body.Width * body.Height <= 0) return 0;
+        var faced = false;
+        var face = default(Crowder.Face);
+        for (var at = 0; at < weighed.Length; at++)
+        {
+            if (crowding >= most) break;
+            if (weighed[at] >= 0 && near[weighed[at]] is var them && body.Y < them.YMax && them.Y < body.YMax)
+            {
+                if (!faced) (face, faced) = (new(body), true);
+                crowding += Crowds(body, face, them);
+            }
+            if (columns[at] != 0) crowding += columns[at];
+        }
+        return crowding;
+    }
+
+    /// <summary>The same as <see cref="Crowds(Rect, Rect)"/>, of two whose drawings meet, with the face of each ready.</summary>
+    static float Crowds(in Crowder one, in Crowder.Face oneFace, in Crowder other)
+    {
+        var over = Overlap(one.X, one.XMax, one.Y, one.YMax, other);
+        if (over <= 0) return 0;
+        var (smaller, crowding) = (MathF.Min(one.Area, other.Area), 0f);
+        if (smaller <= 0) return 0;
+        if (over > FreeShare * smaller) crowding += over / smaller - FreeShare;
+        var (face, before) = one.Y > other.Y ? (oneFace, other) : (other.Faced, one);
+        var onFace = Overlap(face.X, face.XMax, face.Y, face.YMax, before) / face.Area - FacePart;
+        return onFace > 0 ? crowding + FaceWeight * onFace : crowding;
+
+        static float Overlap(float x, float xMax, float y, float yMax, in Crowder other) =>
+            MathF.Max(0, MathF.Min(xMax, other.XMax) - MathF.Max(x, other.X)) * MathF.Max(0, MathF.Min(yMax, other.YMax) - MathF.Max(y, other.Y));
+    }
+
+    /// <summary>A body as crowding weighs it, edge by edge as <see cref="Rect"/> gives them, with its face.</summary>
+    readonly struct Crowder
+    {
+        public readonly float X, Y, Width, Height, XMax, YMax, Area, DrawnX;
+        public readonly bool HasSize, InColumn;
+        public readonly Face Faced;
+
+        public Crowder(Rect body) =>
+            (X, Y, Width, Height, XMax, YMax, Area) = (body.X, body.Y, body.Width, body.Height, body.XMax, body.YMax, body.Width * body.Height);
+
+        /// <summary>One near one who rests, who stands in a column with it when both keep apart.</summary>
+        public Crowder(in Pushed them, bool keepsApart) : this(them.Body) =>
+            (DrawnX, HasSize, InColumn, Faced) = (them.DrawnX, them.HasSize, keepsApart && them.KeepsApart, new(this));
+
+        /// <summary>The face of a body, as <see cref="FaceOf"/> gives it.</summary>
+        public readonly struct Face
+        {
+            public readonly float X, Y, XMax, YMax, Area;
+
+            public Face(in Crowder body)
+            {
+                var face = FaceOf(new Rect(body.X, body.Y, body.Width, body.Height));
+                (X, Y, XMax, YMax, Area) = (face.X, face.Y, face.XMax, face.YMax, face.Width * face.Height);
+            }
+        }
     }
 
     /// <summary>Whether two places are the same bit for bit, and so draw and nudge the same.</summary>
