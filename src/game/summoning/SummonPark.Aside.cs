@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using DrovaneFSM;
 
@@ -471,7 +472,7 @@ public partial class SummonPark
                     if (MathF.Max(up, across) >= least) continue;
                     var away = Away(place);
                     if (away >= least) continue;
-                    var cost = away + Crowding(each, place, near, weighed[..count], columns[..count], least - away);
+                    var cost = count == 0 ? away : away + Crowding(each, place, near, weighed[..count], columns[..count], least - away);
                     if (cost < least) (best, least) = (place, cost);
                 }
             }
@@ -681,6 +682,7 @@ public partial class SummonPark
     /// width of each other, never are. Most of a crowd's pairs are such, and are passed over at this.
     /// </summary>
     /// <remarks>Two bodies meet where each reaches past where the other begins, both across and up, and both have a size.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool MayMeet(in Pushed one, in Pushed other) =>
         (one.Right > other.Body.X) & (other.Right > one.Body.X) & (one.Top > other.Body.Y) & (other.Top > one.Body.Y) & one.HasSize & other.HasSize
         | one.KeepsApart & other.KeepsApart & (MathF.Abs(one.DrawnX - other.DrawnX) < ColumnGap);
@@ -718,8 +720,9 @@ public partial class SummonPark
         }
         if (push.X == 0 && one.KeepsApart && other.KeepsApart && MathF.Abs(across) < ColumnGap) push.X = side * (ColumnGap - MathF.Abs(across));
         if (push.X == 0 && push.Y == 0) return false;
-        one.MoveTo(one.Wanted + push * mine);
-        other.MoveTo(other.Wanted - push * theirs);
+        // One that may not move stays drawn under its feet, as pushing it by nothing leaves it.
+        if (mine != 0) one.MoveTo(one.Wanted + push * mine);
+        if (theirs != 0) other.MoveTo(other.Wanted - push * theirs);
         return true;
 
         static bool Fits(in Pushed one, in Pushed other, Vec2 way, float mine, float theirs) =>

@@ -108,8 +108,11 @@ public partial class SummonPark
                 var (body, onTheWay) = (each.Own.Moved(each.Stands + step + aside), each.Own.Moved(each.Stands + step));
                 for (var at = 0; at < near.Length && crowding < most; at++)
                 {
-                    if (fixedOnes[at] && body.OverlapArea(near[at]) > onTheWay.OverlapArea(near[at])) return float.MaxValue;
-                    crowding += Crowds(body, near[at]);
+                    // One whose drawing it does not meet there neither crowds it nor is stood on.
+                    var them = near[at];
+                    if (body.X >= them.XMax || them.X >= body.XMax || body.Y >= them.YMax || them.Y >= body.YMax) continue;
+                    if (fixedOnes[at] && body.OverlapArea(them) > onTheWay.OverlapArea(them)) return float.MaxValue;
+                    crowding += Crowds(body, them);
                 }
                 if (ahead.X == 0 && ahead.Y == 0) break;
             }
