@@ -449,8 +449,8 @@ public partial class SummonPark
             Span<float> columns = stackalloc float[near.Length];
             for (var x = MathF.Ceiling(from.X / step) * step; x <= to.X; x += step)
             {
-                // A place is no nearer its feet, nor where it is drawn, than it is across or up from them: a column, or the
-                // rest of one past both, that this alone weighs more than the best found is passed over.
+                // A column, or the rest of one past both its feet and where it is drawn, that its distance alone weighs more
+                // than the best found is passed over.
                 var across = Beyond(x, drawn.X);
                 if (across >= least) continue;
                 // Down a column of places, only those whose drawings it meets across, or that it stands in a column with,
@@ -480,9 +480,13 @@ public partial class SummonPark
 
         float Away(Vec2 place) => AsideCost * (place.Length + 2 * Vec2.Distance(place, drawn));
 
-        // Somewhat less than what a place that far one way from its feet and from where it is drawn weighs, however rounded.
-        static float Beyond(float along, float drawn) => AsideCost * (MathF.Abs(along) + 2 * MathF.Abs(along - drawn)) * 0.999f;
     }
+
+    /// <summary>
+    /// Somewhat less than what a place that far one way from its feet, and from where it is drawn, weighs as it is drawn
+    /// aside there, however rounded: no place is nearer either than it is across or up from them.
+    /// </summary>
+    static float Beyond(float along, float drawn) => AsideCost * (MathF.Abs(along) + 2 * MathF.Abs(along - drawn)) * 0.999f;
 
     /// <summary>
     /// <see cref="Crowding(Span{Pushed}, int, Vec2, ReadOnlySpan{int}, float)"/> of those near enough to count, each with

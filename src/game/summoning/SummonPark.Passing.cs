@@ -88,9 +88,16 @@ public partial class SummonPark
             (from, to) = ((MathF.Max(from.X, least.X), MathF.Max(from.Y, least.Y)), (MathF.Min(to.X, most.X), MathF.Min(to.Y, most.Y)));
             for (var x = MathF.Ceiling(from.X / step) * step; x <= to.X; x += step)
             {
+                // As for one who rests: a column, or the rest of one past both his way and where he is drawn, that its
+                // distance alone weighs more than the best found is passed over.
+                var across = Beyond(x, drawn.X);
+                if (across >= lowest) continue;
                 for (var y = MathF.Ceiling(from.Y / step) * step; y <= to.Y; y += step)
                 {
                     var place = new Vec2(x, y);
+                    var (up, past) = (Beyond(y, drawn.Y), y > 0 && y > drawn.Y);
+                    if (past && up >= lowest) break;
+                    if (MathF.Max(up, across) >= lowest) continue;
                     var away = Away(place);
                     if (away >= lowest) continue;
                     var cost = away + Crowded(place, lowest - away, near, fixedOnes);
