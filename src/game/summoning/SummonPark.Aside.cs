@@ -34,6 +34,12 @@ public partial class SummonPark
     /// <summary>The dial and its caption, and the circle's flame, as they are drawn: nobody is drawn over them.</summary>
     static readonly Rect DialDrawn = Rect.Between((-1.8f, -5.7f), (1.8f, -3.6f)), FlameDrawn = Rect.Between((-0.9f, -3.6f), (0.9f, -0.5f));
 
+    /// <summary>
+    /// A brazier as it is drawn from its foot, at its own size: its pillar, its bowl and the flame over them are about this
+    /// wide on the whole, the bowl wider and the pillar and the flame's tip narrower.
+    /// </summary>
+    static readonly Vec2 BrazierSize = (0.6f, 1.8f);
+
     /// <summary>A visitor with the sign over him, from his feet.</summary>
     static readonly Vec2 VisitorSize = (2.2f, 3.5f);
 
@@ -64,6 +70,12 @@ public partial class SummonPark
         /// <summary>What of the view it fills from its feet: with what it holds and wears, for those who rest.</summary>
         public Rect Reach;
         public bool Moves, Solid, Walks;
+
+        /// <summary>
+        /// Whether it hides only those who stand further up the lawn than its foot, as a brazier does: it is drawn by its
+        /// foot among them, and those nearer are drawn over it, which hides nothing of them.
+        /// </summary>
+        public bool OnlyBefore;
         public Summoner? Envoy;
         public FurryBall? Ball;
 
@@ -73,9 +85,10 @@ public partial class SummonPark
     }
 
     /// <summary>
-    /// Draws each who rests aside as far as it takes, and no further, for those in front of it, the visitors and the dial to
-    /// hide little of it, for it to hide little of them, and for no three to stand in a column; those who report or stand
-    /// at a stall or the rift are drawn where they are, and one who sets out again is drawn back under its feet as it goes.
+    /// Draws each who rests aside as far as it takes, and no further, for those in front of it, the visitors, the dial and the
+    /// braziers to hide little of it, for it to hide little of them, and for no three to stand in a column; those who report
+    /// or stand at a stall or the rift are drawn where they are, and one who sets out again is drawn back under its feet as
+    /// it goes.
     /// Those who rest make way for those who walk by, so that nobody walks across another's face, and one who walks by steps
     /// a little aside himself where they leave him hidden. Only the drawing moves.
     /// </summary>
@@ -99,6 +112,7 @@ public partial class SummonPark
         var figures = count;
         foreach (var stall in m_stalls.Values) Fixed(ref count, stall, VisitorSize);
         foreach (var box in (ReadOnlySpan<Rect>)[DialDrawn, FlameDrawn]) Fixed(ref count, Node.Position + (box.Center.X, box.Y), box.Size);
+        foreach (var standing in m_standing) Fixed(ref count, standing.Position, BrazierSize * MathF.Abs(standing.Scale.Y)).OnlyBefore = true;
         var all = CollectionsMarshal.AsSpan(m_resters)[..count];
         m_gathered = count;
         Nudge(all);
@@ -134,18 +148,19 @@ public partial class SummonPark
             each.Feet = feet;
         }
         each.Reach = reach.Moved(-feet);
-        (each.Moves, each.Solid, each.Walks, each.Envoy, each.Ball) = (moves, moves || stands || passes, passes, null, null);
+        (each.Moves, each.Solid, each.Walks, each.Envoy, each.Ball, each.OnlyBefore) = (moves, moves || stands || passes, passes, null, null, false);
         return each;
     }
 
     /// <summary>What stands still and is drawn where it stands, by the middle of its foot and its size.</summary>
-    void Fixed(ref int count, Vec2 feet, Vec2 size)
+    Rester Fixed(ref int count, Vec2 feet, Vec2 size)
     {
         var each = Next(ref count);
-        (each.Feet, each.Size, each.Aside, each.Wanted, each.Moves, each.Solid, each.Walks, each.Envoy, each.Ball) =
-            (feet, size, Vec2.Zero, Vec2.Zero, false, true, false, null, null);
+        (each.Feet, each.Size, each.Aside, each.Wanted, each.Moves, each.Solid, each.Walks, each.Envoy, each.Ball, each.OnlyBefore) =
+            (feet, size, Vec2.Zero, Vec2.Zero, false, true, false, null, null, false);
         each.Reach = Rect.Between((-size.X / 2, 0), (size.X / 2, size.Y));
         (each.Stands, each.Own, each.Heading, each.LeftToGo) = (feet, each.Reach, default, 0);
+        return each;
     }
 
     Rester Next(ref int count)
@@ -331,7 +346,7 @@ public partial class SummonPark
             foreach (var each in CollectionsMarshal.AsSpan(m_near))
             {
                 if (crowding >= most) break;
-                crowding += Crowds(body, each.Body);
+                if (!each.OnlyBefore || at.Y > each.Feet.Y) crowding += Crowds(body, each.Body);
                 if (each.IsFigure) crowding += Column(at.X, each.Drawn.X);
             }
             return crowding;
@@ -385,7 +400,7 @@ public partial class SummonPark
             var other = near == null ? at : near[at];
             if (other == index) continue;
             ref var them = ref pushed[other];
-            if (them.HasSize) crowding += Crowds(body, them.Body);
+            if (them.HasSize && (!them.OnlyBefore || each.Feet.Y + wanted.Y > them.Feet.Y)) crowding += Crowds(body, them.Body);
             if (each.KeepsApart && them.KeepsApart) crowding += Column(x, them.DrawnX);
         }
         return crowding;
@@ -495,14 +510,14 @@ public partial class SummonPark
     static float Crowding(in Pushed each, Vec2 wanted, ReadOnlySpan<Crowder> near, float most)
     {
         var body = new Crowder(each.Reach.Moved(each.Feet + wanted));
-        var (x, crowding) = (each.Feet.X + wanted.X, 0f);
+        var (x, crowding, feet) = (each.Feet.X + wanted.X, 0f, each.Feet.Y + wanted.Y);
         if (body.Width * body.Height <= 0) return 0;
         var faced = false;
         var face = default(Crowder.Face);
         foreach (ref readonly var them in near)
         {
             if (crowding >= most) break;
-            if (them.HasSize && body.X < them.XMax && them.X < body.XMax && body.Y < them.YMax && them.Y < body.YMax)
+            if (them.HasSize && body.X < them.XMax && them.X < body.XMax && body.Y < them.YMax && them.Y < body.YMax && feet > them.HidesAbove)
             {
                 if (!faced) (face, faced) = (new(body), true);
                 crowding += Crowds(body, face, them);
@@ -519,14 +534,14 @@ public partial class SummonPark
     static float Crowding(in Pushed each, Vec2 wanted, ReadOnlySpan<Crowder> near, ReadOnlySpan<int> weighed, ReadOnlySpan<float> columns, float most)
     {
         var body = new Crowder(each.Reach.Moved(each.Feet + wanted));
-        var crowding = 0f;
+        var (crowding, feet) = (0f, each.Feet.Y + wanted.Y);
         if (body.Width * body.Height <= 0) return 0;
         var faced = false;
         var face = default(Crowder.Face);
         for (var at = 0; at < weighed.Length; at++)
         {
             if (crowding >= most) break;
-            if (weighed[at] >= 0 && near[weighed[at]] is var them && body.Y < them.YMax && them.Y < body.YMax)
+            if (weighed[at] >= 0 && near[weighed[at]] is var them && body.Y < them.YMax && them.Y < body.YMax && feet > them.HidesAbove)
             {
                 if (!faced) (face, faced) = (new(body), true);
                 crowding += Crowds(body, face, them);
@@ -556,6 +571,9 @@ public partial class SummonPark
     readonly struct Crowder
     {
         public readonly float X, Y, Width, Height, XMax, YMax, Area, DrawnX;
+
+        /// <summary>How far up the lawn one must stand to be hidden by it: nowhere, but for a brazier, its foot.</summary>
+        public readonly float HidesAbove = float.NegativeInfinity;
         public readonly bool HasSize, InColumn;
         public readonly Face Faced;
 
@@ -564,7 +582,8 @@ public partial class SummonPark
 
         /// <summary>One near one who rests, who stands in a column with it when both keep apart.</summary>
         public Crowder(in Pushed them, bool keepsApart) : this(them.Body) =>
-            (DrawnX, HasSize, InColumn, Faced) = (them.DrawnX, them.HasSize, keepsApart && them.KeepsApart, new(this));
+            (DrawnX, HasSize, InColumn, Faced, HidesAbove) =
+                (them.DrawnX, them.HasSize, keepsApart && them.KeepsApart, new(this), them.OnlyBefore ? them.Feet.Y : float.NegativeInfinity);
 
         /// <summary>The face of a body, as <see cref="FaceOf"/> gives it.</summary>
         public readonly struct Face
@@ -623,7 +642,7 @@ public partial class SummonPark
             var each = solid[i];
             // Its size tells only how far it may be drawn aside, which is what counts; a figure that sways changes its size.
             var (least, most) = each.Moves ? (each.Least, each.Most) : default;
-            var kind = (each.Moves ? 1 : 0) + (each.IsFigure ? 2 : 0) + (each.Walks ? 4 : 0);
+            var kind = (each.Moves ? 1 : 0) + (each.IsFigure ? 2 : 0) + (each.Walks ? 4 : 0) + (each.OnlyBefore ? 8 : 0);
             m_walkedBy[i] = new(each.Feet, least, most, each.Reach, kind);
             m_settling[i] = each.Walks && walkersAsBefore && m_walkedAt[i].Kind == kind ? m_walkedAt[i] : m_walkedBy[i];
         }
@@ -649,7 +668,7 @@ public partial class SummonPark
     {
         public readonly Vec2 Feet, Least, Most;
         public readonly Rect Reach;
-        public readonly bool Moves, Walks, IsFigure;
+        public readonly bool Moves, Walks, IsFigure, OnlyBefore;
 
         /// <summary>Whether it keeps a column's width from others of its kind: a figure that does not walk.</summary>
         public readonly bool KeepsApart;
@@ -664,7 +683,7 @@ public partial class SummonPark
         public Pushed(Rester each)
         {
             (Feet, Least, Most, Reach) = (each.Feet, each.Least, each.Most, each.Reach);
-            (Moves, Walks, IsFigure, KeepsApart) = (each.Moves, each.Walks, each.IsFigure, each.IsFigure && !each.Walks);
+            (Moves, Walks, IsFigure, KeepsApart, OnlyBefore) = (each.Moves, each.Walks, each.IsFigure, each.IsFigure && !each.Walks, each.OnlyBefore);
             MoveTo(each.Wanted);
         }
 
@@ -695,6 +714,7 @@ public partial class SummonPark
     static bool Apart(ref Pushed one, ref Pushed other)
     {
         if (!one.Moves && !other.Moves) return false;
+        if (one.OnlyBefore && other.Drawn.Y <= one.Feet.Y || other.OnlyBefore && one.Drawn.Y <= other.Feet.Y) return false;
         var wide = MathF.Min(one.Right, other.Right) - MathF.Max(one.Body.X, other.Body.X);
         var tall = MathF.Min(one.Top, other.Top) - MathF.Max(one.Body.Y, other.Body.Y);
         var push = Vec2.Zero;

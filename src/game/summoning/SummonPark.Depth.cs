@@ -132,6 +132,25 @@ public partial class SummonPark
         return (order, (int)MathF.Round((-feet - (order - 1)) * (Sorted.MostWithin - 1)));
     }
 
+    /// <summary>What stands on the land among those on the lawn, as the braziers do, each with an order of its own.</summary>
+    readonly List<Node> m_standing = [];
+
+    /// <summary>
+    /// What stands on the land among those on the lawn is drawn where its foot is within its order too, as they are, so that
+    /// one who passes close behind it goes behind it as soon as his feet are further up the lawn, not only once he is in the
+    /// order behind. Those who rest or walk by are drawn clear of it as of the dial.
+    /// </summary>
+    void SortWhatStandsOnTheLand()
+    {
+        m_standing.Clear();
+        foreach (var standing in Node["Land"].Children)
+        {
+            if (standing.TryGet<SortingGroup>() is not { } sort) continue;
+            (sort.DrawnOrder, sort.DrawnWithin) = DrawnDepth(standing.Position.Y);
+            m_standing.Add(standing);
+        }
+    }
+
     /// <summary>The egg of a run is drawn over those of its order, as those who dance past it take it to be.</summary>
     void SortTheEgg() => Egg.Get<SortingGroup>().DrawnWithin = Sorted.MostWithin;
 }

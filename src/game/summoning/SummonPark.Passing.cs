@@ -19,8 +19,8 @@ public partial class SummonPark
     /// <summary>
     /// Draws each who walks by a little aside from his way, as far as it takes and no further, where it would take him
     /// behind another or onto his face, or onto one who walks too, weighing how far aside he goes and how far from where he
-    /// is drawn now; never further onto the dial, the flame or a visitor than his way takes him. Looked for anew only every
-    /// little while, as he walks on, and in between drawn where it was found. Only the drawing moves.
+    /// is drawn now; never further onto the dial, the flame, a brazier or a visitor than his way takes him. Looked for anew
+    /// only every little while, as he walks on, and in between drawn where it was found. Only the drawing moves.
     /// </summary>
     void DrawWalkersClear(Span<Rester> figures)
     {
@@ -60,6 +60,8 @@ public partial class SummonPark
         var sweep = Rect.Between(each.Own.Min + each.Stands + least + behind, each.Own.Max + each.Stands + most + before);
         Span<Rect> near = stackalloc Rect[all.Length];
         Span<bool> fixedOnes = stackalloc bool[all.Length];
+        // A brazier hides only him who is drawn further up the lawn than its foot.
+        Span<float> hidesAbove = stackalloc float[all.Length];
         var count = 0;
         for (var other = 0; other < all.Length; other++)
         {
@@ -67,23 +69,24 @@ public partial class SummonPark
             if (other == index || !them.Solid) continue;
             var body = them.Walks ? them.Own.Moved(them.Stands + (other < index ? them.Wanted : them.Aside)) : them.Body;
             if (body.Width <= 0 || body.Height <= 0 || body.OverlapArea(sweep) <= 0) continue;
-            (near[count], fixedOnes[count]) = (body, !them.IsFigure);
+            (near[count], fixedOnes[count], hidesAbove[count]) = (body, !them.IsFigure, them.OnlyBefore ? them.Feet.Y : float.NegativeInfinity);
             count++;
         }
         near = near[..count];
         fixedOnes = fixedOnes[..count];
+        hidesAbove = hidesAbove[..count];
         // One whose way is clear is drawn on it.
-        var onHisWay = Crowded(Vec2.Zero, float.MaxValue, near, fixedOnes);
+        var onHisWay = Crowded(Vec2.Zero, float.MaxValue, near, fixedOnes, hidesAbove);
         if (onHisWay <= 0) return Vec2.Zero;
 
         var (best, lowest) = (Vec2.Zero, onHisWay + Away(Vec2.Zero));
-        if (Crowded(drawn, lowest, near, fixedOnes) + Away(drawn) is var stay && stay < lowest) (best, lowest) = (drawn, stay);
+        if (Crowded(drawn, lowest, near, fixedOnes, hidesAbove) + Away(drawn) is var stay && stay < lowest) (best, lowest) = (drawn, stay);
         var coarse = 2 * FreePlaceStep;
-        Look(least, most, coarse, near, fixedOnes);
-        Look(best - (coarse, coarse), best + (coarse, coarse), FreePlaceStep, near, fixedOnes);
+        Look(least, most, coarse, near, fixedOnes, hidesAbove);
+        Look(best - (coarse, coarse), best + (coarse, coarse), FreePlaceStep, near, fixedOnes, hidesAbove);
         return best;
 
-        void Look(Vec2 from, Vec2 to, float step, ReadOnlySpan<Rect> near, ReadOnlySpan<bool> fixedOnes)
+        void Look(Vec2 from, Vec2 to, float step, ReadOnlySpan<Rect> near, ReadOnlySpan<bool> fixedOnes, ReadOnlySpan<float> hidesAbove)
         {
             (from, to) = ((MathF.Max(from.X, least.X), MathF.Max(from.Y, least.Y)), (MathF.Min(to.X, most.X), MathF.Min(to.Y, most.Y)));
             for (var x = MathF.Ceiling(from.X / step) * step; x <= to.X; x += step)
@@ -100,24 +103,26 @@ public partial class SummonPark
                     if (MathF.Max(up, across) >= lowest) continue;
                     var away = Away(place);
                     if (away >= lowest) continue;
-                    var cost = away + Crowded(place, lowest - away, near, fixedOnes);
+                    var cost = away + Crowded(place, lowest - away, near, fixedOnes, hidesAbove);
                     if (cost < lowest) (best, lowest) = (place, cost);
                 }
             }
         }
 
-        // Now and a little ahead; drawn further onto the dial, the flame or a visitor than his way takes him, nowhere.
-        float Crowded(Vec2 aside, float most, ReadOnlySpan<Rect> near, ReadOnlySpan<bool> fixedOnes)
+        // Now and a little ahead; drawn further onto the dial, the flame, a brazier or a visitor than his way takes him, nowhere.
+        float Crowded(Vec2 aside, float most, ReadOnlySpan<Rect> near, ReadOnlySpan<bool> fixedOnes, ReadOnlySpan<float> hidesAbove)
         {
             var crowding = 0f;
             foreach (var step in (ReadOnlySpan<Vec2>)[Vec2.Zero, ahead])
             {
                 var (body, onTheWay) = (each.Own.Moved(each.Stands + step + aside), each.Own.Moved(each.Stands + step));
+                var feet = each.Stands.Y + step.Y + aside.Y;
                 for (var at = 0; at < near.Length && crowding < most; at++)
                 {
-                    // One whose drawing it does not meet there neither crowds it nor is stood on.
+                    // One whose drawing it does not meet there neither crowds it nor is stood on, nor a brazier that it is
+                    // drawn in front of.
                     var them = near[at];
-                    if (body.X >= them.XMax || them.X >= body.XMax || body.Y >= them.YMax || them.Y >= body.YMax) continue;
+                    if (body.X >= them.XMax || them.X >= body.XMax || body.Y >= them.YMax || them.Y >= body.YMax || feet <= hidesAbove[at]) continue;
                     if (fixedOnes[at] && body.OverlapArea(them) > onTheWay.OverlapArea(them)) return float.MaxValue;
                     crowding += Crowds(body, them);
                 }

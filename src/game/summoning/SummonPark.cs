@@ -55,6 +55,7 @@ public sealed partial class SummonPark : SceneSingleton<SummonPark>
         moon.Position = m_pathMoon[0];
         (m_startPos, m_seekPos) = (Node["Point/Summoner"].Position, Node["Point/Seek"].Position);
         SortTheEgg();
+        SortWhatStandsOnTheLand();
     }
 
     public void Show() => (m_camera.Node.Active, Game.mMainCamera.Node.Active) = (true, false);

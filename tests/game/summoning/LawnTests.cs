@@ -317,6 +317,81 @@ public sealed class LawnTests
     }
 
     /// <summary>
+    /// A brazier stands on the lawn as the walkers do: one whose drawing meets it is drawn in front of it while his feet
+    /// are clearly lower on the lawn than its foot, and behind it while they are clearly higher, however close to it he
+    /// passes; as with two walkers, clearly is by more than they may stand level.
+    /// </summary>
+    [Fact]
+    public void WhoPassesABrazierIsDrawnBehindItOnlyWhileFurtherUpTheLawn()
+    {
+        using var game = Driver.Play("envoys");
+        var braziers = Braziers();
+        Assert.Equal(4, braziers.Count);
+        var figures = Game.SummonerManager.entities.Values.Select(envoy => (Node: envoy.m_asset, Aside: (Func<Vec2>)(() => envoy.DrawnAside)))
+            .Concat(Park.m_furryBalls.Select(ball => (ball.Node, Aside: (Func<Vec2>)(() => ball.DrawnAside))))
+            .ToList();
+        var (passes, wrong) = (0, new List<string>());
+        for (var time = 0f; time < 20; time += game.Host.FrameTime)
+        {
+            game.Wait(game.Host.FrameTime);
+            foreach (var (figure, aside) in figures.Where(each => each.Node.ActiveInTree))
+            {
+                var feet = figure.DrawnPosition + aside();
+                foreach (var brazier in braziers)
+                {
+                    if (Park.FigureAt(figure, feet).OverlapArea(BowlOf(brazier)) <= 0 || MathF.Abs(feet.Y - brazier.Position.Y) <= SummonPark.Level) continue;
+                    passes++;
+                    var (inFront, lower) = (Rank(figure).CompareTo(Rank(brazier)) > 0, feet.Y < brazier.Position.Y);
+                    if (inFront != lower) wrong.Add($"{figure.Name} at {feet - Park.Node.Position} by {brazier.Name} at {time:0.00} s");
+                }
+            }
+        }
+        Assert.True(passes > 0, "nobody came near a brazier");
+        Assert.True(wrong.Count == 0, $"of {passes} frames by a brazier, {wrong.Count} drew the farther in front: {string.Join("; ", wrong.Take(5))}");
+    }
+
+    /// <summary>
+    /// One who rests behind a brazier, further up the lawn than its foot, is drawn aside off it: seldom does its bowl hide
+    /// more than a tenth of him, as he comes to rest or the crowd about him leaves no other room.
+    /// </summary>
+    [Theory]
+    [InlineData("envoys")]
+    [InlineData("card-fair")]
+    public void OneWhoRestsBehindABrazierIsDrawnClearOfIt(string stage)
+    {
+        using var game = Driver.Play(stage);
+        var (braziers, moments, hidden) = (Braziers(), 120, new List<string>());
+        for (var moment = 0; moment < moments; moment++)
+        {
+            game.Wait(0.25f);
+            foreach (var figure in Standing(settled: true))
+            {
+                var feet = figure.DrawnPosition + Aside(figure);
+                var drawn = Park.FigureAt(figure, feet);
+                foreach (var brazier in braziers.Where(brazier => feet.Y > brazier.Position.Y + SummonPark.Level))
+                {
+                    var share = drawn.OverlapArea(BowlOf(brazier)) / (drawn.Width * drawn.Height);
+                    if (share > 0.1f) hidden.Add($"{figure.Name} {share:P0} behind {brazier.Name} at {moment * 0.25f:0.00} s");
+                }
+            }
+        }
+        Assert.True(hidden.Count * 40 <= moments, $"at {hidden.Count} of {moments} moments a brazier hid one who rests behind it: {string.Join("; ", hidden.Take(5))}");
+    }
+
+    /// <summary>How far aside from its feet an envoy or a ball is drawn.</summary>
+    static Vec2 Aside(Node figure) =>
+        Game.SummonerManager.entities.Values.FirstOrDefault(envoy => envoy.m_asset == figure)?.DrawnAside ?? Park.m_furryBalls.Find(ball => ball.Node == figure)!.DrawnAside;
+
+    static List<Node> Braziers() => [.. Park.Node["Land"].Children.Where(child => child.Name.Contains("Brazier"))];
+
+    /// <summary>A brazier's pillar and bowl, as its picture lays them out round its foot, without the flame.</summary>
+    static Rect BowlOf(Node brazier)
+    {
+        var (at, size) = (brazier.Position, brazier.Scale.Y);
+        return Rect.Between((at.X - 0.44f * size, at.Y), (at.X + 0.44f * size, at.Y + 1.34f * size));
+    }
+
+    /// <summary>
     /// A ball that walks by is drawn a little aside where its way would take it behind another or onto another ball, so that
     /// its face shows as it passes; it glides aside and back, never jumping.
     /// </summary>
