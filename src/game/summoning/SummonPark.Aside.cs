@@ -238,6 +238,7 @@ public partial class SummonPark
         // at the freest place within its reach instead, the nearer its feet the better; looked for anew only every little
         // while, as the crowd sways, and in between drawn where it was found.
         if (m_sought.Length < solid.Length) (m_sought, m_soughtFor) = (new Vec2?[2 * solid.Length], new object?[2 * solid.Length]);
+        while (m_looked.Count < solid.Length) m_looked.Add(new());
         var seekNow = Clock.Time - m_soughtAt >= WalkersNudged;
         if (seekNow) m_soughtAt = Clock.Time;
         for (var i = 0; i < pushed.Length; i++)
@@ -253,7 +254,7 @@ public partial class SummonPark
             }
             m_sought[i] = null;
             if (Crowding(pushed, i, each.Wanted) <= 0) continue;
-            SeekFreePlace(pushed, i, solid[i].Aside);
+            SeekFreePlace(pushed, i, solid[i].Aside, m_looked[i]);
             m_sought[i] = each.Wanted;
         }
 
@@ -431,7 +432,7 @@ public partial class SummonPark
     /// Draws one who rests at the place within its reach where it is least crowded, weighing how far aside it goes and how
     /// far from where it is drawn now, so that it does not wander from one free place to another as the crowd shifts.
     /// </summary>
-    static void SeekFreePlace(Span<Pushed> pushed, int index, Vec2 drawn)
+    static void SeekFreePlace(Span<Pushed> pushed, int index, Vec2 drawn, Looked looked)
     {
         ref var each = ref pushed[index];
         // Only those whose drawings it could meet anywhere within its reach, or stand in a column with, count.
@@ -446,6 +447,14 @@ public partial class SummonPark
             if (other != index && (meets || column)) near[count++] = new(them, each.KeepsApart);
         }
         near = near[..count];
+        // The same as was weighed at this place the last time, bit for bit, finds the same place again.
+        Span<int> asked = stackalloc int[Looked.OwnBits + Looked.NearBits * count];
+        Weigh(asked, each, drawn, near);
+        if (looked.Asked.Since(asked))
+        {
+            if (!SameBits(looked.Found, each.Wanted)) each.MoveTo(looked.Found);
+            return;
+        }
         var best = each.Wanted;
         var least = Crowding(each, best, near, float.MaxValue) + Away(best);
         // Where it is drawn now, as far as that is within its reach.
@@ -455,6 +464,7 @@ public partial class SummonPark
         var coarse = 2 * FreePlaceStep;
         Look(kept - SoughtNear, kept + SoughtNear, coarse, ref pushed[index], near);
         Look(best - (coarse, coarse), best + (coarse, coarse), FreePlaceStep, ref pushed[index], near);
+        looked.Found = best;
         if (!SameBits(best, each.Wanted)) each.MoveTo(best);
 
         void Look(Vec2 from, Vec2 to, float step, ref Pushed each, ReadOnlySpan<Crowder> near)
@@ -495,6 +505,35 @@ public partial class SummonPark
 
         float Away(Vec2 place) => AsideCost * (place.Length + 2 * Vec2.Distance(place, drawn));
 
+    }
+
+    /// <summary>What the last look for room of the one at a place among the solid ones weighed, bit for bit, and where it found.</summary>
+    sealed class Looked
+    {
+        /// <summary>How much is weighed of the one who looks, and of each near him.</summary>
+        public const int OwnBits = 15, NearBits = 7;
+
+        public readonly Unchanged<int> Asked = new();
+        public Vec2 Found;
+    }
+
+    readonly List<Looked> m_looked = [];
+
+    /// <summary>All that a look for room reads, bit for bit: of the one who looks, where he is drawn, and of those near him.</summary>
+    static void Weigh(Span<int> asked, in Pushed each, Vec2 drawn, ReadOnlySpan<Crowder> near)
+    {
+        var at = 0;
+        foreach (var value in (ReadOnlySpan<float>)[each.Reach.X, each.Reach.Y, each.Reach.Width, each.Reach.Height, each.Feet.X, each.Feet.Y,
+            each.Least.X, each.Least.Y, each.Most.X, each.Most.Y, each.Wanted.X, each.Wanted.Y, drawn.X, drawn.Y])
+        {
+            asked[at++] = BitConverter.SingleToInt32Bits(value);
+        }
+        asked[at++] = each.KeepsApart ? 1 : 0;
+        foreach (ref readonly var them in near)
+        {
+            foreach (var value in (ReadOnlySpan<float>)[them.X, them.Y, them.Width, them.Height, them.DrawnX]) asked[at++] = BitConverter.SingleToInt32Bits(value);
+            (asked[at], asked[at + 1], at) = (them.HasSize ? 1 : 0, them.InColumn ? 1 : 0, at + 2);
+        }
     }
 
     /// <summary>
