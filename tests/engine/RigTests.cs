@@ -181,6 +181,20 @@ public sealed class RigTests : IDisposable
         Assert.True(Dummy.Poses.Count > 2, "a blow winds up and strikes");
     }
 
+    [Fact]
+    public void ItsFaceIsFoundInEachPoseAndGoesWithTheBlow()
+    {
+        Assert.Equal(Dummy.Poses.Count, Dummy.FacePoses.Count);
+        Assert.Equal(Dummy.Head.Min, Dummy.FacePoses[0].Min);
+        Assert.Equal(Dummy.Head.Max, Dummy.FacePoses[0].Max);
+        // The head hangs on the body, so the lunge of the strike carries it forward.
+        Assert.Contains(Dummy.FacePoses, face => face.Center.X - Dummy.Head.Center.X > 0.2f);
+        // A creature without a head wears its face on its body.
+        var headless = new RigModel(XElement.Parse(DummyDrawing.Replace("id=\"head\"", "id=\"hat\"")), "dummy");
+        Assert.Equal(headless.Poses.Count, headless.FacePoses.Count);
+        Assert.Equal(headless.Poses[0][0].Center, headless.FacePoses[0].Center);
+    }
+
     static SKColor[] ColorsAt(params float[] heights)
     {
         using var image = Renderer.Snapshot(540, 960);

@@ -72,6 +72,12 @@ public sealed class RigModel
     /// </summary>
     public IReadOnlyList<IReadOnlyList<Rect>> Poses { get; private set; } = [];
 
+    /// <summary>
+    /// Where the face is in each of <see cref="Poses"/>: the head with the limbs that hang on it, or the body of a creature
+    /// without a head; a blow may carry it far from where it rests, as a stoop does.
+    /// </summary>
+    public IReadOnlyList<Rect> FacePoses { get; private set; } = [];
+
     /// <summary>The middle of the body, where blows aim.</summary>
     public Vec2 Center { get; private set; }
 
@@ -142,10 +148,12 @@ public sealed class RigModel
     /// The limbs' own drawings, in drawing units, at rest and at each key of every clip but standing and walking, where
     /// its limbs reach furthest; a pose that another already holds is left out.
     /// </summary>
-    List<Rect[]> PosesOfBlows(Rect?[] own)
+    (List<Rect[]> Poses, List<Rect> Faces) PosesOfBlows(Rect?[] own)
     {
         var drawn = Enumerable.Range(0, Limbs.Length).Where(limb => own[limb] is not null).ToArray();
+        var inFace = FaceLimbs();
         List<Rect[]> poses = [[.. drawn.Select(limb => own[limb]!.Value)]];
+        List<Rect> faces = [FaceOf(poses[0])];
         var placed = new System.Numerics.Matrix3x2[Limbs.Length];
         foreach (var clip in clips.Values.Where(clip => !Calm.Contains(clip.Name)))
         {
@@ -157,10 +165,22 @@ public sealed class RigModel
                     placed[i] = limb.Parent < 0 ? pose : pose * placed[limb.Parent];
                 }
                 Rect[] parts = [.. drawn.Select(limb => own[limb]!.Value.Transformed(placed[limb]))];
-                if (!poses.Exists(known => Same(known, parts))) poses.Add(parts);
+                if (poses.Exists(known => Same(known, parts))) continue;
+                poses.Add(parts);
+                faces.Add(FaceOf(parts));
             }
         }
-        return poses;
+        return (poses, faces);
+
+        Rect FaceOf(Rect[] parts)
+        {
+            Rect? face = null;
+            for (var i = 0; i < drawn.Length; i++)
+            {
+                if (inFace[drawn[i]]) face = face is { } known ? known.Union(parts[i]) : parts[i];
+            }
+            return face ?? default;
+        }
 
         static bool Same(Rect[] one, Rect[] other)
         {
@@ -170,6 +190,22 @@ public sealed class RigModel
             }
             return true;
         }
+    }
+
+    /// <summary>Which limbs draw the face: the head and those that hang on it, or the body alone where there is no head.</summary>
+    bool[] FaceLimbs()
+    {
+        var head = Array.FindIndex(Limbs, limb => limb.Name == "head");
+        var inFace = new bool[Limbs.Length];
+        if (head < 0)
+        {
+            var body = Array.FindIndex(Limbs, limb => limb.Name == "body");
+            if (body >= 0) inFace[body] = true;
+            return inFace;
+        }
+        // A parent comes before the limbs that hang on it.
+        for (var i = 0; i < Limbs.Length; i++) inFace[i] = i == head || (Limbs[i].Parent >= 0 && Limbs[i].Parent != i && inFace[Limbs[i].Parent]);
+        return inFace;
     }
 
     void Measure(XElement drawing, CutOut cutOut)
@@ -185,7 +221,9 @@ public sealed class RigModel
         Head = head;
         var own = Limbs.Select(limb => cutOut.BoundsOf(limb.Name, withInnerLimbs: false)).ToArray();
         Parts = [.. own.OfType<Rect>().Select(InWorld)];
-        Poses = [.. PosesOfBlows(own).Select(pose => (IReadOnlyList<Rect>)[.. pose.Select(InWorld)])];
+        var (poses, faces) = PosesOfBlows(own);
+        Poses = [.. poses.Select(pose => (IReadOnlyList<Rect>)[.. pose.Select(InWorld)])];
+        FacePoses = [.. faces.Select(face => face == default ? head : InWorld(face))];
         Trunk = Rect.Between((body.X, 0), (MathF.Max(body.XMax, head.Center.X), both.YMax));
         Trunk = Rect.Around(Trunk.Center, (MathF.Max(Trunk.Width, Trunk.Height * SlimmestTrunk), Trunk.Height));
         Center = Point("center") ?? body.Center;

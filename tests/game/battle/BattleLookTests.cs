@@ -603,6 +603,34 @@ public sealed class BattleLookTests : IDisposable
     }
 
     [Fact]
+    public void ABossGivesWayToAMemberDrawnOverHisFaceInAnyPoseOfHisBlowsHisPlaceKept()
+    {
+        var king = game.MeetWarrior(RedKing);
+        game.Wait(3);
+        // One drawn in front of him, brought close on the side that he faces, where his stoop to strike brings his face
+        // down onto its figure.
+        var member = Fighting().First(monster => monster.DrawOrder > king.DrawOrder);
+        var camera = Game.mMainCamera;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            member.m_wander = Wander.Invalid;
+            member.m_asset.LocalPosition = (king.Pos.X - king.FigureInPlace.Width / 3, member.Pos.Y);
+            // The view on him, so that neither of its sides keeps him from going either way.
+            (camera.Node.Position, camera.follow, camera.noTouch) = ((king.Pos.X, camera.Node.Position.Y), false, 0);
+            game.Wait(1 / 30f);
+        }
+
+        var outline = new PlacedOutline();
+        member.Outline.PlaceInto(outline, member.DrawnOff);
+        var faces = new Rect[king.FaceCount];
+        king.PlaceFaces(faces, 0);
+        Assert.All(faces, face => Assert.True(outline.Covered(face, Vec2.Zero) <= 0.25f, $"his face at {face} under the member"));
+        // Away from the member, no further than half his width; his place stays.
+        Assert.InRange(king.WayDrawn, 0.01f, king.FigureInPlace.Width / 2 + 0.01f);
+        Assert.Equal(king.Pos.X, king.Node["root_zero"].Position.X, 3);
+    }
+
+    [Fact]
     public void AtABossTheNearerIsDrawnInFrontAndNoOneGoesInFrontAndBackWithinASecond()
     {
         var boss = game.MeetWarrior(RedKing);

@@ -44,6 +44,12 @@ public partial class People
     /// <summary>How far across of his place a boss or a hero is drawn, in the world, so that a side of the view does not cut him.</summary>
     float m_drawnInside;
 
+    /// <summary>
+    /// How far across of his place a boss or a hero is drawn for the party's sake, eased towards where its spread has him;
+    /// and how much of that is in <see cref="m_drawnInside"/> now.
+    /// </summary>
+    float m_givenWay, m_wayDrawn;
+
     /// <summary>How far back his fall has carried his body, in his own units, from where it is drawn.</summary>
     float m_fallenBack;
 
@@ -212,9 +218,16 @@ public partial class People
     /// nought) of his place, so that a side of the view does not cut across his face; his place, his colliders and the point
     /// that blows aim at stay.
     /// </summary>
-    public void DrawInside(float inside)
+    public void DrawInside(float inside) => DrawInside(inside, 0);
+
+    /// <summary>
+    /// Draws him <paramref name="inside"/> across of his place, of which <paramref name="way"/> is given to the party and
+    /// the rest keeps the view's side off him.
+    /// </summary>
+    public void DrawInside(float inside, float way)
     {
         if (m_die) return;
+        m_wayDrawn = way;
         m_uiCanva.Node.LocalX += (inside - m_drawnInside) / Node.WorldMatrix.M11;
         m_drawnInside = inside;
         PlaceInside();
@@ -236,6 +249,18 @@ public partial class People
 
     /// <summary>How far across of his place he is drawn, in the world, so that a side of the view does not cut him.</summary>
     public float DrawnInside => m_drawnInside;
+
+    /// <summary>How far across of his place he is to be drawn for the party's sake, as far as he has eased there.</summary>
+    public float GivenWay => m_givenWay;
+
+    /// <summary>How much of where he is drawn now is given to the party: the rest keeps the view's side off him.</summary>
+    public float WayDrawn => m_wayDrawn;
+
+    /// <summary>Eases the way he gives the party towards <paramref name="aside"/> of his place; only his drawing moves.</summary>
+    public void GiveWay(float aside, float seconds) => m_givenWay += (aside - m_givenWay) * MathF.Min(1, seconds * GivingWayRate);
+
+    /// <summary>Seconds in which he has given most of the way that the party asks: as fast as a member is drawn aside.</summary>
+    const float GivingWayRate = 6;
 
     /// <summary>The shift into the view in the units of what turns with him.</summary>
     float InsideLocal => Node.WorldMatrix.M11 * m_root.Scale.X is var across and not 0 ? m_drawnInside / across : 0;
@@ -310,6 +335,21 @@ public partial class People
         }
     }
 
+    /// <summary>Where his face is drawn in each pose of his outline, into <paramref name="into"/> from <paramref name="at"/>; returns how many.</summary>
+    public int PlaceFaces(Rect[] into, int at)
+    {
+        if (m_skeleton?.mSkeleton.Model is not { FacePoses: var faces, Trunk: var trunk } || faces.Count == 0)
+        {
+            into[at] = Head;
+            return 1;
+        }
+        for (var i = 0; i < faces.Count; i++) into[at + i] = Placed(faces[i], trunk);
+        return faces.Count;
+    }
+
+    /// <summary>How many faces <see cref="PlaceFaces"/> places.</summary>
+    public int FaceCount => m_skeleton?.mSkeleton.Model is { FacePoses.Count: > 0 and var count } ? count : 1;
+
     /// <summary>Where the whole of his drawing is, in the world, his weapon and cloak too, at rest; his figure within it.</summary>
     public Rect Drawing
     {
@@ -346,7 +386,7 @@ public partial class People
         body.KillTweens();
         (body.Active, body.Opacity, body.Rotation, body.LocalPosition) = (true, 1, 0, Vec2.Zero);
         m_uiCanva.Node.LocalX -= m_drawnInside / Node.WorldMatrix.M11;
-        (m_drawnInside, m_fallenBack) = (0, 0);
+        (m_drawnInside, m_fallenBack, m_givenWay, m_wayDrawn) = (0, 0, 0, 0);
         PlaceInside();
         ShowShadow(true);
         foreach (var attack in m_anim?.Behaviours<AttackAnim>() ?? []) attack.SetIndex(m_index, "");

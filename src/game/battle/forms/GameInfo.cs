@@ -251,7 +251,9 @@ public sealed class GameInfo : UIFormBase
         {
             if (person.m_die) continue;
             person.DrawOnField(person != away);
-            person.DrawInside(person == away ? 0 : IntoView(person.FoundInPlace));
+            // Given to the party as far as the view's side lets him go.
+            var way = person == away ? 0 : person.GivenWay;
+            person.DrawInside(person == away ? 0 : way + IntoView(person.FoundInPlace.Moved((way, 0))), way);
         }
         marker.Active = away is not null;
         if (away is null) return 0;

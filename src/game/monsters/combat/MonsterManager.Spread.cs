@@ -73,9 +73,16 @@ public partial class MonsterManager
     /// <summary>Whether each member was drawn further in the last round, so that what it needs is weighed again.</summary>
     readonly bool[] movedLast = new bool[QueueLength];
 
-    /// <summary>The bosses and heroes as the spread weighs them: their figures, faces and outlines this frame.</summary>
+    /// <summary>
+    /// The bosses and heroes as the spread weighs them: their figures, faces and outlines this frame, at their places, and
+    /// their faces in every pose of their blows, those of each one after the other's.
+    /// </summary>
     readonly List<PlacedOutline> headlinerOutlines = [];
-    Rect[] headlinerFigures = [], headlinerHeads = [];
+    Rect[] headlinerFigures = [], headlinerHeads = [], headlinerFaces = [];
+    int[] headlinerFacesFrom = [], headlinerFaceCounts = [];
+
+    /// <summary>The farthest that a boss or hero is drawn from his place for the party's sake, as a share of his figure's width.</summary>
+    const float MostGivenWay = 0.5f;
 
     /// <summary>
     /// Draws each standing member of the party aside of the figures that its own would cover or be covered by, and aside
@@ -170,21 +177,84 @@ public partial class MonsterManager
         Array.Copy(bestAsides, asides, standing);
         LiftFaces(standing, headliners);
         for (var i = 0; i < standing; i++) spread[i].DrawAside(asides[i], lifts[i], Clock.Delta);
+        for (var h = 0; h < headliners.Count; h++) headliners[h].GiveWay(GivenWay(h, standing, headliners), Clock.Delta);
+    }
+
+    /// <summary>
+    /// How far a boss or hero is drawn aside of his place so that the members drawn in front of him, where the spread has
+    /// them, keep off his face in every pose of his blows: a stoop brings it down among them, where they were drawn aside
+    /// of it at rest. The nearest place that clears it, on either side, and that hides no more of the faces drawn behind
+    /// him; where none does, the one that leaves clearly the least of it covered. The party is spread for him at his place,
+    /// so he goes only as far as it could not.
+    /// </summary>
+    float GivenWay(int h, int standing, IReadOnlyList<People> headliners)
+    {
+        var figure = headlinerFigures[h];
+        var view = Game.mMainCamera.mCam.View;
+        var most = standing == 0 ? 0 : MostGivenWay * figure.Width;
+        var drawn = figure.Union(headlinerHeads[h]);
+        var (leftmost, rightmost) = (Math.Clamp(view.X - drawn.X, -most, 0), Math.Clamp(view.XMax - drawn.XMax, 0, most));
+        var (best, least) = (0f, Hidden(0));
+        // Nearest his place first, to the left before the right, the last step no further than he may go.
+        for (var step = 1; least > 0 && (step - 1) * FaceStep < most; step++)
+        {
+            foreach (var way in (ReadOnlySpan<float>)[-step * FaceStep, step * FaceStep])
+            {
+                var aside = Math.Clamp(way, leftmost, rightmost);
+                if (aside == 0) continue;
+                var hidden = Hidden(aside);
+                if (hidden < least - WorthLifting || (hidden == 0 && least > 0)) (best, least) = (aside, hidden);
+            }
+        }
+        return best;
+
+        // How much more of his faces than he may lose lies under the members in front, and of theirs behind under him.
+        float Hidden(float aside)
+        {
+            var (order, moved, hidden) = (headliners[h].DrawOrder, new Vec2(aside, 0), 0f);
+            for (var f = headlinerFacesFrom[h]; f < headlinerFacesFrom[h] + headlinerFaceCounts[h]; f++)
+            {
+                var (face, over) = (headlinerFaces[f].Moved(moved), 0f);
+                for (var i = 0; i < standing; i++)
+                {
+                    if (spread[i].DrawOrder > order) over += outlines[i].Covered(face, (asides[i], lifts[i]));
+                }
+                hidden = MathF.Max(hidden, MathF.Max(0, MathF.Min(1, over) - MostOverFace));
+            }
+            for (var i = 0; i < standing; i++)
+            {
+                if (spread[i].DrawOrder >= order) continue;
+                var face = heads[i].Moved((asides[i], lifts[i]));
+                var under = headlinerOutlines[h].Covered(face, moved) - headlinerOutlines[h].Covered(face, Vec2.Zero);
+                hidden += MathF.Max(0, under);
+            }
+            return hidden;
+        }
     }
 
     /// <summary>Takes the bosses' and heroes' figures, faces and outlines for the frame, and the side of each member.</summary>
     void WeighHeadliners(int standing, IReadOnlyList<People> headliners)
     {
         var count = headliners.Count;
-        if (headlinerFigures.Length < count) (headlinerFigures, headlinerHeads) = (new Rect[count], new Rect[count]);
+        if (headlinerFigures.Length < count)
+            (headlinerFigures, headlinerHeads, headlinerFacesFrom, headlinerFaceCounts) = (new Rect[count], new Rect[count], new int[count], new int[count]);
+        var faces = 0;
+        foreach (var headliner in headliners) faces += headliner.FaceCount;
+        if (headlinerFaces.Length < faces) headlinerFaces = new Rect[faces];
+        faces = 0;
         if (headlinerSides.Length < QueueLength * count)
             (headlinerSides, headlinerNeeds, headlinerUnmets) = (new int[QueueLength * count], new float[QueueLength * count], new float[QueueLength * count]);
         while (headlinerOutlines.Count < count) headlinerOutlines.Add(new PlacedOutline());
         for (var h = 0; h < count; h++)
         {
             var headliner = headliners[h];
-            (headlinerFigures[h], headlinerHeads[h]) = (headliner.Figure, headliner.Head);
-            headliner.Outline.PlaceInto(headlinerOutlines[h]);
+            // Weighed at his place, as the members are: where he is drawn but for the way he gives them.
+            var back = new Vec2(-headliner.WayDrawn, 0);
+            (headlinerFigures[h], headlinerHeads[h]) = (headliner.Figure.Moved(back), headliner.Head.Moved(back));
+            headliner.Outline.PlaceInto(headlinerOutlines[h], back);
+            (headlinerFacesFrom[h], headlinerFaceCounts[h]) = (faces, headliner.PlaceFaces(headlinerFaces, faces));
+            for (var f = faces; f < faces + headlinerFaceCounts[h]; f++) headlinerFaces[f] = headlinerFaces[f].Moved(back);
+            faces += headlinerFaceCounts[h];
             for (var i = 0; i < standing; i++)
                 headlinerSides[i * count + h] = SideOf(figures[i], headlinerFigures[h], tie: spread[i].Pos.X < headliner.Pos.X ? -1 : 1);
         }

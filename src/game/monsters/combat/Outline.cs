@@ -10,8 +10,13 @@ namespace SeventhThrone;
 public readonly struct Outline(IReadOnlyList<IReadOnlyList<Rect>> poses, Matrix3x2 placed)
 {
     /// <summary>Places the parts into <paramref name="into"/>, once, for an outline weighed many times.</summary>
-    public void PlaceInto(PlacedOutline into)
+    public void PlaceInto(PlacedOutline into) => PlaceInto(into, Vec2.Zero);
+
+    /// <summary>Places the parts into <paramref name="into"/>, moved by <paramref name="moved"/>.</summary>
+    public void PlaceInto(PlacedOutline into, Vec2 moved)
     {
+        var at = placed;
+        (at.M31, at.M32) = (at.M31 + moved.X, at.M32 + moved.Y);
         if (poses is null)
         {
             into.Place(-1, 0);
@@ -20,12 +25,12 @@ public readonly struct Outline(IReadOnlyList<IReadOnlyList<Rect>> poses, Matrix3
         var count = 0;
         for (var p = 0; p < poses.Count; p++) count += poses[p].Count;
         into.Place(count, poses.Count);
-        var at = 0;
+        var next = 0;
         for (var p = 0; p < poses.Count; p++)
         {
             var parts = poses[p];
-            for (var i = 0; i < parts.Count; i++) into.Parts[at++] = parts[i].Transformed(placed);
-            into.PoseEnds[p] = at;
+            for (var i = 0; i < parts.Count; i++) into.Parts[next++] = parts[i].Transformed(at);
+            into.PoseEnds[p] = next;
         }
         into.Bound();
     }
