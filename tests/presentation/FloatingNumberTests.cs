@@ -100,7 +100,8 @@ public sealed class FloatingNumberTests : Arena
 
     /// <summary>
     /// Blows on a defender who stands in front of a monster's body: each number is lifted off the monster, within its
-    /// reach of its own path, rather than flying across his figure; and the second keeps clear of the first.
+    /// reach of its own path and the height of his face, rather than flying across his figure; and the second keeps
+    /// clear of the first.
     /// </summary>
     [Fact]
     public void NumbersAreLiftedOffAPartyMembersFigureWithinTheirReach()
@@ -123,7 +124,8 @@ public sealed class FloatingNumberTests : Arena
             {
                 var (jump, ink) = (jumps[i], inks[i]);
                 var lift = jump.Node.LocalPosition.Y - PathOf(bars[i], NumberLevel.Plain, jump.Angle, jump.Age).Y;
-                Assert.InRange(lift, -NumberBoard.Reach - 1e-3f, NumberBoard.Reach + 1e-3f);
+                // Where his face lies on its path, it may rise as much further as the face is tall, to clear it.
+                Assert.InRange(lift, -NumberBoard.Reach - 1e-3f, NumberBoard.Reach + monster.DrawnHead.Height + 1e-3f);
                 covered += ink.OverlapArea(figure) * jump.Node.Opacity;
                 onPath += ink.Moved((0, -lift)).OverlapArea(figure) * jump.Node.Opacity;
             }
@@ -155,15 +157,19 @@ public sealed class FloatingNumberTests : Arena
     /// <summary>
     /// The blows of a busy fight round a boss: a swing that strikes four of his crowd behind him twice a second, and his
     /// own blows on a member in front of him six times a second. The numbers keep off his face, and each one reads: no
-    /// other number covers more than a quarter of its letters, at nearly every frame.
+    /// other number covers more than a quarter of its letters, at nearly every frame. So too round a member's face.
     /// </summary>
-    [Fact]
-    public void NumbersRoundABossKeepOffHisFaceAndOffEachOther()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NumbersRoundABossOrAMemberKeepOffTheFaceAndOffEachOther(bool isMember)
     {
         WarmThePool();
         // His head, as the battle screen tells the board of it at every frame; the crowd's bars stand behind it, across it.
+        // A member's face in the same place is kept clear too: numbers that start on it rise past it as they do past his.
         var face = Rect.Around((0, 3), (2.4f, 2.2f));
-        Store.Numbers.KeepClearOf([face]);
+        if (isMember) Store.Numbers.KeepOffFigures([face], [face]);
+        else Store.Numbers.KeepClearOf([face]);
         var (frames, read, worstFace) = (0, 0, 0f);
         var member = new Node("Member");
         for (var blow = 0; blow < 30; blow++)
@@ -182,7 +188,8 @@ public sealed class FloatingNumberTests : Arena
             }
         }
         Assert.True(read >= 0.95f * frames, $"{read} of {frames} number-frames read");
-        Assert.True(worstFace < 0.25f, $"numbers cover {worstFace:P0} of his face");
+        // A member's face is found while most of it shows; even the fading numbers keep off it, so fewer lifts are clear.
+        Assert.True(worstFace < (isMember ? 0.4f : 0.25f), $"numbers cover {worstFace:P0} of his face");
     }
 
     /// <summary>

@@ -628,6 +628,19 @@ public sealed class BattleLookTests : IDisposable
         // Away from the member, no further than half his width; his place stays.
         Assert.InRange(king.WayDrawn, 0.01f, king.FigureInPlace.Width / 2 + 0.01f);
         Assert.Equal(king.Pos.X, king.Node["root_zero"].Position.X, 3);
+        // A blow is drawn faded across his place as across his drawing, so what he drops on the member he gave way to
+        // is drawn as it was at his place, not solid over the member: it fades as far past his place on the side he
+        // left as past his drawing on the other.
+        var (away, blow) = (MathF.Sign(king.WayDrawn), new Node("Blow"));
+        var drawnAt = king.Figure.Center;
+        Assert.Equal(FadedFor(drawnAt, away), FadedFor(drawnAt - (king.WayDrawn, 0), -away), 1);
+
+        float FadedFor(Vec2 from, int side)
+        {
+            var reach = 0f;
+            for (blow.Position = from; reach < 20 && Game.PeopleManager.CrossesHeadliner(blow); reach += 0.05f) blow.Position = from + (side * reach, 0);
+            return reach;
+        }
     }
 
     [Fact]

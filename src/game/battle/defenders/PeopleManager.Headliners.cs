@@ -30,7 +30,11 @@ public partial class PeopleManager
     /// <summary>Whether the drawing of an attack at this node crosses the figure of a boss or a hero who still stands.</summary>
     public bool CrossesHeadliner(Node attack) => CrossedHeadliner(attack) is not null;
 
-    /// <summary>The boss or hero who still stands and whose figure the drawing of an attack at this node crosses; null for none.</summary>
+    /// <summary>
+    /// The boss or hero who still stands and whose figure the drawing of an attack at this node crosses, where he is drawn
+    /// or where he would be but for the way he gives the party; null for none. His giving way moves his drawing alone, so
+    /// a blow that lands across his place is drawn as it was, not laid solid over the member he gave way to.
+    /// </summary>
     public People? CrossedHeadliner(Node attack)
     {
         if (headliners.Count == 0) return null;
@@ -40,7 +44,9 @@ public partial class PeopleManager
         var middle = attack.Position + attack.Up * (reach / 2);
         foreach (var person in headliners)
         {
-            if (person is { IsHeadliner: true, m_die: false } && person.Figure.Grown(reach).Contains(middle)) return person;
+            if (person is not { IsHeadliner: true, m_die: false }) continue;
+            var figure = person.Figure.Grown(reach);
+            if (figure.Contains(middle) || figure.Moved((-person.WayDrawn, 0)).Contains(middle)) return person;
         }
         return null;
     }

@@ -544,25 +544,27 @@ public sealed class NumberBoard
 
     /// <summary>
     /// How far the faces that its own path crosses may lift a number, past its reach: as far as the tallest of them, so
-    /// that a number that starts on a boss's face may rise clear of it, as numbers climb, and still be read as its own
-    /// fighter's.
+    /// that a number that starts on a boss's face, or a member's, may rise clear of it, as numbers climb, and still be
+    /// read as its own fighter's. Without it a pile of numbers within the reach leaves no clear lift, and the least
+    /// crowded one lies on the face.
     /// </summary>
     float FaceDepth(JumpNumber number)
     {
         var depth = 0f;
-        for (var f = 0; f < clearFaceCount; f++)
+        for (var f = 0; f < clearFaceCount; f++) depth = MathF.Max(depth, DepthOf(clearFaces[f], FaintOpacity));
+        for (var f = 0; f < partyFaceCount; f++) depth = MathF.Max(depth, DepthOf(partyFaces[f], UnseenOpacity));
+        return depth;
+
+        float DepthOf(Rect face, float faint)
         {
-            var face = clearFaces[f];
-            if (face.X >= number.RightmostX || number.LeftmostX >= face.XMax) continue;
+            if (face.X >= number.RightmostX || number.LeftmostX >= face.XMax) return 0;
             foreach (var (middle, scale, opacity) in number.Flight)
             {
                 var half = LetterHeight * scale / 2;
-                if (opacity < FaintOpacity || middle.Y + half <= face.Y || middle.Y - half >= face.YMax) continue;
-                depth = MathF.Max(depth, face.Height);
-                break;
+                if (opacity >= faint && middle.Y + half > face.Y && middle.Y - half < face.YMax) return face.Height;
             }
+            return 0;
         }
-        return depth;
     }
 
     /// <summary>
