@@ -462,49 +462,84 @@ public partial class SummonPark
         if (Crowding(each, kept, near, least) + Away(kept) is var stay && stay < least) (best, least) = (kept, stay);
         // Looked over at twice the step, and then about the best place found at the step itself.
         var coarse = 2 * FreePlaceStep;
-        Look(kept - SoughtNear, kept + SoughtNear, coarse, ref pushed[index], near);
-        Look(best - (coarse, coarse), best + (coarse, coarse), FreePlaceStep, ref pushed[index], near);
+        var room = new RoomAtRest(ref each, near, stackalloc int[near.Length], stackalloc float[near.Length]);
+        LookOver(ref room, kept - SoughtNear, kept + SoughtNear, each.Least, each.Most, coarse, drawn, ref best, ref least);
+        LookOver(ref room, best - (coarse, coarse), best + (coarse, coarse), each.Least, each.Most, FreePlaceStep, drawn, ref best, ref least);
         looked.Found = best;
         if (!SameBits(best, each.Wanted)) each.MoveTo(best);
 
-        void Look(Vec2 from, Vec2 to, float step, ref Pushed each, ReadOnlySpan<Crowder> near)
+        float Away(Vec2 place) => Aside(place, drawn);
+    }
+
+    /// <summary>What being drawn at a place aside weighs, for one drawn now at another: from his feet, and twice from there.</summary>
+    static float Aside(Vec2 place, Vec2 drawn) => AsideCost * (place.Length + 2 * Vec2.Distance(place, drawn));
+
+    /// <summary>How one who looks for room weighs the places he looks over: made ready down each column of them, then at each.</summary>
+    interface IRoom
+    {
+        /// <summary>Readies the weighing of the places down the column that far across.</summary>
+        void Across(float x);
+
+        /// <summary>How crowded he would be at a place, counted no further than the most.</summary>
+        float Crowding(Vec2 place, float most);
+    }
+
+    /// <summary>
+    /// Looks over the places between two corners at a step, within how far he may be drawn aside each way, for the one at
+    /// the least cost, weighing how far aside it is and how far from where he is drawn now: a column, or the rest of one
+    /// past both his feet and where he is drawn, that its distance alone weighs more than the best found is passed over.
+    /// </summary>
+    static void LookOver<T>(scoped ref T room, Vec2 from, Vec2 to, Vec2 least, Vec2 most, float step, Vec2 drawn, ref Vec2 best, ref float lowest)
+        where T : IRoom, allows ref struct
+    {
+        (from, to) = ((MathF.Max(from.X, least.X), MathF.Max(from.Y, least.Y)), (MathF.Min(to.X, most.X), MathF.Min(to.Y, most.Y)));
+        for (var x = MathF.Ceiling(from.X / step) * step; x <= to.X; x += step)
         {
-            (from, to) = ((MathF.Max(from.X, each.Least.X), MathF.Max(from.Y, each.Least.Y)), (MathF.Min(to.X, each.Most.X), MathF.Min(to.Y, each.Most.Y)));
-            Span<int> weighed = stackalloc int[near.Length];
-            Span<float> columns = stackalloc float[near.Length];
-            for (var x = MathF.Ceiling(from.X / step) * step; x <= to.X; x += step)
+            var across = Beyond(x, drawn.X);
+            if (across >= lowest) continue;
+            room.Across(x);
+            for (var y = MathF.Ceiling(from.Y / step) * step; y <= to.Y; y += step)
             {
-                // A column, or the rest of one past both its feet and where it is drawn, that its distance alone weighs more
-                // than the best found is passed over.
-                var across = Beyond(x, drawn.X);
-                if (across >= least) continue;
-                // Down a column of places, only those whose drawings it meets across, or that it stands in a column with,
-                // weigh anything.
-                var (left, feet, count) = (each.Reach.X + (each.Feet.X + x), each.Feet.X + x, 0);
-                var right = left + each.Reach.Width;
-                for (var at = 0; at < near.Length; at++)
-                {
-                    ref readonly var them = ref near[at];
-                    var meets = them.HasSize && left < them.XMax && them.X < right;
-                    var column = them.InColumn ? Column(feet, them.DrawnX) : 0;
-                    if (meets || column != 0) (weighed[count], columns[count++]) = (meets ? at : ~at, column);
-                }
-                for (var y = MathF.Ceiling(from.Y / step) * step; y <= to.Y; y += step)
-                {
-                    var place = new Vec2(x, y);
-                    var (up, past) = (Beyond(y, drawn.Y), y > 0 && y > drawn.Y);
-                    if (past && up >= least) break;
-                    if (MathF.Max(up, across) >= least) continue;
-                    var away = Away(place);
-                    if (away >= least) continue;
-                    var cost = count == 0 ? away : away + Crowding(each, place, near, weighed[..count], columns[..count], least - away);
-                    if (cost < least) (best, least) = (place, cost);
-                }
+                var place = new Vec2(x, y);
+                var (up, past) = (Beyond(y, drawn.Y), y > 0 && y > drawn.Y);
+                if (past && up >= lowest) break;
+                if (MathF.Max(up, across) >= lowest) continue;
+                var away = Aside(place, drawn);
+                if (away >= lowest) continue;
+                var cost = away + room.Crowding(place, lowest - away);
+                if (cost < lowest) (best, lowest) = (place, cost);
             }
         }
+    }
 
-        float Away(Vec2 place) => AsideCost * (place.Length + 2 * Vec2.Distance(place, drawn));
+    /// <summary>
+    /// The room about one who rests: down a column of places, only those whose drawings he meets across, or that he stands
+    /// in a column with, weigh anything.
+    /// </summary>
+    ref struct RoomAtRest(ref Pushed each, ReadOnlySpan<Crowder> near, Span<int> weighed, Span<float> columns) : IRoom
+    {
+        readonly ref Pushed m_each = ref each;
+        readonly ReadOnlySpan<Crowder> m_near = near;
+        readonly Span<int> m_weighed = weighed;
+        readonly Span<float> m_columns = columns;
+        int m_count;
 
+        public void Across(float x)
+        {
+            var (left, feet, count) = (m_each.Reach.X + (m_each.Feet.X + x), m_each.Feet.X + x, 0);
+            var right = left + m_each.Reach.Width;
+            for (var at = 0; at < m_near.Length; at++)
+            {
+                ref readonly var them = ref m_near[at];
+                var meets = them.HasSize && left < them.XMax && them.X < right;
+                var column = them.InColumn ? Column(feet, them.DrawnX) : 0;
+                if (meets || column != 0) (m_weighed[count], m_columns[count++]) = (meets ? at : ~at, column);
+            }
+            m_count = count;
+        }
+
+        public readonly float Crowding(Vec2 place, float most) =>
+            m_count == 0 ? 0 : SummonPark.Crowding(m_each, place, m_near, m_weighed[..m_count], m_columns[..m_count], most);
     }
 
     /// <summary>What the last look for room of the one at a place among the solid ones weighed, bit for bit, and where it found.</summary>

@@ -76,61 +76,49 @@ public partial class SummonPark
         fixedOnes = fixedOnes[..count];
         hidesAbove = hidesAbove[..count];
         // One whose way is clear is drawn on it.
-        var onHisWay = Crowded(Vec2.Zero, float.MaxValue, near, fixedOnes, hidesAbove);
+        var room = new RoomOnTheWay(each, ahead, near, fixedOnes, hidesAbove);
+        var onHisWay = room.Crowding(Vec2.Zero, float.MaxValue);
         if (onHisWay <= 0) return Vec2.Zero;
 
-        var (best, lowest) = (Vec2.Zero, onHisWay + Away(Vec2.Zero));
-        if (Crowded(drawn, lowest, near, fixedOnes, hidesAbove) + Away(drawn) is var stay && stay < lowest) (best, lowest) = (drawn, stay);
+        var (best, lowest) = (Vec2.Zero, onHisWay + Aside(Vec2.Zero, drawn));
+        if (room.Crowding(drawn, lowest) + Aside(drawn, drawn) is var stay && stay < lowest) (best, lowest) = (drawn, stay);
         var coarse = 2 * FreePlaceStep;
-        Look(least, most, coarse, near, fixedOnes, hidesAbove);
-        Look(best - (coarse, coarse), best + (coarse, coarse), FreePlaceStep, near, fixedOnes, hidesAbove);
+        LookOver(ref room, least, most, least, most, coarse, drawn, ref best, ref lowest);
+        LookOver(ref room, best - (coarse, coarse), best + (coarse, coarse), least, most, FreePlaceStep, drawn, ref best, ref lowest);
         return best;
+    }
 
-        void Look(Vec2 from, Vec2 to, float step, ReadOnlySpan<Rect> near, ReadOnlySpan<bool> fixedOnes, ReadOnlySpan<float> hidesAbove)
-        {
-            (from, to) = ((MathF.Max(from.X, least.X), MathF.Max(from.Y, least.Y)), (MathF.Min(to.X, most.X), MathF.Min(to.Y, most.Y)));
-            for (var x = MathF.Ceiling(from.X / step) * step; x <= to.X; x += step)
-            {
-                // As for one who rests: a column, or the rest of one past both his way and where he is drawn, that its
-                // distance alone weighs more than the best found is passed over.
-                var across = Beyond(x, drawn.X);
-                if (across >= lowest) continue;
-                for (var y = MathF.Ceiling(from.Y / step) * step; y <= to.Y; y += step)
-                {
-                    var place = new Vec2(x, y);
-                    var (up, past) = (Beyond(y, drawn.Y), y > 0 && y > drawn.Y);
-                    if (past && up >= lowest) break;
-                    if (MathF.Max(up, across) >= lowest) continue;
-                    var away = Away(place);
-                    if (away >= lowest) continue;
-                    var cost = away + Crowded(place, lowest - away, near, fixedOnes, hidesAbove);
-                    if (cost < lowest) (best, lowest) = (place, cost);
-                }
-            }
-        }
+    /// <summary>
+    /// The room about one who walks by, where he is now and a little ahead: drawn further onto the dial, the flame, a brazier
+    /// or a visitor than his way takes him, nowhere.
+    /// </summary>
+    ref struct RoomOnTheWay(Rester each, Vec2 ahead, ReadOnlySpan<Rect> near, ReadOnlySpan<bool> fixedOnes, ReadOnlySpan<float> hidesAbove) : IRoom
+    {
+        readonly ReadOnlySpan<Rect> m_near = near;
+        readonly ReadOnlySpan<bool> m_fixed = fixedOnes;
+        readonly ReadOnlySpan<float> m_hidesAbove = hidesAbove;
 
-        // Now and a little ahead; drawn further onto the dial, the flame, a brazier or a visitor than his way takes him, nowhere.
-        float Crowded(Vec2 aside, float most, ReadOnlySpan<Rect> near, ReadOnlySpan<bool> fixedOnes, ReadOnlySpan<float> hidesAbove)
+        public readonly void Across(float x) { }
+
+        public readonly float Crowding(Vec2 aside, float most)
         {
             var crowding = 0f;
             foreach (var step in (ReadOnlySpan<Vec2>)[Vec2.Zero, ahead])
             {
                 var (body, onTheWay) = (each.Own.Moved(each.Stands + step + aside), each.Own.Moved(each.Stands + step));
                 var feet = each.Stands.Y + step.Y + aside.Y;
-                for (var at = 0; at < near.Length && crowding < most; at++)
+                for (var at = 0; at < m_near.Length && crowding < most; at++)
                 {
-                    // One whose drawing it does not meet there neither crowds it nor is stood on, nor a brazier that it is
+                    // One whose drawing he does not meet there neither crowds him nor is stood on, nor a brazier that he is
                     // drawn in front of.
-                    var them = near[at];
-                    if (body.X >= them.XMax || them.X >= body.XMax || body.Y >= them.YMax || them.Y >= body.YMax || feet <= hidesAbove[at]) continue;
-                    if (fixedOnes[at] && body.OverlapArea(them) > onTheWay.OverlapArea(them)) return float.MaxValue;
+                    var them = m_near[at];
+                    if (body.X >= them.XMax || them.X >= body.XMax || body.Y >= them.YMax || them.Y >= body.YMax || feet <= m_hidesAbove[at]) continue;
+                    if (m_fixed[at] && body.OverlapArea(them) > onTheWay.OverlapArea(them)) return float.MaxValue;
                     crowding += Crowds(body, them);
                 }
                 if (ahead.X == 0 && ahead.Y == 0) break;
             }
             return crowding;
         }
-
-        float Away(Vec2 place) => AsideCost * (place.Length + 2 * Vec2.Distance(place, drawn));
     }
 }
