@@ -692,6 +692,40 @@ public sealed class BattleLookTests : IDisposable
     }
 
     [Fact]
+    public void AMemberDrawnUpOrDownForItsOwnFaceLiesOnNoFaceDrawnBehindIt()
+    {
+        // The emperor's fight crowds the party at the view's side, the demon behind the bat: each is drawn up for its
+        // face's sake, and the bat, following the demon, would lie on his face again.
+        game.MeetWarrior(Emperor);
+        var (outline, worst, met) = (new PlacedOutline(), (Over: 0f, Who: ""), 0);
+        var drawnBefore = new Dictionary<Monster, Vec2>();
+        for (var frame = 0; frame < 30 * 12; frame++)
+        {
+            game.Wait(1 / 30f);
+            // Judged once each has eased to where it is drawn: on the way there, one may pass over another.
+            var still = Fighting()
+                .Where(monster => drawnBefore.TryGetValue(monster, out var before) && Vec2.Distance(before, monster.DrawnOff) < 0.001f)
+                .ToList();
+            foreach (var monster in Fighting()) drawnBefore[monster] = monster.DrawnOff;
+            foreach (var front in still)
+            {
+                front.Outline.PlaceInto(outline);
+                foreach (var behind in still.Where(behind => behind.DrawOrder < front.DrawOrder))
+                {
+                    // How much more of the face its parts cover where it is drawn than at its own height.
+                    var face = behind.DrawnHead;
+                    var (drawn, level) = (outline.Covered(face, front.DrawnOff), outline.Covered(face, (front.DrawnOff.X, 0)));
+                    if (front.DrawnLift != 0 && level > 0) met++;
+                    var over = drawn - MathF.Max(0.1f, level);
+                    if (over > worst.Over) worst = (over, $"{front.mNickName} over {behind.mNickName}'s face at {Clock.Time:F1} s");
+                }
+            }
+        }
+        Assert.True(met > 0, "a member drawn up or down comes near a face behind it");
+        Assert.True(worst.Over <= 0.05f, $"{worst.Who}: {worst.Over:P0} more of it than it may cover");
+    }
+
+    [Fact]
     public void InABattleAnAchievementStandsBetweenTheTopBarAndTheCards()
     {
         game.StartBattle(5).Wait(3);

@@ -263,8 +263,8 @@ public partial class MonsterManager
     /// <summary>
     /// Draws each standing member up or down the field from where the spread has it, as little as keeps its face clear of
     /// the figures drawn in front of it and its own figure off the faces drawn behind it. The farthest back is weighed first,
-    /// so that each nearer one knows where the faces behind it are drawn. Up the field is back and down is near, so whoever is
-    /// drawn in front of a member still looks the nearer.
+    /// so that each nearer one knows where the faces behind it are drawn, and none is drawn onto them for its own face's sake.
+    /// Up the field is back and down is near, so whoever is drawn in front of a member still looks the nearer.
     /// </summary>
     void LiftFaces(int standing, IReadOnlyList<People> headliners)
     {
@@ -286,6 +286,7 @@ public partial class MonsterManager
                 foreach (var lift in (ReadOnlySpan<float>)[step * LiftStep, -step * LiftStep])
                 {
                     if (lift < -MostSink - LiftStep / 2 || !KeepsDepth(i, lift, standing, headliners)) continue;
+                    if (!KeepsOffFaces(i, lift, k, headliners)) continue;
                     var hidden = Hidden(i, lift, k, standing, headliners);
                     if (hidden < least - WorthLifting || (hidden == 0 && least > 0)) (best, least) = (lift, hidden);
                 }
@@ -313,6 +314,30 @@ public partial class MonsterManager
 
         bool Keeps(int theirOrder, float theirFeet) =>
             theirOrder == order || (theirOrder < order ? feet <= theirFeet : feet >= theirFeet);
+    }
+
+    /// <summary>
+    /// Whether a member drawn <paramref name="lift"/> up keeps its figure off the faces drawn behind it, those of the
+    /// members weighed before it and of the bosses and heroes: over none of them clearly more than it may cover, or than
+    /// its place already covers. One drawn up after its own face would otherwise follow the one behind it, drawn up for
+    /// the same face's sake, and lie on its face again.
+    /// </summary>
+    bool KeepsOffFaces(int i, float lift, int weighed, IReadOnlyList<People> headliners)
+    {
+        var (order, drawn, place) = (spread[i].DrawOrder, new Vec2(asides[i], lift), new Vec2(asides[i], 0));
+        for (var k = 0; k < weighed; k++)
+        {
+            var j = byDepth[k];
+            if (spread[j].DrawOrder < order && !KeepsOff(heads[j].Moved((asides[j], lifts[j])))) return false;
+        }
+        for (var h = 0; h < headliners.Count; h++)
+        {
+            if (headliners[h].DrawOrder < order && !KeepsOff(headlinerHeads[h])) return false;
+        }
+        return true;
+
+        bool KeepsOff(Rect face) =>
+            outlines[i].Covered(face, drawn) <= MathF.Max(LiftOverFace, outlines[i].Covered(face, place)) + WorthLifting;
     }
 
     /// <summary>
