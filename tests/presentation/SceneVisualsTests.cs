@@ -274,12 +274,17 @@ public sealed class SceneVisualsTests : IDisposable
         Assert.True(goods is { Picture: not null, IsGold: false } && !loot.Active);
     }
 
-    /// <summary>A gain is read over everyone, then flies into the egg behind its envoy, never across his face; taken again, it is read over everyone.</summary>
+    /// <summary>
+    /// A gain is read over everyone, then flies into the egg behind its envoy and every other on the lawn, never across a
+    /// face, though its envoy stands nearest; taken again, it is read over everyone.
+    /// </summary>
     [Fact]
-    public void AGainFliesBehindItsEnvoy()
+    public void AGainFliesBehindEveryEnvoy()
     {
         var envoy = game.HireEnvoy();
+        game.HireEnvoy();
         var sort = envoy.m_asset.Get<SortingGroup>();
+        var lawn = Game.SummonerManager.entities.Values.Select(each => each.m_asset).Where(each => each.ActiveInTree).ToList();
         for (var showing = 0; showing < 2; showing++)
         {
             Store.CreateAttributeJump(12, AttributeType.SummonerGod, envoy, bigHit: false, noglow: false);
@@ -289,7 +294,12 @@ public sealed class SceneVisualsTests : IDisposable
             Assert.Equal(("UI", null), (canvas.SortingLayer, canvas.DrawnOrder));
             game.Until(() => gain.Parent != envoy.m_jumpPoint);
             Assert.Equal(sort.SortingLayer, canvas.SortingLayer);
-            Assert.True((canvas.DrawingOrder, canvas.DrawnWithin).CompareTo((sort.DrawingOrder, sort.DrawnWithin)) < 0, "drawn over its envoy");
+            foreach (var other in lawn.Select(each => each.Get<SortingGroup>()))
+            {
+                var (spark, them) = ((canvas.DrawingOrder, canvas.DrawnWithin), (other.DrawingOrder, other.DrawnWithin));
+                Assert.True(spark.CompareTo(them) < 0, $"drawn at {spark}, over {other.Node.Name} at {them}");
+            }
+            Assert.Contains(lawn, each => each.Get<SortingGroup>() is var other && (other.DrawingOrder, other.DrawnWithin).CompareTo((sort.DrawingOrder, sort.DrawnWithin)) < 0);
             game.Until(() => !gain.Active);
         }
     }

@@ -70,6 +70,21 @@ public partial class SummonPark
         return (effort * GetRandom(1.25f, 1.5f), 1, true);
     }
 
+    /// <summary>
+    /// Where a gain's spark is drawn as it flies down into the egg: behind every envoy on the lawn, its own too, so that on
+    /// its way it crosses nobody's face, however the lap, or the walk off it as the run ends, has placed them.
+    /// </summary>
+    public (int Order, int Within) BehindTheDancers(SortingGroup own)
+    {
+        var back = (Order: own.DrawingOrder, Within: own.DrawnWithin);
+        foreach (var (_, envoy) in Envoys)
+        {
+            if (!envoy.m_asset.ActiveInTree || envoy.m_asset.TryGet<SortingGroup>() is not { } dancer) continue;
+            if ((dancer.DrawingOrder, dancer.DrawnWithin).CompareTo(back) < 0) back = (dancer.DrawingOrder, dancer.DrawnWithin);
+        }
+        return back.Within > 0 ? (back.Order, back.Within - 1) : (back.Order - 1, Sorted.MostWithin);
+    }
+
     /// <summary>How far a gain keeps from the mini-games' tip.</summary>
     const float TipGap = 0.1f;
 

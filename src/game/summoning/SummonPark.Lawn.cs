@@ -51,6 +51,9 @@ public partial class SummonPark
     /// <summary>How much of a dancer's face the egg or what a dancer in front holds and wears may hide: its chin, no more.</summary>
     const float FacePart = 0.05f;
 
+    /// <summary>How much of the egg a dancer before it may hide to clear its own face of one in front: a quarter.</summary>
+    const float FaceOverEgg = 0.25f;
+
     /// <summary>A figure whose model has no rig: about an envoy's size.</summary>
     static readonly Vec2 PlainFigure = (1.4f, 2.6f);
 
@@ -214,6 +217,21 @@ public partial class SummonPark
         return Rect.Between((feet.X + from * across, feet.Y + drawn.Y * up), (feet.X + to * across, feet.Y + drawn.YMax * up));
     }
 
+    /// <summary>What of the view the figure's head fills, horns and hair too, standing at the place and facing that way.</summary>
+    static Rect HeadAt(Rig? rig, Vec2 feet, bool left)
+    {
+        if (rig is not { Model: { } model }) return FaceOf(FigureAt(rig, feet));
+        var (across, up, head) = (MathF.Abs(rig.Node.WorldMatrix.M11), MathF.Abs(rig.Node.WorldMatrix.M22), model.Head);
+        var (from, to) = left ? (-head.XMax, -head.X) : (head.X, head.XMax);
+        return Rect.Between((feet.X + from * across, feet.Y + head.Y * up), (feet.X + to * across, feet.Y + head.YMax * up));
+    }
+
+    /// <summary>
+    /// The face of a dancer standing there: its head with its horns, hat or hair, as a player finds it, which may reach past
+    /// the top half of its body that those at rest are weighed by, as the king's horns and snout do.
+    /// </summary>
+    Rect FaceOf(Summoner dancer, Vec2 feet) => HeadAt(RigOf(dancer.m_asset), feet, FacesLeft(dancer.m_asset));
+
     /// <summary>Whether the walker faces left.</summary>
     bool FacesLeft(Node walker) => FacesLeft(RigOf(walker));
 
@@ -277,8 +295,9 @@ public partial class SummonPark
         var (figure, whole) = (FigureAt(envoy.m_asset, feet), WholeAt(envoy.m_asset, feet, FacesLeft(envoy.m_asset)));
         var before = order > eggOrder;
         var drop = MathF.Min(LiftClearOf(egg, figure, behind: false), LiftClearOf(egg, whole, behind: false));
-        var face = FaceOf(figure);
+        var face = FaceOf(envoy, feet);
         var lift = before ? drop : MathF.Max(LiftClearOf(egg, figure, behind: true, BehindPart), LiftClearOf(egg, face, behind: true, FacePart));
+        var clearFace = 0f;
         foreach (var (_, other) in Envoys)
         {
             if (other == envoy || !other.m_inSummon || !DrawnOver(other, envoy)) continue;
@@ -286,21 +305,25 @@ public partial class SummonPark
             var drawn = FigureAt(other.m_asset, at).Moved((0, other.DrawnLift));
             var held = WholeAt(other.m_asset, at, FacesLeft(other.m_asset)).Moved((0, other.DrawnLift));
             lift = MathF.Max(lift, MathF.Max(LiftClearOf(drawn, figure, behind: true, BehindPart), LiftClearOf(held, whole, behind: true, WholePart)));
-            lift = MathF.Max(lift, LiftClearOf(held, face, behind: true, FacePart));
+            clearFace = MathF.Max(clearFace, LiftClearOf(held, face, behind: true, FacePart));
         }
+        lift = MathF.Max(lift, clearFace);
         // Nor does what it holds and wears lie on the face of a dancer it is drawn over: then it is drawn a little lower.
         var dropped = 0f;
         foreach (var (_, other) in Envoys)
         {
             if (other == envoy || !other.m_inSummon || !DrawnOver(envoy, other)) continue;
             var at = other.m_asset.Position;
-            var theirs = FaceOf(FigureAt(other.m_asset, at).Moved((0, other.DrawnLift)));
+            var theirs = FaceOf(other, at).Moved((0, other.DrawnLift));
             dropped = MathF.Min(dropped, LiftClearOf(theirs, whole, behind: false, FacePart));
         }
         if (dropped < 0) lift = MathF.Min(lift, dropped);
         // Before the egg, it is not drawn up onto the egg to clear another: neither its body nor what it holds.
         var highest = MathF.Min(HighestBefore(egg, figure), HighestBefore(egg, whole));
-        return before ? MathF.Min(lift, MathF.Max(highest, drop)) : lift;
+        // But to clear its own face of what a nearer one holds and wears, it may be drawn a little onto the egg: a face is
+        // what the player looks for.
+        var highestForFace = MathF.Max(HighestBefore(egg, figure, FaceOverEgg), drop);
+        return before ? MathF.Max(MathF.Min(lift, MathF.Max(highest, drop)), MathF.Min(MathF.Min(clearFace, lift), highestForFace)) : lift;
     }
 
     /// <summary>Whether the one is drawn over the other: the nearer, as they were last sorted, or of two level the later in the tree.</summary>
@@ -311,10 +334,10 @@ public partial class SummonPark
     }
 
     /// <summary>How far a figure before the egg may be drawn up and still hide no more than a small part of it.</summary>
-    static float HighestBefore(Rect egg, Rect figure)
+    static float HighestBefore(Rect egg, Rect figure, float allowed = SmallPart)
     {
         var wide = MathF.Min(figure.XMax, egg.XMax) - MathF.Max(figure.X, egg.X);
-        return wide <= 0 ? MostLift : egg.Y + SmallPart * egg.Width * egg.Height / wide - figure.YMax;
+        return wide <= 0 ? MostLift : egg.Y + allowed * egg.Width * egg.Height / wide - figure.YMax;
     }
 
     /// <summary>The egg's box as it now stands: it grows through the run.</summary>

@@ -39,7 +39,7 @@ public class AttributeJump : Component
         ShowGain(bigHit ? 1 : number);
         (m_text.Color, m_text.OutlineColor) = highlighted ? (HighlightText, HighlightOutline) : (Color.White, Color.Parse("ink"));
         StackOn(summoner);
-        (m_canvas.SortingLayer, m_canvas.DrawnOrder) = (m_overLayer, null);
+        (m_canvas.SortingLayer, m_canvas.DrawnOrder, m_flyingBehind) = (m_overLayer, null, null);
 
         var label = m_text.Node;
         label.Scale = Vec2.Zero;
@@ -68,17 +68,25 @@ public class AttributeJump : Component
     string? m_overLayer;
 
     /// <summary>
-    /// The spark flies from over its envoy's head down into the egg, so it is drawn just behind its envoy, as those who
-    /// stand there are: it never crosses its own envoy's face, nor that of anyone nearer.
+    /// The spark flies from over its envoy's head down into the egg, so it is drawn behind its envoy and every other dancer
+    /// of the run: it never crosses a face, its own envoy's nor that of one it passes further up the lawn.
     /// </summary>
     void FlyBehind(Summoner summoner)
     {
         Node.SetParent(Game.GameConstData.ModelRoot);
         if (summoner.m_asset.IsGone() || summoner.m_asset.TryGet<SortingGroup>() is not { } envoy) return;
         m_canvas.SortingLayer = envoy.SortingLayer;
-        (m_canvas.DrawnOrder, m_canvas.DrawnWithin) = envoy.DrawnWithin > 0
-            ? (envoy.DrawingOrder, envoy.DrawnWithin - 1)
-            : (envoy.DrawingOrder - 1, Sorted.MostWithin);
+        m_flyingBehind = envoy;
+        KeepBehind();
+    }
+
+    /// <summary>The envoy whose spark this is, while it flies; those it flies behind walk on meanwhile.</summary>
+    SortingGroup? m_flyingBehind;
+
+    void KeepBehind()
+    {
+        if (m_flyingBehind is not { IsDestroyed: false } envoy) return;
+        (m_canvas.DrawnOrder, m_canvas.DrawnWithin) = Game.SummonPark.BehindTheDancers(envoy);
     }
 
     /// <summary>The envoy may turn round while the number is up; it must never read backwards.</summary>
@@ -86,6 +94,7 @@ public class AttributeJump : Component
     {
         if (Node.WorldMatrix.GetDeterminant() < 0) Node.Scale *= (-1, 1);
         KeepInView();
+        KeepBehind();
     }
 
     /// <summary>
@@ -145,6 +154,7 @@ public class AttributeJump : Component
     void Arrive()
     {
         Node.Active = m_glow.Active = m_glow_.Active = false;
+        m_flyingBehind = null;
         AssetsManager.Instance.AddAttribute(this);
         Game.SummonPark.SetInfos(false, false);
     }
