@@ -273,9 +273,9 @@ public partial class SummonPark
     int EggOrder => Egg.Get<SortingGroup>().Order;
 
     /// <summary>
-    /// Draws a run's dancers clear of the egg and of each other as their laps take them past: one passing behind the egg or
-    /// another dancer is drawn up the lawn until no more than a small part of it is hidden, one passing in front of the egg
-    /// a little lower, until it hides little of the egg. They walk, sort and are measured where the lap takes them.
+    /// Draws a run's dancers clear of the egg and of each other as their laps take them past: one passing behind the egg, a
+    /// far brazier or another dancer is drawn up the lawn until no more than a small part of it is hidden, one passing in front
+    /// of the egg a little lower, until it hides little of the egg. They walk, sort and are measured where the lap takes them.
     /// </summary>
     void DrawDancersClearOfTheEgg()
     {
@@ -297,6 +297,14 @@ public partial class SummonPark
         var drop = MathF.Min(LiftClearOf(egg, figure, behind: false), LiftClearOf(egg, whole, behind: false));
         var face = FaceOf(envoy, feet);
         var lift = before ? drop : MathF.Max(LiftClearOf(egg, figure, behind: true, BehindPart), LiftClearOf(egg, face, behind: true, FacePart));
+        // What stands on the land, as a far brazier does, hides one who passes behind it as the egg does.
+        foreach (var standing in m_standing)
+        {
+            if (feet.Y <= standing.Position.Y) continue;
+            var size = BrazierSize * MathF.Abs(standing.Scale.Y);
+            var box = Rect.Between(standing.Position - (size.X / 2, 0), standing.Position + (size.X / 2, size.Y));
+            lift = MathF.Max(lift, LiftClearOf(box, figure, behind: true, BehindPart));
+        }
         var clearFace = 0f;
         foreach (var (_, other) in Envoys)
         {
