@@ -95,21 +95,37 @@ public partial class SummonPark
     void DrawRestersApart()
     {
         var (count, summoning) = (0, IsSummoning);
+        // Who is on the lawn, and whether each rests, stands or walks: while that holds, the room found for them holds for
+        // a little while, and each is only drawn on towards where he was given room.
+        m_onTheLawn.Clear();
         foreach (var (_, envoy) in Envoys)
         {
             var state = envoy.m_fsm?.CurrentState;
             var rests = state is FSMState_Wander { m_done: true } && !summoning;
             var walks = state is FSMState_Wander { m_done: false } or FSMState_Seek { m_done: false } && !envoy.m_inSummon;
-            if (envoy.m_asset.ActiveInTree) Gather(ref count, envoy.m_asset, rests, state is FSMState_Seek { m_done: true }, walks, envoy.DrawnAside, envoy.Way).Envoy = envoy;
+            if (envoy.m_asset.ActiveInTree) m_onTheLawn.Add((envoy, null, rests, state is FSMState_Seek { m_done: true }, walks));
         }
         foreach (var ball in furryBalls)
         {
             var state = ball.m_Loaded ? ball.m_Fsm.CurrentState : null;
             var (stands, rests) = (state is ReportingState { m_done: true }, state is FSMState_Walk { m_done: true });
             var walks = !stands && !rests && state is not (FSMBall_None or FSMBall_Summon or FSMBall_Parade);
-            if (ball.Node.ActiveInTree) Gather(ref count, ball.Node, rests, stands, walks, ball.DrawnAside, ball.Way).Ball = ball;
+            if (ball.Node.ActiveInTree) m_onTheLawn.Add((null, ball, rests, stands, walks));
         }
-        var figures = count;
+        var figures = m_onTheLawn.Count;
+        if (Clock.Time - m_roomGivenAt < WalkersNudged && m_roomGivenTo.SequenceEqual(m_onTheLawn))
+        {
+            DrawTowardsTheirRoom(CollectionsMarshal.AsSpan(m_resters)[..figures]);
+            return;
+        }
+        m_roomGivenAt = Clock.Time;
+        m_roomGivenTo.Clear();
+        m_roomGivenTo.AddRange(m_onTheLawn);
+        foreach (var (envoy, ball, rests, stands, walks) in m_onTheLawn)
+        {
+            if (envoy is not null) Gather(ref count, envoy.m_asset, rests, stands, walks, envoy.DrawnAside, envoy.Way).Envoy = envoy;
+            else Gather(ref count, ball!.Node, rests, stands, walks, ball.DrawnAside, ball.Way).Ball = ball;
+        }
         foreach (var stall in m_stalls.Values) Fixed(ref count, stall, VisitorSize);
         foreach (var box in (ReadOnlySpan<Rect>)[DialDrawn, FlameDrawn]) Fixed(ref count, Node.Position + (box.Center.X, box.Y), box.Size);
         foreach (var standing in m_standing) Fixed(ref count, standing.Position, BrazierSize * MathF.Abs(standing.Scale.Y)).OnlyBefore = true;
@@ -117,9 +133,20 @@ public partial class SummonPark
         m_gathered = count;
         Nudge(all);
         DrawWalkersClear(all[..figures]);
+        DrawTowardsTheirRoom(all[..figures]);
+    }
+
+    readonly List<(Summoner? Envoy, FurryBall? Ball, bool Rests, bool Stands, bool Walks)> m_onTheLawn = [];
+    readonly List<(Summoner? Envoy, FurryBall? Ball, bool Rests, bool Stands, bool Walks)> m_roomGivenTo = [];
+    double m_roomGivenAt = double.NegativeInfinity;
+
+    /// <summary>Draws each a step on from where he is drawn towards where he was given room.</summary>
+    static void DrawTowardsTheirRoom(Span<Rester> figures)
+    {
         var step = AsideSpeed * Clock.Delta;
-        foreach (var each in all[..figures])
+        foreach (var each in figures)
         {
+            each.Aside = each.Envoy?.DrawnAside ?? each.Ball!.DrawnAside;
             var way = each.Wanted - each.Aside;
             var aside = way.Length <= step ? each.Wanted : each.Aside + way.Normalized * step;
             each.Envoy?.DrawAside(aside);
@@ -694,8 +721,11 @@ public partial class SummonPark
     Settling[] m_walkedBy = new Settling[16], m_walkedAt = new Settling[16];
     double m_nudgedAt = double.NegativeInfinity;
 
-    /// <summary>How long those who walk by are given the room they were given last.</summary>
-    const float WalkersNudged = 0.1f;
+    /// <summary>
+    /// How long the room found for those on the lawn holds while nobody comes or goes, sets out or comes to rest: those who
+    /// walk by keep the room they were given as long, and those who rest the free place found for them.
+    /// </summary>
+    const float WalkersNudged = 0.2f;
 
     /// <summary>
     /// Whether the solid ones and the view are those that were last nudged, bit for bit; then each is drawn where it was,

@@ -76,7 +76,7 @@ public partial class SummonPark
         fixedOnes = fixedOnes[..count];
         hidesAbove = hidesAbove[..count];
         // One whose way is clear is drawn on it.
-        var room = new RoomOnTheWay(each, ahead, near, fixedOnes, hidesAbove);
+        var room = new RoomOnTheWay(each, ahead, near, fixedOnes, hidesAbove, stackalloc int[count], stackalloc int[count]);
         var onHisWay = room.Crowding(Vec2.Zero, float.MaxValue);
         if (onHisWay <= 0) return Vec2.Zero;
 
@@ -90,33 +90,61 @@ public partial class SummonPark
 
     /// <summary>
     /// The room about one who walks by, where he is now and a little ahead: drawn further onto the dial, the flame, a brazier
-    /// or a visitor than his way takes him, nowhere.
+    /// or a visitor than his way takes him, nowhere. Down a column of places, only those whose drawings he meets across there
+    /// weigh anything.
     /// </summary>
-    ref struct RoomOnTheWay(Rester each, Vec2 ahead, ReadOnlySpan<Rect> near, ReadOnlySpan<bool> fixedOnes, ReadOnlySpan<float> hidesAbove) : IRoom
+    ref struct RoomOnTheWay(Rester each, Vec2 ahead, ReadOnlySpan<Rect> near, ReadOnlySpan<bool> fixedOnes, ReadOnlySpan<float> hidesAbove,
+        Span<int> acrossNow, Span<int> acrossAhead) : IRoom
     {
         readonly ReadOnlySpan<Rect> m_near = near;
         readonly ReadOnlySpan<bool> m_fixed = fixedOnes;
         readonly ReadOnlySpan<float> m_hidesAbove = hidesAbove;
+        readonly Span<int> m_acrossNow = acrossNow, m_acrossAhead = acrossAhead;
+        int m_now, m_ahead = -1;
+        float m_x;
 
-        public readonly void Across(float x) { }
+        public void Across(float x)
+        {
+            m_x = x;
+            (m_now, m_ahead) = (MeetAcross(x, m_acrossNow, Vec2.Zero), ahead.X == 0 && ahead.Y == 0 ? 0 : MeetAcross(x, m_acrossAhead, ahead));
+        }
+
+        readonly int MeetAcross(float x, Span<int> meet, Vec2 step)
+        {
+            var left = each.Own.X + (each.Stands.X + step.X + x);
+            var right = left + each.Own.Width;
+            var count = 0;
+            for (var at = 0; at < m_near.Length; at++)
+            {
+                if (left < m_near[at].XMax && m_near[at].X < right) meet[count++] = at;
+            }
+            return count;
+        }
 
         public readonly float Crowding(Vec2 aside, float most)
         {
+            // Down the column made ready, only those that meet him across; anywhere else, all.
+            var ready = m_ahead >= 0 && BitConverter.SingleToInt32Bits(aside.X) == BitConverter.SingleToInt32Bits(m_x);
             var crowding = 0f;
+            var first = true;
             foreach (var step in (ReadOnlySpan<Vec2>)[Vec2.Zero, ahead])
             {
                 var (body, onTheWay) = (each.Own.Moved(each.Stands + step + aside), each.Own.Moved(each.Stands + step));
                 var feet = each.Stands.Y + step.Y + aside.Y;
-                for (var at = 0; at < m_near.Length && crowding < most; at++)
+                var count = ready ? (first ? m_now : m_ahead) : m_near.Length;
+                var meet = first ? m_acrossNow : m_acrossAhead;
+                for (var i = 0; i < count && crowding < most; i++)
                 {
                     // One whose drawing he does not meet there neither crowds him nor is stood on, nor a brazier that he is
                     // drawn in front of.
+                    var at = ready ? meet[i] : i;
                     var them = m_near[at];
                     if (body.X >= them.XMax || them.X >= body.XMax || body.Y >= them.YMax || them.Y >= body.YMax || feet <= m_hidesAbove[at]) continue;
                     if (m_fixed[at] && body.OverlapArea(them) > onTheWay.OverlapArea(them)) return float.MaxValue;
                     crowding += Crowds(body, them);
                 }
                 if (ahead.X == 0 && ahead.Y == 0) break;
+                first = false;
             }
             return crowding;
         }
