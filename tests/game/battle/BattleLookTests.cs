@@ -189,6 +189,40 @@ public sealed class BattleLookTests : IDisposable
             UI.Get<GameInfo>()!.SceneObject["Monsters"][$"Monster{Array.IndexOf(Game.MonsterManager.m_selector, monster.m_index) + 1}"];
     }
 
+    /// <summary>
+    /// A member whom the view's side cuts, with most of him inside, is drawn in from the side, and where he is drawn is
+    /// where the crowd's bars and the numbers keep off: a bar on his drawing is left undrawn.
+    /// </summary>
+    [Fact]
+    public void AMemberDrawnInFromTheSideIsKeptClearWhereHeIsDrawn()
+    {
+        game.StartBattle(5).Wait(4);
+        var monster = Fighting().First();
+        var person = Game.PeopleManager.entities.Values.First(person => !person.IsHeadliner && !person.m_die);
+        var view = Game.mMainCamera.mCam.View;
+        for (var frame = 0; frame < 10; frame++)
+        {
+            Game.mMainCamera.ToPos(Game.mMainCamera.Node.Position.X);
+            view = Game.mMainCamera.mCam.View;
+            // A third of his drawing beyond the left side.
+            var drawing = monster.Drawing;
+            monster.m_asset.LocalPosition += (view.X + drawing.Width / 6 - drawing.Center.X, 0);
+            game.Wait(1 / 30f);
+        }
+        var drawn = monster.m_skeleton.mSkeleton.Model!.Trunk.Transformed(monster.m_root["root"].WorldMatrix);
+        Assert.True(monster.Drawing.X < view.X - 0.1f && drawn.X > monster.Figure.X + 0.1f, $"{monster.mNickName} is not drawn in");
+        Assert.Equal(drawn.Center.X, monster.DrawnFigure.Center.X, 0.01f);
+        Assert.Equal(drawn.Center.Y, monster.DrawnFigure.Center.Y, 0.01f);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            // His bar on the part of him that is drawn in, beyond where he would stand but for the side.
+            person.Node.LocalPosition = (drawn.XMax - 0.1f, drawn.Center.Y) - person.Bar.LocalPosition;
+            (person.m_hp, person.m_isDirty) = (person.m_totalHP * 0.3f, true);
+            game.Wait(1 / 30f);
+        }
+        Assert.Equal((true, 0f), (person.Bar.Active, person.Bar.Opacity));
+    }
+
     /// <summary>While a warrior arrives the view turns to him, and a member it leaves behind is shown by his marker.</summary>
     [Fact]
     public void AMemberLeftOutOfViewWhileAWarriorArrivesHasHisMarker()
@@ -624,7 +658,7 @@ public sealed class BattleLookTests : IDisposable
         member.Outline.PlaceInto(outline, member.DrawnOff);
         var faces = new Rect[king.FaceCount];
         king.PlaceFaces(faces, 0);
-        Assert.All(faces, face => Assert.True(outline.Covered(face, Vec2.Zero) <= 0.25f, $"his face at {face} under the member"));
+        Assert.All(faces, face => Assert.True(outline.Covered(face, Vec2.Zero) <= 0.15f, $"his face at {face} under the member"));
         // Away from the member, no further than half his width; his place stays.
         Assert.InRange(king.WayDrawn, 0.01f, king.FigureInPlace.Width / 2 + 0.01f);
         Assert.Equal(king.Pos.X, king.Node["root_zero"].Position.X, 3);

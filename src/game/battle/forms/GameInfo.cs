@@ -213,9 +213,9 @@ public sealed class GameInfo : UIFormBase
     {
         var camera = Game.mMainCamera;
         marker.Active = !monster.IsDefeated
-            && (!GameConstData.CheckIsInCamera(camera.mCam, monster.Pos, true, 0) || ShareOnField(monster.DrawnFigure, floor) < HalfOnField);
+            && (!GameConstData.CheckIsInCamera(camera.mCam, monster.Pos, true, 0) || ShareOnField(monster.SpreadFigure, floor) < HalfOnField);
         monster.DrawOnField(!marker.Active);
-        monster.DrawInside(marker.Active || monster.IsDefeated ? 0 : IntoView(monster.DrawnDrawing));
+        monster.DrawInside(marker.Active || monster.IsDefeated ? 0 : IntoView(monster.SpreadDrawing));
         if (!marker.Active) return;
 
         var side = monster.Pos.X > camera.Node.Position.X ? 1 : -1;

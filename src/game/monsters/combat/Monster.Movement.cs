@@ -251,14 +251,20 @@ public partial class Monster
     /// </summary>
     public void DrawOnField(bool drawn) => m_root["root"].Opacity = m_uiCanva.Node.Opacity = drawn ? 1 : 0;
 
-    /// <summary>Where its figure is drawn, aside of its place as the party's spread has it.</summary>
-    public Rect DrawnFigure => Figure.Moved((m_drawnAside, m_drawnLift));
+    /// <summary>Where its figure is drawn: aside of its place as the party's spread has it, and in from the view's side.</summary>
+    public Rect DrawnFigure => Figure.Moved(DrawnOff);
 
-    /// <summary>Where its face is drawn, aside of its place as the party's spread has it.</summary>
-    public Rect DrawnHead => Head.Moved((m_drawnAside, m_drawnLift));
+    /// <summary>Where its face is drawn: aside of its place as the party's spread has it, and in from the view's side.</summary>
+    public Rect DrawnHead => Head.Moved(DrawnOff);
 
-    /// <summary>Where the whole of its drawing is, aside of its place as the party's spread has it.</summary>
-    public Rect DrawnDrawing => Drawing.Moved((m_drawnAside, m_drawnLift));
+    /// <summary>Where the whole of its drawing is: aside of its place as the party's spread has it, and in from the view's side.</summary>
+    public Rect DrawnDrawing => Drawing.Moved(DrawnOff);
+
+    /// <summary>Where its figure would be drawn as the party's spread has it, before it is drawn in from the view's side.</summary>
+    public Rect SpreadFigure => Figure.Moved((m_drawnAside, m_drawnLift));
+
+    /// <summary>Where the whole of its drawing would be as the party's spread has it, before it is drawn in from the view's side.</summary>
+    public Rect SpreadDrawing => Drawing.Moved((m_drawnAside, m_drawnLift));
 
     /// <summary>Its place in the drawing order.</summary>
     public int DrawOrder => m_asset.Get<SortingGroup>().DrawingOrder;

@@ -18,6 +18,12 @@ public partial class MonsterManager
     const float MostOverFace = 0.2f;
 
     /// <summary>
+    /// The most of a boss's or hero's face that a member drawn in front of him may cover: less than of a member's, since
+    /// more of his face must show for him to be found.
+    /// </summary>
+    const float MostOverHeadlinerFace = 0.1f;
+
+    /// <summary>
     /// The most rounds in which the spread settles: a member drawn aside may be drawn onto another, which then gives way.
     /// It stops sooner once no one is drawn further than <see cref="Settled"/> in a round.
     /// </summary>
@@ -136,7 +142,7 @@ public partial class MonsterManager
                     if (movedLast[i] || movedLast[j])
                     {
                         var theirs = new Drawn(drawings[j], heads[j], outlines[j], (asides[j], lifts[j]));
-                        (needed, left) = Needed(ours, theirs, spread[i].DrawOrder > spread[j].DrawOrder, side, faceCounts: 1);
+                        (needed, left) = Needed(ours, theirs, spread[i].DrawOrder > spread[j].DrawOrder, side, faceCounts: 1, MostOverFace);
                     }
                     var share = (side > 0 ? asides[j] <= leftmost[j] : asides[j] >= rightmost[j]) ? 1 : 0.5f;
                     push += side * needed * share;
@@ -150,7 +156,7 @@ public partial class MonsterManager
                     if (movedLast[i])
                     {
                         var theirs = new Drawn(headlinerFigures[h], headlinerHeads[h], headlinerOutlines[h], Vec2.Zero);
-                        (needed, left) = Needed(ours, theirs, spread[i].DrawOrder > headliners[h].DrawOrder, side, faceCounts: 2);
+                        (needed, left) = Needed(ours, theirs, spread[i].DrawOrder > headliners[h].DrawOrder, side, faceCounts: 2, MostOverHeadlinerFace);
                     }
                     push += side * needed;
                     unmet += left;
@@ -219,7 +225,7 @@ public partial class MonsterManager
                 {
                     if (spread[i].DrawOrder > order) over += outlines[i].Covered(face, (asides[i], lifts[i]));
                 }
-                hidden = MathF.Max(hidden, MathF.Max(0, MathF.Min(1, over) - MostOverFace));
+                hidden = MathF.Max(hidden, MathF.Max(0, MathF.Min(1, over) - MostOverHeadlinerFace));
             }
             for (var i = 0; i < standing; i++)
             {
@@ -382,20 +388,21 @@ public partial class MonsterManager
 
     /// <summary>
     /// How far a member must be drawn further to <paramref name="side"/> for its drawing and another's to cover little of
-    /// each other, and for the one in front to keep off the other's face; and how much more of the two than that is covered
-    /// where they are drawn now, the face's share counting <paramref name="faceCounts"/> times.
+    /// each other, and for the one in front to keep off the other's face, covering no more of theirs than
+    /// <paramref name="theirFaceMost"/>; and how much more of the two than that is covered where they are drawn now, the
+    /// face's share counting <paramref name="faceCounts"/> times.
     /// </summary>
-    static (float Needed, float Unmet) Needed(Drawn ours, Drawn theirs, bool inFront, int side, float faceCounts)
+    static (float Needed, float Unmet) Needed(Drawn ours, Drawn theirs, bool inFront, int side, float faceCounts, float theirFaceMost)
     {
         var apart = Apart(ours.DrawnDrawing, theirs.DrawnDrawing, side);
         // The face behind moves against what is drawn over it: the other way when the member is the one in front.
-        var (face, over, overAside, way) = inFront
-            ? (theirs.DrawnHead, ours.Outline, ours.Aside, -side)
-            : (ours.DrawnHead, theirs.Outline, theirs.Aside, side);
-        var (offFace, covered) = OffFace(face, over, overAside, way);
+        var (face, over, overAside, way, most) = inFront
+            ? (theirs.DrawnHead, ours.Outline, ours.Aside, -side, theirFaceMost)
+            : (ours.DrawnHead, theirs.Outline, theirs.Aside, side, MostOverFace);
+        var (offFace, covered) = OffFace(face, over, overAside, way, most);
         var (one, other) = (ours.DrawnDrawing, theirs.DrawnDrawing);
         var overlap = one.OverlapArea(other) / MathF.Max(float.Epsilon, MathF.Min(one.Width * one.Height, other.Width * other.Height));
-        return (MathF.Max(apart, offFace), faceCounts * MathF.Max(0, covered - MostOverFace) + MathF.Max(0, overlap - MostCovered));
+        return (MathF.Max(apart, offFace), faceCounts * MathF.Max(0, covered - most) + MathF.Max(0, overlap - MostCovered));
     }
 
     /// <summary>The side of the other figure on which the first stands: 1 to the right, -1 to the left.</summary>
@@ -407,16 +414,16 @@ public partial class MonsterManager
 
     /// <summary>
     /// How far a face would have to be drawn to <paramref name="way"/> of the parts over it, drawn
-    /// <paramref name="overAside"/> of their place, for them to cover no more than <see cref="MostOverFace"/> of it; as
+    /// <paramref name="overAside"/> of their place, for them to cover no more than <paramref name="most"/> of it; as
     /// far as a member may be drawn where none is enough; and how much of it they cover where it is.
     /// </summary>
-    static (float Apart, float CoveredNow) OffFace(Rect face, PlacedOutline over, Vec2 overAside, int way)
+    static (float Apart, float CoveredNow) OffFace(Rect face, PlacedOutline over, Vec2 overAside, int way, float most)
     {
         var now = over.Covered(face, overAside);
-        if (now <= MostOverFace) return (0, now);
+        if (now <= most) return (0, now);
         for (var apart = FaceStep; apart < 2 * MostAside; apart += FaceStep)
         {
-            if (over.Covered(face.Moved((way * apart, 0)), overAside) <= MostOverFace) return (apart, now);
+            if (over.Covered(face.Moved((way * apart, 0)), overAside) <= most) return (apart, now);
         }
         return (2 * MostAside, now);
     }
