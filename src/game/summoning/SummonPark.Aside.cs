@@ -10,8 +10,11 @@ public partial class SummonPark
     /// <summary>How far from where it stands a resting figure is drawn at most, across and up or down the lawn.</summary>
     static readonly Vec2 MostAside = (2.2f, 1.6f);
 
-    /// <summary>How fast a figure's drawing moves aside, or back under it, a second.</summary>
-    const float AsideSpeed = 4f;
+    /// <summary>
+    /// How fast a figure's drawing moves aside, or back under it, a second: faster than anyone walks, so that one who slides
+    /// past another to a freer place is soon off his face.
+    /// </summary>
+    public const float AsideSpeed = 8f;
 
     /// <summary>How much of a resting figure another in front of it, a visitor or the dial may hide or be hidden by it.</summary>
     const float HiddenAtMost = 0.195f;
@@ -786,12 +789,17 @@ public partial class SummonPark
         public Rect Body;
         public float Right, Top, DrawnX;
 
+        /// <summary>How far up the lawn its feet are drawn now, before it is nudged, and what it fills of the view there.</summary>
+        public readonly float DrawnNow;
+        public readonly Rect BodyNow;
+
         /// <summary>Whether its body, drawn where it is, reaches past where it begins both across and up.</summary>
         public bool HasSize;
 
         public Pushed(Rester each)
         {
-            (Feet, Least, Most, Reach) = (each.Feet, each.Least, each.Most, each.Reach);
+            (Feet, Least, Most, Reach, DrawnNow, BodyNow) =
+                (each.Feet, each.Least, each.Most, each.Reach, each.Stands.Y + each.Aside.Y, each.Own.Moved(each.Stands + each.Aside));
             (Moves, Walks, IsFigure, KeepsApart, OnlyBefore) = (each.Moves, each.Walks, each.IsFigure, each.IsFigure && !each.Walks, each.OnlyBefore);
             MoveTo(each.Wanted);
         }
@@ -841,8 +849,13 @@ public partial class SummonPark
             {
                 var sideways = wide - allowed / tall;
                 var upwards = tall - allowed / wide;
-                // The one further up the lawn goes up and the other down, never past each other: the nearer stays in front.
-                float up = one.Feet.Y > other.Feet.Y || (one.Feet.Y == other.Feet.Y && one.Feet.X < other.Feet.X) ? 1 : -1;
+                // The one further up the lawn goes up and the other down, never past each other: the nearer stays in front. Of
+                // one who walks by and one who makes way for him whose drawings meet now, the one drawn further up now: he
+                // who rests steps back as the walker comes up to him and keeps back while the walker passes below, rather
+                // than crossing his way in front of him as their feet pass.
+                var meetNow = (one.Walks || other.Walks) && one.BodyNow.OverlapArea(other.BodyNow) > 0;
+                var (oneY, otherY) = meetNow ? (one.DrawnNow, other.DrawnNow) : (one.Feet.Y, other.Feet.Y);
+                float up = oneY > otherY || (oneY == otherY && one.Feet.X < other.Feet.X) ? 1 : -1;
                 var aside = new Vec2(side * sideways, 0);
                 var upOrDown = new Vec2(0, up * upwards);
                 var asideFirst = sideways <= upwards;

@@ -215,7 +215,7 @@ public sealed class LawnTests
         {
             game.Wait(frame);
             if (Rests(one)) break;
-            Assert.True(Vec2.Distance(one.DrawnAside, was) <= 4 * frame + 1e-4f, $"drawn {one.DrawnAside} aside as it walks, from {was}");
+            Assert.True(Vec2.Distance(one.DrawnAside, was) <= SummonPark.AsideSpeed * frame + 1e-4f, $"drawn {one.DrawnAside} aside as it walks, from {was}");
             was = one.DrawnAside;
         }
         var aside = one.DrawnAside;
@@ -408,7 +408,7 @@ public sealed class LawnTests
             var look = (int)(time / 0.25f) != (int)((time + frame) / 0.25f);
             foreach (var ball in Park.m_furryBalls)
             {
-                Assert.True(Vec2.Distance(ball.DrawnAside, was[ball]) <= 4 * frame + 1e-3f, $"{ball.Node.Name} jumps from {was[ball]} to {ball.DrawnAside}");
+                Assert.True(Vec2.Distance(ball.DrawnAside, was[ball]) <= SummonPark.AsideSpeed * frame + 1e-3f, $"{ball.Node.Name} jumps from {was[ball]} to {ball.DrawnAside}");
                 was[ball] = ball.DrawnAside;
                 if (!look || !ball.Node.ActiveInTree || ball.m_Fsm.CurrentState is not FSMState_Walk { m_done: false }) continue;
                 var face = SummonPark.FaceOf(Park.FigureAt(ball.Node, ball.Node.DrawnPosition + ball.DrawnAside));
