@@ -223,6 +223,27 @@ public sealed class FloatingNumberTests : Arena
     }
 
     /// <summary>
+    /// Three members stand in a column, each face over the one below, as the bat sinks onto the lion with the demon over
+    /// both: a number from the lowest bar, where going down would lay it on the lion's own face, rises past the two faces
+    /// over it together, and lies on none of them while it shows.
+    /// </summary>
+    [Fact]
+    public void ANumberUnderAColumnOfFacesRisesPastThemAll()
+    {
+        WarmThePool();
+        Rect[] faces = [Rect.Around((0, 1), (2.4f, 2.4f)), Rect.Around((0.3f, 3.4f), (2.2f, 2.4f)), Rect.Around((0, 5.8f), (2.4f, 2.4f))];
+        Store.Numbers.KeepOffFigures(faces, faces);
+        Store.CreateJumpCanva(-4_321, (0, 2.2f), NumberLevel.Plain, Color.White, new Node("Lion"));
+        var jump = game.Host.World.Root.All<JumpNumber>().Single(jump => jump.Node.Active);
+        for (; jump.Node.Active; game.Host.Step())
+        {
+            if (jump.Node.Opacity < 0.5f) continue;
+            var ink = Ink(jump.Node);
+            Assert.All(faces, face => Assert.False(ink.Overlaps(face), $"{ink} on the face at {face}"));
+        }
+    }
+
+    /// <summary>
     /// The ink of every number that shows this frame; each counts as a number-frame, and as one that reads unless the
     /// numbers drawn over it cover more than a quarter of its ink.
     /// </summary>

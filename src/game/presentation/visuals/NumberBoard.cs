@@ -543,27 +543,43 @@ public sealed class NumberBoard
     }
 
     /// <summary>
-    /// How far the faces that its own path crosses may lift a number, past its reach: as far as the tallest of them, so
-    /// that a number that starts on a boss's face, or a member's, may rise clear of it, as numbers climb, and still be
+    /// How far the faces that its own path crosses may lift a number, past its reach: as far as they reach from the
+    /// lowest to the highest, and with them those that the path so lifted crosses, so that a number that starts on a
+    /// boss's face, or a member's, may rise clear of it, and of the faces stacked over it, as numbers climb, and still be
     /// read as its own fighter's. Without it a pile of numbers within the reach leaves no clear lift, and the least
     /// crowded one lies on the face.
     /// </summary>
     float FaceDepth(JumpNumber number)
     {
-        var depth = 0f;
-        for (var f = 0; f < clearFaceCount; f++) depth = MathF.Max(depth, DepthOf(clearFaces[f], FaintOpacity));
-        for (var f = 0; f < partyFaceCount; f++) depth = MathF.Max(depth, DepthOf(partyFaces[f], UnseenOpacity));
+        // Faces stacked over its path, as the bat's over the lion's and the demon's over the bat's, are risen past together:
+        // once lifted past the first, the path may cross the next.
+        var (bottom, top, depth, counted) = (float.PositiveInfinity, float.NegativeInfinity, 0f, 0UL);
+        for (var grown = true; grown;)
+        {
+            grown = false;
+            for (var f = 0; f < clearFaceCount + partyFaceCount && f < 64; f++)
+            {
+                if ((counted & (1UL << f)) != 0) continue;
+                var (face, faint) = f < clearFaceCount ? (clearFaces[f], FaintOpacity) : (partyFaces[f - clearFaceCount], UnseenOpacity);
+                if (!Crosses(face, faint, depth)) continue;
+                counted |= 1UL << f;
+                (bottom, top) = (MathF.Min(bottom, face.Y), MathF.Max(top, face.YMax));
+                depth = top - bottom;
+                grown = true;
+            }
+        }
         return depth;
 
-        float DepthOf(Rect face, float faint)
+        // Whether its path, lifted as far as the depth found so far, crosses the face while it shows so clearly.
+        bool Crosses(Rect face, float faint, float lifted)
         {
-            if (face.X >= number.RightmostX || number.LeftmostX >= face.XMax) return 0;
+            if (face.X >= number.RightmostX || number.LeftmostX >= face.XMax) return false;
             foreach (var (middle, scale, opacity) in number.Flight)
             {
                 var half = LetterHeight * scale / 2;
-                if (opacity >= faint && middle.Y + half > face.Y && middle.Y - half < face.YMax) return face.Height;
+                if (opacity >= faint && middle.Y + half + lifted > face.Y && middle.Y - half < face.YMax) return true;
             }
-            return 0;
+            return false;
         }
     }
 
