@@ -104,13 +104,13 @@ sealed class Watch(Scene scene, int width)
     /// <summary>Where the bounds are not held, one line each.</summary>
     public IEnumerable<string> Broken()
     {
-        if (WorstMember < MostMoments) yield return $"{scene.Name}: {WorstOf(members)} shows at least half of its figure in {WorstMember:0%} of them";
-        if (WorstHeadliner < MostMoments) yield return $"{scene.Name}: {WorstOf(headliners)} shows at least {HeadlinerShows:0%} of its figure in {WorstHeadliner:0%} of them";
-        if (WorstMemberFace < MostMoments) yield return $"{scene.Name}: {WorstOf(memberFaces)} shows at least {MemberFace:0%} of its face in {WorstMemberFace:0%} of them";
-        if (WorstHeadlinerFace < MostMoments) yield return $"{scene.Name}: {WorstOf(headlinerFaces)} shows at least {HeadlinerFace:0%} of its face in {WorstHeadlinerFace:0%} of them";
-        if (WorstParkFace < MostMoments) yield return $"{scene.Name}: {WorstOf(parkFaces)} shows at least {ParkFace:0%} of its face in {WorstParkFace:0%} of them";
-        if (WorstKingFace < MostMoments) yield return $"{scene.Name}: {WorstOf(kingFaces)} shows at least {KingFace:0%} of its face in {WorstKingFace:0%} of them";
-        if (NumbersReading < MostMoments) yield return $"{scene.Name}: {NumbersRead} of {NumberFrames} numbers on the screen read ({NumbersReading:0%})";
+        if (WorstMember < MostMoments) yield return $"{scene.Name}: {WorstOf(members)} shows at least half of its figure in {Percent(WorstMember)} of them";
+        if (WorstHeadliner < MostMoments) yield return $"{scene.Name}: {WorstOf(headliners)} shows at least {HeadlinerShows:0%} of its figure in {Percent(WorstHeadliner)} of them";
+        if (WorstMemberFace < MostMoments) yield return $"{scene.Name}: {WorstOf(memberFaces)} shows at least {MemberFace:0%} of its face in {Percent(WorstMemberFace)} of them";
+        if (WorstHeadlinerFace < MostMoments) yield return $"{scene.Name}: {WorstOf(headlinerFaces)} shows at least {HeadlinerFace:0%} of its face in {Percent(WorstHeadlinerFace)} of them";
+        if (WorstParkFace < MostMoments) yield return $"{scene.Name}: {WorstOf(parkFaces)} shows at least {ParkFace:0%} of its face in {Percent(WorstParkFace)} of them";
+        if (WorstKingFace < MostMoments) yield return $"{scene.Name}: {WorstOf(kingFaces)} shows at least {KingFace:0%} of its face in {Percent(WorstKingFace)} of them";
+        if (NumbersReading < MostMoments) yield return $"{scene.Name}: {NumbersRead} of {NumberFrames} numbers on the screen read ({Percent(NumbersReading)})";
         if (FacesUnderNumbers > 0) yield return $"{scene.Name}: a boss's or hero's face lies more than half under numbers at {FacesUnderNumbers} moments";
         if (OnTrunk > 0) yield return $"{scene.Name}: a pickup or crowd bar lies on a trunk at {OnTrunk} moments";
         if (Lost > 0) yield return $"{scene.Name}: a party member is off screen without its chip at {Lost} moments";
