@@ -5,7 +5,7 @@ namespace SeventhThrone.Dev;
 
 sealed class SightCommand : ICommand
 {
-    public string Usage => "sight [KIND...] [--moments N] [--every SECONDS] [--width PIXELS] [--jobs N] [--frames DIR] [--why]";
+    public string Usage => "sight [KIND...] [--moments N] [--every SECONDS] [--width PIXELS] [--jobs N] [--frames DIR [--all]] [--why]";
 
     public string Summary =>
         "Plays every kind of battle and the park, and measures at many moments who can be seen: how much of each fighter, "
@@ -26,13 +26,14 @@ sealed class SightCommand : ICommand
         var jobs = arguments.Option("--jobs", 3);
         var frames = arguments.Option("--frames");
         var why = arguments.Flag("--why");
+        var all = arguments.Flag("--all");
         var scenes = Scene.All.Where(scene => arguments.Selects(scene.Name)).ToList();
         if (scenes.Count == 0) throw new UsageException($"no kind matches; the kinds are {string.Join(", ", Scene.All.Select(scene => scene.Name))}");
         if (frames is not null) Directory.CreateDirectory(frames);
 
         var clock = Stopwatch.StartNew();
         var watches = scenes.AsParallel().AsOrdered().WithDegreeOfParallelism(Math.Max(1, jobs))
-            .Select(scene => Play(scene, moments, every, width, frames, why)).ToList();
+            .Select(scene => Play(scene, moments, every, width, frames, all, why)).ToList();
         var problems = new List<string>();
         foreach (var (watch, failure) in watches)
         {
@@ -47,9 +48,9 @@ sealed class SightCommand : ICommand
         return Failures.Print(problems, $"{total} moments of {scenes.Count} {(scenes.Count == 1 ? "kind" : "kinds")} at {width} pixels in {clock.Elapsed.TotalSeconds:0} s");
     }
 
-    static (Watch Watch, string? Failure) Play(Scene scene, int moments, float every, int width, string? frames, bool why)
+    static (Watch Watch, string? Failure) Play(Scene scene, int moments, float every, int width, string? frames, bool all, bool why)
     {
-        var watch = new Watch(scene, width) { Frames = frames, Why = why };
+        var watch = new Watch(scene, width) { Frames = frames, EveryFrame = all, Why = why };
         try
         {
             using var game = scene.Begin();

@@ -88,6 +88,9 @@ sealed class Watch(Scene scene, int width)
     /// <summary>The frames of the moments at which a bound failed go there, if anywhere.</summary>
     public string? Frames { get; init; }
 
+    /// <summary>Whether the frame of every moment goes to <see cref="Frames"/>, not only of those at which a bound failed.</summary>
+    public bool EveryFrame { get; init; }
+
     int Speck => Math.Max(2, (int)MathF.Round(SpeckAt270 * (width / 270f) * (width / 270f)));
 
     /// <summary>Each one's worst share of the moments at which it showed enough of itself; null where none was seen.</summary>
@@ -164,7 +167,11 @@ sealed class Watch(Scene scene, int width)
         }
         var faults = scene.IsPark ? LookAtPark(frame, marks) : LookAtBattle(frame, marks);
         Moments++;
-        if (faults.Count == 0) return;
+        if (faults.Count == 0)
+        {
+            if (EveryFrame && Frames is not null) frame.Save(Path.Combine(Frames, $"{scene.Name}-{time:00.00}.png"), marks.Hidden, marks.Covered);
+            return;
+        }
         if (told.Count < MostTold) told.Add($"{scene.Name} {time,5:0.0} s: {string.Join("; ", faults)}");
         else toldMore++;
         if (Frames is not null) frame.Save(Path.Combine(Frames, $"{scene.Name}-{time:00.00}.png"), marks.Hidden, marks.Covered);
