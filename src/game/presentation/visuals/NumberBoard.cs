@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace SeventhThrone;
 
 /// <summary>
@@ -113,6 +115,10 @@ public sealed class NumberBoard
     Touch[] touches = new Touch[Heeded * Moments];
     int touching;
 
+    /// <summary>Of those, the ones that the lifts weighed where none is clear can reach, laid out side by side.</summary>
+    float[] aparts = [], reaches = [], acrosses = [];
+    int meeting;
+
     /// <summary>The shares of the screen's width at its sides, and of its height at its ends, that numbers keep off.</summary>
     float leftHeld, rightHeld, topHeld, bottomHeld;
 
@@ -151,10 +157,11 @@ public sealed class NumberBoard
     const float FaintOpacity = 0.2f, UnseenOpacity = 0.02f;
 
     /// <summary>
-    /// Where no lift is clear, a face that a number would lie on counts for so much of a number: better over a face's
-    /// edge than over another's letters, where neither would read.
+    /// Where no lift is clear, a member's face that a number would lie on counts for so much of a number: better over a
+    /// face's edge than over another's letters, where neither would read. A boss's or hero's counts twice as much, since
+    /// more of it must show for him to be found.
     /// </summary>
-    const float FaceCrowding = 0.25f;
+    const float FaceCrowding = 0.25f, HeadlinerFaceCrowding = 2 * FaceCrowding;
 
     /// <summary>The heavier first, and of equals the newer.</summary>
     static bool IsBefore(JumpNumber a, JumpNumber b) => a.Weight != b.Weight ? a.Weight.CompareTo(b.Weight) > 0 : a.Born > b.Born;
@@ -442,7 +449,7 @@ public sealed class NumberBoard
         var lift = FreeFrom(blocks, start, way: 1);
         if (lift > high) lift = FreeFrom(blocks, start, way: -1);
         Overlay(number);
-        if (lift < low) lift = LeastCrowded(start, low, high);
+        if (lift < low) lift = LeastCrowded(blocks, start, low, high);
         else if (covering > 0) lift = LeastCovering(blocks, lift, start, low, high);
         number.Lift = lift;
     }
@@ -584,33 +591,71 @@ public sealed class NumberBoard
     }
 
     /// <summary>
-    /// Of some lifts across the range, the one at which the number meets the others and covers the figures least; the
-    /// nearest of equals.
+    /// Of some lifts across the range, and of those just clear of each other number or face, over or under it, the one at
+    /// which the number meets the others and covers the figures least; the nearest of equals. What it meets grows with
+    /// each other one's overlap, so the least is found where it leaves one of them, not between evenly spread tries.
     /// </summary>
-    float LeastCrowded(float start, float low, float high)
+    float LeastCrowded(int blocks, float start, float low, float high)
     {
-        var (best, least) = (start, Crowding(start) + FigureCrowding * Covered(start));
-        for (var i = 0; i <= Tries; i++)
+        KeepWithin(low, high);
+        var (best, least) = (start, Crowding(start, float.PositiveInfinity));
+        for (var i = 0; i <= Tries; i++) Weigh(float.Lerp(low, high, (float)i / Tries));
+        foreach (var (blockLow, blockHigh) in blocked.AsSpan(0, blocks))
         {
-            var lift = float.Lerp(low, high, (float)i / Tries);
-            var crowding = Crowding(lift) + FigureCrowding * Covered(lift);
-            if (crowding < least || (crowding == least && MathF.Abs(lift - start) < MathF.Abs(best - start)))
-            {
-                (best, least) = (lift, crowding);
-            }
+            if (blockLow >= low && blockLow <= high) Weigh(blockLow);
+            if (blockHigh >= low && blockHigh <= high) Weigh(blockHigh);
         }
         return best;
+
+        void Weigh(float lift)
+        {
+            var crowding = Crowding(lift, least);
+            if (crowding < least || (crowding == least && MathF.Abs(lift - start) < MathF.Abs(best - start))) (best, least) = (lift, crowding);
+        }
     }
 
-    /// <summary>How much of the others the number would cover at a lift, over all the moments of its flight.</summary>
-    float Crowding(float lift)
+    /// <summary>
+    /// Lays out, side by side, the meetings with others that some lift of the range reaches, and forgets the figures
+    /// covered that none reaches: the others count for nothing at any of them, and in a crowd many lie far over or under
+    /// the number's reach. Laid side by side, many are weighed at once.
+    /// </summary>
+    void KeepWithin(float low, float high)
     {
-        var covered = 0f;
+        if (aparts.Length < touching) (aparts, reaches, acrosses) = (new float[touches.Length], new float[touches.Length], new float[touches.Length]);
+        meeting = 0;
         foreach (var (apart, reach, across) in touches.AsSpan(0, touching))
         {
-            covered += across * MathF.Max(0, reach - MathF.Abs(apart - lift));
+            if (apart + reach <= low || apart - reach >= high) continue;
+            (aparts[meeting], reaches[meeting], acrosses[meeting]) = (apart, reach, across);
+            meeting++;
         }
-        return covered;
+        var kept = 0;
+        foreach (var cover in covers.AsSpan(0, covering))
+        {
+            if (cover.To > low && cover.From < high) covers[kept++] = cover;
+        }
+        covering = kept;
+    }
+
+    /// <summary>
+    /// How much of the others the number would cover at a lift, over all the moments of its flight, and a share of how
+    /// much of the figures; past <paramref name="most"/> it stops counting, since that lift is not the least crowded.
+    /// </summary>
+    float Crowding(float lift, float most)
+    {
+        var (covered, i, width) = (0f, 0, Vector<float>.Count);
+        if (Vector.IsHardwareAccelerated)
+        {
+            var (at, sum) = (new Vector<float>(lift), Vector<float>.Zero);
+            for (; i + width <= meeting; i += width)
+            {
+                var apart = new Vector<float>(aparts, i);
+                sum += new Vector<float>(acrosses, i) * Vector.Max(Vector<float>.Zero, new Vector<float>(reaches, i) - Vector.Abs(apart - at));
+            }
+            covered = Vector.Sum(sum);
+        }
+        for (; i < meeting; i++) covered += acrosses[i] * MathF.Max(0, reaches[i] - MathF.Abs(aparts[i] - lift));
+        return covered > most ? covered : covered + FigureCrowding * Covered(lift);
     }
 
     /// <summary>Gathers the lifts at which a new number's flight would meet another's, or a fighter's face; gives how many.</summary>
@@ -645,13 +690,16 @@ public sealed class NumberBoard
                 blocked[found++] = new(low, high);
             }
         }
-        for (var f = 0; f < clearFaceCount; f++) found = BlockFace(number, clearFaces[f], found, FaintOpacity);
-        for (var f = 0; f < partyFaceCount; f++) found = BlockFace(number, partyFaces[f], found, UnseenOpacity);
+        for (var f = 0; f < clearFaceCount; f++) found = BlockFace(number, clearFaces[f], found, FaintOpacity, HeadlinerFaceCrowding);
+        for (var f = 0; f < partyFaceCount; f++) found = BlockFace(number, partyFaces[f], found, UnseenOpacity, FaceCrowding);
         return found;
     }
 
-    /// <summary>Adds the lifts at which the number would lie on a face while it shows at least so clearly; gives the blocks found.</summary>
-    int BlockFace(JumpNumber number, Rect face, int found, float faint)
+    /// <summary>
+    /// Adds the lifts at which the number would lie on a face while it shows at least so clearly, the face counting so
+    /// much of a number where they are weighed against each other; gives the blocks found.
+    /// </summary>
+    int BlockFace(JumpNumber number, Rect face, int found, float faint, float crowding)
     {
         if (face.X >= number.RightmostX + Gap || number.LeftmostX >= face.XMax + Gap) return found;
         var first = found;
@@ -665,7 +713,7 @@ public sealed class NumberBoard
             var reach = (LetterHeight * mine.Scale + face.Height) / 2 + Gap;
             var apart = face.Center.Y - mine.Middle.Y;
             var (low, high) = (apart - reach, apart + reach);
-            touches[touching++] = new(apart, reach, across * FaceCrowding);
+            touches[touching++] = new(apart, reach, across * crowding);
             if (found > first && blocked[found - 1] is var last && low < last.High && last.Low < high)
             {
                 blocked[found - 1] = new(MathF.Min(low, last.Low), MathF.Max(high, last.High));
