@@ -43,8 +43,11 @@ public partial class SummonPark
     /// </summary>
     static readonly Vec2 BrazierSize = (0.6f, 1.8f);
 
-    /// <summary>A visitor with the sign over him, from his feet.</summary>
+    /// <summary>A visitor, from his feet.</summary>
     static readonly Vec2 VisitorSize = (2.2f, 3.5f);
+
+    /// <summary>A visitor's sign, with the icon at its side, about its middle.</summary>
+    static readonly Vec2 SignSize = (2.2f, 0.8f);
 
     readonly List<Rester> m_resters = [];
 
@@ -129,7 +132,12 @@ public partial class SummonPark
             if (envoy is not null) Gather(ref count, envoy.m_asset, rests, stands, walks, envoy.DrawnAside, envoy.Way).Envoy = envoy;
             else Gather(ref count, ball!.Node, rests, stands, walks, ball.DrawnAside, ball.Way).Ball = ball;
         }
-        foreach (var stall in m_stalls.Values) Fixed(ref count, stall, VisitorSize);
+        foreach (var (visitor, stall) in m_stalls)
+        {
+            Fixed(ref count, stall, VisitorSize);
+            // His sign hangs over him and a little further in, and is drawn over everyone.
+            Fixed(ref count, visitor["Canvas"].DrawnPosition - (0, SignSize.Y / 2), SignSize);
+        }
         foreach (var box in (ReadOnlySpan<Rect>)[DialDrawn, FlameDrawn]) Fixed(ref count, Node.Position + (box.Center.X, box.Y), box.Size);
         foreach (var standing in m_standing) Fixed(ref count, standing.Position, BrazierSize * MathF.Abs(standing.Scale.Y)).OnlyBefore = true;
         var all = CollectionsMarshal.AsSpan(m_resters)[..count];
@@ -849,12 +857,16 @@ public partial class SummonPark
             {
                 var sideways = wide - allowed / tall;
                 var upwards = tall - allowed / wide;
-                // The one further up the lawn goes up and the other down, never past each other: the nearer stays in front. Of
-                // one who walks by and one who makes way for him whose drawings meet now, the one drawn further up now: he
-                // who rests steps back as the walker comes up to him and keeps back while the walker passes below, rather
-                // than crossing his way in front of him as their feet pass.
+                // Of two figures, the one whose head stands higher goes up and the other down: one who stands a little
+                // behind a taller one is drawn before his feet, where its face shows, rather than wholly behind him; of the
+                // same height, the nearer stays in front. Against the dial, the flame, a brazier, a visitor or his sign,
+                // the one further up the lawn goes up. Of one who walks by and one who makes way for him whose drawings
+                // meet now, the one drawn further up now: he who rests steps back as the walker comes up to him and keeps
+                // back while the walker passes below, rather than crossing his way in front of him as their feet pass.
                 var meetNow = (one.Walks || other.Walks) && one.BodyNow.OverlapArea(other.BodyNow) > 0;
-                var (oneY, otherY) = meetNow ? (one.DrawnNow, other.DrawnNow) : (one.Feet.Y, other.Feet.Y);
+                var (oneY, otherY) = meetNow ? (one.DrawnNow, other.DrawnNow)
+                    : one.IsFigure && other.IsFigure ? (one.Feet.Y + one.Reach.YMax, other.Feet.Y + other.Reach.YMax)
+                    : (one.Feet.Y, other.Feet.Y);
                 float up = oneY > otherY || (oneY == otherY && one.Feet.X < other.Feet.X) ? 1 : -1;
                 var aside = new Vec2(side * sideways, 0);
                 var upOrDown = new Vec2(0, up * upwards);

@@ -7,7 +7,7 @@ namespace SeventhThrone;
 public partial class SummonPark
 {
     /// <summary>How far from his way one who walks by is drawn at most, across and up or down the lawn.</summary>
-    static readonly Vec2 PassingAside = (1.2f, 0.4f);
+    static readonly Vec2 PassingAside = (1.2f, 0.8f);
 
     /// <summary>How far ahead along his way one who walks by looks for those he would pass behind, so as to step aside in time.</summary>
     const float PassingAhead = 0.5f;

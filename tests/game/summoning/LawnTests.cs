@@ -533,6 +533,28 @@ public sealed class LawnTests
         }
     }
 
+    /// <summary>A visitor's sign is drawn over everyone, a little further in than he stands: nobody who rests has his face under it.</summary>
+    [Theory]
+    [InlineData("card-fair", "CardMerchant")]
+    [InlineData("item-fair", "Merchant")]
+    [InlineData("winter-fair", "Santa")]
+    public void NobodyRestsWithHisFaceUnderAVisitorsSign(string stage, string visitor)
+    {
+        using var game = Driver.Play(stage);
+        var sign = Park.Node[$"{visitor}/Canvas"];
+        for (var checks = 0; checks < 120; checks++)
+        {
+            game.Wait(0.5f);
+            var drawn = Rect.Around(sign.DrawnPosition, (2, 0.6f));
+            foreach (var walker in Standing(settled: true))
+            {
+                var face = SummonPark.FaceOf(DrawnBody(walker));
+                var under = face.OverlapArea(drawn) / (face.Width * face.Height);
+                Assert.True(under < 0.1f, $"{walker.Name}'s face, drawn at {face}, is {under:P0} under the sign of {visitor} at {drawn} after {checks / 2f} s");
+            }
+        }
+    }
+
     /// <remarks>In a fair the park is full, and the five waypoints behind the circle make a row: those who rest there are drawn apart.</remarks>
     [Theory]
     [InlineData("card-fair")]
