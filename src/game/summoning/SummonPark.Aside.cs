@@ -151,15 +151,16 @@ public partial class SummonPark
     readonly List<(Summoner? Envoy, FurryBall? Ball, bool Rests, bool Stands, bool Walks)> m_roomGivenTo = [];
     double m_roomGivenAt = double.NegativeInfinity;
 
-    /// <summary>Draws each a step on from where he is drawn towards where he was given room.</summary>
-    static void DrawTowardsTheirRoom(Span<Rester> figures)
+    /// <summary>Draws each a step on from where he was drawn towards where he was given room, or a dancer towards his drawn ring.</summary>
+    void DrawTowardsTheirRoom(Span<Rester> figures)
     {
         var step = AsideSpeed * Clock.Delta;
         foreach (var each in figures)
         {
             each.Aside = each.Envoy?.DrawnAside ?? each.Ball!.DrawnAside;
-            var way = each.Wanted - each.Aside;
-            var aside = way.Length <= step ? each.Wanted : each.Aside + way.Normalized * step;
+            var wanted = each.Envoy is { m_inSummon: true, m_inMagic: true } dancer ? OnTheDrawnRing(dancer) : each.Wanted;
+            var way = wanted - each.Aside;
+            var aside = way.Length <= step ? wanted : each.Aside + way.Normalized * step;
             each.Envoy?.DrawAside(aside);
             each.Ball?.DrawAside(aside);
         }

@@ -334,6 +334,46 @@ public partial class SummonPark
         return before ? MathF.Max(MathF.Min(lift, MathF.Max(highest, drop)), MathF.Min(MathF.Min(clearFace, lift), highestForFace)) : lift;
     }
 
+    /// <summary>The inner ring as it is drawn, point for point with the one that its dancers walk.</summary>
+    List<Vec2> m_innerDrawn = [];
+
+    /// <summary>
+    /// How far in towards the egg the inner ring's posts at its sides, where it is widest, are drawn: clear of where two of
+    /// the outer ring pass each other at its sides, so that one resting there is not the third of a column with them.
+    /// </summary>
+    const float SidesDrawnIn = 0.45f;
+
+    /// <summary>The inner ring, round the middle of the circle, with its posts at the sides drawn in towards the egg.</summary>
+    static List<Vec2> InnerRingDrawn(List<Vec2> ring, Vec2 middle)
+    {
+        var widest = ring.Count == 0 ? 0 : ring.Max(point => MathF.Abs(point.X - middle.X));
+        return [.. ring.Select(point => MathF.Abs(point.X - middle.X) < widest ? point : point - (MathF.CopySign(SidesDrawnIn, point.X - middle.X), 0))];
+    }
+
+    /// <summary>How far off the inner ring one in the magic, as one on his way to his post, is drawn still partly as on it.</summary>
+    const float NearTheRing = 0.5f;
+
+    /// <summary>
+    /// How far aside of where he walks one in the magic is drawn: as far along the same leg of the drawn ring as he is along
+    /// a leg of the walked one, and the less the further he is off it.
+    /// </summary>
+    Vec2 OnTheDrawnRing(Summoner dancer)
+    {
+        var (ring, at) = (m_path, dancer.Pos());
+        if (m_innerDrawn.Count != ring.Count) return Vec2.Zero;
+        var (aside, nearest) = (Vec2.Zero, float.MaxValue);
+        for (var i = 0; i < ring.Count; i++)
+        {
+            var next = (i + 1) % ring.Count;
+            var leg = ring[next] - ring[i];
+            var along = leg.LengthSquared == 0 ? 0 : Math.Clamp(Vec2.Dot(at - ring[i], leg) / leg.LengthSquared, 0, 1);
+            var off = Vec2.Distance(at, ring[i] + leg * along);
+            if (off >= nearest) continue;
+            (nearest, aside) = (off, Vec2.Lerp(m_innerDrawn[i] - ring[i], m_innerDrawn[next] - ring[next], along));
+        }
+        return aside * Math.Clamp(1 - nearest / NearTheRing, 0, 1);
+    }
+
     /// <summary>Whether the one is drawn over the other: the nearer, as they were last sorted, or of two level the later in the tree.</summary>
     static bool DrawnOver(Summoner one, Summoner other)
     {

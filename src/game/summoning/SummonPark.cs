@@ -48,6 +48,7 @@ public sealed partial class SummonPark : SceneSingleton<SummonPark>
         (m_path, m_path1, CheersList) = (PointsOf("Effect/Path"), PointsOf("Effect/Path1"), PointsOf("Effect/Path2"));
         m_path2 = PointsOf("Path");
         m_ground = Node["Effect/GroundMagic"].Position;
+        m_innerDrawn = InnerRingDrawn(m_path, m_ground);
         m_random.SetYMax(2 * m_camera.minSize - m_camera.m_ground - 1);
 
         Node["Path1"].LocalY = m_camera.minSize - 2;

@@ -458,6 +458,32 @@ public sealed class LawnTests
         Assert.Equal(outer, PostsOn(Park.m_path1, inMagic: false));
     }
 
+    /// <summary>
+    /// One in the magic walks the inner ring where the run puts him but is drawn on the ring as it is drawn, gliding between
+    /// the two and never further aside than its points are; those of the outer ring are drawn where they walk.
+    /// </summary>
+    [Fact]
+    public void OneInTheMagicWalksTheInnerRingAndIsDrawnOnItsDrawing()
+    {
+        using var game = Driver.Play("envoys");
+        game.Do(() => Game.MagicManager.nowMagic!.m_maxCount = 1).StartRun();
+        var envoys = Game.SummonerManager.entities.Values;
+        var dancer = envoys.Single(envoy => envoy.m_inMagic);
+        // His post at the side, where the ring is widest, is drawn in towards the egg; no point is drawn further aside.
+        const float drawnIn = 0.45f;
+        var post = Park.m_path[0];
+        var drawnPost = post + (MathF.Sign(Park.mGround.X - post.X) * drawnIn, 0);
+        var atThePost = false;
+        while (Player.mSummonTotal != 0)
+        {
+            game.Wait(0.05f);
+            Assert.True(dancer.DrawnAside.Length <= drawnIn + 0.001f, $"he is drawn {dancer.DrawnAside} aside");
+            Assert.DoesNotContain(envoys, envoy => !envoy.m_inMagic && envoy.m_inSummon && envoy.DrawnAside != Vec2.Zero);
+            atThePost |= dancer.Pos() == post && Vec2.Distance(dancer.Pos() + dancer.DrawnAside, drawnPost) < 0.001f;
+        }
+        Assert.True(atThePost, "he was never drawn at his post on the drawn ring");
+    }
+
     [Theory]
     [InlineData("envoys", 1)]
     [InlineData("card-fair", 3)]
