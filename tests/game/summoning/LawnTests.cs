@@ -537,14 +537,15 @@ public sealed class LawnTests
         Assert.True(buried * 50 < looks, $"dancers were buried behind each other {buried} times in {looks} looks");
     }
 
+    /// <summary>Each fair, with its visitor.</summary>
+    public static TheoryData<string, string> Fairs => new() { { "card-fair", "CardMerchant" }, { "item-fair", "Merchant" }, { "winter-fair", "Santa" } };
+
     /// <summary>
     /// A visitor is drawn at the back of the lawn, behind every waypoint that he stands across from, and sorts there: nobody
     /// who rests is hidden by him.
     /// </summary>
     [Theory]
-    [InlineData("card-fair", "CardMerchant")]
-    [InlineData("item-fair", "Merchant")]
-    [InlineData("winter-fair", "Santa")]
+    [MemberData(nameof(Fairs))]
     public void NobodyRestsBehindAVisitor(string stage, string visitor)
     {
         using var game = Driver.Play(stage);
@@ -561,9 +562,7 @@ public sealed class LawnTests
 
     /// <summary>A visitor's sign is drawn over everyone, a little further in than he stands: nobody who rests has his face under it.</summary>
     [Theory]
-    [InlineData("card-fair", "CardMerchant")]
-    [InlineData("item-fair", "Merchant")]
-    [InlineData("winter-fair", "Santa")]
+    [MemberData(nameof(Fairs))]
     public void NobodyRestsWithHisFaceUnderAVisitorsSign(string stage, string visitor)
     {
         using var game = Driver.Play(stage);
