@@ -33,6 +33,8 @@ sealed class FilmCommand : ICommand
         var (every, size) = (Seconds(arguments.Option("--every"), 0.1f), arguments.Option("--size", 270));
         // The share of the screen's height, from the top, that each frame keeps: the field without the plates.
         var band = (arguments.Option("--band") ?? "0:1").Split(':').Select(share => Seconds(share, 0)).ToArray();
+        if (band.Length != 2 || band[0] < 0 || band[0] >= band[1] || band[1] > 1)
+            throw new UsageException("--band is two shares of the screen's height, TOP:BOTTOM, as 0:0.4");
         var target = arguments.Next("PNG");
         var shot = Shot.All.FirstOrDefault(shot => shot.Name == name) ?? throw new UsageException($"there is no screen {name}");
         using var game = shot.Begin?.Invoke() ?? Driver.Play(shot.Stage);
