@@ -165,6 +165,16 @@ public sealed class RigTests : IDisposable
     }
 
     [Fact]
+    public void WhatShowsAsItStandsLeavesOutWhatTheMotionUnderEveryClipHides()
+    {
+        // A staff ball's flag is drawn at full size beside it, and grown to nothing until it cheers.
+        var ball = RigModel.Load("Rigs/Park/ball");
+        Assert.True(ball.Bounds.XMax - ball.Shown.XMax > 0.3f, $"the flag reaches past the ball: {ball.Bounds} against {ball.Shown}");
+        Assert.True(ball.Shown.Contains(ball.Trunk.Center) && ball.Shown.YMax >= ball.Trunk.YMax - 0.01f, "the ball itself shows");
+        Assert.Equal(Dummy.Bounds, Dummy.Shown);
+    }
+
+    [Fact]
     public void EveryRigLoadsAndItsAttackHasAMark() => Assert.All(
         RigModel.Files(), file => Assert.Contains(RigModel.Load(file).Clips["attack"].Marks, mark => mark.Name == "attack"));
 

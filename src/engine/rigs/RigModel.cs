@@ -54,6 +54,12 @@ public sealed class RigModel
     /// <summary>All of the creature, with its weapon and wings.</summary>
     public Rect Bounds { get; private set; }
 
+    /// <summary>
+    /// All of the creature that shows as it stands and walks: what the motion under every clip grows to nothing, as a staff
+    /// ball's flag until it cheers, is left out.
+    /// </summary>
+    public Rect Shown { get; private set; }
+
     /// <summary>As wide as the body, from the ground to the top of the head: what a blow can hit.</summary>
     public Rect Trunk { get; private set; }
 
@@ -192,6 +198,28 @@ public sealed class RigModel
         }
     }
 
+    /// <summary>
+    /// What the limbs' own drawings cover together, in drawing units, but for those that the ambient motion grows to
+    /// nothing, with all that hang on them; null when it hides none.
+    /// </summary>
+    Rect? ShownAtRest(Rect?[] own)
+    {
+        var size = new float[Limbs.Length];
+        var hidden = false;
+        for (var i = 0; i < Limbs.Length; i++)
+        {
+            size[i] = (1 + Ambient.Sample(i, 0).Grow) * (Limbs[i].Parent >= 0 ? size[Limbs[i].Parent] : 1);
+            hidden |= own[i] is not null && size[i] <= 0;
+        }
+        if (!hidden) return null;
+        Rect? shown = null;
+        for (var i = 0; i < Limbs.Length; i++)
+        {
+            if (own[i] is { } part && size[i] > 0) shown = shown is { } known ? known.Union(part) : part;
+        }
+        return shown;
+    }
+
     /// <summary>Which limbs draw the face: the head and those that hang on it, or the body alone where there is no head.</summary>
     bool[] FaceLimbs()
     {
@@ -220,6 +248,7 @@ public sealed class RigModel
         Bounds = InWorld(whole);
         Head = head;
         var own = Limbs.Select(limb => cutOut.BoundsOf(limb.Name, withInnerLimbs: false)).ToArray();
+        Shown = ShownAtRest(own) is { } shown ? InWorld(shown) : Bounds;
         Parts = [.. own.OfType<Rect>().Select(InWorld)];
         var (poses, faces) = PosesOfBlows(own);
         Poses = [.. poses.Select(pose => (IReadOnlyList<Rect>)[.. pose.Select(InWorld)])];

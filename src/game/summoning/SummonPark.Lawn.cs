@@ -205,14 +205,15 @@ public partial class SummonPark
     }
 
     /// <summary>
-    /// What of the view the whole figure fills, standing at the place and facing that way: its staff, broom or hat too.
+    /// What of the view the whole figure fills, standing at the place and facing that way: its staff, broom or hat too, but
+    /// not a staff ball's flag, which shows only while it cheers.
     /// </summary>
     public Rect WholeAt(Node walker, Vec2 feet, bool left) => WholeAt(RigOf(walker), feet, left);
 
     static Rect WholeAt(Rig? rig, Vec2 feet, bool left)
     {
         if (rig is not { Model: { } model }) return FigureAt(rig, feet);
-        var (across, up, drawn) = (MathF.Abs(rig.Node.WorldMatrix.M11), MathF.Abs(rig.Node.WorldMatrix.M22), model.Bounds);
+        var (across, up, drawn) = (MathF.Abs(rig.Node.WorldMatrix.M11), MathF.Abs(rig.Node.WorldMatrix.M22), model.Shown);
         var (from, to) = left ? (-drawn.XMax, -drawn.X) : (drawn.X, drawn.XMax);
         return Rect.Between((feet.X + from * across, feet.Y + drawn.Y * up), (feet.X + to * across, feet.Y + drawn.YMax * up));
     }
