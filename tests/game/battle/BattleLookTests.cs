@@ -129,6 +129,36 @@ public sealed class BattleLookTests : IDisposable
     }
 
     [Fact]
+    public void OneWhosePlaceWalksPastAnothersKeepsToTheSideWhereHeIsDrawnOffTheOthersFace()
+    {
+        game.StartBattle(5).Wait(4);
+        var x = Game.mMainCamera.Node.Position.X;
+        // One behind and one nearer, side by side at one depth, where each would cover most of the other.
+        var pair = (from behind in Fighting()
+                    from before in Fighting()
+                    where behind.StandingOrder < before.StandingOrder
+                    select new List<Monster> { behind, before }).First();
+        var (back, front) = (pair[0], pair[1]);
+        var (side, worst) = (0, 0f);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            foreach (var monster in pair) monster.m_wander = Wander.Invalid;
+            // Drawn apart on one spot, the one behind walks a little past the other, as a member walks up to his foe.
+            var walked = Math.Clamp((frame - 45) * 0.1f, 0, 1.2f);
+            (back.m_asset.LocalPosition, front.m_asset.LocalPosition) = ((x + walked, -1), (x + 0.4f, -1.2f));
+            game.Wait(1 / 30f);
+            if (frame < 40) continue;
+            var drawnSide = MathF.Sign(back.DrawnFigure.Center.X - front.DrawnFigure.Center.X);
+            if (side == 0) side = drawnSide;
+            Assert.True(drawnSide == side, $"{back.mNickName} drawn across {front.mNickName} as his place walks past at frame {frame}");
+            var face = back.DrawnHead;
+            worst = MathF.Max(worst, face.OverlapArea(front.DrawnFigure) / (face.Width * face.Height));
+        }
+        Assert.True(worst < 0.21f, $"{worst:P0} of {back.mNickName}'s face under {front.mNickName}");
+        Assert.True(back.Pos.X > front.Pos.X, "the one behind has walked past the other's place");
+    }
+
+    [Fact]
     public void TwoOnOneSpotAtTheViewsSideAreDrawnApartWithinIt()
     {
         game.StartBattle(5).Wait(4);

@@ -194,6 +194,9 @@ public partial class Monster
     /// <summary>World units by which its body and bar are drawn up the field of its place, as the party's spread has it.</summary>
     public float DrawnLift => m_drawnLift;
 
+    /// <summary>World units by which its body and bar are drawn aside of its place, as the party's spread has it.</summary>
+    public float DrawnAside => m_drawnAside;
+
     /// <summary>Where it is drawn from its place: aside, in, and up.</summary>
     public Vec2 DrawnOff => (m_drawnAside + m_drawnInside, m_drawnLift);
 

@@ -93,7 +93,8 @@ public partial class MonsterManager
     /// <summary>
     /// Draws each standing member of the party aside of the figures that its own would cover or be covered by, and aside
     /// of any face that it would cover or that would cover its own. Each keeps to its side of the others, as their places
-    /// have it, so that none is drawn across another. Two part half the way each, unless one can go no further that way:
+    /// have it, or as they are drawn while one's place walks past another's (<see cref="SideAmong"/>), so that none is
+    /// drawn across another. Two part half the way each, unless one can go no further that way:
     /// then the other goes the whole of it. None is drawn further out of the view than its place stands, where the view's
     /// side would only push it back in onto the one beside it.
     /// </summary>
@@ -121,8 +122,10 @@ public partial class MonsterManager
             leftmost[i] = Math.Clamp(view.X - drawings[i].X, -MostAside, 0);
             rightmost[i] = Math.Clamp(view.XMax - drawings[i].XMax, 0, MostAside);
             movedLast[i] = true;
-            // Two on the very spot part by their slots, the earlier to the left.
-            for (var j = 0; j < standing; j++) sides[i * QueueLength + j] = SideOf(figures[i], figures[j], tie: i < j ? -1 : 1);
+        }
+        for (var i = 0; i < standing; i++)
+        {
+            for (var j = 0; j < standing; j++) sides[i * QueueLength + j] = SideAmong(i, j);
         }
         var leastUnmet = float.MaxValue;
         for (var round = 0; round < SpreadRounds; round++)
@@ -261,10 +264,42 @@ public partial class MonsterManager
             (headlinerFacesFrom[h], headlinerFaceCounts[h]) = (faces, headliner.PlaceFaces(headlinerFaces, faces));
             for (var f = faces; f < faces + headlinerFaceCounts[h]; f++) headlinerFaces[f] = headlinerFaces[f].Moved(back);
             faces += headlinerFaceCounts[h];
+            // A boss or hero who walks past a member's place takes him to his other side as their places cross: a member
+            // kept on the side where he is drawn could not stay clear of so large a figure for long, and would pass
+            // behind it later and more slowly.
             for (var i = 0; i < standing; i++)
                 headlinerSides[i * count + h] = SideOf(figures[i], headlinerFigures[h], tie: spread[i].Pos.X < headliner.Pos.X ? -1 : 1);
         }
     }
+
+    /// <summary>
+    /// The side of another member on which a member stands: the side on which it is drawn now, while the spread can
+    /// keep the two apart that way, and else the side on which its place stands. One whose place walks past another's,
+    /// as a member walks up to his foe, stays on the side where he is drawn rather than be drawn across the other's face
+    /// to it; only when his place has gone further than the two may be drawn aside does he cross.
+    /// </summary>
+    int SideAmong(int i, int j)
+    {
+        // Two on the very spot part by their slots, the earlier to the left.
+        var placed = SideOf(figures[i], figures[j], tie: i < j ? -1 : 1);
+        var drawn = DrawnSideOf(DrawnAsNow(i), DrawnAsNow(j), placed);
+        if (drawn == placed) return placed;
+        var room = drawn > 0 ? rightmost[i] - leftmost[j] : rightmost[j] - leftmost[i];
+        return Apart(drawings[i], drawings[j], drawn) <= room ? drawn : placed;
+    }
+
+    /// <summary>A standing member's figure where it is drawn aside now, as the last frame left it.</summary>
+    Rect DrawnAsNow(int i) => figures[i].Moved((spread[i].DrawnAside, 0));
+
+    /// <summary>
+    /// The side of the other on which a figure is drawn, where the two are drawn clearly apart: further across than a
+    /// quarter of the narrower is wide. Drawn nearer than that, over one another, they go by their places, so that two
+    /// drawn on one spot do not swap sides from frame to frame.
+    /// </summary>
+    static int DrawnSideOf(Rect drawn, Rect other, int placed) =>
+        MathF.Abs(drawn.Center.X - other.Center.X) > MostCovered * MathF.Min(drawn.Width, other.Width)
+            ? SideOf(drawn, other, placed)
+            : placed;
 
     /// <summary>
     /// Draws each standing member up or down the field from where the spread has it, as little as keeps its face clear of
