@@ -275,8 +275,9 @@ public sealed class SceneVisualsTests : IDisposable
     }
 
     /// <summary>
-    /// A gain is read over everyone, then flies into the egg behind its envoy and every other on the lawn, never across a
-    /// face, though its envoy stands nearest; taken again, it is read over everyone.
+    /// A gain is read over everyone; its spark lights over its envoy's head and flies into the egg, from when it lights drawn
+    /// behind its envoy and every other on the lawn, never across a face, though its envoy stands nearest; taken again, it is
+    /// read over everyone.
     /// </summary>
     [Fact]
     public void AGainFliesBehindEveryEnvoy()
@@ -292,15 +293,23 @@ public sealed class SceneVisualsTests : IDisposable
             var gain = Assert.Single(envoy.m_jumpPoint.All<AttributeJump>()).Node;
             var canvas = gain.Get<Canvas>();
             Assert.Equal(("UI", null), (canvas.SortingLayer, canvas.DrawnOrder));
+            game.Until(() => gain["Glow"].Active);
+            Assert.Same(envoy.m_jumpPoint, gain.Parent);
+            DrawnBehindTheLawn();
             game.Until(() => gain.Parent != envoy.m_jumpPoint);
-            Assert.Equal(sort.SortingLayer, canvas.SortingLayer);
-            foreach (var other in lawn.Select(each => each.Get<SortingGroup>()))
-            {
-                var (spark, them) = ((canvas.DrawingOrder, canvas.DrawnWithin), (other.DrawingOrder, other.DrawnWithin));
-                Assert.True(spark.CompareTo(them) < 0, $"drawn at {spark}, over {other.Node.Name} at {them}");
-            }
+            DrawnBehindTheLawn();
             Assert.Contains(lawn, each => each.Get<SortingGroup>() is var other && (other.DrawingOrder, other.DrawnWithin).CompareTo((sort.DrawingOrder, sort.DrawnWithin)) < 0);
             game.Until(() => !gain.Active);
+
+            void DrawnBehindTheLawn()
+            {
+                Assert.Equal(sort.SortingLayer, canvas.SortingLayer);
+                foreach (var other in lawn.Select(each => each.Get<SortingGroup>()))
+                {
+                    var (spark, them) = ((canvas.DrawingOrder, canvas.DrawnWithin), (other.DrawingOrder, other.DrawnWithin));
+                    Assert.True(spark.CompareTo(them) < 0, $"drawn at {spark}, over {other.Node.Name} at {them}");
+                }
+            }
         }
     }
 

@@ -47,7 +47,7 @@ public class AttributeJump : Component
         if (bigHit) show.Append(Tween.Count(1, number, CountTime, ShowGain));
         show.Append(label.ScaleTo(1.2f, Beat).Ease(Ease.InOutQuart).Yoyo())
             .Wait(Beat)
-            .Call(() => (highlighted ? m_glow_ : m_glow).Active = !noglow)
+            .Call(() => LightSpark(summoner, highlighted ? m_glow_ : m_glow, !noglow))
             .Append(label.ScaleTo(0, Beat))
             .Wait(Beat)
             .Call(() => FlyBehind(summoner))
@@ -68,19 +68,34 @@ public class AttributeJump : Component
     string? m_overLayer;
 
     /// <summary>
+    /// The spark lights over its envoy's head as the number goes, and is drawn behind the dancers from then on: over the head
+    /// of one who stands before a taller one, it would lie on the taller one's face.
+    /// </summary>
+    void LightSpark(Summoner summoner, Node glow, bool shows)
+    {
+        glow.Active = shows;
+        if (shows) DrawBehind(summoner);
+    }
+
+    /// <summary>
     /// The spark flies from over its envoy's head down into the egg, so it is drawn behind its envoy and every other dancer
     /// of the run: it never crosses a face, its own envoy's nor that of one it passes further up the lawn.
     /// </summary>
     void FlyBehind(Summoner summoner)
     {
         Node.SetParent(Game.GameConstData.ModelRoot);
+        DrawBehind(summoner);
+    }
+
+    void DrawBehind(Summoner summoner)
+    {
         if (summoner.m_asset.IsGone() || summoner.m_asset.TryGet<SortingGroup>() is not { } envoy) return;
         m_canvas.SortingLayer = envoy.SortingLayer;
         m_flyingBehind = envoy;
         KeepBehind();
     }
 
-    /// <summary>The envoy whose spark this is, while it flies; those it flies behind walk on meanwhile.</summary>
+    /// <summary>The envoy whose spark this is, once it has lit; those it is drawn behind walk on meanwhile.</summary>
     SortingGroup? m_flyingBehind;
 
     void KeepBehind()
