@@ -51,8 +51,23 @@ public partial class SummonPark
     /// <summary>How much of a dancer's face the egg or what a dancer in front holds and wears may hide: its chin, no more.</summary>
     const float FacePart = 0.05f;
 
+    /// <summary>
+    /// How much of his head the bull king may have hidden: none. His face is what a player looks for in a run, and his head's
+    /// box is wide with his horns, so that a twentieth of it along its foot is much of his snout.
+    /// </summary>
+    const float KingFacePart = 0;
+
+    static float FacePartOf(Summoner dancer) => dancer.IsKing ? KingFacePart : FacePart;
+
     /// <summary>How much of the egg a dancer before it may hide to clear its own face of one in front: a quarter.</summary>
     const float FaceOverEgg = 0.25f;
+
+    /// <summary>
+    /// How much of the egg the bull king may hide to clear his face: two fifths. Of the dancers his face is the one a player
+    /// looks for; so while one before him passes, he is drawn up over the egg's lower half, his flame or a horn at times over
+    /// its eyes.
+    /// </summary>
+    const float KingFaceOverEgg = 0.4f;
 
     /// <summary>A figure whose model has no rig: about an envoy's size.</summary>
     static readonly Vec2 PlainFigure = (1.4f, 2.6f);
@@ -231,7 +246,7 @@ public partial class SummonPark
     /// The face of a dancer standing there: its head with its horns, hat or hair, as a player finds it, which may reach past
     /// the top half of its body that those at rest are weighed by, as the king's horns and snout do.
     /// </summary>
-    Rect FaceOf(Summoner dancer, Vec2 feet) => HeadAt(RigOf(dancer.m_asset), feet, FacesLeft(dancer.m_asset));
+    internal Rect FaceOf(Summoner dancer, Vec2 feet) => HeadAt(RigOf(dancer.m_asset), feet, FacesLeft(dancer.m_asset));
 
     /// <summary>Whether the walker faces left.</summary>
     bool FacesLeft(Node walker) => FacesLeft(RigOf(walker));
@@ -297,7 +312,7 @@ public partial class SummonPark
         var before = order > eggOrder;
         var drop = MathF.Min(LiftClearOf(egg, figure, behind: false), LiftClearOf(egg, whole, behind: false));
         var face = FaceOf(envoy, feet);
-        var lift = before ? drop : MathF.Max(LiftClearOf(egg, figure, behind: true, BehindPart), LiftClearOf(egg, face, behind: true, FacePart));
+        var lift = before ? drop : MathF.Max(LiftClearOf(egg, figure, behind: true, BehindPart), LiftClearOf(egg, face, behind: true, FacePartOf(envoy)));
         // What stands on the land, as a far brazier does, hides one who passes behind it as the egg does.
         foreach (var standing in m_standing)
         {
@@ -314,7 +329,7 @@ public partial class SummonPark
             var drawn = FigureAt(other.m_asset, at).Moved((0, other.DrawnLift));
             var held = WholeAt(other.m_asset, at, FacesLeft(other.m_asset)).Moved((0, other.DrawnLift));
             lift = MathF.Max(lift, MathF.Max(LiftClearOf(drawn, figure, behind: true, BehindPart), LiftClearOf(held, whole, behind: true, WholePart)));
-            clearFace = MathF.Max(clearFace, LiftClearOf(held, face, behind: true, FacePart));
+            clearFace = MathF.Max(clearFace, LiftClearOf(held, face, behind: true, FacePartOf(envoy)));
         }
         lift = MathF.Max(lift, clearFace);
         // Nor does what it holds and wears lie on the face of a dancer it is drawn over: then it is drawn a little lower.
@@ -324,14 +339,14 @@ public partial class SummonPark
             if (other == envoy || !other.m_inSummon || !DrawnOver(envoy, other)) continue;
             var at = other.m_asset.Position;
             var theirs = FaceOf(other, at).Moved((0, other.DrawnLift));
-            dropped = MathF.Min(dropped, LiftClearOf(theirs, whole, behind: false, FacePart));
+            dropped = MathF.Min(dropped, LiftClearOf(theirs, whole, behind: false, FacePartOf(other)));
         }
         if (dropped < 0) lift = MathF.Min(lift, dropped);
         // Before the egg, it is not drawn up onto the egg to clear another: neither its body nor what it holds.
         var highest = MathF.Min(HighestBefore(egg, figure), HighestBefore(egg, whole));
         // But to clear its own face of what a nearer one holds and wears, it may be drawn a little onto the egg: a face is
         // what the player looks for.
-        var highestForFace = MathF.Max(HighestBefore(egg, figure, FaceOverEgg), drop);
+        var highestForFace = MathF.Max(HighestBefore(egg, figure, envoy.IsKing ? KingFaceOverEgg : FaceOverEgg), drop);
         return before ? MathF.Max(MathF.Min(lift, MathF.Max(highest, drop)), MathF.Min(MathF.Min(clearFace, lift), highestForFace)) : lift;
     }
 

@@ -503,10 +503,12 @@ public sealed class LawnTests
                 var walks = Park.FigureAt(envoy.m_asset, envoy.m_asset.Position);
                 var drawn = walks.Moved((0, envoy.DrawnLift));
                 if (SummonPark.Covers(walks, eggGround)) passes++;
-                // The lift follows at a pace, so a dancer may sink a little way into the egg's edge before it is clear.
+                // The lift follows at a pace, so a dancer may sink a little way into the egg's edge before it is clear; the
+                // bull king, to clear his face of one before him, may be drawn onto two fifths of it, the others a quarter.
                 var behind = Numbers.Ceil(-envoy.m_asset.Position.Y) <= egg.Get<SortingGroup>().Order;
                 var part = drawn.OverlapArea(eggGround) / (behind ? drawn.Width * drawn.Height : eggGround.Width * eggGround.Height);
-                Assert.True(part < 0.3f, $"envoy {envoy.m_index} is drawn {part:P0} {(behind ? "behind" : "over")} the egg {drawn} {eggGround}");
+                var most = envoy.IsKing && !behind ? 0.45f : 0.3f;
+                Assert.True(part < most, $"envoy {envoy.m_index} is drawn {part:P0} {(behind ? "behind" : "over")} the egg {drawn} {eggGround}");
             }
             var dancers = Game.SummonerManager.entities.Values.Where(envoy => envoy.m_inSummon)
                 .Select(envoy => (Tree: envoy.m_asset.SiblingIndex, Order: Numbers.Ceil(-envoy.m_asset.Position.Y),
@@ -535,6 +537,35 @@ public sealed class LawnTests
         Assert.True(passes > 0 && gains > 0, $"the run showed {passes} passes by the egg and {gains} gains");
         // Where clearing one in front would put a dancer on the egg, the egg comes first: that is a moment now and then.
         Assert.True(buried * 50 < looks, $"dancers were buried behind each other {buried} times in {looks} looks");
+    }
+
+    /// <summary>
+    /// Nothing that one drawn over the bull king holds or wears lies on his head, horns and all, as the dancers of a magic
+    /// with two in it circle the egg, save now and then where clearing it would draw him too far onto the egg.
+    /// </summary>
+    [Fact]
+    public void NoDancerDrawnOverTheKingLiesOnHisFace()
+    {
+        using var game = Driver.Play("card-fair");
+        game.Do(() => UI.Open<MagicSelector>()).Wait(1).Tap("OwnMagic_2", "Image/Use").Wait(0.5f)
+            .Do(() => UI.Close<MagicSelector>()).Wait(0.5f).StartRun().UntilRunIsAt(0.05f);
+        var (looks, covered) = (0, 0);
+        while (Player.mSummonPercent is > 0 and < 0.95f)
+        {
+            game.Wait(0.1f);
+            var king = Assert.Single(Game.SummonerManager.entities.Values, envoy => envoy.IsKing && envoy.m_inSummon);
+            var face = Park.FaceOf(king, king.m_asset.DrawnPosition + king.DrawnAside).Moved((0, king.DrawnLift));
+            var kings = king.m_asset.Get<SortingGroup>();
+            foreach (var over in Game.SummonerManager.entities.Values.Where(envoy => envoy.m_inSummon && envoy != king))
+            {
+                var sort = over.m_asset.Get<SortingGroup>();
+                if ((sort.DrawingOrder, sort.DrawnWithin).CompareTo((kings.DrawingOrder, kings.DrawnWithin)) <= 0) continue;
+                var held = Park.WholeAt(over.m_asset, over.m_asset.DrawnPosition + over.DrawnAside, over.m_root.WorldMatrix.M11 < 0);
+                looks++;
+                if (held.Moved((0, over.DrawnLift)).OverlapArea(face) > 0.02f * face.Width * face.Height) covered++;
+            }
+        }
+        Assert.True(looks > 0 && covered * 50 < looks, $"the king's face was under one drawn over him {covered} times in {looks} looks at one drawn over him");
     }
 
     /// <summary>Each fair, with its visitor.</summary>
