@@ -119,7 +119,7 @@ public partial class SummonPark
             if (ball.Node.ActiveInTree) m_onTheLawn.Add((null, ball, rests, stands, walks));
         }
         var figures = m_onTheLawn.Count;
-        if (Clock.Time - m_roomGivenAt < WalkersNudged && m_roomGivenTo.SequenceEqual(m_onTheLawn))
+        if (Clock.Time - m_roomGivenAt < WalkersNudged && OnTheLawnAsGiven())
         {
             DrawTowardsTheirRoom(CollectionsMarshal.AsSpan(m_resters)[..figures]);
             return;
@@ -149,6 +149,20 @@ public partial class SummonPark
 
     readonly List<(Summoner? Envoy, FurryBall? Ball, bool Rests, bool Stands, bool Walks)> m_onTheLawn = [];
     readonly List<(Summoner? Envoy, FurryBall? Ball, bool Rests, bool Stands, bool Walks)> m_roomGivenTo = [];
+
+    /// <summary>Whether the same are on the lawn, in the same turn, as when room was last given, each resting, standing or walking as then.</summary>
+    bool OnTheLawnAsGiven()
+    {
+        var now = CollectionsMarshal.AsSpan(m_onTheLawn);
+        var given = CollectionsMarshal.AsSpan(m_roomGivenTo);
+        if (now.Length != given.Length) return false;
+        for (var i = 0; i < now.Length; i++)
+        {
+            var (one, other) = (now[i], given[i]);
+            if (one.Envoy != other.Envoy || one.Ball != other.Ball || one.Rests != other.Rests || one.Stands != other.Stands || one.Walks != other.Walks) return false;
+        }
+        return true;
+    }
     double m_roomGivenAt = double.NegativeInfinity;
 
     /// <summary>Draws each a step on from where he was drawn towards where he was given room, or a dancer towards his drawn ring.</summary>
@@ -659,10 +673,14 @@ public partial class SummonPark
         for (var at = 0; at < weighed.Length; at++)
         {
             if (crowding >= most) break;
-            if (weighed[at] >= 0 && near[weighed[at]] is var them && body.Y < them.YMax && them.Y < body.YMax && feet > them.HidesAbove)
+            if (weighed[at] >= 0)
             {
-                if (!faced) (face, faced) = (new(body), true);
-                crowding += Crowds(body, face, them);
+                ref readonly var them = ref near[weighed[at]];
+                if (body.Y < them.YMax && them.Y < body.YMax && feet > them.HidesAbove)
+                {
+                    if (!faced) (face, faced) = (new(body), true);
+                    crowding += Crowds(body, face, them);
+                }
             }
             if (columns[at] != 0) crowding += columns[at];
         }
@@ -677,9 +695,11 @@ public partial class SummonPark
         var (smaller, crowding) = (MathF.Min(one.Area, other.Area), 0f);
         if (smaller <= 0) return 0;
         if (over > FreeShare * smaller) crowding += over / smaller - FreeShare;
-        var (face, before) = one.Y > other.Y ? (oneFace, other) : (other.Faced, one);
-        var onFace = Overlap(face.X, face.XMax, face.Y, face.YMax, before) / face.Area - FacePart;
+        // Read where they lie, not copied: this is weighed at every place that one who rests looks at.
+        var onFace = one.Y > other.Y ? OnFace(oneFace, other) : OnFace(other.Faced, one);
         return onFace > 0 ? crowding + FaceWeight * onFace : crowding;
+
+        static float OnFace(in Crowder.Face face, in Crowder before) => Overlap(face.X, face.XMax, face.Y, face.YMax, before) / face.Area - FacePart;
 
         static float Overlap(float x, float xMax, float y, float yMax, in Crowder other) =>
             MathF.Max(0, MathF.Min(xMax, other.XMax) - MathF.Max(x, other.X)) * MathF.Max(0, MathF.Min(yMax, other.YMax) - MathF.Max(y, other.Y));
