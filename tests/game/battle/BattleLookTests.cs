@@ -708,6 +708,32 @@ public sealed class BattleLookTests : IDisposable
     }
 
     [Fact]
+    public void AMemberWhosePlaceABossPassesGoesOverBehindHimQuickly()
+    {
+        var king = game.MeetWarrior(RedKing);
+        game.Wait(3);
+        var member = Fighting().First(monster => monster.DrawOrder < king.DrawOrder);
+        var camera = Game.mMainCamera;
+        var (behind, crossed) = (0, false);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            // At his left, then at once at his right, as when he walks past the member's place.
+            var side = frame < 30 ? -1 : 1;
+            member.m_wander = Wander.Invalid;
+            member.m_asset.LocalPosition = (king.Pos.X + side * king.FigureInPlace.Width / 4, member.Pos.Y);
+            (camera.Node.Position, camera.follow, camera.noTouch) = ((king.Pos.X, camera.Node.Position.Y), false, 0);
+            game.Wait(1 / 30f);
+            if (frame < 30) continue;
+            var face = member.DrawnHead;
+            if (face.OverlapArea(king.Figure) > face.Width * face.Height / 3) behind++;
+            crossed |= face.Center.X > king.Figure.Center.X;
+        }
+        Assert.True(crossed, $"{member.mNickName} drawn over to the king's other side");
+        // At the pace of a member drawn aside elsewhere, a third of his face would lie behind the king for four frames.
+        Assert.True(behind <= 1, $"{member.mNickName}'s face behind the king for {behind} frames");
+    }
+
+    [Fact]
     public void AtABossTheNearerIsDrawnInFrontAndNoOneGoesInFrontAndBackWithinASecond()
     {
         var boss = game.MeetWarrior(RedKing);

@@ -185,8 +185,27 @@ public partial class MonsterManager
         }
         Array.Copy(bestAsides, asides, standing);
         LiftFaces(standing, headliners);
-        for (var i = 0; i < standing; i++) spread[i].DrawAside(asides[i], lifts[i], Clock.Delta);
+        for (var i = 0; i < standing; i++)
+            spread[i].DrawAside(asides[i], lifts[i], CrossesHeadliner(i, headliners) ? CrossingPace * Clock.Delta : Clock.Delta);
         for (var h = 0; h < headliners.Count; h++) headliners[h].GiveWay(GivenWay(h, standing, headliners), Clock.Delta);
+    }
+
+    /// <summary>How many times as fast as elsewhere a member's drawing goes over behind a boss or hero.</summary>
+    const float CrossingPace = 3;
+
+    /// <summary>
+    /// Whether a member is drawn going over from one side of a boss or hero drawn in front of him to the other, as one
+    /// does when the boss walks past his place: behind so large a figure he is lost, so he goes over quickly.
+    /// </summary>
+    bool CrossesHeadliner(int i, IReadOnlyList<People> headliners)
+    {
+        var (order, drawn, meant) = (spread[i].DrawOrder, DrawnAsNow(i).Center.X, figures[i].Center.X + asides[i]);
+        foreach (var headliner in headliners)
+        {
+            var middle = headliner.Figure.Center.X;
+            if (headliner.DrawOrder > order && MathF.Sign(drawn - middle) * MathF.Sign(meant - middle) < 0) return true;
+        }
+        return false;
     }
 
     /// <summary>
