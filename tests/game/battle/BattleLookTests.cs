@@ -183,6 +183,29 @@ public sealed class BattleLookTests : IDisposable
     }
 
     [Fact]
+    public void OneThatTheViewsSideDrawsInIsDrawnApartFromTheOneBesideItWhereItIsDrawn()
+    {
+        game.StartBattle(5).Wait(4);
+        var pair = Fighting().Take(2).ToList();
+        for (var frame = 0; frame < 45; frame++)
+        {
+            // The first cut by the right side, most of it inside, and drawn in from it; the other just clear of where the
+            // first stands, and so under where it is drawn.
+            var view = Game.mMainCamera.mCam.View;
+            var cut = pair[0].Pos.X - pair[0].Drawing.X + pair[0].Drawing.Width / 3;
+            pair[0].m_asset.LocalPosition = (view.XMax - pair[0].Drawing.Width + cut, -1);
+            pair[1].m_asset.LocalPosition = (pair[0].Figure.X - (pair[1].Figure.XMax - pair[1].Pos.X) - 0.1f, -1.2f);
+            foreach (var monster in pair) monster.m_wander = Wander.Invalid;
+            game.Wait(1 / 30f);
+        }
+
+        Assert.True(pair[0].DrawnOff.X < pair[0].DrawnAside, $"{pair[0].mNickName} drawn in from the side");
+        var drawn = pair.Select(monster => monster.m_skeleton.mSkeleton.Model!.Trunk.Transformed(monster.m_root["root"].WorldMatrix)).ToList();
+        Assert.True(drawn[0].OverlapArea(drawn[1]) < 0.26f * MathF.Min(drawn[0].Width * drawn[0].Height, drawn[1].Width * drawn[1].Height),
+            $"{drawn[0]} drawn in onto {drawn[1]}");
+    }
+
+    [Fact]
     public void AMemberOffTheEdgeIsShownByItsMarkerAloneAndNoTwoMarkersMeet()
     {
         game.StartBattle(5).Wait(4);

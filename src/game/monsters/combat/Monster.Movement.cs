@@ -254,6 +254,9 @@ public partial class Monster
     /// </summary>
     public void DrawOnField(bool drawn) => m_root["root"].Opacity = m_uiCanva.Node.Opacity = drawn ? 1 : 0;
 
+    /// <summary>Whether its body is drawn on the field, not shown by its edge marker alone.</summary>
+    public bool IsDrawnOnField => m_root["root"].Opacity > 0;
+
     /// <summary>Where its figure is drawn: aside of its place as the party's spread has it, and in from the view's side.</summary>
     public Rect DrawnFigure => Figure.Moved(DrawnOff);
 

@@ -122,6 +122,9 @@ public partial class MonsterManager
             leftmost[i] = Math.Clamp(view.X - drawings[i].X, -MostAside, 0);
             rightmost[i] = Math.Clamp(view.XMax - drawings[i].XMax, 0, MostAside);
             movedLast[i] = true;
+            // One that a side of the view cuts is drawn in from it whole, so it is weighed where it is so drawn.
+            var isDrawnIn = spread[i].IsDrawnOnField && drawings[i].Width < view.Width;
+            (inLeft[i], inRight[i]) = isDrawnIn ? (view.X - drawings[i].X, view.XMax - drawings[i].XMax) : (float.NegativeInfinity, float.PositiveInfinity);
         }
         for (var i = 0; i < standing; i++)
         {
@@ -133,7 +136,7 @@ public partial class MonsterManager
             var unmet = 0f;
             for (var i = 0; i < standing; i++)
             {
-                var ours = new Drawn(drawings[i], heads[i], outlines[i], (asides[i], lifts[i]));
+                var ours = new Drawn(drawings[i], heads[i], outlines[i], (InView(i), lifts[i]));
                 var push = 0f;
                 for (var j = 0; j < standing; j++)
                 {
@@ -144,7 +147,7 @@ public partial class MonsterManager
                     ref var left = ref unmets[i * QueueLength + j];
                     if (movedLast[i] || movedLast[j])
                     {
-                        var theirs = new Drawn(drawings[j], heads[j], outlines[j], (asides[j], lifts[j]));
+                        var theirs = new Drawn(drawings[j], heads[j], outlines[j], (InView(j), lifts[j]));
                         (needed, left) = Needed(ours, theirs, spread[i].DrawOrder > spread[j].DrawOrder, side, faceCounts: 1, MostOverFace);
                     }
                     var share = (side > 0 ? asides[j] <= leftmost[j] : asides[j] >= rightmost[j]) ? 1 : 0.5f;
@@ -245,14 +248,14 @@ public partial class MonsterManager
                 var (face, over) = (headlinerFaces[f].Moved(moved), 0f);
                 for (var i = 0; i < standing; i++)
                 {
-                    if (spread[i].DrawOrder > order) over += outlines[i].Covered(face, (asides[i], lifts[i]));
+                    if (spread[i].DrawOrder > order) over += outlines[i].Covered(face, (InView(i), lifts[i]));
                 }
                 hidden = MathF.Max(hidden, MathF.Max(0, MathF.Min(1, over) - MostOverHeadlinerFace));
             }
             for (var i = 0; i < standing; i++)
             {
                 if (spread[i].DrawOrder >= order) continue;
-                var face = heads[i].Moved((asides[i], lifts[i]));
+                var face = heads[i].Moved((InView(i), lifts[i]));
                 var under = headlinerOutlines[h].Covered(face, moved) - headlinerOutlines[h].Covered(face, Vec2.Zero);
                 hidden += MathF.Max(0, under);
             }
@@ -306,6 +309,15 @@ public partial class MonsterManager
         var room = drawn > 0 ? rightmost[i] - leftmost[j] : rightmost[j] - leftmost[i];
         return Apart(drawings[i], drawings[j], drawn) <= room ? drawn : placed;
     }
+
+    /// <summary>
+    /// How far aside of its place each standing member may be drawn and still be whole in the view: one that a side cuts is
+    /// drawn in from it, however the spread has it.
+    /// </summary>
+    readonly float[] inLeft = new float[QueueLength], inRight = new float[QueueLength];
+
+    /// <summary>How far aside of its place a standing member is drawn where the spread has it: in from a side that cuts it.</summary>
+    float InView(int i) => Math.Clamp(asides[i], inLeft[i], inRight[i]);
 
     /// <summary>A standing member's figure where it is drawn aside now, as the last frame left it.</summary>
     Rect DrawnAsNow(int i) => figures[i].Moved((spread[i].DrawnAside, 0));
@@ -384,11 +396,11 @@ public partial class MonsterManager
     /// </summary>
     bool KeepsOffFaces(int i, float lift, int weighed, IReadOnlyList<People> headliners)
     {
-        var (order, drawn, place) = (spread[i].DrawOrder, new Vec2(asides[i], lift), new Vec2(asides[i], 0));
+        var (order, drawn, place) = (spread[i].DrawOrder, new Vec2(InView(i), lift), new Vec2(InView(i), 0));
         for (var k = 0; k < weighed; k++)
         {
             var j = byDepth[k];
-            if (spread[j].DrawOrder < order && !KeepsOff(heads[j].Moved((asides[j], lifts[j])))) return false;
+            if (spread[j].DrawOrder < order && !KeepsOff(heads[j].Moved((InView(j), lifts[j])))) return false;
         }
         for (var h = 0; h < headliners.Count; h++)
         {
@@ -407,12 +419,12 @@ public partial class MonsterManager
     /// </summary>
     float Hidden(int i, float lift, int weighed, int standing, IReadOnlyList<People> headliners)
     {
-        var (order, offset) = (spread[i].DrawOrder, new Vec2(asides[i], lift));
+        var (order, offset) = (spread[i].DrawOrder, new Vec2(InView(i), lift));
         var face = heads[i].Moved(offset);
         var over = 0f;
         for (var j = 0; j < standing; j++)
         {
-            if (j != i && spread[j].DrawOrder > order) over += outlines[j].Covered(face, (asides[j], lifts[j]));
+            if (j != i && spread[j].DrawOrder > order) over += outlines[j].Covered(face, (InView(j), lifts[j]));
         }
         for (var h = 0; h < headliners.Count; h++)
         {
@@ -422,7 +434,7 @@ public partial class MonsterManager
         for (var k = 0; k < weighed; k++)
         {
             var j = byDepth[k];
-            if (spread[j].DrawOrder < order) hidden += Beyond(outlines[i].Covered(heads[j].Moved((asides[j], lifts[j])), offset));
+            if (spread[j].DrawOrder < order) hidden += Beyond(outlines[i].Covered(heads[j].Moved((InView(j), lifts[j])), offset));
         }
         for (var h = 0; h < headliners.Count; h++)
         {
