@@ -161,23 +161,12 @@ public sealed class BattleLookTests : IDisposable
     [Fact]
     public void TwoOnOneSpotAtTheViewsSideAreDrawnApartWithinIt()
     {
-        game.StartBattle(5).Wait(4);
-        var pair = Fighting().Take(2).ToList();
-        for (var frame = 0; frame < 45; frame++)
+        // Both on one spot, where the one drawn to the left can go no further that way without leaving the view.
+        var (_, drawn) = HoldTwo((pair, view) =>
         {
-            // Both on one spot, where the one drawn to the left can go no further that way without leaving the view.
-            var view = Game.mMainCamera.mCam.View;
             var spot = new Vec2(view.X + pair.Max(monster => monster.Pos.X - monster.Drawing.X), -3);
-            foreach (var monster in pair)
-            {
-                monster.m_wander = Wander.Invalid;
-                monster.m_asset.LocalPosition = spot;
-            }
-            game.Wait(1 / 30f);
-        }
-
-        // Where each is drawn, drawn in from the side too.
-        var drawn = pair.Select(monster => monster.m_skeleton.mSkeleton.Model!.Trunk.Transformed(monster.m_root["root"].WorldMatrix)).ToList();
+            foreach (var monster in pair) monster.m_asset.LocalPosition = spot;
+        });
         Assert.True(drawn[0].OverlapArea(drawn[1]) < 0.25f * MathF.Min(drawn[0].Width * drawn[0].Height, drawn[1].Width * drawn[1].Height),
             $"{drawn[0]} and {drawn[1]} drawn on each other at the side");
     }
@@ -185,24 +174,31 @@ public sealed class BattleLookTests : IDisposable
     [Fact]
     public void OneThatTheViewsSideDrawsInIsDrawnApartFromTheOneBesideItWhereItIsDrawn()
     {
+        // The first cut by the right side, most of it inside, and drawn in from it; the other just clear of where the
+        // first stands, and so under where it is drawn.
+        var (pair, drawn) = HoldTwo((pair, view) =>
+        {
+            var cut = pair[0].Pos.X - pair[0].Drawing.X + pair[0].Drawing.Width / 3;
+            pair[0].m_asset.LocalPosition = (view.XMax - pair[0].Drawing.Width + cut, -1);
+            pair[1].m_asset.LocalPosition = (pair[0].Figure.X - (pair[1].Figure.XMax - pair[1].Pos.X) - 0.1f, -1.2f);
+        });
+        Assert.True(pair[0].DrawnOff.X < pair[0].DrawnAside, $"{pair[0].mNickName} drawn in from the side");
+        Assert.True(drawn[0].OverlapArea(drawn[1]) < 0.26f * MathF.Min(drawn[0].Width * drawn[0].Height, drawn[1].Width * drawn[1].Height),
+            $"{drawn[0]} drawn in onto {drawn[1]}");
+    }
+
+    /// <summary>Two of the party held for a second and a half where <paramref name="place"/> puts them in the view, and where each is then drawn.</summary>
+    (List<Monster> Pair, List<Rect> Drawn) HoldTwo(Action<List<Monster>, Rect> place)
+    {
         game.StartBattle(5).Wait(4);
         var pair = Fighting().Take(2).ToList();
         for (var frame = 0; frame < 45; frame++)
         {
-            // The first cut by the right side, most of it inside, and drawn in from it; the other just clear of where the
-            // first stands, and so under where it is drawn.
-            var view = Game.mMainCamera.mCam.View;
-            var cut = pair[0].Pos.X - pair[0].Drawing.X + pair[0].Drawing.Width / 3;
-            pair[0].m_asset.LocalPosition = (view.XMax - pair[0].Drawing.Width + cut, -1);
-            pair[1].m_asset.LocalPosition = (pair[0].Figure.X - (pair[1].Figure.XMax - pair[1].Pos.X) - 0.1f, -1.2f);
+            place(pair, Game.mMainCamera.mCam.View);
             foreach (var monster in pair) monster.m_wander = Wander.Invalid;
             game.Wait(1 / 30f);
         }
-
-        Assert.True(pair[0].DrawnOff.X < pair[0].DrawnAside, $"{pair[0].mNickName} drawn in from the side");
-        var drawn = pair.Select(monster => monster.m_skeleton.mSkeleton.Model!.Trunk.Transformed(monster.m_root["root"].WorldMatrix)).ToList();
-        Assert.True(drawn[0].OverlapArea(drawn[1]) < 0.26f * MathF.Min(drawn[0].Width * drawn[0].Height, drawn[1].Width * drawn[1].Height),
-            $"{drawn[0]} drawn in onto {drawn[1]}");
+        return (pair, [.. pair.Select(monster => monster.m_skeleton.mSkeleton.Model!.Trunk.Transformed(monster.m_root["root"].WorldMatrix))]);
     }
 
     [Fact]
