@@ -172,6 +172,30 @@ public sealed class SightTests
         Assert.InRange(behind.Shared(front) / (float)behind.OnScreen, 0.3f, 0.45f);
     }
 
+    /// <summary>
+    /// Two figures show one name: each is tallied as itself, under a name of its own, so that the one hidden half the
+    /// time is the worst placed, whichever of them is seen first.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void FiguresThatShowOneNameAreTalliedApart(bool hiddenFirst)
+    {
+        var (names, faces) = (new Names(), new Tally());
+        var (clear, hidden, other) = (new object(), new object(), new object());
+        object[] balls = hiddenFirst ? [hidden, clear] : [clear, hidden];
+        for (var moment = 0; moment < 6; moment++)
+        {
+            foreach (var ball in balls) faces.Add(names.Of(ball, "ball Reveller"), ball == clear || moment % 2 == 0);
+            faces.Add(names.Of(other, "ball Idler"), true);
+        }
+
+        Assert.Equal(0.5f, faces.Worst);
+        Assert.Equal((hiddenFirst ? "ball Reveller" : "ball Reveller (2)", 6), faces.WorstOf);
+        Assert.Equal(hiddenFirst ? "ball Reveller (2)" : "ball Reveller", names.Of(clear, "ball Reveller"));
+        Assert.Equal("ball Idler", names.Of(other, "ball Idler"));
+    }
+
     [Theory]
     [InlineData(new[] { 0f, 0.2f, 0.4f }, true)]
     [InlineData(new[] { 0f, 0.4f, 3f, 0.2f }, true)]

@@ -49,7 +49,8 @@ sealed class Watch(Scene scene, int width)
     static readonly ConcurrentDictionary<RigModel, Func<string, bool>> FaceLimbs = new();
 
     readonly int bleed = width / 4;
-    readonly Dictionary<string, (int Moments, int Held)> members = [], headliners = [], memberFaces = [], headlinerFaces = [], parkFaces = [], kingFaces = [];
+    readonly Tally members = new(), headliners = new(), memberFaces = new(), headlinerFaces = new(), parkFaces = new(), kingFaces = new();
+    readonly Names names = new();
     readonly List<string> told = [];
     int toldMore, framesPlayed;
 
@@ -94,12 +95,12 @@ sealed class Watch(Scene scene, int width)
     int Speck => Math.Max(2, (int)MathF.Round(SpeckAt270 * (width / 270f) * (width / 270f)));
 
     /// <summary>Each one's worst share of the moments at which it showed enough of itself; null where none was seen.</summary>
-    public float? WorstMember => Worst(members);
-    public float? WorstHeadliner => Worst(headliners);
-    public float? WorstMemberFace => Worst(memberFaces);
-    public float? WorstHeadlinerFace => Worst(headlinerFaces);
-    public float? WorstParkFace => Worst(parkFaces);
-    public float? WorstKingFace => Worst(kingFaces);
+    public float? WorstMember => members.Worst;
+    public float? WorstHeadliner => headliners.Worst;
+    public float? WorstMemberFace => memberFaces.Worst;
+    public float? WorstHeadlinerFace => headlinerFaces.Worst;
+    public float? WorstParkFace => parkFaces.Worst;
+    public float? WorstKingFace => kingFaces.Worst;
     public float? NumbersReading => NumberFrames == 0 ? null : NumbersRead / (float)NumberFrames;
 
     public IReadOnlyList<string> Told => [.. told, .. toldMore > 0 ? [$"{scene.Name}: and {toldMore} more"] : Array.Empty<string>()];
@@ -191,11 +192,11 @@ sealed class Watch(Scene scene, int width)
             if (part.OnScreen < Speck)
             {
                 if (chips[slot] is not null) continue;
-                faults.Add($"{monster.mNickName} is off screen with no chip");
+                faults.Add($"{names.Of(monster, monster.mNickName)} is off screen with no chip");
                 lost = true;
                 continue;
             }
-            judged.Add(Judge(faults, marks, new(monster.mNickName, rig, part, Face(frame, rig, part)), members, MemberShows, memberFaces, MemberFace));
+            judged.Add(Judge(faults, marks, new(names.Of(monster, monster.mNickName), rig, part, Face(frame, rig, part)), members, MemberShows, memberFaces, MemberFace));
         }
         if (lost) Lost++;
         if (Overlapping(chips))
@@ -210,7 +211,7 @@ sealed class Watch(Scene scene, int width)
             if (person is not { IsHeadliner: true, m_die: false } || !person.Node.ActiveInTree || RigOf(person.Node) is not { } rig) continue;
             var part = frame.Draw(visual => visual == rig);
             if (part.OnScreen < Speck) continue;
-            headlining.Add(Judge(faults, marks, new(person.mNickName, rig, part, Face(frame, rig, part)), headliners, HeadlinerShows, headlinerFaces, HeadlinerFace));
+            headlining.Add(Judge(faults, marks, new(names.Of(person, person.mNickName), rig, part, Face(frame, rig, part)), headliners, HeadlinerShows, headlinerFaces, HeadlinerFace));
         }
         judged.AddRange(headlining);
         LookAtNumbers(frame, faults, marks, headlining);
@@ -254,16 +255,15 @@ sealed class Watch(Scene scene, int width)
     static bool IsFigure(Visual visual) => visual is Rig && visual.Node.Above<Canvas>() is null;
 
     /// <summary>Tallies whether the figure and its face show enough, and marks what does not.</summary>
-    Looked Judge(List<string> faults, Marks marks, Looked looked, Dictionary<string, (int, int)>? figures, float shows,
-        Dictionary<string, (int, int)> faces, float faceShows)
+    Looked Judge(List<string> faults, Marks marks, Looked looked, Tally? figures, float shows, Tally faces, float faceShows)
     {
-        if (figures is not null && Tally(figures, looked.Name, looked.Part, shows) is { } shown)
+        if (figures is not null && Counted(figures, looked.Name, looked.Part, shows) is { } shown)
         {
             faults.Add(shown);
             marks.Hidden.Add(looked.Part);
             looked.Hidden = true;
         }
-        if (looked.Face is { } face && face.Drawn >= Speck && Tally(faces, looked.Name, face, faceShows) is { } faceShown)
+        if (looked.Face is { } face && face.Drawn >= Speck && Counted(faces, looked.Name, face, faceShows) is { } faceShown)
         {
             faults.Add(faceShown.Replace(" shows ", "'s face shows "));
             if (!looked.Hidden) marks.Hidden.Add(face);
@@ -351,13 +351,15 @@ sealed class Watch(Scene scene, int width)
     }
 
     /// <summary>Whom a number rises from, as " over Rex": the fighter or envoy whose bar it stands over.</summary>
-    static string OverWhom(Node number)
+    string OverWhom(Node number)
     {
         if (number.TryGet<JumpNumber>()?.Owner is not { } owner) return "";
-        var name = Enumerable.Range(0, 4).Select(GameInfo.Fighter).OfType<Monster>().FirstOrDefault(monster => owner.IsInside(monster.m_asset))?.mNickName
-            ?? Game.PeopleManager.entities.Values.FirstOrDefault(person => owner.IsInside(person.Node))?.mNickName
-            ?? Game.SummonerManager.entities.Values.FirstOrDefault(envoy => owner.IsInside(envoy.m_asset))?.mNickName;
-        return name is null ? "" : $" over {name}";
+        if (Enumerable.Range(0, 4).Select(GameInfo.Fighter).OfType<Monster>().FirstOrDefault(monster => owner.IsInside(monster.m_asset)) is { } fighter)
+        {
+            return $" over {names.Of(fighter, fighter.mNickName)}";
+        }
+        if (Game.PeopleManager.entities.Values.FirstOrDefault(person => owner.IsInside(person.Node)) is { } person) return $" over {names.Of(person, person.mNickName)}";
+        return Game.SummonerManager.entities.Values.FirstOrDefault(envoy => owner.IsInside(envoy.m_asset)) is { } envoy ? $" over {names.Of(envoy, envoy.mNickName)}" : "";
     }
 
     static string NumberText(Node node) => node.All<Text>().FirstOrDefault() is { } text ? Markup.Strip(text.Value) : node.Name;
@@ -368,10 +370,11 @@ sealed class Watch(Scene scene, int width)
         var standing = new List<(string Name, float Feet, float Width)>();
         var anyHidden = false;
         var looked = new List<Looked>();
-        foreach (var (name, rig, isKing, rests) in ParkFigures())
+        foreach (var (who, shown, rig, isKing, rests) in ParkFigures())
         {
             var part = frame.Draw(visual => visual == rig);
             if (part.OnScreen < Speck) continue;
+            var name = names.Of(who, shown);
             var faces = isKing ? kingFaces : parkFaces;
             var each = Judge(faults, marks, new(name, rig, part, Face(frame, rig, part)), null, 0, faces, isKing ? KingFace : ParkFace);
             looked.Add(each);
@@ -419,7 +422,7 @@ sealed class Watch(Scene scene, int width)
     /// Every figure that the park's camera draws: the envoys, by their names, walking or at rest; the staff balls and the
     /// parade's; the visitors at their stalls, and any other, by the node that holds it. Whether it rests is asked of envoys alone.
     /// </summary>
-    static IEnumerable<(string Name, Rig Rig, bool IsKing, bool Rests)> ParkFigures()
+    static IEnumerable<(object Who, string Name, Rig Rig, bool IsKing, bool Rests)> ParkFigures()
     {
         if (Renderer.CameraOf(Game.SummonPark.Node) is not { } camera) yield break;
         var named = new HashSet<Rig>();
@@ -427,18 +430,18 @@ sealed class Watch(Scene scene, int width)
         {
             if (!envoy.m_asset.ActiveInTree || envoy.m_root.TryGet<Rig>() is not { Model: not null } rig || !rig.Node.ActiveInTree) continue;
             named.Add(rig);
-            yield return (envoy.mNickName, rig, envoy.IsKing, IsAtRest(envoy.NowStateID, envoy.NowStateDone));
+            yield return (envoy, envoy.mNickName, rig, envoy.IsKing, IsAtRest(envoy.NowStateID, envoy.NowStateDone));
         }
         foreach (var (index, ball) in Game.SummonPark.m_furryBalls.Index())
         {
             if (!ball.Node.ActiveInTree || ball.Node.All<Rig>().FirstOrDefault() is not { Model: not null } rig || !rig.Node.ActiveInTree) continue;
             named.Add(rig);
-            yield return ($"ball {ball.Node.Name}", rig, false, false);
+            yield return (ball, $"ball {ball.Node.Name}", rig, false, false);
         }
         foreach (var rig in World.Current.Root.All<Rig>())
         {
             if (named.Contains(rig) || rig is not { Model: not null } || !rig.Node.ActiveInTree || !IsFigure(rig) || !camera.Draws(rig.Node)) continue;
-            yield return (HolderName(rig.Node), rig, false, false);
+            yield return (rig, HolderName(rig.Node), rig, false, false);
         }
     }
 
@@ -595,11 +598,11 @@ sealed class Watch(Scene scene, int width)
         }
     }
 
-    string? Tally(Dictionary<string, (int Moments, int Held)> tally, string name, Frame.Part part, float least)
+    /// <summary>Counts whether the part shows at least that share; says how much it shows where it does not.</summary>
+    static string? Counted(Tally tally, string name, Frame.Part part, float least)
     {
         var share = part.Share ?? 0;
-        var (moments, held) = tally.GetValueOrDefault(name);
-        tally[name] = (moments + 1, held + (share >= least ? 1 : 0));
+        tally.Add(name, share >= least);
         return share >= least ? null : $"{name} shows {Percent(share)}";
     }
 
@@ -608,11 +611,5 @@ sealed class Watch(Scene scene, int width)
 
     static Rig? RigOf(Node figure) => figure.All<SkeletonHelper>().FirstOrDefault()?.mSkeleton ?? figure.All<Rig>().FirstOrDefault();
 
-    static float? Worst(Dictionary<string, (int Moments, int Held)> tally) =>
-        tally.Count == 0 ? null : tally.Values.Min(Held);
-
-    static string WorstOf(Dictionary<string, (int Moments, int Held)> tally) =>
-        tally.MinBy(each => Held(each.Value)) is var (name, (moments, _)) ? $"{name}, on the screen at {moments} moments," : "";
-
-    static float Held((int Moments, int Held) tally) => tally.Held / (float)tally.Moments;
+    static string WorstOf(Tally tally) => tally.WorstOf is (var name, var moments) ? $"{name}, on the screen at {moments} moments," : "";
 }
