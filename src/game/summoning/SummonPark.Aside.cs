@@ -266,15 +266,28 @@ public partial class SummonPark
         // pushed past it and put back, would do so again: the rest of the rounds with the same pairs are passed over.
         if (m_roundStart.Length < pushed.Length) m_roundStart = new Vec2[2 * pushed.Length];
         var before = m_roundStart.AsSpan(0, pushed.Length);
+        // A pair that nudging left as it was is passed over until one of the two is moved, or, if the two were apart, until
+        // they have moved far enough between them to meet.
+        if (m_leftAlone.Length < m_pairs.Length) (m_leftAlone, m_restingLeftAlone) = (new LeftAlone[m_pairs.Length], new LeftAlone[m_pairs.Length]);
+        m_leftAlone.AsSpan(0, pairs).Clear();
+        m_restingLeftAlone.AsSpan(0, resting).Clear();
         for (var round = 0; round < NudgeRounds; round++)
         {
             for (var i = 0; i < pushed.Length; i++) before[i] = pushed[i].Wanted;
             var moved = false;
-            foreach (var (one, other) in round < NudgeRounds / 2 ? m_pairs.AsSpan(0, pairs) : m_restingPairs.AsSpan(0, resting))
+            var everyPair = round < NudgeRounds / 2;
+            var those = everyPair ? m_pairs.AsSpan(0, pairs) : m_restingPairs.AsSpan(0, resting);
+            var leftAlone = everyPair ? m_leftAlone : m_restingLeftAlone;
+            for (var at = 0; at < those.Length; at++)
             {
+                var (one, other) = those[at];
                 ref var first = ref pushed[one];
                 ref var second = ref pushed[other];
-                if (MayMeet(first, second)) moved |= Apart(ref first, ref second);
+                ref var left = ref leftAlone[at];
+                if (left.Holds(first, second)) continue;
+                if (!MayMeet(first, second)) left = new(first, second, Apartness(first, second));
+                else if (Apart(ref first, ref second)) moved = true;
+                else left = new(first, second, 0);
             }
             foreach (ref var each in pushed)
             {
@@ -325,6 +338,43 @@ public partial class SummonPark
     }
 
     Pushed[] m_pushed = new Pushed[16];
+
+    /// <summary>For each of the pairs, how nudging last left it as it was.</summary>
+    LeftAlone[] m_leftAlone = [], m_restingLeftAlone = [];
+
+    /// <summary>
+    /// A pair that nudging left as it was: how many times each of the two had been moved then, how far they had moved in
+    /// all, and how much further between them they may move and still not meet. The default holds for no pair: each of
+    /// the two has been moved once as nudging begins.
+    /// </summary>
+    readonly struct LeftAlone(in Pushed one, in Pushed other, float room)
+    {
+        readonly int m_one = one.Moved;
+        readonly int m_other = other.Moved;
+        readonly float m_travel = one.Travel + other.Travel, m_room = room;
+
+        /// <summary>Whether nudging would leave the two as they are again.</summary>
+        public bool Holds(in Pushed one, in Pushed other) =>
+            one.Moved == m_one && other.Moved == m_other || one.Travel + other.Travel - m_travel < m_room;
+    }
+
+    /// <summary>
+    /// How far two who do not meet must move between them, across and up together, before they can, less a little for the
+    /// rounding of their bodies: the gap between their bodies across or up, or how much further apart across than a
+    /// column's width they stand, whichever is less.
+    /// </summary>
+    static float Apartness(in Pushed one, in Pushed other)
+    {
+        // A body that has no size never meets another, wherever it is moved.
+        var bodies = one.Reach.Width <= 0 || one.Reach.Height <= 0 || other.Reach.Width <= 0 || other.Reach.Height <= 0 ? float.MaxValue
+            : !one.HasSize || !other.HasSize ? 0
+            : MathF.Max(MathF.Max(other.Body.X - one.Right, one.Body.X - other.Right), MathF.Max(other.Body.Y - one.Top, one.Body.Y - other.Top));
+        var columns = one.KeepsApart && other.KeepsApart ? MathF.Abs(one.DrawnX - other.DrawnX) - ColumnGap : float.MaxValue;
+        return MathF.Min(bodies, columns) - Rounding;
+    }
+
+    /// <summary>More than the rounding of a body's edges as it is moved about the lawn.</summary>
+    const float Rounding = 0.001f;
 
     /// <summary>Where each solid one was drawn aside as a round of nudging began.</summary>
     Vec2[] m_roundStart = new Vec2[16];
@@ -835,8 +885,14 @@ public partial class SummonPark
 
         public readonly Vec2 Drawn => Feet + Wanted;
 
+        /// <summary>How many times it has been moved, and how far, across and up together.</summary>
+        public int Moved;
+        public float Travel;
+
         public void MoveTo(Vec2 wanted)
         {
+            Moved++;
+            Travel += MathF.Abs(wanted.X - Wanted.X) + MathF.Abs(wanted.Y - Wanted.Y);
             (Wanted, Body) = (wanted, Reach.Moved(Feet + wanted));
             (Right, Top, DrawnX) = (Body.XMax, Body.YMax, Feet.X + wanted.X);
             HasSize = (Right > Body.X) & (Top > Body.Y);
