@@ -5,6 +5,9 @@ namespace SeventhThrone.Tests;
 
 public sealed class StartScreenTests : IDisposable
 {
+    /// <summary>The service here answers at once; a busy machine must not turn its answer into a time-out.</summary>
+    const float Patience = 60;
+
     readonly Driver game = Driver.Launch("park");
     readonly LoopbackService service = new();
 
@@ -63,7 +66,7 @@ public sealed class StartScreenTests : IDisposable
         void LogInAndWait()
         {
             var asked = service.Requests.Count;
-            game.LogIn();
+            game.UntilLoaded().Do(() => LoginManager.Instance.m_loginTimeOut = Patience).LogIn();
             LoopbackService.Await(game.Host, () => service.Requests.Count > asked && !game.Sees("Start/Anim"));
         }
     }
@@ -83,6 +86,7 @@ public sealed class StartScreenTests : IDisposable
                "channelPlayer":"many","gameTags":["Idle"]}]}
             """);
         var page = GameManagerComponent.SceneNode("OverlayCanvas")["Recommend"];
+        page.Get<RecommendComponent>().m_timeOut = (int)Patience;
         game.Enter().Do(() => page.Active = true);
         LoopbackService.Await(game.Host, () => game.Sees("Moat") && !game.Sees("Moat/Load"));
         Assert.Equal("/listGames game=throne&channel=desk", service.Requests.First());

@@ -7,7 +7,10 @@ public sealed class AccountTests : IDisposable
     readonly HeadlessHost host = new();
     readonly LoopbackService service = new();
 
-    public AccountTests()
+    public AccountTests() => Reach();
+
+    /// <summary>Points the world's client at the service, as a new world must be again.</summary>
+    void Reach()
     {
         Client.ResetHost(service.Address);
         // The service here answers at once; a busy machine must not turn its answer into a time-out.
@@ -34,7 +37,7 @@ public sealed class AccountTests : IDisposable
         var password = Account.GetPassword;
 
         host.Restart();
-        Client.ResetHost(service.Address);
+        Reach();
         Assert.Equal(LoginResult.MayPlay, Outcome(Client.Login_UId));
         Assert.Matches($"^/user\\?account=[0-9a-f]{{32}}&password={password}$", service.Requests.First());
         Assert.Equal($"/login?userId=42&password={password}", service.Requests.Last());

@@ -4,7 +4,6 @@ namespace SeventhThrone;
 public class LoginManager : SceneSingleton<LoginManager>
 {
     const float LaunchSteps = 20, LaunchShare = 0.7f;
-    const float LoginTimeOut = 5;
     const int PortraitOrientation = 1;
 
 #if DEBUG
@@ -24,6 +23,9 @@ public class LoginManager : SceneSingleton<LoginManager>
     };
 
     [Transient] public IStoreSdk store = new DesktopStore();
+
+    /// <summary>Seconds that a login waits for the account service's answer.</summary>
+    [Transient] public float m_loginTimeOut = 5;
 
     [At("Root")] Node m_root = null!;
     [At("Root/Login")] Button m_login = null!;
@@ -101,7 +103,7 @@ public class LoginManager : SceneSingleton<LoginManager>
     {
         m_anim.Active = true;
         var client = HttpHandler.Instance;
-        client.m_timeOut = LoginTimeOut;
+        client.m_timeOut = m_loginTimeOut;
         if (LoginData.Instance.GetUserId != 0) client.Login_UId(result);
         else client.Login_YouKe(result);
     }
