@@ -10,6 +10,9 @@ public sealed class LauncherTests : IDisposable
         <Dictionaries><Dictionary Language="English"><String Key="news" Value="Fresh"/></Dictionary></Dictionaries>
         """;
 
+    /// <summary>The server here answers at once; a busy machine must not turn its answer into a time-out.</summary>
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
+
     readonly HeadlessHost host = new();
     readonly LoopbackFileServer server = new();
 
@@ -118,7 +121,7 @@ public sealed class LauncherTests : IDisposable
     {
         host.Restart();
         var launcher = Scene(updates, address, trusted);
-        Assert.True(SpinWait.SpinUntil(StepAndAsk, TimeSpan.FromMinutes(1)));
+        Assert.True(SpinWait.SpinUntil(StepAndAsk, Patience));
         Assert.NotNull(CoreHotFix.UI);
         return GS("news");
 
@@ -140,7 +143,8 @@ public sealed class LauncherTests : IDisposable
             Splash: { use: Framework/Splash }
             """).Instantiate();
         var transport = trusted ? server.TrustingTransport() : new SocketsHttpHandler { UseProxy = false };
-        return scene.Add(new LoopbackLauncher(new(new(address ?? server.Address), transport)) { m_CheckUpdates = updates });
+        var updater = new ContentUpdater(new(address ?? server.Address), transport) { Patience = Patience };
+        return scene.Add(new LoopbackLauncher(updater) { m_CheckUpdates = updates });
     }
 
     sealed class Service(Routine launch) : DrovaneFrameworkComponent

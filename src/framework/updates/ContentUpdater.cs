@@ -12,14 +12,14 @@ public sealed class ContentUpdater(Uri? server, HttpMessageHandler? transport = 
     const int LargestCatalog = 4 * 1024 * 1024;
     const int ChunkSize = 64 * 1024;
 
-    /// <summary>How long the server may stay silent.</summary>
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
-
     readonly string cacheFolder = Path.Combine(World.Current.Host.DataFolder, "Updates");
     readonly Lazy<HttpClient> client = new(() => new(transport ?? new SocketsHttpHandler()));
     Catalog catalog = new([]);
     string catalogText = "";
     long receivedBytes, expectedBytes;
+
+    /// <summary>How long the server may stay silent.</summary>
+    public TimeSpan Patience { get; init; } = TimeSpan.FromSeconds(15);
 
     /// <summary>May give a bundle a path on this machine in place of its address; it is then never downloaded.</summary>
     public Func<ResourceLocation, string> InternalIdTransform { get; set; } = location => location.InternalId;
