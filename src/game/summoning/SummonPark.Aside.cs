@@ -490,7 +490,8 @@ public partial class SummonPark
     /// <summary>
     /// How much more than it may one would be hidden, or hide of others, drawn aside by that much: the shares of the smaller
     /// of each pair past what it may lose, of the face of the one further up the lawn past its chin, and how far short of a
-    /// column's width it stands from another figure at rest.
+    /// column's width it stands from another figure at rest; and, where it stands so near two or more, what a column weighs
+    /// at its worst once more, as two so near are a pair and a third makes the column.
     /// </summary>
     static float Crowding(Span<Pushed> pushed, int index, Vec2 wanted) => Crowding(pushed, index, wanted, null, float.MaxValue);
 
@@ -694,7 +695,7 @@ public partial class SummonPark
         var body = new Crowder(each.Reach.Moved(each.Feet + wanted));
         var (x, crowding, feet) = (each.Feet.X + wanted.X, 0f, each.Feet.Y + wanted.Y);
         if (body.Width * body.Height <= 0) return 0;
-        var faced = false;
+        var (faced, inColumn) = (false, 0);
         var face = default(Crowder.Face);
         foreach (ref readonly var them in near)
         {
@@ -704,9 +705,9 @@ public partial class SummonPark
                 if (!faced) (face, faced) = (new(body), true);
                 crowding += Crowds(body, face, them);
             }
-            if (them.InColumn) crowding += Column(x, them.DrawnX);
+            if (them.InColumn && Column(x, them.DrawnX) is var column && column != 0) (crowding, inColumn) = (crowding + column, inColumn + 1);
         }
-        return crowding;
+        return inColumn >= 2 ? crowding + ColumnWeight : crowding;
     }
 
     /// <summary>
@@ -718,7 +719,7 @@ public partial class SummonPark
         var body = new Crowder(each.Reach.Moved(each.Feet + wanted));
         var (crowding, feet) = (0f, each.Feet.Y + wanted.Y);
         if (body.Width * body.Height <= 0) return 0;
-        var faced = false;
+        var (faced, inColumn) = (false, 0);
         var face = default(Crowder.Face);
         for (var at = 0; at < weighed.Length; at++)
         {
@@ -732,9 +733,9 @@ public partial class SummonPark
                     crowding += Crowds(body, face, them);
                 }
             }
-            if (columns[at] != 0) crowding += columns[at];
+            if (columns[at] != 0) (crowding, inColumn) = (crowding + columns[at], inColumn + 1);
         }
-        return crowding;
+        return inColumn >= 2 ? crowding + ColumnWeight : crowding;
     }
 
     /// <summary>The same as <see cref="Crowds(Rect, Rect)"/>, of two whose drawings meet, with the face of each ready.</summary>
@@ -956,6 +957,13 @@ public partial class SummonPark
         }
         if (push.X == 0 && one.KeepsApart && other.KeepsApart && MathF.Abs(across) < ColumnGap) push.X = side * (ColumnGap - MathF.Abs(across));
         if (push.X == 0 && push.Y == 0) return false;
+        // Of two who may both move, one held at the edge of its room, as at the lawn's edge, cannot go that way: the other goes
+        // the whole way instead, so that those drawn against an edge are drawn apart from it rather than held there together.
+        if (mine == 0.5f && theirs == 0.5f)
+        {
+            if (!HasRoom(one, push * mine) && HasRoom(other, -push)) (mine, theirs) = (0, 1);
+            else if (!HasRoom(other, -push * theirs) && HasRoom(one, push)) (mine, theirs) = (1, 0);
+        }
         // One that may not move stays drawn under its feet, as pushing it by nothing leaves it.
         if (mine != 0) one.MoveTo(one.Wanted + push * mine);
         if (theirs != 0) other.MoveTo(other.Wanted - push * theirs);
