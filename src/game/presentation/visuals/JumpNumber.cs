@@ -46,6 +46,17 @@ public class JumpNumber : Component
 
     internal float LeftmostX, RightmostX;
 
+    /// <summary>
+    /// Where it stands at each moment from its age on, while it is still clear, without its lift: the board works it out
+    /// once a frame, for all the numbers placed round it then.
+    /// </summary>
+    internal readonly NumberBoard.Moment[] Ahead = new NumberBoard.Moment[NumberBoard.Moments];
+
+    internal int AheadCount;
+
+    /// <summary>The board's step at which <see cref="Ahead"/> was worked out.</summary>
+    internal long AheadStep = -1;
+
     /// <summary>How far its whole flight was moved up or down, to keep it clear of the others and under the plates.</summary>
     internal float Lift;
 

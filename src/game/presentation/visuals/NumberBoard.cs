@@ -108,6 +108,9 @@ public sealed class NumberBoard
     readonly List<Node> barsChained = [];
     long lastStep = -1, born;
 
+    /// <summary>How many times the numbers have aged: what a number's moments ahead were worked out at.</summary>
+    long steps;
+
     /// <summary>The lifts at which the number being placed would meet another: at most one for each heeded one at each moment.</summary>
     Blocked[] blocked = new Blocked[Heeded * Moments];
 
@@ -224,6 +227,7 @@ public sealed class NumberBoard
         // Chance for the look alone: the fight's own draws are none the wiser.
         number.Angle = Scatter.Between(-Lean, Lean);
         number.Init(value, color, word, level, owner, isPiece, born++);
+        number.AheadStep = -1;
         var (offset, rise, factor) = FlightOf(level);
         var across = offset * -MathF.Sin(float.DegreesToRadians(number.Angle));
         (number.Origin, number.Peak, number.Factor) = (bar, bar + (across, rise), factor);
@@ -241,6 +245,7 @@ public sealed class NumberBoard
     {
         if (lastStep == Clock.Frame) return;
         lastStep = Clock.Frame;
+        steps++;
         // The view moves while numbers fly: each keeps inside the sides as they are now, so that it is read whole.
         var sides = SidesNow();
         var kept = 0;
@@ -443,6 +448,8 @@ public sealed class NumberBoard
             highest = MathF.Min(highest, view.YMax - topHeld * view.Height - Gap - middle.Y - halfHeight);
             lowest = MathF.Max(lowest, view.Y + bottomHeld * view.Height + Gap - middle.Y + halfHeight);
         }
+        // Nor is it lifted: kept clear of nothing a player sees, it would cost a crowd's worth of weighing for nothing.
+        if (!number.IsKeptInView) return;
         var (low, high) = Within(lowest, highest, FaceDepth(number));
         var start = Math.Clamp(0, low, high);
         var blocks = Block(number);
@@ -670,11 +677,10 @@ public sealed class NumberBoard
             if (other == number || !Cross(number, other)) continue;
             var first = found;
             heeded++;
-            for (var k = 0; k < Moments; k++)
+            var ahead = AheadOf(other);
+            for (var k = 0; k < ahead.Length; k++)
             {
-                var age = other.Age + k * MomentTime;
-                if (age >= FaintAge || k * MomentTime >= FaintAge) break;
-                var (middle, scale) = Sample(other, age);
+                var (middle, scale, _) = ahead[k];
                 var mine = number.Flight[k];
                 var across = number.HalfWidth * mine.Scale + other.HalfWidth * scale + Gap;
                 if (MathF.Abs(middle.X - mine.Middle.X) >= across) continue;
@@ -693,6 +699,24 @@ public sealed class NumberBoard
         for (var f = 0; f < clearFaceCount; f++) found = BlockFace(number, clearFaces[f], found, FaintOpacity, HeadlinerFaceCrowding);
         for (var f = 0; f < partyFaceCount; f++) found = BlockFace(number, partyFaces[f], found, UnseenOpacity, FaceCrowding);
         return found;
+    }
+
+    /// <summary>Where another number stands at each moment from now while it is clear, worked out once a frame.</summary>
+    ReadOnlySpan<Moment> AheadOf(JumpNumber other)
+    {
+        if (other.AheadStep != steps)
+        {
+            var k = 0;
+            for (; k < Moments; k++)
+            {
+                var age = other.Age + k * MomentTime;
+                if (age >= FaintAge || k * MomentTime >= FaintAge) break;
+                var (middle, scale) = Sample(other, age);
+                other.Ahead[k] = new(middle, scale, 0);
+            }
+            (other.AheadCount, other.AheadStep) = (k, steps);
+        }
+        return other.Ahead.AsSpan(0, other.AheadCount);
     }
 
     /// <summary>
