@@ -2,8 +2,8 @@ namespace SeventhThrone.Dev;
 
 /// <summary>
 /// The names by which the measure tells of the figures that it looks at. A figure is known by who it is, not by the name
-/// it shows: two that show one name, as a boat's deckhands do, are two figures. The first to show a name bears it as it
-/// is; each one after it that shows the same name bears a count, as "Deckhand (2)".
+/// it shows: two that show one name, as the deckhands among the defenders do, are two figures. The first to show a name
+/// bears it as it is; each one after it that shows the same name bears a count, as "Deckhand (2)".
 /// </summary>
 sealed class Names
 {
