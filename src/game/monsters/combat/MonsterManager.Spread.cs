@@ -125,6 +125,8 @@ public partial class MonsterManager
             // One that a side of the view cuts is drawn in from it whole, so it is weighed where it is so drawn.
             var isDrawnIn = spread[i].IsDrawnOnField && drawings[i].Width < view.Width;
             (inLeft[i], inRight[i]) = isDrawnIn ? (view.X - drawings[i].X, view.XMax - drawings[i].XMax) : (float.NegativeInfinity, float.PositiveInfinity);
+            KeepOffHeadlinerFaces(i, headliners);
+            asides[i] = Math.Clamp(0, leftmost[i], rightmost[i]);
         }
         for (var i = 0; i < standing; i++)
         {
@@ -186,11 +188,42 @@ public partial class MonsterManager
             }
             if (moved < Settled) break;
         }
-        Array.Copy(bestAsides, asides, standing);
+        for (var i = 0; i < standing; i++) asides[i] = Math.Clamp(bestAsides[i], leftmost[i], rightmost[i]);
         LiftFaces(standing, headliners);
         for (var i = 0; i < standing; i++)
             spread[i].DrawAside(asides[i], lifts[i], CrossesHeadliner(i, headliners) ? CrossingPace * Clock.Delta : Clock.Delta);
         for (var h = 0; h < headliners.Count; h++) headliners[h].GiveWay(GivenWay(h, standing, headliners), Clock.Delta);
+    }
+
+    /// <summary>
+    /// Keeps a member drawn in front of a boss or hero from being drawn onto his face: pushed toward him, it goes no nearer
+    /// than where it covers no more of the face than <see cref="MostOverHeadlinerFace"/>, nor nearer than its place. Its
+    /// pushes from the others are summed, so one pressed toward the boss by a member beside it, kept on its side or held
+    /// by the view's side, would otherwise stop where the pushes weigh even, over his face; held here, it is the one beside
+    /// it that gives the whole way. Taken before the sides, so that one is kept on the side where it is drawn only while
+    /// there is room for that off the face.
+    /// </summary>
+    void KeepOffHeadlinerFaces(int i, IReadOnlyList<People> headliners)
+    {
+        for (var h = 0; h < headliners.Count; h++)
+        {
+            if (spread[i].DrawOrder <= headliners[h].DrawOrder) continue;
+            var side = headlinerSides[i * headliners.Count + h];
+            var (near, far) = side > 0 ? (leftmost[i], rightmost[i]) : (rightmost[i], leftmost[i]);
+            // From the farthest it may be drawn from him, toward him, as long as his face stays clear.
+            var bound = near;
+            for (var aside = far; side * (aside - near) > 0; aside -= side * FaceStep)
+            {
+                var drawn = new Vec2(Math.Clamp(aside, inLeft[i], inRight[i]), lifts[i]);
+                if (outlines[i].Covered(headlinerHeads[h], drawn) <= MostOverHeadlinerFace) continue;
+                bound = side * (aside + side * FaceStep - far) > 0 ? far : aside + side * FaceStep;
+                break;
+            }
+            // One whose own place lies on the face stays free to go there: the boss gives way to him.
+            bound = side > 0 ? MathF.Min(bound, 0) : MathF.Max(bound, 0);
+            if (side > 0) leftmost[i] = MathF.Max(leftmost[i], bound);
+            else rightmost[i] = MathF.Min(rightmost[i], bound);
+        }
     }
 
     /// <summary>How many times as fast as elsewhere a member's drawing goes over behind a boss or hero.</summary>
