@@ -726,6 +726,46 @@ public sealed class BattleLookTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A member drawn in front of a boss beside his face, pressed toward him by another that the view's side holds: it is
+    /// drawn no nearer him than where it covers a tenth of his face, where the two pushes on it would otherwise weigh even
+    /// over his face, and the one pressing it goes the whole way instead.
+    /// </summary>
+    [Fact]
+    public void AMemberPressedTowardABossByOneTheViewsSideHoldsKeepsOffHisFace()
+    {
+        var king = game.MeetWarrior(RedKing);
+        game.Wait(3);
+        var beside = Fighting().First(monster => monster.DrawOrder > king.DrawOrder);
+        var pressing = Fighting().First(monster => monster != beside);
+        var (camera, outline) = (Game.mMainCamera, new PlacedOutline());
+        // At his left, its parts just clear of his face at its place.
+        beside.m_asset.LocalPosition = (king.Pos.X, beside.Pos.Y);
+        beside.Outline.PlaceInto(outline);
+        var clear = 0f;
+        while (outline.Covered(FaceAtHisPlace(), (clear, 0)) > 0.02f) clear -= 0.05f;
+        for (var frame = 0; frame < 45; frame++)
+        {
+            foreach (var monster in (ReadOnlySpan<Monster>)[beside, pressing]) monster.m_wander = Wander.Invalid;
+            // The other a little further left, on most of it, and the view's left side just past that one.
+            beside.m_asset.LocalPosition = (king.Pos.X + clear, beside.Pos.Y);
+            pressing.m_asset.LocalPosition = (beside.Pos.X - 0.3f, pressing.Pos.Y);
+            var x = pressing.Drawing.X - 0.05f + camera.mCam.View.Width / 2;
+            (camera.Node.Position, camera.follow, camera.noTouch) = ((x, camera.Node.Position.Y), false, 0);
+            game.Wait(1 / 30f);
+        }
+
+        beside.Outline.PlaceInto(outline);
+        var covered = outline.Covered(FaceAtHisPlace(), beside.DrawnOff);
+        Assert.True(covered <= 0.12f, $"{beside.mNickName}, drawn {beside.DrawnOff} aside, covers {covered:P0} of his face");
+        var (mine, theirs) = (beside.DrawnFigure, pressing.DrawnFigure);
+        Assert.True(mine.OverlapArea(theirs) < 0.25f * MathF.Min(mine.Width * mine.Height, theirs.Width * theirs.Height),
+            $"{beside.mNickName} at {mine} and {pressing.mNickName} at {theirs} drawn on each other");
+
+        // His face as it stands where the spread weighs it, at his place, before he gives the members way.
+        Rect FaceAtHisPlace() => king.Head.Moved((-king.WayDrawn, 0));
+    }
+
     [Fact]
     public void AMemberWhosePlaceABossPassesGoesOverBehindHimQuickly()
     {

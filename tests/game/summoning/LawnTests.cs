@@ -225,6 +225,43 @@ public sealed class LawnTests
     }
 
     /// <summary>
+    /// Three who rest heaped on one spot against either edge of the lawn, held there by it, are drawn apart inwards: each
+    /// whole inside the view, hiding little of the others, and not all three within a column's width across.
+    /// </summary>
+    [Theory]
+    [InlineData(-1, 0f)]
+    [InlineData(1, 0f)]
+    [InlineData(-1, 0.4f)]
+    [InlineData(1, 0.4f)]
+    public void ThreeHeapedAgainstTheLawnsEdgeAreDrawnApartInwards(int side, float rise)
+    {
+        using var game = Driver.Play("envoys");
+        var envoys = Game.SummonerManager.entities.Values.Take(3).ToList();
+        bool Rests(Summoner envoy) => envoy.m_fsm.CurrentState is FSMState_Wander { m_done: true };
+        game.Until(() => envoys.All(Rests), 30);
+        var view = Rect.Between(Park.Node.Position + (-5.4f, -7.9f), Park.Node.Position + (5.4f, 7.3f));
+        // Each where the edge holds it: its body as near the edge as its hands and staff let it be drawn.
+        Vec2 Held(Summoner envoy) =>
+            Park.Node.Position + (side * (view.Width / 2 - EdgeRoom - Park.FigureAt(envoy.m_asset, default).Width / 2), -3 + rise * envoys.IndexOf(envoy));
+        // Set down there afresh, each rests there longer than they take to be drawn apart.
+        game.Do(() => envoys.ForEach(envoy => (envoy.m_asset.Position, envoy.m_fsm.CurrentState!.timer) = (Held(envoy), 0))).Wait(SettlingTime);
+
+        Assert.All(envoys, envoy => Assert.True(Rests(envoy), $"{envoy.mNickName} set out before the test looked"));
+        var drawn = envoys.Select(envoy => (envoy.mNickName, Body: Park.FigureAt(envoy.m_asset, envoy.m_asset.Position + envoy.DrawnAside))).ToList();
+        foreach (var (name, body) in drawn) Assert.True(body.X >= view.X && body.XMax <= view.XMax, $"{name} is cut by the edge {body}");
+        foreach (var ((one, mine), (other, theirs)) in drawn.SelectMany((a, i) => drawn.Skip(i + 1).Select(b => (a, b))))
+        {
+            var hidden = mine.OverlapArea(theirs) / MathF.Min(mine.Width * mine.Height, theirs.Width * theirs.Height);
+            Assert.True(hidden < 0.2f, $"{one} and {other} are drawn {hidden:P0} over each other {mine} {theirs}");
+        }
+        var across = drawn.Select(each => each.Body.Center.X).ToList();
+        Assert.True(across.Max() - across.Min() >= ColumnGap, $"all three are drawn in a column at {string.Join(", ", across)}");
+    }
+
+    /// <summary>What a figure keeps from the edge of the view beside its body; and how far apart across two at rest stand.</summary>
+    const float EdgeRoom = 0.5f, ColumnGap = 0.468f;
+
+    /// <summary>
     /// One who sets out for the spot where another rests is drawn arriving beside him, near the spot, not on him.
     /// </summary>
     [Fact]
