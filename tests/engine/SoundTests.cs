@@ -55,7 +55,8 @@ public sealed class SoundTests : IDisposable
         const int second = Mixer.SampleRate * Mixer.Channels;
         var source = NewSource("loop: true");
         (source.Loop, source.Volume) = (true, 0.5f);
-        SpinWait.SpinUntil(() => source.Clip!.BeginRendering().IsCompleted);
+        // Rendered on another thread, which a busy machine may hold up a while, but never for ever.
+        Assert.True(SpinWait.SpinUntil(() => source.Clip!.BeginRendering().IsCompleted, TimeSpan.FromMinutes(1)), "the loop was never rendered");
         var halved = Synthesiser.Render(source.Clip!.Score).Select(sample => sample / 2).ToArray();
         source.Play(delay: 1);
         Assert.Equal([.. new float[second], .. halved, .. halved], Listen(3 * second));

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace SeventhThrone.Tests;
@@ -25,12 +27,23 @@ sealed class LoopbackService : IDisposable
     /// <summary>Each request's path and query, followed by its form if it had one.</summary>
     public ConcurrentQueue<string> Requests { get; } = [];
 
-    /// <summary>Steps the game in real time, which is what the network takes.</summary>
-    public static void Await(HeadlessHost host, Func<bool> condition) => host.RunUntil(() =>
+    /// <summary>
+    /// Steps the game in real time, which is what the network takes, until the condition holds: for as long as a busy
+    /// machine may take to answer, however few frames that leaves time for.
+    /// </summary>
+    public static void Await(HeadlessHost host, Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
-        Thread.Sleep(2);
-        return condition();
-    }, limit: 120);
+        var waited = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (waited.Elapsed > Patience) throw new TimeoutException($"Waited {Patience.TotalSeconds} s for {what}");
+            Thread.Sleep(2);
+            host.Step();
+        }
+    }
+
+    /// <summary>How long, in real time, an answer may take on a busy machine.</summary>
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
     public void Reply(string path, string body) => Reply(path, Encoding.UTF8.GetBytes(body));
 
