@@ -187,6 +187,41 @@ public sealed class BattleLookTests : IDisposable
             $"{drawn[0]} drawn in onto {drawn[1]}");
     }
 
+    /// <summary>
+    /// As the view turns to two who stand side by side beyond its side, they come in clear of each other: the side draws
+    /// the farther in onto where the nearer stands, and the nearer has made room for it before it is drawn.
+    /// </summary>
+    [Fact]
+    public void TwoThatTheTurningViewBringsInAtItsSideComeInClearOfEachOther()
+    {
+        game.StartBattle(5).Wait(4);
+        var pair = Fighting().Take(2).ToList();
+        var (width, seen) = (pair[0].Drawing.Width, 0);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            // The first from just beyond the right side to wholly inside it, a twelfth of its drawing a frame; the other
+            // just clear of where the first stands, and so under where the side draws the first in; the rest of the party
+            // far off to the left.
+            Game.mMainCamera.ToPos(Game.mMainCamera.Node.Position.X);
+            var view = Game.mMainCamera.mCam.View;
+            var inside = MathF.Min(width, (frame - 12) * width / 12);
+            pair[0].m_asset.LocalPosition = (view.XMax + pair[0].Pos.X - pair[0].Drawing.X - inside, -1);
+            pair[1].m_asset.LocalPosition = (pair[0].Figure.X - (pair[1].Figure.XMax - pair[1].Pos.X) - 0.1f, -1.2f);
+            foreach (var monster in Fighting())
+            {
+                monster.m_wander = Wander.Invalid;
+                if (!pair.Contains(monster)) monster.m_asset.LocalPosition = (view.X - 12, -1);
+            }
+            game.Wait(1 / 30f);
+            if (!pair.All(monster => monster.IsDrawnOnField)) continue;
+            seen++;
+            var drawn = pair.Select(monster => monster.m_skeleton.mSkeleton.Model!.Trunk.Transformed(monster.m_root["root"].WorldMatrix)).ToList();
+            Assert.True(drawn[0].OverlapArea(drawn[1]) < 0.26f * MathF.Min(drawn[0].Width * drawn[0].Height, drawn[1].Width * drawn[1].Height),
+                $"{drawn[0]} drawn in onto {drawn[1]} at frame {frame}");
+        }
+        Assert.True(seen > 5, "both came into the view");
+    }
+
     /// <summary>Two of the party held for a second and a half where <paramref name="place"/> puts them in the view, and where each is then drawn.</summary>
     (List<Monster> Pair, List<Rect> Drawn) HoldTwo(Action<List<Monster>, Rect> place)
     {

@@ -122,8 +122,9 @@ public partial class MonsterManager
             leftmost[i] = Math.Clamp(view.X - drawings[i].X, -MostAside, 0);
             rightmost[i] = Math.Clamp(view.XMax - drawings[i].XMax, 0, MostAside);
             movedLast[i] = true;
-            // One that a side of the view cuts is drawn in from it whole, so it is weighed where it is so drawn.
-            var isDrawnIn = spread[i].IsDrawnOnField && drawings[i].Width < view.Width;
+            // One that a side of the view cuts is drawn in from it whole, so it is weighed where it is so drawn; so is one
+            // that the side cuts while he is still shown by his marker, as the view turns to him, where he will come in.
+            var isDrawnIn = (spread[i].IsDrawnOnField || drawings[i].Overlaps(view)) && drawings[i].Width < view.Width;
             (inLeft[i], inRight[i]) = isDrawnIn ? (view.X - drawings[i].X, view.XMax - drawings[i].XMax) : (float.NegativeInfinity, float.PositiveInfinity);
             KeepOffHeadlinerFaces(i, headliners);
             asides[i] = Math.Clamp(0, leftmost[i], rightmost[i]);
