@@ -82,6 +82,9 @@ public partial class SummonPark
         /// foot among them, and those nearer are drawn over it, which hides nothing of them.
         /// </summary>
         public bool OnlyBefore;
+
+        /// <summary>Whether it is drawn over everyone, as the dial, the flame and a visitor's sign are: it hides the face of whoever it meets.</summary>
+        public bool OverAll;
         public Summoner? Envoy;
         public FurryBall? Ball;
 
@@ -136,9 +139,9 @@ public partial class SummonPark
         {
             Fixed(ref count, stall, VisitorSize);
             // His sign hangs over him and a little further in, and is drawn over everyone.
-            Fixed(ref count, visitor["Canvas"].DrawnPosition - (0, SignSize.Y / 2), SignSize);
+            Fixed(ref count, visitor["Canvas"].DrawnPosition - (0, SignSize.Y / 2), SignSize).OverAll = true;
         }
-        foreach (var box in (ReadOnlySpan<Rect>)[DialDrawn, FlameDrawn]) Fixed(ref count, Node.Position + (box.Center.X, box.Y), box.Size);
+        foreach (var box in (ReadOnlySpan<Rect>)[DialDrawn, FlameDrawn]) Fixed(ref count, Node.Position + (box.Center.X, box.Y), box.Size).OverAll = true;
         foreach (var standing in m_standing) Fixed(ref count, standing.Position, BrazierSize * MathF.Abs(standing.Scale.Y)).OnlyBefore = true;
         var all = CollectionsMarshal.AsSpan(m_resters)[..count];
         m_gathered = count;
@@ -201,7 +204,7 @@ public partial class SummonPark
             each.Feet = feet;
         }
         each.Reach = reach.Moved(-feet);
-        (each.Moves, each.Solid, each.Walks, each.Envoy, each.Ball, each.OnlyBefore) = (moves, moves || stands || passes, passes, null, null, false);
+        (each.Moves, each.Solid, each.Walks, each.Envoy, each.Ball, each.OnlyBefore, each.OverAll) = (moves, moves || stands || passes, passes, null, null, false, false);
         return each;
     }
 
@@ -209,8 +212,8 @@ public partial class SummonPark
     Rester Fixed(ref int count, Vec2 feet, Vec2 size)
     {
         var each = Next(ref count);
-        (each.Feet, each.Size, each.Aside, each.Wanted, each.Moves, each.Solid, each.Walks, each.Envoy, each.Ball, each.OnlyBefore) =
-            (feet, size, Vec2.Zero, Vec2.Zero, false, true, false, null, null, false);
+        (each.Feet, each.Size, each.Aside, each.Wanted, each.Moves, each.Solid, each.Walks, each.Envoy, each.Ball, each.OnlyBefore, each.OverAll) =
+            (feet, size, Vec2.Zero, Vec2.Zero, false, true, false, null, null, false, false);
         each.Reach = Rect.Between((-size.X / 2, 0), (size.X / 2, size.Y));
         (each.Stands, each.Own, each.Heading, each.LeftToGo) = (feet, each.Reach, default, 0);
         return each;
@@ -453,7 +456,7 @@ public partial class SummonPark
             foreach (var each in CollectionsMarshal.AsSpan(m_near))
             {
                 if (crowding >= most) break;
-                if (!each.OnlyBefore || at.Y > each.Feet.Y) crowding += Crowds(body, each.Body);
+                if (!each.OnlyBefore || at.Y > each.Feet.Y) crowding += Crowds(body, each.Body, each.OverAll);
                 if (each.IsFigure) crowding += Column(at.X, each.Drawn.X);
             }
             return crowding;
@@ -508,21 +511,25 @@ public partial class SummonPark
             var other = near == null ? at : near[at];
             if (other == index) continue;
             ref var them = ref pushed[other];
-            if (them.HasSize && (!them.OnlyBefore || each.Feet.Y + wanted.Y > them.Feet.Y)) crowding += Crowds(body, them.Body);
+            if (them.HasSize && (!them.OnlyBefore || each.Feet.Y + wanted.Y > them.Feet.Y)) crowding += Crowds(body, them.Body, them.OverAll);
             if (each.KeepsApart && them.KeepsApart) crowding += Column(x, them.DrawnX);
         }
         return crowding;
     }
 
-    /// <summary>How much more than they may two drawn there hide of each other and of the face of the one further up.</summary>
-    static float Crowds(Rect one, Rect other)
+    /// <summary>
+    /// How much more than they may two drawn there hide of each other and of the face of the one further up, or, where the
+    /// other is drawn over everyone, of the face of the one.
+    /// </summary>
+    static float Crowds(Rect one, Rect other, bool overAll = false)
     {
         var over = one.OverlapArea(other);
         if (over <= 0) return 0;
         var (smaller, crowding) = (MathF.Min(one.Width * one.Height, other.Width * other.Height), 0f);
         if (smaller <= 0) return 0;
         if (over > FreeShare * smaller) crowding += over / smaller - FreeShare;
-        var (behind, before) = one.Y > other.Y ? (one, other) : (other, one);
+        // What is drawn over everyone hides the face of the one it meets, wherever they stand.
+        var (behind, before) = overAll || one.Y > other.Y ? (one, other) : (other, one);
         var face = FaceOf(behind);
         var onFace = face.OverlapArea(before) / (face.Width * face.Height) - FacePart;
         return onFace > 0 ? crowding + FaceWeight * onFace : crowding;
@@ -676,7 +683,7 @@ public partial class SummonPark
         foreach (ref readonly var them in near)
         {
             foreach (var value in (ReadOnlySpan<float>)[them.X, them.Y, them.Width, them.Height, them.DrawnX]) asked[at++] = BitConverter.SingleToInt32Bits(value);
-            (asked[at], asked[at + 1], at) = (them.HasSize ? 1 : 0, them.InColumn ? 1 : 0, at + 2);
+            (asked[at], asked[at + 1], at) = (them.HasSize ? 1 : 0, (them.InColumn ? 1 : 0) | (them.OverAll ? 2 : 0), at + 2);
         }
     }
 
@@ -747,7 +754,7 @@ public partial class SummonPark
         if (smaller <= 0) return 0;
         if (over > FreeShare * smaller) crowding += over / smaller - FreeShare;
         // Read where they lie, not copied: this is weighed at every place that one who rests looks at.
-        var onFace = one.Y > other.Y ? OnFace(oneFace, other) : OnFace(other.Faced, one);
+        var onFace = other.OverAll || one.Y > other.Y ? OnFace(oneFace, other) : OnFace(other.Faced, one);
         return onFace > 0 ? crowding + FaceWeight * onFace : crowding;
 
         static float OnFace(in Crowder.Face face, in Crowder before) => Overlap(face.X, face.XMax, face.Y, face.YMax, before) / face.Area - FacePart;
@@ -763,7 +770,7 @@ public partial class SummonPark
 
         /// <summary>How far up the lawn one must stand to be hidden by it: nowhere, but for a brazier, its foot.</summary>
         public readonly float HidesAbove = float.NegativeInfinity;
-        public readonly bool HasSize, InColumn;
+        public readonly bool HasSize, InColumn, OverAll;
         public readonly Face Faced;
 
         public Crowder(Rect body) =>
@@ -771,8 +778,8 @@ public partial class SummonPark
 
         /// <summary>One near one who rests, who stands in a column with it when both keep apart.</summary>
         public Crowder(in Pushed them, bool keepsApart) : this(them.Body) =>
-            (DrawnX, HasSize, InColumn, Faced, HidesAbove) =
-                (them.DrawnX, them.HasSize, keepsApart && them.KeepsApart, new(this), them.OnlyBefore ? them.Feet.Y : float.NegativeInfinity);
+            (DrawnX, HasSize, InColumn, OverAll, Faced, HidesAbove) =
+                (them.DrawnX, them.HasSize, keepsApart && them.KeepsApart, them.OverAll, new(this), them.OnlyBefore ? them.Feet.Y : float.NegativeInfinity);
 
         /// <summary>The face of a body, as <see cref="FaceOf"/> gives it.</summary>
         public readonly struct Face
@@ -860,7 +867,7 @@ public partial class SummonPark
     {
         public readonly Vec2 Feet, Least, Most;
         public readonly Rect Reach;
-        public readonly bool Moves, Walks, IsFigure, OnlyBefore;
+        public readonly bool Moves, Walks, IsFigure, OnlyBefore, OverAll;
 
         /// <summary>Whether it keeps a column's width from others of its kind: a figure that does not walk.</summary>
         public readonly bool KeepsApart;
@@ -880,7 +887,7 @@ public partial class SummonPark
         {
             (Feet, Least, Most, Reach, DrawnNow, BodyNow) =
                 (each.Feet, each.Least, each.Most, each.Reach, each.Stands.Y + each.Aside.Y, each.Own.Moved(each.Stands + each.Aside));
-            (Moves, Walks, IsFigure, KeepsApart, OnlyBefore) = (each.Moves, each.Walks, each.IsFigure, each.IsFigure && !each.Walks, each.OnlyBefore);
+            (Moves, Walks, IsFigure, KeepsApart, OnlyBefore, OverAll) = (each.Moves, each.Walks, each.IsFigure, each.IsFigure && !each.Walks, each.OnlyBefore, each.OverAll);
             MoveTo(each.Wanted);
         }
 
@@ -957,12 +964,13 @@ public partial class SummonPark
         }
         if (push.X == 0 && one.KeepsApart && other.KeepsApart && MathF.Abs(across) < ColumnGap) push.X = side * (ColumnGap - MathF.Abs(across));
         if (push.X == 0 && push.Y == 0) return false;
-        // Of two who may both move, one held at the edge of its room, as at the lawn's edge, cannot go that way: the other goes
-        // the whole way instead, so that those drawn against an edge are drawn apart from it rather than held there together.
+        // Of two who may both move, one held at the lawn's edge or the view's side cannot go that way: the other goes the whole
+        // way instead, so that those drawn against an edge are drawn apart from it rather than held there together. One held
+        // only by the most it may be drawn aside from its feet stands amid the crowd, and shares the push as any other.
         if (mine == 0.5f && theirs == 0.5f)
         {
-            if (!HasRoom(one, push * mine) && HasRoom(other, -push)) (mine, theirs) = (0, 1);
-            else if (!HasRoom(other, -push * theirs) && HasRoom(one, push)) (mine, theirs) = (1, 0);
+            if (!HasRoom(one, push * mine) && AtTheEdge(one, push) && HasRoom(other, -push)) (mine, theirs) = (0, 1);
+            else if (!HasRoom(other, -push * theirs) && AtTheEdge(other, -push) && HasRoom(one, push)) (mine, theirs) = (1, 0);
         }
         // One that may not move stays drawn under its feet, as pushing it by nothing leaves it.
         if (mine != 0) one.MoveTo(one.Wanted + push * mine);
@@ -971,6 +979,11 @@ public partial class SummonPark
 
         static bool Fits(in Pushed one, in Pushed other, Vec2 way, float mine, float theirs) =>
             HasRoom(one, way * mine) && HasRoom(other, -way * theirs);
+
+        // Whether its room that way ends short of the most it may be drawn aside: the lawn or the view ends there.
+        static bool AtTheEdge(in Pushed each, Vec2 way) =>
+            way.X > 0 && each.Most.X < MostAside.X || way.X < 0 && each.Least.X > -MostAside.X ||
+            way.Y > 0 && each.Most.Y < MostAside.Y || way.Y < 0 && each.Least.Y > -MostAside.Y;
 
         static bool HasRoom(in Pushed each, Vec2 by)
         {

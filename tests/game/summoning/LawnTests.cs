@@ -262,6 +262,25 @@ public sealed class LawnTests
     const float EdgeRoom = 0.5f, ColumnGap = 0.468f;
 
     /// <summary>
+    /// The dial and its caption are drawn over everyone: one who rests just before it, where the caption would lie on his
+    /// face, is drawn with his face clear of it, though he stands nearer than the dial.
+    /// </summary>
+    [Fact]
+    public void OneWhoRestsBeforeTheDialIsDrawnWithHisFaceClearOfIt()
+    {
+        using var game = Driver.Play("envoys");
+        var envoy = Game.SummonerManager.entities.Values.First();
+        game.Until(() => envoy.m_fsm.CurrentState is FSMState_Wander { m_done: true }, 30);
+        var spot = Park.Node.Position + (1.2f, -6.5f);
+        game.Do(() => envoy.m_asset.Position = spot).Wait(1.5f);
+
+        Assert.True(Vec2.Distance(spot, envoy.m_asset.Position) < 1e-4f, $"he stands at {envoy.m_asset.Position}, not {spot}");
+        var face = SummonPark.FaceOf(Park.FigureAt(envoy.m_asset, envoy.m_asset.Position + envoy.DrawnAside)).Moved(-Park.Node.Position);
+        var under = face.OverlapArea(Dial) / (face.Width * face.Height);
+        Assert.True(under < 0.1f, $"his face, drawn at {face}, is {under:P0} under the dial at {Dial}");
+    }
+
+    /// <summary>
     /// One who sets out for the spot where another rests is drawn arriving beside him, near the spot, not on him.
     /// </summary>
     [Fact]
