@@ -22,11 +22,29 @@ public partial class SummonPark
     [At("Summon/Infos/Summoning/Blood")] Text m_hpTxt = null!;
     [At("Summon/Infos/Summoning/Time")] Text m_timeTxt = null!;
     [At("Summon/arrow")] Node m_arrow = null!;
+    [At("Summon/Infos")] Node m_infos = null!;
+    [At("Summon/Infos/Plate")] Node m_infoPlate = null!;
     [At("Summon/Glow2/02", "Summon/Glow3/03", "Summon/Glow4/04", "Summon/Glow5/05")] Sprite[] m_lights = null!;
 
     Counter m_atkNow => field ??= new(m_atkTxt);
     Counter m_defNow => field ??= new(m_defTxt);
     Counter m_hpNow => field ??= new(m_hpTxt);
+
+    /// <summary>
+    /// Where on the screen the dial's caption and the plate of its figures are written, while the park is on the screen
+    /// with no screen over it.
+    /// </summary>
+    public Rect? DialWritingOnScreen
+    {
+        get
+        {
+            if (!m_camera.IsRunning || !GameConstData.IsFree()) return null;
+            var camera = m_camera.mCam;
+            return OnScreen(m_infos).Union(OnScreen(m_infoPlate));
+
+            Rect OnScreen(Node node) => Rect.Between(camera.WorldToScreen(node.ToWorld(node.Rect.Min)), camera.WorldToScreen(node.ToWorld(node.Rect.Max)));
+        }
+    }
 
     public void SetInfos(bool start, bool end)
     {

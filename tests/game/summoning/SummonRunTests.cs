@@ -29,9 +29,12 @@ public sealed class SummonRunTests
         Assert.Equal(FSMStateID.FSMState_Wander, Envoy.NowStateID);
     }
 
-    /// <summary>The dancers go round and are drawn up behind the egg while a toast shows, so a run's toast goes over the dial.</summary>
+    /// <summary>
+    /// The dancers go round and are drawn up behind the egg while a toast shows, so a run's toast goes over the dial, and
+    /// there above the dial's caption and its figures, which stay to be read.
+    /// </summary>
     [Fact]
-    public void A_runs_toast_lies_on_no_face_all_the_while_it_shows()
+    public void A_runs_toast_lies_on_no_face_nor_on_the_dials_writing_all_the_while_it_shows()
     {
         using var game = Driver.Play("card-fair");
         game.Wait(3).StartRun().Until("Tip", 20);
@@ -44,6 +47,11 @@ public sealed class SummonRunTests
                 .Select(envoy => (envoy.m_asset.Name, Park.FigureAt(envoy.m_asset, envoy.m_asset.DrawnPosition + (0, envoy.DrawnLift))))
                 .Append((merchant.Name, Park.FigureAt(merchant, merchant.Position)));
             foreach (var (name, figure) in faces) Assert.False(OnScreen(park, SummonPark.FaceOf(figure)).Overlaps(drawn), $"on {name}'s face");
+            foreach (var writing in (ReadOnlySpan<string>)["Summon/Infos/Summoning/Time", "Summon/Infos/Plate"])
+            {
+                var node = Park.Node[writing];
+                Assert.False(OnScreen(park, Rect.Between(node.ToWorld(node.Rect.Min), node.ToWorld(node.Rect.Max))).Overlaps(drawn), $"on {writing}");
+            }
             game.Wait(0.1f);
         }
 

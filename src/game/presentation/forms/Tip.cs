@@ -9,12 +9,16 @@ public sealed class Tip : ToastFormBase
     /// <summary>
     /// How high, from the middle of the screen, the toast is drawn, and how wide: where it would lie on the face of one on
     /// the park's lawn, it is drawn up over the castle instead, between the buttons at the sides; and where that would too,
-    /// as anywhere above the dial may while a run's dancers go round, over the dial, between the visitors at its sides.
+    /// as anywhere above the dial may while a run's dancers go round, over the dial, between the visitors at its sides and
+    /// clear above its caption.
     /// </summary>
     static readonly (float Height, float Width)[] Places = [(240, 940), (600, 760), (-540, 560)];
 
     /// <summary>How much wider the toast is than its text.</summary>
     const float Margin = 90;
+
+    /// <summary>How far a toast drawn over the dial keeps above the writing under it.</summary>
+    const float Gap = 12;
 
     [At("Back")] Node m_BackRectTransform = null!;
     [At("Text")] Text m_TextText = null!;
@@ -36,6 +40,7 @@ public sealed class Tip : ToastFormBase
         foreach (var place in Places)
         {
             Place(place);
+            KeepAboveTheDialsWriting();
             if (!Game.SummonPark.ShowsAFaceIn(OnScreen(m_BackRectTransform))) return;
         }
         Place(Places[0]);
@@ -46,6 +51,22 @@ public sealed class Tip : ToastFormBase
         m_BackRectTransform.LocalY = m_TextText.Node.LocalY = place.Height;
         (m_BackRectTransform.Width, m_TextText.Node.Width) = (place.Width, place.Width - Margin);
         m_BackRectTransform.Height = MathF.Max(LeastHeight, m_TextText.PreferredSize.Y + Padding);
+    }
+
+    /// <summary>
+    /// Where the toast lies on the dial's caption or its figures, it is lifted clear above them. Both are weighed where the
+    /// toast stands at rest, as it is drawn once it has popped up.
+    /// </summary>
+    void KeepAboveTheDialsWriting()
+    {
+        if (Game.SummonPark.DialWritingOnScreen is not { } writing) return;
+        var (back, parent) = (m_BackRectTransform, m_BackRectTransform.Parent!);
+        var under = Rect.Between(parent.ToLocal(Game.UICamera.ScreenToWorld(writing.Min)), parent.ToLocal(Game.UICamera.ScreenToWorld(writing.Max)));
+        var toast = back.Rect.Moved(back.LocalPosition);
+        if (!under.Overlaps(toast) || toast.Center.Y < under.Center.Y) return;
+        var lift = under.YMax + Gap - toast.Y;
+        back.LocalY += lift;
+        m_TextText.Node.LocalY += lift;
     }
 
     static Rect OnScreen(Node node) =>
