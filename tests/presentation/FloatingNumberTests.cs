@@ -223,6 +223,36 @@ public sealed class FloatingNumberTests : Arena
     }
 
     /// <summary>
+    /// Blows on the bars of a crowd that stand together fill a number's reach with numbers at their peak; the next finds
+    /// no clear lift and crosses some of them, but none by more than half of its letters: an older one is not buried
+    /// under it, as one that is heaped on another for the few frames before that one flies up.
+    /// </summary>
+    [Theory]
+    [InlineData(6, 9)]
+    [InlineData(6, 12)]
+    public void ANumberInAFullReachIsNotHeapedOnAnOlderOne(int older, int later)
+    {
+        WarmThePool();
+        for (var i = 0; i < older; i++)
+        {
+            Store.CreateJumpCanva(-5_000 - 37 * i, (0.1f * (i % 3), 0), NumberLevel.Plain, Color.White, new Node($"Crowd{i}"));
+            game.Host.Step();
+        }
+        for (var step = 0; step < later; step++) game.Host.Step();
+        Store.CreateJumpCanva(-100, (0.1f, 0), NumberLevel.Plain, Color.White, new Node("Last"));
+        var last = game.Host.World.Root.All<JumpNumber>().Single(jump => jump.Node.Active && jump.Node.Get<Text>("Num").Value == "-100");
+        for (; last.Node.Active && last.Node.Opacity > 0.2f; game.Host.Step())
+        {
+            var ink = Ink(last.Node);
+            foreach (var other in game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active && jump != last && jump.Node.Opacity > 0.2f))
+            {
+                var under = Covered(Ink(other.Node), [ink]);
+                Assert.True(under <= 0.5f, $"{other.Node.Get<Text>("Num").Value} lies {under:P0} under the last at {last.Age:0.00} s");
+            }
+        }
+    }
+
+    /// <summary>
     /// Three members stand in a column, each face over the one below, as the bat sinks onto the lion with the demon over
     /// both: a number from the lowest bar, where going down would lay it on the lion's own face, rises past the two faces
     /// over it together, and lies on none of them while it shows.

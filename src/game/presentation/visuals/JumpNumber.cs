@@ -54,6 +54,12 @@ public class JumpNumber : Component
 
     internal int AheadCount;
 
+    /// <summary>
+    /// How much of its letters the numbers placed after it cross, at each moment of its flight: what is left of the
+    /// share with which it still reads is all that the next may cross.
+    /// </summary>
+    internal readonly float[] Crossed = new float[NumberBoard.Moments + 1];
+
     /// <summary>The board's step at which <see cref="Ahead"/> was worked out.</summary>
     internal long AheadStep = -1;
 

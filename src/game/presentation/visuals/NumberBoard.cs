@@ -9,10 +9,10 @@ namespace SeventhThrone;
 /// near its fighter: blows that land on one bar together fold into one number; a number whose flight would meet
 /// another's, or the face of a member of the party, a boss or a hero, is lifted clear of it for the whole of its flight,
 /// never further than a short reach from its own path, and of the clear lifts it takes one that covers little of the
-/// fighters; where no lift within that reach is clear it takes the one at which it meets the others and their faces
-/// least; numbers keep inside the screen's sides as the view moves and out from under the plates at its top
-/// and bottom; and the biggest draw on top. Their letters are set small, at the least size that the interface uses, so
-/// that at their peak they are as large as a title and a crowded fight has room for them.
+/// fighters; where no lift within that reach is clear it takes the one at which fewest letters lie under others past
+/// what still reads, and least of their faces; numbers keep inside the screen's sides as the view moves and out from
+/// under the plates at its top and bottom; and the biggest draw on top. Their letters are set small, at the least size
+/// that the interface uses, so that at their peak they are as large as a title and a crowded fight has room for them.
 /// </summary>
 /// <remarks>It lives as long as the asset store and allocates nothing once its shelves have grown.</remarks>
 public sealed class NumberBoard
@@ -43,6 +43,14 @@ public sealed class NumberBoard
 
     /// <summary>The least space between two numbers, and between a number and a plate or a side.</summary>
     const float Gap = 0.14f;
+
+    /// <summary>
+    /// A number still reads with so much of its letters under others. Where no lift is clear, a lift costs, at each
+    /// moment, the share of the new number's letters that the others would cross past this, and of each other's past what
+    /// is left of this once those placed after it have crossed it: counted as shares, a small number buried in a big one
+    /// is as unread as a big one hidden.
+    /// </summary>
+    const float Legible = 0.25f;
 
     /// <summary>
     /// The furthest a number is lifted up or down from its own path, so that it is read as its fighter's. A plate may
@@ -118,9 +126,23 @@ public sealed class NumberBoard
     Touch[] touches = new Touch[Heeded * Moments];
     int touching;
 
-    /// <summary>Of those, the ones that the lifts weighed where none is clear can reach, laid out side by side.</summary>
-    float[] aparts = [], reaches = [], acrosses = [];
-    int meeting;
+    /// <summary>
+    /// Of those, the ones that the lifts weighed where none is clear can reach, laid out side by side, moment by moment
+    /// and then the faces, each run as long as a whole number of vectors.
+    /// </summary>
+    float[] aparts = [], reaches = [], acrosses = [], deepest = [], legible = [], shares = [];
+
+    /// <summary>Where each moment's run of meetings starts in them, the faces' last; and where the last ends.</summary>
+    readonly int[] runs = new int[Moments + 3];
+
+    /// <summary>How much of its own letters the number being placed may have under others at each moment, and still read.</summary>
+    readonly float[] ownLegible = new float[Moments + 2];
+
+    /// <summary>The share of its letters that a unit crossed is of the number being placed at each moment; a face counts as it is.</summary>
+    readonly float[] ownShares = [.. Enumerable.Repeat(1f, Moments + 2)];
+
+    /// <summary>The meetings with faces gather after the moments of the flight.</summary>
+    const int FaceRun = Moments + 1;
 
     /// <summary>The shares of the screen's width at its sides, and of its height at its ends, that numbers keep off.</summary>
     float leftHeld, rightHeld, topHeld, bottomHeld;
@@ -228,6 +250,7 @@ public sealed class NumberBoard
         number.Angle = Scatter.Between(-Lean, Lean);
         number.Init(value, color, word, level, owner, isPiece, born++);
         number.AheadStep = -1;
+        Array.Clear(number.Crossed);
         var (offset, rise, factor) = FlightOf(level);
         var across = offset * -MathF.Sin(float.DegreesToRadians(number.Angle));
         (number.Origin, number.Peak, number.Factor) = (bar, bar + (across, rise), factor);
@@ -425,7 +448,7 @@ public sealed class NumberBoard
     /// Keeps it inside the screen's sides, then lifts its whole flight as little as it can, up if it can and else down,
     /// within its reach and between the plates, to meet no other number; or, where that lift covers a fighter whom a
     /// player follows, the clear lift that covers least of them. Where every lift in reach meets a number, it takes the
-    /// one at which it meets the numbers and covers the figures least.
+    /// one at which it covers the numbers' letters least past what still reads, and the figures least.
     /// </summary>
     void Settle(JumpNumber number)
     {
@@ -456,7 +479,11 @@ public sealed class NumberBoard
         var lift = FreeFrom(blocks, start, way: 1);
         if (lift > high) lift = FreeFrom(blocks, start, way: -1);
         Overlay(number);
-        if (lift < low) lift = LeastCrowded(blocks, start, low, high);
+        if (lift < low)
+        {
+            lift = LeastCrowded(blocks, start, low, high);
+            NoteCrossings(number, lift);
+        }
         else if (covering > 0) lift = LeastCovering(blocks, lift, start, low, high);
         number.Lift = lift;
     }
@@ -622,19 +649,34 @@ public sealed class NumberBoard
     }
 
     /// <summary>
-    /// Lays out, side by side, the meetings with others that some lift of the range reaches, and forgets the figures
-    /// covered that none reaches: the others count for nothing at any of them, and in a crowd many lie far over or under
-    /// the number's reach. Laid side by side, many are weighed at once.
+    /// Lays out, side by side and moment by moment, the meetings with others that some lift of the range reaches, and
+    /// forgets the figures covered that none reaches: the others count for nothing at any of them, and in a crowd many lie
+    /// far over or under the number's reach. Laid side by side, many are weighed at once.
     /// </summary>
     void KeepWithin(float low, float high)
     {
-        if (aparts.Length < touching) (aparts, reaches, acrosses) = (new float[touches.Length], new float[touches.Length], new float[touches.Length]);
-        meeting = 0;
-        foreach (var (apart, reach, across) in touches.AsSpan(0, touching))
+        var width = Vector<float>.Count;
+        var most = touches.Length + runs.Length * width;
+        if (aparts.Length < most)
+        {
+            (aparts, reaches, acrosses, deepest) = (new float[most], new float[most], new float[most], new float[most]);
+            (legible, shares) = (new float[most], new float[most]);
+        }
+        Array.Clear(runs);
+        foreach (var touch in touches.AsSpan(0, touching))
+        {
+            if (touch.Apart + touch.Reach > low && touch.Apart - touch.Reach < high) runs[touch.Moment + 1]++;
+        }
+        // Each run is padded to whole vectors with meetings that cost nothing.
+        for (var run = 1; run < runs.Length; run++) runs[run] = runs[run - 1] + (runs[run] + width - 1) / width * width;
+        acrosses.AsSpan(0, runs[^1]).Clear();
+        Span<int> next = stackalloc int[runs.Length];
+        runs.CopyTo(next);
+        foreach (var (apart, reach, across, deep, read, share, moment, _, _) in touches.AsSpan(0, touching))
         {
             if (apart + reach <= low || apart - reach >= high) continue;
-            (aparts[meeting], reaches[meeting], acrosses[meeting]) = (apart, reach, across);
-            meeting++;
+            var at = next[moment]++;
+            (aparts[at], reaches[at], acrosses[at], deepest[at], legible[at], shares[at]) = (apart, reach, across, deep, read, share);
         }
         var kept = 0;
         foreach (var cover in covers.AsSpan(0, covering))
@@ -645,23 +687,27 @@ public sealed class NumberBoard
     }
 
     /// <summary>
-    /// How much of the others the number would cover at a lift, over all the moments of its flight, and a share of how
-    /// much of the figures; past <paramref name="most"/> it stops counting, since that lift is not the least crowded.
+    /// How much of its letters and the others' the number would leave unread at a lift, over all the moments of its
+    /// flight, how much of the faces it would cover, and a share of how much of the figures; past <paramref name="most"/>
+    /// it stops counting, since that lift is not the least crowded.
     /// </summary>
     float Crowding(float lift, float most)
     {
-        var (covered, i, width) = (0f, 0, Vector<float>.Count);
-        if (Vector.IsHardwareAccelerated)
+        var (covered, width, at, others) = (0f, Vector<float>.Count, new Vector<float>(lift), Vector<float>.Zero);
+        for (var run = 0; run < runs.Length - 1; run++)
         {
-            var (at, sum) = (new Vector<float>(lift), Vector<float>.Zero);
-            for (; i + width <= meeting; i += width)
+            if (runs[run] == runs[run + 1]) continue;
+            var own = Vector<float>.Zero;
+            for (var i = runs[run]; i < runs[run + 1]; i += width)
             {
                 var apart = new Vector<float>(aparts, i);
-                sum += new Vector<float>(acrosses, i) * Vector.Max(Vector<float>.Zero, new Vector<float>(reaches, i) - Vector.Abs(apart - at));
+                var deep = Vector.Min(new Vector<float>(deepest, i), Vector.Max(Vector<float>.Zero, new Vector<float>(reaches, i) - Vector.Abs(apart - at)));
+                var crossed = new Vector<float>(acrosses, i) * deep;
+                (own, others) = (own + crossed, others + Vector.Max(Vector<float>.Zero, crossed - new Vector<float>(legible, i)) * new Vector<float>(shares, i));
             }
-            covered = Vector.Sum(sum);
+            covered += MathF.Max(0, Vector.Sum(own) - ownLegible[run]) * ownShares[run];
         }
-        for (; i < meeting; i++) covered += acrosses[i] * MathF.Max(0, reaches[i] - MathF.Abs(aparts[i] - lift));
+        covered += Vector.Sum(others);
         return covered > most ? covered : covered + FigureCrowding * Covered(lift);
     }
 
@@ -671,6 +717,12 @@ public sealed class NumberBoard
     {
         var (found, heeded) = (0, 0);
         touching = 0;
+        for (var k = 0; k <= Moments; k++)
+        {
+            var scale = number.Flight[k].Scale;
+            var area = 2 * number.HalfWidth * scale * LetterHeight * scale;
+            (ownLegible[k], ownShares[k]) = (MathF.Max(0, Legible * area - number.Crossed[k]), 1 / area);
+        }
         for (var i = 0; i < clearCount && heeded < Heeded; i++)
         {
             var other = clear[i];
@@ -687,7 +739,15 @@ public sealed class NumberBoard
                 var reach = LetterHeight * (mine.Scale + scale) / 2 + Gap;
                 var apart = middle.Y + other.Lift - mine.Middle.Y;
                 var (low, high) = (apart - reach, apart + reach);
-                touches[touching++] = new(apart, reach, across - MathF.Abs(middle.X - mine.Middle.X));
+                // Where they would cross, the gap between them counting as their letters: a crossing that takes
+                // a share of the box takes rather more of the ink along its edge.
+                var (otherWide, otherTall) = (2 * other.HalfWidth * scale, LetterHeight * scale);
+                var crossed = MathF.Min(MathF.Min(otherWide, 2 * number.HalfWidth * mine.Scale), across - MathF.Abs(middle.X - mine.Middle.X));
+                var shorter = LetterHeight * MathF.Min(mine.Scale, scale);
+                // What others placed after it already cross of it at that moment leaves so much less to cross.
+                var age = Math.Min(Moments, (int)MathF.Round(other.Age / MomentTime) + k);
+                var left = MathF.Max(0, Legible * otherWide * otherTall - other.Crossed[age]);
+                if (crossed > 0) touches[touching++] = new(apart, reach, crossed, shorter, left, 1 / (otherWide * otherTall), k, i, age);
                 if (found > first && blocked[found - 1] is var last && low < last.High && last.Low < high)
                 {
                     blocked[found - 1] = new(MathF.Min(low, last.Low), MathF.Max(high, last.High));
@@ -699,6 +759,19 @@ public sealed class NumberBoard
         for (var f = 0; f < clearFaceCount; f++) found = BlockFace(number, clearFaces[f], found, FaintOpacity, HeadlinerFaceCrowding);
         for (var f = 0; f < partyFaceCount; f++) found = BlockFace(number, partyFaces[f], found, UnseenOpacity, FaceCrowding);
         return found;
+    }
+
+    /// <summary>Notes, in each number that the one placed at a lift crosses and in it, how much of them they cross at each moment.</summary>
+    void NoteCrossings(JumpNumber number, float lift)
+    {
+        foreach (var (apart, reach, across, deep, _, _, moment, other, age) in touches.AsSpan(0, touching))
+        {
+            if (other < 0) continue;
+            var crossed = across * MathF.Min(deep, MathF.Max(0, reach - MathF.Abs(apart - lift)));
+            if (crossed <= 0) continue;
+            clear[other].Crossed[age] += crossed;
+            number.Crossed[moment] += crossed;
+        }
     }
 
     /// <summary>Where another number stands at each moment from now while it is clear, worked out once a frame.</summary>
@@ -737,7 +810,7 @@ public sealed class NumberBoard
             var reach = (LetterHeight * mine.Scale + face.Height) / 2 + Gap;
             var apart = face.Center.Y - mine.Middle.Y;
             var (low, high) = (apart - reach, apart + reach);
-            touches[touching++] = new(apart, reach, across * crowding);
+            touches[touching++] = new(apart, reach, across * crowding, float.PositiveInfinity, float.PositiveInfinity, 0, FaceRun, -1, 0);
             if (found > first && blocked[found - 1] is var last && low < last.High && last.Low < high)
             {
                 blocked[found - 1] = new(MathF.Min(low, last.Low), MathF.Max(high, last.High));
@@ -781,8 +854,13 @@ public sealed class NumberBoard
 
     readonly record struct Blocked(float Low, float High);
 
-    /// <summary>At one moment another number stands so far above the one being placed; they meet within reach of that.</summary>
-    readonly record struct Touch(float Apart, float Reach, float Across);
+    /// <summary>
+    /// At one moment of the flight another number, or a face, stands so far above the one being placed; they meet within
+    /// reach of that, across so much and at most as deep as the shorter is tall; the other still reads with so much more
+    /// of it crossed, and a unit crossed is such a share of it. Which of the heeded numbers it is, and at which moment of
+    /// its own flight.
+    /// </summary>
+    readonly record struct Touch(float Apart, float Reach, float Across, float Deepest, float Legible, float Share, int Moment, int Other, int OthersMoment);
 
     /// <summary>
     /// At one moment the number meets a figure when lifted between the two ends, at most as deep as the shorter of the
