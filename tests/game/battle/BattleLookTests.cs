@@ -675,6 +675,45 @@ public sealed class BattleLookTests : IDisposable
     }
 
     [Fact]
+    public void AMembersSwingIsDrawnInHisHandWhereTheSpreadDrawsHim()
+    {
+        game.StartBattle(5).Wait(4);
+        var x = Game.mMainCamera.Node.Position.X;
+        // Two who swing, on one spot but for a step: each is drawn aside of the other, and swings where he is drawn.
+        var pair = Fighting().Where(monster => monster.m_isClose && !monster.m_staticPos).OrderBy(monster => monster.StandingOrder).Take(2).ToList();
+        Assert.Equal(2, pair.Count);
+        (Vec2 Back, Vec2 Front) places = ((x, -1), (x + 0.4f, -3));
+        Hold(45);
+        var (swung, worst) = (0, (Off: 0f, Who: ""));
+        for (var frame = 0; frame < 90; frame++)
+        {
+            Hold(1);
+            foreach (var monster in pair)
+            {
+                foreach (var blow in monster.m_objAtk.Where(blow => blow.Node.ActiveInTree))
+                {
+                    if (monster.DrawnOff.Length > 0.3f) swung++;
+                    var look = blow.Node["Look"];
+                    var off = Vec2.Distance(look.DrawnOffset, monster.DrawnOff);
+                    if (off > worst.Off) worst = (off, $"{monster.mNickName}'s swing drawn {look.DrawnOffset} off, he {monster.DrawnOff}");
+                }
+            }
+        }
+        Assert.True(swung > 0, "one drawn aside swings");
+        Assert.True(worst.Off < 0.02f, worst.Who);
+
+        void Hold(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                foreach (var monster in pair) monster.m_wander = Wander.Invalid;
+                (pair[0].m_asset.LocalPosition, pair[1].m_asset.LocalPosition) = places;
+                game.Wait(1 / 30f);
+            }
+        }
+    }
+
+    [Fact]
     public void LootLiesBehindEveryFighterAndSinksBelowTheFieldBeforeItsIconFlies()
     {
         game.StartBattle(5).Wait(4);

@@ -5,7 +5,8 @@ namespace SeventhThrone;
 // lands on the monster's drawing, and its star and sparks burst on his body, not on a neighbour's face. A monster's
 // missile at a boss or a hero flies straight, at its own even pace, to where his body is drawn under his face, passing
 // behind him, and bursts there in front of him; any other blow that crosses him passes behind him. A boss's or
-// hero's own swing is drawn in his hand where he is drawn, and his missiles leave from there. Only the drawing moves:
+// hero's own swing is drawn in his hand where he is drawn, and his missiles leave from there; so is a member's swing,
+// which would else strike across his own face as the spread draws him back from it. Only the drawing moves:
 // the colliders keep their way, so whom a blow touches, and when, stay the same.
 public partial class Effect
 {
@@ -33,6 +34,9 @@ public partial class Effect
 
     /// <summary>The boss or hero whose blow it is, whose hand it leaves from where he is drawn.</summary>
     People? m_drawnFrom;
+
+    /// <summary>The member of the party in whose hand it stays, a swing, drawn where he is drawn.</summary>
+    Monster? m_heldBy;
 
     /// <summary>The seconds that its flight takes, and the share of it flown unhindered.</summary>
     float m_flight, m_flown;
@@ -64,6 +68,8 @@ public partial class Effect
         if (m_drawnParts.Length == 0) return;
         if (m_isMonster) AimAtHeadliner(hitPos, staticPos);
         else AimAtMember(hitPos);
+        // A swing stays in its owner's hand: where he is drawn, not where his place would have it, over his own face.
+        if (m_isMonster && !m_frame && moveTime <= 0) m_heldBy = SourceMonster;
     }
 
     /// <summary>Aims its drawing at the body of the boss or hero that it flies to, if it is a monster's missile.</summary>
@@ -119,7 +125,7 @@ public partial class Effect
     /// </summary>
     void PlaceDrawing()
     {
-        if (m_drawnOn is null && m_drawnAt is null && m_drawnFrom is null) return;
+        if (m_drawnOn is null && m_drawnAt is null && m_drawnFrom is null && m_heldBy is null) return;
         if (!m_touched && !m_end && !switchToCheck && m_flight > 0) m_flown = Math.Clamp(1 - moveTime / m_flight, 0, 1);
         var shift = m_drawnAt is null ? ShiftToMember() : m_landingOff * m_flown;
         foreach (var part in m_drawnParts) part.DrawnOffset = shift;
@@ -129,7 +135,7 @@ public partial class Effect
     /// <summary>From its owner's hand as drawn, for a boss's or hero's blow, to the drawing of the monster it lands on, or else to its own way.</summary>
     Vec2 ShiftToMember()
     {
-        var from = m_drawnFrom is { } owner ? new Vec2(owner.DrawnInside, 0) : Vec2.Zero;
+        var from = m_drawnFrom is { } owner ? new Vec2(owner.DrawnInside, 0) : m_heldBy?.DrawnOff ?? Vec2.Zero;
         var to = m_drawnOn?.DrawnOff ?? Vec2.Zero;
         return from + (to - from) * (m_frame || (m_drawnOn is not null && Landed) ? 1 : m_flown);
     }
@@ -144,7 +150,7 @@ public partial class Effect
     void DrawWhereItIs()
     {
         if (m_drawnAt is not null) m_sorting?.DrawnOrder = null;
-        (m_drawnOn, m_drawnAt, m_drawnFrom) = (null, null, null);
+        (m_drawnOn, m_drawnAt, m_drawnFrom, m_heldBy) = (null, null, null, null);
         foreach (var part in m_drawnParts) part.DrawnOffset = Vec2.Zero;
     }
 }
