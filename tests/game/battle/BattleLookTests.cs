@@ -639,7 +639,7 @@ public sealed class BattleLookTests : IDisposable
     }
 
     [Fact]
-    public void ADefendersBlowAtAMemberDrawnAsideBurstsOnHisDrawingAndLandsAtHisPlace()
+    public void ADefendersBlowAtAMemberDrawnAsideBurstsOnHisDrawingBehindHimAndLandsAtHisPlace()
     {
         game.StartBattle(5).Wait(4);
         var x = Game.mMainCamera.Node.Position.X;
@@ -655,10 +655,16 @@ public sealed class BattleLookTests : IDisposable
         Hold(1);
         var knife = Game.EffectManager.effects.Single(blow =>
             blow.Node.Active && MathF.Abs(blow.Node.Position.X - aim.X) < 0.01f && blow.Node.Position.Y > aim.Y + 5);
-        var impact = knife.Node["Impact"];
-        for (var frame = 0; frame < 30 && !impact.ActiveInTree; frame++) Hold(1);
+        var (impact, sorting) = (knife.Node["Impact"], knife.Node.Get<SortingGroup>());
+        for (var frame = 0; frame < 30 && !impact.ActiveInTree; frame++)
+        {
+            // Behind him as it falls, and as it bursts, so that its star shows round him and not over his face.
+            Assert.True(sorting.DrawingOrder < target.DrawOrder, $"the knife drawn at {sorting.DrawingOrder}, he at {target.DrawOrder}");
+            Hold(1);
+        }
 
         Assert.True(impact.ActiveInTree, "the knife bursts");
+        Assert.True(sorting.DrawingOrder < target.DrawOrder, $"the knife bursts drawn at {sorting.DrawingOrder}, he at {target.DrawOrder}");
         Assert.True(Vec2.Distance(knife.Node.Position, aim) < 0.05f, $"it lands at {knife.Node.Position}, aimed at {aim}");
         var drawn = knife.Node.Position + target.DrawnOff;
         Assert.True(Vec2.Distance(impact.DrawnPosition, drawn) < 0.05f, $"it bursts at {impact.DrawnPosition}, he is drawn at {drawn}");
@@ -701,6 +707,45 @@ public sealed class BattleLookTests : IDisposable
         }
         Assert.True(swung > 0, "one drawn aside swings");
         Assert.True(worst.Off < 0.02f, worst.Who);
+
+        void Hold(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                foreach (var monster in pair) monster.m_wander = Wander.Invalid;
+                (pair[0].m_asset.LocalPosition, pair[1].m_asset.LocalPosition) = places;
+                game.Wait(1 / 30f);
+            }
+        }
+    }
+
+    [Fact]
+    public void AMembersBlowAcrossAnothersFaceIsDrawnBehindHimAndInFrontElsewhere()
+    {
+        game.StartBattle(5).Wait(4);
+        var x = Game.mMainCamera.Node.Position.X;
+        (Vec2 Back, Vec2 Front) places = ((x - 3, -1), (x + 1, -3));
+        var pair = Fighting().OrderBy(monster => monster.StandingOrder).Take(2).ToList();
+        Hold(30);
+        var (thrower, crossed) = (pair[0], pair[1]);
+        // Level with the other's face, from past his one side to past his other.
+        var face = crossed.DrawnHead;
+        Vec2 from = (face.X - 4, face.Center.Y), aim = (face.XMax + 4, face.Center.Y);
+        _ = Effect.ThrowKnife(true, from, aim, 0, "", thrower.m_index);
+        Hold(1);
+        var knife = Game.EffectManager.effects.Single(blow => blow.Node.Active && blow.Node.Position.Y == face.Center.Y);
+        var sorting = knife.Node.Get<SortingGroup>();
+        var (over, clear) = (0, 0);
+        for (var frame = 0; frame < 60 && knife.Node.Active && knife.Node.Position.X < aim.X - 0.1f; frame++)
+        {
+            var onFace = crossed.DrawnHead.Contains(knife.Node.Position);
+            if (onFace) over++;
+            else if (!crossed.DrawnHead.Grown(1).Contains(knife.Node.Position)) clear++;
+            if (onFace) Assert.True(sorting.DrawingOrder < crossed.DrawOrder, $"over his face drawn at {sorting.DrawingOrder}, he at {crossed.DrawOrder}");
+            else if (!crossed.DrawnHead.Grown(1).Contains(knife.Node.Position)) Assert.Equal(sorting.Order, sorting.DrawingOrder);
+            Hold(1);
+        }
+        Assert.True(over > 0 && clear > 0, $"{over} frames over his face, {clear} clear of it");
 
         void Hold(int frames)
         {

@@ -2,11 +2,14 @@ namespace SeventhThrone;
 
 // A fighter may be drawn off his place: a monster of the party aside by the spread, a boss or a hero in from a side of
 // the view. A blow aimed at his place is drawn going over to where he is drawn, as far as it has flown. A defender's
-// lands on the monster's drawing, and its star and sparks burst on his body, not on a neighbour's face. A monster's
+// lands on the monster's drawing, and its star and sparks burst on his body, not on a neighbour's face; it is drawn
+// just behind him, so that they burst round his figure and not over his own face. A monster's
 // missile at a boss or a hero flies straight, at its own even pace, to where his body is drawn under his face, passing
 // behind him, and bursts there in front of him; any other blow that crosses him passes behind him. A boss's or
 // hero's own swing is drawn in his hand where he is drawn, and his missiles leave from there; so is a member's swing,
-// which would else strike across his own face as the spread draws him back from it. Only the drawing moves:
+// which would else strike across his own face as the spread draws him back from it. A monster's blow drawn on another
+// member's face, flying past it or bursting on one of the crowd behind him, is drawn just behind him, as that one of the
+// crowd is. Only the drawing moves:
 // the colliders keep their way, so whom a blow touches, and when, stay the same.
 public partial class Effect
 {
@@ -130,6 +133,7 @@ public partial class Effect
         var shift = m_drawnAt is null ? ShiftToMember() : m_landingOff * m_flown;
         foreach (var part in m_drawnParts) part.DrawnOffset = shift;
         if (!m_end && m_drawnAt is { m_die: false } person) DrawBehind(person);
+        if (m_drawnOn is { IsFighting: true } member) DrawBehind(member);
     }
 
     /// <summary>From its owner's hand as drawn, for a boss's or hero's blow, to the drawing of the monster it lands on, or else to its own way.</summary>
@@ -147,9 +151,37 @@ public partial class Effect
         m_sorting.DrawnOrder = person is not null && m_sorting.Order >= person.DrawOrder ? person.DrawOrder - 1 : null;
     }
 
+    /// <summary>
+    /// Drawn just behind the member it flies at or bursts on, where it would be drawn in front: its star and sparks burst
+    /// round his figure and not over his face, which on a small member they would hide.
+    /// </summary>
+    void DrawBehind(Monster member)
+    {
+        if (m_sorting is null || m_sorting.DrawingOrder < member.DrawOrder) return;
+        m_sorting.DrawnOrder = member.DrawOrder - 1;
+    }
+
+    /// <summary>How far round the point where a blow is drawn its star or burst reaches: about a fist's size.</summary>
+    const float BurstReach = 0.5f;
+
+    /// <summary>
+    /// A monster's blow drawn on the face of another member, flying past it or bursting on one of the crowd who stands
+    /// behind him, is drawn just behind that member, as the crowd is: it shows round his figure, not over his face.
+    /// </summary>
+    void KeepOffMembersFaces()
+    {
+        if (m_sorting is null || m_drawnAt is not null) return;
+        var (owner, drawn) = (SourceMonster, Node.Position + (m_drawnParts.Length > 0 ? m_drawnParts[0].DrawnOffset : Vec2.Zero));
+        foreach (var member in Monsters.Party)
+        {
+            if (member == owner || !member.IsFighting || m_sorting.DrawingOrder < member.DrawOrder) continue;
+            if (member.DrawnHead.Grown(BurstReach).Contains(drawn)) m_sorting.DrawnOrder = member.DrawOrder - 1;
+        }
+    }
+
     void DrawWhereItIs()
     {
-        if (m_drawnAt is not null) m_sorting?.DrawnOrder = null;
+        m_sorting?.DrawnOrder = null;
         (m_drawnOn, m_drawnAt, m_drawnFrom, m_heldBy) = (null, null, null, null);
         foreach (var part in m_drawnParts) part.DrawnOffset = Vec2.Zero;
     }
