@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace SeventhThrone;
 
@@ -127,13 +128,13 @@ public sealed class NumberBoard
     int touching;
 
     /// <summary>
-    /// Of those, the ones that the lifts weighed where none is clear can reach, laid out side by side, moment by moment
-    /// and then the faces, each run as long as a whole number of vectors.
+    /// Of those, the ones that the lifts weighed where none is clear can reach, moment by moment and then the faces: each
+    /// moment has room for a meeting with every heeded number, the faces all the rest.
     /// </summary>
-    float[] aparts = [], reaches = [], acrosses = [], deepest = [], legible = [], shares = [];
+    Touch[] meetings = [];
 
-    /// <summary>Where each moment's run of meetings starts in them, the faces' last; and where the last ends.</summary>
-    readonly int[] runs = new int[Moments + 3];
+    /// <summary>How many meetings each moment's run holds, the faces' last.</summary>
+    readonly int[] runs = new int[Moments + 2];
 
     /// <summary>How much of its own letters the number being placed may have under others at each moment, and still read.</summary>
     readonly float[] ownLegible = new float[Moments + 2];
@@ -629,54 +630,142 @@ public sealed class NumberBoard
     /// which the number meets the others and covers the figures least; the nearest of equals. What it meets grows with
     /// each other one's overlap, so the least is found where it leaves one of them, not between evenly spread tries.
     /// </summary>
+    /// <remarks>
+    /// What the figures add is worked out only for a lift that meets no more of the others than the least found so far:
+    /// it can only add to that.
+    /// </remarks>
     float LeastCrowded(int blocks, float start, float low, float high)
     {
         KeepWithin(low, high);
-        var (best, least) = (start, Crowding(start, float.PositiveInfinity));
-        for (var i = 0; i <= Tries; i++) Weigh(float.Lerp(low, high, (float)i / Tries));
+        var most = Tries + 2 + 2 * blocks;
+        if (weighed.Length < most) (weighed, crowdings) = (new float[most], new float[most]);
+        var count = 0;
+        weighed[count++] = start;
+        for (var i = 0; i <= Tries; i++) weighed[count++] = float.Lerp(low, high, (float)i / Tries);
         foreach (var (blockLow, blockHigh) in blocked.AsSpan(0, blocks))
         {
-            if (blockLow >= low && blockLow <= high) Weigh(blockLow);
-            if (blockHigh >= low && blockHigh <= high) Weigh(blockHigh);
+            if (blockLow >= low && blockLow <= high) weighed[count++] = blockLow;
+            if (blockHigh >= low && blockHigh <= high) weighed[count++] = blockHigh;
         }
-        return best;
-
-        void Weigh(float lift)
+        Crowding(count);
+        var (best, least) = (start, crowdings[0] + FigureCrowding * Covered(start));
+        for (var i = 1; i < count; i++)
         {
-            var crowding = Crowding(lift, least);
+            var (lift, crowding) = (weighed[i], crowdings[i]);
+            if (crowding > least) continue;
+            crowding += FigureCrowding * Covered(lift);
             if (crowding < least || (crowding == least && MathF.Abs(lift - start) < MathF.Abs(best - start))) (best, least) = (lift, crowding);
         }
+        return best;
     }
 
     /// <summary>
-    /// Lays out, side by side and moment by moment, the meetings with others that some lift of the range reaches, and
-    /// forgets the figures covered that none reaches: the others count for nothing at any of them, and in a crowd many lie
-    /// far over or under the number's reach. Laid side by side, many are weighed at once.
+    /// The lifts weighed where none is clear, in the order they are weighed, and how much of its letters and the others'
+    /// the number would leave unread at each.
+    /// </summary>
+    float[] weighed = [], crowdings = [];
+
+    /// <summary>
+    /// The same lifts, lowest first, a vector of them at a time, and where each came in <see cref="weighed"/>; what each
+    /// leaves unread of the number's own letters, and its sums lane by lane of its own letters and of the others' (below).
+    /// </summary>
+    Vector<float>[] lifts = [], unread = [], own = [], others = [];
+    int[] order = [];
+
+    /// <summary>A meeting is passed over by lifts so much further off than its reach, where it surely adds nothing.</summary>
+    const float Margin = 1e-3f;
+
+    /// <summary>
+    /// How much of its letters and the others' the number would leave unread at each of the first so many lifts of
+    /// <see cref="weighed"/>, over all the moments of its flight, and how much of the faces it would cover, into
+    /// <see cref="crowdings"/>. A moment's meetings are summed in lanes a vector's width apart, and the lanes in halves;
+    /// the others' are summed so across all the moments. Each meeting is weighed only at the lifts that reach it, a vector
+    /// of them at once: most of a crowd's meetings lie far from most lifts.
+    /// </summary>
+    /// <remarks>
+    /// It runs for every number of a crowd's burst, so its vectors take the processor's own least and most: no meeting is
+    /// ever not a number, and a zero's sign adds nothing to a sum.
+    /// </remarks>
+    void Crowding(int count)
+    {
+        var width = Vector<float>.Count;
+        var vectors = (count + width - 1) / width;
+        if (order.Length < vectors * width)
+        {
+            order = new int[vectors * width];
+            (lifts, unread) = (new Vector<float>[vectors], new Vector<float>[vectors]);
+            (own, others) = (new Vector<float>[vectors * width], new Vector<float>[vectors * width]);
+        }
+        for (var i = 0; i < count; i++) order[i] = i;
+        var sorted = MemoryMarshal.Cast<Vector<float>, float>(lifts.AsSpan(0, vectors));
+        sorted.Fill(float.MaxValue);
+        weighed.AsSpan(0, count).CopyTo(sorted);
+        sorted[..count].Sort(order.AsSpan(0, count));
+        var ownLanes = own.AsSpan(0, vectors * width);
+        var otherLanes = others.AsSpan(0, vectors * width);
+        ownLanes.Clear();
+        otherLanes.Clear();
+        unread.AsSpan(0, vectors).Clear();
+        for (var run = 0; run < runs.Length; run++)
+        {
+            var (lowest, highest) = (vectors, -1);
+            var place = 0;
+            foreach (var (apart, reach, across, deepest, legible, share, _, _, _) in meetings.AsSpan(Heeded * run, runs[run]))
+            {
+                var (from, to, lane) = (apart - reach - Margin, apart + reach + Margin, place++ % width);
+                var v = 0;
+                while (v < vectors && sorted[v * width + width - 1] < from) v++;
+                lowest = Math.Min(lowest, v);
+                for (; v < vectors && sorted[v * width] <= to; v++)
+                {
+                    highest = Math.Max(highest, v);
+                    var near = Vector.MaxNative(Vector<float>.Zero, new Vector<float>(reach) - Vector.Abs(new Vector<float>(apart) - lifts[v]));
+                    var crossed = new Vector<float>(across) * Vector.MinNative(new Vector<float>(deepest), near);
+                    ownLanes[lane * vectors + v] += crossed;
+                    otherLanes[lane * vectors + v] += Vector.MaxNative(Vector<float>.Zero, crossed - new Vector<float>(legible)) * new Vector<float>(share);
+                }
+            }
+            // What a moment leaves unread of the number's own letters counts past what it may have under others and still read.
+            for (var v = lowest; v <= highest; v++)
+            {
+                var sum = InHalves(ownLanes, v, vectors, 0, width);
+                unread[v] += Vector.Max(Vector<float>.Zero, sum - new Vector<float>(ownLegible[run])) * new Vector<float>(ownShares[run]);
+                for (var lane = 0; lane < width; lane++) ownLanes[lane * vectors + v] = Vector<float>.Zero;
+            }
+        }
+        for (var v = 0; v < vectors; v++)
+        {
+            var total = unread[v] + InHalves(otherLanes, v, vectors, 0, width);
+            for (var lane = 0; lane < width && v * width + lane < count; lane++) crowdings[order[v * width + lane]] = total[lane];
+        }
+    }
+
+    /// <summary>The sum of so many lanes from the one given, for a vector of lifts: each half's, then the two together.</summary>
+    static Vector<float> InHalves(Span<Vector<float>> lanes, int v, int vectors, int from, int count)
+    {
+        var at = from * vectors + v;
+        if (count == 8)
+        {
+            var low = (lanes[at] + lanes[at + vectors]) + (lanes[at + 2 * vectors] + lanes[at + 3 * vectors]);
+            return low + ((lanes[at + 4 * vectors] + lanes[at + 5 * vectors]) + (lanes[at + 6 * vectors] + lanes[at + 7 * vectors]));
+        }
+        return count == 1 ? lanes[at] : InHalves(lanes, v, vectors, from, count / 2) + InHalves(lanes, v, vectors, from + count / 2, count / 2);
+    }
+
+    /// <summary>
+    /// Gathers, moment by moment, the meetings with others that some lift of the range reaches, and forgets the figures
+    /// covered that none reaches: the others count for nothing at any of them, and in a crowd many lie far over or under
+    /// the number's reach.
     /// </summary>
     void KeepWithin(float low, float high)
     {
-        var width = Vector<float>.Count;
-        var most = touches.Length + runs.Length * width;
-        if (aparts.Length < most)
-        {
-            (aparts, reaches, acrosses, deepest) = (new float[most], new float[most], new float[most], new float[most]);
-            (legible, shares) = (new float[most], new float[most]);
-        }
+        var most = Heeded * FaceRun + touching;
+        if (meetings.Length < most) meetings = new Touch[most];
         Array.Clear(runs);
         foreach (var touch in touches.AsSpan(0, touching))
         {
-            if (touch.Apart + touch.Reach > low && touch.Apart - touch.Reach < high) runs[touch.Moment + 1]++;
-        }
-        // Each run is padded to whole vectors with meetings that cost nothing.
-        for (var run = 1; run < runs.Length; run++) runs[run] = runs[run - 1] + (runs[run] + width - 1) / width * width;
-        acrosses.AsSpan(0, runs[^1]).Clear();
-        Span<int> next = stackalloc int[runs.Length];
-        runs.CopyTo(next);
-        foreach (var (apart, reach, across, deep, read, share, moment, _, _) in touches.AsSpan(0, touching))
-        {
-            if (apart + reach <= low || apart - reach >= high) continue;
-            var at = next[moment]++;
-            (aparts[at], reaches[at], acrosses[at], deepest[at], legible[at], shares[at]) = (apart, reach, across, deep, read, share);
+            if (touch.Apart + touch.Reach <= low || touch.Apart - touch.Reach >= high) continue;
+            meetings[Heeded * touch.Moment + runs[touch.Moment]++] = touch;
         }
         var kept = 0;
         foreach (var cover in covers.AsSpan(0, covering))
@@ -684,31 +773,6 @@ public sealed class NumberBoard
             if (cover.To > low && cover.From < high) covers[kept++] = cover;
         }
         covering = kept;
-    }
-
-    /// <summary>
-    /// How much of its letters and the others' the number would leave unread at a lift, over all the moments of its
-    /// flight, how much of the faces it would cover, and a share of how much of the figures; past <paramref name="most"/>
-    /// it stops counting, since that lift is not the least crowded.
-    /// </summary>
-    float Crowding(float lift, float most)
-    {
-        var (covered, width, at, others) = (0f, Vector<float>.Count, new Vector<float>(lift), Vector<float>.Zero);
-        for (var run = 0; run < runs.Length - 1; run++)
-        {
-            if (runs[run] == runs[run + 1]) continue;
-            var own = Vector<float>.Zero;
-            for (var i = runs[run]; i < runs[run + 1]; i += width)
-            {
-                var apart = new Vector<float>(aparts, i);
-                var deep = Vector.Min(new Vector<float>(deepest, i), Vector.Max(Vector<float>.Zero, new Vector<float>(reaches, i) - Vector.Abs(apart - at)));
-                var crossed = new Vector<float>(acrosses, i) * deep;
-                (own, others) = (own + crossed, others + Vector.Max(Vector<float>.Zero, crossed - new Vector<float>(legible, i)) * new Vector<float>(shares, i));
-            }
-            covered += MathF.Max(0, Vector.Sum(own) - ownLegible[run]) * ownShares[run];
-        }
-        covered += Vector.Sum(others);
-        return covered > most ? covered : covered + FigureCrowding * Covered(lift);
     }
 
     /// <summary>Gathers the lifts at which a new number's flight would meet another's, or a fighter's face; gives how many.</summary>
@@ -723,6 +787,7 @@ public sealed class NumberBoard
             var area = 2 * number.HalfWidth * scale * LetterHeight * scale;
             (ownLegible[k], ownShares[k]) = (MathF.Max(0, Legible * area - number.Crossed[k]), 1 / area);
         }
+        var (halfWidth, flight) = (number.HalfWidth, number.Flight);
         for (var i = 0; i < clearCount && heeded < Heeded; i++)
         {
             var other = clear[i];
@@ -730,23 +795,25 @@ public sealed class NumberBoard
             var first = found;
             heeded++;
             var ahead = AheadOf(other);
+            var (otherHalf, otherLift, since, otherCrossed) = (other.HalfWidth, other.Lift, (int)MathF.Round(other.Age / MomentTime), other.Crossed);
             for (var k = 0; k < ahead.Length; k++)
             {
                 var (middle, scale, _) = ahead[k];
-                var mine = number.Flight[k];
-                var across = number.HalfWidth * mine.Scale + other.HalfWidth * scale + Gap;
-                if (MathF.Abs(middle.X - mine.Middle.X) >= across) continue;
+                var mine = flight[k];
+                var across = halfWidth * mine.Scale + otherHalf * scale + Gap;
+                var off = MathF.Abs(middle.X - mine.Middle.X);
+                if (off >= across) continue;
                 var reach = LetterHeight * (mine.Scale + scale) / 2 + Gap;
-                var apart = middle.Y + other.Lift - mine.Middle.Y;
+                var apart = middle.Y + otherLift - mine.Middle.Y;
                 var (low, high) = (apart - reach, apart + reach);
                 // Where they would cross, the gap between them counting as their letters: a crossing that takes
                 // a share of the box takes rather more of the ink along its edge.
-                var (otherWide, otherTall) = (2 * other.HalfWidth * scale, LetterHeight * scale);
-                var crossed = MathF.Min(MathF.Min(otherWide, 2 * number.HalfWidth * mine.Scale), across - MathF.Abs(middle.X - mine.Middle.X));
+                var (otherWide, otherTall) = (2 * otherHalf * scale, LetterHeight * scale);
+                var crossed = MathF.Min(MathF.Min(otherWide, 2 * halfWidth * mine.Scale), across - off);
                 var shorter = LetterHeight * MathF.Min(mine.Scale, scale);
                 // What others placed after it already cross of it at that moment leaves so much less to cross.
-                var age = Math.Min(Moments, (int)MathF.Round(other.Age / MomentTime) + k);
-                var left = MathF.Max(0, Legible * otherWide * otherTall - other.Crossed[age]);
+                var age = Math.Min(Moments, since + k);
+                var left = MathF.Max(0, Legible * otherWide * otherTall - otherCrossed[age]);
                 if (crossed > 0) touches[touching++] = new(apart, reach, crossed, shorter, left, 1 / (otherWide * otherTall), k, i, age);
                 if (found > first && blocked[found - 1] is var last && low < last.High && last.Low < high)
                 {
