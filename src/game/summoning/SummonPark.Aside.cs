@@ -124,21 +124,7 @@ public partial class SummonPark
         var figures = m_onTheLawn.Count;
         if (Clock.Time - m_roomGivenAt < WalkersNudged && OnTheLawnAsGiven())
         {
-            // Those who walk by look for their way aside again from where they have come to, more often than the crowd gives
-            // them room: one who walks across another, or behind him, is soon off his face.
-            var lawn = CollectionsMarshal.AsSpan(m_resters)[..figures];
-            if (Clock.Time - m_passedAt >= WalkersPassed)
-            {
-                for (var i = 0; i < figures; i++)
-                {
-                    if (!lawn[i].Walks) continue;
-                    var (envoy, ball, _, _, _) = m_onTheLawn[i];
-                    if (envoy is not null) WalkedOn(lawn[i], envoy.m_asset, envoy.Way, i);
-                    else WalkedOn(lawn[i], ball!.Node, ball.Way, i);
-                }
-                DrawWalkersClear(lawn);
-            }
-            DrawTowardsTheirRoom(lawn);
+            DrawTowardsTheirRoom(CollectionsMarshal.AsSpan(m_resters)[..figures]);
             return;
         }
         m_roomGivenAt = Clock.Time;
@@ -220,13 +206,6 @@ public partial class SummonPark
         each.Reach = reach.Moved(-feet);
         (each.Moves, each.Solid, each.Walks, each.Envoy, each.Ball, each.OnlyBefore, each.OverAll) = (moves, moves || stands || passes, passes, null, null, false, false);
         return each;
-    }
-
-    /// <summary>Where one who walks by has come to since room was last given, and what of the view he fills there.</summary>
-    void WalkedOn(Rester each, Node walker, DrawnWay way, int turn)
-    {
-        var (feet, rig) = (walker.DrawnPosition, WalkerInTurn(walker, turn).Rig);
-        (each.Stands, each.Own, each.Heading, each.LeftToGo) = (feet, WholeAt(rig, feet, FacesLeft(rig)).Moved(-feet), way.Heading, way.LeftToGo);
     }
 
     /// <summary>What stands still and is drawn where it stands, by the middle of its foot and its size.</summary>
@@ -842,12 +821,6 @@ public partial class SummonPark
     /// walk by keep the room they were given as long, and those who rest the free place found for them.
     /// </summary>
     const float WalkersNudged = 0.2f;
-
-    /// <summary>
-    /// How long one who walks by keeps the way aside he found: he walks a fair part of his own width in the time the crowd
-    /// keeps its room, so he looks again from where he has come to twice in it.
-    /// </summary>
-    const float WalkersPassed = WalkersNudged / 2;
 
     /// <summary>
     /// Whether the solid ones and the view are those that were last nudged, bit for bit; then each is drawn where it was,

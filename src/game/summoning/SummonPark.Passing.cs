@@ -26,7 +26,7 @@ public partial class SummonPark
     void DrawWalkersClear(Span<Rester> figures)
     {
         if (m_passing.Length < figures.Length) (m_passing, m_passingFor) = (new Vec2[2 * figures.Length], new object?[2 * figures.Length]);
-        var seekNow = Clock.Time - m_passedAt >= WalkersPassed;
+        var seekNow = Clock.Time - m_passedAt >= WalkersNudged;
         if (seekNow) m_passedAt = Clock.Time;
         var all = CollectionsMarshal.AsSpan(m_resters)[..m_gathered];
         for (var i = 0; i < figures.Length; i++)

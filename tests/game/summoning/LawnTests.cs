@@ -485,50 +485,6 @@ public sealed class LawnTests
                 .Select(other => Park.FigureAt(other.Node, other.Node.DrawnPosition + other.Aside));
     }
 
-    /// <summary>
-    /// One who walks by and finds another who walks drawn over his face, as when a ball walks behind the bull king walking
-    /// past, steps off it soon: no face of one who walks lies under those who walk in front of him for long.
-    /// </summary>
-    [Theory]
-    [InlineData("card-fair")]
-    [InlineData("envoys")]
-    [InlineData("item-fair")]
-    [InlineData("winter-fair")]
-    public void OneWhoWalksBehindAnotherWhoWalksIsSoonOffHisFace(string stage)
-    {
-        using var game = Driver.Play(stage);
-        var frame = game.Host.FrameTime;
-        var (since, stretches) = (new Dictionary<Node, float>(), new List<(string Who, float From, float Long)>());
-        for (var time = 0f; time < 40; time += frame)
-        {
-            game.Wait(frame);
-            var walking = Walking().ToList();
-            foreach (var (node, aside) in walking)
-            {
-                var face = SummonPark.FaceOf(Park.FigureAt(node, node.DrawnPosition + aside));
-                var covered = walking.Where(other => other.Node != node && Rank(other.Node).CompareTo(Rank(node)) > 0)
-                    .Sum(other => face.OverlapArea(Park.FigureAt(other.Node, other.Node.DrawnPosition + other.Aside))) / (face.Width * face.Height);
-                if (covered > 0.4f) since.TryAdd(node, time);
-                else if (since.Remove(node, out var from)) stretches.Add((node.Name, from, time - from));
-            }
-            foreach (var node in since.Keys.Where(node => !walking.Any(each => each.Node == node)).ToList())
-            {
-                stretches.Add((node.Name, since[node], time - since[node]));
-                since.Remove(node);
-            }
-        }
-        Assert.True(stretches.Count > 5, $"only {stretches.Count} times was one who walks drawn behind another who walks");
-        var longest = stretches.MaxBy(each => each.Long);
-        Assert.True(longest.Long <= 0.45f, $"{longest.Who}'s face lies under one who walks in front of him for {longest.Long:0.00} s from {longest.From:0.00} s");
-
-        static IEnumerable<(Node Node, Vec2 Aside)> Walking() =>
-            Game.SummonerManager.entities.Values
-                .Where(envoy => envoy.m_fsm?.CurrentState is FSMState_Wander { m_done: false } or FSMState_Seek { m_done: false } && !envoy.m_inSummon)
-                .Select(envoy => (envoy.m_asset, envoy.DrawnAside))
-                .Concat(Park.m_furryBalls.Where(ball => ball.m_Fsm.CurrentState is FSMState_Walk { m_done: false }).Select(ball => (ball.Node, ball.DrawnAside)))
-                .Where(each => each.Item1.ActiveInTree);
-    }
-
     /// <summary>Where a figure is drawn in the crowd's order: the later, the nearer the front.</summary>
     static (int, int) Rank(Node figure) => figure.Get<SortingGroup>() is var sort ? (sort.DrawingOrder, sort.DrawnWithin) : default;
 
