@@ -253,6 +253,63 @@ public sealed class FloatingNumberTests : Arena
     }
 
     /// <summary>
+    /// A crowd's bars stand in a row, so far apart that their numbers at their peak, twice their own size, would stand
+    /// about a letter's width apart or less, and take their blows together: numbers that fly side by side on one line keep
+    /// a letter's width between them at every size, so that two are never read as one long number end to end.
+    /// </summary>
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.15f)]
+    [InlineData(0.3f)]
+    public void NumbersSideBySideAreNeverReadAsOne(float apart)
+    {
+        WarmThePool();
+        var width = 2 * NumberBoard.HalfWidthOf(JumpNumber.LengthOf(-24_294));
+        for (var round = 0; round < 4; round++)
+        {
+            for (var i = 0; i < 6; i++)
+            {
+                var bar = new Vec2((i - 2.5f) * (2 * width + apart), 4 * round);
+                Store.CreateJumpCanva(-24_294 - 7 * i, bar, NumberLevel.Plain, Color.White, new Node($"Crowd{round}.{i}"));
+            }
+            game.Host.Step();
+        }
+        for (; Store.Numbers.Count > 0; game.Host.Step())
+        {
+            var shown = game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active && jump.Node.Opacity > 0.2f)
+                .Select(jump => Line(jump.Node)).ToList();
+            foreach (var (one, other) in from one in shown from other in shown where one.X < other.X select (one, other))
+            {
+                var shorter = MathF.Min(one.Height, other.Height);
+                var (rows, gap) = (MathF.Min(one.YMax, other.YMax) - MathF.Max(one.Y, other.Y), other.X - one.XMax);
+                // A letter is about six tenths as wide as it is tall; half of that is the least a reader can tell apart.
+                if (rows > shorter / 2) Assert.True(gap >= 0.3f * shorter, $"two at {one.Center} and {other.Center} meet end to end, {gap:0.00} apart");
+            }
+        }
+    }
+
+    /// <summary>
+    /// A number still fading in plain sight is no room for a new one: a blow whose number would start on its letters
+    /// lifts it clear, rather than laying it over the older one for the last frames that one shows.
+    /// </summary>
+    [Fact]
+    public void ANewNumberIsNotLaidOnOneThatFades()
+    {
+        WarmThePool();
+        Store.CreateJumpCanva(-5_403, (0, 0), NumberLevel.Plain, Color.White, new Node("Older"));
+        var older = game.Host.World.Root.All<JumpNumber>().Single(jump => jump.Node.Active);
+        while (older.Age < 0.66f) game.Host.Step();
+        // Its own path, drawn where the older one now stands.
+        Store.CreateJumpCanva(-1_960, older.Node.LocalPosition - (0, 0.5f), NumberLevel.Plain, Color.White, new Node("Later"));
+        var later = game.Host.World.Root.All<JumpNumber>().Single(jump => jump.Node.Active && jump != older);
+        for (game.Host.Step(); older.Node.Active && older.Node.Opacity > 0.1f; game.Host.Step())
+        {
+            var under = Covered(Ink(older.Node), [Ink(later.Node)]);
+            Assert.True(under <= 0.25f, $"the fading one lies {under:P0} under the new one at {older.Age:0.00} s");
+        }
+    }
+
+    /// <summary>
     /// Three members stand in a column, each face over the one below, as the bat sinks onto the lion with the demon over
     /// both: a number from the lowest bar, where going down would lay it on the lion's own face, rises past the two faces
     /// over it together, and lies on none of them while it shows.
@@ -320,6 +377,14 @@ public sealed class FloatingNumberTests : Arena
     {
         var text = jump.Get<Text>("Num");
         return Rect.Around(jump.Position, new Vec2(text.PreferredSize.X * 0.9f, text.Size) * 0.01f * jump.Scale.X);
+    }
+
+    /// <summary>Where its line of letters is drawn, as wide as the board reckons it and as tall as its type is set.</summary>
+    static Rect Line(Node jump)
+    {
+        var text = jump.Get<Text>("Num");
+        var width = 2 * NumberBoard.HalfWidthOf(text.Shown.Length) * jump.Scale.X;
+        return Rect.Around(jump.Position, new Vec2(width, text.Size * 0.01f * jump.Scale.X));
     }
 
     void WarmThePool()

@@ -7,13 +7,14 @@ namespace SeventhThrone;
 /// Flies the floating numbers of a fight. A number stands over its bar, half seen; it swells to the size of its level
 /// as it climbs to its peak, leaning to one side, then climbs on while it shrinks back and fades. Every blow shows, and
 /// every piece of a split one. The board adds to that flight, and changes none of it, to keep every number legible and
-/// near its fighter: blows that land on one bar together fold into one number; a number whose flight would meet
-/// another's, or the face of a member of the party, a boss or a hero, is lifted clear of it for the whole of its flight,
-/// never further than a short reach from its own path, and of the clear lifts it takes one that covers little of the
-/// fighters; where no lift within that reach is clear it takes the one at which fewest letters lie under others past
-/// what still reads, and least of their faces; numbers keep inside the screen's sides as the view moves and out from
-/// under the plates at its top and bottom; and the biggest draw on top. Their letters are set small, at the least size
-/// that the interface uses, so that at their peak they are as large as a title and a crowded fight has room for them.
+/// near its fighter: blows that land on one bar together fold into one number; a number whose flight would meet, or run
+/// end to end into, another's, or the face of a member of the party, a boss or a hero, is lifted clear of it for the
+/// whole of its flight, never further than a short reach from its own path, and of the clear lifts it takes one that
+/// covers little of the fighters; where no lift within that reach is clear it takes the one at which fewest letters lie
+/// under others past what still reads, and least of their faces; numbers keep inside the screen's sides as the view
+/// moves and out from under the plates at its top and bottom; and the biggest draw on top. Their letters are set small,
+/// at the least size that the interface uses, so that at their peak they are as large as a title and a crowded fight
+/// has room for them.
 /// </summary>
 /// <remarks>It lives as long as the asset store and allocates nothing once its shelves have grown.</remarks>
 public sealed class NumberBoard
@@ -42,7 +43,7 @@ public sealed class NumberBoard
     /// <summary>A blow this soon after a number starts on its bar adds to it.</summary>
     const float FoldWindow = 0.3f;
 
-    /// <summary>The least space between two numbers, and between a number and a plate or a side.</summary>
+    /// <summary>The least space between two numbers one over the other, and between a number and a plate or a side.</summary>
     const float Gap = 0.14f;
 
     /// <summary>
@@ -80,8 +81,11 @@ public sealed class NumberBoard
     /// </summary>
     const int Heeded = 16;
 
-    /// <summary>By this age a number shows at little over a third of its clearness, and another may cross it unread.</summary>
-    const float FaintAge = 0.66f;
+    /// <summary>
+    /// By this age a number shows at a tenth of its clearness, and another may cross it unread: one still fading in plain
+    /// sight is no room for a new one, which would be drawn over its letters.
+    /// </summary>
+    const float FaintAge = 0.7f;
 
     /// <summary>The moments of a flight at which numbers are kept apart, a frame apart at thirty a second, and its end.</summary>
     internal const int Moments = 24;
@@ -800,7 +804,7 @@ public sealed class NumberBoard
             {
                 var (middle, scale, _) = ahead[k];
                 var mine = flight[k];
-                var across = halfWidth * mine.Scale + otherHalf * scale + Gap;
+                var across = halfWidth * mine.Scale + otherHalf * scale + Spacing(MathF.Min(mine.Scale, scale));
                 var off = MathF.Abs(middle.X - mine.Middle.X);
                 if (off >= across) continue;
                 var reach = LetterHeight * (mine.Scale + scale) / 2 + Gap;
@@ -903,9 +907,18 @@ public sealed class NumberBoard
         return lift;
     }
 
-    /// <summary>Whether the two flights ever come within a gap of each other across.</summary>
-    static bool Cross(JumpNumber number, JumpNumber other) =>
-        number.LeftmostX < other.RightmostX + Gap && other.LeftmostX < number.RightmostX + Gap;
+    /// <summary>Whether the two flights ever come within the space kept between them across.</summary>
+    static bool Cross(JumpNumber number, JumpNumber other)
+    {
+        var spacing = Spacing(MathF.Min(number.Factor, other.Factor));
+        return number.LeftmostX < other.RightmostX + spacing && other.LeftmostX < number.RightmostX + spacing;
+    }
+
+    /// <summary>
+    /// The least space between two numbers side by side, the smaller of them at so much its own size: a letter's width
+    /// of it and the gap, so that two that meet end to end are never read as one long number.
+    /// </summary>
+    static float Spacing(float smaller) => Gap + LetterWidth * LetterHeight * smaller;
 
     /// <summary>Where a number stands at an age, without its lift, as near as its moments tell.</summary>
     static (Vec2 Middle, float Scale) Sample(JumpNumber number, float age)
