@@ -638,6 +638,17 @@ public sealed class BattleLookTests : IDisposable
         }
     }
 
+    /// <summary>Holds two members on their places, not wandering, for a number of frames.</summary>
+    void Hold(List<Monster> pair, (Vec2 Back, Vec2 Front) places, int frames)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            foreach (var monster in pair) monster.m_wander = Wander.Invalid;
+            (pair[0].m_asset.LocalPosition, pair[1].m_asset.LocalPosition) = places;
+            game.Wait(1 / 30f);
+        }
+    }
+
     [Fact]
     public void ADefendersBlowAtAMemberDrawnAsideBurstsOnHisDrawingBehindHimAndLandsAtHisPlace()
     {
@@ -645,14 +656,14 @@ public sealed class BattleLookTests : IDisposable
         var x = Game.mMainCamera.Node.Position.X;
         (Vec2 Back, Vec2 Front) places = ((x, -1), (x + 0.4f, -3));
         var pair = Fighting().OrderBy(monster => monster.StandingOrder).Take(2).ToList();
-        Hold(45);
+        Hold(pair, places, 45);
         var target = pair[0];
         Assert.True(target.DrawnOff.Length > 0.3f, $"{target.mNickName} is drawn at his place, {target.DrawnOff} off");
 
         // A knife from the sky, as a warrior's, at where blows at him aim.
         var (aim, from) = (target.GetHitPos(), target.GetHitPos() + (0, 13));
         _ = Effect.ThrowKnife(false, from, aim, 0, "", 0);
-        Hold(1);
+        Hold(pair, places, 1);
         var knife = Game.EffectManager.effects.Single(blow =>
             blow.Node.Active && MathF.Abs(blow.Node.Position.X - aim.X) < 0.01f && blow.Node.Position.Y > aim.Y + 5);
         var (impact, sorting) = (knife.Node["Impact"], knife.Node.Get<SortingGroup>());
@@ -660,7 +671,7 @@ public sealed class BattleLookTests : IDisposable
         {
             // Behind him as it falls, and as it bursts, so that its star shows round him and not over his face.
             Assert.True(sorting.DrawingOrder < target.DrawOrder, $"the knife drawn at {sorting.DrawingOrder}, he at {target.DrawOrder}");
-            Hold(1);
+            Hold(pair, places, 1);
         }
 
         Assert.True(impact.ActiveInTree, "the knife bursts");
@@ -668,16 +679,6 @@ public sealed class BattleLookTests : IDisposable
         Assert.True(Vec2.Distance(knife.Node.Position, aim) < 0.05f, $"it lands at {knife.Node.Position}, aimed at {aim}");
         var drawn = knife.Node.Position + target.DrawnOff;
         Assert.True(Vec2.Distance(impact.DrawnPosition, drawn) < 0.05f, $"it bursts at {impact.DrawnPosition}, he is drawn at {drawn}");
-
-        void Hold(int frames)
-        {
-            for (var frame = 0; frame < frames; frame++)
-            {
-                foreach (var monster in pair) monster.m_wander = Wander.Invalid;
-                (pair[0].m_asset.LocalPosition, pair[1].m_asset.LocalPosition) = places;
-                game.Wait(1 / 30f);
-            }
-        }
     }
 
     [Fact]
@@ -689,11 +690,11 @@ public sealed class BattleLookTests : IDisposable
         var pair = Fighting().Where(monster => monster.m_isClose && !monster.m_staticPos).OrderBy(monster => monster.StandingOrder).Take(2).ToList();
         Assert.Equal(2, pair.Count);
         (Vec2 Back, Vec2 Front) places = ((x, -1), (x + 0.4f, -3));
-        Hold(45);
+        Hold(pair, places, 45);
         var (swung, worst) = (0, (Off: 0f, Who: ""));
         for (var frame = 0; frame < 90; frame++)
         {
-            Hold(1);
+            Hold(pair, places, 1);
             foreach (var monster in pair)
             {
                 foreach (var blow in monster.m_objAtk.Where(blow => blow.Node.ActiveInTree))
@@ -707,16 +708,6 @@ public sealed class BattleLookTests : IDisposable
         }
         Assert.True(swung > 0, "one drawn aside swings");
         Assert.True(worst.Off < 0.02f, worst.Who);
-
-        void Hold(int frames)
-        {
-            for (var frame = 0; frame < frames; frame++)
-            {
-                foreach (var monster in pair) monster.m_wander = Wander.Invalid;
-                (pair[0].m_asset.LocalPosition, pair[1].m_asset.LocalPosition) = places;
-                game.Wait(1 / 30f);
-            }
-        }
     }
 
     [Fact]
@@ -726,13 +717,13 @@ public sealed class BattleLookTests : IDisposable
         var x = Game.mMainCamera.Node.Position.X;
         (Vec2 Back, Vec2 Front) places = ((x - 3, -1), (x + 1, -3));
         var pair = Fighting().OrderBy(monster => monster.StandingOrder).Take(2).ToList();
-        Hold(30);
+        Hold(pair, places, 30);
         var (thrower, crossed) = (pair[0], pair[1]);
         // Level with the other's face, from past his one side to past his other.
         var face = crossed.DrawnHead;
         Vec2 from = (face.X - 4, face.Center.Y), aim = (face.XMax + 4, face.Center.Y);
         _ = Effect.ThrowKnife(true, from, aim, 0, "", thrower.m_index);
-        Hold(1);
+        Hold(pair, places, 1);
         var knife = Game.EffectManager.effects.Single(blow => blow.Node.Active && blow.Node.Position.Y == face.Center.Y);
         var sorting = knife.Node.Get<SortingGroup>();
         var (over, clear) = (0, 0);
@@ -743,19 +734,9 @@ public sealed class BattleLookTests : IDisposable
             else if (!crossed.DrawnHead.Grown(1).Contains(knife.Node.Position)) clear++;
             if (onFace) Assert.True(sorting.DrawingOrder < crossed.DrawOrder, $"over his face drawn at {sorting.DrawingOrder}, he at {crossed.DrawOrder}");
             else if (!crossed.DrawnHead.Grown(1).Contains(knife.Node.Position)) Assert.Equal(sorting.Order, sorting.DrawingOrder);
-            Hold(1);
+            Hold(pair, places, 1);
         }
         Assert.True(over > 0 && clear > 0, $"{over} frames over his face, {clear} clear of it");
-
-        void Hold(int frames)
-        {
-            for (var frame = 0; frame < frames; frame++)
-            {
-                foreach (var monster in pair) monster.m_wander = Wander.Invalid;
-                (pair[0].m_asset.LocalPosition, pair[1].m_asset.LocalPosition) = places;
-                game.Wait(1 / 30f);
-            }
-        }
     }
 
     [Fact]
