@@ -7,12 +7,8 @@ namespace SeventhThrone;
 // Those who rest on the lawn are drawn a little aside where they would stand on each other or in a column.
 public partial class SummonPark
 {
-    /// <summary>
-    /// How far from where it stands a resting figure is drawn at most, across and up or down the lawn: across, far enough
-    /// for those on a side of the lawn that their walks have filled to spread towards its middle, rather than stand down
-    /// that side one above another.
-    /// </summary>
-    static readonly Vec2 MostAside = (3.3f, 1.6f);
+    /// <summary>How far from where it stands a resting figure is drawn at most, across and up or down the lawn.</summary>
+    static readonly Vec2 MostAside = (2.2f, 1.6f);
 
     /// <summary>
     /// How fast a figure's drawing moves aside, or back under it, a second: faster than anyone walks, so that one who slides
