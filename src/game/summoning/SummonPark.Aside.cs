@@ -122,13 +122,7 @@ public partial class SummonPark
             if (ball.Node.ActiveInTree) m_onTheLawn.Add((null, ball, rests, stands, walks));
         }
         var figures = m_onTheLawn.Count;
-        var asGiven = OnTheLawnAsGiven();
-        // One who walks by and comes onto another's face, or another onto his, is not left there until room is next given:
-        // those who walk by are given room anew at once, from where everyone is drawn now, though never sooner than a little
-        // after it was last given. The crowd keeps the room it gave them meanwhile.
-        m_roomAnew = asGiven && Clock.Time - m_roomGivenAt >= RoomAnewAfter && ComesOntoAFace(CollectionsMarshal.AsSpan(m_resters)[..figures]);
-        if (!asGiven) m_onAFace.AsSpan().Clear();
-        if (!m_roomAnew && Clock.Time - m_roomGivenAt < WalkersNudged && asGiven)
+        if (Clock.Time - m_roomGivenAt < WalkersNudged && OnTheLawnAsGiven())
         {
             DrawTowardsTheirRoom(CollectionsMarshal.AsSpan(m_resters)[..figures]);
             return;
@@ -173,49 +167,6 @@ public partial class SummonPark
         return true;
     }
     double m_roomGivenAt = double.NegativeInfinity;
-
-    /// <summary>Whether those who walk by are given room anew this frame, before its time, as one has come onto a face.</summary>
-    bool m_roomAnew;
-
-    /// <summary>How soon after room was last given those who walk by may be given it anew: a quarter of the while it holds.</summary>
-    const float RoomAnewAfter = WalkersNudged / 4;
-
-    /// <summary>Of each two on the lawn, in turn, whether the nearer lay on the other's face when last looked at.</summary>
-    bool[] m_onAFace = new bool[256];
-
-    /// <summary>
-    /// Whether one who walks has come onto the face of another, or another onto his, since it was last looked at, as they
-    /// are drawn now: the nearer over the face of the one further up the lawn, past its chin.
-    /// </summary>
-    bool ComesOntoAFace(Span<Rester> figures)
-    {
-        var count = figures.Length;
-        if (m_onAFace.Length < count * count) m_onAFace = new bool[2 * count * count];
-        Span<Rect> bodies = stackalloc Rect[count];
-        Span<float> feet = stackalloc float[count];
-        for (var i = 0; i < count; i++)
-        {
-            var each = figures[i];
-            var (node, aside) = each.Envoy is { } envoy ? (envoy.m_asset, envoy.DrawnAside) : (each.Ball!.Node, each.Ball.DrawnAside);
-            var drawn = node.DrawnPosition + aside;
-            (bodies[i], feet[i]) = (each.Own.Width > 0 && each.Own.Height > 0 ? each.Own.Moved(drawn) : default, drawn.Y);
-        }
-        var comes = false;
-        for (var one = 0; one < count; one++)
-        {
-            for (var other = one + 1; other < count; other++)
-            {
-                ref var was = ref m_onAFace[one * count + other];
-                var (first, second) = (bodies[one], bodies[other]);
-                var on = (figures[one].Walks || figures[other].Walks) && first.Width > 0 && second.Width > 0 && first.OverlapArea(second) > 0 &&
-                    (feet[one] < feet[other] ? (first, FaceOf(second)) : (second, FaceOf(first))) is var (before, face) &&
-                    face.OverlapArea(before) > FacePart * face.Width * face.Height;
-                comes |= on && !was;
-                was = on;
-            }
-        }
-        return comes;
-    }
 
     /// <summary>Draws each a step on from where he was drawn towards where he was given room, or a dancer towards his drawn ring.</summary>
     void DrawTowardsTheirRoom(Span<Rester> figures)
