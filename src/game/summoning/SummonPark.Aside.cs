@@ -122,7 +122,13 @@ public partial class SummonPark
             if (ball.Node.ActiveInTree) m_onTheLawn.Add((null, ball, rests, stands, walks));
         }
         var figures = m_onTheLawn.Count;
-        if (Clock.Time - m_roomGivenAt < WalkersNudged && OnTheLawnAsGiven())
+        var asGiven = OnTheLawnAsGiven();
+        // One who walks by and comes onto another's face, or another onto his, is not left there until room is next given:
+        // those who walk by are given room anew at once, from where everyone is drawn now, though never sooner than a little
+        // after it was last given. The crowd keeps the room it gave them meanwhile.
+        m_roomAnew = asGiven && Clock.Time - m_roomGivenAt >= RoomAnewAfter && ComesOntoAFace(CollectionsMarshal.AsSpan(m_resters)[..figures]);
+        if (!asGiven) m_onAFace.AsSpan().Clear();
+        if (!m_roomAnew && Clock.Time - m_roomGivenAt < WalkersNudged && asGiven)
         {
             DrawTowardsTheirRoom(CollectionsMarshal.AsSpan(m_resters)[..figures]);
             return;
@@ -167,6 +173,83 @@ public partial class SummonPark
         return true;
     }
     double m_roomGivenAt = double.NegativeInfinity;
+
+    /// <summary>Whether those who walk by are given room anew this frame, before its time, as one has come onto a face.</summary>
+    bool m_roomAnew;
+
+    /// <summary>How soon after room was last given those who walk by may be given it anew: a quarter of the while it holds.</summary>
+    const float RoomAnewAfter = WalkersNudged / 4;
+
+    /// <summary>Of each two on the lawn, in turn, whether the nearer lay on the other's face when last looked at.</summary>
+    bool[] m_onAFace = new bool[256];
+
+    /// <summary>Of each on the lawn, in turn, whether he walked by when last looked at.</summary>
+    bool[] m_lookedWalking = new bool[16];
+
+    /// <summary>
+    /// Whether one who walks has come onto the face of another, or another onto his, since it was last looked at, as they
+    /// are drawn now: the nearer over the face of the one further up the lawn, past its chin.
+    /// </summary>
+    bool ComesOntoAFace(Span<Rester> figures)
+    {
+        var count = figures.Length;
+        if (m_onAFace.Length < count * count) m_onAFace = new bool[2 * count * count];
+        // Only those who walk by can come onto a face or have one come onto theirs: while the same walk, rest and stand,
+        // none of the others' pairs ever lies on a face. One who stops walking by, as he goes out of sight, is looked at
+        // afresh when he comes back.
+        if (m_lookedWalking.Length < count) m_lookedWalking = new bool[2 * count];
+        Span<int> walkers = stackalloc int[count];
+        var walking = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var walks = figures[i].Walks;
+            if (walks != m_lookedWalking[i])
+            {
+                for (var other = 0; other < count; other++) m_onAFace[Math.Min(i, other) * count + Math.Max(i, other)] = false;
+                m_lookedWalking[i] = walks;
+            }
+            if (walks) walkers[walking++] = i;
+        }
+        if (walking == 0) return false;
+        Span<Rect> bodies = stackalloc Rect[count];
+        Span<float> feet = stackalloc float[count];
+        for (var i = 0; i < count; i++)
+        {
+            var each = figures[i];
+            if (each.Own.Width <= 0 || each.Own.Height <= 0)
+            {
+                bodies[i] = default;
+                continue;
+            }
+            var (node, aside) = each.Envoy is { } envoy ? (envoy.m_asset, envoy.DrawnAside) : (each.Ball!.Node, each.Ball.DrawnAside);
+            var drawn = node.DrawnPosition + aside;
+            (bodies[i], feet[i]) = (each.Own.Moved(drawn), drawn.Y);
+        }
+        var comes = false;
+        foreach (var walker in walkers[..walking])
+        {
+            var body = bodies[walker];
+            for (var other = 0; other < count; other++)
+            {
+                // Two who both walk are looked at once, from the first of them.
+                if (other == walker || other < walker && figures[other].Walks) continue;
+                var second = bodies[other];
+                if (body.Width <= 0 || second.Width <= 0 || body.X >= second.XMax || second.X >= body.XMax || body.Y >= second.YMax || second.Y >= body.YMax)
+                {
+                    m_onAFace[Math.Min(walker, other) * count + Math.Max(walker, other)] = false;
+                    continue;
+                }
+                var (one, two) = walker < other ? (walker, other) : (other, walker);
+                ref var was = ref m_onAFace[one * count + two];
+                // The nearer, his feet the lower, over the face of the other.
+                var (before, face) = feet[one] < feet[two] ? (bodies[one], FaceOf(bodies[two])) : (bodies[two], FaceOf(bodies[one]));
+                var on = face.OverlapArea(before) > FacePart * face.Width * face.Height;
+                comes |= on && !was;
+                was = on;
+            }
+        }
+        return comes;
+    }
 
     /// <summary>Draws each a step on from where he was drawn towards where he was given room, or a dancer towards his drawn ring.</summary>
     void DrawTowardsTheirRoom(Span<Rester> figures)

@@ -21,12 +21,13 @@ public partial class SummonPark
     /// Draws each who walks by a little aside from his way, as far as it takes and no further, where it would take him
     /// behind another or onto his face, or onto one who walks too, weighing how far aside he goes and how far from where he
     /// is drawn now; never further onto the dial, the flame, a brazier or a visitor than his way takes him. Looked for anew
-    /// only every little while, as he walks on, and in between drawn where it was found. Only the drawing moves.
+    /// only every little while, as he walks on, or at once when one who walks by comes onto a face, and in between drawn
+    /// where it was found. Only the drawing moves.
     /// </summary>
     void DrawWalkersClear(Span<Rester> figures)
     {
         if (m_passing.Length < figures.Length) (m_passing, m_passingFor) = (new Vec2[2 * figures.Length], new object?[2 * figures.Length]);
-        var seekNow = Clock.Time - m_passedAt >= WalkersNudged;
+        var seekNow = m_roomAnew || Clock.Time - m_passedAt >= WalkersNudged;
         if (seekNow) m_passedAt = Clock.Time;
         var all = CollectionsMarshal.AsSpan(m_resters)[..m_gathered];
         for (var i = 0; i < figures.Length; i++)

@@ -485,6 +485,34 @@ public sealed class LawnTests
                 .Select(other => Park.FigureAt(other.Node, other.Node.DrawnPosition + other.Aside));
     }
 
+    /// <summary>
+    /// One who rests and comes to stand before the face of a ball that walks by is not left there till room is next given:
+    /// room is given anew at once, and a sixth of a second after the two are drawn off each other, at whatever moment
+    /// between two givings of room he came there.
+    /// </summary>
+    [Fact]
+    public void OneWhoComesOntoTheFaceOfABallThatWalksByIsDrawnOffItAtOnce()
+    {
+        using var game = Driver.Play("envoys");
+        var frame = game.Host.FrameTime;
+        var envoy = Game.SummonerManager.entities.Values.First();
+        bool Walks(FurryBall ball) => ball.Node.ActiveInTree && ball.m_Fsm.CurrentState is FSMState_Walk { m_done: false };
+        var hidden = new List<string>();
+        for (var trial = 0; trial < 12; trial++)
+        {
+            game.Until(() => envoy.m_fsm.CurrentState is FSMState_Wander { m_done: true } && Park.m_furryBalls.Exists(Walks), 30);
+            game.Wait(frame * trial);
+            if (Park.m_furryBalls.Find(Walks) is not { } ball) continue;
+            // Just in front of the ball, so that his body lies over its face.
+            game.Do(() => envoy.m_asset.Position = ball.Node.DrawnPosition + ball.DrawnAside - envoy.DrawnAside - (0, 0.3f)).Wait(0.15f);
+            var face = SummonPark.FaceOf(Park.FigureAt(ball.Node, ball.Node.DrawnPosition + ball.DrawnAside));
+            var under = face.OverlapArea(Park.FigureAt(envoy.m_asset, envoy.m_asset.DrawnPosition + envoy.DrawnAside)) / (face.Width * face.Height);
+            if (under > 0.5f && Rank(envoy.m_asset).CompareTo(Rank(ball.Node)) > 0) hidden.Add($"{under:P0} of {ball.Node.Name}'s face under {envoy.mNickName} {trial} frames on");
+        }
+        // The ball walks on meanwhile, and room is not always to be had: most, not all, are off each other so soon.
+        Assert.True(hidden.Count <= 3, string.Join("; ", hidden));
+    }
+
     /// <summary>Where a figure is drawn in the crowd's order: the later, the nearer the front.</summary>
     static (int, int) Rank(Node figure) => figure.Get<SortingGroup>() is var sort ? (sort.DrawingOrder, sort.DrawnWithin) : default;
 
