@@ -436,7 +436,9 @@ sealed class Watch(Scene scene, int width)
         {
             if (!ball.Node.ActiveInTree || ball.Node.All<Rig>().FirstOrDefault() is not { Model: not null } rig || !rig.Node.ActiveInTree) continue;
             named.Add(rig);
-            yield return (ball, $"ball {ball.Node.Name}", rig, false, false);
+            // A staff ball rests between its strolls, or stands where it reports, as an envoy rests.
+            var rests = ball.m_Loaded && ball.m_Fsm.CurrentState is DrovaneFSM.FSMState_Walk { m_done: true } or DrovaneFSM.ReportingState { m_done: true };
+            yield return (ball, $"ball {ball.Node.Name}", rig, false, rests);
         }
         foreach (var rig in World.Current.Root.All<Rig>())
         {
