@@ -739,6 +739,48 @@ public sealed class BattleLookTests : IDisposable
         Assert.True(over > 0 && clear > 0, $"{over} frames over his face, {clear} clear of it");
     }
 
+    /// <summary>
+    /// A knife from the sky at a member falls past the face of another who stands further back, over him: it is drawn
+    /// just behind that one while any of it lies on his face, and just behind the one it is aimed at while it is above
+    /// that face.
+    /// </summary>
+    [Fact]
+    public void ADefendersBlowFallingPastAnotherMembersFaceIsDrawnBehindHim()
+    {
+        game.StartBattle(5).Wait(4);
+        var x = Game.mMainCamera.Node.Position.X;
+        // So far up the field that the one behind is drawn clear of the other, and not aside of him.
+        (Vec2 Back, Vec2 Front) places = ((x, 2), (x, -3));
+        var pair = Fighting().OrderBy(monster => monster.StandingOrder).Take(2).ToList();
+        Hold(pair, places, 45);
+        var (passed, target) = (pair[0], pair[1]);
+        var aim = target.GetHitPos();
+        _ = Effect.ThrowKnife(false, aim + (0, 13), aim, 0, "", 0);
+        Hold(pair, places, 1);
+        var knife = Game.EffectManager.effects.Single(blow => blow.Node.Active && blow.Node.Position.Y > aim.Y + 5);
+        var (picture, sorting) = (knife.Node["Root"], knife.Node.Get<SortingGroup>());
+        var placement = picture.WorldMatrix;
+        var length = picture.Get<Sprite>().Picture!.Size.Y / Screen.PixelsPerUnit * new Vec2(placement.M21, placement.M22).Length;
+        var (over, above) = (0, 0);
+        for (var frame = 0; frame < 60 && !knife.Node["Impact"].ActiveInTree; frame++)
+        {
+            var (face, drawn) = (passed.DrawnHead, picture.DrawnPosition);
+            Assert.True(drawn.X > face.X && drawn.X < face.XMax, $"the knife falls at {drawn}, his face is at {face}");
+            if (drawn.Y - length / 2 < face.YMax && drawn.Y + length / 2 > face.Y)
+            {
+                over++;
+                Assert.True(sorting.DrawingOrder < passed.DrawOrder, $"over his face drawn at {sorting.DrawingOrder}, he at {passed.DrawOrder}");
+            }
+            else if (drawn.Y - length / 2 > face.YMax)
+            {
+                above++;
+                Assert.Equal(target.DrawOrder - 1, sorting.DrawingOrder);
+            }
+            Hold(pair, places, 1);
+        }
+        Assert.True(over > 0 && above > 0, $"{over} frames over his face, {above} above it");
+    }
+
     [Fact]
     public void LootLiesBehindEveryFighterAndSinksBelowTheFieldBeforeItsIconFlies()
     {

@@ -165,18 +165,52 @@ public partial class Effect
     const float BurstReach = 0.5f;
 
     /// <summary>
-    /// A monster's blow drawn on the face of another member, flying past it or bursting on one of the crowd who stands
-    /// behind him, is drawn just behind that member, as the crowd is: it shows round his figure, not over his face.
+    /// A blow drawn on the face of a member whose it is not, nor aimed at, is drawn just behind him, as the crowd behind
+    /// him is: a monster's flying past it or bursting on one of the crowd who stands behind him, a defender's falling or
+    /// flying past it to another member. It shows round his figure, not over his face. A monster's lies on a face where
+    /// its middle comes near it, as it flies out level with it or bursts; a defender's missile wherever the line of its
+    /// picture, from its tail to its tip, crosses it: a spear from the sky, as long as a member is tall, lies on the face
+    /// of the one over whom it falls at another below him for longer than its middle does.
     /// </summary>
     void KeepOffMembersFaces()
     {
         if (m_sorting is null || m_drawnAt is not null) return;
         var (owner, drawn) = (SourceMonster, Node.Position + (m_drawnParts.Length > 0 ? m_drawnParts[0].DrawnOffset : Vec2.Zero));
+        var (tail, tip, step) = m_isMonster ? default : DrawnMissile();
         foreach (var member in Monsters.Party)
         {
-            if (member == owner || !member.IsFighting || m_sorting.DrawingOrder < member.DrawOrder) continue;
-            if (member.DrawnHead.Grown(BurstReach).Contains(drawn)) m_sorting.DrawnOrder = member.DrawOrder - 1;
+            if (member == owner || member == m_drawnOn || !member.IsFighting || m_sorting.DrawingOrder < member.DrawOrder) continue;
+            var face = member.DrawnHead;
+            if (face.Grown(BurstReach).Contains(drawn) || (step > 0 && Crosses(face, tail, tip, step))) m_sorting.DrawnOrder = member.DrawOrder - 1;
         }
+    }
+
+    /// <summary>
+    /// Where its missile's picture is drawn, if it shows one: the middle of its tail and of its tip, and half its width,
+    /// at which the line between them is looked at; no width for none.
+    /// </summary>
+    (Vec2 Tail, Vec2 Tip, float Half) DrawnMissile()
+    {
+        foreach (var part in m_drawnParts)
+        {
+            if (!part.Active || part.TryGet<Sprite>() is not { Picture: { } picture }) continue;
+            var (matrix, unit, box) = (part.DrawnMatrix, 1 / Screen.PixelsPerUnit, picture.Bounds);
+            var (tail, tip) = (new Vec2(box.Center.X, box.Y) * unit, new Vec2(box.Center.X, box.YMax) * unit);
+            var (left, right) = (new Vec2(box.X, box.Center.Y) * unit, new Vec2(box.XMax, box.Center.Y) * unit);
+            return (tail.Transformed(matrix), tip.Transformed(matrix), Vec2.Distance(left.Transformed(matrix), right.Transformed(matrix)) / 2);
+        }
+        return (Vec2.Zero, Vec2.Zero, 0);
+    }
+
+    /// <summary>Whether a line passes through a box, looked at every so often along it.</summary>
+    static bool Crosses(Rect box, Vec2 from, Vec2 to, float step)
+    {
+        var steps = (int)MathF.Ceiling(Vec2.Distance(from, to) / step);
+        for (var i = 0; i <= steps; i++)
+        {
+            if (box.Contains(Vec2.Lerp(from, to, steps == 0 ? 0 : (float)i / steps))) return true;
+        }
+        return false;
     }
 
     void DrawWhereItIs()

@@ -47,7 +47,7 @@ public partial class Effect : ITriggerStay
         Node.Opacity = crossed is null ? 1 : PeopleManager.OverHeadliner;
         DrawBehind(m_end ? null : crossed);
         PlaceDrawing();
-        if (m_isMonster) KeepOffMembersFaces();
+        KeepOffMembersFaces();
     }
 
     /// <summary>An object that ends in the frame of its last contact has no late update left.</summary>
