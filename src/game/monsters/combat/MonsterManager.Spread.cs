@@ -239,7 +239,7 @@ public partial class MonsterManager
         var (order, drawn, meant) = (spread[i].DrawOrder, DrawnAsNow(i).Center.X, figures[i].Center.X + asides[i]);
         foreach (var headliner in headliners)
         {
-            var middle = headliner.Figure.Center.X;
+            var middle = headliner.DrawnFeet.X;
             if (headliner.DrawOrder > order && MathF.Sign(drawn - middle) * MathF.Sign(meant - middle) < 0) return true;
         }
         return false;
@@ -322,9 +322,14 @@ public partial class MonsterManager
             faces += headlinerFaceCounts[h];
             // A boss or hero who walks past a member's place takes him to his other side as their places cross: a member
             // kept on the side where he is drawn could not stay clear of so large a figure for long, and would pass
-            // behind it later and more slowly.
+            // behind it later and more slowly. His place is told by his feet, not by his figure, which a turn mirrors
+            // about them.
+            var middle = headliner.DrawnFeet.X - headliner.WayDrawn;
             for (var i = 0; i < standing; i++)
-                headlinerSides[i * count + h] = SideOf(figures[i], headlinerFigures[h], tie: spread[i].Pos.X < headliner.Pos.X ? -1 : 1);
+            {
+                var across = figures[i].Center.X - middle;
+                headlinerSides[i * count + h] = across != 0 ? MathF.Sign(across) : spread[i].Pos.X < headliner.Pos.X ? -1 : 1;
+            }
         }
     }
 
