@@ -939,7 +939,7 @@ public sealed class BattleLookTests : IDisposable
     }
 
     [Fact]
-    public void AMemberWhosePlaceABossPassesGoesOverBehindHimQuickly()
+    public void AMemberWhosePlaceABossPassesGoesOverBehindHimAtOnce()
     {
         var king = game.MeetWarrior(RedKing);
         game.Wait(3);
@@ -960,8 +960,9 @@ public sealed class BattleLookTests : IDisposable
             crossed |= face.Center.X > king.Figure.Center.X;
         }
         Assert.True(crossed, $"{member.mNickName} drawn over to the king's other side");
-        // At the pace of a member drawn aside elsewhere, a third of his face would lie behind the king for four frames.
-        Assert.True(behind <= 1, $"{member.mNickName}'s face behind the king for {behind} frames");
+        // Eased across at the pace of a member drawn aside elsewhere, a third of his face would lie behind the king for four
+        // frames, and at three times that pace for one.
+        Assert.True(behind == 0, $"{member.mNickName}'s face behind the king for {behind} frames");
     }
 
     [Fact]

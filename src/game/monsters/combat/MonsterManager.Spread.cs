@@ -192,7 +192,7 @@ public partial class MonsterManager
         for (var i = 0; i < standing; i++) asides[i] = Math.Clamp(bestAsides[i], leftmost[i], rightmost[i]);
         LiftFaces(standing, headliners);
         for (var i = 0; i < standing; i++)
-            spread[i].DrawAside(asides[i], lifts[i], CrossesHeadliner(i, headliners) ? CrossingPace * Clock.Delta : Clock.Delta);
+            spread[i].DrawAside(asides[i], lifts[i], CrossesHeadliner(i, headliners) ? float.PositiveInfinity : Clock.Delta);
         for (var h = 0; h < headliners.Count; h++) headliners[h].GiveWay(GivenWay(h, standing, headliners), Clock.Delta);
     }
 
@@ -227,12 +227,10 @@ public partial class MonsterManager
         }
     }
 
-    /// <summary>How many times as fast as elsewhere a member's drawing goes over behind a boss or hero.</summary>
-    const float CrossingPace = 3;
-
     /// <summary>
     /// Whether a member is drawn going over from one side of a boss or hero drawn in front of him to the other, as one
-    /// does when the boss walks past his place: behind so large a figure he is lost, so he goes over quickly.
+    /// does when the boss walks past his place: behind so large a figure he is lost, so he goes over at once rather than
+    /// be eased across behind him.
     /// </summary>
     bool CrossesHeadliner(int i, IReadOnlyList<People> headliners)
     {
