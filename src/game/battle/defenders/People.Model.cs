@@ -35,6 +35,9 @@ public partial class People
     /// <summary>How many times the size of its drawing the figure stands: above 1 for a boss alone.</summary>
     float m_stature = 1;
 
+    /// <summary>How many times the size of its drawing the figure is drawn: its stature, or more for a hero.</summary>
+    float m_drawn = 1;
+
     /// <summary>The hand of the drawing at its own size.</summary>
     Vec2 m_hand;
 
@@ -196,7 +199,7 @@ public partial class People
     {
         var height = rig.Trunk.YMax * Node.Scale.Y;
         var stature = m_stature = IsBoss && height > 0 ? Math.Clamp(BossHeight / height, 1, MostStature) : 1;
-        var drawn = m_ratio == PeopleRatio.Warrior && !IsBoss && height > 0
+        var drawn = m_drawn = m_ratio == PeopleRatio.Warrior && !IsBoss && height > 0
             ? Math.Clamp(HeroHeight / height, 1, MostStature)
             : stature;
         body.Scale = Vec2.One * drawn;
@@ -299,24 +302,23 @@ public partial class People
     {
         get
         {
-            if (m_skeleton?.mSkeleton is not { Model.Trunk: var trunk } rig) return new(Node.Position.X, Node.Position.Y, 0, 0);
-            return trunk.Transformed(rig.Node.WorldMatrix);
+            if (m_skeleton?.mSkeleton.Model is not { Trunk: var trunk }) return new(Node.Position.X, Node.Position.Y, 0, 0);
+            var scale = m_drawn * MathF.Abs(Node.Scale.Y);
+            var feet = DrawnFeet;
+            return new(feet.X - trunk.Width * scale / 2, feet.Y + trunk.Y * scale, trunk.Width * scale, trunk.Height * scale);
         }
     }
 
-    /// <summary>
-    /// Where his feet are drawn: at his place, or shifted into the view. The side on which another stands is told by
-    /// them, since a turn mirrors his drawing about them.
-    /// </summary>
-    public Vec2 DrawnFeet => m_root.Position + (m_drawnInside, 0);
+    /// <summary>Where his feet are drawn: at his place, or shifted into the view.</summary>
+    Vec2 DrawnFeet => m_root.Position + (m_drawnInside, 0);
 
     /// <summary>Where his face is drawn, in the world: his rig's head, with his hat or crown.</summary>
     public Rect Head
     {
         get
         {
-            if (m_skeleton?.mSkeleton is not { Model.Head: var head } rig) return Figure;
-            return head.Transformed(rig.Node.WorldMatrix);
+            if (m_skeleton?.mSkeleton.Model is not { Head: var head, Trunk: var trunk }) return Figure;
+            return Placed(head, trunk);
         }
     }
 
@@ -325,20 +327,23 @@ public partial class People
     {
         get
         {
-            if (m_skeleton?.mSkeleton is not { Model.Poses: var parts } rig) return default;
-            return new(parts, rig.Node.WorldMatrix);
+            if (m_skeleton?.mSkeleton.Model is not { Poses: var parts, Trunk: var trunk }) return default;
+            var scale = m_drawn * MathF.Abs(Node.Scale.Y);
+            var (feet, facing) = (DrawnFeet, MathF.Sign(m_root.Scale.X));
+            // Drawn about the middle of his trunk, as his figure is.
+            return new(parts, new(facing * scale, 0, 0, scale, feet.X - trunk.Center.X * facing * scale, feet.Y));
         }
     }
 
     /// <summary>Where his face is drawn in each pose of his outline, into <paramref name="into"/> from <paramref name="at"/>; returns how many.</summary>
     public int PlaceFaces(Rect[] into, int at)
     {
-        if (m_skeleton?.mSkeleton is not { Model.FacePoses: var faces } rig || faces.Count == 0)
+        if (m_skeleton?.mSkeleton.Model is not { FacePoses: var faces, Trunk: var trunk } || faces.Count == 0)
         {
             into[at] = Head;
             return 1;
         }
-        for (var i = 0; i < faces.Count; i++) into[at + i] = faces[i].Transformed(rig.Node.WorldMatrix);
+        for (var i = 0; i < faces.Count; i++) into[at + i] = Placed(faces[i], trunk);
         return faces.Count;
     }
 
@@ -350,9 +355,18 @@ public partial class People
     {
         get
         {
-            if (m_skeleton?.mSkeleton is not { Model.Bounds: var bounds } rig) return Figure;
-            return bounds.Transformed(rig.Node.WorldMatrix).Union(Figure);
+            if (m_skeleton?.mSkeleton.Model is not { Bounds: var bounds, Trunk: var trunk }) return Figure;
+            return Placed(bounds, trunk).Union(Figure);
         }
+    }
+
+    /// <summary>A box of his rig, in the world: drawn about the middle of his trunk, as his figure is, and turned as he faces.</summary>
+    Rect Placed(Rect box, Rect trunk)
+    {
+        var scale = m_drawn * MathF.Abs(Node.Scale.Y);
+        var (feet, facing) = (DrawnFeet, MathF.Sign(m_root.Scale.X));
+        var (from, to) = ((box.X - trunk.Center.X) * facing, (box.XMax - trunk.Center.X) * facing);
+        return new(feet.X + MathF.Min(from, to) * scale, feet.Y + box.Y * scale, MathF.Abs(to - from) * scale, box.Height * scale);
     }
 
     /// <summary>A boss, who stands half as tall again as a monster.</summary>

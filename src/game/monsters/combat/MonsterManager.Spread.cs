@@ -192,7 +192,7 @@ public partial class MonsterManager
         for (var i = 0; i < standing; i++) asides[i] = Math.Clamp(bestAsides[i], leftmost[i], rightmost[i]);
         LiftFaces(standing, headliners);
         for (var i = 0; i < standing; i++)
-            spread[i].DrawAside(asides[i], lifts[i], CrossesHeadliner(i, headliners) ? float.PositiveInfinity : Clock.Delta);
+            spread[i].DrawAside(asides[i], lifts[i], CrossesHeadliner(i, headliners) ? CrossingPace * Clock.Delta : Clock.Delta);
         for (var h = 0; h < headliners.Count; h++) headliners[h].GiveWay(GivenWay(h, standing, headliners), Clock.Delta);
     }
 
@@ -227,17 +227,19 @@ public partial class MonsterManager
         }
     }
 
+    /// <summary>How many times as fast as elsewhere a member's drawing goes over behind a boss or hero.</summary>
+    const float CrossingPace = 3;
+
     /// <summary>
     /// Whether a member is drawn going over from one side of a boss or hero drawn in front of him to the other, as one
-    /// does when the boss walks past his place: behind so large a figure he is lost, so he goes over at once rather than
-    /// be eased across behind him.
+    /// does when the boss walks past his place: behind so large a figure he is lost, so he goes over quickly.
     /// </summary>
     bool CrossesHeadliner(int i, IReadOnlyList<People> headliners)
     {
         var (order, drawn, meant) = (spread[i].DrawOrder, DrawnAsNow(i).Center.X, figures[i].Center.X + asides[i]);
         foreach (var headliner in headliners)
         {
-            var middle = headliner.DrawnFeet.X;
+            var middle = headliner.Figure.Center.X;
             if (headliner.DrawOrder > order && MathF.Sign(drawn - middle) * MathF.Sign(meant - middle) < 0) return true;
         }
         return false;
@@ -320,14 +322,9 @@ public partial class MonsterManager
             faces += headlinerFaceCounts[h];
             // A boss or hero who walks past a member's place takes him to his other side as their places cross: a member
             // kept on the side where he is drawn could not stay clear of so large a figure for long, and would pass
-            // behind it later and more slowly. His place is told by his feet, not by his figure, which a turn mirrors
-            // about them.
-            var middle = headliner.DrawnFeet.X - headliner.WayDrawn;
+            // behind it later and more slowly.
             for (var i = 0; i < standing; i++)
-            {
-                var across = figures[i].Center.X - middle;
-                headlinerSides[i * count + h] = across != 0 ? MathF.Sign(across) : spread[i].Pos.X < headliner.Pos.X ? -1 : 1;
-            }
+                headlinerSides[i * count + h] = SideOf(figures[i], headlinerFigures[h], tie: spread[i].Pos.X < headliner.Pos.X ? -1 : 1);
         }
     }
 
