@@ -99,39 +99,6 @@ public sealed class FloatingNumberTests : Arena
     }
 
     /// <summary>
-    /// Blows on a fighter who stands at a side of the view, half a unit further in than a big number is half wide at its
-    /// peak: each number flies on the path of its own lean, in sight, those that were drawn to lean out leaning as far in,
-    /// not held at the side where they would stand one on another.
-    /// </summary>
-    [Theory]
-    [InlineData(-1)]
-    [InlineData(1)]
-    public void NumbersOverAFighterAtASideLeanIntoTheView(int side)
-    {
-        Fighter();
-        Face();
-        WarmThePool();
-        var view = Game.mMainCamera.mCam.View;
-        var half = NumberBoard.HalfWidthOf("-123,456".Length) * 4;
-        var bar = new Vec2(side < 0 ? view.X + half + 0.64f : view.XMax - half - 0.64f, view.Center.Y);
-        var (inward, outward) = (0, 0);
-        for (var blow = 0; blow < 8; blow++)
-        {
-            Store.CreateJumpCanva(-123_456, bar, NumberLevel.Warrior, Color.White);
-            var jump = Assert.Single(game.Host.World.Root.All<JumpNumber>(), each => each.Node.Active);
-            for (; jump.Node.Active; game.Host.Step())
-            {
-                var ink = Ink(jump.Node);
-                Assert.True(ink.X >= view.X && ink.XMax <= view.XMax, $"{ink} from the bar at {bar} in {view}");
-                Assert.Equal(PathOf(bar, NumberLevel.Warrior, jump.Angle, jump.Age).X, jump.Node.LocalPosition.X, 1e-3f);
-            }
-            if (MathF.Sign(-jump.Angle) == -side) inward++;
-            else outward++;
-        }
-        Assert.True(inward > outward, $"{inward} of the numbers lean in, {outward} out");
-    }
-
-    /// <summary>
     /// Blows on a defender who stands in front of a monster's body: each number is lifted off the monster, within its
     /// reach of its own path and the height of his face, rather than flying across his figure; and the second keeps
     /// clear of the first.

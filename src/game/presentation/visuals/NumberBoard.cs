@@ -11,10 +11,10 @@ namespace SeventhThrone;
 /// end to end into, another's, or the face of a member of the party, a boss or a hero, is lifted clear of it for the
 /// whole of its flight, never further than a short reach from its own path, and of the clear lifts it takes one that
 /// covers little of the fighters; where no lift within that reach is clear it takes the one at which fewest letters lie
-/// under others past what still reads, and least of their faces; one that would lean out past a side of the screen
-/// leans as far in, and numbers keep inside the sides as the view moves and out from under the plates at its top and
-/// bottom; and the biggest draw on top. Their letters are set small, at the least size that the interface uses, so that
-/// at their peak they are as large as a title and a crowded fight has room for them.
+/// under others past what still reads, and least of their faces; numbers keep inside the screen's sides as the view
+/// moves and out from under the plates at its top and bottom; and the biggest draw on top. Their letters are set small,
+/// at the least size that the interface uses, so that at their peak they are as large as a title and a crowded fight
+/// has room for them.
 /// </summary>
 /// <remarks>It lives as long as the asset store and allocates nothing once its shelves have grown.</remarks>
 public sealed class NumberBoard
@@ -257,7 +257,6 @@ public sealed class NumberBoard
         number.AheadStep = -1;
         Array.Clear(number.Crossed);
         var (offset, rise, factor) = FlightOf(level);
-        number.Angle = InsideSides(bar, number.Angle, offset, number.HalfWidth * factor);
         var across = offset * -MathF.Sin(float.DegreesToRadians(number.Angle));
         (number.Origin, number.Peak, number.Factor) = (bar, bar + (across, rise), factor);
         Settle(number);
@@ -267,23 +266,6 @@ public sealed class NumberBoard
         clear[clearCount++] = number;
         Chain(number);
         Pose(number, 0);
-    }
-
-    /// <summary>
-    /// Which way a number leans from a bar in the view: as drawn, unless that would take it, at its peak, further past a
-    /// side than leaning as far the other way. Held inside, the numbers of a fighter at the side that lean out would all
-    /// stand at that side, one on another; leaning in, they share the room that the side leaves him.
-    /// </summary>
-    /// <param name="offset">How far it goes sideways, leaning flat.</param>
-    /// <param name="half">Half its width at its peak.</param>
-    float InsideSides(Vec2 bar, float angle, float offset, float half)
-    {
-        if (Seen() is not { } field || bar.X <= field.X || bar.X >= field.XMax) return angle;
-        var (left, right) = SidesNow();
-        var across = offset * -MathF.Sin(float.DegreesToRadians(angle));
-        return Past(-across) < Past(across) ? -angle : angle;
-
-        float Past(float lean) => MathF.Max(0, left + half - bar.X - lean) + MathF.Max(0, bar.X + lean - (right - half));
     }
 
     /// <summary>Ages, places and orders every number, once a frame whoever asks.</summary>
