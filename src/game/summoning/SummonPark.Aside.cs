@@ -408,7 +408,7 @@ public partial class SummonPark
                 continue;
             }
             m_sought[i] = null;
-            if (Crowding(pushed, i, each.Wanted) <= 0) continue;
+            if (!Crowded(pushed, i, each.Wanted)) continue;
             SeekFreePlace(pushed, i, solid[i].Aside, m_looked[i]);
             m_sought[i] = each.Wanted;
         }
@@ -429,19 +429,25 @@ public partial class SummonPark
     LeftAlone[] m_leftAlone = [], m_restingLeftAlone = [];
 
     /// <summary>
-    /// A pair that nudging left as it was: how many times each of the two had been moved then, how far they had moved in
-    /// all, and how much further between them they may move and still not meet. The default holds for no pair: each of
-    /// the two has been moved once as nudging begins.
+    /// A pair that nudging left as it was: how many times each of the two had been moved then, where each was drawn aside,
+    /// and how much further between them they may move and still not meet. The default holds for no pair: each of the two
+    /// has been moved once as nudging begins.
     /// </summary>
     readonly struct LeftAlone(in Pushed one, in Pushed other, float room)
     {
         readonly int m_one = one.Moved;
         readonly int m_other = other.Moved;
-        readonly float m_travel = one.Travel + other.Travel, m_room = room;
+        readonly Vec2 m_oneAt = one.Wanted, m_otherAt = other.Wanted;
+        readonly float m_room = room;
 
-        /// <summary>Whether nudging would leave the two as they are again.</summary>
+        /// <summary>
+        /// Whether nudging would leave the two as they are again: neither has been moved since, or they are drawn less far,
+        /// across and up together, from where they were than it takes to meet, however they went there and back.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool Holds(in Pushed one, in Pushed other) =>
-            one.Moved == m_one && other.Moved == m_other || one.Travel + other.Travel - m_travel < m_room;
+            one.Moved == m_one && other.Moved == m_other ||
+            MathF.Abs(one.Wanted.X - m_oneAt.X) + MathF.Abs(one.Wanted.Y - m_oneAt.Y) + MathF.Abs(other.Wanted.X - m_otherAt.X) + MathF.Abs(other.Wanted.Y - m_otherAt.Y) < m_room;
     }
 
     /// <summary>
@@ -574,14 +580,19 @@ public partial class SummonPark
     const float AsideCost = 0.04f;
 
     /// <summary>
+    /// Whether one would be hidden, or hide of others, drawn aside by that much, more than it may: each share that
+    /// <see cref="Crowding(Span{Pushed}, int, Vec2, ReadOnlySpan{int}, float)"/> counts is none or more, so the first that
+    /// is more tells, and counting stops there.
+    /// </summary>
+    static bool Crowded(Span<Pushed> pushed, int index, Vec2 wanted) => !(Crowding(pushed, index, wanted, null, float.Epsilon) <= 0);
+
+    /// <summary>
     /// How much more than it may one would be hidden, or hide of others, drawn aside by that much: the shares of the smaller
     /// of each pair past what it may lose, of the face of the one further up the lawn past its chin, and how far short of a
     /// column's width it stands from another figure at rest; and, where it stands so near two or more, what a column weighs
-    /// at its worst once more, as two so near are a pair and a third makes the column.
+    /// at its worst once more, as two so near are a pair and a third makes the column. Of those near enough to count alone,
+    /// or of all; it stops counting once it passes the most asked.
     /// </summary>
-    static float Crowding(Span<Pushed> pushed, int index, Vec2 wanted) => Crowding(pushed, index, wanted, null, float.MaxValue);
-
-    /// <summary>The same, of those near enough to count alone, or of all; it stops counting once it passes the most asked.</summary>
     static float Crowding(Span<Pushed> pushed, int index, Vec2 wanted, ReadOnlySpan<int> near, float most)
     {
         ref var each = ref pushed[index];
@@ -976,14 +987,12 @@ public partial class SummonPark
 
         public readonly Vec2 Drawn => Feet + Wanted;
 
-        /// <summary>How many times it has been moved, and how far, across and up together.</summary>
+        /// <summary>How many times it has been moved.</summary>
         public int Moved;
-        public float Travel;
 
         public void MoveTo(Vec2 wanted)
         {
             Moved++;
-            Travel += MathF.Abs(wanted.X - Wanted.X) + MathF.Abs(wanted.Y - Wanted.Y);
             (Wanted, Body) = (wanted, Reach.Moved(Feet + wanted));
             (Right, Top, DrawnX) = (Body.XMax, Body.YMax, Feet.X + wanted.X);
             HasSize = (Right > Body.X) & (Top > Body.Y);

@@ -61,10 +61,7 @@ public partial class SummonPark
         // those who walk by and have been seen to this time, where they are going; the other walkers where they are drawn.
         var (behind, before) = (new Vec2(MathF.Min(ahead.X, 0), MathF.Min(ahead.Y, 0)), new Vec2(MathF.Max(ahead.X, 0), MathF.Max(ahead.Y, 0)));
         var sweep = Rect.Between(each.Own.Min + each.Stands + least + behind, each.Own.Max + each.Stands + most + before);
-        Span<Rect> near = stackalloc Rect[all.Length];
-        Span<bool> fixedOnes = stackalloc bool[all.Length];
-        // A brazier hides only him who is drawn further up the lawn than its foot.
-        Span<float> hidesAbove = stackalloc float[all.Length];
+        Span<Met> near = stackalloc Met[all.Length];
         var count = 0;
         for (var other = 0; other < all.Length; other++)
         {
@@ -72,14 +69,12 @@ public partial class SummonPark
             if (other == index || !them.Solid) continue;
             var body = them.Walks ? them.Own.Moved(them.Stands + (other < index ? them.Wanted : them.Aside)) : them.Body;
             if (body.Width <= 0 || body.Height <= 0 || body.OverlapArea(sweep) <= 0) continue;
-            (near[count], fixedOnes[count], hidesAbove[count]) = (body, !them.IsFigure, them.OnlyBefore ? them.Feet.Y : float.NegativeInfinity);
-            count++;
+            // A brazier hides only him who is drawn further up the lawn than its foot.
+            near[count++] = new(body, !them.IsFigure, them.OnlyBefore ? them.Feet.Y : float.NegativeInfinity, each, ahead);
         }
         near = near[..count];
-        fixedOnes = fixedOnes[..count];
-        hidesAbove = hidesAbove[..count];
         // One whose way is clear is drawn on it.
-        var room = new RoomOnTheWay(each, ahead, near, fixedOnes, hidesAbove, stackalloc int[count], stackalloc int[count]);
+        var room = new RoomOnTheWay(each, ahead, near, stackalloc int[count], stackalloc int[count]);
         var onHisWay = room.Crowding(Vec2.Zero, float.MaxValue);
         if (onHisWay <= 0) return Vec2.Zero;
 
@@ -96,13 +91,13 @@ public partial class SummonPark
     /// or a visitor than his way takes him, nowhere. Down a column of places, only those whose drawings he meets across there
     /// weigh anything.
     /// </summary>
-    ref struct RoomOnTheWay(Rester each, Vec2 ahead, ReadOnlySpan<Rect> near, ReadOnlySpan<bool> fixedOnes, ReadOnlySpan<float> hidesAbove,
-        Span<int> acrossNow, Span<int> acrossAhead) : IRoom
+    ref struct RoomOnTheWay(Rester each, Vec2 ahead, ReadOnlySpan<Met> near, Span<int> acrossNow, Span<int> acrossAhead) : IRoom
     {
-        readonly ReadOnlySpan<Rect> m_near = near;
-        readonly ReadOnlySpan<bool> m_fixed = fixedOnes;
-        readonly ReadOnlySpan<float> m_hidesAbove = hidesAbove;
+        readonly ReadOnlySpan<Met> m_near = near;
         readonly Span<int> m_acrossNow = acrossNow, m_acrossAhead = acrossAhead;
+
+        /// <summary>What of the view he fills, wherever he is drawn.</summary>
+        readonly float m_area = each.Own.Width * each.Own.Height;
         int m_now, m_ahead = -1;
         float m_x;
 
@@ -132,24 +127,75 @@ public partial class SummonPark
             var first = true;
             foreach (var step in (ReadOnlySpan<Vec2>)[Vec2.Zero, ahead])
             {
-                var (body, onTheWay) = (each.Own.Moved(each.Stands + step + aside), each.Own.Moved(each.Stands + step));
+                var body = each.Own.Moved(each.Stands + step + aside);
+                var (xMax, yMax) = (body.XMax, body.YMax);
                 var feet = each.Stands.Y + step.Y + aside.Y;
                 var count = ready ? (first ? m_now : m_ahead) : m_near.Length;
                 var meet = first ? m_acrossNow : m_acrossAhead;
+                // His face there, found once he is drawn behind one.
+                var (face, faced) = (default(Met.Edges), false);
                 for (var i = 0; i < count && crowding < most; i++)
                 {
                     // One whose drawing he does not meet there neither crowds him nor is stood on, nor a brazier that he is
                     // drawn in front of.
                     var at = ready ? meet[i] : i;
-                    var them = m_near[at];
-                    if (body.X >= them.XMax || them.X >= body.XMax || body.Y >= them.YMax || them.Y >= body.YMax || feet <= m_hidesAbove[at]) continue;
-                    if (m_fixed[at] && body.OverlapArea(them) > onTheWay.OverlapArea(them)) return float.MaxValue;
-                    crowding += Crowds(body, them);
+                    ref readonly var them = ref m_near[at];
+                    if (body.X >= them.XMax || them.X >= xMax || body.Y >= them.YMax || them.Y >= yMax || feet <= them.HidesAbove) continue;
+                    var over = Met.Overlap(body.X, xMax, body.Y, yMax, them.X, them.XMax, them.Y, them.YMax);
+                    if (them.Fixed && over > (first ? them.OnTheWayNow : them.OnTheWayAhead)) return float.MaxValue;
+                    // As Crowds weighs the two, with what is weighed of each made ready.
+                    if (over <= 0) continue;
+                    var smaller = MathF.Min(m_area, them.Area);
+                    if (smaller <= 0) continue;
+                    var crowds = 0f;
+                    if (over > FreeShare * smaller) crowds += over / smaller - FreeShare;
+                    float onFace;
+                    if (body.Y > them.Y)
+                    {
+                        if (!faced) (face, faced) = (new(FaceOf(body)), true);
+                        onFace = Met.Overlap(face.X, face.XMax, face.Y, face.YMax, them.X, them.XMax, them.Y, them.YMax) / face.Area - FacePart;
+                    }
+                    else
+                    {
+                        onFace = Met.Overlap(them.Face.X, them.Face.XMax, them.Face.Y, them.Face.YMax, body.X, xMax, body.Y, yMax) / them.Face.Area - FacePart;
+                    }
+                    crowding += onFace > 0 ? crowds + FaceWeight * onFace : crowds;
                 }
                 if (ahead.X == 0 && ahead.Y == 0) break;
                 first = false;
             }
             return crowding;
         }
+    }
+
+    /// <summary>
+    /// One whose drawing one who walks by may meet, as his room weighs it: its body and its face edge by edge, as
+    /// <see cref="Rect"/> and <see cref="FaceOf"/> give them, and, for what stands still, how much of it his way itself takes
+    /// him onto, now and a little ahead.
+    /// </summary>
+    readonly struct Met
+    {
+        public readonly float X, Y, XMax, YMax, Area, HidesAbove, OnTheWayNow, OnTheWayAhead;
+        public readonly Edges Face;
+        public readonly bool Fixed;
+
+        public Met(Rect body, bool fixedOne, float hidesAbove, Rester walker, Vec2 ahead)
+        {
+            (X, Y, XMax, YMax, Area, HidesAbove, Fixed, Face) = (body.X, body.Y, body.XMax, body.YMax, body.Width * body.Height, hidesAbove, fixedOne, new(FaceOf(body)));
+            if (!fixedOne) return;
+            OnTheWayNow = walker.Own.Moved(walker.Stands + Vec2.Zero).OverlapArea(body);
+            OnTheWayAhead = walker.Own.Moved(walker.Stands + ahead).OverlapArea(body);
+        }
+
+        /// <summary>A box edge by edge, with its area.</summary>
+        public readonly struct Edges(Rect box)
+        {
+            public readonly float X = box.X, Y = box.Y, XMax = box.XMax, YMax = box.YMax, Area = box.Width * box.Height;
+        }
+
+        /// <summary>The area two boxes have in common, as <see cref="Rect.OverlapArea"/> gives it.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static float Overlap(float x, float xMax, float y, float yMax, float otherX, float otherXMax, float otherY, float otherYMax) =>
+            MathF.Max(0, MathF.Min(xMax, otherXMax) - MathF.Max(x, otherX)) * MathF.Max(0, MathF.Min(yMax, otherYMax) - MathF.Max(y, otherY));
     }
 }
