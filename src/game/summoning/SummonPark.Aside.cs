@@ -308,9 +308,9 @@ public partial class SummonPark
         return m_resters[count++];
     }
 
-    // Nudging and the searches for room run a few times a second, each a long loop: left to the runtime, they would run for
-    // a long while in code compiled for its first calls. They are compiled fully from the first.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // Nudging and the searches for room run a few times a second, each a long loop. They are left to the runtime, which
+    // moves a long loop on to fully compiled code while it runs and compiles it again by how it has run: compiled fully
+    // from their first call, with nothing yet to go by, they ran the idle park a few hundredths slower.
     void Nudge(Span<Rester> all)
     {
         var (view, feet) = (InSight.Moved(Node.Position), InView.Moved(Node.Position));
@@ -640,7 +640,6 @@ public partial class SummonPark
     /// Draws one who rests at the place within its reach where it is least crowded, weighing how far aside it goes and how
     /// far from where it is drawn now, so that it does not wander from one free place to another as the crowd shifts.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void SeekFreePlace(Span<Pushed> pushed, int index, Vec2 drawn, Looked looked)
     {
         ref var each = ref pushed[index];
@@ -698,7 +697,6 @@ public partial class SummonPark
     /// the least cost, weighing how far aside it is and how far from where he is drawn now: a column, or the rest of one
     /// past both his feet and where he is drawn, that its distance alone weighs more than the best found is passed over.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void LookOver<T>(scoped ref T room, Vec2 from, Vec2 to, Vec2 least, Vec2 most, float step, Vec2 drawn, ref Vec2 best, ref float lowest)
         where T : IRoom, allows ref struct
     {
@@ -1013,7 +1011,6 @@ public partial class SummonPark
         | one.KeepsApart & other.KeepsApart & (MathF.Abs(one.DrawnX - other.DrawnX) < ColumnGap);
 
     /// <summary>Nudges two solid ones apart as far as they need, the one that may move the whole way when the other may not.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static bool Apart(ref Pushed one, ref Pushed other)
     {
         if (!one.Moves && !other.Moves) return false;

@@ -42,7 +42,6 @@ public partial class SummonPark
     }
 
     /// <summary>Where, aside from his way, the walker at that place among them is least crowded now and a little ahead.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     Vec2 ClearOfOthers(Span<Rester> all, int index)
     {
         var each = all[index];
