@@ -909,29 +909,34 @@ public sealed class BattleLookTests : IDisposable
     }
 
     [Fact]
-    public void AMemberWhosePlaceABossPassesGoesOverBehindHimQuickly()
+    public void AMemberWhosePlaceABossPassesGoesOverBehindHimAtOnceAndNotBackAsHeSwaysOverIt()
     {
         var king = game.MeetWarrior(RedKing);
         game.Wait(3);
         var member = Fighting().First(monster => monster.DrawOrder < king.DrawOrder);
         var camera = Game.mMainCamera;
-        var (behind, crossed) = (0, false);
-        for (var frame = 0; frame < 60; frame++)
+        var (behind, crossed, back) = (0, false, 0);
+        for (var frame = 0; frame < 90; frame++)
         {
-            // At his left, then at once at his right, as when he walks past the member's place.
-            var side = frame < 30 ? -1 : 1;
+            // At his left, then at once at his right, as when he walks past the member's place; then swaying over it a
+            // little either way, as a swing carries him.
+            var across = frame switch { < 30 => -1 / 3f, < 60 => 1 / 3f, _ => frame / 3 % 2 == 0 ? 0.2f : -0.2f };
             member.m_wander = Wander.Invalid;
-            member.m_asset.LocalPosition = (king.Pos.X + side * king.FigureInPlace.Width / 4, member.Pos.Y);
+            member.m_asset.LocalPosition = (king.Pos.X + across * king.FigureInPlace.Width, member.Pos.Y);
             (camera.Node.Position, camera.follow, camera.noTouch) = ((king.Pos.X, camera.Node.Position.Y), false, 0);
             game.Wait(1 / 30f);
             if (frame < 30) continue;
             var face = member.DrawnHead;
             if (face.OverlapArea(king.Figure) > face.Width * face.Height / 3) behind++;
-            crossed |= face.Center.X > king.Figure.Center.X;
+            if (frame < 60) crossed |= face.Center.X > king.Figure.Center.X;
+            else if (face.Center.X < king.Figure.Center.X) back++;
         }
         Assert.True(crossed, $"{member.mNickName} drawn over to the king's other side");
-        // At the pace of a member drawn aside elsewhere, a third of his face would lie behind the king for four frames.
-        Assert.True(behind <= 1, $"{member.mNickName}'s face behind the king for {behind} frames");
+        // Eased across at the pace of a member drawn aside elsewhere, a third of his face would lie behind the king for four
+        // frames, and at three times that pace for one.
+        Assert.True(behind == 0, $"{member.mNickName}'s face behind the king for {behind} frames");
+        // Taken over whenever his place is on the king's other side, he would go over and back with every sway.
+        Assert.True(back == 0, $"{member.mNickName} drawn back to the king's left for {back} frames");
     }
 
     [Fact]

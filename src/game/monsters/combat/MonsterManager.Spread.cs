@@ -192,7 +192,7 @@ public partial class MonsterManager
         for (var i = 0; i < standing; i++) asides[i] = Math.Clamp(bestAsides[i], leftmost[i], rightmost[i]);
         LiftFaces(standing, headliners);
         for (var i = 0; i < standing; i++)
-            spread[i].DrawAside(asides[i], lifts[i], CrossesHeadliner(i, headliners) ? CrossingPace * Clock.Delta : Clock.Delta);
+            spread[i].DrawAside(asides[i], lifts[i], CrossesHeadliner(i, headliners) ? float.PositiveInfinity : Clock.Delta);
         for (var h = 0; h < headliners.Count; h++) headliners[h].GiveWay(GivenWay(h, standing, headliners), Clock.Delta);
     }
 
@@ -227,12 +227,16 @@ public partial class MonsterManager
         }
     }
 
-    /// <summary>How many times as fast as elsewhere a member's drawing goes over behind a boss or hero.</summary>
-    const float CrossingPace = 3;
+    /// <summary>
+    /// How far a boss's or hero's place must be past a member's, as a share of his figure's width, for the member to be
+    /// taken to his other side.
+    /// </summary>
+    const float HeadlinerCrossedBy = 0.25f;
 
     /// <summary>
     /// Whether a member is drawn going over from one side of a boss or hero drawn in front of him to the other, as one
-    /// does when the boss walks past his place: behind so large a figure he is lost, so he goes over quickly.
+    /// does when the boss walks past his place: behind so large a figure he is lost, so he goes over at once rather than
+    /// be eased across behind him.
     /// </summary>
     bool CrossesHeadliner(int i, IReadOnlyList<People> headliners)
     {
@@ -322,9 +326,16 @@ public partial class MonsterManager
             faces += headlinerFaceCounts[h];
             // A boss or hero who walks past a member's place takes him to his other side as their places cross: a member
             // kept on the side where he is drawn could not stay clear of so large a figure for long, and would pass
-            // behind it later and more slowly.
+            // behind it later and more slowly. Only once the places are clearly across, though: one whose blows carry
+            // his middle to and fro over a member's place would otherwise take him over and back again.
+            var (drawnFigure, across) = (headliner.Figure, HeadlinerCrossedBy * headlinerFigures[h].Width);
             for (var i = 0; i < standing; i++)
-                headlinerSides[i * count + h] = SideOf(figures[i], headlinerFigures[h], tie: spread[i].Pos.X < headliner.Pos.X ? -1 : 1);
+            {
+                var placed = SideOf(figures[i], headlinerFigures[h], tie: spread[i].Pos.X < headliner.Pos.X ? -1 : 1);
+                var drawn = DrawnSideOf(DrawnAsNow(i), drawnFigure, placed);
+                var clearly = MathF.Abs(figures[i].Center.X - headlinerFigures[h].Center.X) > across;
+                headlinerSides[i * count + h] = drawn == placed || clearly ? placed : drawn;
+            }
         }
     }
 
