@@ -850,10 +850,11 @@ public partial class SummonPark
         return onFace > 0 ? crowding + FaceWeight * onFace : crowding;
 
         static float OnFace(in Crowder.Face face, in Crowder before) => Overlap(face.X, face.XMax, face.Y, face.YMax, before) / face.Area - FacePart;
-
-        static float Overlap(float x, float xMax, float y, float yMax, in Crowder other) =>
-            MathF.Max(0, MathF.Min(xMax, other.XMax) - MathF.Max(x, other.X)) * MathF.Max(0, MathF.Min(yMax, other.YMax) - MathF.Max(y, other.Y));
     }
+
+    /// <summary>The area a box, edge by edge, has in common with a body, as <see cref="Rect.OverlapArea"/> gives it.</summary>
+    static float Overlap(float x, float xMax, float y, float yMax, in Crowder other) =>
+        MathF.Max(0, MathF.Min(xMax, other.XMax) - MathF.Max(x, other.X)) * MathF.Max(0, MathF.Min(yMax, other.YMax) - MathF.Max(y, other.Y));
 
     /// <summary>A body as crowding weighs it, edge by edge as <see cref="Rect"/> gives them, with its face.</summary>
     readonly struct Crowder
@@ -867,6 +868,9 @@ public partial class SummonPark
 
         public Crowder(Rect body) =>
             (X, Y, Width, Height, XMax, YMax, Area) = (body.X, body.Y, body.Width, body.Height, body.XMax, body.YMax, body.Width * body.Height);
+
+        /// <summary>One near one who walks by, with its face, hiding him only where he is drawn further up than that.</summary>
+        public Crowder(Rect body, float hidesAbove) : this(body) => (Faced, HidesAbove) = (new(this), hidesAbove);
 
         /// <summary>One near one who rests, who stands in a column with it when both keep apart.</summary>
         public Crowder(in Pushed them, bool keepsApart) : this(them.Body) =>

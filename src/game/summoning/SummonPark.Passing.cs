@@ -95,8 +95,6 @@ public partial class SummonPark
         readonly ReadOnlySpan<Met> m_near = near;
         readonly Span<int> m_acrossNow = acrossNow, m_acrossAhead = acrossAhead;
 
-        /// <summary>What of the view he fills, wherever he is drawn.</summary>
-        readonly float m_area = each.Own.Width * each.Own.Height;
         int m_now, m_ahead = -1;
         float m_x;
 
@@ -113,7 +111,7 @@ public partial class SummonPark
             var count = 0;
             for (var at = 0; at < m_near.Length; at++)
             {
-                if (left < m_near[at].XMax && m_near[at].X < right) meet[count++] = at;
+                if (left < m_near[at].Body.XMax && m_near[at].Body.X < right) meet[count++] = at;
             }
             return count;
         }
@@ -126,39 +124,23 @@ public partial class SummonPark
             var first = true;
             foreach (var step in (ReadOnlySpan<Vec2>)[Vec2.Zero, ahead])
             {
-                var body = each.Own.Moved(each.Stands + step + aside);
-                var (xMax, yMax) = (body.XMax, body.YMax);
+                var body = new Crowder(each.Own.Moved(each.Stands + step + aside));
                 var feet = each.Stands.Y + step.Y + aside.Y;
                 var count = ready ? (first ? m_now : m_ahead) : m_near.Length;
                 var meet = first ? m_acrossNow : m_acrossAhead;
-                // His face there, found once he is drawn behind one.
-                var (face, faced) = (default(Met.Edges), false);
+                // His face there, found once he meets one.
+                var (face, faced) = (default(Crowder.Face), false);
                 for (var i = 0; i < count && crowding < most; i++)
                 {
                     // One whose drawing he does not meet there neither crowds him nor is stood on, nor a brazier that he is
                     // drawn in front of.
                     var at = ready ? meet[i] : i;
                     ref readonly var them = ref m_near[at];
-                    if (body.X >= them.XMax || them.X >= xMax || body.Y >= them.YMax || them.Y >= yMax || feet <= them.HidesAbove) continue;
-                    var over = Met.Overlap(body.X, xMax, body.Y, yMax, them.X, them.XMax, them.Y, them.YMax);
-                    if (them.Fixed && over > (first ? them.OnTheWayNow : them.OnTheWayAhead)) return float.MaxValue;
-                    // As Crowds weighs the two, with what is weighed of each made ready.
-                    if (over <= 0) continue;
-                    var smaller = MathF.Min(m_area, them.Area);
-                    if (smaller <= 0) continue;
-                    var crowds = 0f;
-                    if (over > FreeShare * smaller) crowds += over / smaller - FreeShare;
-                    float onFace;
-                    if (body.Y > them.Y)
-                    {
-                        if (!faced) (face, faced) = (new(FaceOf(body)), true);
-                        onFace = Met.Overlap(face.X, face.XMax, face.Y, face.YMax, them.X, them.XMax, them.Y, them.YMax) / face.Area - FacePart;
-                    }
-                    else
-                    {
-                        onFace = Met.Overlap(them.Face.X, them.Face.XMax, them.Face.Y, them.Face.YMax, body.X, xMax, body.Y, yMax) / them.Face.Area - FacePart;
-                    }
-                    crowding += onFace > 0 ? crowds + FaceWeight * onFace : crowds;
+                    ref readonly var met = ref them.Body;
+                    if (body.X >= met.XMax || met.X >= body.XMax || body.Y >= met.YMax || met.Y >= body.YMax || feet <= met.HidesAbove) continue;
+                    if (them.Fixed && Overlap(body.X, body.XMax, body.Y, body.YMax, met) > (first ? them.OnTheWayNow : them.OnTheWayAhead)) return float.MaxValue;
+                    if (!faced) (face, faced) = (new(body), true);
+                    crowding += Crowds(body, face, met);
                 }
                 if (ahead.X == 0 && ahead.Y == 0) break;
                 first = false;
@@ -168,33 +150,14 @@ public partial class SummonPark
     }
 
     /// <summary>
-    /// One whose drawing one who walks by may meet, as his room weighs it: its body and its face edge by edge, as
-    /// <see cref="Rect"/> and <see cref="FaceOf"/> give them, and, for what stands still, how much of it his way itself takes
-    /// him onto, now and a little ahead.
+    /// One whose drawing one who walks by may meet, as his room weighs it: its body with its face, and, for what stands
+    /// still, how much of it his way itself takes him onto, now and a little ahead.
     /// </summary>
-    readonly struct Met
+    readonly struct Met(Rect body, bool fixedOne, float hidesAbove, Rester walker, Vec2 ahead)
     {
-        public readonly float X, Y, XMax, YMax, Area, HidesAbove, OnTheWayNow, OnTheWayAhead;
-        public readonly Edges Face;
-        public readonly bool Fixed;
-
-        public Met(Rect body, bool fixedOne, float hidesAbove, Rester walker, Vec2 ahead)
-        {
-            (X, Y, XMax, YMax, Area, HidesAbove, Fixed, Face) = (body.X, body.Y, body.XMax, body.YMax, body.Width * body.Height, hidesAbove, fixedOne, new(FaceOf(body)));
-            if (!fixedOne) return;
-            OnTheWayNow = walker.Own.Moved(walker.Stands + Vec2.Zero).OverlapArea(body);
-            OnTheWayAhead = walker.Own.Moved(walker.Stands + ahead).OverlapArea(body);
-        }
-
-        /// <summary>A box edge by edge, with its area.</summary>
-        public readonly struct Edges(Rect box)
-        {
-            public readonly float X = box.X, Y = box.Y, XMax = box.XMax, YMax = box.YMax, Area = box.Width * box.Height;
-        }
-
-        /// <summary>The area two boxes have in common, as <see cref="Rect.OverlapArea"/> gives it.</summary>
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public static float Overlap(float x, float xMax, float y, float yMax, float otherX, float otherXMax, float otherY, float otherYMax) =>
-            MathF.Max(0, MathF.Min(xMax, otherXMax) - MathF.Max(x, otherX)) * MathF.Max(0, MathF.Min(yMax, otherYMax) - MathF.Max(y, otherY));
+        public readonly Crowder Body = new(body, hidesAbove);
+        public readonly bool Fixed = fixedOne;
+        public readonly float OnTheWayNow = fixedOne ? walker.Own.Moved(walker.Stands + Vec2.Zero).OverlapArea(body) : 0;
+        public readonly float OnTheWayAhead = fixedOne ? walker.Own.Moved(walker.Stands + ahead).OverlapArea(body) : 0;
     }
 }
