@@ -74,6 +74,13 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(10, node.LocalY);
     }
 
+    [Fact]
+    public void AFidgetFindsWhereInItsCycleItIsToTheLastBit()
+    {
+        double[] cycles = [0.0, -0.0, 0.3, 1.0, 1.999999999, 52.08333333333333, 123456.789, 1e17, -2.25, double.NaN, double.PositiveInfinity];
+        Assert.All(cycles, each => Assert.Equal(BitConverter.DoubleToInt64Bits(each % 1), BitConverter.DoubleToInt64Bits(Fidget.Fraction(each))));
+    }
+
     sealed class StateWitness : StateBehaviour
     {
         public List<string> Heard { get; } = [];

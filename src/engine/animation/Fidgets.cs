@@ -15,12 +15,18 @@ public abstract class Fidget(float period) : Component
     public bool RealTime { get; set; }
 
     private protected float Delta => RealTime ? Node.World.RealDelta : Node.World.Delta;
-    private protected float Cycle => (float)((offset + Cycles) % 1);
+    private protected float Cycle => (float)Fraction(offset + Cycles);
     private protected float Wave => float.SinPi(2 * Cycle);
 
     double Cycles => (RealTime ? Node.World.RealTime : Node.World.Time) / Period;
 
-    protected override void OnEnable() => offset = 1 + (Phase ?? Scatter.Between(0, 1)) - Cycles % 1;
+    protected override void OnEnable() => offset = 1 + (Phase ?? Scatter.Between(0, 1)) - Fraction(Cycles);
+
+    /// <summary>
+    /// What is left of the number past its last whole one, as <c>% 1</c> gives it to the last bit, without its division:
+    /// every fidget asks for it every frame.
+    /// </summary>
+    internal static double Fraction(double cycles) => cycles > 0 ? cycles - Math.Floor(cycles) : cycles % 1;
 }
 
 /// <summary>A fidget about a resting value. Whatever somebody else sets meanwhile becomes the new rest.</summary>

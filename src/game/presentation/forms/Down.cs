@@ -17,7 +17,14 @@ public sealed partial class Down : UIFormBase
     [At("NewFunc3")] Node m_NewFunc3RectTransform = null!;
     [At("Text2")] Node m_Text2RectTransform = null!;
     [At("Challenge/ChallengeCheckmark")] Node m_ChallengeCheckmarkRectTransform = null!;
-    [At("Summoner/On", "Monster/On", "Summon/On", "Package/On", "Challenge/ChallengeCheckmark/On")] Node[] m_ChosenTabs = null!;
+
+    /// <summary>How each chosen tab shows while the date is up, and while it is folded away; found once, looked at each frame.</summary>
+    [At("Summoner/On/Raised", "Monster/On/Raised", "Summon/On/Raised", "Package/On/Raised", "Challenge/ChallengeCheckmark/On/Raised")]
+    Node[] m_RaisedTabs = null!;
+
+    [At("Summoner/On/Settled", "Monster/On/Settled", "Summon/On/Settled", "Package/On/Settled", "Challenge/ChallengeCheckmark/On/Settled")]
+    Node[] m_SettledTabs = null!;
+
     [At("SGNotic")] Button m_SGNoticButton = null!;
     [At("SGNotic/TimeText")] Text m_TimeTextText = null!;
 
@@ -68,10 +75,10 @@ public sealed partial class Down : UIFormBase
     {
         base.OnUpdate();
         var settled = HidesDate.Anywhere;
-        foreach (var tab in m_ChosenTabs)
+        for (var tab = 0; tab < m_RaisedTabs.Length; tab++)
         {
-            tab["Raised"].Active = !settled;
-            tab["Settled"].Active = settled;
+            m_RaisedTabs[tab].Active = !settled;
+            m_SettledTabs[tab].Active = settled;
         }
     }
 
