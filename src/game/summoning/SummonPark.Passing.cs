@@ -78,7 +78,11 @@ public partial class SummonPark
         if (onHisWay <= 0) return Vec2.Zero;
 
         var (best, lowest) = (Vec2.Zero, onHisWay + Aside(Vec2.Zero, drawn));
-        if (room.Crowding(drawn, lowest) + Aside(drawn, drawn) is var stay && stay < lowest) (best, lowest) = (drawn, stay);
+        // One clear where he is drawn stays there: any other place weighs more, however clear, as it lies further from his
+        // way and from where he is drawn, together, than where he is drawn lies from his way.
+        var there = room.Crowding(drawn, lowest);
+        if (there <= 0) return drawn;
+        if (there + Aside(drawn, drawn) is var stay && stay < lowest) (best, lowest) = (drawn, stay);
         var coarse = 2 * FreePlaceStep;
         LookOver(ref room, least, most, least, most, coarse, drawn, ref best, ref lowest);
         LookOver(ref room, best - (coarse, coarse), best + (coarse, coarse), least, most, FreePlaceStep, drawn, ref best, ref lowest);
@@ -88,62 +92,106 @@ public partial class SummonPark
     /// <summary>
     /// The room about one who walks by, where he is now and a little ahead: drawn further onto the dial, the flame, a brazier
     /// or a visitor than his way takes him, nowhere. Down a column of places, only those whose drawings he meets across there
-    /// weigh anything.
+    /// weigh anything, and his edges across there are found once.
     /// </summary>
-    ref struct RoomOnTheWay(Rester each, Vec2 ahead, ReadOnlySpan<Met> near, Span<int> acrossNow, Span<int> acrossAhead) : IRoom
+    ref struct RoomOnTheWay : IRoom
     {
-        readonly ReadOnlySpan<Met> m_near = near;
-        readonly Span<int> m_acrossNow = acrossNow, m_acrossAhead = acrossAhead;
+        readonly ReadOnlySpan<Met> m_near;
+        readonly Span<int> m_acrossNow, m_acrossAhead;
 
-        int m_now, m_ahead = -1;
-        float m_x;
+        /// <summary>His body from his feet, and where his feet stand now and a little ahead; whether he looks ahead at all.</summary>
+        readonly Rect m_own;
+        readonly Vec2 m_now, m_ahead;
+        readonly bool m_looksAhead;
+
+        /// <summary>How many meet him across down the column made ready, now and ahead, and his edges across there.</summary>
+        int m_meetNow, m_meetAhead = -1;
+        float m_x, m_leftNow, m_rightNow, m_leftAhead, m_rightAhead;
+
+        public RoomOnTheWay(Rester each, Vec2 ahead, ReadOnlySpan<Met> near, Span<int> acrossNow, Span<int> acrossAhead)
+        {
+            m_near = near;
+            m_acrossNow = acrossNow;
+            m_acrossAhead = acrossAhead;
+            m_own = each.Own;
+            (m_now, m_ahead, m_looksAhead) = (each.Stands + Vec2.Zero, each.Stands + ahead, ahead.X != 0 || ahead.Y != 0);
+        }
 
         public void Across(float x)
         {
             m_x = x;
-            (m_now, m_ahead) = (MeetAcross(x, m_acrossNow, Vec2.Zero), ahead.X == 0 && ahead.Y == 0 ? 0 : MeetAcross(x, m_acrossAhead, ahead));
+            (m_meetNow, m_leftNow, m_rightNow) = MeetAcross(x, m_acrossNow, m_now);
+            (m_meetAhead, m_leftAhead, m_rightAhead) = m_looksAhead ? MeetAcross(x, m_acrossAhead, m_ahead) : (0, 0, 0);
         }
 
-        readonly int MeetAcross(float x, Span<int> meet, Vec2 step)
+        readonly (int Count, float Left, float Right) MeetAcross(float x, Span<int> meet, Vec2 feet)
         {
-            var left = each.Own.X + (each.Stands.X + step.X + x);
-            var right = left + each.Own.Width;
+            // His edges as a body moved there gives them.
+            var left = m_own.X + (feet.X + x);
+            var right = left + m_own.Width;
             var count = 0;
             for (var at = 0; at < m_near.Length; at++)
             {
                 if (left < m_near[at].Body.XMax && m_near[at].Body.X < right) meet[count++] = at;
             }
-            return count;
+            return (count, left, right);
         }
 
         public readonly float Crowding(Vec2 aside, float most)
         {
             // Down the column made ready, only those that meet him across; anywhere else, all.
-            var ready = m_ahead >= 0 && BitConverter.SingleToInt32Bits(aside.X) == BitConverter.SingleToInt32Bits(m_x);
-            var crowding = 0f;
-            var first = true;
-            foreach (var step in (ReadOnlySpan<Vec2>)[Vec2.Zero, ahead])
+            if (m_meetAhead < 0 || BitConverter.SingleToInt32Bits(aside.X) != BitConverter.SingleToInt32Bits(m_x)) return Anywhere(aside, most);
+            var crowding = Down(aside.Y, m_now, m_leftNow, m_rightNow, m_acrossNow[..m_meetNow], true, 0, most);
+            return m_looksAhead && crowding < most ? Down(aside.Y, m_ahead, m_leftAhead, m_rightAhead, m_acrossAhead[..m_meetAhead], false, crowding, most) : crowding;
+        }
+
+        /// <summary>How crowded he is drawn that far aside, now and a little ahead, weighing all of those near.</summary>
+        readonly float Anywhere(Vec2 aside, float most)
+        {
+            var crowding = Over(aside, m_now, true, 0, most);
+            return m_looksAhead && crowding < most ? Over(aside, m_ahead, false, crowding, most) : crowding;
+        }
+
+        /// <summary>What all of those near crowd him with, his feet there and drawn that far aside, added to what crowds him already.</summary>
+        readonly float Over(Vec2 aside, Vec2 feet, bool now, float crowding, float most)
+        {
+            var body = new Crowder(m_own.Moved(feet + aside));
+            var drawnFeet = feet.Y + aside.Y;
+            // His face there, found once he meets one.
+            var (face, faced) = (default(Crowder.Face), false);
+            for (var at = 0; at < m_near.Length && crowding < most; at++)
             {
-                var body = new Crowder(each.Own.Moved(each.Stands + step + aside));
-                var feet = each.Stands.Y + step.Y + aside.Y;
-                var count = ready ? (first ? m_now : m_ahead) : m_near.Length;
-                var meet = first ? m_acrossNow : m_acrossAhead;
-                // His face there, found once he meets one.
-                var (face, faced) = (default(Crowder.Face), false);
-                for (var i = 0; i < count && crowding < most; i++)
+                // One whose drawing he does not meet there neither crowds him nor is stood on, nor a brazier that he is
+                // drawn in front of.
+                ref readonly var them = ref m_near[at];
+                ref readonly var met = ref them.Body;
+                if (body.X >= met.XMax || met.X >= body.XMax || body.Y >= met.YMax || met.Y >= body.YMax || drawnFeet <= met.HidesAbove) continue;
+                if (them.Fixed && Overlap(body.X, body.XMax, body.Y, body.YMax, met) > (now ? them.OnTheWayNow : them.OnTheWayAhead)) return float.MaxValue;
+                if (!faced) (face, faced) = (new(body), true);
+                crowding += Crowds(body, face, met);
+            }
+            return crowding;
+        }
+
+        /// <summary>What those that meet him across crowd him with, his feet there and drawn that far up, added to what crowds him already.</summary>
+        readonly float Down(float up, Vec2 feet, float left, float right, ReadOnlySpan<int> meet, bool now, float crowding, float most)
+        {
+            var (bottom, drawnFeet) = (m_own.Y + (feet.Y + up), feet.Y + up);
+            var top = bottom + m_own.Height;
+            // His body there, and his face, made only once he meets one.
+            var (body, face, made) = (default(Crowder), default(Crowder.Face), false);
+            for (var i = 0; i < meet.Length && crowding < most; i++)
+            {
+                ref readonly var them = ref m_near[meet[i]];
+                ref readonly var met = ref them.Body;
+                if (bottom >= met.YMax || met.Y >= top || drawnFeet <= met.HidesAbove) continue;
+                if (them.Fixed && Overlap(left, right, bottom, top, met) > (now ? them.OnTheWayNow : them.OnTheWayAhead)) return float.MaxValue;
+                if (!made)
                 {
-                    // One whose drawing he does not meet there neither crowds him nor is stood on, nor a brazier that he is
-                    // drawn in front of.
-                    var at = ready ? meet[i] : i;
-                    ref readonly var them = ref m_near[at];
-                    ref readonly var met = ref them.Body;
-                    if (body.X >= met.XMax || met.X >= body.XMax || body.Y >= met.YMax || met.Y >= body.YMax || feet <= met.HidesAbove) continue;
-                    if (them.Fixed && Overlap(body.X, body.XMax, body.Y, body.YMax, met) > (first ? them.OnTheWayNow : them.OnTheWayAhead)) return float.MaxValue;
-                    if (!faced) (face, faced) = (new(body), true);
-                    crowding += Crowds(body, face, met);
+                    body = new(new Rect(left, bottom, m_own.Width, m_own.Height));
+                    (face, made) = (new(body), true);
                 }
-                if (ahead.X == 0 && ahead.Y == 0) break;
-                first = false;
+                crowding += Crowds(body, face, met);
             }
             return crowding;
         }
