@@ -106,7 +106,11 @@ public partial class Summoner
     public void DrawAside(Vec2 aside)
     {
         if (m_asset.Scale.X == 0 || m_asset.Scale.Y == 0) return;
-        m_root.LocalX = aside.X / m_asset.Scale.X;
+        var across = aside.X / m_asset.Scale.X;
+        // Drawn there already, as a figure at rest mostly is: nothing moves.
+        if (BitConverter.SingleToInt32Bits(aside.X) == BitConverter.SingleToInt32Bits(DrawnAside.X) &&
+            BitConverter.SingleToInt32Bits(aside.Y) == BitConverter.SingleToInt32Bits(DrawnAside.Y) && m_root.LocalX == across) return;
+        m_root.LocalX = across;
         m_root.LocalY += (aside.Y - DrawnAside.Y) / m_asset.Scale.Y;
         DrawnAside = aside;
     }

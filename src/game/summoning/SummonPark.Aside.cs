@@ -498,17 +498,25 @@ public partial class SummonPark
         var (view, feet) = (InSight.Moved(Node.Position), InView.Moved(Node.Position));
         var low = new Vec2(MathF.Max(place.X - MostAside.X, view.X + half), MathF.Max(place.Y - MostAside.Y, MathF.Min(place.Y, feet.Y)));
         var high = new Vec2(MathF.Min(place.X + MostAside.X, view.XMax - half), MathF.Min(place.Y + MostAside.Y, MathF.Max(place.Y, feet.YMax)));
-        // Only those whose drawings it could meet anywhere it may be drawn, or stand in a column with, count.
+        // Only those whose drawings it could meet anywhere it may be drawn, or stand in a column with, count: each as it is
+        // drawn, found once rather than at every place looked at.
         var sweep = Rect.Between(low + reach.Min, high + reach.Max);
-        m_near.Clear();
-        foreach (var each in CollectionsMarshal.AsSpan(m_resters)[..m_gathered])
+        var resters = CollectionsMarshal.AsSpan(m_resters)[..m_gathered];
+        if (m_near.Length < resters.Length) m_near = new Settled[2 * resters.Length];
+        var count = 0;
+        foreach (var each in resters)
         {
             if (!each.Solid || each.Walks || each.Envoy?.m_asset == walker || each.Ball?.Node == walker) continue;
             var column = each.IsFigure && each.Drawn.X > low.X - ColumnGap && each.Drawn.X < high.X + ColumnGap;
-            if (column || each.Body.OverlapArea(sweep) > 0) m_near.Add(each);
+            if (column || each.Body.OverlapArea(sweep) > 0) m_near[count++] = new(each);
         }
         var (best, least) = (place, Crowded(place, float.MaxValue));
         if (least <= 0) return place;
+        // Nobody comes to rest on the dial, at the circle's heart or at a stall.
+        var (dial, heart) = (KeptClear, HeartKept);
+        if (m_stallsAt.Length < m_stalls.Count) m_stallsAt = new Vec2[2 * m_stalls.Count];
+        m_stalls.Values.CopyTo(m_stallsAt, 0);
+        var stalls = m_stalls.Count;
         // Looked over at twice the step, and then about the best place found at the step itself.
         var coarse = 2 * FreePlaceStep;
         Look(low, high, coarse);
@@ -524,7 +532,7 @@ public partial class SummonPark
                 {
                     var at = place + (x, y);
                     var away = AsideCost * Vec2.Distance(at, place);
-                    if (away >= least || KeptClear.Contains(at) || HeartKept.Contains(at) || AtAStall(at)) continue;
+                    if (away >= least || dial.Contains(at) || heart.Contains(at) || AtAStall(at)) continue;
                     if (away + Crowded(at, least - away) is var cost && cost < least) (best, least) = (at, cost);
                 }
             }
@@ -532,7 +540,7 @@ public partial class SummonPark
 
         bool AtAStall(Vec2 at)
         {
-            foreach (var stall in m_stalls.Values)
+            foreach (var stall in m_stallsAt.AsSpan(0, stalls))
             {
                 if (MathF.Abs(at.X - stall.X) < StallRoom && MathF.Abs(at.Y - stall.Y) < StallRoom) return true;
             }
@@ -542,18 +550,29 @@ public partial class SummonPark
         float Crowded(Vec2 at, float most)
         {
             var (body, crowding) = (reach.Moved(at), 0f);
-            foreach (var each in CollectionsMarshal.AsSpan(m_near))
+            foreach (ref readonly var each in m_near.AsSpan(0, count))
             {
                 if (crowding >= most) break;
-                if (!each.OnlyBefore || at.Y > each.Feet.Y) crowding += Crowds(body, each.Body, each.OverAll);
-                if (each.IsFigure) crowding += Column(at.X, each.Drawn.X);
+                if (!each.OnlyBefore || at.Y > each.Feet) crowding += Crowds(body, each.Body, each.OverAll);
+                if (each.IsFigure) crowding += Column(at.X, each.DrawnX);
             }
             return crowding;
         }
     }
 
     /// <summary>Those near enough to where one who sets out may be drawn arriving to count, gathered for each.</summary>
-    readonly List<Rester> m_near = [];
+    Settled[] m_near = new Settled[16];
+
+    /// <summary>Where each visitor's stall is, gathered for each who sets out to rest.</summary>
+    Vec2[] m_stallsAt = new Vec2[4];
+
+    /// <summary>One of those, as it is drawn: its body, how far across its feet are drawn, and how far up they stand.</summary>
+    readonly struct Settled(Rester each)
+    {
+        public readonly Rect Body = each.Body;
+        public readonly float DrawnX = each.Drawn.X, Feet = each.Feet.Y;
+        public readonly bool OnlyBefore = each.OnlyBefore, OverAll = each.OverAll, IsFigure = each.IsFigure;
+    }
 
     /// <summary>
     /// How far from where it is drawn one who rests looks for room each time: it slides on from there to freer places as the
