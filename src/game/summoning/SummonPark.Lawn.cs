@@ -296,7 +296,7 @@ public partial class SummonPark
     void DrawDancersClearOfTheEgg()
     {
         var egg = Egg.ActiveInTree ? EggNow(Egg) : (Rect?)null;
-        var eggOrder = EggOrder;
+        var eggOrder = egg is null ? 0 : EggOrder;
         foreach (var (_, envoy) in Envoys)
         {
             var wanted = egg is { } box && envoy.m_inSummon ? LiftFor(envoy, box, eggOrder) : 0;

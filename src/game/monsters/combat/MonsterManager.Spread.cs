@@ -115,6 +115,8 @@ public partial class MonsterManager
             standing++;
         }
         var headliners = Game.PeopleManager.Headliners;
+        // Out of battle, as in the park, nobody stands on the field and there is nothing to spread.
+        if (standing == 0 && headliners.Count == 0) return;
         WeighHeadliners(standing, headliners);
         var view = Game.mMainCamera.mCam.View;
         for (var i = 0; i < standing; i++)
