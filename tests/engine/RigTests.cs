@@ -192,6 +192,23 @@ public sealed class RigTests : IDisposable
     }
 
     [Fact]
+    public void ItsPosesHoldTheWingsWhereTheyBeat()
+    {
+        // A flier beats its wings through every clip, standing too: a wing raised high reaches over what stands beside it.
+        // Beaten up by a quarter of a right angle, a wing six times as long as it is thick stands over three times as high.
+        var flier = new RigModel(XElement.Parse("""
+            <svg plan="flier" shot="40 -50">
+              <g line="0">
+                <g id="body" pivot="0 -40"><circle cy="-40" r="20" fill="violet"/></g>
+                <g id="wing" pivot="15 -45"><rect x="15" y="-50" width="60" height="10" fill="rose"/></g>
+              </g>
+            </svg>
+            """), "bat");
+        var wing = flier.Parts[^1];
+        Assert.Contains(flier.Poses, pose => pose[^1].Height > 3 * wing.Height);
+    }
+
+    [Fact]
     public void ItsFaceIsFoundInEachPoseAndGoesWithTheBlow()
     {
         Assert.Equal(Dummy.Poses.Count, Dummy.FacePoses.Count);

@@ -73,8 +73,9 @@ public sealed class RigModel
     public IReadOnlyList<Rect> Parts { get; private set; } = [];
 
     /// <summary>
-    /// <see cref="Parts"/> at rest and at each key of the creature's blows, each pose once: where its limbs may be at some
-    /// moment of a fight, whichever moment that is. The first is the rest.
+    /// <see cref="Parts"/> at rest and at each key of the creature's blows, with the ambient motion that plays over them at
+    /// each of its phases, each pose once: where its limbs may be at some moment of a fight, whichever moment that is. The
+    /// first is the rest.
     /// </summary>
     public IReadOnlyList<IReadOnlyList<Rect>> Poses { get; private set; } = [];
 
@@ -151,8 +152,15 @@ public sealed class RigModel
     const float SamePose = 4;
 
     /// <summary>
+    /// The phases of the ambient motion at which each pose is taken besides: it plays over every clip, and the wings that
+    /// a flier beats through them reach far from where they rest.
+    /// </summary>
+    const int AmbientPhases = 8;
+
+    /// <summary>
     /// The limbs' own drawings, in drawing units, at rest and at each key of every clip but standing and walking, where
-    /// its limbs reach furthest; a pose that another already holds is left out.
+    /// its limbs reach furthest, each with the ambient motion at each of its <see cref="AmbientPhases"/>; a pose that
+    /// another already holds is left out.
     /// </summary>
     (List<Rect[]> Poses, List<Rect> Faces) PosesOfBlows(Rect?[] own)
     {
@@ -161,13 +169,15 @@ public sealed class RigModel
         List<Rect[]> poses = [[.. drawn.Select(limb => own[limb]!.Value)]];
         List<Rect> faces = [FaceOf(poses[0])];
         var placed = new System.Numerics.Matrix3x2[Limbs.Length];
-        foreach (var clip in clips.Values.Where(clip => !Calm.Contains(clip.Name)))
+        foreach (var (clip, time) in Keys())
         {
-            foreach (var time in clip.KeyTimes)
+            for (var phase = 0; phase < AmbientPhases; phase++)
             {
+                var ambient = phase * Ambient.Length / AmbientPhases;
                 for (var i = 0; i < Limbs.Length; i++)
                 {
-                    var (limb, pose) = (Limbs[i], clip.Sample(i, time).About(Limbs[i].Pivot));
+                    var limb = Limbs[i];
+                    var pose = ((clip?.Sample(i, time) ?? default) + Ambient.Sample(i, ambient)).About(limb.Pivot);
                     placed[i] = limb.Parent < 0 ? pose : pose * placed[limb.Parent];
                 }
                 Rect[] parts = [.. drawn.Select(limb => own[limb]!.Value.Transformed(placed[limb]))];
@@ -177,6 +187,16 @@ public sealed class RigModel
             }
         }
         return (poses, faces);
+
+        // The rest, then each key of the blows.
+        IEnumerable<(RigClip? Clip, float Time)> Keys()
+        {
+            yield return (null, 0);
+            foreach (var clip in clips.Values.Where(clip => !Calm.Contains(clip.Name)))
+            {
+                foreach (var time in clip.KeyTimes) yield return (clip, time);
+            }
+        }
 
         Rect FaceOf(Rect[] parts)
         {
