@@ -109,4 +109,25 @@ public sealed class SceneTests
         Assert.Contains(message, Assert.Throws<ContentException>(() => Template.Parse(yaml).Instantiate()).Message);
         Assert.Empty(host.World.Root.Children);
     }
+
+    [Fact]
+    public void WhereTwoSpansMeetIsFoundToTheLastBitAsMathFFindsIt()
+    {
+        // Zeros of either sign at the edges, edges that touch, spans that miss, one inside the other, and the far lawn.
+        float[] edges = [0f, -0f, 1e-7f, -1e-7f, 0.3f, -2.2f, 2.2f, 7.25f, 1e6f];
+        foreach (var from in edges)
+        {
+            foreach (var to in edges)
+            {
+                foreach (var otherFrom in edges)
+                {
+                    foreach (var otherTo in edges)
+                    {
+                        var plain = MathF.Max(0, MathF.Min(to, otherTo) - MathF.Max(from, otherFrom));
+                        Assert.Equal(BitConverter.SingleToInt32Bits(plain), BitConverter.SingleToInt32Bits(Rect.Shared(from, to, otherFrom, otherTo)));
+                    }
+                }
+            }
+        }
+    }
 }

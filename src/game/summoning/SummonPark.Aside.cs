@@ -308,9 +308,13 @@ public partial class SummonPark
         return m_resters[count++];
     }
 
-    // Nudging and the searches for room run a few times a second, each a long loop. They are left to the runtime, which
-    // moves a long loop on to fully compiled code while it runs and compiles it again by how it has run: compiled fully
-    // from their first call, with nothing yet to go by, they ran the idle park a few hundredths slower.
+    // Nudging runs a few times a second, its rounds a long loop, and is compiled fully from its first call. Left to the
+    // runtime, which compiles a method plainly first and again by how it has run once it has been called often enough, it
+    // was in some runs of the game never compiled again: a new game each minute, as the idle park's bench plays, keeps
+    // the runtime from counting calls, and the lawn then cost from a third to half as much again. Its rounds stay within
+    // it, compiled with it: a method of their own, called many times for a few pairs each, could be left plainly compiled
+    // in the same way.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Nudge(Span<Rester> all)
     {
         var (view, feet) = (InSight.Moved(Node.Position), InView.Moved(Node.Position));
@@ -360,9 +364,9 @@ public partial class SummonPark
         for (var round = 0; round < NudgeRounds; round++)
         {
             for (var i = 0; i < pushed.Length; i++) before[i] = pushed[i].Wanted;
-            var moved = false;
             var everyPair = round < NudgeRounds / 2;
             var those = everyPair ? m_pairs.AsSpan(0, pairs) : m_restingPairs.AsSpan(0, resting);
+            var moved = false;
             var leftAlone = everyPair ? m_leftAlone : m_restingLeftAlone;
             for (var at = 0; at < those.Length; at++)
             {
@@ -460,9 +464,12 @@ public partial class SummonPark
         // A body that has no size never meets another, wherever it is moved.
         var bodies = one.Reach.Width <= 0 || one.Reach.Height <= 0 || other.Reach.Width <= 0 || other.Reach.Height <= 0 ? float.MaxValue
             : !one.HasSize || !other.HasSize ? 0
-            : MathF.Max(MathF.Max(other.Body.X - one.Right, one.Body.X - other.Right), MathF.Max(other.Body.Y - one.Top, one.Body.Y - other.Top));
+            : Greater(Greater(other.Body.X - one.Right, one.Body.X - other.Right), Greater(other.Body.Y - one.Top, one.Body.Y - other.Top));
         var columns = one.KeepsApart && other.KeepsApart ? MathF.Abs(one.DrawnX - other.DrawnX) - ColumnGap : float.MaxValue;
-        return MathF.Min(bodies, columns) - Rounding;
+        return (bodies < columns ? bodies : columns) - Rounding;
+
+        // By a comparison, as MathF.Max gives it but for which of two zeros it takes, which taking the rounding loses.
+        static float Greater(float one, float other) => one > other ? one : other;
     }
 
     /// <summary>More than the rounding of a body's edges as it is moved about the lawn.</summary>
@@ -638,7 +645,8 @@ public partial class SummonPark
     {
         var over = one.OverlapArea(other);
         if (over <= 0) return 0;
-        var (smaller, crowding) = (MathF.Min(one.Width * one.Height, other.Width * other.Height), 0f);
+        var (oneArea, otherArea) = (one.Width * one.Height, other.Width * other.Height);
+        var (smaller, crowding) = (oneArea < otherArea ? oneArea : otherArea, 0f);
         if (smaller <= 0) return 0;
         if (over > FreeShare * smaller) crowding += over / smaller - FreeShare;
         // What is drawn over everyone hides the face of the one it meets, wherever they stand.
@@ -649,6 +657,7 @@ public partial class SummonPark
     }
 
     /// <summary>How far short of a column's width two at rest stand across, weighed against the share of one that is hidden.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static float Column(float one, float other) =>
         MathF.Abs(one - other) < ColumnGap ? (ColumnGap - MathF.Abs(one - other)) / ColumnGap * ColumnWeight : 0;
 
@@ -699,6 +708,7 @@ public partial class SummonPark
     }
 
     /// <summary>What being drawn at a place aside weighs, for one drawn now at another: from his feet, and twice from there.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static float Aside(Vec2 place, Vec2 drawn) => AsideCost * (place.Length + 2 * Vec2.Distance(place, drawn));
 
     /// <summary>How one who looks for room weighs the places he looks over: made ready down each column of them, then at each.</summary>
@@ -802,6 +812,7 @@ public partial class SummonPark
     /// Somewhat less than what a place that far one way from its feet, and from where it is drawn, weighs as it is drawn
     /// aside there, however rounded: no place is nearer either than it is across or up from them.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static float Beyond(float along, float drawn) => AsideCost * (MathF.Abs(along) + 2 * MathF.Abs(along - drawn)) * 0.999f;
 
     /// <summary>
@@ -861,7 +872,7 @@ public partial class SummonPark
     {
         var over = Overlap(one.X, one.XMax, one.Y, one.YMax, other);
         if (over <= 0) return 0;
-        var (smaller, crowding) = (MathF.Min(one.Area, other.Area), 0f);
+        var (smaller, crowding) = (one.Area < other.Area ? one.Area : other.Area, 0f);
         if (smaller <= 0) return 0;
         if (over > FreeShare * smaller) crowding += over / smaller - FreeShare;
         // Read where they lie, not copied: this is weighed at every place that one who rests looks at.
@@ -872,8 +883,9 @@ public partial class SummonPark
     }
 
     /// <summary>The area a box, edge by edge, has in common with a body, as <see cref="Rect.OverlapArea"/> gives it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static float Overlap(float x, float xMax, float y, float yMax, in Crowder other) =>
-        MathF.Max(0, MathF.Min(xMax, other.XMax) - MathF.Max(x, other.X)) * MathF.Max(0, MathF.Min(yMax, other.YMax) - MathF.Max(y, other.Y));
+        Rect.Shared(x, xMax, other.X, other.XMax) * Rect.Shared(y, yMax, other.Y, other.YMax);
 
     /// <summary>A body as crowding weighs it, edge by edge as <see cref="Rect"/> gives them, with its face.</summary>
     readonly struct Crowder
@@ -1011,6 +1023,7 @@ public partial class SummonPark
         /// <summary>How many times it has been moved.</summary>
         public int Moved;
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void MoveTo(Vec2 wanted)
         {
             Moved++;
@@ -1038,8 +1051,9 @@ public partial class SummonPark
     {
         if (!one.Moves && !other.Moves) return false;
         if (one.OnlyBefore && other.Drawn.Y <= one.Feet.Y || other.OnlyBefore && one.Drawn.Y <= other.Feet.Y) return false;
-        var wide = MathF.Min(one.Right, other.Right) - MathF.Max(one.Body.X, other.Body.X);
-        var tall = MathF.Min(one.Top, other.Top) - MathF.Max(one.Body.Y, other.Body.Y);
+        // How far they meet across and up: only where both are more than nothing is either read.
+        var wide = Rect.Shared(one.Body.X, one.Right, other.Body.X, other.Right);
+        var tall = Rect.Shared(one.Body.Y, one.Top, other.Body.Y, other.Top);
         var push = Vec2.Zero;
         var mine = !one.Moves ? 0f : other.Moves ? 0.5f : 1f;
         var theirs = !other.Moves ? 0f : one.Moves ? 0.5f : 1f;
@@ -1048,7 +1062,8 @@ public partial class SummonPark
         if (wide > 0 && tall > 0)
         {
             // What the one behind loses, or a figure of what it stands before: no more than a small part of it.
-            var smaller = MathF.Min(one.Body.Width * one.Body.Height, other.Body.Width * other.Body.Height);
+            var (oneArea, otherArea) = (one.Body.Width * one.Body.Height, other.Body.Width * other.Body.Height);
+            var smaller = oneArea < otherArea ? oneArea : otherArea;
             var allowed = HiddenAtMost * smaller;
             if (wide * tall > allowed)
             {
@@ -1089,6 +1104,7 @@ public partial class SummonPark
         if (theirs != 0) other.MoveTo(other.Wanted - push * theirs);
         return true;
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         static bool Fits(in Pushed one, in Pushed other, Vec2 way, float mine, float theirs) =>
             HasRoom(one, way * mine) && HasRoom(other, -way * theirs);
 
@@ -1097,6 +1113,7 @@ public partial class SummonPark
             way.X > 0 && each.Most.X < MostAside.X || way.X < 0 && each.Least.X > -MostAside.X ||
             way.Y > 0 && each.Most.Y < MostAside.Y || way.Y < 0 && each.Least.Y > -MostAside.Y;
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         static bool HasRoom(in Pushed each, Vec2 by)
         {
             var to = each.Wanted + by;
