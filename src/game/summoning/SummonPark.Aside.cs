@@ -375,9 +375,9 @@ public partial class SummonPark
                 ref var second = ref pushed[other];
                 ref var left = ref leftAlone[at];
                 if (left.Holds(first, second)) continue;
-                if (!MayMeet(first, second)) left = new(first, second, Apartness(first, second));
+                if (!MayMeet(first, second)) left.Leave(first, second, Apartness(first, second));
                 else if (Apart(ref first, ref second)) moved = true;
-                else left = new(first, second, 0);
+                else left.Leave(first, second, 0);
             }
             foreach (ref var each in pushed)
             {
@@ -437,21 +437,30 @@ public partial class SummonPark
     /// and how much further between them they may move and still not meet. The default holds for no pair: each of the two
     /// has been moved once as nudging begins.
     /// </summary>
-    readonly struct LeftAlone(in Pushed one, in Pushed other, float room)
+    struct LeftAlone
     {
-        readonly int m_one = one.Moved;
-        readonly int m_other = other.Moved;
-        readonly Vec2 m_oneAt = one.Wanted, m_otherAt = other.Wanted;
-        readonly float m_room = room;
+        int m_one, m_other;
+        float m_oneX, m_oneY, m_otherX, m_otherY, m_room;
+
+        /// <summary>
+        /// Takes note that nudging left the two as they are, edge by edge where they lie: the pair is noted afresh as often
+        /// as it is looked at, and a copy made whole first would be read back before it had been written.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Leave(in Pushed one, in Pushed other, float room)
+        {
+            (m_one, m_other, m_room) = (one.Moved, other.Moved, room);
+            (m_oneX, m_oneY, m_otherX, m_otherY) = (one.Wanted.X, one.Wanted.Y, other.Wanted.X, other.Wanted.Y);
+        }
 
         /// <summary>
         /// Whether nudging would leave the two as they are again: neither has been moved since, or they are drawn less far,
         /// across and up together, from where they were than it takes to meet, however they went there and back.
         /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public bool Holds(in Pushed one, in Pushed other) =>
+        public readonly bool Holds(in Pushed one, in Pushed other) =>
             one.Moved == m_one && other.Moved == m_other ||
-            MathF.Abs(one.Wanted.X - m_oneAt.X) + MathF.Abs(one.Wanted.Y - m_oneAt.Y) + MathF.Abs(other.Wanted.X - m_otherAt.X) + MathF.Abs(other.Wanted.Y - m_otherAt.Y) < m_room;
+            MathF.Abs(one.Wanted.X - m_oneX) + MathF.Abs(one.Wanted.Y - m_oneY) + MathF.Abs(other.Wanted.X - m_otherX) + MathF.Abs(other.Wanted.Y - m_otherY) < m_room;
     }
 
     /// <summary>
@@ -922,6 +931,7 @@ public partial class SummonPark
     }
 
     /// <summary>Whether two places are the same bit for bit, and so draw and nudge the same.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool SameBits(Vec2 one, Vec2 other) =>
         BitConverter.SingleToInt32Bits(one.X) == BitConverter.SingleToInt32Bits(other.X) &&
         BitConverter.SingleToInt32Bits(one.Y) == BitConverter.SingleToInt32Bits(other.Y);
