@@ -10,6 +10,7 @@ sealed record Scene(string Name, bool IsPark, Func<Driver> Begin)
         FromShot("boss-city-sought", "battle-boss"),
         FromShot("tower", "battle-tower"),
         FromShot("warrior", "battle-warrior"),
+        FromShot("warrior-court", "battle-warrior-1s"),
         .. Enumerable.Range(0, WarriorKinds.Mutant + 1).Select(kind => FromShot($"warrior-{kind:00}", $"warrior-{kind:00}")),
         Battle("room-boss", () => WiderWorldShots.NextRoom(WiderWorldShots.NextRoom(WiderWorldShots.Enter(Driver.Play("challenge"))))
             .Until(BattleShots.BossIsOut, 30)),
