@@ -39,6 +39,16 @@ public partial class MonsterManager
     const float MostSink = 0.8f;
 
     /// <summary>
+    /// The farthest down the field that a body drawn against a side of the view is drawn: it cannot give way to that side,
+    /// so a face behind it that is held on its other side, as one squeezed between it and a boss is, clears only as it goes
+    /// down, and it may go as far down as one goes up (no further than <see cref="MostLift"/>, the search's reach).
+    /// </summary>
+    const float MostSinkAtSide = MostLift;
+
+    /// <summary>How near a side of the view a body is drawn for it to be drawn against it.</summary>
+    const float AtSide = 0.01f;
+
+    /// <summary>
     /// The most of a face that may lie under others' parts in their worst pose, or under its own over another's, for a body
     /// to be left at its height: less than the spread allows sideways, since a face is judged at rest and moves a little.
     /// </summary>
@@ -399,12 +409,13 @@ public partial class MonsterManager
         {
             var i = byDepth[k];
             var (best, least) = (0f, Hidden(i, 0, k, standing, headliners));
+            var deepest = IsAtSide(i) ? MostSinkAtSide : MostSink;
             // Nearest the place first, up before down: a step further goes only where it hides clearly less.
             for (var step = 1; least > 0 && step * LiftStep <= MostLift + LiftStep / 2; step++)
             {
                 foreach (var lift in (ReadOnlySpan<float>)[step * LiftStep, -step * LiftStep])
                 {
-                    if (lift < -MostSink - LiftStep / 2 || !KeepsDepth(i, lift, standing, headliners)) continue;
+                    if (lift < -deepest - LiftStep / 2 || !KeepsDepth(i, lift, standing, headliners)) continue;
                     if (!KeepsOffFaces(i, lift, k, headliners)) continue;
                     var hidden = Hidden(i, lift, k, standing, headliners);
                     if (hidden < least - WorthLifting || (hidden == 0 && least > 0)) (best, least) = (lift, hidden);
@@ -412,6 +423,14 @@ public partial class MonsterManager
             }
             lifts[i] = best;
         }
+    }
+
+    /// <summary>Whether a standing member in the view is drawn, where the spread has it, against a side of it.</summary>
+    bool IsAtSide(int i)
+    {
+        var view = Game.mMainCamera.mCam.View;
+        var drawn = drawings[i].Moved((InView(i), 0));
+        return drawn.Overlaps(view) && (drawn.X <= view.X + AtSide || drawn.XMax >= view.XMax - AtSide);
     }
 
     /// <summary>
