@@ -6,6 +6,11 @@ public sealed class Box
     static readonly Vec2 Middle = new(0.5f, 0.5f);
     readonly Node node;
 
+    // The interface asks for sizes many times a frame and changes them seldom, so a size is kept until this box, one above
+    // it or its parent changes (see Node.ForgetSizes).
+    Vec2 size;
+    bool sizeIsKnown;
+
     internal Box(Node node) => this.node = node;
 
     public Vec2 AnchorMin { get; set => Reshape(ref field, value); } = Middle;
@@ -19,7 +24,11 @@ public sealed class Box
 
     public Vec2 Size
     {
-        get => AnchorSpan + ExtraSize;
+        get
+        {
+            if (!sizeIsKnown) (size, sizeIsKnown) = (AnchorSpan + ExtraSize, true);
+            return size;
+        }
         set => ExtraSize = value - AnchorSpan;
     }
 
@@ -55,10 +64,19 @@ public sealed class Box
     internal void CopyFrom(Box other) =>
         (AnchorMin, AnchorMax, Pivot, ExtraSize) = (other.AnchorMin, other.AnchorMax, other.Pivot, other.ExtraSize);
 
+    /// <summary>Whether the size was known until now.</summary>
+    internal bool ForgetSize()
+    {
+        var wasKnown = sizeIsKnown;
+        sizeIsKnown = false;
+        return wasKnown;
+    }
+
     void Reshape(ref Vec2 field, Vec2 value)
     {
         if (field == value) return;
         field = value;
+        node.ForgetSizes();
         node.Invalidate();
         node.NoteChange();
     }

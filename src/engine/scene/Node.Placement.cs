@@ -127,6 +127,16 @@ public sealed partial class Node
         foreach (var child in children) child.Invalidate();
     }
 
+    /// <summary>
+    /// Forgets the kept sizes of this box and of the boxes below that are hung from it. A node without a box measures
+    /// nothing, so no size below it hangs on those above; and where a size was forgotten already, so was all that hangs on it.
+    /// </summary>
+    internal void ForgetSizes()
+    {
+        if (Box is not { } box || !box.ForgetSize()) return;
+        foreach (var child in children) child.ForgetSizes();
+    }
+
     /// <summary>Tells the components from here upwards that something which takes room has appeared, gone or resized.</summary>
     public void NoteChange()
     {

@@ -180,6 +180,7 @@ public sealed partial class Node
     {
         Parent = parent;
         parent.children.Add(this);
+        ForgetSizes();
         Invalidate();
         NoteChange();
     }
@@ -194,6 +195,7 @@ public sealed partial class Node
             siblings.RemoveAt(siblings.LastIndexOf(this));
         }
         Parent = null;
+        ForgetSizes();
     }
 
     void RefreshActivity()
