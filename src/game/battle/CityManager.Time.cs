@@ -16,10 +16,13 @@ public partial class CityManager
         if (Game.RogueManager.m_currentAffix != RogueAffix.max) city.m_random?.RogueFissure();
     }
 
+    // The two checks of every frame walk the cities by their place in the map rather than by its enumerator, which costs a
+    // good share of the idle park's frame; the order is the same.
     public void ClearLogic()
     {
-        foreach (var city in entities.Values)
+        for (var i = 0; i < entities.Count; i++)
         {
+            var city = entities.GetAt(i).Value;
             if (city.m_affiliatedCity is { m_alive_time: <= 0 }) city.RemoveAfCity();
         }
         if (Game.GameData.m_state == GameState.GameStart && OnlyCityNoTower && IsWarriorDue(m_nowCity!)) CallWarrior(m_nowCity!);
@@ -35,7 +38,7 @@ public partial class CityManager
 
     public void CheckAfcityExistTime()
     {
-        foreach (var city in entities.Values) city.m_affiliatedCity?.UpdateTime();
+        for (var i = 0; i < entities.Count; i++) entities.GetAt(i).Value.m_affiliatedCity?.UpdateTime();
     }
 
     public void CheckAllCItyBuffTime()
