@@ -41,17 +41,19 @@ public abstract class Fidget<T>(float period) : Fidget(period) where T : struct,
 
     protected internal override void OnLateUpdate()
     {
-        if (!IsAsWritten()) rest = Value;
+        // Read once: every fidget of the scene passes here every frame.
+        var value = Value;
+        if (!IsAsWritten(value)) rest = value;
         written = Value = Around(rest);
     }
 
     protected override void OnDisable()
     {
-        if (IsAsWritten()) Value = rest;
+        if (IsAsWritten(Value)) Value = rest;
         written = null;
     }
 
-    bool IsAsWritten() => written is { } value && value.Equals(Value);
+    bool IsAsWritten(T value) => written is { } was && was.Equals(value);
 }
 
 /// <summary>Floats up and down by this many of the parent's units.</summary>
