@@ -91,7 +91,9 @@ sealed class TriggerSpace
         {
             var other = open[i];
             if (other.Reach.XMax < collider.Reach.X) continue;
-            open[kept++] = other;
+            // Storing a collider checks its type, so one that keeps its place is not stored again.
+            if (kept != i) open[kept] = other;
+            kept++;
             if (!collider.Reach.Overlaps(other.Reach) || !collider.Area.Met(other.Area, collider.Travel - other.Travel)) continue;
             if (other.Listens) contacts.Add(new(other, collider));
             if (collider.Listens) contacts.Add(new(collider, other));
