@@ -98,6 +98,24 @@ public sealed class SceneTests
         Assert.Equal(new Rect(-280, -200, 560, 30), top["Strip"].Rect.Transformed(top["Strip"].WorldMatrix));
     }
 
+    [Fact]
+    public void AMeasuredBoxFollowsABoxAboveItsParentAndANewParent()
+    {
+        using var host = new HeadlessHost();
+        var top = Template.Parse("""
+            size: [400, 200]
+            Strip: { at: bottom-edge, size: 30, inset: [20, 0], Fill: { at: fill } }
+            """).Instantiate();
+        var fill = top["Strip/Fill"];
+        Assert.Equal(new Vec2(360, 30), fill.Size);
+
+        top.Size = (600, 400);
+        Assert.Equal(new Vec2(560, 30), fill.Size);
+
+        fill.SetParent(top, keepWorld: false);
+        Assert.Equal(new Vec2(600, 400), fill.Size);
+    }
+
     [Theory]
     [InlineData("A:\n  sprite: { colour: ember }", "inline.yaml:2: Sprite has no 'colour'")]
     [InlineData("A:\n  B:\n    use: nothing", "inline.yaml:3: there is no widget 'nothing'")]
