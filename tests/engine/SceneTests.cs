@@ -114,6 +114,13 @@ public sealed class SceneTests
 
         fill.SetParent(top, keepWorld: false);
         Assert.Equal(new Vec2(600, 400), fill.Size);
+
+        // Measured while the parent had no box at all, and so nothing to stretch across.
+        var bare = new Node("Bare");
+        fill.SetParent(bare, keepWorld: false);
+        Assert.Equal(Vec2.Zero, fill.Size);
+        bare.Size = (80, 60);
+        Assert.Equal(new Vec2(80, 60), fill.Size);
     }
 
     [Theory]

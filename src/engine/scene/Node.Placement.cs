@@ -111,7 +111,14 @@ public sealed partial class Node
         }
     }
 
-    public Box EnsureBox() => Box ??= new Box(this);
+    public Box EnsureBox()
+    {
+        if (Box is { } box) return box;
+        Box = new Box(this);
+        // What hangs below was measured against no box, so across nothing.
+        foreach (var child in children) child.ForgetSizes();
+        return Box;
+    }
 
     public Vec2 ToWorld(Vec2 localPoint) => localPoint.Transformed(WorldMatrix);
 
