@@ -93,7 +93,10 @@ sealed class GameBench : IBench
 
     /// <summary>
     /// A minute of the idle park, stepped with no drawing, against the wall clock: the same minute in a new game each time,
-    /// and the median of those plays. One play takes about a tenth of a second, which a busy machine sways by half.
+    /// and the median of those plays. Each play does the same work, in some 40 ms. On a shared virtual machine a core
+    /// runs for seconds at a time at one of a few speeds, up to 1.8 times apart, that change mid-play too (at the
+    /// autosave above all), and old builds slow by as much as new: the five plays, a second in all, often fall in one
+    /// speed, so two builds are compared alternated, many times, and by their fast plays as well as their medians.
     /// </summary>
     static Figure Idle()
     {
