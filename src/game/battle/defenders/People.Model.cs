@@ -417,12 +417,6 @@ public partial class People
     /// <summary>Where it is drawn among the others: the order that its place gives, and the look's own.</summary>
     public SortingGroup Sorting => sorting;
 
-    /// <summary>Draws it no later than <paramref name="order"/>; only the drawing changes.</summary>
-    public void DrawNoLaterThan(int order)
-    {
-        sorting.DrawnOrder = Math.Min(sorting.Order, order);
-    }
-
     /// <summary>The rig of its figure, if it has one.</summary>
     public RigModel? Model => m_skeleton?.mSkeleton.Model;
 

@@ -116,16 +116,21 @@ public partial class PeopleManager
     /// </summary>
     void SendBehindFighters(People person)
     {
-        person.Sorting.DrawnOrder = null;
-        var order = person.DrawOrder;
+        // At his own order unless he meets one of them; what he is drawn at is written once, and left as it is if it stays.
+        var sorting = person.Sorting;
+        var order = sorting.Order;
+        int? drawnOrder = null;
         // One drawn before all of them covers none, and where he stands need not be asked.
-        if (order < earliestStanding) return;
-        var (figure, limit) = (person.Figure, order);
-        foreach (var (drawn, drawing, _) in CollectionsMarshal.AsSpan(standing))
+        if (order >= earliestStanding)
         {
-            if (drawn <= order && drawing.Overlaps(figure)) limit = Math.Min(limit, drawn - 1);
+            var (figure, limit) = (person.Figure, order);
+            foreach (var (drawn, drawing, _) in CollectionsMarshal.AsSpan(standing))
+            {
+                if (drawn <= order && drawing.Overlaps(figure)) limit = Math.Min(limit, drawn - 1);
+            }
+            if (limit < order) drawnOrder = limit;
         }
-        if (limit < order) person.DrawNoLaterThan(limit);
+        if (sorting.DrawnOrder != drawnOrder) sorting.DrawnOrder = drawnOrder;
     }
 
     /// <summary>

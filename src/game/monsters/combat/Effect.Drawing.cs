@@ -175,11 +175,18 @@ public partial class Effect
     void KeepOffMembersFaces()
     {
         if (m_sorting is null || m_drawnAt is not null) return;
-        var (owner, drawn) = (SourceMonster, Node.Position + (m_drawnParts.Length > 0 ? m_drawnParts[0].DrawnOffset : Vec2.Zero));
-        var (tail, tip, step) = m_isMonster ? default : DrawnMissile();
+        var owner = SourceMonster;
+        // Where it is drawn is asked only once a member could be drawn over by it: most of a crowd's blows fly behind them all.
+        var (drawn, tail, tip, step, placed) = (Vec2.Zero, Vec2.Zero, Vec2.Zero, 0f, false);
         foreach (var member in Monsters.Party)
         {
             if (member == owner || member == m_drawnOn || !member.IsFighting || m_sorting.DrawingOrder < member.DrawOrder) continue;
+            if (!placed)
+            {
+                drawn = Node.Position + (m_drawnParts.Length > 0 ? m_drawnParts[0].DrawnOffset : Vec2.Zero);
+                (tail, tip, step) = m_isMonster ? default : DrawnMissile();
+                placed = true;
+            }
             var face = member.DrawnHead;
             if (face.Grown(BurstReach).Contains(drawn) || (step > 0 && Crosses(face, tail, tip, step))) m_sorting.DrawnOrder = member.DrawOrder - 1;
         }

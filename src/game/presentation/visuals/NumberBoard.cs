@@ -269,19 +269,20 @@ public sealed class NumberBoard
     }
 
     /// <summary>Ages, places and orders every number, once a frame whoever asks.</summary>
-    public void Step()
+    /// <param name="frame">The world's frame now.</param>
+    public void Step(long frame)
     {
-        if (lastStep == Clock.Frame) return;
-        lastStep = Clock.Frame;
+        if (lastStep == frame) return;
+        lastStep = frame;
         steps++;
         // The view moves while numbers fly: each keeps inside the sides as they are now, so that it is read whole.
-        var sides = SidesNow();
+        var (sides, delta) = (SidesNow(), Clock.Delta);
         var kept = 0;
         for (var i = 0; i < count; i++)
         {
             var number = live[i];
             if (number.Node.IsGone() || !number.Node.Active) continue;
-            number.Age += Clock.Delta;
+            number.Age += delta;
             if (number.Age >= Life)
             {
                 number.Retire();
@@ -312,16 +313,24 @@ public sealed class NumberBoard
     /// <summary>
     /// Orders the numbers as <see cref="IsBefore"/> does. They stand in last frame's order but for the new and those that took
     /// in a blow, so each is moved up past those it now goes before, as far as it must: a crowd's hundreds are not sorted
-    /// anew every frame.
+    /// anew every frame. Those before it are in order already, so its place among them is found by halving: a new number
+    /// goes before all of its weight, and in a crowd's pile of hundreds it is not compared with each one it passes.
     /// </summary>
     static void PutHeavierFirst(Span<JumpNumber> numbers)
     {
         for (var i = 1; i < numbers.Length; i++)
         {
             var number = numbers[i];
-            var at = i;
-            for (; at > 0 && IsBefore(number, numbers[at - 1]); at--) numbers[at] = numbers[at - 1];
-            numbers[at] = number;
+            if (!IsBefore(number, numbers[i - 1])) continue;
+            var (low, high) = (0, i - 1);
+            while (low < high)
+            {
+                var middle = (low + high) / 2;
+                if (IsBefore(number, numbers[middle])) high = middle;
+                else low = middle + 1;
+            }
+            numbers[low..i].CopyTo(numbers[(low + 1)..]);
+            numbers[low] = number;
         }
     }
 
