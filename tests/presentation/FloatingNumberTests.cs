@@ -362,6 +362,31 @@ public sealed class FloatingNumberTests : Arena
         return bar + (swelling ? (across * moved, float.Lerp(0.5f, rise, moved)) : (across, rise + 2 * moved));
     }
 
+    /// <summary>
+    /// The numbers come heaviest first, and the newer first of equals, from any order they stood in: as a frame leaves
+    /// them, in last frame's order with the new ones last and one grown by a blow, or shuffled.
+    /// </summary>
+    [Theory]
+    [InlineData(40, 5, 0, false)]
+    [InlineData(40, 12, 3, false)]
+    [InlineData(14, 0, 0, true)]
+    public void NumbersAreOrderedHeaviestFirstAndTheNewerOfEquals(int standing, int arrived, int grown, bool shuffled)
+    {
+        var random = new Random(standing + arrived + grown);
+        // Weights of a few kinds, so that many are equal, as a crowd's plain blows are.
+        var numbers = Enumerable.Range(0, standing + arrived)
+            .Select(born => new JumpNumber { Weight = random.Next(4) * 10, Born = born })
+            .ToArray();
+        numbers.AsSpan(0, standing).Sort((a, b) => b.Weight != a.Weight ? b.Weight.CompareTo(a.Weight) : b.Born.CompareTo(a.Born));
+        for (var i = 0; i < grown; i++) numbers[random.Next(numbers.Length)].Weight += 15;
+        if (shuffled) random.Shuffle(numbers);
+        var expected = numbers.OrderByDescending(number => number.Weight).ThenByDescending(number => number.Born).ToArray();
+
+        NumberBoard.PutHeavierFirst(numbers);
+
+        Assert.Equal(expected, numbers);
+    }
+
     /// <summary>The share of a box that the others cover, point by point.</summary>
     static float Covered(Rect box, IEnumerable<Rect> others)
     {

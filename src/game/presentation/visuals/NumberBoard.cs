@@ -316,7 +316,7 @@ public sealed class NumberBoard
     /// anew every frame. Those before it are in order already, so its place among them is found by halving: a new number
     /// goes before all of its weight, and in a crowd's pile of hundreds it is not compared with each one it passes.
     /// </summary>
-    static void PutHeavierFirst(Span<JumpNumber> numbers)
+    internal static void PutHeavierFirst(Span<JumpNumber> numbers)
     {
         for (var i = 1; i < numbers.Length; i++)
         {
