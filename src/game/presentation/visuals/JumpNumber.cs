@@ -128,14 +128,8 @@ public class JumpNumber : Component
     }
 
     /// <summary>A battle shows hundreds of numbers a second; the board moves them all at once, so that none meet.</summary>
-    /// <remarks>
-    /// Each of the hundreds in the air asks, and all but the first are told at once that it is done: through the board and
-    /// the world that they keep, not by looking either up anew.
-    /// </remarks>
-    protected override void OnUpdate() => (m_board ??= AssetsManager.Instance.Numbers).Step(Node.World.Frame);
-
-    /// <summary>The board that flies it, that of the asset store.</summary>
-    NumberBoard? m_board;
+    /// <remarks>Each of the hundreds in the air asks, and all but the first are told at once, by the frame of its own world.</remarks>
+    protected override void OnUpdate() => AssetsManager.Instance.Numbers.Step(Node.World.Frame);
 
     /// <summary>A battle shows hundreds of sums a second, so they are written into the text's own buffer.</summary>
     void Show(float number)
