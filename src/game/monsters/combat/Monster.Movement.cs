@@ -273,7 +273,14 @@ public partial class Monster
     public Rect SpreadDrawing => Drawing.Moved((m_drawnAside, m_drawnLift));
 
     /// <summary>Its place in the drawing order.</summary>
-    public int DrawOrder => m_asset.Get<SortingGroup>().DrawingOrder;
+    public int DrawOrder => Sorting.DrawingOrder;
+
+    /// <summary>How its model is sorted, found once: each of a crowd's blows asks every member for it at every step.</summary>
+    SortingGroup Sorting => m_sorting is { IsDestroyed: false } sorting && sorting.Node == m_asset
+        ? sorting
+        : m_sorting = m_asset.Get<SortingGroup>();
+
+    SortingGroup? m_sorting;
 
     /// <summary>On the field and on its feet.</summary>
     public bool IsFighting => m_state == MonsterState.Dispatching && m_asset.Active;
