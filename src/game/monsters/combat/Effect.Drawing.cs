@@ -161,6 +161,9 @@ public partial class Effect
         m_sorting.DrawnOrder = member.DrawOrder - 1;
     }
 
+    /// <summary>World units by which a box may be missed by a line's ends and still be looked at along it.</summary>
+    const float Slack = 1e-3f;
+
     /// <summary>How far round the point where a blow is drawn its star or burst reaches: about a fist's size.</summary>
     const float BurstReach = 0.5f;
 
@@ -212,6 +215,13 @@ public partial class Effect
     /// <summary>Whether a line passes through a box, looked at every so often along it.</summary>
     static bool Crosses(Rect box, Vec2 from, Vec2 to, float step)
     {
+        // Every point looked at lies between the line's ends: a box clear of them all round is passed at once. The
+        // slack is far beyond what rounding moves a point, so no box that a point falls in is passed.
+        if (MathF.Max(from.X, to.X) < box.X - Slack || MathF.Min(from.X, to.X) > box.XMax + Slack
+            || MathF.Max(from.Y, to.Y) < box.Y - Slack || MathF.Min(from.Y, to.Y) > box.YMax + Slack)
+        {
+            return false;
+        }
         var steps = (int)MathF.Ceiling(Vec2.Distance(from, to) / step);
         for (var i = 0; i <= steps; i++)
         {
