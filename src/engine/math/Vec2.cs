@@ -24,6 +24,7 @@ public record struct Vec2(float X, float Y)
 
     public static Vec2 FromAngle(float degrees) => Right.Rotated(degrees);
     public static float Distance(Vec2 a, Vec2 b) => (a - b).Length;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Dot(Vec2 a, Vec2 b) => a.X * b.X + a.Y * b.Y;
 
     /// <summary>Not clamped, so that eases may overshoot.</summary>
