@@ -908,6 +908,49 @@ public sealed class BattleLookTests : IDisposable
         Rect FaceAtHisPlace() => king.Head.Moved((-king.WayDrawn, 0));
     }
 
+    /// <summary>
+    /// A member drawn behind a boss at his right, against the view's right side, and another of its lane that walks in
+    /// there: the one beside him is drawn no nearer him than where his parts, in any pose of his blows, cover a fifth of its
+    /// face. With the side holding both, the pushes on it would otherwise take it the whole way under him.
+    /// </summary>
+    [Fact]
+    public void AMemberBehindABossAtTheViewsSideIsNotPressedUnderHimByOneComingInThere()
+    {
+        var king = game.MeetWarrior(RedKing);
+        game.Wait(3);
+        var beside = Fighting().First(monster => monster.DrawOrder < king.DrawOrder);
+        var coming = Fighting().First(monster => monster != beside && monster.Pos.Y == beside.Pos.Y);
+        var (camera, his) = (Game.mMainCamera, new PlacedOutline());
+        // At his right, its face just clear of his parts at his place.
+        var clear = 0f;
+        do
+        {
+            clear += 0.05f;
+            beside.m_asset.LocalPosition = (king.Pos.X + clear, beside.Pos.Y);
+        }
+        while (Covered(Vec2.Zero) > 0.02f);
+        for (var frame = 0; frame < 45; frame++)
+        {
+            foreach (var monster in (ReadOnlySpan<Monster>)[beside, coming]) monster.m_wander = Wander.Invalid;
+            // The other a little further right, on most of it, and the view's right side just inside both.
+            beside.m_asset.LocalPosition = (king.Pos.X + clear, beside.Pos.Y);
+            coming.m_asset.LocalPosition = (beside.Pos.X + 0.3f, coming.Pos.Y);
+            var x = MathF.Min(beside.Drawing.XMax, coming.Drawing.XMax) - 0.05f - camera.mCam.View.Width / 2;
+            (camera.Node.Position, camera.follow, camera.noTouch) = ((x, camera.Node.Position.Y), false, 0);
+            game.Wait(1 / 30f);
+        }
+
+        var covered = Covered(beside.DrawnOff);
+        Assert.True(covered <= 0.22f, $"{beside.mNickName}, drawn {beside.DrawnOff} aside, has {covered:P0} of its face under him");
+
+        // Of the member's face, drawn so far aside, under his parts where the spread weighs him, at his place.
+        float Covered(Vec2 aside)
+        {
+            king.Outline.PlaceInto(his, (-king.WayDrawn, 0));
+            return his.Covered(beside.Head.Moved(aside), Vec2.Zero);
+        }
+    }
+
     [Fact]
     public void AMemberWhosePlaceABossPassesGoesOverBehindHimAtOnceAndNotBackAsHeSwaysOverIt()
     {

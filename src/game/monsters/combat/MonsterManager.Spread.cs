@@ -209,26 +209,33 @@ public partial class MonsterManager
     }
 
     /// <summary>
-    /// Keeps a member drawn in front of a boss or hero from being drawn onto his face: pushed toward him, it goes no nearer
-    /// than where it covers no more of the face than <see cref="MostOverHeadlinerFace"/>, nor nearer than its place. Its
-    /// pushes from the others are summed, so one pressed toward the boss by a member beside it, kept on its side or held
-    /// by the view's side, would otherwise stop where the pushes weigh even, over his face; held here, it is the one beside
-    /// it that gives the whole way. Taken before the sides, so that one is kept on the side where it is drawn only while
-    /// there is room for that off the face.
+    /// Keeps a member drawn in front of a boss or hero from being drawn onto his face, and one drawn behind him that the
+    /// view's side holds from being drawn under his figure: pushed toward him, it goes no nearer than where it covers no
+    /// more of his face than <see cref="MostOverHeadlinerFace"/>, or where his parts, in any pose of his blows, cover no
+    /// more of its own face than <see cref="MostOverFace"/>; nor nearer than its place. Its pushes from the others are summed, so one pressed toward
+    /// the boss by a member beside it, kept on its side or held by the view's side, would otherwise stop where the pushes
+    /// weigh even, over his face or behind him; held here, it is the one beside it that gives the whole way, and where the
+    /// view's side holds that one too, the two members are drawn over each other rather than one of them over the boss.
+    /// Taken before the sides, so that one is kept on the side where it is drawn only while there is room for that off the
+    /// face.
     /// </summary>
     void KeepOffHeadlinerFaces(int i, IReadOnlyList<People> headliners)
     {
         for (var h = 0; h < headliners.Count; h++)
         {
-            if (spread[i].DrawOrder <= headliners[h].DrawOrder) continue;
+            var inFront = spread[i].DrawOrder > headliners[h].DrawOrder;
             var side = headlinerSides[i * headliners.Count + h];
             var (near, far) = side > 0 ? (leftmost[i], rightmost[i]) : (rightmost[i], leftmost[i]);
-            // From the farthest it may be drawn from him, toward him, as long as his face stays clear.
+            // One behind him is held only where it can give him no way at all, its place at the view's side or past it:
+            // elsewhere his push on it, and theirs, find it room.
+            if (!inFront && far != 0) continue;
+            // From the farthest it may be drawn from him, toward him, as long as his face stays clear, or its own.
             var bound = near;
             for (var aside = far; side * (aside - near) > 0; aside -= side * FaceStep)
             {
                 var drawn = new Vec2(Math.Clamp(aside, inLeft[i], inRight[i]), lifts[i]);
-                if (outlines[i].Covered(headlinerHeads[h], drawn) <= MostOverHeadlinerFace) continue;
+                if (inFront ? outlines[i].Covered(headlinerHeads[h], drawn) <= MostOverHeadlinerFace
+                    : headlinerOutlines[h].Covered(heads[i].Moved(drawn), Vec2.Zero) <= MostOverFace) continue;
                 bound = side * (aside + side * FaceStep - far) > 0 ? far : aside + side * FaceStep;
                 break;
             }
