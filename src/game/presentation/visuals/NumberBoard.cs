@@ -496,7 +496,7 @@ public sealed class NumberBoard
         var start = Math.Clamp(0, low, high);
         var blocks = Block(number);
         var lift = Nearest(blocks, start, high);
-        if (lift < low || MathF.Abs(lift - start) > AsideWeight * StrideAside(number))
+        if (lift < low || MathF.Abs(lift - start) > AsideWeight * StrideAside(number) || InColumn(number) >= Column)
         {
             (lift, blocks, low, high, start) = StepAside(number, seen, lowest, highest, lift, low, high, start);
         }
@@ -548,7 +548,7 @@ public sealed class NumberBoard
     (float Lift, int Blocks, float Low, float High, float Start) StepAside(
         JumpNumber number, Rect? seen, float lowest, float highest, float lift, float low, float high, float start)
     {
-        var (best, bestCost) = (0f, lift < low ? float.PositiveInfinity : MathF.Abs(lift - start));
+        var (best, bestCost) = (0f, lift < low ? float.PositiveInfinity : MathF.Abs(lift - start) + ColumnWeight * InColumn(number));
         var (bestLift, bestLow, bestHigh, bestStart) = (lift, low, high, start);
         var (way, stride) = (number.Angle > 0 ? -1 : 1, StrideAside(number));
         for (var step = 1; step <= AsideSteps && step * stride <= AsideReach && AsideWeight * step * stride < bestCost; step++)
@@ -562,7 +562,7 @@ public sealed class NumberBoard
                 var s = Math.Clamp(0, l, h);
                 var found = Nearest(Block(number), s, h);
                 if (found < l) continue;
-                var cost = MathF.Abs(found - s) + AsideWeight * MathF.Abs(aside);
+                var cost = MathF.Abs(found - s) + AsideWeight * MathF.Abs(aside) + ColumnWeight * InColumn(number);
                 if (cost < bestCost) (best, bestCost, bestLift, bestLow, bestHigh, bestStart) = (aside, cost, found, l, h, s);
             }
         }
@@ -570,6 +570,33 @@ public sealed class NumberBoard
         Trace(number, seen);
         return (bestLift, Block(number), bestLow, bestHigh, bestStart);
     }
+
+    /// <summary>
+    /// How many of the clear numbers, the heaviest first and so many at most, stand in the column over its peak: blow
+    /// after blow on one place rises in a file, each clear of the last as it climbs away.
+    /// </summary>
+    int InColumn(JumpNumber number)
+    {
+        var x = number.Flight[PeakMoment].Middle.X;
+        var count = 0;
+        for (var i = 0; i < clearCount && i < 2 * Heeded; i++)
+        {
+            var other = clear[i];
+            if (other != number && other.LeftmostX < x && x < other.RightmostX) count++;
+        }
+        return count;
+    }
+
+    /// <summary>The moment of a flight at which a number stands at its peak.</summary>
+    const int PeakMoment = (int)(Moments * SwellTime / Life);
+
+    /// <summary>
+    /// A number that would rise in a column of so many others looks beside it too, each of them counting for so much of
+    /// a step up: a fighter's blows, one after another, rise side by side rather than in a file.
+    /// </summary>
+    const int Column = 2;
+
+    const float ColumnWeight = 0.3f;
 
     /// <summary>Half the width of a number at its peak, with half the space kept beside it: two such steps put it beside its like.</summary>
     static float StrideAside(JumpNumber number) => number.HalfWidth * number.Factor + Spacing(number.Factor) / 2;
