@@ -10,12 +10,12 @@ namespace SeventhThrone;
 /// near its fighter: blows that land on one bar together fold into one number; a number whose flight would meet, or run
 /// end to end into, another's, or the face of a member of the party, a boss or a hero, is lifted clear of it for the
 /// whole of its flight, never further than a short reach from its own path, or where it would climb over others, set
-/// beside them, so that a fighter's blows spread out rather than pile into a wall; and of the clear lifts it takes one that
-/// covers little of the fighters; where no lift within that reach is clear it takes the one at which fewest letters lie
-/// under others past what still reads, and least of their faces; numbers keep inside the screen's sides as the view
-/// moves and out from under the plates at its top and bottom; and the biggest draw on top. Their letters are set small,
-/// at the least size that the interface uses, so that at their peak they are as large as a title and a crowded fight
-/// has room for them.
+/// beside them, so that a fighter's blows spread out rather than pile into a wall; and of the clear lifts it takes one
+/// that covers little of the fighters; where no lift within that reach is clear it takes the one at which fewest
+/// letters lie under others past what still reads, and least of their faces; numbers keep inside the screen's sides as
+/// the view moves and out from under the plates at its top and bottom; and the biggest draw on top. Their letters are
+/// set small, at the least size that the interface uses, so that at their peak they are as large as a title and a
+/// crowded fight has room for them.
 /// </summary>
 /// <remarks>It lives as long as the asset store and allocates nothing once its shelves have grown.</remarks>
 public sealed class NumberBoard
@@ -478,9 +478,9 @@ public sealed class NumberBoard
     /// <summary>
     /// Keeps it inside the screen's sides, then lifts its whole flight as little as it can, up if it can and else down,
     /// within its reach and between the plates, to meet no other number, or sets it aside where that spares it a climb
-    /// over the others; or, where that lift covers a fighter whom a
-    /// player follows, the clear lift that covers least of them. Where every lift in reach meets a number, it takes the
-    /// one at which it covers the numbers' letters least past what still reads, and the figures least.
+    /// over the others; or, where that lift covers a fighter whom a player follows, the clear lift that covers least of
+    /// them. Where every lift in reach meets a number, it takes the one at which it covers the numbers' letters least
+    /// past what still reads, and the figures least.
     /// </summary>
     void Settle(JumpNumber number)
     {
