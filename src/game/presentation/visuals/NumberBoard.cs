@@ -140,6 +140,9 @@ public sealed class NumberBoard
     /// <summary>How many times the numbers have aged: what a number's moments ahead were worked out at.</summary>
     long steps;
 
+    /// <summary>How many other numbers the last one placed was kept clear of.</summary>
+    int heededLast;
+
     /// <summary>The lifts at which the number being placed would meet another: at most one for each heeded one at each moment.</summary>
     Blocked[] blocked = new Blocked[Heeded * Moments];
 
@@ -496,7 +499,9 @@ public sealed class NumberBoard
         var start = Math.Clamp(0, low, high);
         var blocks = Block(number);
         var lift = Nearest(blocks, start, high);
-        if (lift < low || MathF.Abs(lift - start) > AsideWeight * StrideAside(number) || InColumn(number) >= Column)
+        // In a pile of more than it heeds there is no room beside it either, and a crowd's burst has no time to look.
+        var isPiled = heededLast == Heeded;
+        if (!isPiled && (lift < low || MathF.Abs(lift - start) > AsideWeight * StrideAside(number) || InColumn(number) >= Column))
         {
             (lift, blocks, low, high, start) = StepAside(number, seen, lowest, highest, lift, low, high, start);
         }
@@ -892,6 +897,7 @@ public sealed class NumberBoard
     int Block(JumpNumber number)
     {
         var (found, heeded) = (0, 0);
+        heededLast = 0;
         touching = 0;
         for (var k = 0; k <= Moments; k++)
         {
@@ -935,6 +941,7 @@ public sealed class NumberBoard
                 blocked[found++] = new(low, high);
             }
         }
+        heededLast = heeded;
         for (var f = 0; f < clearFaceCount; f++) found = BlockFace(number, clearFaces[f], found, FaintOpacity, HeadlinerFaceCrowding);
         for (var f = 0; f < partyFaceCount; f++) found = BlockFace(number, partyFaces[f], found, UnseenOpacity, FaceCrowding);
         return found;
