@@ -289,6 +289,50 @@ public sealed class FloatingNumberTests : Arena
     }
 
     /// <summary>
+    /// A file of the crowd, one behind another, takes a sweeping blow: as many numbers start at once, one over another, as
+    /// a reach holds rows of them, and the sweep may come again while they climb. They spread out beside each other
+    /// rather than piling into a wall: at no frame do more stand in one column than about half a file, or one file while
+    /// the sweeps come, each within its reach of its own path across and up, and they read.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 9, 5)]
+    [InlineData(3, 6, 6)]
+    public void AFileOfBlowsSpreadsOutRatherThanPilingIntoAWall(int sweeps, int file, int most)
+    {
+        WarmThePool();
+        var (frames, read, tallest) = (0, 0, 0);
+        List<(JumpNumber Jump, Vec2 Bar)> started = [];
+        for (var sweep = 0; sweep < sweeps; sweep++)
+        {
+            for (var i = 0; i < file; i++)
+            {
+                var bar = new Vec2(0.02f * (i % 3), 0.25f * i);
+                Store.CreateJumpCanva(-24_000 - 37 * i - sweep, bar, NumberLevel.Plain, Color.White, new Node($"File{sweep}.{i}"));
+                started.Add((Shown().Single(jump => started.TrueForAll(each => each.Jump != jump)), bar));
+            }
+            // A sweep comes round again as the last one's numbers begin to fade; after the last, they all fly out.
+            for (var step = 0; sweep < sweeps - 1 ? step < 30 : Store.Numbers.Count > 0; step++)
+            {
+                game.Host.Step();
+                ShownNumbers(ref frames, ref read);
+                var lines = Shown().Where(jump => jump.Node.Opacity > 0.2f).Select(jump => Line(jump.Node)).ToList();
+                foreach (var line in lines) tallest = Math.Max(tallest, lines.Count(other => other.X < line.Center.X && line.Center.X < other.XMax));
+                foreach (var (jump, bar) in started.Where(each => each.Jump.Node.Active))
+                {
+                    var (at, path) = (jump.Node.LocalPosition, PathOf(bar, NumberLevel.Plain, jump.Angle, jump.Age));
+                    Assert.InRange(MathF.Abs(at.X - path.X), 0, NumberBoard.AsideReach + 1e-3f);
+                    Assert.InRange(MathF.Abs(at.Y - path.Y), 0, NumberBoard.Reach + 1e-3f);
+                }
+            }
+            started.RemoveAll(each => !each.Jump.Node.Active);
+        }
+        Assert.True(tallest <= most, $"{tallest} numbers of files of {file} stand in one column");
+        Assert.True(read >= 0.95f * frames, $"{read} of {frames} number-frames read");
+
+        IEnumerable<JumpNumber> Shown() => game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active);
+    }
+
+    /// <summary>
     /// A number still fading in plain sight is no room for a new one: a blow whose number would start on its letters
     /// lifts it clear, rather than laying it over the older one for the last frames that one shows.
     /// </summary>

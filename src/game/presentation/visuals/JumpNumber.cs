@@ -66,6 +66,9 @@ public class JumpNumber : Component
     /// <summary>How far its whole flight was moved up or down, to keep it clear of the others and under the plates.</summary>
     internal float Lift;
 
+    /// <summary>How far its whole flight was moved to one side, where that kept it from climbing over the others.</summary>
+    internal float Aside;
+
     /// <summary>Seconds since it appeared.</summary>
     internal float Age;
 
@@ -84,7 +87,7 @@ public class JumpNumber : Component
     {
         Node.Active = true;
         (Owner, Word, Color, Level, IsPiece, Born) = (owner, word, color, level, isPiece, born);
-        (Age, Lift, Node.Rotation) = (0, 0, 0);
+        (Age, Lift, Aside, Node.Rotation) = (0, 0, 0, 0);
         m_text.Color = color;
         Show(number);
     }

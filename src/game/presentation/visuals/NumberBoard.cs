@@ -9,12 +9,13 @@ namespace SeventhThrone;
 /// every piece of a split one. The board adds to that flight, and changes none of it, to keep every number legible and
 /// near its fighter: blows that land on one bar together fold into one number; a number whose flight would meet, or run
 /// end to end into, another's, or the face of a member of the party, a boss or a hero, is lifted clear of it for the
-/// whole of its flight, never further than a short reach from its own path, and of the clear lifts it takes one that
-/// covers little of the fighters; where no lift within that reach is clear it takes the one at which fewest letters lie
-/// under others past what still reads, and least of their faces; numbers keep inside the screen's sides as the view
-/// moves and out from under the plates at its top and bottom; and the biggest draw on top. Their letters are set small,
-/// at the least size that the interface uses, so that at their peak they are as large as a title and a crowded fight
-/// has room for them.
+/// whole of its flight, never further than a short reach from its own path, or where it would climb over others, set
+/// beside them, so that a fighter's blows spread out rather than pile into a wall; and of the clear lifts it takes one
+/// that covers little of the fighters; where no lift within that reach is clear it takes the one at which fewest
+/// letters lie under others past what still reads, and least of their faces; numbers keep inside the screen's sides as
+/// the view moves and out from under the plates at its top and bottom; and the biggest draw on top. Their letters are
+/// set small, at the least size that the interface uses, so that at their peak they are as large as a title and a
+/// crowded fight has room for them.
 /// </summary>
 /// <remarks>It lives as long as the asset store and allocates nothing once its shelves have grown.</remarks>
 public sealed class NumberBoard
@@ -59,6 +60,21 @@ public sealed class NumberBoard
     /// hold it further off; then it may go so much further on that side of the plate.
     /// </summary>
     internal const float Reach = 2;
+
+    /// <summary>
+    /// A number that would climb over others may step aside instead, by half its width at its peak or by all of it, to
+    /// stand beside them, and never further than this from its own path: a fighter's blows, or a file of the crowd's,
+    /// spread out beside each other rather than piling into a wall.
+    /// </summary>
+    internal const float AsideReach = 3;
+
+    /// <summary>
+    /// A step aside counts for so much of a step up: numbers that must climb past a face climb no further than a row or
+    /// two before they spread out beside each other.
+    /// </summary>
+    const float AsideWeight = 0.15f;
+
+    const int AsideSteps = 2;
 
     /// <summary>The lifts tried across a reach when none is clear of the others.</summary>
     const int Tries = 8;
@@ -123,6 +139,9 @@ public sealed class NumberBoard
 
     /// <summary>How many times the numbers have aged: what a number's moments ahead were worked out at.</summary>
     long steps;
+
+    /// <summary>How many other numbers the last one placed was kept clear of.</summary>
+    int heededLast;
 
     /// <summary>The lifts at which the number being placed would meet another: at most one for each heeded one at each moment.</summary>
     Blocked[] blocked = new Blocked[Heeded * Moments];
@@ -429,7 +448,8 @@ public sealed class NumberBoard
         }
         var (left, right) = number.Edges;
         var half = number.HalfWidth * scale;
-        var x = right - left > 2 * half ? Math.Clamp(middle.X, left + half, right - half) : (left + right) / 2;
+        var x = middle.X + number.Aside;
+        x = right - left > 2 * half ? Math.Clamp(x, left + half, right - half) : (left + right) / 2;
         return ((x, middle.Y + number.Lift), scale, opacity);
     }
 
@@ -460,18 +480,48 @@ public sealed class NumberBoard
 
     /// <summary>
     /// Keeps it inside the screen's sides, then lifts its whole flight as little as it can, up if it can and else down,
-    /// within its reach and between the plates, to meet no other number; or, where that lift covers a fighter whom a
-    /// player follows, the clear lift that covers least of them. Where every lift in reach meets a number, it takes the
-    /// one at which it covers the numbers' letters least past what still reads, and the figures least.
+    /// within its reach and between the plates, to meet no other number, or sets it aside where that spares it a climb
+    /// over the others; or, where that lift covers a fighter whom a player follows, the clear lift that covers least of
+    /// them. Where every lift in reach meets a number, it takes the one at which it covers the numbers' letters least
+    /// past what still reads, and the figures least.
     /// </summary>
     void Settle(JumpNumber number)
     {
-        var (lowest, highest) = (float.NegativeInfinity, float.PositiveInfinity);
         var seen = Seen();
         // One that rises from a bar out of sight, over a fighter shown by his chip, flies where it is, out of sight too:
         // heaped at the side of the view, such numbers would tell of no one and hide each other.
         number.IsKeptInView = seen is not { } field || (number.Origin.X > field.X && number.Origin.X < field.XMax);
         number.Edges = number.IsKeptInView ? SidesNow() : Unbounded;
+        var (lowest, highest) = Trace(number, seen);
+        // Nor is it lifted: kept clear of nothing a player sees, it would cost a crowd's worth of weighing for nothing.
+        if (!number.IsKeptInView) return;
+        var (low, high) = Within(lowest, highest, FaceDepth(number));
+        var start = Math.Clamp(0, low, high);
+        var blocks = Block(number);
+        var lift = Nearest(blocks, start, high);
+        // In a pile of more than it heeds there is no room beside it either, and a crowd's burst has no time to look.
+        var isPiled = heededLast == Heeded;
+        if (!isPiled && (lift < low || MathF.Abs(lift - start) > AsideWeight * StrideAside(number) || InColumn(number) >= Column))
+        {
+            (lift, blocks, low, high, start) = StepAside(number, seen, lowest, highest, lift, low, high, start);
+        }
+        Overlay(number);
+        if (lift < low)
+        {
+            lift = LeastCrowded(blocks, start, low, high);
+            NoteCrossings(number, lift);
+        }
+        else if (covering > 0) lift = LeastCovering(blocks, lift, start, low, high);
+        number.Lift = lift;
+    }
+
+    /// <summary>
+    /// Works out its flight, moment by moment, without its lift, and how far left and right it reaches; gives how far it
+    /// may be lifted down and up and keep between the plates.
+    /// </summary>
+    (float Lowest, float Highest) Trace(JumpNumber number, Rect? seen)
+    {
+        var (lowest, highest) = (float.NegativeInfinity, float.PositiveInfinity);
         (number.LeftmostX, number.RightmostX) = (float.PositiveInfinity, float.NegativeInfinity);
         for (var k = 0; k <= Moments; k++)
         {
@@ -485,22 +535,76 @@ public sealed class NumberBoard
             highest = MathF.Min(highest, view.YMax - topHeld * view.Height - Gap - middle.Y - halfHeight);
             lowest = MathF.Max(lowest, view.Y + bottomHeld * view.Height + Gap - middle.Y + halfHeight);
         }
-        // Nor is it lifted: kept clear of nothing a player sees, it would cost a crowd's worth of weighing for nothing.
-        if (!number.IsKeptInView) return;
-        var (low, high) = Within(lowest, highest, FaceDepth(number));
-        var start = Math.Clamp(0, low, high);
-        var blocks = Block(number);
-        var lift = FreeFrom(blocks, start, way: 1);
-        if (lift > high) lift = FreeFrom(blocks, start, way: -1);
-        Overlay(number);
-        if (lift < low)
-        {
-            lift = LeastCrowded(blocks, start, low, high);
-            NoteCrossings(number, lift);
-        }
-        else if (covering > 0) lift = LeastCovering(blocks, lift, start, low, high);
-        number.Lift = lift;
+        return (lowest, highest);
     }
+
+    /// <summary>The nearest lift that meets no other number, up if there is one within the range and else down.</summary>
+    float Nearest(int blocks, float start, float high)
+    {
+        var lift = FreeFrom(blocks, start, way: 1);
+        return lift > high ? FreeFrom(blocks, start, way: -1) : lift;
+    }
+
+    /// <summary>
+    /// A number that would climb over others, as a fighter's do when blow follows blow, or a crowd's standing in a file,
+    /// looks for room beside them too: a step aside counts for a share of a step up, and of equals it keeps its own path.
+    /// It tries the way it leans first. Gives its lift, its blocks and its range where it stands at last.
+    /// </summary>
+    (float Lift, int Blocks, float Low, float High, float Start) StepAside(
+        JumpNumber number, Rect? seen, float lowest, float highest, float lift, float low, float high, float start)
+    {
+        var (best, bestCost) = (0f, lift < low ? float.PositiveInfinity : MathF.Abs(lift - start) + ColumnWeight * InColumn(number));
+        var (bestLift, bestLow, bestHigh, bestStart) = (lift, low, high, start);
+        var (way, stride) = (number.Angle > 0 ? -1 : 1, StrideAside(number));
+        for (var step = 1; step <= AsideSteps && step * stride <= AsideReach && AsideWeight * step * stride < bestCost; step++)
+        {
+            for (var side = 0; side < 2; side++)
+            {
+                var aside = (side == 0 ? way : -way) * step * stride;
+                number.Aside = aside;
+                Trace(number, seen);
+                var (l, h) = Within(lowest, highest, FaceDepth(number));
+                var s = Math.Clamp(0, l, h);
+                var found = Nearest(Block(number), s, h);
+                if (found < l) continue;
+                var cost = MathF.Abs(found - s) + AsideWeight * MathF.Abs(aside) + ColumnWeight * InColumn(number);
+                if (cost < bestCost) (best, bestCost, bestLift, bestLow, bestHigh, bestStart) = (aside, cost, found, l, h, s);
+            }
+        }
+        number.Aside = best;
+        Trace(number, seen);
+        return (bestLift, Block(number), bestLow, bestHigh, bestStart);
+    }
+
+    /// <summary>
+    /// How many of the clear numbers, the heaviest first and so many at most, stand in the column over its peak: blow
+    /// after blow on one place rises in a file, each clear of the last as it climbs away.
+    /// </summary>
+    int InColumn(JumpNumber number)
+    {
+        var x = number.Flight[PeakMoment].Middle.X;
+        var count = 0;
+        for (var i = 0; i < clearCount && i < 2 * Heeded; i++)
+        {
+            var other = clear[i];
+            if (other != number && other.LeftmostX < x && x < other.RightmostX) count++;
+        }
+        return count;
+    }
+
+    /// <summary>The moment of a flight at which a number stands at its peak.</summary>
+    const int PeakMoment = (int)(Moments * SwellTime / Life);
+
+    /// <summary>
+    /// A number that would rise in a column of so many others looks beside it too, each of them counting for so much of
+    /// a step up: a fighter's blows, one after another, rise side by side rather than in a file.
+    /// </summary>
+    const int Column = 2;
+
+    const float ColumnWeight = 0.3f;
+
+    /// <summary>Half the width of a number at its peak, with half the space kept beside it: two such steps put it beside its like.</summary>
+    static float StrideAside(JumpNumber number) => number.HalfWidth * number.Factor + Spacing(number.Factor) / 2;
 
     /// <summary>
     /// Of the lifts in range that meet no other number, the one at which the number covers least of the figures; the
@@ -793,6 +897,7 @@ public sealed class NumberBoard
     int Block(JumpNumber number)
     {
         var (found, heeded) = (0, 0);
+        heededLast = 0;
         touching = 0;
         for (var k = 0; k <= Moments; k++)
         {
@@ -836,6 +941,7 @@ public sealed class NumberBoard
                 blocked[found++] = new(low, high);
             }
         }
+        heededLast = heeded;
         for (var f = 0; f < clearFaceCount; f++) found = BlockFace(number, clearFaces[f], found, FaintOpacity, HeadlinerFaceCrowding);
         for (var f = 0; f < partyFaceCount; f++) found = BlockFace(number, partyFaces[f], found, UnseenOpacity, FaceCrowding);
         return found;
