@@ -319,8 +319,11 @@ public partial class MonsterManager
             var settled = MathF.Abs(member.DrawnAside - asides[i]) < RoundCome;
             var clear = headlinerOutlines[h].Covered(member.DrawnHead, (round.WayDrawn, 0)) <= MostOverFace;
             if ((clear || settled) && member.GoesBack && member.Pos.Y + member.DrawnLift >= round.Pos.Y) member.GoesRound = null;
-            var placedFace = heads[i].Moved((InView(i), 0));
-            member.GoesBack |= settled || headlinerOutlines[h].Covered(placedFace, (round.WayDrawn, 0)) <= MostOverFace;
+            // Where the spread can draw him no clearer, he goes up still in front of the boss only as long as he keeps
+            // off the boss's face there.
+            var (placedFace, atDepth) = (heads[i].Moved((InView(i), 0)), new Vec2(InView(i), 0));
+            member.GoesBack |= headlinerOutlines[h].Covered(placedFace, (round.WayDrawn, 0)) <= MostOverFace ||
+                (settled && outlines[i].Covered(headlinerHeads[h], atDepth) <= MostOverHeadlinerFace);
             return;
         }
         if (member.DrawnLift > member.RoundLift + RoundDown) asides[i] = member.DrawnAside;
