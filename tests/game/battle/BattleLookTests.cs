@@ -983,6 +983,38 @@ public sealed class BattleLookTests : IDisposable
     }
 
     [Fact]
+    public void AMemberWhosePlaceABossPassesGoesRoundInFrontOfHimBelowHisFaceAndBackBehindHim()
+    {
+        var king = game.MeetWarrior(RedKing);
+        game.Wait(3);
+        // The smallest of those who stand behind him, who can go round him below his face.
+        var member = Fighting().Where(monster => monster.DrawOrder < king.DrawOrder).MinBy(monster => monster.Drawing.Height)!;
+        var camera = Game.mMainCamera;
+        var (outline, passing) = (new PlacedOutline(), 0);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            // At his left, then at once at his right, as when he walks past the member's place.
+            member.m_wander = Wander.Invalid;
+            member.m_asset.LocalPosition = (king.Pos.X + (frame < 30 ? -1 : 1) * king.FigureInPlace.Width / 3, member.Pos.Y);
+            (camera.Node.Position, camera.follow, camera.noTouch) = ((king.Pos.X, camera.Node.Position.Y), false, 0);
+            game.Wait(1 / 30f);
+            if (frame < 30) continue;
+            var (face, figure) = (member.DrawnHead, king.Figure);
+            if (MathF.Abs(face.Center.X - figure.Center.X) >= figure.Width / 4) continue;
+            passing++;
+            // Across him, drawn in front of him, nearer than he stands, and off his face.
+            Assert.True(member.DrawOrder > king.DrawOrder, $"{member.mNickName} drawn behind the king across him");
+            Assert.True(member.Pos.Y + member.DrawnLift < king.Pos.Y, $"{member.mNickName} drawn across the king but further up");
+            member.Outline.PlaceInto(outline, member.DrawnOff);
+            Assert.True(outline.Covered(king.Head, Vec2.Zero) <= 0.15f, $"{member.mNickName} on the king's face");
+        }
+        // Gone over at once, he would hop from one side to the other.
+        Assert.True(passing >= 3, $"{member.mNickName} drawn across the king for {passing} frames");
+        Assert.True(member.DrawnHead.Center.X > king.Figure.Center.X, $"{member.mNickName} drawn over to the king's other side");
+        Assert.True(member.DrawOrder < king.DrawOrder, $"{member.mNickName} drawn behind the king again once round him");
+    }
+
+    [Fact]
     public void AtABossTheNearerIsDrawnInFrontAndNoOneGoesInFrontAndBackWithinASecond()
     {
         var boss = game.MeetWarrior(RedKing);

@@ -85,7 +85,8 @@ public partial class PeopleManager
     /// The nearer of two fighters is drawn in front, as where they stand gives it. Of those who stand at one depth, as the
     /// lower lane and a warrior do, a hero who is no boss is drawn in front, and otherwise the one whose face is lower: it
     /// then covers the other's body, not his face. Either way the order holds for as long as they stand where they stand, so no one goes in front at a swing
-    /// and back after it; the party's spread keeps faces clear of the figures drawn in front of them.
+    /// and back after it; the party's spread keeps faces clear of the figures drawn in front of them. A member drawn going
+    /// round a boss or hero, down the field in front of him, is drawn in front of those drawn no nearer than he is.
     /// </summary>
     void OrderFighters()
     {
@@ -107,6 +108,25 @@ public partial class PeopleManager
                 if (other == order && otherFace < face) behind++;
             }
             sorting.DrawnOrder = behind == 0 ? null : order - behind;
+        }
+        // One drawn going round a boss or hero, down the field in front of him, is drawn in front of each fighter who is
+        // drawn no nearer than he is; once he has come round, in front of the boss until he has gone back to where he
+        // stands behind him.
+        foreach (var monster in Game.MonsterManager.Party)
+        {
+            if (monster.GoesRound is not { } round) continue;
+            var sorting = monster.m_asset.Get<SortingGroup>();
+            var (feet, order) = (monster.Pos.Y + monster.DrawnLift, sorting.DrawingOrder);
+            foreach (var other in Game.MonsterManager.Party)
+            {
+                if (other != monster && other.IsFighting && other.Pos.Y + other.DrawnLift >= feet)
+                    order = Math.Max(order, other.DrawOrder + 1);
+            }
+            foreach (var person in headliners)
+            {
+                if (person.Pos.Y >= feet || (person == round && monster.CameRound)) order = Math.Max(order, person.DrawOrder + 1);
+            }
+            sorting.DrawnOrder = order;
         }
     }
 

@@ -70,7 +70,7 @@ public partial class Monster
 
         DropDefences();
         m_protectCount = WindowsPassed();
-        (m_drawnLift, m_barLifted) = (0, 0);
+        (m_drawnLift, m_barLifted, GoesRound) = (0, 0, null);
         PlaceDrawing();
         m_uiCanva.Node.Position = m_uiCanva.Node.Position with { Y = GetHitPosClose().Y };
         FillBar();
@@ -193,6 +193,22 @@ public partial class Monster
 
     /// <summary>World units by which its body and bar are drawn up the field of its place, as the party's spread has it.</summary>
     public float DrawnLift => m_drawnLift;
+
+    /// <summary>
+    /// The boss or hero round whom it is drawn going from one side to the other, as he walks past its place: down the field
+    /// in front of him, nearer than he stands and below his face, and drawn in front of him until it is drawn behind him
+    /// again; null for none. Only the drawing goes round: its place and the order it stands at stay.
+    /// </summary>
+    public People? GoesRound { get; set; }
+
+    /// <summary>How far up the field (below nought: down) it is drawn while it goes round <see cref="GoesRound"/>.</summary>
+    public float RoundLift { get; set; }
+
+    /// <summary>Whether it has come round to the other side of <see cref="GoesRound"/>, to be drawn clear of him there.</summary>
+    public bool CameRound { get; set; }
+
+    /// <summary>Whether, come round, it is drawn clear of <see cref="GoesRound"/> as one behind him and goes back up to its place.</summary>
+    public bool GoesBack { get; set; }
 
     /// <summary>World units by which its body and bar are drawn aside of its place, as the party's spread has it.</summary>
     public float DrawnAside => m_drawnAside;

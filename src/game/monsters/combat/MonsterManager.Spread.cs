@@ -116,6 +116,7 @@ public partial class MonsterManager
             if (!monster.IsFighting)
             {
                 monster.DrawAside(0, 0, 1);
+                monster.GoesRound = null;
                 continue;
             }
             (spread[standing], figures[standing], heads[standing]) = (monster, monster.Figure, monster.Head);
@@ -127,6 +128,10 @@ public partial class MonsterManager
         var headliners = Game.PeopleManager.Headliners;
         // Out of battle, as in the park, nobody stands on the field and there is nothing to spread.
         if (standing == 0 && headliners.Count == 0) return;
+        for (var i = 0; i < standing; i++)
+        {
+            if (spread[i].GoesRound is { } round && !headliners.Contains(round)) spread[i].GoesRound = null;
+        }
         WeighHeadliners(standing, headliners);
         var view = Game.mMainCamera.mCam.View;
         for (var i = 0; i < standing; i++)
@@ -177,7 +182,7 @@ public partial class MonsterManager
                     if (movedLast[i])
                     {
                         var theirs = new Drawn(headlinerFigures[h], headlinerHeads[h], headlinerOutlines[h], Vec2.Zero);
-                        (needed, left) = Needed(ours, theirs, spread[i].DrawOrder > headliners[h].DrawOrder, side, faceCounts: 2, MostOverHeadlinerFace);
+                        (needed, left) = Needed(ours, theirs, WeighedInFront(i, headliners[h]), side, faceCounts: 2, MostOverHeadlinerFace);
                     }
                     push += side * needed;
                     unmet += left;
@@ -202,9 +207,13 @@ public partial class MonsterManager
             if (moved < Settled) break;
         }
         for (var i = 0; i < standing; i++) asides[i] = Math.Clamp(bestAsides[i], leftmost[i], rightmost[i]);
+        for (var i = 0; i < standing; i++) GoRound(i, headliners);
         LiftFaces(standing, headliners);
         for (var i = 0; i < standing; i++)
-            spread[i].DrawAside(asides[i], lifts[i], CrossesHeadliner(i, headliners) ? float.PositiveInfinity : Clock.Delta);
+        {
+            var atOnce = spread[i].GoesRound is null && CrossesHeadliner(i, headliners);
+            spread[i].DrawAside(asides[i], lifts[i], atOnce ? float.PositiveInfinity : Clock.Delta);
+        }
         for (var h = 0; h < headliners.Count; h++) headliners[h].GiveWay(GivenWay(h, standing, headliners), Clock.Delta);
     }
 
@@ -223,7 +232,7 @@ public partial class MonsterManager
     {
         for (var h = 0; h < headliners.Count; h++)
         {
-            var inFront = spread[i].DrawOrder > headliners[h].DrawOrder;
+            var inFront = WeighedInFront(i, headliners[h]);
             var side = headlinerSides[i * headliners.Count + h];
             var (near, far) = side > 0 ? (leftmost[i], rightmost[i]) : (rightmost[i], leftmost[i]);
             // One behind him is held only where it can give him no way at all, its place at the view's side or past it:
@@ -254,18 +263,103 @@ public partial class MonsterManager
 
     /// <summary>
     /// Whether a member is drawn going over from one side of a boss or hero drawn in front of him to the other, as one
-    /// does when the boss walks past his place: behind so large a figure he is lost, so he goes over at once rather than
-    /// be eased across behind him.
+    /// does when the boss walks past his place, with no way round in front of him that keeps off his face: behind so
+    /// large a figure he is lost, so he goes over at once rather than be eased across behind him.
     /// </summary>
-    bool CrossesHeadliner(int i, IReadOnlyList<People> headliners)
+    bool CrossesHeadliner(int i, IReadOnlyList<People> headliners) => CrossedHeadliner(i, headliners) >= 0;
+
+    /// <summary>
+    /// The boss or hero drawn in front of a member from one side of whom to the other the member is drawn going over, as
+    /// the spread has him; none (below nought) for none.
+    /// </summary>
+    int CrossedHeadliner(int i, IReadOnlyList<People> headliners)
     {
         var (order, drawn, meant) = (spread[i].DrawOrder, DrawnAsNow(i).Center.X, figures[i].Center.X + asides[i]);
-        foreach (var headliner in headliners)
+        for (var h = 0; h < headliners.Count; h++)
         {
-            var middle = headliner.Figure.Center.X;
-            if (headliner.DrawOrder > order && MathF.Sign(drawn - middle) * MathF.Sign(meant - middle) < 0) return true;
+            var middle = headliners[h].Figure.Center.X;
+            if (headliners[h].DrawOrder > order && MathF.Sign(drawn - middle) * MathF.Sign(meant - middle) < 0) return h;
         }
-        return false;
+        return -1;
+    }
+
+    /// <summary>How much nearer than a boss or hero a member going round him is drawn, at least.</summary>
+    const float RoundNearer = LiftStep;
+
+    /// <summary>The farthest down the field that a member going round a boss or hero is drawn.</summary>
+    const float MostRound = 4.8f;
+
+    /// <summary>How near the depth at which he goes round a member is drawn before he goes across.</summary>
+    const float RoundDown = 0.3f;
+
+    /// <summary>How near where the spread has him a member going round is drawn for him to count as come round, or as settled.</summary>
+    const float RoundCome = 0.25f;
+
+    /// <summary>
+    /// Takes a member whose place a boss or hero walks past round the front of him to his other side, rather than behind
+    /// him, where so large a figure would hide him: first down the field on the side where he is drawn, until he is drawn
+    /// nearer than the boss stands and below his face; then across; then, still at that depth, aside to where the spread
+    /// has one behind the boss, clear of him; and then back up to his place, drawn in front of the boss until he is drawn
+    /// as far back as the boss stands again (<see cref="Monster.GoesRound"/>). Where no depth within
+    /// <see cref="MostRound"/> keeps him off the face, he goes over behind at once.
+    /// </summary>
+    void GoRound(int i, IReadOnlyList<People> headliners)
+    {
+        var member = spread[i];
+        if (member.GoesRound is null)
+        {
+            var h = CrossedHeadliner(i, headliners);
+            if (h < 0 || RoundLiftFor(i, h, headliners) is not { } lift) return;
+            // Down first, off his face, on the side where he is drawn, and across only then.
+            (member.GoesRound, member.RoundLift, member.CameRound, member.GoesBack) = (headliners[h], lift, false, false);
+            asides[i] = member.DrawnAside;
+            return;
+        }
+        if (member.CameRound)
+        {
+            // Up only once drawn where his face, at his own depth, is clear of the boss, or as clear as the spread can
+            // draw it, so that he does not rise onto the boss's face; in front of him until drawn back as far as he
+            // stands, and clear of him, so that his order changes where it shows nothing.
+            var round = member.GoesRound;
+            var h = 0;
+            while (headliners[h] != round) h++;
+            var settled = MathF.Abs(member.DrawnAside - asides[i]) < RoundCome;
+            var clear = headlinerOutlines[h].Covered(member.DrawnHead, (round.WayDrawn, 0)) <= MostOverFace;
+            if ((clear || settled) && member.GoesBack && member.Pos.Y + member.DrawnLift >= round.Pos.Y) member.GoesRound = null;
+            // Where the spread can draw him no clearer, he goes up still in front of the boss only as long as he keeps
+            // off the boss's face there.
+            var (placedFace, atDepth) = (heads[i].Moved((InView(i), 0)), new Vec2(InView(i), 0));
+            member.GoesBack |= headlinerOutlines[h].Covered(placedFace, (round.WayDrawn, 0)) <= MostOverFace ||
+                (settled && outlines[i].Covered(headlinerHeads[h], atDepth) <= MostOverHeadlinerFace);
+            return;
+        }
+        if (member.DrawnLift > member.RoundLift + RoundDown) asides[i] = member.DrawnAside;
+        else if (MathF.Abs(member.DrawnAside - asides[i]) < RoundCome) member.CameRound = true;
+    }
+
+    /// <summary>
+    /// How far up the field (below nought: down) a member is drawn to go round a boss or hero in front of him: nearer than
+    /// he stands, and low enough that in any pose of his blows it covers no more of the boss's face at rest than a member
+    /// drawn in front of him may, wherever across it is drawn; null where no depth within <see cref="MostRound"/> does.
+    /// </summary>
+    float? RoundLiftFor(int i, int h, IReadOnlyList<People> headliners)
+    {
+        var nearer = headliners[h].Pos.Y - spread[i].Pos.Y - RoundNearer;
+        for (var lift = MathF.Min(0, nearer); lift >= -MostRound; lift -= LiftStep)
+        {
+            if (ClearBelow(lift)) return lift;
+        }
+        return null;
+
+        bool ClearBelow(float lift)
+        {
+            for (var aside = leftmost[i]; aside <= rightmost[i] + FaceStep / 2; aside += FaceStep)
+            {
+                var drawn = new Vec2(Math.Clamp(MathF.Min(aside, rightmost[i]), inLeft[i], inRight[i]), lift);
+                if (outlines[i].Covered(headlinerHeads[h], drawn) > MostOverHeadlinerFace) return false;
+            }
+            return true;
+        }
     }
 
     /// <summary>
@@ -305,13 +399,13 @@ public partial class MonsterManager
                 var (face, over) = (headlinerFaces[f].Moved(moved), 0f);
                 for (var i = 0; i < standing; i++)
                 {
-                    if (spread[i].DrawOrder > order) over += outlines[i].Covered(face, (InView(i), lifts[i]));
+                    if (WeighedInFront(i, headliners[h])) over += outlines[i].Covered(face, (InView(i), lifts[i]));
                 }
                 hidden = MathF.Max(hidden, MathF.Max(0, MathF.Min(1, over) - MostOverHeadlinerFace));
             }
             for (var i = 0; i < standing; i++)
             {
-                if (spread[i].DrawOrder >= order) continue;
+                if (spread[i].DrawOrder == order || WeighedInFront(i, headliners[h])) continue;
                 var face = heads[i].Moved((InView(i), lifts[i]));
                 var under = headlinerOutlines[h].Covered(face, moved) - headlinerOutlines[h].Covered(face, Vec2.Zero);
                 hidden += MathF.Max(0, under);
@@ -353,7 +447,11 @@ public partial class MonsterManager
                 var placed = SideOf(figures[i], headlinerFigures[h], tie: spread[i].Pos.X < headliner.Pos.X ? -1 : 1);
                 var drawn = DrawnSideOf(DrawnAsNow(i), drawnFigure, placed);
                 var clearly = MathF.Abs(figures[i].Center.X - headlinerFigures[h].Center.X) > across;
-                headlinerSides[i * count + h] = drawn == placed || clearly ? placed : drawn;
+                // One going round him keeps to the side where he is drawn until he is drawn down below his face.
+                var goingDown = spread[i] is { CameRound: false } && spread[i].GoesRound == headliner &&
+                    spread[i].DrawnLift > spread[i].RoundLift + RoundDown;
+                headlinerSides[i * count + h] = goingDown ? SideOf(DrawnAsNow(i), drawnFigure, placed)
+                    : drawn == placed || clearly ? placed : drawn;
             }
         }
     }
@@ -410,11 +508,13 @@ public partial class MonsterManager
             var at = i;
             for (; at > 0 && spread[byDepth[at - 1]].DrawOrder > spread[i].DrawOrder; at--) byDepth[at] = byDepth[at - 1];
             byDepth[at] = i;
-            lifts[i] = 0;
+            lifts[i] = IsGoingRound(i) ? spread[i].RoundLift : 0;
         }
         for (var k = 0; k < standing; k++)
         {
             var i = byDepth[k];
+            // One going round a boss or hero is drawn at the depth at which he goes.
+            if (IsGoingRound(i)) continue;
             var (best, least) = (0f, Hidden(i, 0, k, standing, headliners));
             var deepest = IsAtSide(i) ? MostSinkAtSide : MostSink;
             // Nearest the place first, up before down: a step further goes only where it hides clearly less.
@@ -431,6 +531,16 @@ public partial class MonsterManager
             lifts[i] = best;
         }
     }
+
+    /// <summary>
+    /// Whether a standing member is weighed as drawn in front of a boss or hero: one come round him, still drawn in front
+    /// of him, is weighed as one behind him, at his own depth, so that he is drawn clear of him before he goes back there.
+    /// </summary>
+    bool WeighedInFront(int i, People headliner) =>
+        spread[i].DrawOrder > headliner.DrawOrder && !(spread[i].CameRound && spread[i].GoesRound == headliner);
+
+    /// <summary>Whether a standing member is drawn going round a boss or hero at the depth he goes round at.</summary>
+    bool IsGoingRound(int i) => spread[i] is { GoesRound: not null, GoesBack: false };
 
     /// <summary>Whether a standing member in the view is drawn, where the spread has it, against a side of it.</summary>
     bool IsAtSide(int i)
