@@ -93,7 +93,7 @@ public partial class PeopleManager
         fighters.Clear();
         foreach (var monster in Game.MonsterManager.Party)
         {
-            var sorting = monster.m_asset.Get<SortingGroup>();
+            var sorting = monster.Sorting;
             fighters.Add((sorting, sorting.Order, monster.Head.Y));
         }
         // A hero who is no boss stands no taller than a monster, so his face is where theirs are: he comes first at his
@@ -115,7 +115,7 @@ public partial class PeopleManager
         foreach (var monster in Game.MonsterManager.Party)
         {
             if (monster.GoesRound is not { } round) continue;
-            var sorting = monster.m_asset.Get<SortingGroup>();
+            var sorting = monster.Sorting;
             var (feet, order) = (monster.Pos.Y + monster.DrawnLift, sorting.DrawingOrder);
             foreach (var other in Game.MonsterManager.Party)
             {

@@ -292,7 +292,7 @@ public partial class Monster
     public int DrawOrder => Sorting.DrawingOrder;
 
     /// <summary>How its model is sorted, found once: each of a crowd's blows asks every member for it at every step.</summary>
-    SortingGroup Sorting => m_sorting is { IsDestroyed: false } sorting && sorting.Node == m_asset
+    internal SortingGroup Sorting => m_sorting is { IsDestroyed: false } sorting && sorting.Node == m_asset
         ? sorting
         : m_sorting = m_asset.Get<SortingGroup>();
 
