@@ -173,6 +173,29 @@ public sealed class SightTests
     }
 
     /// <summary>
+    /// A gain over an envoy is a number like those that fly in a fight, while it rides: its letters are judged, its icon
+    /// goes with it to cover others, and its spark is none of it.
+    /// </summary>
+    [Fact]
+    public void AGainIsANumberJudgedByItsLetters()
+    {
+        using var host = new HeadlessHost();
+        var (frame, scene) = Stage("Back: { scale: 4, swatch: ember }");
+        var gain = Template.Load(AssetsManager.Models + "AttributeJump").Instantiate(scene);
+        gain.Get<Text>("Num").Value = "+12";
+        gain["Glow"].Active = true;
+
+        var number = Assert.Single(Watch.FloatingNumbers());
+        Assert.Same(gain["Num"], number);
+        var whole = frame.Draw(number);
+        var letters = Watch.Letters(frame, number, whole);
+        Assert.InRange(letters.Drawn, 1, whole.Drawn - frame.Draw(gain["Num/Icon"]).Drawn / 2);
+
+        gain.Active = false;
+        Assert.Empty(Watch.FloatingNumbers());
+    }
+
+    /// <summary>
     /// Two figures show one name: each is tallied as itself, under a name of its own, so that the one hidden half the
     /// time is the worst placed, whichever of them is seen first.
     /// </summary>

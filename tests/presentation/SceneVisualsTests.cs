@@ -296,6 +296,8 @@ public sealed class SceneVisualsTests : IDisposable
             game.Until(() => gain["Glow"].Active);
             Assert.Same(envoy.m_jumpPoint, gain.Parent);
             DrawnBehindTheLawn();
+            // The letters, still shrinking, are read over everyone.
+            Assert.Equal(("UI", null), (gain["Num"].Get<Canvas>().SortingLayer, gain["Num"].Get<Canvas>().DrawnOrder));
             game.Until(() => gain.Parent != envoy.m_jumpPoint);
             DrawnBehindTheLawn();
             Assert.Contains(lawn, each => each.Get<SortingGroup>() is var other && (other.DrawingOrder, other.DrawnWithin).CompareTo((sort.DrawingOrder, sort.DrawnWithin)) < 0);

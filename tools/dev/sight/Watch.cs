@@ -317,7 +317,7 @@ sealed class Watch(Scene scene, int width)
     /// </summary>
     void LookAtNumbers(Frame frame, List<string> faults, Marks marks, List<Looked> headlining)
     {
-        var nodes = World.Current.Root.All<JumpNumber>().Select(number => number.Node).Where(node => node is { ActiveInTree: true, Opacity: > 0 }).ToArray();
+        var nodes = FloatingNumbers().ToArray();
         if (nodes.Length == 0) return;
         var all = frame.Draw(nodes);
         var underNumbers = false;
@@ -329,13 +329,14 @@ sealed class Watch(Scene scene, int width)
         }
         if (underNumbers) FacesUnderNumbers++;
 
-        var numbers = nodes.Select(node => (Node: node, Part: frame.Draw(node))).Where(each => each.Part.OnScreen >= Speck).ToList();
+        var numbers = nodes.Select(node => (Node: node, Whole: frame.Draw(node))).Select(each => (each.Node, each.Whole, Part: Letters(frame, each.Node, each.Whole)))
+            .Where(each => each.Part.OnScreen >= Speck).ToList();
         if (numbers.Count == 0) return;
         var figures = frame.Draw(IsFigure);
-        foreach (var (node, part) in numbers)
+        foreach (var (node, _, part) in numbers)
         {
             var covered = new bool[part.Length];
-            var byNumbers = numbers.Where(other => other.Part != part && part.IsBehind(other.Part, all)).Sum(other => part.MarkShared(other.Part, covered));
+            var byNumbers = numbers.Where(other => other.Node != node && part.IsBehind(other.Whole, all)).Sum(other => part.MarkShared(other.Whole, covered));
             var byFigures = part.MarkUnder(figures, covered);
             NumberFrames++;
             var share = (byNumbers + byFigures) / (float)part.OnScreen;
@@ -350,10 +351,27 @@ sealed class Watch(Scene scene, int width)
         }
     }
 
-    /// <summary>Whom a number rises from, as " over Rex": the fighter or envoy whose bar it stands over.</summary>
+    /// <summary>
+    /// Every floating number: those that fly out of the fighters and the envoys, and the gains that rise over the envoys in
+    /// the park, while they are drawn. Each is the node of its text, with what is drawn with the letters (a gain's icon),
+    /// but not a gain's spark.
+    /// </summary>
+    internal static IEnumerable<Node> FloatingNumbers()
+    {
+        var root = World.Current.Root;
+        var holders = root.All<JumpNumber>().Select(number => number.Node).Concat(root.All<AttributeJump>().Select(gain => gain.Node))
+            .Where(node => node is { ActiveInTree: true, Opacity: > 0 });
+        return holders.SelectMany(holder => holder.All<Text>().Select(text => text.Node)).Distinct();
+    }
+
+    /// <summary>A number's letters alone, without what is drawn with them; its whole drawing where that is only letters.</summary>
+    internal static Frame.Part Letters(Frame frame, Node number, Frame.Part whole) =>
+        number.All<Visual>().All(visual => visual is Text) ? whole : frame.Draw(visual => visual is Text && visual.Node == number);
+
+    /// <summary>Whom a number rises from, as " over Rex": the fighter or envoy whose bar or head it stands over.</summary>
     string OverWhom(Node number)
     {
-        if (number.TryGet<JumpNumber>()?.Owner is not { } owner) return "";
+        if ((number.Above<JumpNumber>() is { } flying ? flying.Owner : number) is not { } owner) return "";
         if (Enumerable.Range(0, 4).Select(GameInfo.Fighter).OfType<Monster>().FirstOrDefault(monster => owner.IsInside(monster.m_asset)) is { } fighter)
         {
             return $" over {names.Of(fighter, fighter.mNickName)}";
@@ -393,7 +411,7 @@ sealed class Watch(Scene scene, int width)
         LookAtNumbers(frame, faults, marks, []);
         if (Why && looked.Exists(each => each.Hidden || each.FaceHidden))
         {
-            var numberNodes = World.Current.Root.All<JumpNumber>().Select(number => number.Node).ToArray();
+            var numberNodes = FloatingNumbers().ToArray();
             bool IsNumber(Visual visual) => Array.Exists(numberNodes, visual.Node.IsInside);
             bool IsPark(Visual visual) => visual is not Rig && visual.Node.IsInside(Game.SummonPark.Node) && !IsNumber(visual);
             // The dial, the buttons and the screens over the park; a figure on them counts among the figures.

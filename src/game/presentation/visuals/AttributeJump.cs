@@ -69,7 +69,8 @@ public class AttributeJump : Component
 
     /// <summary>
     /// The spark lights over its envoy's head as the number goes, and is drawn behind the dancers from then on: over the head
-    /// of one who stands before a taller one, it would lie on the taller one's face.
+    /// of one who stands before a taller one, it would lie on the taller one's face. The letters keep their own place over
+    /// everyone as they shrink away.
     /// </summary>
     void LightSpark(Summoner summoner, Node glow, bool shows)
     {
