@@ -333,6 +333,39 @@ public sealed class FloatingNumberTests : Arena
     }
 
     /// <summary>
+    /// Blow after blow on a fighter, alone or with one or two beside him, who stands just under the plates at the top:
+    /// the numbers cannot climb clear of each other, so one with no clear lift over its path lies beside it where it
+    /// crosses the others least, rather than on the one before it, and they read.
+    /// </summary>
+    [Theory]
+    [InlineData(3.5f, 4, 1)]
+    [InlineData(2.5f, 3, 2)]
+    [InlineData(4.5f, 2, 3)]
+    public void NumbersHemmedInUnderThePlatesLieBesideEachOtherAndRead(float under, int apart, int together)
+    {
+        Fighter();
+        Face();
+        WarmThePool();
+        var (camera, plates) = (Game.mMainCamera, game["GameInfo/CityInfo/Common"]);
+        var ceiling = camera.mCam.ScreenToWorld(Game.UICamera.WorldToScreen(plates.ToWorld(plates.Rect.Min))).Y;
+        var bar = new Vec2(camera.mCam.View.Center.X, ceiling - under);
+        var (frames, read) = (0, 0);
+        for (var blow = 0; blow < 24; blow++)
+        {
+            // Too far apart in time to fold, and every fourth a heavy one.
+            var level = blow % 4 == 3 ? NumberLevel.Warrior : NumberLevel.Plain;
+            Store.CreateJumpCanva(-1_000 - 137 * blow, bar + (0.1f * (blow % together), 0), level, Color.White, new Node($"Hemmed{blow % together}"));
+            if (blow % together != together - 1) continue;
+            for (var step = 0; step < apart; step++)
+            {
+                game.Host.Step();
+                ShownNumbers(ref frames, ref read);
+            }
+        }
+        Assert.True(read >= 0.95f * frames, $"{read} of {frames} number-frames read");
+    }
+
+    /// <summary>
     /// A number still fading in plain sight is no room for a new one: a blow whose number would start on its letters
     /// lifts it clear, rather than laying it over the older one for the last frames that one shows.
     /// </summary>

@@ -501,14 +501,17 @@ public sealed class NumberBoard
         var lift = Nearest(blocks, start, high);
         // In a pile of more than it heeds there is no room beside it either, and a crowd's burst has no time to look.
         var isPiled = heededLast == Heeded;
-        if (!isPiled && (lift < low || MathF.Abs(lift - start) > AsideWeight * StrideAside(number) || InColumn(number) >= Column))
+        // The pieces of a split blow are read together, one over another on their path, and are not scattered.
+        if (!isPiled && !number.IsPiece && (lift < low || MathF.Abs(lift - start) > AsideWeight * StrideAside(number) || InColumn(number) >= Column))
         {
             (lift, blocks, low, high, start) = StepAside(number, seen, lowest, highest, lift, low, high, start);
         }
         Overlay(number);
         if (lift < low)
         {
-            lift = LeastCrowded(blocks, start, low, high);
+            lift = isPiled || number.IsPiece
+                ? LeastCrowded(blocks, start, low, high).Lift
+                : LeastCrowdedBeside(number, seen, lowest, highest, blocks, start, low, high);
             NoteCrossings(number, lift);
         }
         else if (covering > 0) lift = LeastCovering(blocks, lift, start, low, high);
@@ -556,11 +559,11 @@ public sealed class NumberBoard
         var (best, bestCost) = (0f, lift < low ? float.PositiveInfinity : MathF.Abs(lift - start) + ColumnWeight * InColumn(number));
         var (bestLift, bestLow, bestHigh, bestStart) = (lift, low, high, start);
         var (way, stride) = (number.Angle > 0 ? -1 : 1, StrideAside(number));
-        for (var step = 1; step <= AsideSteps && step * stride <= AsideReach && AsideWeight * step * stride < bestCost; step++)
+        for (var step = 1; step <= AsideSteps && (step - 1) * stride < AsideReach && AsideWeight * AsideAt(step, stride) < bestCost; step++)
         {
             for (var side = 0; side < 2; side++)
             {
-                var aside = (side == 0 ? way : -way) * step * stride;
+                var aside = (side == 0 ? way : -way) * AsideAt(step, stride);
                 number.Aside = aside;
                 Trace(number, seen);
                 var (l, h) = Within(lowest, highest, FaceDepth(number));
@@ -574,6 +577,45 @@ public sealed class NumberBoard
         number.Aside = best;
         Trace(number, seen);
         return (bestLift, Block(number), bestLow, bestHigh, bestStart);
+    }
+
+    /// <summary>So many strides aside, or as far as a number may go aside where that is less.</summary>
+    static float AsideAt(int step, float stride) => MathF.Min(step * stride, AsideReach);
+
+    /// <summary>
+    /// Where no lift is clear at its own path nor beside it, the least crowded lift at its path and at each step aside,
+    /// so that a number hemmed in over its fighter, as under the top plates, lies where it crosses the others least
+    /// rather than on the one before it. It keeps the aside it was given unless another crowds clearly less. Leaves the
+    /// number set, traced and its meetings gathered where it stands at last; gives its lift.
+    /// </summary>
+    float LeastCrowdedBeside(JumpNumber number, Rect? seen, float lowest, float highest, int blocks, float start, float low, float high)
+    {
+        var (bestLift, least) = LeastCrowded(blocks, start, low, high);
+        var (given, best) = (number.Aside, number.Aside);
+        if (least <= 0) return bestLift;
+        var (way, stride) = (number.Angle > 0 ? -1 : 1, StrideAside(number));
+        for (var step = 0; step <= AsideSteps && (step - 1) * stride < AsideReach; step++)
+        {
+            for (var side = 0; side < 2; side++)
+            {
+                var aside = step == 0 ? 0 : (side == 0 ? way : -way) * AsideAt(step, stride);
+                if (step == 0 && side == 1 || aside == given) continue;
+                number.Aside = aside;
+                Trace(number, seen);
+                var (l, h) = Within(lowest, highest, FaceDepth(number));
+                var s = Math.Clamp(0, l, h);
+                var b = Block(number);
+                Overlay(number);
+                var found = Nearest(b, s, h);
+                var (lift, crowding) = found >= l ? (found, 0f) : LeastCrowded(b, s, l, h);
+                if (crowding < least - Clearly * least) (best, bestLift, least) = (aside, lift, crowding);
+            }
+        }
+        number.Aside = best;
+        Trace(number, seen);
+        Block(number);
+        Overlay(number);
+        return bestLift;
     }
 
     /// <summary>
@@ -751,7 +793,7 @@ public sealed class NumberBoard
     /// What the figures add is worked out only for a lift that meets no more of the others than the least found so far:
     /// it can only add to that.
     /// </remarks>
-    float LeastCrowded(int blocks, float start, float low, float high)
+    (float Lift, float Crowding) LeastCrowded(int blocks, float start, float low, float high)
     {
         KeepWithin(low, high);
         var most = Tries + 2 + 2 * blocks;
@@ -773,7 +815,7 @@ public sealed class NumberBoard
             crowding += FigureCrowding * Covered(lift);
             if (crowding < least || (crowding == least && MathF.Abs(lift - start) < MathF.Abs(best - start))) (best, least) = (lift, crowding);
         }
-        return best;
+        return (best, least);
     }
 
     /// <summary>
