@@ -79,12 +79,13 @@ public partial class PeopleManager
     }
 
     /// <summary>The party and the bosses and heroes, while their drawing order is settled.</summary>
-    readonly List<(SortingGroup Sorting, int Order, float Face)> fighters = [];
+    readonly List<(SortingGroup Sorting, int Order, float Face, Monster? Member)> fighters = [];
 
     /// <summary>
     /// The nearer of two fighters is drawn in front, as where they stand gives it. Of those who stand at one depth, as the
-    /// lower lane and a warrior do, a hero who is no boss is drawn in front, and otherwise the one whose face is lower: it
-    /// then covers the other's body, not his face. Either way the order holds for as long as they stand where they stand, so no one goes in front at a swing
+    /// lower lane and a warrior do, a hero who is no boss is drawn in front; of two members, the one that needs the less
+    /// room beside the other to keep off his face (<see cref="MonsterManager.InFrontAtOneDepth"/>); and otherwise the one
+    /// whose face is lower: it then covers the other's body, not his face. Either way the order holds for as long as they stand where they stand, so no one goes in front at a swing
     /// and back after it; the party's spread keeps faces clear of the figures drawn in front of them. A member drawn going
     /// round a boss or hero, down the field in front of him, is drawn in front of those drawn no nearer than he is.
     /// </summary>
@@ -94,18 +95,22 @@ public partial class PeopleManager
         foreach (var monster in Game.MonsterManager.Party)
         {
             var sorting = monster.Sorting;
-            fighters.Add((sorting, sorting.Order, monster.Head.Y));
+            fighters.Add((sorting, sorting.Order, monster.Head.Y, monster));
         }
         // A hero who is no boss stands no taller than a monster, so his face is where theirs are: he comes first at his
         // depth, as the one to be found.
-        foreach (var person in headliners) fighters.Add((person.Sorting, person.Sorting.Order, person.IsBoss ? person.Head.Y : float.MinValue));
-        foreach (var (sorting, order, face) in fighters)
+        foreach (var person in headliners) fighters.Add((person.Sorting, person.Sorting.Order, person.IsBoss ? person.Head.Y : float.MinValue, null));
+        foreach (var (sorting, order, face, member) in fighters)
         {
-            // Drawn just behind each at its depth whose face is lower: a hundredth of a unit further back.
+            // Drawn just behind each at its depth who is drawn in front of it: a hundredth of a unit further back.
             var behind = 0;
-            foreach (var (_, other, otherFace) in fighters)
+            foreach (var (otherSorting, other, otherFace, otherMember) in fighters)
             {
-                if (other == order && otherFace < face) behind++;
+                if (other != order || otherSorting == sorting) continue;
+                var inFront = member is not null && otherMember is not null && member.IsFighting && otherMember.IsFighting
+                    ? Game.MonsterManager.InFrontAtOneDepth(otherMember, member)
+                    : null;
+                if (inFront ?? otherFace < face) behind++;
             }
             sorting.DrawnOrder = behind == 0 ? null : order - behind;
         }

@@ -243,6 +243,22 @@ public partial class Monster
         }
     }
 
+    /// <summary>
+    /// Where its face would be drawn at its place at rest and in the poses of its blows that carry it clearly elsewhere
+    /// (<see cref="RigModel.FaceReach"/>), into <paramref name="into"/> from <paramref name="at"/>, at most
+    /// <paramref name="most"/>; returns how many. The first is at rest.
+    /// </summary>
+    public int PlaceFaces(Rect[] into, int at, int most)
+    {
+        var body = m_root["root"].WorldMatrix;
+        var faces = m_skeleton.mSkeleton.Model!.FaceReach;
+        var count = Math.Min(most, faces.Count);
+        for (var i = 0; i < count; i++) into[at + i] = faces[i].Transformed(body).Moved(-DrawnOff);
+        if (count > 0) return count;
+        into[at] = Head;
+        return 1;
+    }
+
     /// <summary>Where its parts would be drawn at its place, at rest and in each pose of its blows.</summary>
     public Outline Outline
     {

@@ -1,0 +1,68 @@
+namespace SeventhThrone;
+
+// Which of two members who stand at one depth is drawn in front. Neither is the nearer, so the order is the look's own:
+// the one whose parts, in any pose of their blows, need the less room beside the other to keep off his face, wherever his
+// blows carry it, so that the spread can still draw the two apart where the room is short. A bat's wings reach far to
+// each side of its small face, and beside a demon whose strike leans his face toward it they would need more room than
+// lies between the view's side and a boss; the demon's club over the bat's wing hides nothing. Chosen once, as the two
+// come to stand there, and kept while they stand, so that no one goes in front at a swing and back after it.
+public partial class MonsterManager
+{
+    /// <summary>The order chosen for each pair of members at one depth: the depth, and whether the first is drawn in front.</summary>
+    readonly List<(Monster One, Monster Other, int Order, bool? OneInFront)> atOneDepth = [];
+
+    /// <summary>The most of a member's faces, at rest and where its blows carry it, that are weighed.</summary>
+    const int MostFaces = 16;
+
+    /// <summary>The one in front's parts and the faces of the one behind, while the room between them is weighed.</summary>
+    readonly PlacedOutline depthOutline = new();
+    readonly Rect[] depthFaces = new Rect[MostFaces];
+
+    /// <summary>
+    /// Whether <paramref name="one"/>, who stands at one depth with <paramref name="other"/>, is drawn in front of him: so
+    /// where drawn in front his parts need clearly less room beside the other's face than the other's beside his; null
+    /// where neither needs clearly less. Weighed at their places the first time it is asked, and kept while both stand
+    /// at that depth.
+    /// </summary>
+    public bool? InFrontAtOneDepth(Monster one, Monster other)
+    {
+        var order = one.Sorting.Order;
+        for (var i = atOneDepth.Count - 1; i >= 0; i--)
+        {
+            var (first, second, at, firstInFront) = atOneDepth[i];
+            var stands = first.IsFighting && second.IsFighting && first.Sorting.Order == at && second.Sorting.Order == at;
+            if (!stands)
+            {
+                atOneDepth.RemoveAt(i);
+                continue;
+            }
+            if (first == one && second == other) return firstInFront;
+            if (first == other && second == one) return !firstInFront;
+        }
+        var side = SideOf(other.Figure, one.Figure, tie: 1);
+        var (oneRoom, otherRoom) = (RoomBeside(one, other, side), RoomBeside(other, one, -side));
+        bool? inFront = MathF.Abs(oneRoom - otherRoom) < FaceStep ? null : oneRoom < otherRoom;
+        if (one.IsFighting && other.IsFighting) atOneDepth.Add((one, other, order, inFront));
+        return inFront;
+    }
+
+    /// <summary>
+    /// How far across from the middle of <paramref name="front"/>'s figure, to <paramref name="side"/>, the middle of
+    /// <paramref name="behind"/>'s must be for the parts of the one in front, in any pose, to cover no more of the face of
+    /// the one behind than a member drawn in front of another may, in any of its poses.
+    /// </summary>
+    float RoomBeside(Monster front, Monster behind, int side)
+    {
+        front.Outline.PlaceInto(depthOutline);
+        var count = behind.PlaceFaces(depthFaces, 0, MostFaces);
+        var onto = front.Figure.Center.X - behind.Figure.Center.X;
+        for (var apart = 0f; apart < 2 * MostAside; apart += FaceStep)
+        {
+            var moved = new Vec2(onto + side * apart, 0);
+            var clear = true;
+            for (var f = 0; f < count && clear; f++) clear = depthOutline.Covered(depthFaces[f].Moved(moved), Vec2.Zero) <= MostOverFace;
+            if (clear) return apart;
+        }
+        return 2 * MostAside;
+    }
+}
