@@ -1097,6 +1097,33 @@ public sealed class BattleLookTests : IDisposable
     }
 
     [Fact]
+    public void OfTwoMembersAtOneDepthTheDemonIsDrawnOverTheBatsWingOffItsFaceAndStaysSo()
+    {
+        // The emperor's fight crowds the party between the view's side and him: the demon and the bat stand in one lane,
+        // and the bat's wings, drawn over the demon, lay across his chin whenever his strike leaned his face toward it.
+        game.MeetWarrior(Emperor);
+        var party = Fighting().ToList();
+        var demon = party.Single(monster => monster.mMonsterTypeRoot == MonsterType.Demon);
+        var bat = party.Single(monster => monster.mMonsterTypeRoot == MonsterType.Flying);
+        Assert.Equal(demon.StandingOrder, bat.StandingOrder);
+        var (outline, faces, worst, drawnBefore) = (new PlacedOutline(), new Rect[16], 0f, new Dictionary<Monster, Vec2>());
+        for (var frame = 0; frame < 30 * 8; frame++)
+        {
+            game.Wait(1 / 30f);
+            // Drawn in front through every swing, and no one goes in front and back again.
+            Assert.True(demon.DrawOrder > bat.DrawOrder, $"the bat drawn over the demon at {Clock.Time:F1} s");
+            var still = Fighting().All(monster => drawnBefore.TryGetValue(monster, out var before) && Vec2.Distance(before, monster.DrawnOff) < 0.001f);
+            foreach (var monster in Fighting()) drawnBefore[monster] = monster.DrawnOff;
+            if (!still) continue;
+            // Where they are drawn, the demon's parts in any pose of his blows keep off the bat's face in any of its own.
+            demon.Outline.PlaceInto(outline);
+            var count = bat.PlaceFaces(faces, 0, faces.Length);
+            for (var f = 0; f < count; f++) worst = MathF.Max(worst, outline.Covered(faces[f].Moved(bat.DrawnOff), demon.DrawnOff));
+        }
+        Assert.True(worst <= 0.25f, $"{worst:P0} of the bat's face under the demon");
+    }
+
+    [Fact]
     public void InABattleAnAchievementStandsBetweenTheTopBarAndTheCards()
     {
         game.StartBattle(5).Wait(3);
