@@ -81,6 +81,9 @@ public partial class PeopleManager
     /// <summary>The party and the bosses and heroes, while their drawing order is settled.</summary>
     readonly List<(SortingGroup Sorting, int Order, float Face, Monster? Member)> fighters = [];
 
+    /// <summary>How many of those at each fighter's depth are drawn in front of him, as his drawing order is settled.</summary>
+    readonly List<int> behindCounts = [];
+
     /// <summary>
     /// The nearer of two fighters is drawn in front, as where they stand gives it. Of those who stand at one depth, as the
     /// lower lane and a warrior do, a hero who is no boss is drawn in front; of two members, the one that needs the less
@@ -100,19 +103,33 @@ public partial class PeopleManager
         // A hero who is no boss stands no taller than a monster, so his face is where theirs are: he comes first at his
         // depth, as the one to be found.
         foreach (var person in headliners) fighters.Add((person.Sorting, person.Sorting.Order, person.IsBoss ? person.Head.Y : float.MinValue, null));
-        foreach (var (sorting, order, face, member) in fighters)
+        // Drawn just behind each at its depth whose face is lower: a hundredth of a unit further back.
+        behindCounts.Clear();
+        foreach (var (sorting, order, face, _) in fighters)
         {
-            // Drawn just behind each at its depth who is drawn in front of it: a hundredth of a unit further back.
             var behind = 0;
-            foreach (var (otherSorting, other, otherFace, otherMember) in fighters)
+            foreach (var (_, other, otherFace, _) in fighters)
             {
-                if (other != order || otherSorting == sorting) continue;
-                var inFront = member is not null && otherMember is not null && member.IsFighting && otherMember.IsFighting
-                    ? Game.MonsterManager.InFrontAtOneDepth(otherMember, member)
-                    : null;
-                if (inFront ?? otherFace < face) behind++;
+                if (other == order && otherFace < face) behind++;
             }
-            sorting.DrawnOrder = behind == 0 ? null : order - behind;
+            behindCounts.Add(behind);
+        }
+        // Of two members at one depth with no one's face between theirs, the one that needs the less room beside the
+        // other goes in front of him; only the two change places, so every other pair keeps its order.
+        for (var i = 0; i < fighters.Count; i++)
+        {
+            for (var j = 0; j < fighters.Count; j++)
+            {
+                var (one, other) = (fighters[i], fighters[j]);
+                if (i == j || one.Order != other.Order || behindCounts[i] != behindCounts[j] + 1) continue;
+                if (one.Member is not { IsFighting: true } back || other.Member is not { IsFighting: true } front) continue;
+                if (Game.MonsterManager.InFrontAtOneDepth(back, front) == true) (behindCounts[i], behindCounts[j]) = (behindCounts[j], behindCounts[i]);
+            }
+        }
+        for (var i = 0; i < fighters.Count; i++)
+        {
+            var (sorting, order, _, _) = fighters[i];
+            sorting.DrawnOrder = behindCounts[i] == 0 ? null : order - behindCounts[i];
         }
         // One drawn going round a boss or hero, down the field in front of him, is drawn in front of each fighter who is
         // drawn no nearer than he is; once he has come round, in front of the boss until he has gone back to where he

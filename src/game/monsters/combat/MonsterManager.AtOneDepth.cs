@@ -14,6 +14,17 @@ public partial class MonsterManager
     /// <summary>The most of a member's faces, at rest and where its blows carry it, that are weighed.</summary>
     const int MostFaces = 16;
 
+    /// <summary>A step of the search for the room between two members at one depth.</summary>
+    const float RoomStep = 0.05f;
+
+    /// <summary>
+    /// How near in height, as a share of the smaller face, two faces at one depth stand for the lower one to be drawn in
+    /// front whatever the room: side by side at one height, what the one in front lays beside its face lies beside the
+    /// other's too, and the room weighs no clearer; only a face set clearly lower, as the bat's small body is beside the
+    /// demon, leaves its parts reaching up past it onto the other's.
+    /// </summary>
+    const float LevelFaces = 0.2f;
+
     /// <summary>The one in front's parts and the faces of the one behind, while the room between them is weighed.</summary>
     readonly PlacedOutline depthOutline = new();
     readonly Rect[] depthFaces = new Rect[MostFaces];
@@ -41,7 +52,9 @@ public partial class MonsterManager
         }
         var side = SideOf(other.Figure, one.Figure, tie: 1);
         var (oneRoom, otherRoom) = (RoomBeside(one, other, side), RoomBeside(other, one, -side));
-        bool? inFront = MathF.Abs(oneRoom - otherRoom) < FaceStep ? null : oneRoom < otherRoom;
+        var (oneFace, otherFace) = (one.Head, other.Head);
+        var level = MathF.Abs(oneFace.Y - otherFace.Y) <= LevelFaces * MathF.Min(oneFace.Height, otherFace.Height);
+        bool? inFront = level || MathF.Abs(oneRoom - otherRoom) < FaceStep ? null : oneRoom < otherRoom;
         if (one.IsFighting && other.IsFighting) atOneDepth.Add((one, other, order, inFront));
         return inFront;
     }
@@ -56,7 +69,7 @@ public partial class MonsterManager
         front.Outline.PlaceInto(depthOutline);
         var count = behind.PlaceFaces(depthFaces, 0, MostFaces);
         var onto = front.Figure.Center.X - behind.Figure.Center.X;
-        for (var apart = 0f; apart < 2 * MostAside; apart += FaceStep)
+        for (var apart = 0f; apart < 2 * MostAside; apart += RoomStep)
         {
             var moved = new Vec2(onto + side * apart, 0);
             var clear = true;
