@@ -1062,12 +1062,14 @@ public sealed class BattleLookTests : IDisposable
         Assert.True(met > frames, "the party meets the king");
     }
 
-    [Fact]
-    public void AMemberDrawnUpOrDownForItsOwnFaceLiesOnNoFaceDrawnBehindIt()
+    [Theory]
+    [InlineData(HollowEmperor)]
+    [InlineData(RedKing)]
+    public void AMemberDrawnUpOrDownForItsOwnFaceLiesOnNoFaceDrawnBehindIt(int kind)
     {
-        // The emperor's fight crowds the party at the view's side, the demon behind the bat: each is drawn up for its
-        // face's sake, and the bat, following the demon, would lie on his face again.
-        game.MeetWarrior(Emperor);
+        // These fights crowd the party, one member drawn in front of another close beside him: each is drawn up for its
+        // face's sake, and the one in front, following the other, would lie on his face again.
+        game.MeetWarrior(kind);
         var (outline, worst, met) = (new PlacedOutline(), (Over: 0f, Who: ""), 0);
         var drawnBefore = new Dictionary<Monster, Vec2>();
         for (var frame = 0; frame < 30 * 12; frame++)
@@ -1106,6 +1108,11 @@ public sealed class BattleLookTests : IDisposable
         var demon = party.Single(monster => monster.mMonsterTypeRoot == MonsterType.Demon);
         var bat = party.Single(monster => monster.mMonsterTypeRoot == MonsterType.Flying);
         Assert.Equal(demon.StandingOrder, bat.StandingOrder);
+        // Walking up, each keeps the order it came with; the two change places once both stand, as soon as the demon has
+        // eased down to the bat's height.
+        for (var frame = 0; frame < 30 * 10 && (demon.WalksUp || bat.WalksUp); frame++) game.Wait(1 / 30f);
+        Assert.False(demon.WalksUp || bat.WalksUp, "the demon and the bat come to stand");
+        for (var frame = 0; frame < 30 && demon.DrawOrder < bat.DrawOrder; frame++) game.Wait(1 / 30f);
         var (outline, faces, worst, drawnBefore) = (new PlacedOutline(), new Rect[16], 0f, new Dictionary<Monster, Vec2>());
         for (var frame = 0; frame < 30 * 8; frame++)
         {

@@ -5,11 +5,18 @@ namespace SeventhThrone;
 // blows carry it, so that the spread can still draw the two apart where the room is short. A bat's wings reach far to
 // each side of its small face, and beside a demon whose strike leans his face toward it they would need more room than
 // lies between the view's side and a boss; the demon's club over the bat's wing hides nothing. Chosen once, as the two
-// come to stand there, and kept while they stand, so that no one goes in front at a swing and back after it.
+// come to stand there, and kept while they stand, so that no one goes in front at a swing and back after it. While one
+// still walks up, and where one is drawn behind a boss or hero, the two keep the order their faces' heights give them.
 public partial class MonsterManager
 {
-    /// <summary>The order chosen for each pair of members at one depth: the depth, and whether the first is drawn in front.</summary>
-    readonly List<(Monster One, Monster Other, int Order, bool? OneInFront)> atOneDepth = [];
+    /// <summary>
+    /// The order chosen for each pair of members at one depth: the depth, whether the first is drawn in front, and whether
+    /// the two have changed places for it yet.
+    /// </summary>
+    readonly List<(Monster One, Monster Other, int Order, bool? OneInFront, bool Taken)> atOneDepth = [];
+
+    /// <summary>How much further up the field than the other the one going in front may be drawn as the two change places.</summary>
+    const float LevelFeet = 0.01f;
 
     /// <summary>The most of a member's faces, at rest and where its blows carry it, that are weighed.</summary>
     const int MostFaces = 16;
@@ -40,23 +47,60 @@ public partial class MonsterManager
         var order = one.Sorting.Order;
         for (var i = atOneDepth.Count - 1; i >= 0; i--)
         {
-            var (first, second, at, firstInFront) = atOneDepth[i];
+            var (first, second, at, firstInFront, taken) = atOneDepth[i];
             var stands = first.IsFighting && second.IsFighting && first.Sorting.Order == at && second.Sorting.Order == at;
             if (!stands)
             {
                 atOneDepth.RemoveAt(i);
                 continue;
             }
-            if (first == one && second == other) return firstInFront;
-            if (first == other && second == one) return !firstInFront;
+            if ((first, second) != (one, other) && (first, second) != (other, one)) continue;
+            // The two change places only once the one going in front is drawn no further up the field than the other:
+            // drawn up for his face's sake while behind, he would look the farther of the two until he eased down. Till
+            // then both are drawn at their own height (<see cref="ChangesPlaces"/>), and the order they came with holds.
+            if (!taken && firstInFront == true)
+            {
+                if (first.Pos.Y + first.DrawnLift > second.Pos.Y + second.DrawnLift + LevelFeet) return null;
+                atOneDepth[i] = (first, second, at, firstInFront, true);
+            }
+            return first == one ? firstInFront : !firstInFront;
         }
+        // Not chosen while either still walks up to his first foe or is drawn going round a boss or hero, as the two pass
+        // each other, nor while a boss or hero is drawn over either, as the spread holds one behind him clear of him as
+        // the order found him: until then the order they came with holds.
+        if (one.WalksUp || other.WalksUp || one.GoesRound is not null || other.GoesRound is not null) return null;
+        if (BehindHeadliner(one) || BehindHeadliner(other)) return null;
         var side = SideOf(other.Figure, one.Figure, tie: 1);
         var (oneRoom, otherRoom) = (RoomBeside(one, other, side), RoomBeside(other, one, -side));
         var (oneFace, otherFace) = (one.Head, other.Head);
         var level = MathF.Abs(oneFace.Y - otherFace.Y) <= LevelFaces * MathF.Min(oneFace.Height, otherFace.Height);
         bool? inFront = level || MathF.Abs(oneRoom - otherRoom) < FaceStep ? null : oneRoom < otherRoom;
-        if (one.IsFighting && other.IsFighting) atOneDepth.Add((one, other, order, inFront));
-        return inFront;
+        atOneDepth.Add((one, other, order, inFront, false));
+        return InFrontAtOneDepth(one, other);
+    }
+
+    /// <summary>
+    /// Whether the member is about to change places with one at his depth: both are then drawn at their own height, so
+    /// that the one going in front eases down to no further up the field than the other.
+    /// </summary>
+    bool ChangesPlaces(Monster member)
+    {
+        foreach (var (one, other, _, oneInFront, taken) in atOneDepth)
+        {
+            if (!taken && oneInFront == true && (one == member || other == member)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a boss or hero is drawn in front of the member, over his drawing.</summary>
+    static bool BehindHeadliner(Monster member)
+    {
+        var drawing = member.DrawnDrawing;
+        foreach (var headliner in Game.PeopleManager.Headliners)
+        {
+            if (headliner.DrawOrder > member.DrawOrder && headliner.Drawing.Overlaps(drawing)) return true;
+        }
+        return false;
     }
 
     /// <summary>
