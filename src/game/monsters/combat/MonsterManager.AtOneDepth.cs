@@ -6,7 +6,7 @@ namespace SeventhThrone;
 // each side of its small face, and beside a demon whose strike leans his face toward it they would need more room than
 // lies between the view's side and a boss; the demon's club over the bat's wing hides nothing. Chosen once, as the two
 // come to stand there, and kept while they stand, so that no one goes in front at a swing and back after it. While one
-// still walks up, and where one is drawn behind a boss or hero, the two keep the order their faces' heights give them.
+// still walks up, or goes round a boss or hero, the two keep the order their faces' heights give them.
 public partial class MonsterManager
 {
     /// <summary>
@@ -66,15 +66,12 @@ public partial class MonsterManager
             return first == one ? firstInFront : !firstInFront;
         }
         // Not chosen while either still walks up to his first foe or is drawn going round a boss or hero, as the two pass
-        // each other, nor while a boss or hero is drawn over either, as the spread holds one behind him clear of him as
-        // the order found him: until then the order they came with holds.
+        // each other: until then the order they came with holds.
         if (one.WalksUp || other.WalksUp || one.GoesRound is not null || other.GoesRound is not null) return null;
-        if (BehindHeadliner(one) || BehindHeadliner(other)) return null;
-        var side = SideOf(other.Figure, one.Figure, tie: 1);
-        var (oneRoom, otherRoom) = (RoomBeside(one, other, side), RoomBeside(other, one, -side));
         var (oneFace, otherFace) = (one.Head, other.Head);
         var level = MathF.Abs(oneFace.Y - otherFace.Y) <= LevelFaces * MathF.Min(oneFace.Height, otherFace.Height);
-        bool? inFront = level || MathF.Abs(oneRoom - otherRoom) < FaceStep ? null : oneRoom < otherRoom;
+        var side = SideOf(other.Figure, one.Figure, tie: 1);
+        bool? inFront = level ? null : NeedsLess(one, other, side) ? true : NeedsLess(other, one, -side) ? false : null;
         atOneDepth.Add((one, other, order, inFront, false));
         return InFrontAtOneDepth(one, other);
     }
@@ -92,16 +89,14 @@ public partial class MonsterManager
         return false;
     }
 
-    /// <summary>Whether a boss or hero is drawn in front of the member, over his drawing.</summary>
-    static bool BehindHeadliner(Monster member)
-    {
-        var drawing = member.DrawnDrawing;
-        foreach (var headliner in Game.PeopleManager.Headliners)
-        {
-            if (headliner.DrawOrder > member.DrawOrder && headliner.Drawing.Overlaps(drawing)) return true;
-        }
-        return false;
-    }
+    /// <summary>
+    /// Whether <paramref name="front"/>'s parts need clearly less room beside <paramref name="behind"/>'s face, on the side
+    /// of him where he stands, than the other's beside his, and no more, to within a step of either search, on the other
+    /// side: the spread may yet draw them across each other.
+    /// </summary>
+    bool NeedsLess(Monster front, Monster behind, int side) =>
+        RoomBeside(front, behind, side) < RoomBeside(behind, front, -side) - FaceStep
+        && RoomBeside(front, behind, -side) <= RoomBeside(behind, front, side) + FaceStep + RoomStep / 2;
 
     /// <summary>
     /// How far across from the middle of <paramref name="front"/>'s figure, to <paramref name="side"/>, the middle of
