@@ -24,14 +24,6 @@ public partial class MonsterManager
     /// <summary>A step of the search for the room between two members at one depth.</summary>
     const float RoomStep = 0.05f;
 
-    /// <summary>
-    /// How near in height, as a share of the smaller face, two faces at one depth stand for the lower one to be drawn in
-    /// front whatever the room: side by side at one height, what the one in front lays beside its face lies beside the
-    /// other's too, and the room weighs no clearer; only a face set clearly lower, as the bat's small body is beside the
-    /// demon, leaves its parts reaching up past it onto the other's.
-    /// </summary>
-    const float LevelFaces = 0.2f;
-
     /// <summary>The one in front's parts and the faces of the one behind, while the room between them is weighed.</summary>
     readonly PlacedOutline depthOutline = new();
     readonly Rect[] depthFaces = new Rect[MostFaces];
@@ -68,10 +60,8 @@ public partial class MonsterManager
         // Not chosen while either still walks up to his first foe or is drawn going round a boss or hero, as the two pass
         // each other: until then the order they came with holds.
         if (one.WalksUp || other.WalksUp || one.GoesRound is not null || other.GoesRound is not null) return null;
-        var (oneFace, otherFace) = (one.Head, other.Head);
-        var level = MathF.Abs(oneFace.Y - otherFace.Y) <= LevelFaces * MathF.Min(oneFace.Height, otherFace.Height);
         var side = SideOf(other.Figure, one.Figure, tie: 1);
-        bool? inFront = level ? null : NeedsLess(one, other, side) ? true : NeedsLess(other, one, -side) ? false : null;
+        bool? inFront = NeedsLess(one, other, side) ? true : NeedsLess(other, one, -side) ? false : null;
         atOneDepth.Add((one, other, order, inFront, false));
         return InFrontAtOneDepth(one, other);
     }
