@@ -54,8 +54,9 @@ public sealed class FloatingNumberTests : Arena
     }
 
     /// <summary>
-    /// A number stays whole in sight while the view slides away from it, as when the camera chases a monster; one that
-    /// rises out of sight stays out of sight.
+    /// A number stays whole in sight while the view slides away from it, as when the camera chases a monster, and so does
+    /// one over a fighter just past the side, which would otherwise be cut by it; one whose whole flight lies out of sight
+    /// stays out of sight.
     /// </summary>
     [Fact]
     public void NumbersKeepUnderThePlatesAtTheTopAndInsideTheScreenAsItMoves()
@@ -71,6 +72,7 @@ public sealed class FloatingNumberTests : Arena
         (Vec2 Bar, float Glide)[] bars =
         [
             ((view.XMax - 0.2f, ceiling - 5), -2), ((view.X + 0.2f, ceiling - 1.5f), 2), ((view.Center.X, ceiling - 3), 0),
+            ((view.X - 0.3f, ceiling - 4), 0),
         ];
         foreach (var (bar, glide) in bars)
         {
@@ -88,8 +90,9 @@ public sealed class FloatingNumberTests : Arena
             camera.Node.Position = (from, camera.Node.Position.Y);
         }
 
-        // One over a fighter past the side, shown by his chip, flies on its own path out of sight, not heaped at the side.
-        var past = new Vec2(view.XMax + 1.5f, ceiling - 3);
+        // One over a fighter well past the side, shown by his chip, flies on its own path out of sight, not heaped at the
+        // side: however it leans, and at its peak, none of it would show.
+        var past = new Vec2(view.XMax + 6, ceiling - 3);
         Store.CreateJumpCanva(-654_321, past, NumberLevel.Warrior, Color.White);
         var away = Assert.Single(game.Host.World.Root.All<JumpNumber>(), each => each.Node.Active);
         for (; away.Node.Active; game.Host.Step())

@@ -315,6 +315,66 @@ public sealed class SceneVisualsTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Gains over an envoy who stands just before another, whose face is where they rise, are drawn across clear of that
+    /// face, the stack of them together, within reach of the point they rise from; and over one who stands alone they
+    /// rise where they always have.
+    /// </summary>
+    [Theory]
+    [InlineData(0.3f, true)]
+    [InlineData(-0.4f, true)]
+    [InlineData(4f, false)]
+    public void GainsKeepOffTheFaceOfAnEnvoyBehindTheirOwn(float across, bool onTheFace)
+    {
+        var (front, behind) = (game.HireEnvoy(), game.HireEnvoy());
+        var park = Game.SummonPark;
+        // They walk in first.
+        game.Wait(8);
+        // The front one stands well inside the view, low on the lawn.
+        var feet = park.Node.Position + new Vec2(-2, -4);
+        PutDown(front, feet);
+        game.Host.Step();
+        var rises = front.m_jumpPoint.Position + (0, front.HeadRoom(0.4f));
+        var rig = behind.m_asset.All<Rig>().First();
+        var face = park.FaceOf(behind, rig.Node.DrawnPosition);
+        // The one behind stands so that its face is where the gains rise, or well to the side of it.
+        var there = behind.m_asset.Position + rises + (across, 0) - face.Center;
+        List<Node> gains = [];
+        for (var gain = 0; gain < 3; gain++)
+        {
+            Store.CreateAttributeJump(3 + gain, AttributeType.SummonerGod, front, bigHit: false, noglow: true);
+            for (var frame = 0; frame < 8; frame++)
+            {
+                PutDown(front, feet);
+                PutDown(behind, there);
+                game.Host.Step();
+                if (frame == 0) gains = [.. front.m_jumpPoint.All<AttributeJump>().Select(each => each.Node)];
+                foreach (var gainNode in gains.Where(each => each.Active))
+                {
+                    var off = (gainNode["Num"].LocalPosition.X - 80) * gainNode.WorldMatrix.M11;
+                    Assert.True(MathF.Abs(off) <= (onTheFace ? SummonPark.FaceAsideReach : 0) + 1e-3f, $"a gain drawn {off} across");
+                }
+                face = park.FaceOf(behind, rig.Node.DrawnPosition);
+                var letters = front.m_jumpPoint.All<AttributeJump>().Where(each => each.Node.Active).Select(each => Letters(each.Node)).ToList();
+                // The park may draw the two a little apart meanwhile, and the stack follows them at its pace.
+                if (frame < 7) continue;
+                foreach (var box in letters) Assert.False(box.Grown(-0.02f).Overlaps(face), $"a gain at {box} lies on the face at {face}");
+            }
+        }
+        Assert.Equal(3, front.m_jumpPoint.All<AttributeJump>().Count(each => each.Node.Active));
+
+        // Stood there and drawn there, as one at rest is.
+        static void PutDown(Summoner envoy, Vec2 at) => envoy.SetDownAt(envoy.m_asset.LocalPosition + (at - envoy.m_asset.Position));
+
+        // Its letters and icon, as wide as they are written and a little short of the line's height.
+        static Rect Letters(Node gain)
+        {
+            var number = gain.Get<Text>("Num");
+            var start = number.Node.Position.X - 1.2f;
+            return Rect.Between((start - 0.85f, number.Node.Position.Y - 0.2f), (start + number.PreferredSize.X * 0.01f, number.Node.Position.Y + 0.2f));
+        }
+    }
+
     [Fact]
     public void EverySkinsPreviewStandsBeforeTheShowCamera()
     {

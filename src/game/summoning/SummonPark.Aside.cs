@@ -336,6 +336,18 @@ public partial class SummonPark
         if (m_pushed.Length < solid.Length) m_pushed = new Pushed[2 * solid.Length];
         var pushed = m_pushed.AsSpan(0, solid.Length);
         for (var i = 0; i < solid.Length; i++) pushed[i] = new(solid[i]);
+        // Each who rests is nudged on from where the last nudging left him, as far as that is still within his room, rather
+        // than from under his feet: the crowd settles on from where it stood, and one who stood clear stays clear rather
+        // than being pushed out of the heap anew, perhaps on the other side.
+        if (m_warmFor.Length < solid.Length) m_warmFor = new object?[2 * solid.Length];
+        for (var i = 0; i < solid.Length; i++)
+        {
+            ref var each = ref pushed[i];
+            var figure = (object?)solid[i].Envoy ?? solid[i].Ball;
+            var was = m_warmFor[i] == figure && figure is not null && each.Moves ? m_settledAt[i] : (Vec2?)null;
+            m_warmFor[i] = each.Moves ? figure : null;
+            if (was is { } start) each.MoveTo((Math.Clamp(start.X, each.Least.X, each.Most.X), Math.Clamp(start.Y, each.Least.Y, each.Most.Y)));
+        }
         // Only pairs of which one may move are nudged; room for those who walk by is made first, and the last rounds keep
         // those who rest apart.
         var most = pushed.Length * (pushed.Length - 1) / 2;
@@ -428,6 +440,9 @@ public partial class SummonPark
     }
 
     Pushed[] m_pushed = new Pushed[16];
+
+    /// <summary>Who each solid one that moves was at the last nudging.</summary>
+    object?[] m_warmFor = new object?[16];
 
     /// <summary>For each of the pairs, how nudging last left it as it was.</summary>
     LeftAlone[] m_leftAlone = [], m_restingLeftAlone = [];
@@ -960,8 +975,9 @@ public partial class SummonPark
     const float WalkersNudged = 0.2f;
 
     /// <summary>
-    /// Whether the solid ones and the view are those that were last nudged, bit for bit; then each is drawn where it was,
-    /// which nudging them again from nothing would give. The crowd on the lawn mostly stands still.
+    /// Whether the solid ones and the view are those that were last nudged, bit for bit; then each is drawn where that
+    /// nudging left it, where nudging them again from there would all but leave them. The crowd on the lawn mostly stands
+    /// still.
     /// </summary>
     bool SettledAsBefore(Span<Rester> solid, Rect view, Rect feet)
     {

@@ -103,6 +103,60 @@ public partial class SummonPark
         return up ? tip.YMax - gain.Y : tip.Y - gain.YMax;
     }
 
+    /// <summary>
+    /// How far a gain may be drawn across, left or right, to keep off the faces of the envoys about its own: no further than
+    /// still reads as its own envoy's. And the gap it keeps from a face it clears.
+    /// </summary>
+    internal const float FaceAsideReach = 2, FaceGap = 0.05f;
+
+    /// <summary>The faces that a gain being drawn could lie on; kept, so that it allocates nothing once grown.</summary>
+    readonly List<Rect> m_facesByGain = [];
+
+    /// <summary>
+    /// How far to draw a gain, or the stack of them over one envoy, across for none of it to lie on the face of another
+    /// envoy, as over one who stands before a taller one it would: the nearest place clear of every face within reach, on
+    /// the side it has taken where both are as near; where none is, the one within reach that lies on least of them. None
+    /// when it is clear, and none that would take it out of view.
+    /// </summary>
+    /// <param name="aside">How far it is drawn across now.</param>
+    public float ClearOfTheFaces(Rect gain, Summoner own, float aside = 0)
+    {
+        var faces = m_facesByGain;
+        faces.Clear();
+        foreach (var (_, envoy) in Envoys)
+        {
+            if (envoy == own || !envoy.m_asset.ActiveInTree || RigOf(envoy.m_asset) is not { Node: { } figure } rig) continue;
+            var face = HeadAt(rig, figure.DrawnPosition, FacesLeft(rig));
+            if (face.Y < gain.YMax && gain.Y < face.YMax && face.X < gain.XMax + FaceAsideReach && gain.X - FaceAsideReach < face.XMax) faces.Add(face);
+        }
+        var (best, least) = (0f, OnFaces(0));
+        if (least <= 0) return 0;
+        foreach (var face in faces)
+        {
+            Weigh(face.XMax + FaceGap - gain.X);
+            Weigh(face.X - FaceGap - gain.XMax);
+        }
+        return best;
+
+        // Of equals it keeps to the side it has taken, and would cross the face to the other only where that is clearly
+        // less on it; then the nearer.
+        void Weigh(float across)
+        {
+            if (MathF.Abs(across) > FaceAsideReach || IntoView(gain.Moved((across, 0))).X != 0) return;
+            var on = OnFaces(across);
+            var (turns, bestTurns) = (across * aside < 0, best * aside < 0);
+            var better = on < least || (on == least && (turns != bestTurns ? !turns : MathF.Abs(across) < MathF.Abs(best)));
+            if (better) (best, least) = (across, on);
+        }
+
+        float OnFaces(float across)
+        {
+            var (moved, on) = (gain.Moved((across, 0)), 0f);
+            foreach (var face in faces) on += face.OverlapArea(moved);
+            return on;
+        }
+    }
+
     internal static void Plus(AttributeType attribute, float num, Summoner summoner)
     {
         switch (attribute)

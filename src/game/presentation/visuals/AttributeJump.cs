@@ -20,8 +20,13 @@ public class AttributeJump : Component
     /// <summary>It has not been drawn yet: it comes in where the tip leaves it room.</summary>
     bool m_new;
 
-    /// <summary>The point over the envoy that the gain rides until it flies.</summary>
+    /// <summary>How far the gain is drawn across to keep off the faces of the envoys about its own.</summary>
+    float m_across;
+
+    /// <summary>The point over the envoy that the gain rides until it flies, and the envoy.</summary>
     Node? m_over;
+
+    Summoner? m_envoy;
 
     static readonly Color HighlightText = new(1, 0.5f, 1), HighlightOutline = new(0.25f, 0, 0.25f);
 
@@ -125,12 +130,14 @@ public class AttributeJump : Component
         var scale = (X: Node.WorldMatrix.M11, Y: Node.WorldMatrix.M22);
         var by = Game.SummonPark.IntoView(gain);
 
-        // The gains over one envoy keep their stack: they all draw aside together.
-        var stack = gain.Moved(by);
+        // The gains over one envoy keep their stack: they all draw aside together, and a new one comes in on the side that
+        // the others have taken.
+        var (stack, taken) = (gain.Moved(by), m_across);
         foreach (var other in m_over.Children)
         {
-            if (other != Node && other.TryGet<AttributeJump>() is { } older && older.Placed() is { } theirs)
-                stack = stack.Union(theirs.Moved(Game.SummonPark.IntoView(theirs)));
+            if (other == Node || other.TryGet<AttributeJump>() is not { } older || older.Placed() is not { } theirs) continue;
+            stack = stack.Union(theirs.Moved(Game.SummonPark.IntoView(theirs)));
+            if (m_new && taken == 0) taken = older.m_across;
         }
         var park = Game.SummonPark;
         var aside = park.ClearOfTheTip(stack, m_aside);
@@ -138,8 +145,14 @@ public class AttributeJump : Component
         // It keeps clear as the tip opens, and comes back when that is gone, or at once where the way back is under it.
         var keep = m_new || MathF.Abs(aside) > MathF.Abs(m_aside) || park.ClearOfTheTip(stack.Moved((0, back))) != 0;
         m_aside = keep ? aside : back;
+        // Nor does it lie on the face of another envoy, as over one who stands before a taller one it would: the stack
+        // slides across together, and a new gain comes in where it is clear.
+        // It goes over to the other side at once, rather than across the face.
+        var across = m_envoy is null ? 0 : park.ClearOfTheFaces(stack.Moved((0, m_aside)), m_envoy, taken);
+        var step = AsideSpeed * Clock.Delta;
+        m_across = m_new || across * m_across < 0 ? across : m_across + Math.Clamp(across - m_across, -step, step);
         m_new = false;
-        label.LocalPosition = NumberHome + (by.X / scale.X, (by.Y + m_aside) / scale.Y);
+        label.LocalPosition = NumberHome + ((by.X + m_across) / scale.X, (by.Y + m_aside) / scale.Y);
     }
 
     /// <summary>What of the view the gain fills while it rides over its envoy, where the edge does not move it; else none.</summary>
@@ -158,7 +171,8 @@ public class AttributeJump : Component
     void StackOn(Summoner summoner)
     {
         var jumpPoint = m_over = summoner.m_jumpPoint;
-        (m_aside, m_new) = (0, true);
+        m_envoy = summoner;
+        (m_aside, m_across, m_new) = (0, 0, true);
         Node.SetParent(jumpPoint);
         var stack = jumpPoint.Children;
         for (var i = 0; i < stack.Count; i++) stack[i].LocalY += (stack.Count - i) * StackStep;

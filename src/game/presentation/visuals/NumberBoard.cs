@@ -488,11 +488,18 @@ public sealed class NumberBoard
     void Settle(JumpNumber number)
     {
         var seen = Seen();
-        // One that rises from a bar out of sight, over a fighter shown by his chip, flies where it is, out of sight too:
-        // heaped at the side of the view, such numbers would tell of no one and hide each other.
-        number.IsKeptInView = seen is not { } field || (number.Origin.X > field.X && number.Origin.X < field.XMax);
-        number.Edges = number.IsKeptInView ? SidesNow() : Unbounded;
+        // One whose whole flight lies out of sight, over a fighter shown by his chip, flies where it is, out of sight too:
+        // heaped at the side of the view, such numbers would tell of no one and hide each other. One that would show any
+        // of itself, as over a fighter who stands at the very side, is kept whole in sight and placed as any other: cut by
+        // the side, and laid over the others there unplaced, it would not read.
+        number.Edges = Unbounded;
         var (lowest, highest) = Trace(number, seen);
+        number.IsKeptInView = seen is not { } field || (number.RightmostX > field.X && number.LeftmostX < field.XMax);
+        if (number.IsKeptInView && seen is not null)
+        {
+            number.Edges = SidesNow();
+            (lowest, highest) = Trace(number, seen);
+        }
         // Nor is it lifted: kept clear of nothing a player sees, it would cost a crowd's worth of weighing for nothing.
         if (!number.IsKeptInView) return;
         var (low, high) = Within(lowest, highest, FaceDepth(number));
