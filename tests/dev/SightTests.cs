@@ -67,6 +67,27 @@ public sealed class SightTests
     }
 
     /// <summary>
+    /// A coin behind a figure, under a dark plate drawn over both, is not on it where the drawing without the coin shows
+    /// something else there, as it does where the plate's letters come out a pixel apart: the coin's smoothed outline
+    /// passes for seen over the plate's dark, but only its solid pixels tell.
+    /// </summary>
+    [Fact]
+    public void ACoinsSmoothedOutlineUnderAPlateIsNotOnTheTrunk()
+    {
+        using var host = new HeadlessHost();
+        var (frame, scene) = Stage("""
+            Figure: { scale: 4, swatch: flame },
+            Coin: { pos: [1.012, 1.012], swatch: { color: wood.shade, order: -1 } },
+            Plate: { pos: [1, 1], scale: 2, swatch: { color: ink, order: 2 } }
+            """);
+        var (figure, coin) = (frame.Draw(scene["Figure"]), frame.Draw(scene["Coin"]));
+        var elsewhere = frame.Draw(scene["Figure"]);
+        var trunk = frame.Box(scene.Get<Camera>(), Rect.Around(Vec2.Zero, (4, 4)));
+
+        Assert.Equal(0, coin.SeenOver(figure, trunk, elsewhere));
+    }
+
+    /// <summary>
     /// What a figure loses goes to what is drawn over it, even faintly; to the figure itself where it is drawn see-through
     /// within its outline, over a backdrop that lies behind; and a backdrop behind a figure drawn whole takes nothing.
     /// </summary>

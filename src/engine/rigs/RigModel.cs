@@ -85,6 +85,15 @@ public sealed class RigModel
     /// </summary>
     public IReadOnlyList<Rect> FacePoses { get; private set; } = [];
 
+    /// <summary>
+    /// The face at rest and in those of <see cref="FacePoses"/> that carry it clearly from where the rest and the others
+    /// kept before have it: where the face goes in the blows, in few rectangles, for one kept clear of it in all of them.
+    /// </summary>
+    public IReadOnlyList<Rect> FaceReach { get; private set; } = [];
+
+    /// <summary>The share of the face's smaller side by which a pose must carry one of its edges for <see cref="FaceReach"/> to keep it.</summary>
+    const float FaceCarried = 0.15f;
+
     /// <summary>The middle of the body, where blows aim.</summary>
     public Vec2 Center { get; private set; }
 
@@ -240,6 +249,18 @@ public sealed class RigModel
         return shown;
     }
 
+    static Rect[] Reach(IReadOnlyList<Rect> faces)
+    {
+        if (faces.Count == 0) return [];
+        var kept = new List<Rect> { faces[0] };
+        var carried = FaceCarried * MathF.Min(faces[0].Width, faces[0].Height);
+        foreach (var face in faces)
+        {
+            if (!kept.Exists(known => Vec2.Distance(known.Min, face.Min) <= carried && Vec2.Distance(known.Max, face.Max) <= carried)) kept.Add(face);
+        }
+        return [.. kept];
+    }
+
     /// <summary>Which limbs draw the face: the head and those that hang on it, or the body alone where there is no head.</summary>
     bool[] FaceLimbs()
     {
@@ -273,6 +294,7 @@ public sealed class RigModel
         var (poses, faces) = PosesOfBlows(own);
         Poses = [.. poses.Select(pose => (IReadOnlyList<Rect>)[.. pose.Select(InWorld)])];
         FacePoses = [.. faces.Select(face => face == default ? head : InWorld(face))];
+        FaceReach = Reach(FacePoses);
         Trunk = Rect.Between((body.X, 0), (MathF.Max(body.XMax, head.Center.X), both.YMax));
         Trunk = Rect.Around(Trunk.Center, (MathF.Max(Trunk.Width, Trunk.Height * SlimmestTrunk), Trunk.Height));
         Center = Point("center") ?? body.Center;

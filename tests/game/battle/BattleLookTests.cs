@@ -1062,12 +1062,14 @@ public sealed class BattleLookTests : IDisposable
         Assert.True(met > frames, "the party meets the king");
     }
 
-    [Fact]
-    public void AMemberDrawnUpOrDownForItsOwnFaceLiesOnNoFaceDrawnBehindIt()
+    [Theory]
+    [InlineData(HollowEmperor)]
+    [InlineData(RedKing)]
+    public void AMemberDrawnUpOrDownForItsOwnFaceLiesOnNoFaceDrawnBehindIt(int kind)
     {
-        // The emperor's fight crowds the party at the view's side, the demon behind the bat: each is drawn up for its
-        // face's sake, and the bat, following the demon, would lie on his face again.
-        game.MeetWarrior(Emperor);
+        // These fights crowd the party, one member drawn in front of another close beside him: each is drawn up for its
+        // face's sake, and the one in front, following the other, would lie on his face again.
+        game.MeetWarrior(kind);
         var (outline, worst, met) = (new PlacedOutline(), (Over: 0f, Who: ""), 0);
         var drawnBefore = new Dictionary<Monster, Vec2>();
         for (var frame = 0; frame < 30 * 12; frame++)
@@ -1094,6 +1096,38 @@ public sealed class BattleLookTests : IDisposable
         }
         Assert.True(met > 0, "a member drawn up or down comes near a face behind it");
         Assert.True(worst.Over <= 0.05f, $"{worst.Who}: {worst.Over:P0} more of it than it may cover");
+    }
+
+    [Fact]
+    public void OfTwoMembersAtOneDepthTheDemonIsDrawnOverTheBatsWingOffItsFaceAndStaysSo()
+    {
+        // The emperor's fight crowds the party between the view's side and him: the demon and the bat stand in one lane,
+        // and the bat's wings, drawn over the demon, lay across his chin whenever his strike leaned his face toward it.
+        game.MeetWarrior(Emperor);
+        var party = Fighting().ToList();
+        var demon = party.Single(monster => monster.mMonsterTypeRoot == MonsterType.Demon);
+        var bat = party.Single(monster => monster.mMonsterTypeRoot == MonsterType.Flying);
+        Assert.Equal(demon.StandingOrder, bat.StandingOrder);
+        // Walking up, each keeps the order it came with; the two change places once both stand, as soon as the demon has
+        // eased down to the bat's height.
+        for (var frame = 0; frame < 30 * 10 && (demon.WalksUp || bat.WalksUp); frame++) game.Wait(1 / 30f);
+        Assert.False(demon.WalksUp || bat.WalksUp, "the demon and the bat come to stand");
+        for (var frame = 0; frame < 30 && demon.DrawOrder < bat.DrawOrder; frame++) game.Wait(1 / 30f);
+        var (outline, faces, worst, drawnBefore) = (new PlacedOutline(), new Rect[16], 0f, new Dictionary<Monster, Vec2>());
+        for (var frame = 0; frame < 30 * 8; frame++)
+        {
+            game.Wait(1 / 30f);
+            // Drawn in front through every swing, and no one goes in front and back again.
+            Assert.True(demon.DrawOrder > bat.DrawOrder, $"the bat drawn over the demon at {Clock.Time:F1} s");
+            var still = Fighting().All(monster => drawnBefore.TryGetValue(monster, out var before) && Vec2.Distance(before, monster.DrawnOff) < 0.001f);
+            foreach (var monster in Fighting()) drawnBefore[monster] = monster.DrawnOff;
+            if (!still) continue;
+            // Where they are drawn, the demon's parts in any pose of his blows keep off the bat's face in any of its own.
+            demon.Outline.PlaceInto(outline);
+            var count = bat.PlaceFaces(faces, 0, faces.Length);
+            for (var f = 0; f < count; f++) worst = MathF.Max(worst, outline.Covered(faces[f].Moved(bat.DrawnOff), demon.DrawnOff));
+        }
+        Assert.True(worst <= 0.25f, $"{worst:P0} of the bat's face under the demon");
     }
 
     [Fact]

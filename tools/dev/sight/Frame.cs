@@ -146,13 +146,16 @@ sealed class Frame
         public float? Share => Drawn is > 0 and var drawn ? Seen / (float)drawn : null;
 
         /// <summary>
-        /// Its pixels that the screen shows over the other part's solid ones, within the box, where the screen drawn
+        /// Its solid pixels that the screen shows over the other part's solid ones, within the box, where the screen drawn
         /// without it shows something else: where it shows through the other's half-clear outline it lies behind, not
         /// on it; and where it lies behind, taking it away changes nothing, though its colour may match what is drawn
-        /// in front of it (the figure's own colour, or the ink of a number's outline).
+        /// in front of it (the figure's own colour, or the ink of a number's outline). Its own smoothed outline, which
+        /// passes for seen over nearly any dark colour, tells nothing: behind a figure and a dark plate drawn over both,
+        /// it would pass for lying on the figure wherever the plate's letters come out a pixel apart in the drawing
+        /// without it.
         /// </summary>
         public int SeenOver(Part other, PixelBox box, Part without) =>
-            Count(box, index => other.IsSolid(index) && IsSeen(index) && !without.IsSeen(index));
+            Count(box, index => other.IsSolid(index) && IsSolid(index) && IsSeen(index) && !without.IsSeen(index));
 
         /// <summary>
         /// Adds, for each layer, its own pixels that the screen does not show, on the screen. Each goes to the first layer

@@ -79,12 +79,16 @@ public partial class PeopleManager
     }
 
     /// <summary>The party and the bosses and heroes, while their drawing order is settled.</summary>
-    readonly List<(SortingGroup Sorting, int Order, float Face)> fighters = [];
+    readonly List<(SortingGroup Sorting, int Order, float Face, Monster? Member)> fighters = [];
+
+    /// <summary>How many of those at each fighter's depth are drawn in front of him, as his drawing order is settled.</summary>
+    readonly List<int> behindCounts = [];
 
     /// <summary>
     /// The nearer of two fighters is drawn in front, as where they stand gives it. Of those who stand at one depth, as the
-    /// lower lane and a warrior do, a hero who is no boss is drawn in front, and otherwise the one whose face is lower: it
-    /// then covers the other's body, not his face. Either way the order holds for as long as they stand where they stand, so no one goes in front at a swing
+    /// lower lane and a warrior do, a hero who is no boss is drawn in front; of two members, the one that needs the less
+    /// room beside the other to keep off his face (<see cref="MonsterManager.InFrontAtOneDepth"/>); and otherwise the one
+    /// whose face is lower: it then covers the other's body, not his face. Either way the order holds for as long as they stand where they stand, so no one goes in front at a swing
     /// and back after it; the party's spread keeps faces clear of the figures drawn in front of them. A member drawn going
     /// round a boss or hero, down the field in front of him, is drawn in front of those drawn no nearer than he is.
     /// </summary>
@@ -94,20 +98,38 @@ public partial class PeopleManager
         foreach (var monster in Game.MonsterManager.Party)
         {
             var sorting = monster.Sorting;
-            fighters.Add((sorting, sorting.Order, monster.Head.Y));
+            fighters.Add((sorting, sorting.Order, monster.Head.Y, monster));
         }
         // A hero who is no boss stands no taller than a monster, so his face is where theirs are: he comes first at his
         // depth, as the one to be found.
-        foreach (var person in headliners) fighters.Add((person.Sorting, person.Sorting.Order, person.IsBoss ? person.Head.Y : float.MinValue));
-        foreach (var (sorting, order, face) in fighters)
+        foreach (var person in headliners) fighters.Add((person.Sorting, person.Sorting.Order, person.IsBoss ? person.Head.Y : float.MinValue, null));
+        // Drawn just behind each at its depth whose face is lower: a hundredth of a unit further back.
+        behindCounts.Clear();
+        foreach (var (sorting, order, face, _) in fighters)
         {
-            // Drawn just behind each at its depth whose face is lower: a hundredth of a unit further back.
             var behind = 0;
-            foreach (var (_, other, otherFace) in fighters)
+            foreach (var (_, other, otherFace, _) in fighters)
             {
                 if (other == order && otherFace < face) behind++;
             }
-            sorting.DrawnOrder = behind == 0 ? null : order - behind;
+            behindCounts.Add(behind);
+        }
+        // Of two members at one depth with no one's face between theirs, the one that needs the less room beside the
+        // other goes in front of him; only the two change places, so every other pair keeps its order.
+        for (var i = 0; i < fighters.Count; i++)
+        {
+            for (var j = 0; j < fighters.Count; j++)
+            {
+                var (one, other) = (fighters[i], fighters[j]);
+                if (i == j || one.Order != other.Order || behindCounts[i] != behindCounts[j] + 1) continue;
+                if (one.Member is not { IsFighting: true } back || other.Member is not { IsFighting: true } front) continue;
+                if (Game.MonsterManager.InFrontAtOneDepth(back, front) == true) (behindCounts[i], behindCounts[j]) = (behindCounts[j], behindCounts[i]);
+            }
+        }
+        for (var i = 0; i < fighters.Count; i++)
+        {
+            var (sorting, order, _, _) = fighters[i];
+            sorting.DrawnOrder = behindCounts[i] == 0 ? null : order - behindCounts[i];
         }
         // One drawn going round a boss or hero, down the field in front of him, is drawn in front of each fighter who is
         // drawn no nearer than he is; once he has come round, in front of the boss until he has gone back to where he

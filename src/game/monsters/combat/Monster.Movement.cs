@@ -70,7 +70,7 @@ public partial class Monster
 
         DropDefences();
         m_protectCount = WindowsPassed();
-        (m_drawnLift, m_barLifted, GoesRound) = (0, 0, null);
+        (m_drawnLift, m_barLifted, GoesRound, m_stood) = (0, 0, null, false);
         PlaceDrawing();
         m_uiCanva.Node.Position = m_uiCanva.Node.Position with { Y = GetHitPosClose().Y };
         FillBar();
@@ -153,6 +153,7 @@ public partial class Monster
         var way = target - Pos;
         (m_wander, m_moveStart) = (Wander.Move, from == ToRetreat ? m_moveSpeed : 0);
         (moveTime, dir) = (way.Length / m_moveSpeed, way.Normalized);
+        m_stood |= dir == Vec2.Zero;
     }
 
     /// <summary>1 to the right, -1 to the left, 0 to stay.</summary>
@@ -243,6 +244,22 @@ public partial class Monster
         }
     }
 
+    /// <summary>
+    /// Where its face would be drawn at its place at rest and in the poses of its blows that carry it clearly elsewhere
+    /// (<see cref="RigModel.FaceReach"/>), into <paramref name="into"/> from <paramref name="at"/>, at most
+    /// <paramref name="most"/>; returns how many. The first is at rest.
+    /// </summary>
+    public int PlaceFaces(Rect[] into, int at, int most)
+    {
+        var body = m_root["root"].WorldMatrix;
+        var faces = m_skeleton.mSkeleton.Model!.FaceReach;
+        var count = Math.Min(most, faces.Count);
+        for (var i = 0; i < count; i++) into[at + i] = faces[i].Transformed(body).Moved(-DrawnOff);
+        if (count > 0) return count;
+        into[at] = Head;
+        return 1;
+    }
+
     /// <summary>Where its parts would be drawn at its place, at rest and in each pose of its blows.</summary>
     public Outline Outline
     {
@@ -297,6 +314,12 @@ public partial class Monster
         : m_sorting = m_asset.Get<SortingGroup>();
 
     SortingGroup? m_sorting;
+
+    /// <summary>Whether it is still walking up to its first foe: landed, and yet to stand for a step with nowhere to go.</summary>
+    public bool WalksUp => !m_stood;
+
+    /// <summary>Whether, since it landed, it has stood for a step with nothing further to walk to. Only its drawing asks.</summary>
+    bool m_stood;
 
     /// <summary>On the field and on its feet.</summary>
     public bool IsFighting => m_state == MonsterState.Dispatching && m_asset.Active;

@@ -513,8 +513,14 @@ public partial class MonsterManager
         for (var k = 0; k < standing; k++)
         {
             var i = byDepth[k];
-            // One going round a boss or hero is drawn at the depth at which he goes.
+            // One going round a boss or hero is drawn at the depth at which he goes, and two about to change places at
+            // their own height.
             if (IsGoingRound(i)) continue;
+            if (ChangesPlaces(spread[i]))
+            {
+                lifts[i] = 0;
+                continue;
+            }
             var (best, least) = (0f, Hidden(i, 0, k, standing, headliners));
             var deepest = IsAtSide(i) ? MostSinkAtSide : MostSink;
             // Nearest the place first, up before down: a step further goes only where it hides clearly less.
