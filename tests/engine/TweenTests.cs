@@ -83,6 +83,25 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void ATweenMadeAheadIsAsOneNotYetMadeUntilReplayedAndThenAsOneMadeThere()
+    {
+        var ahead = Tween.Timer(0).Keep().Paused().BoundTo(node).OnComplete(Hear("ahead")).Ahead();
+        var before = Tween.Timer(0).Keep().Paused().BoundTo(node).OnComplete(Hear("before"));
+        node.PlayTweens();
+        host.Run(0.2f);
+        Assert.Equal(["before"], heard);
+        node.KillTweens();
+        Assert.False(ahead.IsKilled);
+        var made = Tween.After(0.5f, Hear("made")).BoundTo(node);
+        ahead.Delay(0.5f).Replay();
+        host.Run(1);
+        ahead.Delay(0.5f).Restart();
+        Tween.After(0.25f, Hear("made later"));
+        host.Run(1);
+        Assert.Equal(["before", "made", "ahead", "made later", "ahead"], heard);
+    }
+
+    [Fact]
     public void ASequenceKeepsItsOrderInOneLongFrameAndOnRestart()
     {
         var sequence = Tween.Sequence().Call(Hear("first"))

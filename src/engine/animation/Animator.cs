@@ -93,10 +93,13 @@ public sealed class Animator : Component
 
     internal void Add(StateBehaviour behaviour) => behaviours.Add(behaviour);
 
-    /// <summary>Found without an enumerator on the heap, since blows enable their animators by the thousand.</summary>
+    /// <summary>
+    /// Found without an enumerator on the heap, since blows enable their animators by the thousand; nor through the keys,
+    /// which a dictionary makes an object for the first time they are asked for.
+    /// </summary>
     string FirstState()
     {
-        foreach (var name in States.Keys) return name;
+        foreach (var (name, _) in States) return name;
         throw new InvalidOperationException("An animator with no states has no first");
     }
 

@@ -45,6 +45,7 @@ public abstract partial class Tween
     internal bool UsesRealTime { get; set; }
     internal bool IsKept { get; set; }
     internal bool IsReused { get; set; }
+    internal bool IsAhead { get; set; }
     internal bool IsInSequence { get; set; }
     internal Action? Started { get; set; }
     internal Action? Updated { get; set; }
@@ -80,6 +81,7 @@ public abstract partial class Tween
     public void Replay()
     {
         Restart();
+        IsAhead = false;
         Listing++;
         World.Current.Get<TweenRunner>().Add(this);
     }

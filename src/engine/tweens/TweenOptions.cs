@@ -33,6 +33,13 @@ public static class TweenOptions
 
         public T Paused() => Set(tween, tween.IsPaused = true);
 
+        /// <summary>
+        /// Made ahead of its first use: left out of the frames, and out of reach of what is done to its target's tweens, as
+        /// if it were not yet made, until it is first replayed; from then on it stays listed where one made then would be.
+        /// What a battle makes while it loads so makes nothing when it is first used, and plays as one made then.
+        /// </summary>
+        public T Ahead() => Set(tween, tween.IsAhead = true);
+
         /// <summary>Makes the node the tween's target.</summary>
         public T BoundTo(Node node) => Set(tween, tween.Target = node);
 

@@ -22,9 +22,12 @@ sealed class TweenRunner
     public bool IsAnyPlaying(Node target) =>
         tweens.Exists(entry => entry.Tween.Target == target && !HasLeft(entry) && entry.Tween.IsPlaying);
 
-    /// <summary>Killed, taken into a sequence, listed again further on, or reused and resting till it is replayed.</summary>
+    /// <summary>
+    /// Killed, taken into a sequence, listed again further on, reused and resting till it is replayed, or made ahead and
+    /// not yet replayed.
+    /// </summary>
     static bool HasLeft((Tween Tween, int Listing) entry) =>
-        entry.Tween is var tween && (tween.IsKilled || tween.IsInSequence || entry.Listing != tween.Listing
+        entry.Tween is var tween && (tween.IsKilled || tween.IsInSequence || entry.Listing != tween.Listing || tween.IsAhead
             || (tween.IsReused && (tween.IsComplete || tween.IsPaused)));
 
     void Step()

@@ -120,6 +120,7 @@ public partial class People
         foreach (var attack in arsenal)
         {
             Equip(attack);
+            attack.MakeTimersAhead();
             attack.Node.Active = false;
         }
     }

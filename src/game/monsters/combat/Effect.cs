@@ -37,8 +37,8 @@ public partial class Effect : Component
     bool switchToCheck; // it lingers
     bool m_touched, m_end, m_release;
 
-    // Kept from launch to launch, since a battle launches thousands of blows.
-    Tween? showTimer, hideTimer;
+    // Kept from launch to launch, since a battle launches thousands of blows; and those made with the body, not yet set.
+    Tween? showTimer, hideTimer, showAhead, hideAhead;
     bool showSweeps;
 
     // Its parts, and where it goes afterwards.
@@ -170,17 +170,45 @@ public partial class Effect : Component
         HideColliders();
         showSweeps = sweeps;
         if (attack.m_colliderShow == 0) ShowColliders(sweeps);
-        else Set(showTimer = Alive(showTimer) ?? Timer(showColliders), attack.m_colliderShow);
+        else Set(ref showTimer, ref showAhead, showColliders, attack.m_colliderShow);
 
         if (attack.m_colliderHide == 0) return;
-        if (attack.m_defaultDamage) Set(hideTimer = Alive(hideTimer) ?? Timer(hideColliders), attack.m_colliderHide);
+        if (attack.m_defaultDamage) Set(ref hideTimer, ref hideAhead, hideColliders, attack.m_colliderHide);
         if (m_destroyDamage) m_hideTime = m_extraTime - attack.m_colliderHide;
+    }
+
+    /// <summary>
+    /// Makes its timers with the body, while the battle loads, so that its first blow in the fight makes nothing: a
+    /// defender who has just come strikes within moments. Until it is first set, a timer made so is as one not yet made.
+    /// </summary>
+    public void MakeTimersAhead()
+    {
+        showAhead ??= Timer(showColliders).Ahead();
+        hideAhead ??= Timer(hideColliders).Ahead();
     }
 
     /// <summary>A timer that waits to be set.</summary>
     Tween Timer(Action ring) => Tween.Timer(0).Keep().Paused().BoundTo(Node).OnComplete(ring);
 
-    static void Set(Tween timer, float seconds) => timer.Delay(seconds).Restart();
+    /// <summary>
+    /// Sets the timer to ring in so many seconds: the one it has, or else the one made ahead, or else a new one. The one made
+    /// ahead is listed among the tweens as it is first set, so that it rings among the others where one made then would.
+    /// </summary>
+    void Set(ref Tween? timer, ref Tween? ahead, Action ring, float seconds)
+    {
+        if (Alive(timer) is { } kept)
+        {
+            kept.Delay(seconds).Restart();
+            return;
+        }
+        if (Alive(ahead) is { } made)
+        {
+            (timer, ahead) = (made, null);
+            made.Delay(seconds).Replay();
+            return;
+        }
+        (timer = Timer(ring)).Delay(seconds).Restart();
+    }
 
     static Tween? Alive(Tween? timer) => timer is { IsKilled: false } ? timer : null;
 
