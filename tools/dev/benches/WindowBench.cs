@@ -80,7 +80,7 @@ sealed partial class WindowBench : IBench
         var marks = FrameLine().Matches(text).Select(mark => (Frame: Number(mark), Seconds: Number(mark, 2), Busy: Number(mark, 3), Top: mark.Groups[4].Value));
         var scenes = marks.Chunk(2).ToList();
         string[] tops = ["Tasks", "CitySelector", "Monsters"];
-        if (scenes.Count != tops.Length || scenes.Zip(tops).Any(pair => pair.First.Any(end => end.Top != pair.Second)))
+        if (scenes.Count != tops.Length || scenes.Zip(tops).Any(pair => pair.First.Length != 2 || pair.First.Any(end => end.Top != pair.Second)))
             throw new InvalidOperationException($"The game did not show the scenes in turn:\n{text}");
         var timed = scenes.Select(ends => (ends[1].Frame - ends[0].Frame) switch
         {
