@@ -158,6 +158,50 @@ public sealed class BattleLookTests : IDisposable
         Assert.True(back.Pos.X > front.Pos.X, "the one behind has walked past the other's place");
     }
 
+    /// <summary>
+    /// Two in one lane, the skeleton's face above the lion's back: the skeleton's place walks past the lion's and on, and
+    /// once the two can be drawn apart no further, the one drawn behind crosses back over the top of the other, the two
+    /// parted up and down the field, rather than through him, his face under the other's figure.
+    /// </summary>
+    [Fact]
+    public void OneCrossingBehindAnotherIsDrawnOverHimHisFaceClearNoOneJumpingAndTheOrderKept()
+    {
+        game.StartBattle(10).Wait(4);
+        var party = Fighting().ToList();
+        var (skeleton, lion) = (party.Single(monster => monster.mMonsterTypeRoot == MonsterType.Undead),
+            party.Single(monster => monster.mMonsterTypeRoot == MonsterType.Warcraft));
+        var (pair, others) = (new List<Monster> { skeleton, lion }, party.Except([skeleton, lion]).ToList());
+        var x = Game.mMainCamera.Node.Position.X;
+        var (drawnBefore, outline, mostStep, worst, crossed) = (new Dictionary<Monster, Vec2>(), new PlacedOutline(), 0f, 0f, false);
+        (Monster Back, Monster Front)? order = null;
+        for (var frame = 0; frame < 30 * 8; frame++)
+        {
+            foreach (var monster in party) monster.m_wander = Wander.Invalid;
+            // The others stand back at the view's left; the two walk from side by side to well past each other.
+            for (var at = 0; at < others.Count; at++) others[at].m_asset.LocalPosition = (x - 4.5f, -1 - at);
+            var walked = Math.Clamp((frame - 30) * 0.03f, 0, 4.5f);
+            (skeleton.m_asset.LocalPosition, lion.m_asset.LocalPosition) = ((x - 0.5f + walked, -3), (x + 0.5f - walked, -3));
+            game.Wait(1 / 30f);
+            if (frame < 25) continue;
+            var (back, front) = pair[0].DrawOrder < pair[1].DrawOrder ? (pair[0], pair[1]) : (pair[1], pair[0]);
+            order ??= (back, front);
+            Assert.True(order == (back, front), $"{back.mNickName} and {front.mNickName} changed places in the order at {Clock.Time:F1} s");
+            // Where they are drawn, the parts of the one in front, in any pose of his blows, cover less than the measure
+            // allows of the face behind.
+            front.Outline.PlaceInto(outline);
+            worst = MathF.Max(worst, outline.Covered(back.DrawnHead, front.DrawnOff));
+            foreach (var monster in pair)
+            {
+                if (drawnBefore.TryGetValue(monster, out var before)) mostStep = MathF.Max(mostStep, MathF.Abs(monster.DrawnOff.Y - before.Y));
+                drawnBefore[monster] = monster.DrawnOff;
+            }
+            crossed |= MathF.Sign(back.DrawnFigure.Center.X - front.DrawnFigure.Center.X) == MathF.Sign(back.Pos.X - front.Pos.X) && MathF.Abs(back.Pos.X - front.Pos.X) > 3;
+        }
+        Assert.True(crossed, "the one behind is drawn across the other, on the side where his place stands");
+        Assert.True(worst < 0.4f, $"{worst:P0} of {order!.Value.Back.mNickName}'s face under {order.Value.Front.mNickName}");
+        Assert.True(mostStep < 0.5f, $"drawn {mostStep} up or down in a frame");
+    }
+
     [Fact]
     public void TwoOnOneSpotAtTheViewsSideAreDrawnApartWithinIt()
     {

@@ -70,7 +70,7 @@ public partial class Monster
 
         DropDefences();
         m_protectCount = WindowsPassed();
-        (m_drawnLift, m_barLifted, GoesRound, m_stood) = (0, 0, null, false);
+        (m_drawnLift, m_barLifted, GoesRound, GoesOver, m_stood) = (0, 0, null, null, false);
         PlaceDrawing();
         m_uiCanva.Node.Position = m_uiCanva.Node.Position with { Y = GetHitPosClose().Y };
         FillBar();
@@ -210,6 +210,21 @@ public partial class Monster
 
     /// <summary>Whether, come round, it is drawn clear of <see cref="GoesRound"/> as one behind him and goes back up to its place.</summary>
     public bool GoesBack { get; set; }
+
+    /// <summary>
+    /// The member drawn in front of it behind whom it is drawn crossing to his other side, up the field over his figure so
+    /// that its face shows above him; null for none. Only the drawing goes over: its place and the order it stands at stay.
+    /// </summary>
+    public Monster? GoesOver { get; set; }
+
+    /// <summary>How far up the field (below nought: down) it is drawn while it crosses behind <see cref="GoesOver"/>.</summary>
+    public float OverLift { get; set; }
+
+    /// <summary>How far up the field (below nought: down) <see cref="GoesOver"/> is drawn while it crosses behind him.</summary>
+    public float OtherLift { get; set; }
+
+    /// <summary>How far aside of their places it and <see cref="GoesOver"/> are drawn while the two part, before it crosses.</summary>
+    public (float Own, float Other) OverFrom { get; set; }
 
     /// <summary>World units by which its body and bar are drawn aside of its place, as the party's spread has it.</summary>
     public float DrawnAside => m_drawnAside;

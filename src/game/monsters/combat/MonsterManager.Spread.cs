@@ -116,7 +116,7 @@ public partial class MonsterManager
             if (!monster.IsFighting)
             {
                 monster.DrawAside(0, 0, 1);
-                monster.GoesRound = null;
+                (monster.GoesRound, monster.GoesOver) = (null, null);
                 continue;
             }
             (spread[standing], figures[standing], heads[standing]) = (monster, monster.Figure, monster.Head);
@@ -208,6 +208,7 @@ public partial class MonsterManager
         }
         for (var i = 0; i < standing; i++) asides[i] = Math.Clamp(bestAsides[i], leftmost[i], rightmost[i]);
         for (var i = 0; i < standing; i++) GoRound(i, headliners);
+        for (var i = 0; i < standing; i++) GoOver(i, standing, headliners);
         LiftFaces(standing, headliners);
         for (var i = 0; i < standing; i++)
         {
@@ -516,6 +517,16 @@ public partial class MonsterManager
             // One going round a boss or hero is drawn at the depth at which he goes, and two about to change places at
             // their own height.
             if (IsGoingRound(i)) continue;
+            if (spread[i].GoesOver is not null)
+            {
+                lifts[i] = spread[i].OverLift;
+                continue;
+            }
+            if (PartedLift(i, standing) is { } parted)
+            {
+                lifts[i] = parted;
+                continue;
+            }
             if (ChangesPlaces(spread[i]))
             {
                 lifts[i] = 0;
