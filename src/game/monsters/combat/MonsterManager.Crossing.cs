@@ -6,7 +6,8 @@ namespace SeventhThrone;
 // where they are drawn, or back where his face was clear if they are already drawn over each other: the one behind up,
 // as far as keeps his figure off the faces drawn behind him, and the one in front down, until the face behind shows
 // above the figure in front; then they cross, so parted; and each goes back to his own height once that face, at it, is
-// clear of the other. Up the field is back and down is near, so the one in front still looks the nearer; nobody's order
+// clear of the other. They are held across while they part only where that lays neither on anyone else's face: the
+// others are drawn aside for where the spread has the two, not for where they are held. Up the field is back and down is near, so the one in front still looks the nearer; nobody's order
 // changes, and nobody is drawn further in a frame than the spread's easing takes him. One who cannot go up at all
 // crosses as the spread has him: drawn down alone, the one in front would leave the other's face clear but hide the
 // rest of him. Near a boss or hero, or going round one, nobody parts: his giving way and the going round him have them,
@@ -55,14 +56,64 @@ public partial class MonsterManager
             var other = spread[j];
             if (j == i || other.DrawOrder <= member.DrawOrder || other.GoesOver is not null || NearHeadliner(j, headliners)) continue;
             if (!Crosses(i, j)) continue;
-            // Parted back where his face was clear, or, where going up there would lie on a face drawn behind him, where
-            // they are drawn.
-            if ((OverFor(i, j, back: true, standing, headliners) ?? OverFor(i, j, back: false, standing, headliners)) is not var (lift, otherLift, from)) continue;
-            (member.GoesOver, member.OverLift, member.OtherLift) = (other, lift, otherLift);
-            member.OverFrom = (AsideAlong(i, from), AsideAlong(j, from));
-            (asides[i], asides[j]) = member.OverFrom;
+            // Parted back where his face was clear, or, where going up there or holding the two there would lie on
+            // another's face, where they are drawn.
+            if ((Parting(i, j, back: true, standing, headliners) ?? Parting(i, j, back: false, standing, headliners)) is not var (lift, otherLift, held)) continue;
+            (member.GoesOver, member.OverLift, member.OtherLift, member.OverFrom) = (other, lift, otherLift, held);
+            (asides[i], asides[j]) = held;
             return;
         }
+    }
+
+    /// <summary>
+    /// How far up the field a member is drawn to cross behind another, how far the other, and where across the two are
+    /// held while they part; none where, so held, either would leave anyone else's face less clear than where the spread
+    /// has them: the others are drawn aside for where it has the two, so holding one back, onto another who goes on the
+    /// way the two were going, would lie on the face that the spread kept clear.
+    /// </summary>
+    (float Lift, float OtherLift, (float Own, float Other) Held)? Parting(int i, int j, bool back, int standing, IReadOnlyList<People> headliners)
+    {
+        if (OverFor(i, j, back, standing, headliners) is not var (lift, otherLift, from)) return null;
+        var held = (AsideAlong(i, from), AsideAlong(j, from));
+        return HeldClear(i, j, held.Item1, lift, standing) && HeldClear(j, i, held.Item2, otherLift, standing) ? (lift, otherLift, held) : null;
+    }
+
+    /// <summary>
+    /// Whether a member held <paramref name="aside"/> of his place and <paramref name="lift"/> up, as he parts from
+    /// <paramref name="partner"/>, leaves everyone else's face as clear as where the spread has him, each of the others
+    /// where the spread has him across: the face of one drawn behind him at some height up the field within that one's
+    /// reach, for one drawn up for his own face goes as far as clears it, and his own under those drawn in front of him.
+    /// </summary>
+    bool HeldClear(int i, int partner, float aside, float lift, int standing)
+    {
+        var (held, meant) = (new Vec2(aside, lift), new Vec2(InView(i), lift));
+        for (var k = 0; k < standing; k++)
+        {
+            if (k == i || k == partner) continue;
+            var at = new Vec2(InView(k), spread[k].DrawnLift);
+            if (spread[k].DrawOrder < spread[i].DrawOrder)
+            {
+                if (!ShowsBehind(k, at)) return false;
+            }
+            else if (spread[k].DrawOrder > spread[i].DrawOrder)
+            {
+                if (!Clear(outlines[k].Covered(heads[i].Moved(held), at), outlines[k].Covered(heads[i].Moved(meant), at))) return false;
+            }
+        }
+        return true;
+
+        bool ShowsBehind(int k, Vec2 at)
+        {
+            var there = outlines[i].Covered(heads[k].Moved(at), meant);
+            if (Clear(outlines[i].Covered(heads[k].Moved(at), held), there)) return true;
+            for (var up = MathF.Max(0, at.Y); up <= MostLift + LiftStep / 2; up += LiftStep)
+            {
+                if (Clear(outlines[i].Covered(heads[k].Moved((at.X, up)), held), there)) return true;
+            }
+            return false;
+        }
+
+        static bool Clear(float covered, float there) => covered <= MathF.Max(MostOverFace, there) + WorthLifting;
     }
 
     /// <summary>
