@@ -202,6 +202,41 @@ public sealed class BattleLookTests : IDisposable
         Assert.True(mostStep < 0.5f, $"drawn {mostStep} up or down in a frame");
     }
 
+    /// <summary>
+    /// The skeleton's place walks past the demon's and the bat's, who stand further back, the bat beside the demon: the
+    /// spread takes both across behind the skeleton, and the demon is not held back over the bat's face, to part from the
+    /// skeleton, while the bat goes on the way the two were going; nor does his own face pass under the skeleton.
+    /// </summary>
+    [Fact]
+    public void OneWhoFollowsACrossingAcrossIsNotDrawnUnderHimWhileHeParts()
+    {
+        game.StartBattle(10).Wait(4);
+        var party = Fighting().ToList();
+        var (skeleton, lion, demon, bat) = (Of(MonsterType.Undead), Of(MonsterType.Warcraft), Of(MonsterType.Demon), Of(MonsterType.Flying));
+        var x = Game.mMainCamera.Node.Position.X;
+        var (outline, worst, sides) = (new PlacedOutline(), (Bat: 0f, Demon: 0f), new List<float>());
+        for (var frame = 0; frame < 30 * 8; frame++)
+        {
+            foreach (var monster in party) monster.m_wander = Wander.Invalid;
+            (lion.m_asset.LocalPosition, demon.m_asset.LocalPosition, bat.m_asset.LocalPosition) = ((x - 9, -3), (x + 1, -1), (x + 2.9f, -1));
+            skeleton.m_asset.LocalPosition = (x - 2 + Math.Clamp((frame - 30) * 0.03f, 0, 8), -3);
+            game.Wait(1 / 30f);
+            if (frame < 40) continue;
+            sides.Add(MathF.Sign(demon.DrawnFigure.Center.X - skeleton.DrawnFigure.Center.X));
+            // The parts of the one drawn over each face, in any pose of his blows.
+            Assert.True(demon.DrawOrder > bat.DrawOrder, $"the bat drawn over the demon at {Clock.Time:F1} s");
+            demon.Outline.PlaceInto(outline);
+            worst.Bat = MathF.Max(worst.Bat, outline.Covered(bat.DrawnHead, demon.DrawnOff));
+            skeleton.Outline.PlaceInto(outline);
+            worst.Demon = MathF.Max(worst.Demon, outline.Covered(demon.DrawnHead, skeleton.DrawnOff));
+        }
+        Assert.True(sides[0] > 0 && sides[^1] < 0, "the demon is drawn across behind the skeleton, to the side where his place stands");
+        Assert.True(worst.Bat < 0.3f, $"{worst.Bat:P0} of the bat's face under the demon");
+        Assert.True(worst.Demon < 0.4f, $"{worst.Demon:P0} of the demon's face under the skeleton");
+
+        Monster Of(MonsterType type) => party.Single(monster => monster.mMonsterTypeRoot == type);
+    }
+
     [Fact]
     public void TwoOnOneSpotAtTheViewsSideAreDrawnApartWithinIt()
     {

@@ -6,7 +6,8 @@ namespace SeventhThrone;
 // where they are drawn, or back where his face was clear if they are already drawn over each other: the one behind up,
 // as far as keeps his figure off the faces drawn behind him, and the one in front down, until the face behind shows
 // above the figure in front; then they cross, so parted; and each goes back to his own height once that face, at it, is
-// clear of the other. Up the field is back and down is near, so the one in front still looks the nearer; nobody's order
+// clear of the other. They are held across while they part only where that lays neither on anyone else's face: the
+// others are drawn aside for where the spread has the two, not for where they are held. Up the field is back and down is near, so the one in front still looks the nearer; nobody's order
 // changes, and nobody is drawn further in a frame than the spread's easing takes him. One who cannot go up at all
 // crosses as the spread has him: drawn down alone, the one in front would leave the other's face clear but hide the
 // rest of him. Near a boss or hero, or going round one, nobody parts: his giving way and the going round him have them,
@@ -55,14 +56,61 @@ public partial class MonsterManager
             var other = spread[j];
             if (j == i || other.DrawOrder <= member.DrawOrder || other.GoesOver is not null || NearHeadliner(j, headliners)) continue;
             if (!Crosses(i, j)) continue;
-            // Parted back where his face was clear, or, where going up there would lie on a face drawn behind him, where
-            // they are drawn.
-            if ((OverFor(i, j, back: true, standing, headliners) ?? OverFor(i, j, back: false, standing, headliners)) is not var (lift, otherLift, from)) continue;
-            (member.GoesOver, member.OverLift, member.OtherLift) = (other, lift, otherLift);
-            member.OverFrom = (AsideAlong(i, from), AsideAlong(j, from));
-            (asides[i], asides[j]) = member.OverFrom;
+            // Parted back where his face was clear, or, where going up there or holding the two there would hide
+            // another's face, where they are drawn.
+            if ((Parting(i, j, back: true, standing, headliners) ?? Parting(i, j, back: false, standing, headliners)) is not var (lift, otherLift, held)) continue;
+            (member.GoesOver, member.OverLift, member.OtherLift, member.OverFrom) = (other, lift, otherLift, held);
+            (asides[i], asides[j]) = held;
             return;
         }
+    }
+
+    /// <summary>
+    /// How far up the field a member is drawn to cross behind another, how far the other, and where across the two are
+    /// held while they part; none where, so held, they would leave anyone else's face less clear than where the spread
+    /// has them, and by more than they would hide of the face behind crossing unparted: the others are drawn aside for
+    /// where the spread has the two, so holding one back, onto another who goes on the way the two were going, lies on
+    /// the face that the spread kept clear.
+    /// </summary>
+    (float Lift, float OtherLift, (float Own, float Other) Held)? Parting(int i, int j, bool back, int standing, IReadOnlyList<People> headliners)
+    {
+        if (OverFor(i, j, back, standing, headliners) is not var (lift, otherLift, from, unparted)) return null;
+        var held = (AsideAlong(i, from), AsideAlong(j, from));
+        var hidden = MathF.Max(HeldHides(i, j, held.Item1, lift, standing), HeldHides(j, i, held.Item2, otherLift, standing));
+        return hidden < unparted - WorthLifting ? (lift, otherLift, held) : null;
+    }
+
+    /// <summary>
+    /// The most of anyone else's face that a member held <paramref name="aside"/> of his place and
+    /// <paramref name="lift"/> up, as he parts from <paramref name="partner"/>, leaves hidden where the spread having him
+    /// there would not, or nought: of a face drawn behind him the least at any height up the field within its reach,
+    /// for one drawn up for his own face goes as far as clears it; of his own, what those drawn in front of him cover;
+    /// each of the others where the spread has him across.
+    /// </summary>
+    float HeldHides(int i, int partner, float aside, float lift, int standing)
+    {
+        var (held, meant, most) = (new Vec2(aside, lift), new Vec2(InView(i), lift), 0f);
+        for (var k = 0; k < standing; k++)
+        {
+            if (k == i || k == partner) continue;
+            var at = new Vec2(InView(k), spread[k].DrawnLift);
+            if (spread[k].DrawOrder < spread[i].DrawOrder)
+            {
+                var face = heads[k].Moved(at);
+                var (there, least) = (outlines[i].Covered(face, meant), outlines[i].Covered(face, held));
+                for (var up = MathF.Max(0, at.Y); up <= MostLift + LiftStep / 2 && !Clear(least, there); up += LiftStep)
+                    least = MathF.Min(least, outlines[i].Covered(heads[k].Moved((at.X, up)), held));
+                if (!Clear(least, there)) most = MathF.Max(most, least);
+            }
+            else if (spread[k].DrawOrder > spread[i].DrawOrder)
+            {
+                var covered = outlines[k].Covered(heads[i].Moved(held), at);
+                if (!Clear(covered, outlines[k].Covered(heads[i].Moved(meant), at))) most = MathF.Max(most, covered);
+            }
+        }
+        return most;
+
+        static bool Clear(float covered, float there) => covered <= MathF.Max(MostOverFace, there) + WorthLifting;
     }
 
     /// <summary>
@@ -108,8 +156,9 @@ public partial class MonsterManager
     bool SettledAside(int i) => MathF.Abs(spread[i].DrawnAside - asides[i]) < RoundCome;
 
     /// <summary>
-    /// How far up the field (below nought: down) a member is drawn to cross behind another, how far the other, and the
-    /// step of the way across at which they part: the last at which his face, the two at their own heights, is clear of
+    /// How far up the field (below nought: down) a member is drawn to cross behind another, how far the other, the most
+    /// of his face that the other's parts would cover as they cross unparted, and the step of the way across at which
+    /// they part: the last at which his face, the two at their own heights, is clear of
     /// the other's parts; where it is not clear where they are drawn, as far back the other way as it is, with
     /// <paramref name="back"/>, and else where they are drawn. From the heights at which they are drawn, he no further
     /// down and the other no further up: the least parting at which, from there on, the other's parts in any pose cover
@@ -120,7 +169,7 @@ public partial class MonsterManager
     /// behind him, and the face of the one in front is no more covered by those drawn in front of him, than where they
     /// are drawn.
     /// </summary>
-    (float Lift, float OtherLift, int From)? OverFor(int i, int j, bool back, int standing, IReadOnlyList<People> headliners)
+    (float Lift, float OtherLift, int From, float Unparted)? OverFor(int i, int j, bool back, int standing, IReadOnlyList<People> headliners)
     {
         var (ownFrom, otherFrom) = (spread[i].DrawnLift, spread[j].DrawnLift);
         var from = 0;
@@ -128,6 +177,7 @@ public partial class MonsterManager
         while (from < CrossingSteps && Covered(from + 1, 0, 0) <= MostOverFace) from++;
         var least = Worst(ownFrom, otherFrom);
         if (least <= MostOverFace) return null;
+        var unparted = least;
         var (bestLift, bestOther, bestSum) = (ownFrom, otherFrom, 0f);
         var (highest, lowest) = (MathF.Max(ownFrom, MostLift) + LiftStep / 2, MathF.Min(otherFrom, -MostOverSink) - LiftStep / 2);
         for (var lift = ownFrom; lift <= highest; lift += LiftStep)
@@ -147,7 +197,7 @@ public partial class MonsterManager
         // Up the field of his own height, and parted further than they are drawn: one drawn up for his face already
         // stays up there while the one in front goes down.
         var parted = bestLift > ownFrom + LiftStep / 2 || bestOther < otherFrom - LiftStep / 2;
-        return parted && bestLift > LiftStep / 2 ? (bestLift, bestOther, from) : null;
+        return parted && bestLift > LiftStep / 2 ? (bestLift, bestOther, from, unparted) : null;
 
         // The most of his face that the other's parts cover, in any pose, so parted on the way across: the two ease toward
         // where the spread has them at one rate, so each is as far along his way as the other.
