@@ -265,17 +265,17 @@ public sealed class NumberBoard
     /// A number that a folded blow made wider by so much at its own size grows on both sides, or, where that would run
     /// into a number beside it, on the side away from it only, its near end staying where it stood: placed clear of its
     /// neighbours as it was, it would otherwise reach into one end to end and be read with it as one long number. Of the
-    /// three it takes the one that comes nearest the others least, and of equals grows on both sides.
+    /// three it takes the one that crowds the others least, and of equals grows on both sides.
     /// </summary>
     void Widen(JumpNumber number, float grown)
     {
         var given = number.Grown;
+        Span<float> crowdings = stackalloc float[Ways];
+        EndToEnd(number, given, grown, crowdings);
         var (best, least) = (given, float.PositiveInfinity);
-        for (var way = 0; way < 3 && least > 0; way++)
+        for (var way = 0; way < Ways && least > 0; way++)
         {
-            number.Grown = given + (way == 0 ? 0 : way == 1 ? grown : -grown);
-            var crowding = EndToEnd(number, grown);
-            if (crowding < least) (best, least) = (number.Grown, crowding);
+            if (crowdings[way] < least) (best, least) = (given + WayOf(way) * grown, crowdings[way]);
         }
         // Its flight is kept without its lift, as it was placed.
         var lift = number.Lift;
@@ -284,33 +284,55 @@ public sealed class NumberBoard
         (number.Lift, number.AheadStep) = (lift, -1);
     }
 
+    /// <summary>A widened number grows on both sides, to the right only or to the left only.</summary>
+    const int Ways = 3;
+
+    static float WayOf(int way) => way == 0 ? 0 : way == 1 ? 1 : -1;
+
     /// <summary>
-    /// How far a number, from its age on, comes nearer the clear numbers level with it than the space kept between two
-    /// side by side, over its flight, weighed by how much of their height they share: what a widened number would crowd.
+    /// For each way that it may grow, how far a number, from its age on, comes nearer the clear numbers level with it than
+    /// the space kept between two side by side, over its flight, weighed by how much of their height they share: what
+    /// a widened number would crowd. Where it stands at each moment is worked out once for each way, and where each
+    /// other stands once for all three.
     /// </summary>
-    float EndToEnd(JumpNumber number, float grown)
+    void EndToEnd(JumpNumber number, float given, float grown, Span<float> crowdings)
     {
-        var crowding = 0f;
+        crowdings.Clear();
+        Span<Moment> mine = stackalloc Moment[Ways * (Moments + 1)];
+        var count = 0;
+        for (var age = 0f; number.Age + age < Life && count <= Moments; age += MomentTime, count++)
+        {
+            for (var way = 0; way < Ways; way++)
+            {
+                number.Grown = given + WayOf(way) * grown;
+                var (middle, scale, opacity) = At(number, number.Age + age);
+                mine[way * (Moments + 1) + count] = new(middle, scale, opacity);
+            }
+        }
+        number.Grown = given;
         var (left, right) = (number.LeftmostX - 2 * grown * number.Factor, number.RightmostX + 2 * grown * number.Factor);
         for (var i = 0; i < clearCount; i++)
         {
             var other = clear[i];
             var spacing = Spacing(MathF.Max(number.Factor, other.Factor));
             if (other == number || other.LeftmostX >= right + spacing || left >= other.RightmostX + spacing) continue;
-            for (var age = 0f; number.Age + age < Life && other.Age + age < Life; age += MomentTime)
+            var k = 0;
+            for (var age = 0f; k < count && other.Age + age < Life; age += MomentTime, k++)
             {
-                var (mine, scale, opacity) = At(number, number.Age + age);
                 var (theirs, otherScale, otherOpacity) = At(other, other.Age + age);
-                if (MathF.Min(opacity, otherOpacity) < UnseenOpacity) continue;
-                var (height, otherHeight) = (LetterHeight * scale, LetterHeight * otherScale);
-                var level = (height + otherHeight) / 2 - MathF.Abs(mine.Y - theirs.Y);
-                if (level <= 0) continue;
-                var gap = MathF.Abs(mine.X - theirs.X) - number.HalfWidth * scale - other.HalfWidth * otherScale;
-                var wanting = Spacing(MathF.Min(scale, otherScale)) - gap;
-                if (wanting > 0) crowding += wanting * MathF.Min(level, MathF.Min(height, otherHeight));
+                for (var way = 0; way < Ways; way++)
+                {
+                    var (at, scale, opacity) = mine[way * (Moments + 1) + k];
+                    if (MathF.Min(opacity, otherOpacity) < UnseenOpacity) continue;
+                    var (height, otherHeight) = (LetterHeight * scale, LetterHeight * otherScale);
+                    var level = (height + otherHeight) / 2 - MathF.Abs(at.Y - theirs.Y);
+                    if (level <= 0) continue;
+                    var gap = MathF.Abs(at.X - theirs.X) - number.HalfWidth * scale - other.HalfWidth * otherScale;
+                    var wanting = Spacing(MathF.Min(scale, otherScale)) - gap;
+                    if (wanting > 0) crowdings[way] += wanting * MathF.Min(level, MathF.Min(height, otherHeight));
+                }
             }
         }
-        return crowding;
     }
 
     /// <summary>Starts a number over the bar at <paramref name="bar"/>.</summary>
