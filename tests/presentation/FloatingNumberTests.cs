@@ -277,17 +277,41 @@ public sealed class FloatingNumberTests : Arena
             }
             game.Host.Step();
         }
-        for (; Store.Numbers.Count > 0; game.Host.Step())
+        for (; Store.Numbers.Count > 0; game.Host.Step()) AssertNoneMeetEndToEnd();
+    }
+
+    /// <summary>
+    /// A blow folded into a number still in the air makes it five letters wider: the number placed just clear beside it,
+    /// on the same line, is not run into end to end as the sum grows, whichever of the two grows.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void ANumberWidenedByAFoldedBlowDoesNotRunIntoTheOneBesideIt(int widened)
+    {
+        WarmThePool();
+        var width = 2 * NumberBoard.HalfWidthOf(JumpNumber.LengthOf(-9));
+        var bars = new[] { new Vec2(0, 0), new Vec2(2 * width + 0.2f, 0) };
+        var owners = new[] { new Node("Left"), new Node("Right") };
+        for (var i = 0; i < 2; i++) Store.CreateJumpCanva(-9, bars[i], NumberLevel.Plain, Color.White, owners[i]);
+        game.Wait(0.1f);
+        Store.CreateJumpCanva(-99_990, bars[widened], NumberLevel.Plain, Color.White, owners[widened]);
+
+        Assert.Equal(2, Store.Numbers.Count);
+        for (; Store.Numbers.Count > 0; game.Host.Step()) AssertNoneMeetEndToEnd();
+    }
+
+    /// <summary>No two numbers that show stand level with each other with less than half a letter between them.</summary>
+    void AssertNoneMeetEndToEnd()
+    {
+        var shown = game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active && jump.Node.Opacity > 0.2f)
+            .Select(jump => Line(jump.Node)).ToList();
+        foreach (var (one, other) in from one in shown from other in shown where one.X < other.X select (one, other))
         {
-            var shown = game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active && jump.Node.Opacity > 0.2f)
-                .Select(jump => Line(jump.Node)).ToList();
-            foreach (var (one, other) in from one in shown from other in shown where one.X < other.X select (one, other))
-            {
-                var shorter = MathF.Min(one.Height, other.Height);
-                var (rows, gap) = (MathF.Min(one.YMax, other.YMax) - MathF.Max(one.Y, other.Y), other.X - one.XMax);
-                // A letter is about six tenths as wide as it is tall; half of that is the least a reader can tell apart.
-                if (rows > shorter / 2) Assert.True(gap >= 0.3f * shorter, $"two at {one.Center} and {other.Center} meet end to end, {gap:0.00} apart");
-            }
+            var shorter = MathF.Min(one.Height, other.Height);
+            var (rows, gap) = (MathF.Min(one.YMax, other.YMax) - MathF.Max(one.Y, other.Y), other.X - one.XMax);
+            // A letter is about six tenths as wide as it is tall; half of that is the least a reader can tell apart.
+            if (rows > shorter / 2) Assert.True(gap >= 0.3f * shorter, $"two at {one.Center} and {other.Center} meet end to end, {gap:0.00} apart");
         }
     }
 

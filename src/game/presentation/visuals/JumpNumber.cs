@@ -69,6 +69,12 @@ public class JumpNumber : Component
     /// <summary>How far its whole flight was moved to one side, where that kept it from climbing over the others.</summary>
     internal float Aside;
 
+    /// <summary>
+    /// How far its middle was moved across, at its own size, as folded blows made it wider on one side only, away from a
+    /// number beside it.
+    /// </summary>
+    internal float Grown;
+
     /// <summary>Seconds since it appeared.</summary>
     internal float Age;
 
@@ -87,7 +93,7 @@ public class JumpNumber : Component
     {
         Node.Active = true;
         (Owner, Word, Color, Level, IsPiece, Born) = (owner, word, color, level, isPiece, born);
-        (Age, Lift, Aside, Node.Rotation) = (0, 0, 0, 0);
+        (Age, Lift, Aside, Grown, Node.Rotation) = (0, 0, 0, 0, 0);
         m_text.Color = color;
         Show(number);
     }

@@ -239,8 +239,8 @@ public sealed class NumberBoard
     /// false if there is none. Blows on other bars, however near, each show their own.
     /// </summary>
     /// <remarks>
-    /// A sum that grows a letter wider may touch a neighbour a little; a number of its own in its place would crowd
-    /// them far more.
+    /// A sum that grows wider grows away from a neighbour beside it; a number of its own in its place would crowd them
+    /// far more.
     /// </remarks>
     /// <param name="owner">The bar that it stands over; with none it folds into nothing.</param>
     public bool TryFold(float number, string word, int level, Color color, Node? owner)
@@ -253,16 +253,86 @@ public sealed class NumberBoard
             var isFolding = word != "" || shown.Age <= FoldWindow;
             if (!isFolding || shown.Level != level || shown.Color != color || shown.Word != word) continue;
             if (word != "") return true;
-            var wider = HalfWidthOf(JumpNumber.LengthOf(shown.Value + number));
-            if (wider > shown.HalfWidth)
-            {
-                var grown = (wider - shown.HalfWidth) * shown.Factor;
-                (shown.LeftmostX, shown.RightmostX) = (shown.LeftmostX - grown, shown.RightmostX + grown);
-            }
+            var oldHalf = shown.HalfWidth;
             shown.Add(number);
+            if (shown.HalfWidth > oldHalf) Widen(shown, shown.HalfWidth - oldHalf);
             return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// A number that a folded blow made wider by so much at its own size grows on both sides, or, where that would run
+    /// into a number beside it, on the side away from it only, its near end staying where it stood: placed clear of its
+    /// neighbours as it was, it would otherwise reach into one end to end and be read with it as one long number. Of the
+    /// three it takes the one that crowds the others least, and of equals grows on both sides.
+    /// </summary>
+    void Widen(JumpNumber number, float grown)
+    {
+        var given = number.Grown;
+        Span<float> crowdings = stackalloc float[Ways];
+        EndToEnd(number, given, grown, crowdings);
+        var (best, least) = (given, float.PositiveInfinity);
+        for (var way = 0; way < Ways && least > 0; way++)
+        {
+            if (crowdings[way] < least) (best, least) = (given + WayOf(way) * grown, crowdings[way]);
+        }
+        // Its flight is kept without its lift, as it was placed.
+        var lift = number.Lift;
+        (number.Grown, number.Lift) = (best, 0);
+        Trace(number, Seen());
+        (number.Lift, number.AheadStep) = (lift, -1);
+    }
+
+    /// <summary>A widened number grows on both sides, to the right only or to the left only.</summary>
+    const int Ways = 3;
+
+    static float WayOf(int way) => way == 0 ? 0 : way == 1 ? 1 : -1;
+
+    /// <summary>
+    /// For each way that it may grow, how far a number, from its age on, comes nearer the clear numbers level with it than
+    /// the space kept between two side by side, over its flight, weighed by how much of their height they share: what
+    /// a widened number would crowd. Where it stands at each moment is worked out once for each way, and where each
+    /// other stands once for all three.
+    /// </summary>
+    void EndToEnd(JumpNumber number, float given, float grown, Span<float> crowdings)
+    {
+        crowdings.Clear();
+        Span<Moment> mine = stackalloc Moment[Ways * (Moments + 1)];
+        var count = 0;
+        for (var age = 0f; number.Age + age < Life && count <= Moments; age += MomentTime, count++)
+        {
+            for (var way = 0; way < Ways; way++)
+            {
+                number.Grown = given + WayOf(way) * grown;
+                var (middle, scale, opacity) = At(number, number.Age + age);
+                mine[way * (Moments + 1) + count] = new(middle, scale, opacity);
+            }
+        }
+        number.Grown = given;
+        var (left, right) = (number.LeftmostX - 2 * grown * number.Factor, number.RightmostX + 2 * grown * number.Factor);
+        for (var i = 0; i < clearCount; i++)
+        {
+            var other = clear[i];
+            var spacing = Spacing(MathF.Max(number.Factor, other.Factor));
+            if (other == number || other.LeftmostX >= right + spacing || left >= other.RightmostX + spacing) continue;
+            var k = 0;
+            for (var age = 0f; k < count && other.Age + age < Life; age += MomentTime, k++)
+            {
+                var (theirs, otherScale, otherOpacity) = At(other, other.Age + age);
+                for (var way = 0; way < Ways; way++)
+                {
+                    var (at, scale, opacity) = mine[way * (Moments + 1) + k];
+                    if (MathF.Min(opacity, otherOpacity) < UnseenOpacity) continue;
+                    var (height, otherHeight) = (LetterHeight * scale, LetterHeight * otherScale);
+                    var level = (height + otherHeight) / 2 - MathF.Abs(at.Y - theirs.Y);
+                    if (level <= 0) continue;
+                    var gap = MathF.Abs(at.X - theirs.X) - number.HalfWidth * scale - other.HalfWidth * otherScale;
+                    var wanting = Spacing(MathF.Min(scale, otherScale)) - gap;
+                    if (wanting > 0) crowdings[way] += wanting * MathF.Min(level, MathF.Min(height, otherHeight));
+                }
+            }
+        }
     }
 
     /// <summary>Starts a number over the bar at <paramref name="bar"/>.</summary>
@@ -448,7 +518,7 @@ public sealed class NumberBoard
         }
         var (left, right) = number.Edges;
         var half = number.HalfWidth * scale;
-        var x = middle.X + number.Aside;
+        var x = middle.X + number.Aside + number.Grown * scale;
         x = right - left > 2 * half ? Math.Clamp(x, left + half, right - half) : (left + right) / 2;
         return ((x, middle.Y + number.Lift), scale, opacity);
     }
