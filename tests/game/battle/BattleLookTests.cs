@@ -237,6 +237,48 @@ public sealed class BattleLookTests : IDisposable
         Monster Of(MonsterType type) => party.Single(monster => monster.mMonsterTypeRoot == type);
     }
 
+    /// <summary>
+    /// The skeleton's place walks past the lion's, in one lane, with the bat hovering just behind him over his way: going
+    /// up far enough to clear his face of the lion would lay him on the bat's, so he goes up only as far as leaves the more
+    /// covered of the two faces clearly less, rather than pass wholly behind the lion's head; nobody jumping.
+    /// </summary>
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void OneKeptDownByAFaceBehindHimStillPartsToCrossSoNeitherFaceIsLost(float batAt)
+    {
+        game.StartBattle(10).Wait(4);
+        var party = Fighting().ToList();
+        var (skeleton, lion, demon, bat) = (Of(MonsterType.Undead), Of(MonsterType.Warcraft), Of(MonsterType.Demon), Of(MonsterType.Flying));
+        var x = Game.mMainCamera.Node.Position.X;
+        var (outline, worst, crossed, mostStep, before) = (new PlacedOutline(), (Skull: 0f, Bat: 0f), false, 0f, (float?)null);
+        for (var frame = 0; frame < 30 * 8; frame++)
+        {
+            foreach (var monster in party) monster.m_wander = Wander.Invalid;
+            (demon.m_asset.LocalPosition, bat.m_asset.LocalPosition) = ((x - 6, -1), (x + batAt, -1));
+            var walked = Math.Clamp((frame - 30) * 0.03f, 0, 4.5f);
+            (skeleton.m_asset.LocalPosition, lion.m_asset.LocalPosition) = ((x - 0.5f + walked, -3), (x + 0.5f - walked, -3));
+            game.Wait(1 / 30f);
+            if (frame < 25) continue;
+            Assert.True(skeleton.DrawOrder < lion.DrawOrder && bat.DrawOrder < skeleton.DrawOrder, $"the order changed at {Clock.Time:F1} s");
+            // The parts of the one drawn over each face, in any pose of his blows.
+            lion.Outline.PlaceInto(outline);
+            worst.Skull = MathF.Max(worst.Skull, outline.Covered(skeleton.DrawnHead, lion.DrawnOff));
+            skeleton.Outline.PlaceInto(outline);
+            worst.Bat = MathF.Max(worst.Bat, outline.Covered(bat.DrawnHead, skeleton.DrawnOff));
+            if (before is { } y) mostStep = MathF.Max(mostStep, MathF.Abs(skeleton.DrawnOff.Y - y));
+            before = skeleton.DrawnOff.Y;
+            crossed |= MathF.Sign(skeleton.DrawnFigure.Center.X - lion.DrawnFigure.Center.X) == MathF.Sign(skeleton.Pos.X - lion.Pos.X) && MathF.Abs(skeleton.Pos.X - lion.Pos.X) > 3;
+        }
+        Assert.True(crossed, "the skeleton is drawn across the lion, on the side where his place stands");
+        Assert.True(worst.Skull < 0.55f, $"{worst.Skull:P0} of the skeleton's face under the lion");
+        Assert.True(worst.Bat < 0.45f, $"{worst.Bat:P0} of the bat's face under the skeleton");
+        Assert.True(mostStep < 0.5f, $"drawn {mostStep} up or down in a frame");
+
+        Monster Of(MonsterType type) => party.Single(monster => monster.mMonsterTypeRoot == type);
+    }
+
     [Fact]
     public void TwoOnOneSpotAtTheViewsSideAreDrawnApartWithinIt()
     {

@@ -5,8 +5,10 @@ namespace SeventhThrone;
 // behind the other's figure and his face be lost for a moment. So the two part up and down the field first, on the sides
 // where they are drawn, or back where his face was clear if they are already drawn over each other: the one behind up,
 // as far as keeps his figure off the faces drawn behind him, and the one in front down, until the face behind shows
-// above the figure in front; then they cross, so parted; and each goes back to his own height once that face, at it, is
-// clear of the other. They are held across while they part only where that lays neither on anyone else's face: the
+// above the figure in front; where a face drawn behind him keeps him down, he goes up onto it only as far as leaves the
+// more covered of that face and his own clearly less covered, so that neither is lost; then they cross, so parted; and
+// each goes back to his own height once that face, at it, is clear of the other. They are held across while they part
+// only where that lays neither on anyone else's face: the
 // others are drawn aside for where the spread has the two, not for where they are held. Up the field is back and down is near, so the one in front still looks the nearer; nobody's order
 // changes, and nobody is drawn further in a frame than the spread's easing takes him. One who cannot go up at all
 // crosses as the spread has him: drawn down alone, the one in front would leave the other's face clear but hide the
@@ -167,7 +169,9 @@ public partial class MonsterManager
     /// the way as they are drawn, or where no parting that takes him further up shows it clearly more. Neither is drawn
     /// further back than one drawn behind him or nearer than one drawn in front; the one behind goes onto no face drawn
     /// behind him, and the face of the one in front is no more covered by those drawn in front of him, than where they
-    /// are drawn.
+    /// are drawn; but where no parting short of a face behind him clears his own, he goes up onto that face as far as
+    /// leaves the more covered of the two clearly less, each counting as covered as the worst of them (a boss's or
+    /// hero's face he never goes onto).
     /// </summary>
     (float Lift, float OtherLift, int From, float Unparted)? OverFor(int i, int j, bool back, int standing, IReadOnlyList<People> headliners)
     {
@@ -178,20 +182,27 @@ public partial class MonsterManager
         var least = Worst(ownFrom, otherFrom);
         if (least <= MostOverFace) return null;
         var unparted = least;
-        var (bestLift, bestOther, bestSum) = (ownFrom, otherFrom, 0f);
+        var (bestLift, bestOther, bestSum, bestClear) = (ownFrom, otherFrom, 0f, false);
         var (highest, lowest) = (MathF.Max(ownFrom, MostLift) + LiftStep / 2, MathF.Min(otherFrom, -MostOverSink) - LiftStep / 2);
+        var onBehind = 0f;
         for (var lift = ownFrom; lift <= highest; lift += LiftStep)
         {
-            if (lift > ownFrom && (!KeepsDepth(i, lift, standing, headliners) || !BehindKeepsOff(lift))) break;
+            if (lift > ownFrom)
+            {
+                if (!KeepsDepth(i, lift, standing, headliners)) break;
+                // Once up onto a face drawn behind him, he goes further only where the most covered of that face and
+                // his own is clearly less than the least so far: the one behind gives up some of his face for this one.
+                onBehind = MathF.Max(onBehind, BehindCovers(lift));
+                if (onBehind >= least - WorthLifting) continue;
+            }
             for (var other = otherFrom; other >= lowest; other -= LiftStep)
             {
                 if (other < otherFrom && (!KeepsDepth(j, other, standing, headliners) || !FrontShows(other))) break;
-                var (worst, sum) = (Worst(lift, other), lift - ownFrom + otherFrom - other);
+                var (worst, sum) = (MathF.Max(Worst(lift, other), onBehind), lift - ownFrom + otherFrom - other);
                 // Clear at the least parting; else clearly less covered.
-                var better = least > MostOverFace
-                    ? worst <= MostOverFace || worst < least - WorthLifting
-                    : worst <= MostOverFace && sum < bestSum - LiftStep / 2;
-                if (better) (bestLift, bestOther, bestSum, least) = (lift, other, sum, worst);
+                var clear = worst <= MostOverFace && onBehind == 0;
+                var better = bestClear ? clear && sum < bestSum - LiftStep / 2 : clear || worst < least - WorthLifting;
+                if (better) (bestLift, bestOther, bestSum, least, bestClear) = (lift, other, sum, worst, clear);
             }
         }
         // Up the field of his own height, and parted further than they are drawn: one drawn up for his face already
@@ -211,26 +222,31 @@ public partial class MonsterManager
             return worst;
         }
 
-        // Drawn up, the one behind keeps off the faces drawn behind him, as one drawn up for his own face does.
-        bool BehindKeepsOff(float lift)
+        // Drawn up, the one behind keeps off the faces drawn behind him, as one drawn up for his own face does: nought
+        // where he does, else the most of such a face that his parts cover; a boss's or hero's he never goes onto.
+        float BehindCovers(float lift)
         {
+            var most = 0f;
             for (var step = from; step <= CrossingSteps; step++)
             {
                 var (drawn, now) = (new Vec2(Along(i, step), lift), new Vec2(Along(i, step), MathF.Max(0, ownFrom)));
                 for (var k = 0; k < standing; k++)
                 {
                     if (k == i || spread[k].DrawOrder >= spread[i].DrawOrder) continue;
-                    if (!KeepsOff(heads[k].Moved(spread[k].DrawnOff))) return false;
+                    most = MathF.Max(most, OnFace(heads[k].Moved(spread[k].DrawnOff)));
                 }
                 for (var h = 0; h < headliners.Count; h++)
                 {
-                    if (headliners[h].DrawOrder < spread[i].DrawOrder && !KeepsOff(headlinerHeads[h])) return false;
+                    if (headliners[h].DrawOrder < spread[i].DrawOrder && OnFace(headlinerHeads[h]) > 0) return float.PositiveInfinity;
                 }
 
-                bool KeepsOff(Rect face) =>
-                    outlines[i].Covered(face, drawn) <= MathF.Max(LiftOverFace, outlines[i].Covered(face, now)) + WorthLifting;
+                float OnFace(Rect face)
+                {
+                    var covered = outlines[i].Covered(face, drawn);
+                    return covered <= MathF.Max(LiftOverFace, outlines[i].Covered(face, now)) + WorthLifting ? 0 : covered;
+                }
             }
-            return true;
+            return most;
         }
 
         // Drawn down, the one in front keeps his own face clear of those drawn in front of him.
