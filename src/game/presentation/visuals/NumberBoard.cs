@@ -495,6 +495,7 @@ public sealed class NumberBoard
     {
         var most = (Heeded + clearFaces.Length + partyFaces.Length) * (Moments + 1);
         (blocked, unsorted, touches, free) = (new Blocked[most], new Blocked[most], new Touch[most], new Blocked[most + 1]);
+        foreach (var kept in remembered) (kept.Touches, kept.Blocks) = (new Touch[most], new Blocked[most]);
     }
 
     /// <summary>Where a number stands at an age, lifted and inside its sides; how large it is and how clearly it shows.</summary>
@@ -696,8 +697,7 @@ public sealed class NumberBoard
     void Remember(JumpNumber number, int blocks)
     {
         if (rememberedCount == remembered.Length) return;
-        var kept = remembered[rememberedCount++] ??= new();
-        if (kept.Touches.Length < touches.Length) (kept.Touches, kept.Blocks) = (new Touch[touches.Length], new Blocked[blocked.Length]);
+        var kept = remembered[rememberedCount++];
         number.Flight.CopyTo(kept.Flight, 0);
         (kept.Aside, kept.LeftmostX, kept.RightmostX, kept.Heeded, kept.Touching, kept.BlockCount) =
             (number.Aside, number.LeftmostX, number.RightmostX, heededLast, touching, blocks);
@@ -709,14 +709,14 @@ public sealed class NumberBoard
     sealed class Remembered
     {
         public readonly Moment[] Flight = new Moment[Moments + 1];
-        public Touch[] Touches = [];
-        public Blocked[] Blocks = [];
+        public Touch[] Touches = new Touch[NumberBoard.Heeded * Moments];
+        public Blocked[] Blocks = new Blocked[NumberBoard.Heeded * Moments];
         public float Aside, LeftmostX, RightmostX;
         public int Heeded, Touching, BlockCount;
     }
 
     /// <summary>The steps aside tried for the number being placed: one each way, twice.</summary>
-    readonly Remembered[] remembered = new Remembered[2 * AsideSteps];
+    readonly Remembered[] remembered = [.. Enumerable.Range(0, 2 * AsideSteps).Select(_ => new Remembered())];
     int rememberedCount;
 
     /// <summary>So many strides aside, or as far as a number may go aside where that is less.</summary>
