@@ -494,7 +494,8 @@ public sealed class NumberBoard
     void MakeRoomForFaces()
     {
         var most = (Heeded + clearFaces.Length + partyFaces.Length) * (Moments + 1);
-        (blocked, touches, free) = (new Blocked[most], new Touch[most], new Blocked[most + 1]);
+        (blocked, unsorted, touches, free) = (new Blocked[most], new Blocked[most], new Touch[most], new Blocked[most + 1]);
+        foreach (var kept in remembered) (kept.Touches, kept.Blocks) = (new Touch[most], new Blocked[most]);
     }
 
     /// <summary>Where a number stands at an age, lifted and inside its sides; how large it is and how clearly it shows.</summary>
@@ -563,12 +564,14 @@ public sealed class NumberBoard
         // of itself, as over a fighter who stands at the very side, is kept whole in sight and placed as any other: cut by
         // the side, and laid over the others there unplaced, it would not read.
         number.Edges = Unbounded;
+        rememberedCount = 0;
         var (lowest, highest) = Trace(number, seen);
         number.IsKeptInView = seen is not { } field || (number.RightmostX > field.X && number.LeftmostX < field.XMax);
         if (number.IsKeptInView && seen is not null)
         {
             number.Edges = SidesNow();
-            (lowest, highest) = Trace(number, seen);
+            // A flight that lies wholly inside the sides is the one traced: kept inside them, it is not moved.
+            if (!LiesInside(number)) (lowest, highest) = Trace(number, seen);
         }
         // Nor is it lifted: kept clear of nothing a player sees, it would cost a crowd's worth of weighing for nothing.
         if (!number.IsKeptInView) return;
@@ -593,6 +596,18 @@ public sealed class NumberBoard
         }
         else if (covering > 0) lift = LeastCovering(blocks, lift, start, low, high);
         number.Lift = lift;
+    }
+
+    /// <summary>Whether its flight as traced, moment by moment, lies inside its sides, where keeping it inside moves none of it.</summary>
+    static bool LiesInside(JumpNumber number)
+    {
+        var (left, right) = number.Edges;
+        foreach (var (middle, scale, _) in number.Flight)
+        {
+            var half = number.HalfWidth * scale;
+            if (!(right - left > 2 * half && middle.X >= left + half && middle.X <= right - half)) return false;
+        }
+        return true;
     }
 
     /// <summary>
@@ -645,16 +660,64 @@ public sealed class NumberBoard
                 Trace(number, seen);
                 var (l, h) = Within(lowest, highest, FaceDepth(number));
                 var s = Math.Clamp(0, l, h);
-                var found = Nearest(Block(number), s, h);
+                var blocks = Block(number);
+                Remember(number, blocks);
+                var found = Nearest(blocks, s, h);
                 if (found < l) continue;
                 var cost = MathF.Abs(found - s) + AsideWeight * MathF.Abs(aside) + ColumnWeight * InColumn(number);
                 if (cost < bestCost) (best, bestCost, bestLift, bestLow, bestHigh, bestStart) = (aside, cost, found, l, h, s);
             }
         }
         number.Aside = best;
-        Trace(number, seen);
-        return (bestLift, Block(number), bestLow, bestHigh, bestStart);
+        return (bestLift, TraceAndBlock(number, seen), bestLow, bestHigh, bestStart);
     }
+
+    /// <summary>
+    /// Traces its flight where it stands aside now and gathers its blocks, as <see cref="Trace"/> and <see cref="Block"/>
+    /// do, or takes them as they were worked out for the same step aside while it was being placed: nothing they read
+    /// changes until it is.
+    /// </summary>
+    int TraceAndBlock(JumpNumber number, Rect? seen)
+    {
+        for (var i = 0; i < rememberedCount; i++)
+        {
+            var kept = remembered[i];
+            if (kept.Aside != number.Aside) continue;
+            kept.Flight.CopyTo(number.Flight, 0);
+            (number.LeftmostX, number.RightmostX, heededLast, touching) = (kept.LeftmostX, kept.RightmostX, kept.Heeded, kept.Touching);
+            kept.Touches.AsSpan(0, touching).CopyTo(touches);
+            kept.Blocks.AsSpan(0, kept.BlockCount).CopyTo(blocked);
+            return kept.BlockCount;
+        }
+        Trace(number, seen);
+        return Block(number);
+    }
+
+    /// <summary>Keeps its flight and blocks, just gathered, for as long as it is being placed.</summary>
+    void Remember(JumpNumber number, int blocks)
+    {
+        if (rememberedCount == remembered.Length) return;
+        var kept = remembered[rememberedCount++];
+        number.Flight.CopyTo(kept.Flight, 0);
+        (kept.Aside, kept.LeftmostX, kept.RightmostX, kept.Heeded, kept.Touching, kept.BlockCount) =
+            (number.Aside, number.LeftmostX, number.RightmostX, heededLast, touching, blocks);
+        touches.AsSpan(0, touching).CopyTo(kept.Touches);
+        blocked.AsSpan(0, blocks).CopyTo(kept.Blocks);
+    }
+
+    /// <summary>A number's flight and blocks at one step aside, worked out while it is being placed.</summary>
+    sealed class Remembered
+    {
+        public readonly Moment[] Flight = new Moment[Moments + 1];
+        public Touch[] Touches = new Touch[NumberBoard.Heeded * Moments];
+        public Blocked[] Blocks = new Blocked[NumberBoard.Heeded * Moments];
+        public float Aside, LeftmostX, RightmostX;
+        public int Heeded, Touching, BlockCount;
+    }
+
+    /// <summary>The steps aside tried for the number being placed: one each way, twice.</summary>
+    readonly Remembered[] remembered = [.. Enumerable.Range(0, 2 * AsideSteps).Select(_ => new Remembered())];
+    int rememberedCount;
 
     /// <summary>So many strides aside, or as far as a number may go aside where that is less.</summary>
     static float AsideAt(int step, float stride) => MathF.Min(step * stride, AsideReach);
@@ -678,10 +741,9 @@ public sealed class NumberBoard
                 var aside = step == 0 ? 0 : (side == 0 ? way : -way) * AsideAt(step, stride);
                 if (step == 0 && side == 1 || aside == given) continue;
                 number.Aside = aside;
-                Trace(number, seen);
+                var b = TraceAndBlock(number, seen);
                 var (l, h) = Within(lowest, highest, FaceDepth(number));
                 var s = Math.Clamp(0, l, h);
-                var b = Block(number);
                 Overlay(number);
                 var found = Nearest(b, s, h);
                 var (lift, crowding) = found >= l ? (found, 0f) : LeastCrowded(b, s, l, h);
@@ -689,8 +751,7 @@ public sealed class NumberBoard
             }
         }
         number.Aside = best;
-        Trace(number, seen);
-        Block(number);
+        TraceAndBlock(number, seen);
         Overlay(number);
         return bestLift;
     }
@@ -756,7 +817,7 @@ public sealed class NumberBoard
     int Gaps(int blocks, float low, float high)
     {
         var spans = blocked.AsSpan(0, blocks);
-        spans.Sort(LowerFirst);
+        SortBlocks(spans, way: 1);
         var (gaps, from) = (0, low);
         foreach (var (blockLow, blockHigh) in spans)
         {
@@ -936,7 +997,7 @@ public sealed class NumberBoard
         var sorted = MemoryMarshal.Cast<Vector<float>, float>(lifts.AsSpan(0, vectors));
         sorted.Fill(float.MaxValue);
         weighed.AsSpan(0, count).CopyTo(sorted);
-        sorted[..count].Sort(order.AsSpan(0, count));
+        SortLifts(sorted[..count], order.AsSpan(0, count));
         var ownLanes = own.AsSpan(0, vectors * width);
         var otherLanes = others.AsSpan(0, vectors * width);
         ownLanes.Clear();
@@ -976,6 +1037,21 @@ public sealed class NumberBoard
         }
     }
 
+    /// <summary>
+    /// Sorts a few dozen lifts, lowest first, by insertion, and with them where each came in. Of equal lifts either may
+    /// come first: each is weighed as the other.
+    /// </summary>
+    static void SortLifts(Span<float> lifts, Span<int> places)
+    {
+        for (var i = 1; i < lifts.Length; i++)
+        {
+            var (lift, place) = (lifts[i], places[i]);
+            var j = i - 1;
+            for (; j >= 0 && lifts[j] > lift; j--) (lifts[j + 1], places[j + 1]) = (lifts[j], places[j]);
+            (lifts[j + 1], places[j + 1]) = (lift, place);
+        }
+    }
+
     /// <summary>The sum of so many lanes from the one given, for a vector of lifts: each half's, then the two together.</summary>
     static Vector<float> InHalves(Span<Vector<float>> lanes, int v, int vectors, int from, int count)
     {
@@ -998,7 +1074,7 @@ public sealed class NumberBoard
         var most = Heeded * FaceRun + touching;
         if (meetings.Length < most) meetings = new Touch[most];
         Array.Clear(runs);
-        foreach (var touch in touches.AsSpan(0, touching))
+        foreach (ref readonly var touch in touches.AsSpan(0, touching))
         {
             if (touch.Apart + touch.Reach <= low || touch.Apart - touch.Reach >= high) continue;
             meetings[Heeded * touch.Moment + runs[touch.Moment]++] = touch;
@@ -1035,8 +1111,9 @@ public sealed class NumberBoard
             var (otherHalf, otherLift, since, otherCrossed) = (other.HalfWidth, other.Lift, (int)MathF.Round(other.Age / MomentTime), other.Crossed);
             for (var k = 0; k < ahead.Length; k++)
             {
-                var (middle, scale, _) = ahead[k];
-                var mine = flight[k];
+                ref readonly var theirs = ref ahead[k];
+                ref readonly var mine = ref flight[k];
+                var (middle, scale) = (theirs.Middle, theirs.Scale);
                 var across = halfWidth * mine.Scale + otherHalf * scale + Spacing(MathF.Min(mine.Scale, scale));
                 var off = MathF.Abs(middle.X - mine.Middle.X);
                 if (off >= across) continue;
@@ -1069,13 +1146,13 @@ public sealed class NumberBoard
     /// <summary>Notes, in each number that the one placed at a lift crosses and in it, how much of them they cross at each moment.</summary>
     void NoteCrossings(JumpNumber number, float lift)
     {
-        foreach (var (apart, reach, across, deep, _, _, moment, other, age) in touches.AsSpan(0, touching))
+        foreach (ref readonly var touch in touches.AsSpan(0, touching))
         {
-            if (other < 0) continue;
-            var crossed = across * MathF.Min(deep, MathF.Max(0, reach - MathF.Abs(apart - lift)));
+            if (touch.Other < 0) continue;
+            var crossed = touch.Across * MathF.Min(touch.Deepest, MathF.Max(0, touch.Reach - MathF.Abs(touch.Apart - lift)));
             if (crossed <= 0) continue;
-            clear[other].Crossed[age] += crossed;
-            number.Crossed[moment] += crossed;
+            clear[touch.Other].Crossed[touch.OthersMoment] += crossed;
+            number.Crossed[touch.Moment] += crossed;
         }
     }
 
@@ -1130,7 +1207,7 @@ public sealed class NumberBoard
     float FreeFrom(int blocks, float start, int way)
     {
         var spans = blocked.AsSpan(0, blocks);
-        spans.Sort(way > 0 ? LowerFirst : HigherFirst);
+        SortBlocks(spans, way);
         var lift = start;
         foreach (var (low, high) in spans)
         {
@@ -1140,6 +1217,33 @@ public sealed class NumberBoard
         }
         return lift;
     }
+
+    /// <summary>
+    /// Sorts the blocks lowest first (way 1) or highest first (way -1). A few dozen blocks are sorted by insertion, without
+    /// a comparison to call for each pair; where two are level, the general sort puts them as it always has, from the
+    /// order they were given in, since the lifts weighed after are taken in that order.
+    /// </summary>
+    void SortBlocks(Span<Blocked> spans, int way)
+    {
+        var given = unsorted.AsSpan(0, spans.Length);
+        spans.CopyTo(given);
+        var isLevel = false;
+        for (var i = 1; i < spans.Length; i++)
+        {
+            var block = spans[i];
+            var key = way > 0 ? block.Low : -block.High;
+            var j = i - 1;
+            for (; j >= 0 && (way > 0 ? spans[j].Low : -spans[j].High) > key; j--) spans[j + 1] = spans[j];
+            spans[j + 1] = block;
+            isLevel |= j >= 0 && (way > 0 ? spans[j].Low : -spans[j].High) == key && spans[j] != block;
+        }
+        if (!isLevel) return;
+        given.CopyTo(spans);
+        spans.Sort(way > 0 ? LowerFirst : HigherFirst);
+    }
+
+    /// <summary>The blocks as they were given to <see cref="SortBlocks"/>.</summary>
+    Blocked[] unsorted = new Blocked[Heeded * Moments];
 
     /// <summary>Whether the two flights ever come within the space kept between them across.</summary>
     static bool Cross(JumpNumber number, JumpNumber other)
