@@ -280,7 +280,19 @@ public sealed class NumberBoard
         (number.Grown, number.Lift) = (best, 0);
         Trace(number, Seen());
         (number.Lift, number.AheadStep) = (lift, -1);
-        if (least > 0 && !EaseClear(number, given, grown, least)) MakeWay(number);
+        // In a pile of more than the board heeds there is no room to ease into, and a crowd's burst has no time to look.
+        if (least > 0 && !IsPiled(number) && !EaseClear(number, given, grown, least)) MakeWay(number);
+    }
+
+    /// <summary>Whether the flights of as many clear numbers as the board heeds come near the number's across.</summary>
+    bool IsPiled(JumpNumber number)
+    {
+        var near = 0;
+        for (var i = 0; i < clearCount && near < Heeded; i++)
+        {
+            if (clear[i] != number && Cross(number, clear[i])) near++;
+        }
+        return near >= Heeded;
     }
 
     /// <summary>So many of the neighbours that a widened number crowds, the most crowded first, may ease out of its way.</summary>
