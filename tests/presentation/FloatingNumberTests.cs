@@ -301,6 +301,71 @@ public sealed class FloatingNumberTests : Arena
         for (; Store.Numbers.Count > 0; game.Host.Step()) AssertNoneMeetEndToEnd();
     }
 
+    /// <summary>
+    /// A number in a tight gap between two others on one line is made five letters wider by a folded blow: however it
+    /// grew it would run into one of them, so it eases up or down out of the gap, never leaping from one frame to the
+    /// next, and none of the three meet.
+    /// </summary>
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(0.6f)]
+    public void ANumberWidenedInATightGapEasesOutOfIt(float apart)
+    {
+        WarmThePool();
+        var width = 2 * NumberBoard.HalfWidthOf(JumpNumber.LengthOf(-9));
+        var owners = new[] { new Node("Left"), new Node("Middle"), new Node("Right") };
+        for (var i = 0; i < 3; i++) Store.CreateJumpCanva(-9, new Vec2(i * (2 * width + apart), 0), NumberLevel.Plain, Color.White, owners[i]);
+        game.Wait(0.1f);
+        Store.CreateJumpCanva(-99_990, new Vec2(2 * width + apart, 0), NumberLevel.Plain, Color.White, owners[1]);
+
+        Assert.Equal(3, Store.Numbers.Count);
+        var middle = Assert.Single(game.Host.World.Root.All<JumpNumber>(), jump => jump.Node.Active && jump.Owner == owners[1]);
+        var (was, fastest) = (middle.Node.LocalPosition, 0f);
+        for (; Store.Numbers.Count > 0; game.Host.Step())
+        {
+            AssertNoneMeetEndToEnd();
+            var at = middle.Node.LocalPosition;
+            fastest = MathF.Max(fastest, (at - was).Length);
+            was = at;
+        }
+        // Its own climb, as it fades, moves it at most about 0.22 a frame at sixty frames a second.
+        Assert.InRange(fastest, 0, 0.3f);
+    }
+
+    /// <summary>
+    /// As the view glides on and a fighter drops out of it at a side, his chip comes in there and new numbers keep off its
+    /// column; one already in the air by that side goes on with the view as it flies, and does not leap across the column
+    /// in a frame onto the numbers beside it.
+    /// </summary>
+    [Fact]
+    public void ANumberInTheAirDoesNotLeapWhenAChipComesInAtTheSide()
+    {
+        var monster = Fighter();
+        Face();
+        WarmThePool();
+        var camera = Game.mMainCamera;
+        var view = camera.mCam.View;
+        var bar = new Vec2(view.X + 1.2f, monster.DrawnFigure.YMax);
+        Store.CreateJumpCanva(-123_456, bar, NumberLevel.Warrior, Color.White);
+        var jump = Assert.Single(game.Host.World.Root.All<JumpNumber>(), each => each.Node.Active).Node;
+        // The view glides on past him, and stops at the end of the field with him out of it.
+        camera.ToPos(camera.Node.Position.X + view.Width);
+        var (was, seenWas) = (jump.LocalPosition.X, camera.mCam.View.X);
+        for (; jump.Active; game.Host.Step())
+        {
+            var (x, seen) = (jump.LocalPosition.X, camera.mCam.View.X);
+            // As it swells against the side its middle moves in by as much as it grows: a leap is the chips' whole column.
+            Assert.True(MathF.Abs(x - was - (seen - seenWas)) < 1, $"it leaps from {was} to {x} as the view goes from {seenWas} to {seen}");
+            (was, seenWas) = (x, seen);
+        }
+
+        view = camera.mCam.View;
+        Assert.True(monster.DrawnFigure.XMax < view.X, $"{monster.DrawnFigure} is still in {view}");
+        Store.CreateJumpCanva(-123_456, (view.X + 1.2f, bar.Y), NumberLevel.Warrior, Color.White);
+        var next = Assert.Single(game.Host.World.Root.All<JumpNumber>(), each => each.Node.Active).Node;
+        Assert.True(Line(next).X > view.X + 0.15f * view.Width, $"a new number at {Line(next)} lies on the chips' column in {view}");
+    }
+
     /// <summary>No two numbers that show stand level with each other with less than half a letter between them.</summary>
     void AssertNoneMeetEndToEnd()
     {

@@ -38,6 +38,9 @@ public class JumpNumber : Component
     /// <summary>How far left and right its edges may go: the screen's sides as they are now.</summary>
     internal (float Left, float Right) Edges;
 
+    /// <summary>The shares of the screen's width at its sides that numbers kept off when it started, and it keeps off still.</summary>
+    internal (float Left, float Right) Held;
+
     /// <summary>Whether it rose from a bar in the view, and so keeps inside the view's sides as they move.</summary>
     internal bool IsKeptInView;
 
@@ -75,6 +78,12 @@ public class JumpNumber : Component
     /// </summary>
     internal float Grown;
 
+    /// <summary>
+    /// How much further up or down its whole flight eases from an age on, as a folded blow made it too wide for the gap it
+    /// stood in.
+    /// </summary>
+    internal float Shift, ShiftedAt;
+
     /// <summary>Seconds since it appeared.</summary>
     internal float Age;
 
@@ -93,7 +102,7 @@ public class JumpNumber : Component
     {
         Node.Active = true;
         (Owner, Word, Color, Level, IsPiece, Born) = (owner, word, color, level, isPiece, born);
-        (Age, Lift, Aside, Grown, Node.Rotation) = (0, 0, 0, 0, 0);
+        (Age, Lift, Aside, Grown, Shift, ShiftedAt, Node.Rotation) = (0, 0, 0, 0, 0, 0, 0);
         m_text.Color = color;
         Show(number);
     }

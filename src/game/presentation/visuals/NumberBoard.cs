@@ -265,23 +265,172 @@ public sealed class NumberBoard
     /// A number that a folded blow made wider by so much at its own size grows on both sides, or, where that would run
     /// into a number beside it, on the side away from it only, its near end staying where it stood: placed clear of its
     /// neighbours as it was, it would otherwise reach into one end to end and be read with it as one long number. Of the
-    /// three it takes the one that crowds the others least, and of equals grows on both sides.
+    /// three it takes the one that crowds the others least, and of equals grows on both sides. Where all three crowd
+    /// them, as in a gap between two, it eases up or down out of the gap (<see cref="EaseClear"/>), or where no lift in
+    /// its reach is clear, the neighbours that it crowds most ease out of its way (<see cref="MakeWay"/>).
     /// </summary>
     void Widen(JumpNumber number, float grown)
     {
         var given = number.Grown;
         Span<float> crowdings = stackalloc float[Ways];
         EndToEnd(number, given, grown, crowdings);
-        var (best, least) = (given, float.PositiveInfinity);
-        for (var way = 0; way < Ways && least > 0; way++)
-        {
-            if (crowdings[way] < least) (best, least) = (given + WayOf(way) * grown, crowdings[way]);
-        }
+        var (best, least) = Least(given, grown, crowdings);
         // Its flight is kept without its lift, as it was placed.
         var lift = number.Lift;
         (number.Grown, number.Lift) = (best, 0);
         Trace(number, Seen());
         (number.Lift, number.AheadStep) = (lift, -1);
+        // In a pile of more than the board heeds there is no room to ease into, and a crowd's burst has no time to look.
+        if (least > 0 && !IsPiled(number) && !EaseClear(number, given, grown, least)) MakeWay(number);
+    }
+
+    /// <summary>Whether the flights of as many clear numbers as the board heeds come near the number's across.</summary>
+    bool IsPiled(JumpNumber number)
+    {
+        var near = 0;
+        for (var i = 0; i < clearCount && near < Heeded; i++)
+        {
+            if (clear[i] != number && Cross(number, clear[i])) near++;
+        }
+        return near >= Heeded;
+    }
+
+    /// <summary>So many of the neighbours that a widened number crowds, the most crowded first, may ease out of its way.</summary>
+    const int MakingWay = 2;
+
+    /// <summary>
+    /// Where a widened number finds no clearly better lift of its own, the neighbours that it crowds most, each in turn,
+    /// ease up or down out of its way, as it would have; one with nowhere better to go stays.
+    /// </summary>
+    void MakeWay(JumpNumber number)
+    {
+        Span<float> crowdings = stackalloc float[Ways];
+        Span<(float Crowding, int Index)> most = stackalloc (float, int)[MakingWay];
+        most.Fill((0, -1));
+        for (var i = 0; i < clearCount; i++)
+        {
+            var other = clear[i];
+            var spacing = Spacing(MathF.Max(number.Factor, other.Factor));
+            // Those that it never comes near across are passed over at once, as the crowding itself would.
+            if (other == number || other.LeftmostX >= number.RightmostX + spacing || number.LeftmostX >= other.RightmostX + spacing) continue;
+            EndToEnd(number, number.Grown, 0, crowdings, other);
+            var crowding = crowdings[0];
+            for (var m = 0; m < MakingWay; m++)
+            {
+                if (crowding <= most[m].Crowding) continue;
+                most[m..^1].CopyTo(most[(m + 1)..]);
+                most[m] = (crowding, i);
+                break;
+            }
+        }
+        foreach (var (_, index) in most)
+        {
+            if (index < 0) continue;
+            var other = clear[index];
+            EndToEnd(other, other.Grown, 0, crowdings);
+            if (crowdings[0] > 0) EaseClear(other, other.Grown, 0, crowdings[0]);
+        }
+    }
+
+    /// <summary>The way of growing that crowds the others least, and of equals the first: where its middle goes, and what it crowds.</summary>
+    static (float Grown, float Crowding) Least(float given, float grown, ReadOnlySpan<float> crowdings)
+    {
+        var (best, least) = (given, float.PositiveInfinity);
+        for (var way = 0; way < Ways && least > 0; way++)
+        {
+            if (crowdings[way] < least) (best, least) = (given + WayOf(way) * grown, crowdings[way]);
+        }
+        return (best, least);
+    }
+
+    /// <summary>
+    /// A widened number that crowds its neighbours however it grows, as one in a tight gap between two, eases up or down
+    /// from where it stands now, over a short time, to the nearest lift within its reach at which it crowds no number and
+    /// lies on no face, or else to the one where it crowds them clearly least; it stays where it is if none does. Its
+    /// path before now, and so where it stands now, stays as it was: nothing jumps.
+    /// </summary>
+    bool EaseClear(JumpNumber number, float given, float grown, float crowded)
+    {
+        var (lift, shift, shiftedAt, grownNow) = (number.Lift, number.Shift, number.ShiftedAt, number.Grown);
+        number.Lift = 0;
+        var (lowest, highest) = Trace(number, Seen());
+        // A step already under way is kept up to where it has brought the number, and the next starts from there.
+        (number.Lift, number.Shift, number.ShiftedAt) = (lift + ShiftAt(number, number.Age), 0, number.Age);
+        var (low, high) = Within(lowest, highest, FaceDepth(number));
+        var here = crowded + FacesCrowded(number);
+        var (bestShift, bestGrown, least) = (float.NaN, grownNow, here);
+        Span<float> crowdings = stackalloc float[Ways];
+        for (var step = 1; step <= EaseSteps && least > 0; step++)
+        {
+            for (var side = 0; side < 2 && least > 0; side++)
+            {
+                var candidate = (side == 0 ? 1 : -1) * step * Stride;
+                if (number.Lift + candidate < low || number.Lift + candidate > high) continue;
+                number.Shift = candidate;
+                EndToEnd(number, given, grown, crowdings);
+                var (way, crowding) = Least(given, grown, crowdings);
+                number.Grown = way;
+                crowding += FacesCrowded(number);
+                number.Grown = grownNow;
+                if (crowding < least && (crowding <= 0 || crowding < here - Clearly * here)) (bestShift, bestGrown, least) = (candidate, way, crowding);
+            }
+        }
+        if (float.IsNaN(bestShift))
+        {
+            (number.Lift, number.Shift, number.ShiftedAt) = (0, shift, shiftedAt);
+            Trace(number, Seen());
+            (number.Lift, number.AheadStep) = (lift, -1);
+            return false;
+        }
+        (number.Shift, number.Grown) = (bestShift, bestGrown);
+        var kept = number.Lift;
+        number.Lift = 0;
+        Trace(number, Seen());
+        (number.Lift, number.AheadStep) = (kept, -1);
+        return true;
+    }
+
+    /// <summary>
+    /// A widened number eases out of a tight gap by lifts a stride apart, the nearest first, as far as its range goes;
+    /// so long for each unit, so that it moves no faster than its own climb, and never quicker than the least time.
+    /// </summary>
+    const float EasePerUnit = 0.15f, LeastEase = 0.1f;
+
+    const int EaseSteps = 40;
+
+    const Ease Leaving = Ease.InOutQuad;
+
+    /// <summary>How far a number's easing out of a gap has brought it at an age.</summary>
+    static float ShiftAt(JumpNumber number, float age)
+    {
+        if (number.Shift == 0) return 0;
+        var time = MathF.Max(LeastEase, EasePerUnit * MathF.Abs(number.Shift));
+        return number.Shift * Leaving.At(Math.Clamp((age - number.ShiftedAt) / time, 0, 1));
+    }
+
+    /// <summary>
+    /// How much of the faces a number would lie on from its age on, where it stands, each weighed as where none is clear:
+    /// a widened number eases out of a gap onto a face only where that is clearly better than staying.
+    /// </summary>
+    float FacesCrowded(JumpNumber number)
+    {
+        var covered = 0f;
+        for (var age = number.Age; age < Life; age += MomentTime)
+        {
+            var (middle, scale, opacity) = At(number, age);
+            var (half, halfHeight) = (number.HalfWidth * scale, LetterHeight * scale / 2);
+            for (var f = 0; f < clearFaceCount + partyFaceCount; f++)
+            {
+                var (face, faint, crowding) = f < clearFaceCount
+                    ? (clearFaces[f], FaintOpacity, HeadlinerFaceCrowding)
+                    : (partyFaces[f - clearFaceCount], UnseenOpacity, FaceCrowding);
+                if (opacity < faint) continue;
+                var across = MathF.Min(middle.X + half, face.XMax) - MathF.Max(middle.X - half, face.X);
+                var up = MathF.Min(middle.Y + halfHeight, face.YMax) - MathF.Max(middle.Y - halfHeight, face.Y);
+                if (across > 0 && up > 0) covered += crowding * across * up;
+            }
+        }
+        return covered;
     }
 
     /// <summary>A widened number grows on both sides, to the right only or to the left only.</summary>
@@ -295,7 +444,7 @@ public sealed class NumberBoard
     /// a widened number would crowd. Where it stands at each moment is worked out once for each way, and where each
     /// other stands once for all three.
     /// </summary>
-    void EndToEnd(JumpNumber number, float given, float grown, Span<float> crowdings)
+    void EndToEnd(JumpNumber number, float given, float grown, Span<float> crowdings, JumpNumber? only = null)
     {
         crowdings.Clear();
         Span<Moment> mine = stackalloc Moment[Ways * (Moments + 1)];
@@ -314,6 +463,7 @@ public sealed class NumberBoard
         for (var i = 0; i < clearCount; i++)
         {
             var other = clear[i];
+            if (only is not null && other != only) continue;
             var spacing = Spacing(MathF.Max(number.Factor, other.Factor));
             if (other == number || other.LeftmostX >= right + spacing || left >= other.RightmostX + spacing) continue;
             var k = 0;
@@ -343,7 +493,7 @@ public sealed class NumberBoard
         // Chance for the look alone: the fight's own draws are none the wiser.
         number.Angle = Scatter.Between(-Lean, Lean);
         number.Init(value, color, word, level, owner, isPiece, born++);
-        number.AheadStep = -1;
+        (number.AheadStep, number.Held) = (-1, (leftHeld, rightHeld));
         Array.Clear(number.Crossed);
         var (offset, rise, factor) = FlightOf(level);
         var across = offset * -MathF.Sin(float.DegreesToRadians(number.Angle));
@@ -364,8 +514,10 @@ public sealed class NumberBoard
         if (lastStep == frame) return;
         lastStep = frame;
         steps++;
-        // The view moves while numbers fly: each keeps inside the sides as they are now, so that it is read whole.
-        var (sides, delta) = (SidesNow(), Clock.Delta);
+        // The view moves while numbers fly: each keeps inside the sides as they are now, so that it is read whole, and off
+        // the shares of them that were held when it started: one that the chips' column, come in at a side, took to the
+        // inside would leap across in a frame and land on those there.
+        var (seen, delta) = (Seen(), Clock.Delta);
         var kept = 0;
         for (var i = 0; i < count; i++)
         {
@@ -378,7 +530,7 @@ public sealed class NumberBoard
                 continue;
             }
             number.Refresh();
-            if (number.IsKeptInView) number.Edges = sides;
+            if (number.IsKeptInView) number.Edges = SidesOf(seen, number.Held);
             live[kept++] = number;
         }
         Array.Clear(live, kept, count - kept);
@@ -445,7 +597,7 @@ public sealed class NumberBoard
     /// </summary>
     static bool MayFoldInto(JumpNumber number) => !number.IsPiece && (number.Word != "" || number.Age <= FoldWindow);
 
-    /// <summary>Numbers keep off the given shares of the screen's width at its sides, from the next number on.</summary>
+    /// <summary>Numbers keep off the given shares of the screen's width at its sides, from the next number on; those in the air keep to theirs.</summary>
     public void KeepOffSides(float left, float right) => (leftHeld, rightHeld) = (left, right);
 
     /// <summary>Numbers keep out from under the plates that hold these shares of the screen's height at its ends.</summary>
@@ -521,7 +673,7 @@ public sealed class NumberBoard
         var half = number.HalfWidth * scale;
         var x = middle.X + number.Aside + number.Grown * scale;
         x = right - left > 2 * half ? Math.Clamp(x, left + half, right - half) : (left + right) / 2;
-        return ((x, middle.Y + number.Lift), scale, opacity);
+        return ((x, middle.Y + number.Lift + ShiftAt(number, age)), scale, opacity);
     }
 
     /// <summary>The sorting order that the game gives a number of this age: the higher while it swells.</summary>
@@ -545,8 +697,11 @@ public sealed class NumberBoard
     static readonly (float, float) Unbounded = (float.NegativeInfinity, float.PositiveInfinity);
 
     /// <summary>How far left and right numbers may reach now.</summary>
-    (float Left, float Right) SidesNow() => Seen() is { } seen
-        ? (seen.X + leftHeld * seen.Width + Gap, seen.XMax - rightHeld * seen.Width - Gap)
+    (float Left, float Right) SidesNow() => SidesOf(Seen(), (leftHeld, rightHeld));
+
+    /// <summary>How far left and right a number may reach in a view that holds such shares of its width at its sides.</summary>
+    static (float Left, float Right) SidesOf(Rect? seen, (float Left, float Right) held) => seen is { } view
+        ? (view.X + held.Left * view.Width + Gap, view.XMax - held.Right * view.Width - Gap)
         : Unbounded;
 
     /// <summary>
