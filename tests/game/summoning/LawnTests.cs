@@ -331,8 +331,8 @@ public sealed class LawnTests
     public void TheNearerIsDrawnInFrontAndNobodyFlipsBackAndForth()
     {
         using var game = Driver.Play("envoys");
-        var figures = Game.SummonerManager.entities.Values.Select(envoy => (Node: envoy.m_asset, Aside: (Func<Vec2>)(() => envoy.DrawnAside)))
-            .Concat(Park.m_furryBalls.Select(ball => (ball.Node, Aside: (Func<Vec2>)(() => ball.DrawnAside))))
+        var figures = Game.SummonerManager.entities.Values.Select(envoy => (Node: envoy.m_asset, Aside: (Func<Vec2>)(() => envoy.DrawnAside + (0, envoy.Way.Rise))))
+            .Concat(Park.m_furryBalls.Select(ball => (ball.Node, Aside: (Func<Vec2>)(() => ball.DrawnAside + (0, ball.Way.Rise)))))
             .ToList();
         // Of each two whose drawings meet, whether the first is drawn in front, when they last changed places and last met:
         // two who meet again after a while may meet either way round.
@@ -383,8 +383,8 @@ public sealed class LawnTests
         using var game = Driver.Play("envoys");
         var braziers = Braziers();
         Assert.Equal(4, braziers.Count);
-        var figures = Game.SummonerManager.entities.Values.Select(envoy => (Node: envoy.m_asset, Aside: (Func<Vec2>)(() => envoy.DrawnAside)))
-            .Concat(Park.m_furryBalls.Select(ball => (ball.Node, Aside: (Func<Vec2>)(() => ball.DrawnAside))))
+        var figures = Game.SummonerManager.entities.Values.Select(envoy => (Node: envoy.m_asset, Aside: (Func<Vec2>)(() => envoy.DrawnAside + (0, envoy.Way.Rise))))
+            .Concat(Park.m_furryBalls.Select(ball => (ball.Node, Aside: (Func<Vec2>)(() => ball.DrawnAside + (0, ball.Way.Rise)))))
             .ToList();
         var (passes, wrong) = (0, new List<string>());
         for (var time = 0f; time < 20; time += game.Host.FrameTime)
