@@ -67,10 +67,14 @@ public partial class Summoner
 
     public void UpdateSortingLayer() => m_sort?.Order = Numbers.Ceil(-m_asset.Position.Y);
 
-    /// <summary>Draws the figure where its way has it now; while it walks, it faces the way it is drawn going.</summary>
-    public void DrawOnWay()
+    /// <summary>
+    /// Draws the figure where its way has it now, risen over it towards <paramref name="rise"/>; while it walks, it faces the
+    /// way it is drawn going.
+    /// </summary>
+    public void DrawOnWay(float rise = 0)
     {
-        m_asset.DrawnOffset = Way.Follow(m_asset.Position, Clock.Delta);
+        m_asset.DrawnOffset = Way.Follow(m_asset.Position, Clock.Delta, rise);
+        if (BitConverter.SingleToInt32Bits(m_root.DrawnOffset.Y) != BitConverter.SingleToInt32Bits(Way.Rise)) m_root.DrawnOffset = (0, Way.Rise);
         if (Way.Heading.X != 0) Rot(left: Way.Heading.X < 0);
     }
 

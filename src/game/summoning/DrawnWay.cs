@@ -5,7 +5,9 @@ namespace SeventhThrone;
 /// the drawing goes from where the walker was drawn as it set out, round the dial and the flame, to where it is drawn
 /// at the end, at the same share of its length as the walker has of its straight walk, so that it arrives when the
 /// walker does. What is left between the drawing and the walker once that walk is over, or when the walker is moved
-/// by anything else, glides back under it.
+/// by anything else, glides back under it. Where it passes behind one who rests and cannot step down out of its way, its
+/// figure is drawn further up the lawn than its way, and back down onto it before the way ends: that rise is drawn on the
+/// figure alone, and all that keeps the crowd apart reads the walker on its way.
 /// </summary>
 public sealed class DrawnWay
 {
@@ -19,6 +21,12 @@ public sealed class DrawnWay
     Vec2 m_from, m_to, m_end;
     float m_length, m_wayLength;
     bool m_on;
+
+    /// <summary>How fast the figure rises off its way, or comes back down onto it, a second.</summary>
+    const float RiseSpeed = GlideSpeed;
+
+    /// <summary>How far up the lawn from its way the figure is drawn now.</summary>
+    public float Rise { get; private set; }
 
     /// <summary>How far from where the walker stands it is drawn.</summary>
     public Vec2 Lead { get; private set; }
@@ -50,10 +58,14 @@ public sealed class DrawnWay
     public void EndAt(Vec2 drawn) => m_end = drawn;
 
     /// <summary>The walker was set down elsewhere: it is drawn where it is, at once.</summary>
-    public void Reset() => (m_on, Lead, Heading, LeftToGo) = (false, Vec2.Zero, Vec2.Zero, 0);
+    public void Reset() => (m_on, Lead, Heading, LeftToGo, Rise) = (false, Vec2.Zero, Vec2.Zero, 0, 0);
 
-    /// <summary>Where, from the walker standing at the place, it is to be drawn this frame.</summary>
-    public Vec2 Follow(Vec2 at, float delta)
+    /// <summary>
+    /// Where, from the walker standing at the place, it is to be drawn this frame; and how far its figure is risen over that,
+    /// towards <paramref name="rise"/> at <see cref="RiseSpeed"/>, but never higher than it has yet to go, so that it is back
+    /// on its way as the way ends, and back down at that pace once it glides (<see cref="Rise"/>).
+    /// </summary>
+    public Vec2 Follow(Vec2 at, float delta, float rise = 0)
     {
         var wanted = Vec2.Zero;
         if (m_on && ShareOf(at) is { } share)
@@ -62,6 +74,7 @@ public sealed class DrawnWay
             {
                 var drawn = Along(share * m_wayLength, out var heading);
                 (Lead, Heading, LeftToGo) = (drawn - at, heading, (1 - share) * m_wayLength);
+                Rise = MathF.Min(Numbers.MoveTowards(Rise, MathF.Max(rise, 0), RiseSpeed * delta), LeftToGo);
                 return Lead;
             }
             wanted = m_end - at;
@@ -71,7 +84,7 @@ public sealed class DrawnWay
             m_on = false;
         }
         // It glides without turning: one that stands faces where it last faced.
-        (Heading, LeftToGo) = (Vec2.Zero, 0);
+        (Heading, LeftToGo, Rise) = (Vec2.Zero, 0, Numbers.MoveTowards(Rise, 0, RiseSpeed * delta));
         return Lead = Vec2.MoveTowards(Lead, wanted, GlideSpeed * delta);
     }
 

@@ -1166,11 +1166,11 @@ public partial class SummonPark
         if (IsSummoning && OnScreen(Rect.Between((InSight.X, DialGround.YMax), InSight.Max).Moved(Node.Position)).Overlaps(screen)) return true;
         foreach (var (_, envoy) in Envoys)
         {
-            if (envoy.m_asset.ActiveInTree && Meets(envoy.m_asset, envoy.DrawnAside + (0, envoy.DrawnLift))) return true;
+            if (envoy.m_asset.ActiveInTree && Meets(envoy.m_asset, envoy.DrawnAside + (0, envoy.DrawnLift + envoy.Way.Rise))) return true;
         }
         foreach (var ball in furryBalls)
         {
-            if (ball.Node.ActiveInTree && Meets(ball.Node, ball.DrawnAside)) return true;
+            if (ball.Node.ActiveInTree && Meets(ball.Node, ball.DrawnAside + (0, ball.Way.Rise))) return true;
         }
         foreach (var visitor in m_stalls.Keys)
         {

@@ -34,8 +34,8 @@ public partial class SummonPark
     {
         var (line, drawn, gathering, turn) = (m_backToFront, m_drawnFeet, ++m_gatherings, 0);
         drawn.Clear();
-        foreach (var (_, envoy) in Envoys) Gather(envoy.m_asset, envoy.DrawnAside, envoy.DrawnLift);
-        foreach (var ball in furryBalls) Gather(ball.Node, ball.DrawnAside, 0);
+        foreach (var (_, envoy) in Envoys) Gather(envoy.m_asset, envoy.DrawnAside + (0, envoy.Way.Rise), envoy.DrawnLift);
+        foreach (var ball in furryBalls) Gather(ball.Node, ball.DrawnAside + (0, ball.Way.Rise), 0);
         // Those who were drawn keep their places for a start, with their feet where they are drawn now.
         for (var at = line.Count - 1; at >= 0; at--)
         {

@@ -12,6 +12,79 @@ public partial class SummonPark
     /// <summary>How far ahead along his way one who walks by looks for those he would pass behind, so as to step aside in time.</summary>
     const float PassingAhead = 0.5f;
 
+    /// <summary>
+    /// How far up the lawn from the park's middle the feet of one who walks behind the circle may be drawn: the lawn rises
+    /// into a knoll behind the flame, level up to <see cref="KnollTop"/> as far across as <see cref="KnollFlat"/> to either
+    /// side and falling to the lawn's back over <see cref="KnollSlope"/> beyond, as the land's picture draws it.
+    /// </summary>
+    const float KnollTop = 2, KnollFlat = 1.4f, KnollSlope = 1.2f;
+
+    /// <summary>How far across from one who rests against the circle one who walks by behind him begins to be drawn up.</summary>
+    const float RiseAhead = 1;
+
+    /// <summary>How near the flame's or the dial's drawing one who rests is drawn to count as held against it.</summary>
+    const float AgainstTheCircle = 0.3f;
+
+    /// <summary>How far up the lawn from the park's middle feet may be drawn that far across from it.</summary>
+    static float BackOfTheLawn(float across) =>
+        InView.YMax + (KnollTop - InView.YMax) * Math.Clamp((KnollFlat + KnollSlope - MathF.Abs(across)) / KnollSlope, 0, 1);
+
+    /// <summary>
+    /// How far up the lawn from his way one who walks by is to be drawn, where it takes him behind one who rests against
+    /// the flame or the dial, whom those drawn over everyone keep from stepping down out of his way: far enough for his face
+    /// to clear the heads of those before him, and what they hold, from a unit across on the more the nearer; while he is
+    /// drawn up, the same for those before him, as one who rested there walks off. He is drawn up only where the lawn, or
+    /// the knoll behind the flame, has room for all of it, and where it takes him behind nobody, and over nobody, whom he
+    /// meets across and stands before on his way, nor behind a brazier: else he comes down onto his way. Where he is drawn
+    /// on his way is read as the last frame drew it.
+    /// </summary>
+    float RiseOverTheCircle(Node walker, DrawnWay way, Vec2 aside)
+    {
+        if (way.LeftToGo <= 0 || m_gathered == 0 || IsSummoning) return 0;
+        var size = SizeOf(walker);
+        var feet = walker.Position + way.Lead + aside;
+        var highest = Node.Position.Y + BackOfTheLawn(feet.X - Node.Position.X) - feet.Y;
+        if (highest <= 0) return 0;
+        var (left, right, face) = (feet.X - size.X / 2, feet.X + size.X / 2, feet.Y + size.Y * (1 - FaceShare));
+        var (flame, dial) = (FlameDrawn.Moved(Node.Position).Grown(AgainstTheCircle), DialDrawn.Moved(Node.Position).Grown(AgainstTheCircle));
+        var there = CollectionsMarshal.AsSpan(m_resters)[..m_gathered];
+        var (rise, held) = (0f, way.Rise > 0);
+        foreach (var each in there)
+        {
+            if (each.OnlyBefore || InHisWay(each, out var body, out var drawnFeet, out _) is var near && near <= 0 || drawnFeet >= feet.Y) continue;
+            rise = MathF.Max(rise, near * (body.YMax - face));
+            held |= !each.Walks && (body.Overlaps(flame) || body.Overlaps(dial));
+        }
+        if (!held || rise <= 0) return 0;
+        if (rise > highest) return 0;
+        foreach (var each in there)
+        {
+            if (InHisWay(each, out var body, out var drawnFeet, out var meets) is var near && near <= 0 || !meets || drawnFeet < feet.Y && !each.OnlyBefore) continue;
+            // Behind a brazier, or behind or over one he stands before.
+            if (drawnFeet < feet.Y + rise || feet.Y + rise + size.Y > body.Y) return 0;
+        }
+        return rise;
+
+        // How much one on the lawn, or a brazier, stands in his way across, from a unit apart to meeting him, where it is
+        // drawn now.
+        float InHisWay(Rester each, out Rect body, out float drawnFeet, out bool meets)
+        {
+            (body, drawnFeet, meets) = (default, float.MaxValue, false);
+            if (each.OnlyBefore) (body, drawnFeet) = (each.Body, each.Feet.Y);
+            else if (!each.IsFigure || !each.Solid || each.Envoy?.m_asset == walker || each.Ball?.Node == walker) return 0;
+            else
+            {
+                var drawn = each.Envoy is { } envoy ? envoy.m_asset.DrawnPosition + envoy.DrawnAside + (0, envoy.Way.Rise)
+                    : each.Ball!.Node.DrawnPosition + each.Ball.DrawnAside + (0, each.Ball.Way.Rise);
+                (body, drawnFeet) = (each.Own.Moved(drawn), drawn.Y);
+            }
+            if (body.Width <= 0) return 0;
+            var apart = MathF.Max(body.X - right, left - body.XMax);
+            meets = apart < 0;
+            return Math.Clamp(1 - apart / RiseAhead, 0, 1);
+        }
+    }
+
     /// <summary>Where each figure that walks by was last drawn aside to, and who it was; when that was.</summary>
     Vec2[] m_passing = new Vec2[16];
     object?[] m_passingFor = new object?[16];

@@ -92,13 +92,13 @@ public sealed partial class SummonPark : SceneSingleton<SummonPark>
         if (m_camera.IsRunning) m_camera.LateUpdateCamera();
         foreach (var (_, envoy) in Envoys)
         {
-            envoy.DrawOnWay();
+            envoy.DrawOnWay(RiseOverTheCircle(envoy.m_asset, envoy.Way, envoy.DrawnAside));
             envoy.UpdateSortingLayer();
         }
         DrawDancersClearOfTheEgg();
         foreach (var ball in furryBalls)
         {
-            ball.DrawOnWay();
+            ball.DrawOnWay(RiseOverTheCircle(ball.Node, ball.Way, ball.DrawnAside));
             ball.UpdateSortingLayer();
         }
         DrawRestersApart();

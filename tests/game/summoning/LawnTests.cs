@@ -331,8 +331,8 @@ public sealed class LawnTests
     public void TheNearerIsDrawnInFrontAndNobodyFlipsBackAndForth()
     {
         using var game = Driver.Play("envoys");
-        var figures = Game.SummonerManager.entities.Values.Select(envoy => (Node: envoy.m_asset, Aside: (Func<Vec2>)(() => envoy.DrawnAside)))
-            .Concat(Park.m_furryBalls.Select(ball => (ball.Node, Aside: (Func<Vec2>)(() => ball.DrawnAside))))
+        var figures = Game.SummonerManager.entities.Values.Select(envoy => (Node: envoy.m_asset, Aside: (Func<Vec2>)(() => envoy.DrawnAside + (0, envoy.Way.Rise))))
+            .Concat(Park.m_furryBalls.Select(ball => (ball.Node, Aside: (Func<Vec2>)(() => ball.DrawnAside + (0, ball.Way.Rise)))))
             .ToList();
         // Of each two whose drawings meet, whether the first is drawn in front, when they last changed places and last met:
         // two who meet again after a while may meet either way round.
@@ -383,8 +383,8 @@ public sealed class LawnTests
         using var game = Driver.Play("envoys");
         var braziers = Braziers();
         Assert.Equal(4, braziers.Count);
-        var figures = Game.SummonerManager.entities.Values.Select(envoy => (Node: envoy.m_asset, Aside: (Func<Vec2>)(() => envoy.DrawnAside)))
-            .Concat(Park.m_furryBalls.Select(ball => (ball.Node, Aside: (Func<Vec2>)(() => ball.DrawnAside))))
+        var figures = Game.SummonerManager.entities.Values.Select(envoy => (Node: envoy.m_asset, Aside: (Func<Vec2>)(() => envoy.DrawnAside + (0, envoy.Way.Rise))))
+            .Concat(Park.m_furryBalls.Select(ball => (ball.Node, Aside: (Func<Vec2>)(() => ball.DrawnAside + (0, ball.Way.Rise)))))
             .ToList();
         var (passes, wrong) = (0, new List<string>());
         for (var time = 0f; time < 20; time += game.Host.FrameTime)
@@ -483,6 +483,57 @@ public sealed class LawnTests
                 .Concat(Park.m_furryBalls.Select(ball => (ball.Node, Aside: ball.DrawnAside)))
                 .Where(other => other.Node != figure && other.Node.ActiveInTree && Rank(other.Node).CompareTo(Rank(figure)) > 0)
                 .Select(other => Park.FigureAt(other.Node, other.Node.DrawnPosition + other.Aside));
+    }
+
+    /// <summary>
+    /// One who walks behind another resting against the flame, where the crowd has pushed him up onto its drawing and he
+    /// cannot step down out of the way, is drawn up the lawn over his head, as the Instructor is behind the bull king late in
+    /// the envoys' park, and comes down onto his way as it ends: his figure alone rises and comes down, gliding, while he
+    /// walks, stands and sorts where the rule has him, and nobody else is drawn otherwise for it.
+    /// </summary>
+    [Fact]
+    public void OneWhoWalksBehindAnotherRestingAgainstTheFlameIsDrawnOverHisHead()
+    {
+        using var game = Driver.Play("envoys");
+        var frame = game.Host.FrameTime;
+        var flame = Flame.Moved(Park.Node.Position);
+        var risen = Park.m_furryBalls.ToDictionary(ball => ball, ball => ball.Way.Rise);
+        var (behind, hidden, highest, worst) = (0, 0, 0f, new List<string>());
+        for (var time = 0f; time < 90; time += frame)
+        {
+            game.Wait(frame);
+            foreach (var ball in Park.m_furryBalls)
+            {
+                var (way, was) = (ball.Way, risen[ball]);
+                risen[ball] = way.Rise;
+                Assert.True(MathF.Abs(way.Rise - was) <= DrawnWay.GlideSpeed * frame + 1e-4f, $"{ball.Node.Name} rises from {was} to {way.Rise}");
+                Assert.True(way.Rise <= way.LeftToGo + 1e-4f || way.LeftToGo == 0 && way.Rise <= was, $"{ball.Node.Name} drawn {way.Rise} up with {way.LeftToGo} to go");
+                Assert.Equal(way.Rise, ball.Node["Figure"].DrawnOffset.Y);
+                highest = MathF.Max(highest, ball.Node.DrawnPosition.Y + ball.DrawnAside.Y + way.Rise - Park.Node.Position.Y);
+                if (!ball.Node.ActiveInTree || ball.m_Fsm.CurrentState is not FSMState_Walk { m_done: false }) continue;
+                var feet = ball.Node.DrawnPosition + ball.DrawnAside;
+                var face = SummonPark.FaceOf(Park.FigureAt(ball.Node, feet + (0, way.Rise)));
+                foreach (var envoy in Game.SummonerManager.entities.Values)
+                {
+                    if (envoy.m_fsm.CurrentState is not FSMState_Wander { m_done: true }) continue;
+                    var drawn = envoy.m_asset.DrawnPosition + envoy.DrawnAside;
+                    var body = Park.WholeAt(envoy.m_asset, drawn, envoy.m_asset.WorldMatrix.M11 < 0);
+                    // Before him on his way, on the flame's top half, and over his face there.
+                    var onHisWay = SummonPark.FaceOf(Park.FigureAt(ball.Node, feet));
+                    if (drawn.Y >= feet.Y || drawn.Y < flame.Center.Y || !Park.FigureAt(envoy.m_asset, drawn).Overlaps(flame)
+                        || onHisWay.OverlapArea(body) <= 0.4f * onHisWay.Width * onHisWay.Height) continue;
+                    behind++;
+                    var under = face.OverlapArea(body) / (face.Width * face.Height);
+                    if (under <= 0.4f) continue;
+                    hidden++;
+                    worst.Add($"{ball.Node.Name} {under:P0} under {envoy.mNickName} at {time:0.00} s");
+                }
+            }
+        }
+        Assert.True(behind > 30, $"only {behind} frames of a ball walking behind one resting against the flame");
+        Assert.True(hidden * 2 < behind, $"of {behind} such frames, {hidden} left the face hidden: {string.Join("; ", worst.Take(8))}");
+        // Up the knoll behind the flame, never past its top but for a frame's step aside.
+        Assert.InRange(highest, 0.6f, 2 + SummonPark.AsideSpeed * frame + 1e-3f);
     }
 
     /// <summary>

@@ -97,10 +97,15 @@ public sealed class FurryBall : Component
     /// <summary>How the ball is drawn on its walks: round the dial, in from the edge of the view, clear of a visitor.</summary>
     public DrawnWay Way { get; } = new();
 
-    /// <summary>Draws the ball, and where it is tapped, where its way has it now; while it walks, it faces the way it is drawn going.</summary>
-    public void DrawOnWay()
+    /// <summary>
+    /// Draws the ball, and where it is tapped, where its way has it now, risen over it towards <paramref name="rise"/>; while
+    /// it walks, it faces the way it is drawn going.
+    /// </summary>
+    public void DrawOnWay(float rise = 0)
     {
-        Node.DrawnOffset = Way.Follow(Node.Position, Clock.Delta);
+        Node.DrawnOffset = Way.Follow(Node.Position, Clock.Delta, rise);
+        var figure = Figure;
+        if (BitConverter.SingleToInt32Bits(figure.DrawnOffset.Y) != BitConverter.SingleToInt32Bits(Way.Rise)) figure.DrawnOffset = (0, Way.Rise);
         if (Way.Heading.X != 0) Rot(left: Way.Heading.X < 0);
         PlaceCollider();
     }
@@ -111,7 +116,7 @@ public sealed class FurryBall : Component
     /// <summary>Draws the ball, and where it is tapped, <paramref name="aside"/> from where it walks; it sorts where it is drawn.</summary>
     public void DrawAside(Vec2 aside)
     {
-        var figure = m_figure is { } drawn && drawn.Parent == Node ? drawn : m_figure = Node["Figure"];
+        var figure = Figure;
         figure.LocalPosition = (aside.X / Node.Scale.X, figure.LocalY + aside.Y - DrawnAside.Y);
         DrawnAside = aside;
         PlaceCollider();
@@ -124,12 +129,14 @@ public sealed class FurryBall : Component
     Node? m_figure;
     CircleCollider? m_collider;
 
+    Node Figure => m_figure is { } drawn && drawn.Parent == Node ? drawn : m_figure = Node["Figure"];
+
     /// <summary>A player taps the ball where he sees it.</summary>
     void PlaceCollider()
     {
         var collider = m_collider is { IsDestroyed: false } && m_collider.Node == Node ? m_collider : m_collider = Node.TryGet<CircleCollider>();
         if (collider is null) return;
-        var drawn = DrawnAside + Node.DrawnOffset;
+        var drawn = DrawnAside + Node.DrawnOffset + (0, Way.Rise);
         collider.Offset = (drawn.X / Node.Scale.X, collider.Offset.Y + drawn.Y - m_tappedUp);
         m_tappedUp = drawn.Y;
     }
