@@ -1073,13 +1073,15 @@ public sealed class BattleLookTests : IDisposable
     }
 
     [Fact]
-    public void AMemberWhosePlaceABossPassesGoesOverBehindHimAtOnceAndNotBackAsHeSwaysOverIt()
+    public void AMemberWhosePlaceABossPassesSlidesOverBehindHimQuicklyAndNotBackAsHeSwaysOverIt()
     {
         var king = game.MeetWarrior(RedKing);
         game.Wait(3);
         var member = Fighting().First(monster => monster.DrawOrder < king.DrawOrder);
         var camera = Game.mMainCamera;
-        var (behind, crossed, back) = (0, false, 0);
+        var (behind, crossedAt, back, mostStep) = (0, -1, 0, 0f);
+        var (drawn, from, way) = (member.DrawnOff, Vec2.Zero, 0f);
+        const float Frame = 1 / 30f;
         for (var frame = 0; frame < 90; frame++)
         {
             // At his left, then at once at his right, as when he walks past the member's place; then swaying over it a
@@ -1088,17 +1090,21 @@ public sealed class BattleLookTests : IDisposable
             member.m_wander = Wander.Invalid;
             member.m_asset.LocalPosition = (king.Pos.X + across * king.FigureInPlace.Width, member.Pos.Y);
             (camera.Node.Position, camera.follow, camera.noTouch) = ((king.Pos.X, camera.Node.Position.Y), false, 0);
-            game.Wait(1 / 30f);
+            game.Wait(Frame);
+            (mostStep, drawn) = (frame < 30 ? 0 : MathF.Max(mostStep, Vec2.Distance(member.DrawnOff, drawn)), member.DrawnOff);
+            if (frame == 29) from = drawn;
+            if (frame == 59) way = Vec2.Distance(drawn, from);
             if (frame < 30) continue;
             var face = member.DrawnHead;
             if (face.OverlapArea(king.Figure) > face.Width * face.Height / 3) behind++;
-            if (frame < 60) crossed |= face.Center.X > king.Figure.Center.X;
+            if (frame < 60) crossedAt = crossedAt < 0 && face.Center.X > king.Figure.Center.X ? frame - 30 : crossedAt;
             else if (face.Center.X < king.Figure.Center.X) back++;
         }
-        Assert.True(crossed, $"{member.mNickName} drawn over to the king's other side");
-        // Eased across at the pace of a member drawn aside elsewhere, a third of his face would lie behind the king for four
-        // frames, and at three times that pace for one.
-        Assert.True(behind == 0, $"{member.mNickName}'s face behind the king for {behind} frames");
+        // Put there in a frame, he would be seen to leap across the king; eased at the pace of a member drawn aside
+        // elsewhere, a third of his face would lie behind the king for four frames.
+        Assert.True(crossedAt is >= 0 and <= 6, $"{member.mNickName} drawn over to the king's other side after {crossedAt} frames");
+        Assert.True(mostStep <= way / 3, $"{member.mNickName} drawn {mostStep} of his {way} across in a frame");
+        Assert.True(behind <= 4, $"{member.mNickName}'s face behind the king for {behind} frames");
         // Taken over whenever his place is on the king's other side, he would go over and back with every sway.
         Assert.True(back == 0, $"{member.mNickName} drawn back to the king's left for {back} frames");
     }

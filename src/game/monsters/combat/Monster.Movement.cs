@@ -353,6 +353,24 @@ public partial class Monster
     }
 
     /// <summary>
+    /// Slides the drawing of its body and bar towards <paramref name="aside"/> of its place and <paramref name="lift"/> up
+    /// the field from it, as one drawn over behind a boss or hero goes: eased as elsewhere, but never slower than
+    /// <see cref="SlidePace"/>, so that his face is behind the boss only for a moment and he does not linger there as the
+    /// easing slows, yet he is seen to go across rather than leap there in a frame.
+    /// </summary>
+    public void SlideAside(float aside, float lift, float seconds)
+    {
+        var way = new Vec2(aside - m_drawnAside, lift - m_drawnLift);
+        var most = MathF.Max(seconds * SlidePace, way.Length * MathF.Min(1, seconds * AsideRate));
+        if (way.Length > most) way *= most / way.Length;
+        (m_drawnAside, m_drawnLift) = (m_drawnAside + way.X, m_drawnLift + way.Y);
+        PlaceDrawing();
+    }
+
+    /// <summary>World units a second at which a body drawn over behind a boss or hero slides across.</summary>
+    const float SlidePace = 30;
+
+    /// <summary>
     /// Draws its body and bar <paramref name="inside"/> further to the right (or left, below nought) of where the spread
     /// has them, so that one the view can show whole is not cut by its side; the place stays.
     /// </summary>

@@ -212,8 +212,8 @@ public partial class MonsterManager
         LiftFaces(standing, headliners);
         for (var i = 0; i < standing; i++)
         {
-            var atOnce = spread[i].GoesRound is null && CrossesHeadliner(i, headliners);
-            spread[i].DrawAside(asides[i], lifts[i], atOnce ? float.PositiveInfinity : Clock.Delta);
+            if (spread[i].GoesRound is null && CrossesHeadliner(i, headliners)) spread[i].SlideAside(asides[i], lifts[i], Clock.Delta);
+            else spread[i].DrawAside(asides[i], lifts[i], Clock.Delta);
         }
         for (var h = 0; h < headliners.Count; h++) headliners[h].GiveWay(GivenWay(h, standing, headliners), Clock.Delta);
     }
@@ -265,7 +265,7 @@ public partial class MonsterManager
     /// <summary>
     /// Whether a member is drawn going over from one side of a boss or hero drawn in front of him to the other, as one
     /// does when the boss walks past his place, with no way round in front of him that keeps off his face: behind so
-    /// large a figure he is lost, so he goes over at once rather than be eased across behind him.
+    /// large a figure he is lost, so he slides over quickly rather than linger behind him as an easing slows.
     /// </summary>
     bool CrossesHeadliner(int i, IReadOnlyList<People> headliners) => CrossedHeadliner(i, headliners) >= 0;
 
@@ -302,7 +302,7 @@ public partial class MonsterManager
     /// nearer than the boss stands and below his face; then across; then, still at that depth, aside to where the spread
     /// has one behind the boss, clear of him; and then back up to his place, drawn in front of the boss until he is drawn
     /// as far back as the boss stands again (<see cref="Monster.GoesRound"/>). Where no depth within
-    /// <see cref="MostRound"/> keeps him off the face, he goes over behind at once.
+    /// <see cref="MostRound"/> keeps him off the face, he slides over behind him quickly.
     /// </summary>
     void GoRound(int i, IReadOnlyList<People> headliners)
     {
