@@ -49,8 +49,6 @@ public sealed class FloatingNumberTests : Arena
         Assert.Equal(5, pieces.Count);
         Assert.All(pieces.Values, piece => Assert.InRange(piece.Off, 0, NumberBoard.Reach + 1e-3f));
         Assert.All(pieces.Values, piece => Assert.InRange(piece.Age, 0.78f, 0.8f));
-
-        IEnumerable<JumpNumber> Shown() => game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active);
     }
 
     /// <summary>
@@ -79,7 +77,7 @@ public sealed class FloatingNumberTests : Arena
             var from = camera.Node.Position.X;
             Store.CreateJumpCanva(-123_456, bar, NumberLevel.Warrior, Color.White);
             camera.ToPos(from + glide);
-            var jump = Assert.Single(game.Host.World.Root.All<JumpNumber>(), each => each.Node.Active).Node;
+            var jump = Assert.Single(Shown()).Node;
             while (jump.Active)
             {
                 var (box, seen) = (Ink(jump), camera.mCam.View);
@@ -94,7 +92,7 @@ public sealed class FloatingNumberTests : Arena
         // side: however it leans, and at its peak, none of it would show.
         var past = new Vec2(view.XMax + 6, ceiling - 3);
         Store.CreateJumpCanva(-654_321, past, NumberLevel.Warrior, Color.White);
-        var away = Assert.Single(game.Host.World.Root.All<JumpNumber>(), each => each.Node.Active);
+        var away = Assert.Single(Shown());
         for (; away.Node.Active; game.Host.Step())
         {
             Assert.Equal(PathOf(past, NumberLevel.Warrior, away.Angle, away.Age).X, away.Node.LocalPosition.X, 1e-3f);
@@ -117,7 +115,7 @@ public sealed class FloatingNumberTests : Arena
         Vec2[] bars = [figure.Center, figure.Center + (0.3f, 0.4f)];
         var (covered, onPath) = (0f, 0f);
         foreach (var bar in bars) Store.CreateJumpCanva(-4_321, bar, NumberLevel.Plain, Color.White, new Node($"Defender{bar}"));
-        var jumps = game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active).ToArray();
+        var jumps = Shown().ToArray();
         Assert.Equal(2, jumps.Length);
         while (jumps[0].Node.Active)
         {
@@ -243,11 +241,11 @@ public sealed class FloatingNumberTests : Arena
         }
         for (var step = 0; step < later; step++) game.Host.Step();
         Store.CreateJumpCanva(-100, (0.1f, 0), NumberLevel.Plain, Color.White, new Node("Last"));
-        var last = game.Host.World.Root.All<JumpNumber>().Single(jump => jump.Node.Active && jump.Node.Get<Text>("Num").Value == "-100");
+        var last = Shown().Single(jump => jump.Node.Get<Text>("Num").Value == "-100");
         for (; last.Node.Active && last.Node.Opacity > 0.2f; game.Host.Step())
         {
             var ink = Ink(last.Node);
-            foreach (var other in game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active && jump != last && jump.Node.Opacity > 0.2f))
+            foreach (var other in Shown().Where(jump => jump != last && jump.Node.Opacity > 0.2f))
             {
                 var under = Covered(Ink(other.Node), [ink]);
                 Assert.True(under <= 0.5f, $"{other.Node.Get<Text>("Num").Value} lies {under:P0} under the last at {last.Age:0.00} s");
@@ -319,7 +317,7 @@ public sealed class FloatingNumberTests : Arena
         Store.CreateJumpCanva(-99_990, new Vec2(2 * width + apart, 0), NumberLevel.Plain, Color.White, owners[1]);
 
         Assert.Equal(3, Store.Numbers.Count);
-        var middle = Assert.Single(game.Host.World.Root.All<JumpNumber>(), jump => jump.Node.Active && jump.Owner == owners[1]);
+        var middle = Assert.Single(Shown(), jump => jump.Owner == owners[1]);
         var (was, fastest) = (middle.Node.LocalPosition, 0f);
         for (; Store.Numbers.Count > 0; game.Host.Step())
         {
@@ -347,7 +345,7 @@ public sealed class FloatingNumberTests : Arena
         var view = camera.mCam.View;
         var bar = new Vec2(view.X + 1.2f, monster.DrawnFigure.YMax);
         Store.CreateJumpCanva(-123_456, bar, NumberLevel.Warrior, Color.White);
-        var jump = Assert.Single(game.Host.World.Root.All<JumpNumber>(), each => each.Node.Active).Node;
+        var jump = Assert.Single(Shown()).Node;
         // The view glides on past him, and stops at the end of the field with him out of it.
         camera.ToPos(camera.Node.Position.X + view.Width);
         var (was, seenWas) = (jump.LocalPosition.X, camera.mCam.View.X);
@@ -362,14 +360,14 @@ public sealed class FloatingNumberTests : Arena
         view = camera.mCam.View;
         Assert.True(monster.DrawnFigure.XMax < view.X, $"{monster.DrawnFigure} is still in {view}");
         Store.CreateJumpCanva(-123_456, (view.X + 1.2f, bar.Y), NumberLevel.Warrior, Color.White);
-        var next = Assert.Single(game.Host.World.Root.All<JumpNumber>(), each => each.Node.Active).Node;
+        var next = Assert.Single(Shown()).Node;
         Assert.True(Line(next).X > view.X + 0.15f * view.Width, $"a new number at {Line(next)} lies on the chips' column in {view}");
     }
 
     /// <summary>No two numbers that show stand level with each other with less than half a letter between them.</summary>
     void AssertNoneMeetEndToEnd()
     {
-        var shown = game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active && jump.Node.Opacity > 0.2f)
+        var shown = Shown().Where(jump => jump.Node.Opacity > 0.2f)
             .Select(jump => Line(jump.Node)).ToList();
         foreach (var (one, other) in from one in shown from other in shown where one.X < other.X select (one, other))
         {
@@ -420,8 +418,6 @@ public sealed class FloatingNumberTests : Arena
         }
         Assert.True(tallest <= most, $"{tallest} numbers of files of {file} stand in one column");
         Assert.True(read >= 0.95f * frames, $"{read} of {frames} number-frames read");
-
-        IEnumerable<JumpNumber> Shown() => game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active);
     }
 
     /// <summary>
@@ -466,11 +462,11 @@ public sealed class FloatingNumberTests : Arena
     {
         WarmThePool();
         Store.CreateJumpCanva(-5_403, (0, 0), NumberLevel.Plain, Color.White, new Node("Older"));
-        var older = game.Host.World.Root.All<JumpNumber>().Single(jump => jump.Node.Active);
+        var older = Shown().Single();
         while (older.Age < 0.66f) game.Host.Step();
         // Its own path, drawn where the older one now stands.
         Store.CreateJumpCanva(-1_960, older.Node.LocalPosition - (0, 0.5f), NumberLevel.Plain, Color.White, new Node("Later"));
-        var later = game.Host.World.Root.All<JumpNumber>().Single(jump => jump.Node.Active && jump != older);
+        var later = Shown().Single(jump => jump != older);
         for (game.Host.Step(); older.Node.Active && older.Node.Opacity > 0.1f; game.Host.Step())
         {
             var under = Covered(Ink(older.Node), [Ink(later.Node)]);
@@ -490,7 +486,7 @@ public sealed class FloatingNumberTests : Arena
         Rect[] faces = [Rect.Around((0, 1), (2.4f, 2.4f)), Rect.Around((0.3f, 3.4f), (2.2f, 2.4f)), Rect.Around((0, 5.8f), (2.4f, 2.4f))];
         Store.Numbers.KeepOffFigures(faces, faces);
         Store.CreateJumpCanva(-4_321, (0, 2.2f), NumberLevel.Plain, Color.White, new Node("Lion"));
-        var jump = game.Host.World.Root.All<JumpNumber>().Single(jump => jump.Node.Active);
+        var jump = Shown().Single();
         for (; jump.Node.Active; game.Host.Step())
         {
             if (jump.Node.Opacity < 0.5f) continue;
@@ -505,7 +501,7 @@ public sealed class FloatingNumberTests : Arena
     /// </summary>
     List<Rect> ShownNumbers(ref int frames, ref int read)
     {
-        var shown = game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active && jump.Node.Opacity > 0.2f)
+        var shown = Shown().Where(jump => jump.Node.Opacity > 0.2f)
             .Select(jump => (Ink: Ink(jump.Node), jump.Node.Get<Canvas>().DrawingOrder, jump.Node.SiblingIndex)).ToList();
         foreach (var (ink, order, index) in shown)
         {
@@ -580,6 +576,9 @@ public sealed class FloatingNumberTests : Arena
         var width = 2 * NumberBoard.HalfWidthOf(text.Shown.Length) * jump.Scale.X;
         return Rect.Around(jump.Position, new Vec2(width, text.Size * 0.01f * jump.Scale.X));
     }
+
+    /// <summary>The numbers in the air now.</summary>
+    IEnumerable<JumpNumber> Shown() => game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active);
 
     void WarmThePool()
     {
