@@ -307,13 +307,17 @@ public sealed class NumberBoard
         Span<float> crowdings = stackalloc float[Ways];
         Span<(float Crowding, int Index)> most = stackalloc (float, int)[MakingWay];
         most.Fill((0, -1));
+        // It stays where it stands while each neighbour is weighed, so its flight is worked out once for them all.
+        Span<Moment> mine = stackalloc Moment[Moments + 1];
+        var moments = FlightFrom(number, number.Grown, 0, 1, mine);
         for (var i = 0; i < clearCount; i++)
         {
             var other = clear[i];
             var spacing = Spacing(MathF.Max(number.Factor, other.Factor));
             // Those that it never comes near across are passed over at once, as the crowding itself would.
             if (other == number || other.LeftmostX >= number.RightmostX + spacing || number.LeftmostX >= other.RightmostX + spacing) continue;
-            EndToEnd(number, number.Grown, 0, crowdings, other);
+            crowdings.Clear();
+            Crowd(number, i, mine, moments, 1, crowdings);
             var crowding = crowdings[0];
             for (var m = 0; m < MakingWay; m++)
             {
@@ -360,6 +364,7 @@ public sealed class NumberBoard
         var here = crowded + FacesCrowded(number);
         var (bestShift, bestGrown, least) = (float.NaN, grownNow, here);
         Span<float> crowdings = stackalloc float[Ways];
+        KeepStanding();
         for (var step = 1; step <= EaseSteps && least > 0; step++)
         {
             for (var side = 0; side < 2 && least > 0; side++)
@@ -375,6 +380,7 @@ public sealed class NumberBoard
                 if (crowding < least && (crowding <= 0 || crowding < here - Clearly * here)) (bestShift, bestGrown, least) = (candidate, way, crowding);
             }
         }
+        standingFor = 0;
         if (float.IsNaN(bestShift))
         {
             (number.Lift, number.Shift, number.ShiftedAt) = (0, shift, shiftedAt);
@@ -444,14 +450,34 @@ public sealed class NumberBoard
     /// a widened number would crowd. Where it stands at each moment is worked out once for each way, and where each
     /// other stands once for all three.
     /// </summary>
-    void EndToEnd(JumpNumber number, float given, float grown, Span<float> crowdings, JumpNumber? only = null)
+    void EndToEnd(JumpNumber number, float given, float grown, Span<float> crowdings)
     {
         crowdings.Clear();
+        // Grown by nothing, the three ways are one, and crowd alike.
+        var ways = grown == 0 ? 1 : Ways;
         Span<Moment> mine = stackalloc Moment[Ways * (Moments + 1)];
+        var count = FlightFrom(number, given, grown, ways, mine);
+        var (left, right) = (number.LeftmostX - 2 * grown * number.Factor, number.RightmostX + 2 * grown * number.Factor);
+        for (var i = 0; i < clearCount; i++)
+        {
+            var other = clear[i];
+            var spacing = Spacing(MathF.Max(number.Factor, other.Factor));
+            if (other == number || other.LeftmostX >= right + spacing || left >= other.RightmostX + spacing) continue;
+            Crowd(number, i, mine, count, ways, crowdings);
+        }
+        for (var way = ways; way < Ways; way++) crowdings[way] = crowdings[0];
+    }
+
+    /// <summary>
+    /// Where a number stands at each moment from its age on, for each of so many ways of growing, a run of moments a way;
+    /// gives how many moments.
+    /// </summary>
+    static int FlightFrom(JumpNumber number, float given, float grown, int ways, Span<Moment> mine)
+    {
         var count = 0;
         for (var age = 0f; number.Age + age < Life && count <= Moments; age += MomentTime, count++)
         {
-            for (var way = 0; way < Ways; way++)
+            for (var way = 0; way < ways; way++)
             {
                 number.Grown = given + WayOf(way) * grown;
                 var (middle, scale, opacity) = At(number, number.Age + age);
@@ -459,30 +485,67 @@ public sealed class NumberBoard
             }
         }
         number.Grown = given;
-        var (left, right) = (number.LeftmostX - 2 * grown * number.Factor, number.RightmostX + 2 * grown * number.Factor);
-        for (var i = 0; i < clearCount; i++)
+        return count;
+    }
+
+    /// <summary>Adds, for each way, how far the number at its moments comes nearer the clear one at the index than the space kept.</summary>
+    void Crowd(JumpNumber number, int index, ReadOnlySpan<Moment> mine, int count, int ways, Span<float> crowdings)
+    {
+        var other = clear[index];
+        var stands = StandingOf(other, index, count);
+        for (var k = 0; k < stands.Length; k++)
         {
-            var other = clear[i];
-            if (only is not null && other != only) continue;
-            var spacing = Spacing(MathF.Max(number.Factor, other.Factor));
-            if (other == number || other.LeftmostX >= right + spacing || left >= other.RightmostX + spacing) continue;
-            var k = 0;
-            for (var age = 0f; k < count && other.Age + age < Life; age += MomentTime, k++)
+            var (theirs, otherScale, otherOpacity) = stands[k];
+            for (var way = 0; way < ways; way++)
             {
-                var (theirs, otherScale, otherOpacity) = At(other, other.Age + age);
-                for (var way = 0; way < Ways; way++)
-                {
-                    var (at, scale, opacity) = mine[way * (Moments + 1) + k];
-                    if (MathF.Min(opacity, otherOpacity) < UnseenOpacity) continue;
-                    var (height, otherHeight) = (LetterHeight * scale, LetterHeight * otherScale);
-                    var level = (height + otherHeight) / 2 - MathF.Abs(at.Y - theirs.Y);
-                    if (level <= 0) continue;
-                    var gap = MathF.Abs(at.X - theirs.X) - number.HalfWidth * scale - other.HalfWidth * otherScale;
-                    var wanting = Spacing(MathF.Min(scale, otherScale)) - gap;
-                    if (wanting > 0) crowdings[way] += wanting * MathF.Min(level, MathF.Min(height, otherHeight));
-                }
+                var (at, scale, opacity) = mine[way * (Moments + 1) + k];
+                if (MathF.Min(opacity, otherOpacity) < UnseenOpacity) continue;
+                var (height, otherHeight) = (LetterHeight * scale, LetterHeight * otherScale);
+                var level = (height + otherHeight) / 2 - MathF.Abs(at.Y - theirs.Y);
+                if (level <= 0) continue;
+                var gap = MathF.Abs(at.X - theirs.X) - number.HalfWidth * scale - other.HalfWidth * otherScale;
+                var wanting = Spacing(MathF.Min(scale, otherScale)) - gap;
+                if (wanting > 0) crowdings[way] += wanting * MathF.Min(level, MathF.Min(height, otherHeight));
             }
         }
+    }
+
+    /// <summary>
+    /// Where a clear number stands at so many moments from its age on, while it lasts: worked out each time, or while a
+    /// widened number eases, once for all the lifts it weighs, since the others stand still meanwhile.
+    /// </summary>
+    ReadOnlySpan<Moment> StandingOf(JumpNumber other, int index, int count)
+    {
+        if (standing.Length < clear.Length * (Moments + 1))
+        {
+            standing = new Moment[clear.Length * (Moments + 1)];
+            if (standingFor != 0) KeepStanding();
+        }
+        var at = index * (Moments + 1);
+        if (standingFor != 0 && standingAt[index] == standingFor) return standing.AsSpan(at, standingCount[index]);
+        var k = 0;
+        for (var age = 0f; k < count && other.Age + age < Life; age += MomentTime, k++)
+        {
+            var (middle, scale, opacity) = At(other, other.Age + age);
+            standing[at + k] = new(middle, scale, opacity);
+        }
+        if (standingFor != 0) (standingAt[index], standingCount[index]) = (standingFor, k);
+        return standing.AsSpan(at, k);
+    }
+
+    /// <summary>Where the clear numbers stand at each moment from their ages on, each worked out for the easing marked beside it.</summary>
+    Moment[] standing = [];
+
+    int[] standingAt = [], standingCount = [];
+
+    /// <summary>The easing under way, whose numbers stand where <see cref="standing"/> says; none at 0.</summary>
+    int standingFor, easings;
+
+    /// <summary>From now until the easing ends, each clear number's moments are worked out once.</summary>
+    void KeepStanding()
+    {
+        if (standingAt.Length < clear.Length) (standingAt, standingCount) = (new int[clear.Length], new int[clear.Length]);
+        standingFor = ++easings;
     }
 
     /// <summary>Starts a number over the bar at <paramref name="bar"/>.</summary>
@@ -725,8 +788,9 @@ public sealed class NumberBoard
         if (number.IsKeptInView && seen is not null)
         {
             number.Edges = SidesNow();
-            // A flight that lies wholly inside the sides is the one traced: kept inside them, it is not moved.
-            if (!LiesInside(number)) (lowest, highest) = Trace(number, seen);
+            // A flight that lies wholly inside the sides is the one traced: kept inside them, it is not moved. The sides
+            // move it across only, so how far it may be lifted stays as traced.
+            if (!LiesInside(number)) KeepInside(number);
         }
         // Nor is it lifted: kept clear of nothing a player sees, it would cost a crowd's worth of weighing for nothing.
         if (!number.IsKeptInView) return;
@@ -763,6 +827,25 @@ public sealed class NumberBoard
             if (!(right - left > 2 * half && middle.X >= left + half && middle.X <= right - half)) return false;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Moves its flight, traced with no sides, inside the sides it keeps to now, where tracing it again would put it: the
+    /// sides change only where it stands across, and so how far left and right it reaches.
+    /// </summary>
+    static void KeepInside(JumpNumber number)
+    {
+        var (left, right) = number.Edges;
+        (number.LeftmostX, number.RightmostX) = (float.PositiveInfinity, float.NegativeInfinity);
+        for (var k = 0; k <= Moments; k++)
+        {
+            var (middle, scale, opacity) = number.Flight[k];
+            var half = number.HalfWidth * scale;
+            var x = right - left > 2 * half ? Math.Clamp(middle.X, left + half, right - half) : (left + right) / 2;
+            number.Flight[k] = new((x, middle.Y), scale, opacity);
+            number.LeftmostX = MathF.Min(number.LeftmostX, x - half);
+            number.RightmostX = MathF.Max(number.RightmostX, x + half);
+        }
     }
 
     /// <summary>
@@ -1182,7 +1265,8 @@ public sealed class NumberBoard
             {
                 var sum = InHalves(ownLanes, v, vectors, 0, width);
                 unread[v] += Vector.Max(Vector<float>.Zero, sum - new Vector<float>(ownLegible[run])) * new Vector<float>(ownShares[run]);
-                for (var lane = 0; lane < width; lane++) ownLanes[lane * vectors + v] = Vector<float>.Zero;
+                // Only the lanes that a meeting of this moment went to hold anything.
+                for (var lane = 0; lane < width && lane < place; lane++) ownLanes[lane * vectors + v] = Vector<float>.Zero;
             }
         }
         for (var v = 0; v < vectors; v++)
