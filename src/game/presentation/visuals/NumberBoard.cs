@@ -516,36 +516,35 @@ public sealed class NumberBoard
     /// </summary>
     ReadOnlySpan<Moment> StandingOf(JumpNumber other, int index, int count)
     {
-        if (standing.Length < clear.Length * (Moments + 1))
-        {
-            standing = new Moment[clear.Length * (Moments + 1)];
-            if (standingFor != 0) KeepStanding();
-        }
-        var at = index * (Moments + 1);
-        if (standingFor != 0 && standingAt[index] == standingFor) return standing.AsSpan(at, standingCount[index]);
+        if (standingFor != 0 && standingAt[index] == standingFor) return standing.AsSpan(standingSlot[index] * (Moments + 1), standingCount[index]);
+        // Each of those it comes near has a place of its own while it eases; otherwise the first place serves.
+        var slot = standingFor == 0 ? 0 : standingUsed++;
+        if (standing.Length < (slot + 1) * (Moments + 1)) Array.Resize(ref standing, 2 * (slot + 1) * (Moments + 1));
+        var at = slot * (Moments + 1);
         var k = 0;
         for (var age = 0f; k < count && other.Age + age < Life; age += MomentTime, k++)
         {
             var (middle, scale, opacity) = At(other, other.Age + age);
             standing[at + k] = new(middle, scale, opacity);
         }
-        if (standingFor != 0) (standingAt[index], standingCount[index]) = (standingFor, k);
+        if (standingFor != 0) (standingAt[index], standingSlot[index], standingCount[index]) = (standingFor, slot, k);
         return standing.AsSpan(at, k);
     }
 
-    /// <summary>Where the clear numbers stand at each moment from their ages on, each worked out for the easing marked beside it.</summary>
+    /// <summary>Where clear numbers stand at each moment from their ages on, a run of moments to each place.</summary>
     Moment[] standing = [];
 
-    int[] standingAt = [], standingCount = [];
+    /// <summary>For each clear number, the easing its place was worked out for, the place and how many moments it holds.</summary>
+    int[] standingAt = [], standingSlot = [], standingCount = [];
 
-    /// <summary>The easing under way, whose numbers stand where <see cref="standing"/> says; none at 0.</summary>
-    int standingFor, easings;
+    /// <summary>The easing under way, whose numbers stand where <see cref="standing"/> says, none at 0; and the places it took.</summary>
+    int standingFor, easings, standingUsed;
 
     /// <summary>From now until the easing ends, each clear number's moments are worked out once.</summary>
     void KeepStanding()
     {
-        if (standingAt.Length < clear.Length) (standingAt, standingCount) = (new int[clear.Length], new int[clear.Length]);
-        standingFor = ++easings;
+        if (standingAt.Length < clear.Length) (standingAt, standingSlot, standingCount) = (new int[clear.Length], new int[clear.Length], new int[clear.Length]);
+        (standingFor, standingUsed) = (++easings, 1);
     }
 
     /// <summary>Starts a number over the bar at <paramref name="bar"/>.</summary>
