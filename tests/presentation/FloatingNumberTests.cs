@@ -421,6 +421,41 @@ public sealed class FloatingNumberTests : Arena
     }
 
     /// <summary>
+    /// A file of four stands just past a side of the view, as the crowd does behind the chips, and is swept again and
+    /// again while its numbers climb, which are kept in at that side: they step in beside each other from there, rather
+    /// than stand in a column against the side, which takes back a step toward it; and they read.
+    /// </summary>
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(1)]
+    public void AFileJustPastASideStepsInBesideItselfRatherThanStandingInAColumnAgainstIt(int side)
+    {
+        Fighter();
+        Face();
+        WarmThePool();
+        var view = Game.mMainCamera.mCam.View;
+        var x = side < 0 ? view.X - 1 : view.XMax + 1;
+        var (frames, read, tallest) = (0, 0, 0);
+        for (var sweep = 0; sweep < 4; sweep++)
+        {
+            for (var i = 0; i < 4; i++)
+            {
+                var bar = new Vec2(x - side * 0.2f * i, view.Center.Y - 2 + 0.15f * (i % 2));
+                Store.CreateJumpCanva(-24_000 - 37 * i - sweep, bar, NumberLevel.Plain, Color.White, new Node($"File{sweep}.{i}"));
+            }
+            for (var step = 0; sweep < 3 ? step < 18 : Store.Numbers.Count > 0; step++)
+            {
+                game.Host.Step();
+                ShownNumbers(ref frames, ref read);
+                var lines = Shown().Where(jump => jump.Node.Opacity > 0.2f).Select(jump => Line(jump.Node)).ToList();
+                foreach (var line in lines) tallest = Math.Max(tallest, lines.Count(other => other.X < line.Center.X && line.Center.X < other.XMax));
+            }
+        }
+        Assert.True(tallest <= 6, $"{tallest} numbers of files of 4 stand in one column against the side");
+        Assert.True(read >= 0.95f * frames, $"{read} of {frames} number-frames read");
+    }
+
+    /// <summary>
     /// Blow after blow on a fighter, alone or with one or two beside him, who stands just under the plates at the top:
     /// the numbers cannot climb clear of each other, so one with no clear lift over its path lies beside it where it
     /// crosses the others least, rather than on the one before it, and they read.

@@ -781,7 +781,7 @@ public sealed class NumberBoard
         // of itself, as over a fighter who stands at the very side, is kept whole in sight and placed as any other: cut by
         // the side, and laid over the others there unplaced, it would not read.
         number.Edges = Unbounded;
-        rememberedCount = 0;
+        (rememberedCount, heldIn) = (0, 0);
         var (lowest, highest) = Trace(number, seen);
         number.IsKeptInView = seen is not { } field || (number.RightmostX > field.X && number.LeftmostX < field.XMax);
         if (number.IsKeptInView && seen is not null)
@@ -789,7 +789,11 @@ public sealed class NumberBoard
             number.Edges = SidesNow();
             // A flight that lies wholly inside the sides is the one traced: kept inside them, it is not moved. The sides
             // move it across only, so how far it may be lifted stays as traced.
-            if (!LiesInside(number)) KeepInside(number);
+            if (!LiesInside(number))
+            {
+                heldIn = HeldIn(number);
+                KeepInside(number);
+            }
         }
         // Nor is it lifted: kept clear of nothing a player sees, it would cost a crowd's worth of weighing for nothing.
         if (!number.IsKeptInView) return;
@@ -887,12 +891,13 @@ public sealed class NumberBoard
     {
         var (best, bestCost) = (0f, lift < low ? float.PositiveInfinity : MathF.Abs(lift - start) + ColumnWeight * InColumn(number));
         var (bestLift, bestLow, bestHigh, bestStart) = (lift, low, high, start);
-        var (way, stride) = (number.Angle > 0 ? -1 : 1, StrideAside(number));
+        var (way, stride) = (heldIn != 0 ? MathF.Sign(heldIn) : number.Angle > 0 ? -1 : 1, StrideAside(number));
         for (var step = 1; step <= AsideSteps && (step - 1) * stride < AsideReach && AsideWeight * AsideAt(step, stride) < bestCost; step++)
         {
             for (var side = 0; side < 2; side++)
             {
-                var aside = (side == 0 ? way : -way) * AsideAt(step, stride);
+                if (heldIn != 0 && side == 1) continue;
+                var aside = AsideOf(side == 0 ? way : -way, step, stride);
                 number.Aside = aside;
                 Trace(number, seen);
                 var (l, h) = Within(lowest, highest, FaceDepth(number));
@@ -901,7 +906,7 @@ public sealed class NumberBoard
                 Remember(number, blocks);
                 var found = Nearest(blocks, s, h);
                 if (found < l) continue;
-                var cost = MathF.Abs(found - s) + AsideWeight * MathF.Abs(aside) + ColumnWeight * InColumn(number);
+                var cost = MathF.Abs(found - s) + AsideWeight * AsideAt(step, stride) + ColumnWeight * InColumn(number);
                 if (cost < bestCost) (best, bestCost, bestLift, bestLow, bestHigh, bestStart) = (aside, cost, found, l, h, s);
             }
         }
@@ -960,6 +965,37 @@ public sealed class NumberBoard
     static float AsideAt(int step, float stride) => MathF.Min(step * stride, AsideReach);
 
     /// <summary>
+    /// How far the side of the view holds the path of the number being placed in from where it would fly, at the moment it
+    /// holds it most, to the right where above 0; none where neither side holds it, or both do.
+    /// </summary>
+    float heldIn;
+
+    /// <summary>
+    /// Where a number goes for so many strides aside one way: from its path as the side holds it, where one does, so that
+    /// one kept in at a side, as over a file of the crowd just past it, steps in beside those kept in there before it,
+    /// rather than a step that the side takes back leaving it in a column against the side. Only a step inward is taken
+    /// from there: one outward the side would take back whole.
+    /// </summary>
+    float AsideOf(int way, int step, float stride) => heldIn + way * AsideAt(step, stride);
+
+    /// <summary>How far the sides hold the number's path in, as <see cref="heldIn"/> tells.</summary>
+    static float HeldIn(JumpNumber number)
+    {
+        var edges = number.Edges;
+        number.Edges = Unbounded;
+        var (fromLeft, fromRight) = (0f, 0f);
+        for (var k = 0; k <= Moments; k++)
+        {
+            var (middle, scale, _) = At(number, k * MomentTime);
+            var half = number.HalfWidth * scale;
+            fromLeft = MathF.Max(fromLeft, edges.Left + half - middle.X);
+            fromRight = MathF.Max(fromRight, middle.X + half - edges.Right);
+        }
+        number.Edges = edges;
+        return fromLeft > 0 == fromRight > 0 ? 0 : fromLeft > 0 ? fromLeft : -fromRight;
+    }
+
+    /// <summary>
     /// Where no lift is clear at its own path nor beside it, the least crowded lift at its path and at each step aside,
     /// so that a number hemmed in over its fighter, as under the top plates, lies where it crosses the others least
     /// rather than on the one before it. It keeps the aside it was given unless another crowds clearly less. Leaves the
@@ -970,12 +1006,13 @@ public sealed class NumberBoard
         var (bestLift, least) = LeastCrowded(blocks, start, low, high);
         var (given, best) = (number.Aside, number.Aside);
         if (least <= 0) return bestLift;
-        var (way, stride) = (number.Angle > 0 ? -1 : 1, StrideAside(number));
+        var (way, stride) = (heldIn != 0 ? MathF.Sign(heldIn) : number.Angle > 0 ? -1 : 1, StrideAside(number));
         for (var step = 0; step <= AsideSteps && (step - 1) * stride < AsideReach; step++)
         {
             for (var side = 0; side < 2; side++)
             {
-                var aside = step == 0 ? 0 : (side == 0 ? way : -way) * AsideAt(step, stride);
+                if (heldIn != 0 && side == 1 && step > 0) continue;
+                var aside = step == 0 ? 0 : AsideOf(side == 0 ? way : -way, step, stride);
                 if (step == 0 && side == 1 || aside == given) continue;
                 number.Aside = aside;
                 var b = TraceAndBlock(number, seen);
