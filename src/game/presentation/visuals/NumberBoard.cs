@@ -300,7 +300,7 @@ public sealed class NumberBoard
 
     /// <summary>
     /// Where a widened number finds no clearly better lift of its own, the neighbours that it crowds most, each in turn,
-    /// ease up or down out of its way, as it would have; one with nowhere better to go stays.
+    /// ease up or down out of its way, as it would have, but never onto the others: one with nowhere better to go stays.
     /// </summary>
     void MakeWay(JumpNumber number)
     {
@@ -332,7 +332,7 @@ public sealed class NumberBoard
             if (index < 0) continue;
             var other = clear[index];
             EndToEnd(other, other.Grown, 0, crowdings);
-            if (crowdings[0] > 0) EaseClear(other, other.Grown, 0, crowdings[0]);
+            if (crowdings[0] > 0) EaseClear(other, other.Grown, 0, crowdings[0], number);
         }
     }
 
@@ -353,7 +353,11 @@ public sealed class NumberBoard
     /// lies on no face, or else to the one where it crowds them clearly least; it stays where it is if none does. Its
     /// path before now, and so where it stands now, stays as it was: nothing jumps.
     /// </summary>
-    bool EaseClear(JumpNumber number, float given, float grown, float crowded)
+    /// <param name="makingWayFor">
+    /// The widened number out of whose way it eases, if any: then it goes only where it crowds the others, and the faces, no
+    /// more than where it stands, so that what it gives that one is not taken from a third, as by easing onto its letters.
+    /// </param>
+    bool EaseClear(JumpNumber number, float given, float grown, float crowded, JumpNumber? makingWayFor = null)
     {
         var (lift, shift, shiftedAt, grownNow) = (number.Lift, number.Shift, number.ShiftedAt, number.Grown);
         number.Lift = 0;
@@ -365,6 +369,7 @@ public sealed class NumberBoard
         var (bestShift, bestGrown, least) = (float.NaN, grownNow, here);
         Span<float> crowdings = stackalloc float[Ways];
         KeepStanding();
+        var besides = makingWayFor is null ? 0 : Besides(number, given, grown, makingWayFor, crowdings);
         for (var step = 1; step <= EaseSteps && least > 0; step++)
         {
             for (var side = 0; side < 2 && least > 0; side++)
@@ -377,6 +382,7 @@ public sealed class NumberBoard
                 number.Grown = way;
                 crowding += FacesCrowded(number);
                 number.Grown = grownNow;
+                if (makingWayFor is not null && crowding < least && Besides(number, given, grown, makingWayFor, crowdings) > besides) continue;
                 if (crowding < least && (crowding <= 0 || crowding < here - Clearly * here)) (bestShift, bestGrown, least) = (candidate, way, crowding);
             }
         }
@@ -394,6 +400,13 @@ public sealed class NumberBoard
         Trace(number, Seen());
         (number.Lift, number.AheadStep) = (kept, -1);
         return true;
+    }
+
+    /// <summary>How much a number that grows no more crowds the others but one, and the faces, from its age on where it stands.</summary>
+    float Besides(JumpNumber number, float given, float grown, JumpNumber but, Span<float> crowdings)
+    {
+        EndToEnd(number, given, grown, crowdings, except: but);
+        return crowdings[0] + FacesCrowded(number);
     }
 
     /// <summary>
@@ -450,7 +463,7 @@ public sealed class NumberBoard
     /// a widened number would crowd. Where it stands at each moment is worked out once for each way, and where each
     /// other stands once for all three.
     /// </summary>
-    void EndToEnd(JumpNumber number, float given, float grown, Span<float> crowdings)
+    void EndToEnd(JumpNumber number, float given, float grown, Span<float> crowdings, JumpNumber? except = null)
     {
         crowdings.Clear();
         // Grown by nothing, the three ways are one, and crowd alike.
@@ -462,7 +475,7 @@ public sealed class NumberBoard
         {
             var other = clear[i];
             var spacing = Spacing(MathF.Max(number.Factor, other.Factor));
-            if (other == number || other.LeftmostX >= right + spacing || left >= other.RightmostX + spacing) continue;
+            if (other == number || other == except || other.LeftmostX >= right + spacing || left >= other.RightmostX + spacing) continue;
             Crowd(number, i, mine, count, ways, crowdings);
         }
         for (var way = ways; way < Ways; way++) crowdings[way] = crowdings[0];
