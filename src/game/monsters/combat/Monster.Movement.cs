@@ -386,6 +386,7 @@ public partial class Monster
         m_root["root"].LocalPosition = (drawn.X / m_root.Scale.X, m_rootPos.Y + drawn.Y / m_root.Scale.Y);
         m_uiCanva.Node.LocalPosition += (drawn.X - m_uiCanva.Node.LocalX, drawn.Y - m_barLifted);
         m_barLifted = drawn.Y;
+        foreach (var visual in m_drawnWithBody) visual.DrawnOffset = drawn;
     }
 
     async Routine Touchdown(StoneHit stone)

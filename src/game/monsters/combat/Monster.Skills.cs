@@ -11,6 +11,9 @@ public partial class Monster
     /// <summary>The names of the buff visuals that are on their way or attached.</summary>
     readonly HashSet<string> wantedBuffVisuals = [];
 
+    /// <summary>The buff visuals that stand on it, drawn where its body is drawn.</summary>
+    readonly List<Node> m_drawnWithBody = [];
+
     /// <summary>Tries its skills of a moment against a defender, and gives the damage as they leave it.</summary>
     public float TrySkills(SkillEffectCheck moment, int person, float damage) =>
         Game.MonsterManager.CheckSkill(moment, m_skills, true, m_index, false, person, damage);
@@ -120,12 +123,21 @@ public partial class Monster
             visual.Position = m_uiCanva.Node.Position - (HeadVisualGap, 0);
             Log.Info($"{visual.Position}");
         }
+        else
+        {
+            // One that stands on him, as steam rises from him, goes where his body is drawn rather than stay at his
+            // place, which the spread may have left under another's face; one hung beside his bar stays where it hangs.
+            m_drawnWithBody.Add(visual);
+            visual.DrawnOffset = DrawnOff;
+        }
     }
 
     public void EndBuffEffect(string nickName)
     {
         wantedBuffVisuals.Remove(nickName);
-        if (m_buffEffect.Remove(nickName, out var visual)) Game.AssetsManager.AddSceneObject(BuffVisuals + nickName, visual);
+        if (!m_buffEffect.Remove(nickName, out var visual)) return;
+        if (m_drawnWithBody.Remove(visual)) visual.DrawnOffset = Vec2.Zero;
+        Game.AssetsManager.AddSceneObject(BuffVisuals + nickName, visual);
     }
 
     static void OpenArea(Fire fire)
