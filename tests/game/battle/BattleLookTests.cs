@@ -802,6 +802,33 @@ public sealed class BattleLookTests : IDisposable
         Assert.True(Vec2.Distance(impact.DrawnPosition, drawn) < 0.05f, $"it bursts at {impact.DrawnPosition}, he is drawn at {drawn}");
     }
 
+    /// <summary>
+    /// Steam that rises from a member drawn aside of his place rises where he is drawn, and follows him there: left at his
+    /// place, it would lie over the face of the one beside him whom the spread drew him off.
+    /// </summary>
+    [Fact]
+    public void SteamOnAMemberDrawnAsideRisesWhereHeIsDrawn()
+    {
+        game.StartBattle(5).Wait(4);
+        var x = Game.mMainCamera.Node.Position.X;
+        var pair = Fighting().OrderBy(monster => monster.StandingOrder).Take(2).ToList();
+        Hold(pair, ((x, -1), (x + 0.4f, -3)), 45);
+        var member = pair[0];
+        _ = member.SetBuffEffect(BuffNames.Steam, isOnHead: false);
+        Hold(pair, ((x, -1), (x + 0.4f, -3)), 3);
+        var steam = member.m_buffEffect[BuffNames.Steam];
+        foreach (var other in (ReadOnlySpan<float>)[0.4f, -0.8f])
+        {
+            Assert.True(member.DrawnOff.Length > 0.3f, $"{member.mNickName} is drawn at his place, {member.DrawnOff} off");
+            Assert.True(Vec2.Distance(steam.DrawnPosition - steam.Position, member.DrawnOff) < 0.01f,
+                $"his steam drawn {steam.DrawnPosition - steam.Position} off its place, he {member.DrawnOff}");
+            Hold(pair, ((x, -1), (x + other, -3)), 30);
+        }
+
+        member.EndBuffEffect(BuffNames.Steam);
+        Assert.Equal(Vec2.Zero, steam.DrawnOffset);
+    }
+
     [Fact]
     public void AMembersSwingIsDrawnInHisHandWhereTheSpreadDrawsHim()
     {
@@ -1069,6 +1096,51 @@ public sealed class BattleLookTests : IDisposable
         {
             king.Outline.PlaceInto(his, (-king.WayDrawn, 0));
             return his.Covered(beside.Head.Moved(aside), Vec2.Zero);
+        }
+    }
+
+    /// <summary>
+    /// A member behind a boss at his left, half its face under his parts at his place, and the view's left side just past
+    /// it: it cannot be drawn clear of him, so he gives it way, his own face no more covered for it.
+    /// </summary>
+    [Fact]
+    public void ABossGivesWayToAMemberBehindHimThatCannotBeDrawnClearOfHisParts()
+    {
+        var king = game.MeetWarrior(RedKing);
+        game.Wait(3);
+        var behind = Fighting().First(monster => monster.DrawOrder < king.DrawOrder);
+        var others = Fighting().Where(monster => monster != behind).ToList();
+        var (camera, his) = (Game.mMainCamera, new PlacedOutline());
+        var at = king.Pos.X;
+        Hold(30);
+        // Half its face under his parts at his place.
+        king.Outline.PlaceInto(his, (-king.WayDrawn, 0));
+        while (his.Covered(behind.Head.Moved((at - behind.Pos.X, 0)), Vec2.Zero) > 0.5f) at -= 0.05f;
+        Hold(45);
+
+        king.Outline.PlaceInto(his, (-king.WayDrawn, 0));
+        var atPlace = his.Covered(behind.DrawnHead, Vec2.Zero);
+        Assert.True(atPlace > 0.3f, $"{behind.mNickName}'s face, drawn {behind.DrawnOff} aside, is {atPlace:P0} under him at his place");
+        var covered = his.Covered(behind.DrawnHead, (king.WayDrawn, 0));
+        Assert.True(covered < atPlace - 0.2f, $"{behind.mNickName}'s face, drawn {behind.DrawnOff} aside, {covered:P0} under him drawn {king.WayDrawn} aside");
+        Assert.InRange(king.WayDrawn, 0.01f, king.FigureInPlace.Width / 2 + 0.01f);
+
+        void Hold(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                // The others far off out of the view, past the member.
+                foreach (var (monster, i) in others.Select((monster, i) => (monster, i)))
+                {
+                    monster.m_wander = Wander.Invalid;
+                    monster.m_asset.LocalPosition = (king.Pos.X - 14 - 3 * i, monster.Pos.Y);
+                }
+                behind.m_wander = Wander.Invalid;
+                behind.m_asset.LocalPosition = (at, behind.Pos.Y);
+                var x = behind.Drawing.X - 0.05f + camera.mCam.View.Width / 2;
+                (camera.Node.Position, camera.follow, camera.noTouch) = ((x, camera.Node.Position.Y), false, 0);
+                game.Wait(1 / 30f);
+            }
         }
     }
 

@@ -366,9 +366,11 @@ public partial class MonsterManager
     /// <summary>
     /// How far a boss or hero is drawn aside of his place so that the members drawn in front of him, where the spread has
     /// them, keep off his face in every pose of his blows: a stoop brings it down among them, where they were drawn aside
-    /// of it at rest. The nearest place that clears it, on either side, and that hides no more of the faces drawn behind
-    /// him; where none does, the one that leaves clearly the least of it covered. The party is spread for him at his place,
-    /// so he goes only as far as it could not.
+    /// of it at rest; and so that his parts, in every pose, keep off the faces of those drawn behind him, as the spread
+    /// could not draw them clear of him where another held them against him from the other side. The nearest place that
+    /// clears them all, on either side; where none does, the one that leaves clearly the least of them covered. His own
+    /// face is never given up for theirs: he goes nowhere that it is more covered than at his place. The party is spread
+    /// for him at his place, so he goes only as far as it could not.
     /// </summary>
     float GivenWay(int h, int standing, IReadOnlyList<People> headliners)
     {
@@ -377,7 +379,8 @@ public partial class MonsterManager
         var most = standing == 0 ? 0 : MostGivenWay * figure.Width;
         var drawn = figure.Union(headlinerHeads[h]);
         var (leftmost, rightmost) = (Math.Clamp(view.X - drawn.X, -most, 0), Math.Clamp(view.XMax - drawn.XMax, 0, most));
-        var (best, least) = (0f, Hidden(0));
+        var (own, atPlace) = Hidden(0);
+        var (best, least) = (0f, atPlace);
         // Nearest his place first, to the left before the right, the last step no further than he may go.
         for (var step = 1; least > 0 && (step - 1) * FaceStep < most; step++)
         {
@@ -385,16 +388,18 @@ public partial class MonsterManager
             {
                 var aside = Math.Clamp(way, leftmost, rightmost);
                 if (aside == 0) continue;
-                var hidden = Hidden(aside);
+                var (his, hidden) = Hidden(aside);
+                if (his > own) continue;
                 if (hidden < least - WorthLifting || (hidden == 0 && least > 0)) (best, least) = (aside, hidden);
             }
         }
         return best;
 
-        // How much more of his faces than he may lose lies under the members in front, and of theirs behind under him.
-        float Hidden(float aside)
+        // How much more of his faces than he may lose lies under the members in front; and that with how much more of
+        // the faces of those behind him than they may lose lies under his parts.
+        (float Own, float All) Hidden(float aside)
         {
-            var (order, moved, hidden) = (headliners[h].DrawOrder, new Vec2(aside, 0), 0f);
+            var (order, moved, own) = (headliners[h].DrawOrder, new Vec2(aside, 0), 0f);
             for (var f = headlinerFacesFrom[h]; f < headlinerFacesFrom[h] + headlinerFaceCounts[h]; f++)
             {
                 var (face, over) = (headlinerFaces[f].Moved(moved), 0f);
@@ -402,16 +407,16 @@ public partial class MonsterManager
                 {
                     if (WeighedInFront(i, headliners[h])) over += outlines[i].Covered(face, (InView(i), lifts[i]));
                 }
-                hidden = MathF.Max(hidden, MathF.Max(0, MathF.Min(1, over) - MostOverHeadlinerFace));
+                own = MathF.Max(own, MathF.Max(0, MathF.Min(1, over) - MostOverHeadlinerFace));
             }
+            var hidden = own;
             for (var i = 0; i < standing; i++)
             {
                 if (spread[i].DrawOrder == order || WeighedInFront(i, headliners[h])) continue;
                 var face = heads[i].Moved((InView(i), lifts[i]));
-                var under = headlinerOutlines[h].Covered(face, moved) - headlinerOutlines[h].Covered(face, Vec2.Zero);
-                hidden += MathF.Max(0, under);
+                hidden += MathF.Max(0, headlinerOutlines[h].Covered(face, moved) - MostOverFace);
             }
-            return hidden;
+            return (own, hidden);
         }
     }
 
