@@ -804,7 +804,7 @@ public sealed class BattleLookTests : IDisposable
 
     /// <summary>
     /// Steam that rises from a member drawn aside of his place rises where he is drawn, and follows him there: left at his
-    /// place, it would lie over the face of the one beside him whom the spread drew him off.
+    /// place, it would lie over the face of the one beside him whom the spread drew him off. It rises behind everyone.
     /// </summary>
     [Fact]
     public void SteamOnAMemberDrawnAsideRisesWhereHeIsDrawn()
@@ -817,6 +817,8 @@ public sealed class BattleLookTests : IDisposable
         _ = member.SetBuffEffect(BuffNames.Steam, isOnHead: false);
         Hold(pair, ((x, -1), (x + 0.4f, -3)), 3);
         var steam = member.m_buffEffect[BuffNames.Steam];
+        // Behind everyone, so that it shows round them and over no one's face.
+        Assert.All(Fighting(), monster => Assert.True(steam.Get<SortingGroup>().DrawingOrder < monster.DrawOrder, $"his steam over {monster.mNickName}"));
         foreach (var other in (ReadOnlySpan<float>)[0.4f, -0.8f])
         {
             Assert.True(member.DrawnOff.Length > 0.3f, $"{member.mNickName} is drawn at his place, {member.DrawnOff} off");
