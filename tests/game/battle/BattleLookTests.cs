@@ -831,6 +831,31 @@ public sealed class BattleLookTests : IDisposable
         Assert.Equal(Vec2.Zero, steam.DrawnOffset);
     }
 
+    /// <summary>
+    /// The warden's cage, a strike that appears on the member it falls on, is drawn just behind him as any defender's
+    /// blow that bursts on him: drawn in front of all, its bars and lock would lie over his face and that of the one behind
+    /// him.
+    /// </summary>
+    [Fact]
+    public void TheWardensCageIsDrawnJustBehindTheMemberItFallsOn()
+    {
+        game.MeetWarrior(Warden);
+        var caged = 0;
+        for (var frame = 0; frame < 30 * 30 && caged < 5; frame++)
+        {
+            game.Wait(1 / 30f);
+            foreach (var blow in Game.EffectManager.effects)
+            {
+                if (blow.Node.Find("Look/Cage") is not { ActiveInTree: true }) continue;
+                var member = Fighting().MinBy(monster => Vec2.Distance(monster.GetHitPos(), blow.Node.Position))!;
+                var look = blow.Node["Look"].Get<SortingGroup>();
+                Assert.True(look.DrawingOrder < member.DrawOrder, $"the cage on {member.mNickName} drawn at {look.DrawingOrder}, he at {member.DrawOrder}");
+                caged++;
+            }
+        }
+        Assert.True(caged > 0, "the warden drops a cage");
+    }
+
     [Fact]
     public void AMembersSwingIsDrawnInHisHandWhereTheSpreadDrawsHim()
     {

@@ -49,7 +49,8 @@ public partial class Effect
         var parts = new List<Node>();
         Gather(Node);
         m_drawnParts = [.. parts];
-        m_sorting = Node.TryGet<SortingGroup>();
+        // A swing's or a strike's look is a part of its own, sorted by itself: it is that which is drawn behind a member.
+        m_sorting = Node.TryGet<SortingGroup>() ?? (Node.Find("Look")?.TryGet<SortingGroup>() is { Apart: false } look ? look : null);
 
         // A steam burst is a spot's and not a fighter's, and keeps to it.
         void Gather(Node node)
