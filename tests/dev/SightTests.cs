@@ -252,6 +252,39 @@ public sealed class SightTests
         Assert.Equal(column, Watch.Column(standing) is not null);
     }
 
+    /// <summary>
+    /// Two figures whose drawings meet, the first going in front of the second and, some time later, behind it again: a
+    /// flip if it is back within a second while they still meet, and one drawn see-through as they change places is
+    /// counted at each change.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, false, 1, 1, 0)]
+    [InlineData(1.5f, false, 1, 0, 0)]
+    [InlineData(0.5f, true, 1, 0, 0)]
+    [InlineData(0.5f, false, 0.5f, 1, 2)]
+    public void AFlipIsGoingInFrontAndBackWithinASecondWhileTheDrawingsMeet(float backAfter, bool partedBetween, float opacity, int flipped, int seeThrough)
+    {
+        using var host = new HeadlessHost();
+        var (_, scene) = Stage("First: { }, Second: { pos: [1, 0] }");
+        var (first, second) = (new Rig { Model = Figure }, new Rig { Model = Figure, Order = 1 });
+        scene["First"].Add(first);
+        scene["Second"].Add(second);
+        scene["First"].Opacity = opacity;
+        var (flips, named) = (new Flips(), new Dictionary<Rig, string> { [first] = "First", [second] = "Second" });
+
+        for (var time = 0f; time < 3; time += 1 / 60f)
+        {
+            first.Order = time >= 0.5f && time < 0.5f + backAfter ? 2 : 0;
+            scene["Second"].Position = (partedBetween && time >= 0.7f && time < 0.9f ? 5 : 1, 0);
+            flips.Look(time, named);
+        }
+        flips.Keep();
+
+        Assert.Equal(flipped, flips.Count);
+        Assert.Equal(seeThrough, flips.SeeThrough);
+        Assert.Equal(flipped + seeThrough, flips.Told("kind").Count(line => line.Contains("First") && line.Contains("Second")));
+    }
+
     /// <summary>A stroller plays its idling clip on its way, and is judged only once it has arrived; a dancer always.</summary>
     [Theory]
     [InlineData(FSMStateID.FSMState_Wander, false, false)]

@@ -83,6 +83,31 @@ public sealed class Renderer : IDisposable
         return surface.Snapshot();
     }
 
+    /// <summary>
+    /// Adds the chosen visuals in the order that the screen draws them, back to front, each with the opacity that the nodes
+    /// above it give it: the order of a drawing, told without drawing. Those that no camera reaches, or that a node of no
+    /// opacity holds, are left out.
+    /// </summary>
+    public static void DrawnOrder(List<(Visual Visual, float Opacity)> into, Func<Visual, bool> chosen)
+    {
+        var renderer = Current;
+        foreach (var camera in renderer.ScreenCameras())
+        {
+            var list = DrawList.Collect(camera, renderer.pool);
+            InOrder(list, into, chosen);
+            list.Release();
+        }
+    }
+
+    static void InOrder(DrawList list, List<(Visual, float)> into, Func<Visual, bool> chosen)
+    {
+        foreach (var entry in list.Entries)
+        {
+            if (entry.Visual is { } visual && chosen(visual)) into.Add((visual, entry.Opacity));
+            else if (entry.Nested is { } nested) InOrder(nested, into, chosen);
+        }
+    }
+
     /// <summary>The frontmost camera that shows the node on the screen.</summary>
     public static Camera? CameraOf(Node node) => Current.ScreenCameras().FindLast(camera => camera.Draws(node));
 

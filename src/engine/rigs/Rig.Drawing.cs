@@ -85,6 +85,23 @@ public sealed partial class Rig
         }
     }
 
+    /// <summary>
+    /// Adds where each piece that it draws lies in the world, in the pose it would be drawn in now, to the node as it is
+    /// drawn: a close outline of its drawing, told with no drawing at all. A rig in a form, fitted to its box, has none.
+    /// </summary>
+    public void DrawnPieces(List<Rect> into)
+    {
+        if (Model is not { } model || Node is null || Fit) return;
+        Span<Matrix3x2> limbs = stackalloc Matrix3x2[model.Limbs.Length];
+        Pose(model, Matrix3x2.CreateScale(1 / Screen.PixelsPerUnit), limbs);
+        var world = Node.DrawnMatrix;
+        foreach (var (picture, limb, skin) in model.Pieces)
+        {
+            if (skin is not null && Array.IndexOf(Skins, skin) < 0) continue;
+            into.Add(picture.Bounds.Transformed(limbs[limb] * world));
+        }
+    }
+
     static Rect InDrawing(Rect world) => Rect.Between(world.Min * Screen.PixelsPerUnit, world.Max * Screen.PixelsPerUnit);
 
     void DrawShadow(Painter painter, float width) =>

@@ -9,8 +9,8 @@ sealed class SightCommand : ICommand
 
     public string Summary =>
         "Plays every kind of battle and the park, and measures at many moments who can be seen: how much of each fighter, "
-        + "resting figure and face shows, which numbers read, what lies on a trunk, who is lost, chips on chips and figures in a column. "
-        + "Fails where a bound is not held.";
+        + "resting figure and face shows, which numbers read, what lies on a trunk, who is lost, chips on chips and figures in a column; "
+        + "and at every frame, which figures go in front of each other and back within a second. Fails where a bound is not held.";
 
     /// <summary>Seconds of play that the moments cover unless they are counted.</summary>
     const float PlayedSeconds = 60;
@@ -111,23 +111,28 @@ sealed class SightCommand : ICommand
     static void Print(List<Watch> watches, float every)
     {
         Console.WriteLine($"Battles, every {every:0.##} s: for the worst placed party member and boss or hero, the share of the moments at which "
-            + "all of him and his face show enough; the share of the numbers that read; moments at which a fault was seen.");
+            + "all of him and his face show enough; the share of the numbers that read; moments at which a fault was seen; and, following "
+            + "every frame, how often two whose drawings meet go in front of each other and back within a second, and change places "
+            + "while one is drawn see-through.");
         Console.WriteLine($"{"kind",-18}{"moments",8}{"party 50%",11}{"boss 60%",10}{"face 60%",10}{"boss face 80%",15}{"numbers",9}"
-            + $"{"under",7}{"on trunk",10}{"lost",6}{"chips",7}");
+            + $"{"under",7}{"on trunk",10}{"lost",6}{"chips",7}{"flips",7}{"see-through",13}");
         foreach (var watch in watches.Where(watch => !watch.Scene.IsPark))
         {
             Console.WriteLine($"{watch.Scene.Name,-18}{watch.Moments,8}{Percent(watch.WorstMember),11}{Percent(watch.WorstHeadliner),10}"
                 + $"{Percent(watch.WorstMemberFace),10}{Percent(watch.WorstHeadlinerFace),15}{Percent(watch.NumbersReading),9}"
-                + $"{watch.FacesUnderNumbers,7}{watch.OnTrunk,10}{watch.Lost,6}{watch.ChipsOverlap,7}");
+                + $"{watch.FacesUnderNumbers,7}{watch.OnTrunk,10}{watch.Lost,6}{watch.ChipsOverlap,7}{watch.Flipped,7}{watch.FadedWhileChanging,13}");
         }
         Console.WriteLine("The park: the share of the moments at which every resting envoy shows 80 % of itself; for the worst placed figure and "
             + "the king, the share at which their faces show enough; the share of the numbers that read; the share of the moments at "
-            + "which no three stand in a column; moments passed over while a screen lay over the park.");
-        Console.WriteLine($"{"kind",-18}{"moments",8}{"resting 80%",13}{"face 60%",10}{"king 90%",10}{"numbers",9}{"no column",11}{"covered",9}");
+            + "which no three stand in a column; moments passed over while a screen lay over the park; flips and changes of place drawn "
+            + "see-through, as in the battles, of the frames up to each moment not passed over.");
+        Console.WriteLine($"{"kind",-18}{"moments",8}{"resting 80%",13}{"face 60%",10}{"king 90%",10}{"numbers",9}{"no column",11}{"covered",9}"
+            + $"{"flips",7}{"see-through",13}");
         foreach (var watch in watches.Where(watch => watch.Scene.IsPark))
         {
             Console.WriteLine($"{watch.Scene.Name,-18}{watch.Moments,8}{Percent(Held(watch, watch.RestersHidden)),13}{Percent(watch.WorstParkFace),10}"
-                + $"{Percent(watch.WorstKingFace),10}{Percent(watch.NumbersReading),9}{Percent(Held(watch, watch.Columns)),11}{watch.Covered,9}");
+                + $"{Percent(watch.WorstKingFace),10}{Percent(watch.NumbersReading),9}{Percent(Held(watch, watch.Columns)),11}{watch.Covered,9}"
+                + $"{watch.Flipped,7}{watch.FadedWhileChanging,13}");
         }
     }
 

@@ -103,7 +103,7 @@ sealed class Watch(Scene scene, int width)
     public float? WorstKingFace => kingFaces.Worst;
     public float? NumbersReading => NumberFrames == 0 ? null : NumbersRead / (float)NumberFrames;
 
-    public IReadOnlyList<string> Told => [.. told, .. toldMore > 0 ? [$"{scene.Name}: and {toldMore} more"] : Array.Empty<string>()];
+    public IReadOnlyList<string> Told => [.. told, .. toldMore > 0 ? [$"{scene.Name}: and {toldMore} more"] : Array.Empty<string>(), .. flips.Told(scene.Name)];
 
     /// <summary>Where the bounds are not held, one line each.</summary>
     public IEnumerable<string> Broken()
@@ -119,6 +119,8 @@ sealed class Watch(Scene scene, int width)
         if (OnTrunk > 0) yield return $"{scene.Name}: a pickup or crowd bar lies on a trunk at {OnTrunk} moments";
         if (Lost > 0) yield return $"{scene.Name}: a party member is off screen without its chip at {Lost} moments";
         if (ChipsOverlap > 0) yield return $"{scene.Name}: chips lie on each other at {ChipsOverlap} moments";
+        if (Flipped > 0) yield return $"{scene.Name}: two figures go in front of each other and back within a second {Flipped} times";
+        if (FadedWhileChanging > 0) yield return $"{scene.Name}: a figure is drawn see-through as it changes places {FadedWhileChanging} times";
         if (Moments > 0 && RestersHidden > (1 - MostMoments) * Moments) yield return $"{scene.Name}: a resting figure is hidden at {RestersHidden} of {Moments} moments";
         if (Moments > 0 && Columns > (1 - MostMoments) * Moments) yield return $"{scene.Name}: three stand in a column at {Columns} of {Moments} moments";
     }
@@ -133,12 +135,43 @@ sealed class Watch(Scene scene, int width)
         var frames = (int)MathF.Round(until / game.Host.FrameTime) - framesPlayed;
         framesPlayed += frames;
         var drawn = Math.Min(frames, (int)MathF.Ceiling(Remembered / game.Host.FrameTime));
-        game.Host.Step(frames - drawn);
-        for (var frame = drawn; frame > 0; frame--)
+        for (var frame = frames; frame > 0; frame--)
         {
             game.Host.Step();
-            if ((frame - 1) % DrawnEvery == 0) Renderer.Snapshot(width, width * 16 / 9, visual => visual is Trail or Particles).Dispose();
+            Follow((framesPlayed - frame + 1) * game.Host.FrameTime);
+            if (frame <= drawn && (frame - 1) % DrawnEvery == 0) Renderer.Snapshot(width, width * 16 / 9, visual => visual is Trail or Particles).Dispose();
         }
+    }
+
+    readonly Flips flips = new();
+    readonly Dictionary<Rig, string> following = [];
+
+    /// <summary>Order changes that go back within a second, and changes of place drawn see-through, of the frames looked at.</summary>
+    public int Flipped => flips.Count;
+    public int FadedWhileChanging => flips.SeeThrough;
+
+    /// <summary>Follows the order in which the figures are drawn at this frame, and the outlines of their drawings.</summary>
+    void Follow(float time)
+    {
+        following.Clear();
+        if (scene.IsPark)
+        {
+            foreach (var (who, shown, rig, _, _) in ParkFigures()) following[rig] = names.Of(who, shown);
+        }
+        else
+        {
+            for (var slot = 0; slot < 4; slot++)
+            {
+                if (GameInfo.Fighter(slot) is not { IsDefeated: false } monster || monster.m_skeleton.mSkeleton is not { } rig || !rig.Node.ActiveInTree) continue;
+                following[rig] = names.Of(monster, monster.mNickName);
+            }
+            foreach (var person in Game.PeopleManager.entities.Values)
+            {
+                if (person is not { IsHeadliner: true, m_die: false } || !person.Node.ActiveInTree || RigOf(person.Node) is not { } rig) continue;
+                following[rig] = names.Of(person, person.mNickName);
+            }
+        }
+        flips.Look(time, following);
     }
 
     /// <summary>What may be marked on the frame of a moment: figures and faces that show too little, covered letters.</summary>
@@ -164,8 +197,10 @@ sealed class Watch(Scene scene, int width)
         if (scene.IsPark && frame.Draw(Game.SummonPark.Node).Share < ParkInView)
         {
             Covered++;
+            flips.Drop();
             return;
         }
+        flips.Keep();
         var faults = scene.IsPark ? LookAtPark(frame, marks) : LookAtBattle(frame, marks);
         Moments++;
         if (faults.Count == 0)
