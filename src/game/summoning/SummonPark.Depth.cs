@@ -10,6 +10,12 @@ public partial class SummonPark
     /// </summary>
     public const float Level = 0.1f;
 
+    /// <summary>
+    /// How much farther one who has lately changed places with another may stand and still be drawn over his face, while the
+    /// other in front would lie as much on his own.
+    /// </summary>
+    const float FaceHeld = 3 * Level;
+
     /// <summary>How long two whose drawings meet keep their places once they have changed them, unless a face needs it.</summary>
     const float PlacesHeld = 1.1f;
 
@@ -22,7 +28,7 @@ public partial class SummonPark
     /// <summary>How many times those on the lawn have been gathered.</summary>
     int m_gatherings;
 
-    /// <summary>When two whose drawings met last changed places, the one now further back in the line first.</summary>
+    /// <summary>When two whose drawings met last changed places, the one now further forward in the line first.</summary>
     readonly Dictionary<(Node, Node), double> m_changed = [];
 
     /// <summary>
@@ -36,6 +42,11 @@ public partial class SummonPark
         drawn.Clear();
         foreach (var (_, envoy) in Envoys) Gather(envoy.m_asset, envoy.DrawnAside + (0, envoy.Way.Rise), envoy.DrawnLift);
         foreach (var ball in furryBalls) Gather(ball.Node, ball.DrawnAside + (0, ball.Way.Rise), 0);
+        // A visitor stands in the line where his stall is drawn, so that one who passes him keeps his side as with anyone else.
+        foreach (var (visitor, stall) in m_stalls)
+        {
+            if (visitor.ActiveInTree) Gather(visitor, (RigOf(visitor)?.Node.DrawnPosition.X ?? stall.X, stall.Y) - visitor.DrawnPosition, 0);
+        }
         // Those who were drawn keep their places for a start, with their feet where they are drawn now.
         for (var at = line.Count - 1; at >= 0; at--)
         {
@@ -67,12 +78,12 @@ public partial class SummonPark
                 if (stays) continue;
                 var back = 0;
                 while (back < at && !MustGoBefore(farther, line[back])) back++;
-                if (back == at || !MayPass(back + 1, at, farther.Drawn.OverlapArea(FaceOf(line[back].Drawn)) > 0)) continue;
+                if (back == at || !MayPass(back + 1, at, FreesAFace(farther, line[back]))) continue;
                 line.RemoveAt(at);
                 line.Insert(back, farther);
                 for (var each = back + 1; each <= at; each++)
                 {
-                    if (farther.Drawn.OverlapArea(line[each].Drawn) > 0) m_changed[(line[each].Figure, farther.Figure)] = time;
+                    if (farther.Whole.OverlapArea(line[each].Whole) > 0) m_changed[(line[each].Figure, farther.Figure)] = time;
                 }
                 moved = true;
             }
@@ -96,7 +107,7 @@ public partial class SummonPark
             {
                 var (stepping, passed) = (line[at], line[each]);
                 if (stepping.Feet < passed.Feet - Level) return false;
-                if (!offAFace && stepping.Drawn.OverlapArea(passed.Drawn) > 0 && m_changed.TryGetValue((stepping.Figure, passed.Figure), out var changed) && time - changed < PlacesHeld) return false;
+                if (!offAFace && stepping.Whole.OverlapArea(passed.Whole) > 0 && !StandsBetween(stepping, passed) && m_changed.TryGetValue((stepping.Figure, passed.Figure), out var changed) && time - changed < PlacesHeld) return false;
             }
             return true;
         }
@@ -104,9 +115,32 @@ public partial class SummonPark
         bool MustGoBefore(Walker farther, Walker nearer)
         {
             if (nearer.Feet >= farther.Feet - Level) return false;
-            if (farther.Drawn.OverlapArea(nearer.Drawn) <= 0) return true;
+            if (farther.Whole.OverlapArea(nearer.Whole) <= 0) return true;
             var held = m_changed.TryGetValue((farther.Figure, nearer.Figure), out var changed) && time - changed < PlacesHeld;
-            return !held || farther.Drawn.OverlapArea(FaceOf(nearer.Drawn)) > 0;
+            return !held || FreesAFace(farther, nearer) || StandsBetween(farther, nearer);
+        }
+
+        // A brazier stands between them, nearer than the farther by more than they may stand level, and not clearly further up
+        // than the nearer: held in front of the nearer, the farther would be drawn over the brazier that he stands behind.
+        bool StandsBetween(Walker farther, Walker nearer)
+        {
+            foreach (var standing in m_standing)
+            {
+                var (foot, size) = (standing.Position, BrazierSize * MathF.Abs(standing.Scale.Y));
+                if (foot.Y >= farther.Feet - Level || foot.Y <= nearer.Feet - Level) continue;
+                if (farther.Drawn.Overlaps(Rect.Between((foot.X - size.X / 2, foot.Y), (foot.X + size.X / 2, foot.Y + size.Y)))) return true;
+            }
+            return false;
+        }
+
+        // Stepping back frees the nearer one's face: the farther lies on it, and, unless the two stand clearly apart, the nearer
+        // in front would lie on much less of the farther one's face. Two of a size side by side would otherwise each free
+        // his face in turn, going in front and back as their feet sway by a step.
+        static bool FreesAFace(Walker farther, Walker nearer)
+        {
+            var onNearer = farther.Drawn.OverlapArea(FaceOf(nearer.Drawn));
+            if (onNearer <= 0) return false;
+            return farther.Feet - nearer.Feet > FaceHeld || nearer.Drawn.OverlapArea(FaceOf(farther.Drawn)) < onNearer / 2;
         }
 
         void Gather(Node figure, Vec2 aside, float lift)

@@ -225,10 +225,18 @@ public partial class SummonPark
     /// </summary>
     public Rect WholeAt(Node walker, Vec2 feet, bool left) => WholeAt(RigOf(walker), feet, left);
 
-    static Rect WholeAt(Rig? rig, Vec2 feet, bool left)
+    static Rect WholeAt(Rig? rig, Vec2 feet, bool left) => rig is { Model: { } model } ? PlacedAt(rig, model.Shown, feet, left) : FigureAt(rig, feet);
+
+    /// <summary>
+    /// What of the view all that the figure may draw fills, standing at the place and facing that way: a staff ball's flag
+    /// too, which its whole figure leaves out.
+    /// </summary>
+    static Rect ReachAt(Rig? rig, Vec2 feet, bool left) => rig is { Model: { } model } ? PlacedAt(rig, model.Bounds, feet, left) : FigureAt(rig, feet);
+
+    /// <summary>A box of the rig's drawing, in the view, standing at the place and facing that way.</summary>
+    static Rect PlacedAt(Rig rig, Rect drawn, Vec2 feet, bool left)
     {
-        if (rig is not { Model: { } model }) return FigureAt(rig, feet);
-        var (across, up, drawn) = (MathF.Abs(rig.Node.WorldMatrix.M11), MathF.Abs(rig.Node.WorldMatrix.M22), model.Shown);
+        var (across, up) = (MathF.Abs(rig.Node.WorldMatrix.M11), MathF.Abs(rig.Node.WorldMatrix.M22));
         var (from, to) = left ? (-drawn.XMax, -drawn.X) : (drawn.X, drawn.XMax);
         return Rect.Between((feet.X + from * across, feet.Y + drawn.Y * up), (feet.X + to * across, feet.Y + drawn.YMax * up));
     }
@@ -469,14 +477,26 @@ public partial class SummonPark
             }
         }
 
+        /// <summary>
+        /// Where all that it may draw was when last gathered, its staff, hat, horns, axe or flag too: by it, it meets others.
+        /// </summary>
+        public Rect Whole
+        {
+            get
+            {
+                if (!m_wholeFigured) (m_whole, m_wholeFigured) = (ReachAt(m_drawnRig, m_drawnFeet, FacesLeft(m_drawnRig)), true);
+                return m_whole;
+            }
+        }
+
         // The body is measured only when the order needs it: most of the crowd stands clear of those around it.
         Rig? m_drawnRig;
         Vec2 m_drawnFeet;
-        Rect m_drawn;
-        bool m_figured;
+        Rect m_drawn, m_whole;
+        bool m_figured, m_wholeFigured;
 
         /// <summary>Gathers it drawn with that rig, its feet at that place.</summary>
-        public void DrawnAt(Rig? rig, Vec2 feet) => (m_drawnRig, m_drawnFeet, m_figured) = (rig, feet, false);
+        public void DrawnAt(Rig? rig, Vec2 feet) => (m_drawnRig, m_drawnFeet, m_figured, m_wholeFigured) = (rig, feet, false, false);
 
         /// <summary>Which gathering last found it, and whether it then kept its place in the line.</summary>
         public int Gathered;
