@@ -13,9 +13,7 @@ public sealed class FloatingNumberTests : Arena
     [InlineData(30)]
     public void ASplitBlowAmongManyNumbersShowsEveryPieceNearItsPath(int others)
     {
-        var monster = Fighter();
-        Face();
-        WarmThePool();
+        var monster = FightingWithTheNumbersWarm();
         var bar = monster.m_uiCanva.Node.Position;
         for (var i = 0; i < others; i++)
         {
@@ -59,9 +57,7 @@ public sealed class FloatingNumberTests : Arena
     [Fact]
     public void NumbersKeepUnderThePlatesAtTheTopAndInsideTheScreenAsItMoves()
     {
-        Fighter();
-        Face();
-        WarmThePool();
+        FightingWithTheNumbersWarm();
         var (camera, plates) = (Game.mMainCamera, game["GameInfo/CityInfo/Common"]);
         var view = camera.mCam.View;
         var ceiling = camera.mCam.ScreenToWorld(Game.UICamera.WorldToScreen(plates.ToWorld(plates.Rect.Min))).Y;
@@ -107,9 +103,7 @@ public sealed class FloatingNumberTests : Arena
     [Fact]
     public void NumbersAreLiftedOffAPartyMembersFigureWithinTheirReach()
     {
-        var monster = Fighter();
-        Face();
-        WarmThePool();
+        var monster = FightingWithTheNumbersWarm();
         var figure = monster.DrawnFigure;
         // On the monster's chest, where a defender's bar stands when he is behind him, and further off in depth.
         Vec2[] bars = [figure.Center, figure.Center + (0.3f, 0.4f)];
@@ -338,9 +332,7 @@ public sealed class FloatingNumberTests : Arena
     [Fact]
     public void ANumberInTheAirDoesNotLeapWhenAChipComesInAtTheSide()
     {
-        var monster = Fighter();
-        Face();
-        WarmThePool();
+        var monster = FightingWithTheNumbersWarm();
         var camera = Game.mMainCamera;
         var view = camera.mCam.View;
         var bar = new Vec2(view.X + 1.2f, monster.DrawnFigure.YMax);
@@ -430,9 +422,7 @@ public sealed class FloatingNumberTests : Arena
     [InlineData(1)]
     public void AFileJustPastASideStepsInBesideItselfRatherThanStandingInAColumnAgainstIt(int side)
     {
-        Fighter();
-        Face();
-        WarmThePool();
+        FightingWithTheNumbersWarm();
         var view = Game.mMainCamera.mCam.View;
         var x = side < 0 ? view.X - 1 : view.XMax + 1;
         var (frames, read, tallest) = (0, 0, 0);
@@ -466,9 +456,7 @@ public sealed class FloatingNumberTests : Arena
     [InlineData(4.5f, 2, 3)]
     public void NumbersHemmedInUnderThePlatesLieBesideEachOtherAndRead(float under, int apart, int together)
     {
-        Fighter();
-        Face();
-        WarmThePool();
+        FightingWithTheNumbersWarm();
         var (camera, plates) = (Game.mMainCamera, game["GameInfo/CityInfo/Common"]);
         var ceiling = camera.mCam.ScreenToWorld(Game.UICamera.WorldToScreen(plates.ToWorld(plates.Rect.Min))).Y;
         var bar = new Vec2(camera.mCam.View.Center.X, ceiling - under);
@@ -614,6 +602,15 @@ public sealed class FloatingNumberTests : Arena
 
     /// <summary>The numbers in the air now.</summary>
     IEnumerable<JumpNumber> Shown() => game.Host.World.Root.All<JumpNumber>().Where(jump => jump.Node.Active);
+
+    /// <summary>A monster in a fight against the city, with the numbers' pool warmed: the board as a battle has it.</summary>
+    Monster FightingWithTheNumbersWarm()
+    {
+        var monster = Fighter();
+        Face();
+        WarmThePool();
+        return monster;
+    }
 
     void WarmThePool()
     {
