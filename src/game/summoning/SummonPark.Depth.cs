@@ -11,13 +11,13 @@ public partial class SummonPark
     public const float Level = 0.1f;
 
     /// <summary>
-    /// How much farther one who has lately changed places with another may stand and still be drawn over his face, while the
-    /// other in front would lie as much on his own.
+    /// How long two whose drawings meet keep their places once they have changed them, wherever their drawings then take
+    /// them: a little over a second, so that nobody goes in front of another and back again within one.
     /// </summary>
-    const float FaceHeld = 3 * Level;
-
-    /// <summary>How long two whose drawings meet keep their places once they have changed them, unless a face needs it.</summary>
     const float PlacesHeld = 1.1f;
+
+    /// <summary>How far past its drawing at rest a pose may carry a limb, an axe or a staff: two that near meet.</summary>
+    const float HeldReach = 0.5f;
 
     /// <summary>Those on the lawn from the back to the front, as they were drawn the frame before.</summary>
     readonly List<Walker> m_backToFront = [];
@@ -61,9 +61,9 @@ public partial class SummonPark
             while (at < line.Count && line[at].Feet >= now.Feet) at++;
             line.Insert(at, now);
         }
-        // One further forward in the line that is clearly further back than one behind it steps back before it, but of two
-        // whose drawings meet and who have changed places lately, only when it would lie on the other's face; until none
-        // does, or each has had its turn.
+        // One further forward in the line that is clearly further back than one behind it steps back before it, but never
+        // past one whose drawing meets its own and with whom it has changed places lately; held so, it stays, and the nearer
+        // comes forward before it if that passes nobody so held either. Until none does, or each has had its turn.
         var time = Clock.Time;
         for (var (round, moved) = (0, true); moved && round < line.Count; round++)
         {
@@ -78,17 +78,35 @@ public partial class SummonPark
                 if (stays) continue;
                 var back = 0;
                 while (back < at && !MustGoBefore(farther, line[back])) back++;
-                if (back == at || !MayPass(back + 1, at, FreesAFace(farther, line[back]))) continue;
-                line.RemoveAt(at);
-                line.Insert(back, farther);
-                for (var each = back + 1; each <= at; each++)
+                if (back == at) continue;
+                if (MayPass(back + 1, at))
                 {
-                    if (farther.Whole.OverlapArea(line[each].Whole) > 0) m_changed[(line[each].Figure, farther.Figure)] = time;
+                    line.RemoveAt(at);
+                    line.Insert(back, farther);
+                    for (var each = back + 1; each <= at; each++)
+                    {
+                        if (Meet(farther, line[each])) m_changed[(line[each].Figure, farther.Figure)] = time;
+                    }
                 }
+                else if (MayComeForward(back, at))
+                {
+                    // Held back by a third whom it has lately passed, it stays, and the nearer comes forward before it instead.
+                    var nearer = line[back];
+                    line.RemoveAt(back);
+                    line.Insert(at, nearer);
+                    for (var each = back; each < at; each++)
+                    {
+                        if (Meet(nearer, line[each])) m_changed[(nearer.Figure, line[each].Figure)] = time;
+                    }
+                }
+                else continue;
                 moved = true;
             }
         }
-        if (m_changed.Count > line.Count * line.Count) m_changed.Clear();
+        if (m_changed.Count > line.Count * line.Count)
+        {
+            foreach (var (pair, changed) in m_changed.ToList()) if (time - changed >= PlacesHeld) m_changed.Remove(pair);
+        }
         // Each is drawn where its feet are, and never before one behind it in the line.
         var last = (Order: int.MinValue, Within: 0);
         foreach (var each in line)
@@ -99,48 +117,38 @@ public partial class SummonPark
             (sort.DrawnOrder, sort.DrawnWithin) = last = depth;
         }
 
-        // Nor may it step back past one that it is clearly nearer than, or that it has lately changed places with, unless it
-        // steps back off a face.
-        bool MayPass(int from, int at, bool offAFace)
+        // Nor may it step back past one that it is clearly nearer than, or that it has lately changed places with.
+        bool MayPass(int from, int at)
         {
             for (var each = from; each < at; each++)
             {
                 var (stepping, passed) = (line[at], line[each]);
-                if (stepping.Feet < passed.Feet - Level) return false;
-                if (!offAFace && stepping.Whole.OverlapArea(passed.Whole) > 0 && !StandsBetween(stepping, passed) && m_changed.TryGetValue((stepping.Figure, passed.Figure), out var changed) && time - changed < PlacesHeld) return false;
+                if (stepping.Feet < passed.Feet - Level || Held(stepping, passed)) return false;
             }
             return true;
         }
 
+        // Nor may one come forward past one that it is clearly further back than, or that it has lately changed places with.
+        bool MayComeForward(int from, int to)
+        {
+            for (var each = from + 1; each <= to; each++)
+            {
+                var (coming, passed) = (line[from], line[each]);
+                if (coming.Feet > passed.Feet + Level || Held(passed, coming)) return false;
+            }
+            return true;
+        }
+
+        bool Held(Walker front, Walker back) =>
+            Meet(front, back) && m_changed.TryGetValue((front.Figure, back.Figure), out var changed) && time - changed < PlacesHeld;
+
+        // Their drawings meet, or may as a pose carries a limb past the drawing at rest.
+        static bool Meet(Walker one, Walker other) => one.Whole.Grown(HeldReach).OverlapArea(other.Whole.Grown(HeldReach)) > 0;
+
         bool MustGoBefore(Walker farther, Walker nearer)
         {
             if (nearer.Feet >= farther.Feet - Level) return false;
-            if (farther.Whole.OverlapArea(nearer.Whole) <= 0) return true;
-            var held = m_changed.TryGetValue((farther.Figure, nearer.Figure), out var changed) && time - changed < PlacesHeld;
-            return !held || FreesAFace(farther, nearer) || StandsBetween(farther, nearer);
-        }
-
-        // A brazier stands between them, nearer than the farther by more than they may stand level, and not clearly further up
-        // than the nearer: held in front of the nearer, the farther would be drawn over the brazier that he stands behind.
-        bool StandsBetween(Walker farther, Walker nearer)
-        {
-            foreach (var standing in m_standing)
-            {
-                var (foot, size) = (standing.Position, BrazierSize * MathF.Abs(standing.Scale.Y));
-                if (foot.Y >= farther.Feet - Level || foot.Y <= nearer.Feet - Level) continue;
-                if (farther.Drawn.Overlaps(Rect.Between((foot.X - size.X / 2, foot.Y), (foot.X + size.X / 2, foot.Y + size.Y)))) return true;
-            }
-            return false;
-        }
-
-        // Stepping back frees the nearer one's face: the farther lies on it, and, unless the two stand clearly apart, the nearer
-        // in front would lie on much less of the farther one's face. Two of a size side by side would otherwise each free
-        // his face in turn, going in front and back as their feet sway by a step.
-        static bool FreesAFace(Walker farther, Walker nearer)
-        {
-            var onNearer = farther.Drawn.OverlapArea(FaceOf(nearer.Drawn));
-            if (onNearer <= 0) return false;
-            return farther.Feet - nearer.Feet > FaceHeld || nearer.Drawn.OverlapArea(FaceOf(farther.Drawn)) < onNearer / 2;
+            return !Held(farther, nearer);
         }
 
         void Gather(Node figure, Vec2 aside, float lift)
@@ -153,6 +161,19 @@ public partial class SummonPark
             walker.DrawnAt(walker.Rig, feet + (0, lift));
             drawn.Add(walker);
         }
+    }
+
+    /// <summary>
+    /// Whether the figure holds a place it has lately taken in front of another whose drawing meets its own, as it does for a
+    /// second wherever their drawings then take them.
+    /// </summary>
+    public bool HoldsAPlace(Node figure)
+    {
+        foreach (var ((front, _), changed) in m_changed)
+        {
+            if (front == figure && Clock.Time - changed < PlacesHeld) return true;
+        }
+        return false;
     }
 
     /// <summary>The face of a figure drawn in that box: the top half of it.</summary>

@@ -324,8 +324,9 @@ public sealed class LawnTests
     }
 
     /// <summary>
-    /// Of two on the lawn whose drawings meet, the nearer is drawn in front, over the face of the other unless they stand level,
-    /// and no two go in front of each other and back again within a second as they pass, unless a face would be hidden.
+    /// Of two on the lawn whose drawings meet, the nearer is drawn in front, over the face of the other unless they stand level
+    /// or the one in front holds, for its second, a place it has just taken; and no two go in front of each other and back
+    /// again within a second.
     /// </summary>
     [Fact]
     public void TheNearerIsDrawnInFrontAndNobodyFlipsBackAndForth()
@@ -354,28 +355,30 @@ public sealed class LawnTests
                     meetings++;
                     var front = Rank(a.Node).CompareTo(Rank(b.Node)) > 0;
                     var ((drawnOver, over), (behind, under)) = front ? ((feetA, drawnA), (feetB, drawnB)) : ((feetB, drawnB), (feetA, drawnA));
-                    var onTheFace = over.OverlapArea(SummonPark.FaceOf(under)) > 0;
-                    Assert.True(!onTheFace || drawnOver.Y <= behind.Y + 3 * SummonPark.Level, $"{a.Node.Name} and {b.Node.Name}: one at {drawnOver} is drawn over the face of one at {behind}");
                     if (!places.TryGetValue((one, other), out var last) || time - last.Met > 2 * game.Host.FrameTime) last = (front, float.NegativeInfinity, time);
                     else if (last.Front != front)
                     {
                         flips++;
-                        if (time - last.Changed < 1 && SummonPark.FaceOf(over).OverlapArea(under) <= 0) quick.Add($"{a.Node.Name} and {b.Node.Name} at {time:0.00} s, {time - last.Changed:0.00} s after");
+                        if (time - last.Changed < 1) quick.Add($"{a.Node.Name} and {b.Node.Name} at {time:0.00} s, {time - last.Changed:0.00} s after");
                         last = (front, time, time);
                     }
                     places[(one, other)] = last with { Met = time };
+                    var onTheFace = over.OverlapArea(SummonPark.FaceOf(under)) > 0;
+                    // One who has just gone in front of another holds that place for a second, wherever their drawings then take them.
+                    var held = Park.HoldsAPlace(front ? a.Node : b.Node);
+                    Assert.True(!onTheFace || drawnOver.Y <= behind.Y + 3 * SummonPark.Level || held, $"{a.Node.Name} and {b.Node.Name}: one at {drawnOver} is drawn over the face of one at {behind}");
                 }
             }
         }
         Assert.True(meetings > 0 && flips > 0, $"{meetings} meetings and {flips} changes of place: nobody passed anyone");
-        // Only a face that one would lie on, as a third steps off it, calls two back so soon.
-        Assert.True(quick.Count * 20 <= flips, $"of {flips} changes of place, {quick.Count} came back within a second: {string.Join("; ", quick)}");
+        Assert.True(quick.Count == 0, $"of {flips} changes of place, {quick.Count} came back within a second: {string.Join("; ", quick)}");
     }
 
     /// <summary>
     /// A brazier stands on the lawn as the walkers do: one whose drawing meets it is drawn in front of it while his feet
     /// are clearly lower on the lawn than its foot, and behind it while they are clearly higher, however close to it he
-    /// passes; as with two walkers, clearly is by more than they may stand level.
+    /// passes; as with two walkers, clearly is by more than they may stand level, and one who holds the place he has just
+    /// taken in front of another holds it in front of the brazier too.
     /// </summary>
     [Fact]
     public void WhoPassesABrazierIsDrawnBehindItOnlyWhileFurtherUpTheLawn()
@@ -398,7 +401,7 @@ public sealed class LawnTests
                     if (Park.FigureAt(figure, feet).OverlapArea(BowlOf(brazier)) <= 0 || MathF.Abs(feet.Y - brazier.Position.Y) <= SummonPark.Level) continue;
                     passes++;
                     var (inFront, lower) = (Rank(figure).CompareTo(Rank(brazier)) > 0, feet.Y < brazier.Position.Y);
-                    if (inFront != lower) wrong.Add($"{figure.Name} at {feet - Park.Node.Position} by {brazier.Name} at {time:0.00} s");
+                    if (inFront != lower && !(inFront && Park.HoldsAPlace(figure))) wrong.Add($"{figure.Name} at {feet - Park.Node.Position} by {brazier.Name} at {time:0.00} s");
                 }
             }
         }
