@@ -375,6 +375,48 @@ public sealed class LawnTests
     }
 
     /// <summary>
+    /// Two whose drawings meet as they are posed, a swung arm or a staff past the drawing at rest too, do not go in front of
+    /// each other and back again within a second, however their drawings sway meanwhile.
+    /// </summary>
+    [Fact]
+    public void TwoWhosePosesMeetDoNotGoInFrontAndBackWithinASecond()
+    {
+        using var game = Driver.Play("envoys");
+        var figures = Game.SummonerManager.entities.Values.Select(envoy => envoy.m_asset).Concat(Park.m_furryBalls.Select(ball => ball.Node))
+            .Select(node => (Node: node, Rig: node.All<Rig>().First(), Pieces: new List<Rect>())).ToList();
+        var places = new Dictionary<(int, int), (bool Front, float Changed, float Met)>();
+        var (changes, quick) = (0, new List<string>());
+        for (var time = 0f; time < 24; time += game.Host.FrameTime)
+        {
+            game.Wait(game.Host.FrameTime);
+            foreach (var (_, rig, pieces) in figures)
+            {
+                pieces.Clear();
+                if (rig.Node.ActiveInTree) rig.DrawnPieces(pieces);
+            }
+            for (var one = 0; one < figures.Count; one++)
+            {
+                for (var other = one + 1; other < figures.Count; other++)
+                {
+                    var (a, b) = (figures[one], figures[other]);
+                    if (!a.Pieces.Exists(mine => b.Pieces.Exists(theirs => mine.OverlapArea(theirs) > 0))) continue;
+                    var front = Rank(a.Node).CompareTo(Rank(b.Node)) > 0;
+                    if (!places.TryGetValue((one, other), out var last) || time - last.Met > 2 * game.Host.FrameTime) last = (front, float.NegativeInfinity, time);
+                    else if (last.Front != front)
+                    {
+                        changes++;
+                        if (time - last.Changed < 1) quick.Add($"{a.Node.Name} and {b.Node.Name} at {time:0.00} s, {time - last.Changed:0.00} s after");
+                        last = (front, time, time);
+                    }
+                    places[(one, other)] = last with { Met = time };
+                }
+            }
+        }
+        Assert.True(changes > 0, "nobody passed anyone");
+        Assert.True(quick.Count == 0, $"of {changes} changes of place, {quick.Count} came back within a second: {string.Join("; ", quick)}");
+    }
+
+    /// <summary>
     /// A brazier stands on the lawn as the walkers do: one whose drawing meets it is drawn in front of it while his feet
     /// are clearly lower on the lawn than its foot, and behind it while they are clearly higher, however close to it he
     /// passes; as with two walkers, clearly is by more than they may stand level, and one who holds the place he has just
