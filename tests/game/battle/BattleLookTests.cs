@@ -856,6 +856,43 @@ public sealed class BattleLookTests : IDisposable
         Assert.True(caged > 0, "the warden drops a cage");
     }
 
+    /// <summary>
+    /// A boss's or hero's wind-ups are drawn just behind his figure: the glow of a special gathering at his hand, twice his
+    /// size, lay over his whole body.
+    /// </summary>
+    [Theory]
+    [InlineData(Hero)]
+    [InlineData(RedKing)]
+    [InlineData(Lancer)]
+    [InlineData(Emperor)]
+    public void AWarriorsWindUpsAreDrawnBehindHisFigure(int kind)
+    {
+        var warrior = game.MeetWarrior(kind);
+        game.Wait(3);
+        var root = warrior.Node["root_zero"];
+        var shown = root.All<PreEffect>().Select(windUp => windUp.Node).ToList();
+        Assert.NotEmpty(shown);
+        // The view on him, his wind-ups shown at once.
+        var camera = Game.mMainCamera;
+        for (var frame = 0; frame < 3; frame++)
+        {
+            foreach (var node in shown) node.Active = true;
+            (camera.Node.Position, camera.follow, camera.noTouch) = ((warrior.Pos.X, camera.Node.Position.Y), false, 0);
+            game.Wait(1 / 30f);
+        }
+
+        var drawn = new List<(Visual Visual, float Opacity)>();
+        Renderer.DrawnOrder(drawn, visual => visual.Node.IsInside(warrior.Node));
+        var figure = drawn.FindIndex(each => each.Visual is Rig);
+        Assert.True(figure >= 0, $"his figure is drawn: {string.Join(", ", drawn.Select(each => each.Visual.Node.Path))}");
+        foreach (var node in shown)
+        {
+            var own = drawn.Select((each, i) => each.Visual.Node.IsInside(node) ? i : -1).Where(i => i >= 0).ToList();
+            Assert.NotEmpty(own);
+            Assert.True(own.Max() < figure, $"{node.Path} drawn over his figure");
+        }
+    }
+
     [Fact]
     public void AMembersSwingIsDrawnInHisHandWhereTheSpreadDrawsHim()
     {
