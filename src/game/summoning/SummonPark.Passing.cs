@@ -60,8 +60,9 @@ public partial class SummonPark
         foreach (var each in there)
         {
             if (InHisWay(each, out var body, out var drawnFeet, out var meets) is var near && near <= 0 || !meets || drawnFeet < feet.Y && !each.OnlyBefore) continue;
-            // Behind a brazier, or behind or over one he stands before.
-            if (drawnFeet < feet.Y + rise || feet.Y + rise + size.Y > body.Y) return 0;
+            // Behind a brazier, or behind or over one he stands before; over a brazier that he stands before he may be drawn,
+            // as it hides nobody nearer than its foot.
+            if (drawnFeet < feet.Y + rise || !each.OnlyBefore && feet.Y + rise + size.Y > body.Y) return 0;
         }
         return rise;
 

@@ -258,6 +258,9 @@ public sealed class LawnTests
         Assert.True(across.Max() - across.Min() >= ColumnGap, $"all three are drawn in a column at {string.Join(", ", across)}");
     }
 
+    /// <summary>Half the width of a brazier as it is drawn; how near the dial's or the flame's drawing one is held against it.</summary>
+    const float BrazierHalf = 0.3f, AgainstTheCircle = 0.3f;
+
     /// <summary>What a figure keeps from the edge of the view beside its body; and how far apart across two at rest stand.</summary>
     const float EdgeRoom = 0.5f, ColumnGap = 0.468f;
 
@@ -579,6 +582,57 @@ public sealed class LawnTests
         Assert.True(hidden * 2 < behind, $"of {behind} such frames, {hidden} left the face hidden: {string.Join("; ", worst.Take(8))}");
         // Up the knoll behind the flame, never past its top but for a frame's step aside.
         Assert.InRange(highest, 0.6f, 2 + SummonPark.AsideSpeed * frame + 1e-3f);
+    }
+
+    /// <summary>
+    /// A brazier that a ball walking behind one held against the dial or the flame stands before hides nothing of it, however
+    /// high the ball is drawn over it: with the rift open, the bull king rests pushed against the dial's side below the far
+    /// brazier, and a ball that walks down behind him past it is drawn up over his head, as behind one on the flame's top.
+    /// </summary>
+    [Fact]
+    public void ABallThatWalksBehindOneHeldAgainstTheDialRisesPastABrazierItStandsBefore()
+    {
+        using var game = Driver.Play("envoys");
+        game.Do(() =>
+        {
+            Player.m_unlickType = UnlickType.PurpleWorld;
+            Park.UnlickControl(show: true, anim: false);
+        }).Wait(3).Do(() => Park.SendToSeek(Game.SummonerManager.entities.Values.First()));
+        var frame = game.Host.FrameTime;
+        // Against their drawings, as near as the crowd holds one there.
+        var held = new[] { Dial, Flame }.Select(box => box.Moved(Park.Node.Position).Grown(AgainstTheCircle)).ToArray();
+        var braziers = Park.Node["Land"].Children.Where(standing => standing.TryGet<SortingGroup>() is not null).ToList();
+        var (behind, hidden, worst) = (0, 0, new List<string>());
+        for (var time = 0f; time < 60; time += frame)
+        {
+            game.Wait(frame);
+            foreach (var ball in Park.m_furryBalls)
+            {
+                if (!ball.Node.ActiveInTree || ball.m_Fsm.CurrentState is not FSMState_Walk { m_done: false }) continue;
+                var feet = ball.Node.DrawnPosition + ball.DrawnAside;
+                var onHisWay = SummonPark.FaceOf(Park.FigureAt(ball.Node, feet));
+                // Before a brazier further up the lawn that it meets across.
+                if (!braziers.Exists(brazier => brazier.Position.Y > feet.Y && MathF.Abs(brazier.Position.X - feet.X) < onHisWay.Width / 2 + BrazierHalf)) continue;
+                var face = SummonPark.FaceOf(Park.FigureAt(ball.Node, feet + (0, ball.Way.Rise)));
+                foreach (var envoy in Game.SummonerManager.entities.Values)
+                {
+                    if (envoy.m_fsm.CurrentState is not FSMState_Wander { m_done: true }) continue;
+                    var drawn = envoy.m_asset.DrawnPosition + envoy.DrawnAside;
+                    var body = Park.WholeAt(envoy.m_asset, drawn, envoy.m_asset.WorldMatrix.M11 < 0);
+                    // Before it on its way, against the dial or the flame, and over its face there.
+                    if (drawn.Y >= feet.Y || !Array.Exists(held, body.Overlaps)
+                        || onHisWay.OverlapArea(body) <= 0.4f * onHisWay.Width * onHisWay.Height) continue;
+                    behind++;
+                    var under = face.OverlapArea(body) / (face.Width * face.Height);
+                    if (under <= 0.4f) continue;
+                    hidden++;
+                    worst.Add($"{ball.Node.Name} {under:P0} under {envoy.mNickName} at {time:0.00} s");
+                }
+            }
+        }
+        Assert.True(behind > 40, $"only {behind} frames of a ball walking behind one held against the dial or the flame before a brazier");
+        // Not every such walk has room to rise, nor can one that ends before him rise for its last steps.
+        Assert.True(hidden * 3 < behind * 2, $"of {behind} such frames, {hidden} left the face hidden: {string.Join("; ", worst.Take(8))}");
     }
 
     /// <summary>
