@@ -559,29 +559,38 @@ public sealed class LawnTests
                 Assert.Equal(way.Rise, ball.Node["Figure"].DrawnOffset.Y);
                 highest = MathF.Max(highest, ball.Node.DrawnPosition.Y + ball.DrawnAside.Y + way.Rise - Park.Node.Position.Y);
                 if (!ball.Node.ActiveInTree || ball.m_Fsm.CurrentState is not FSMState_Walk { m_done: false }) continue;
-                var feet = ball.Node.DrawnPosition + ball.DrawnAside;
-                var face = SummonPark.FaceOf(Park.FigureAt(ball.Node, feet + (0, way.Rise)));
-                foreach (var envoy in Game.SummonerManager.entities.Values)
-                {
-                    if (envoy.m_fsm.CurrentState is not FSMState_Wander { m_done: true }) continue;
-                    var drawn = envoy.m_asset.DrawnPosition + envoy.DrawnAside;
-                    var body = Park.WholeAt(envoy.m_asset, drawn, envoy.m_asset.WorldMatrix.M11 < 0);
-                    // Before him on his way, on the flame's top half, and over his face there.
-                    var onHisWay = SummonPark.FaceOf(Park.FigureAt(ball.Node, feet));
-                    if (drawn.Y >= feet.Y || drawn.Y < flame.Center.Y || !Park.FigureAt(envoy.m_asset, drawn).Overlaps(flame)
-                        || onHisWay.OverlapArea(body) <= 0.4f * onHisWay.Width * onHisWay.Height) continue;
-                    behind++;
-                    var under = face.OverlapArea(body) / (face.Width * face.Height);
-                    if (under <= 0.4f) continue;
-                    hidden++;
-                    worst.Add($"{ball.Node.Name} {under:P0} under {envoy.mNickName} at {time:0.00} s");
-                }
+                // Before him on his way, on the flame's top half.
+                RestersOnAWalkersFace(ball, time, (envoy, drawn) => drawn.Y >= flame.Center.Y && Park.FigureAt(envoy.m_asset, drawn).Overlaps(flame),
+                    ref behind, ref hidden, worst);
             }
         }
         Assert.True(behind > 30, $"only {behind} frames of a ball walking behind one resting against the flame");
         Assert.True(hidden * 2 < behind, $"of {behind} such frames, {hidden} left the face hidden: {string.Join("; ", worst.Take(8))}");
         // Up the knoll behind the flame, never past its top but for a frame's step aside.
         Assert.InRange(highest, 0.6f, 2 + SummonPark.AsideSpeed * frame + 1e-3f);
+    }
+
+    /// <summary>
+    /// Counts each envoy at rest, where <paramref name="where"/> holds of his drawing, who stands before a ball walking its
+    /// way and over more than two fifths of the face it would have there: as one it walks behind, and as one it is hidden
+    /// behind where he lies on more than two fifths of the face it is drawn with, risen as it is.
+    /// </summary>
+    static void RestersOnAWalkersFace(FurryBall ball, float time, Func<Summoner, Vec2, bool> where, ref int behind, ref int hidden, List<string> worst)
+    {
+        var feet = ball.Node.DrawnPosition + ball.DrawnAside;
+        var (onHisWay, face) = (SummonPark.FaceOf(Park.FigureAt(ball.Node, feet)), SummonPark.FaceOf(Park.FigureAt(ball.Node, feet + (0, ball.Way.Rise))));
+        foreach (var envoy in Game.SummonerManager.entities.Values)
+        {
+            if (envoy.m_fsm.CurrentState is not FSMState_Wander { m_done: true }) continue;
+            var drawn = envoy.m_asset.DrawnPosition + envoy.DrawnAside;
+            var body = Park.WholeAt(envoy.m_asset, drawn, envoy.m_asset.WorldMatrix.M11 < 0);
+            if (drawn.Y >= feet.Y || !where(envoy, drawn) || onHisWay.OverlapArea(body) <= 0.4f * onHisWay.Width * onHisWay.Height) continue;
+            behind++;
+            var under = face.OverlapArea(body) / (face.Width * face.Height);
+            if (under <= 0.4f) continue;
+            hidden++;
+            worst.Add($"{ball.Node.Name} {under:P0} under {envoy.mNickName} at {time:0.00} s");
+        }
     }
 
     /// <summary>
@@ -613,21 +622,9 @@ public sealed class LawnTests
                 var onHisWay = SummonPark.FaceOf(Park.FigureAt(ball.Node, feet));
                 // Before a brazier further up the lawn that it meets across.
                 if (!braziers.Exists(brazier => brazier.Position.Y > feet.Y && MathF.Abs(brazier.Position.X - feet.X) < onHisWay.Width / 2 + BrazierHalf)) continue;
-                var face = SummonPark.FaceOf(Park.FigureAt(ball.Node, feet + (0, ball.Way.Rise)));
-                foreach (var envoy in Game.SummonerManager.entities.Values)
-                {
-                    if (envoy.m_fsm.CurrentState is not FSMState_Wander { m_done: true }) continue;
-                    var drawn = envoy.m_asset.DrawnPosition + envoy.DrawnAside;
-                    var body = Park.WholeAt(envoy.m_asset, drawn, envoy.m_asset.WorldMatrix.M11 < 0);
-                    // Before it on its way, against the dial or the flame, and over its face there.
-                    if (drawn.Y >= feet.Y || !Array.Exists(held, body.Overlaps)
-                        || onHisWay.OverlapArea(body) <= 0.4f * onHisWay.Width * onHisWay.Height) continue;
-                    behind++;
-                    var under = face.OverlapArea(body) / (face.Width * face.Height);
-                    if (under <= 0.4f) continue;
-                    hidden++;
-                    worst.Add($"{ball.Node.Name} {under:P0} under {envoy.mNickName} at {time:0.00} s");
-                }
+                // Before it on its way, against the dial or the flame.
+                RestersOnAWalkersFace(ball, time, (envoy, drawn) => Array.Exists(held, Park.WholeAt(envoy.m_asset, drawn, envoy.m_asset.WorldMatrix.M11 < 0).Overlaps),
+                    ref behind, ref hidden, worst);
             }
         }
         Assert.True(behind > 40, $"only {behind} frames of a ball walking behind one held against the dial or the flame before a brazier");
