@@ -105,7 +105,11 @@ public partial class SummonPark
         }
         if (m_changed.Count > line.Count * line.Count)
         {
-            foreach (var (pair, changed) in m_changed.ToList()) if (time - changed >= PlacesHeld) m_changed.Remove(pair);
+            // A dictionary may lose the entry it stands at while it is walked through.
+            foreach (var (pair, changed) in m_changed)
+            {
+                if (time - changed >= PlacesHeld) m_changed.Remove(pair);
+            }
         }
         // Each is drawn where its feet are, and never before one behind it in the line.
         var last = (Order: int.MinValue, Within: 0);
