@@ -19,6 +19,12 @@ public partial class SummonPark
     /// <summary>How far past its drawing at rest a pose may carry a limb, an axe or a staff: two that near meet.</summary>
     const float HeldReach = 0.5f;
 
+    /// <summary>
+    /// How near the pieces of two drawings, as they are posed now, must come for the two to be held in their places: a
+    /// limb moves less than that from one frame to the next.
+    /// </summary>
+    const float TouchReach = 0.1f;
+
     /// <summary>Those on the lawn from the back to the front, as they were drawn the frame before.</summary>
     readonly List<Walker> m_backToFront = [];
 
@@ -28,7 +34,10 @@ public partial class SummonPark
     /// <summary>How many times those on the lawn have been gathered.</summary>
     int m_gatherings;
 
-    /// <summary>When two whose drawings met last changed places, the one now further forward in the line first.</summary>
+    /// <summary>
+    /// When two whose drawings touched last changed places, the one now further forward in the line first; dropped as soon
+    /// as their drawings part, since two that part may meet again either way round.
+    /// </summary>
     readonly Dictionary<(Node, Node), double> m_changed = [];
 
     /// <summary>
@@ -65,6 +74,12 @@ public partial class SummonPark
         // past one whose drawing meets its own and with whom it has changed places lately; held so, it stays, and the nearer
         // comes forward before it if that passes nobody so held either. Until none does, or each has had its turn.
         var time = Clock.Time;
+        // Those whose time is up, or whose drawings have parted, are held no longer. A dictionary may lose the entry it stands
+        // at while it is walked through.
+        foreach (var (pair, changed) in m_changed)
+        {
+            if (time - changed >= PlacesHeld || !StillTouch(pair.Item1, pair.Item2)) m_changed.Remove(pair);
+        }
         for (var (round, moved) = (0, true); moved && round < line.Count; round++)
         {
             moved = false;
@@ -85,7 +100,7 @@ public partial class SummonPark
                     line.Insert(back, farther);
                     for (var each = back + 1; each <= at; each++)
                     {
-                        if (Meet(farther, line[each])) m_changed[(line[each].Figure, farther.Figure)] = time;
+                        if (Touch(farther, line[each])) m_changed[(line[each].Figure, farther.Figure)] = time;
                     }
                 }
                 else if (MayComeForward(back, at))
@@ -96,19 +111,11 @@ public partial class SummonPark
                     line.Insert(at, nearer);
                     for (var each = back; each < at; each++)
                     {
-                        if (Meet(nearer, line[each])) m_changed[(nearer.Figure, line[each].Figure)] = time;
+                        if (Touch(nearer, line[each])) m_changed[(nearer.Figure, line[each].Figure)] = time;
                     }
                 }
                 else continue;
                 moved = true;
-            }
-        }
-        if (m_changed.Count > line.Count * line.Count)
-        {
-            // A dictionary may lose the entry it stands at while it is walked through.
-            foreach (var (pair, changed) in m_changed)
-            {
-                if (time - changed >= PlacesHeld) m_changed.Remove(pair);
             }
         }
         // Each is drawn where its feet are, and never before one behind it in the line.
@@ -149,6 +156,11 @@ public partial class SummonPark
         // Their drawings meet, or may as a pose carries a limb past the drawing at rest.
         static bool Meet(Walker one, Walker other) => one.Whole.Grown(HeldReach).OverlapArea(other.Whole.Grown(HeldReach)) > 0;
 
+        // Two still on the lawn whose drawings, as posed now, touch.
+        bool StillTouch(Node one, Node other) =>
+            m_walkers.TryGetValue(one, out var first) && first.Gathered == gathering &&
+            m_walkers.TryGetValue(other, out var second) && second.Gathered == gathering && Touch(first, second);
+
         bool MustGoBefore(Walker farther, Walker nearer)
         {
             if (nearer.Feet >= farther.Feet - Level) return false;
@@ -168,8 +180,29 @@ public partial class SummonPark
     }
 
     /// <summary>
-    /// Whether the figure holds a place it has lately taken in front of another whose drawing meets its own, as it does for a
-    /// second wherever their drawings then take them.
+    /// Whether the pieces of two drawings, as they are posed now, come within <see cref="TouchReach"/> of each other: those
+    /// that meet as the eye sees them. Looked at only where their drawings at rest, grown for a pose, meet.
+    /// </summary>
+    static bool Touch(Walker one, Walker other)
+    {
+        if (one.Whole.Grown(HeldReach).OverlapArea(other.Whole.Grown(HeldReach)) <= 0) return false;
+        var mine = one.Posed(out var myBox);
+        var theirs = other.Posed(out var theirBox);
+        if (myBox.OverlapArea(theirBox) <= 0) return false;
+        foreach (var piece in mine)
+        {
+            if (piece.OverlapArea(theirBox) <= 0) continue;
+            foreach (var their in theirs)
+            {
+                if (piece.OverlapArea(their) > 0) return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Whether the figure holds a place it has lately taken in front of another whose drawing touches its own, as it does for
+    /// a second while their drawings still touch, wherever they then take them.
     /// </summary>
     public bool HoldsAPlace(Node figure)
     {
@@ -179,6 +212,9 @@ public partial class SummonPark
         }
         return false;
     }
+
+    /// <summary>Whether the one figure holds a place it has lately taken in front of the other, as <see cref="HoldsAPlace"/>.</summary>
+    public bool HoldsAPlaceBefore(Node front, Node behind) => m_changed.TryGetValue((front, behind), out var changed) && Clock.Time - changed < PlacesHeld;
 
     /// <summary>The face of a figure drawn in that box: the top half of it.</summary>
     public static Rect FaceOf(Rect figure) => Rect.Between((figure.X, figure.YMax - figure.Height * FaceShare), figure.Max);

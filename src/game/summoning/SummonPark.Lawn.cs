@@ -496,7 +496,34 @@ public partial class SummonPark
         bool m_figured, m_wholeFigured;
 
         /// <summary>Gathers it drawn with that rig, its feet at that place.</summary>
-        public void DrawnAt(Rig? rig, Vec2 feet) => (m_drawnRig, m_drawnFeet, m_figured, m_wholeFigured) = (rig, feet, false, false);
+        public void DrawnAt(Rig? rig, Vec2 feet) => (m_drawnRig, m_drawnFeet, m_figured, m_wholeFigured, m_posed) = (rig, feet, false, false, false);
+
+        /// <summary>
+        /// The pieces of its drawing in the pose it is drawn in now, each grown by half of <see cref="TouchReach"/>, and the
+        /// box around them: found only when the order asks, once a gathering.
+        /// </summary>
+        public ReadOnlySpan<Rect> Posed(out Rect box)
+        {
+            const float margin = TouchReach / 2;
+            if (!m_posed)
+            {
+                (m_pieces ??= []).Clear();
+                m_drawnRig?.DrawnPieces(m_pieces);
+                m_posedBox = default;
+                for (var at = 0; at < m_pieces.Count; at++)
+                {
+                    m_pieces[at] = m_pieces[at].Grown(margin);
+                    m_posedBox = at == 0 ? m_pieces[at] : m_posedBox.Union(m_pieces[at]);
+                }
+                m_posed = true;
+            }
+            box = m_posedBox;
+            return m_pieces is null ? [] : System.Runtime.InteropServices.CollectionsMarshal.AsSpan(m_pieces);
+        }
+
+        List<Rect>? m_pieces;
+        Rect m_posedBox;
+        bool m_posed;
 
         /// <summary>Which gathering last found it, and whether it then kept its place in the line.</summary>
         public int Gathered;

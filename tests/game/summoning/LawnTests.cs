@@ -379,7 +379,8 @@ public sealed class LawnTests
 
     /// <summary>
     /// Two whose drawings meet as they are posed, a swung arm or a staff past the drawing at rest too, do not go in front of
-    /// each other and back again within a second, however their drawings sway meanwhile.
+    /// each other and back again within a second, however their drawings sway meanwhile; and nobody is held in front of one
+    /// whose drawing his own, as posed, no longer touches, since the two may meet again either way round.
     /// </summary>
     [Fact]
     public void TwoWhosePosesMeetDoNotGoInFrontAndBackWithinASecond()
@@ -388,7 +389,7 @@ public sealed class LawnTests
         var figures = Game.SummonerManager.entities.Values.Select(envoy => envoy.m_asset).Concat(Park.m_furryBalls.Select(ball => ball.Node))
             .Select(node => (Node: node, Rig: node.All<Rig>().First(), Pieces: new List<Rect>())).ToList();
         var places = new Dictionary<(int, int), (bool Front, float Changed, float Met)>();
-        var (changes, quick) = (0, new List<string>());
+        var (changes, quick, heldApart) = (0, new List<string>(), new List<string>());
         for (var time = 0f; time < 24; time += game.Host.FrameTime)
         {
             game.Wait(game.Host.FrameTime);
@@ -402,6 +403,12 @@ public sealed class LawnTests
                 for (var other = one + 1; other < figures.Count; other++)
                 {
                     var (a, b) = (figures[one], figures[other]);
+                    var held = Park.HoldsAPlaceBefore(a.Node, b.Node) || Park.HoldsAPlaceBefore(b.Node, a.Node);
+                    // A limb moves less than a tenth of a unit from one frame to the next: within that, they touch.
+                    if (held && !a.Pieces.Exists(mine => b.Pieces.Exists(theirs => mine.Grown(0.05f).OverlapArea(theirs.Grown(0.05f)) > 0)))
+                    {
+                        heldApart.Add($"{a.Node.Name} and {b.Node.Name} at {time:0.00} s");
+                    }
                     if (!a.Pieces.Exists(mine => b.Pieces.Exists(theirs => mine.OverlapArea(theirs) > 0))) continue;
                     var front = Rank(a.Node).CompareTo(Rank(b.Node)) > 0;
                     if (!places.TryGetValue((one, other), out var last) || time - last.Met > 2 * game.Host.FrameTime) last = (front, float.NegativeInfinity, time);
@@ -417,6 +424,7 @@ public sealed class LawnTests
         }
         Assert.True(changes > 0, "nobody passed anyone");
         Assert.True(quick.Count == 0, $"of {changes} changes of place, {quick.Count} came back within a second: {string.Join("; ", quick)}");
+        Assert.True(heldApart.Count == 0, $"{heldApart.Count} frames held one in front of another whose drawing his did not touch: {string.Join("; ", heldApart.Take(5))}");
     }
 
     /// <summary>
