@@ -35,8 +35,8 @@ public partial class SummonPark
     int m_gatherings;
 
     /// <summary>
-    /// When two whose drawings touched last changed places, the one now further forward in the line first; dropped as soon
-    /// as their drawings part, since two that part may meet again either way round.
+    /// When two whose drawings touched last changed places, the one now further forward in the line first: a hold that lasts
+    /// only while their drawings still touch, since two that part may meet again either way round.
     /// </summary>
     readonly Dictionary<(Node, Node), double> m_changed = [];
 
@@ -74,12 +74,6 @@ public partial class SummonPark
         // past one whose drawing meets its own and with whom it has changed places lately; held so, it stays, and the nearer
         // comes forward before it if that passes nobody so held either. Until none does, or each has had its turn.
         var time = Clock.Time;
-        // Those whose time is up, or whose drawings have parted, are held no longer. A dictionary may lose the entry it stands
-        // at while it is walked through.
-        foreach (var (pair, changed) in m_changed)
-        {
-            if (time - changed >= PlacesHeld || !StillTouch(pair.Item1, pair.Item2)) m_changed.Remove(pair);
-        }
         for (var (round, moved) = (0, true); moved && round < line.Count; round++)
         {
             moved = false;
@@ -118,6 +112,14 @@ public partial class SummonPark
                 moved = true;
             }
         }
+        if (m_changed.Count > line.Count * line.Count)
+        {
+            // A dictionary may lose the entry it stands at while it is walked through.
+            foreach (var (pair, changed) in m_changed)
+            {
+                if (time - changed >= PlacesHeld) m_changed.Remove(pair);
+            }
+        }
         // Each is drawn where its feet are, and never before one behind it in the line.
         var last = (Order: int.MinValue, Within: 0);
         foreach (var each in line)
@@ -150,16 +152,11 @@ public partial class SummonPark
             return true;
         }
 
-        bool Held(Walker front, Walker back) =>
-            Meet(front, back) && m_changed.TryGetValue((front.Figure, back.Figure), out var changed) && time - changed < PlacesHeld;
+        // Held while their drawings still touch: two that part may meet again either way round.
+        bool Held(Walker front, Walker back) => Meet(front, back) && HeldBefore(front, back);
 
         // Their drawings meet, or may as a pose carries a limb past the drawing at rest.
         static bool Meet(Walker one, Walker other) => one.Whole.Grown(HeldReach).OverlapArea(other.Whole.Grown(HeldReach)) > 0;
-
-        // Two still on the lawn whose drawings, as posed now, touch.
-        bool StillTouch(Node one, Node other) =>
-            m_walkers.TryGetValue(one, out var first) && first.Gathered == gathering &&
-            m_walkers.TryGetValue(other, out var second) && second.Gathered == gathering && Touch(first, second);
 
         bool MustGoBefore(Walker farther, Walker nearer)
         {
@@ -206,15 +203,24 @@ public partial class SummonPark
     /// </summary>
     public bool HoldsAPlace(Node figure)
     {
-        foreach (var ((front, _), changed) in m_changed)
+        foreach (var (front, behind) in m_changed.Keys)
         {
-            if (front == figure && Clock.Time - changed < PlacesHeld) return true;
+            if (front == figure && HoldsAPlaceBefore(front, behind)) return true;
         }
         return false;
     }
 
     /// <summary>Whether the one figure holds a place it has lately taken in front of the other, as <see cref="HoldsAPlace"/>.</summary>
-    public bool HoldsAPlaceBefore(Node front, Node behind) => m_changed.TryGetValue((front, behind), out var changed) && Clock.Time - changed < PlacesHeld;
+    public bool HoldsAPlaceBefore(Node front, Node behind) =>
+        m_walkers.TryGetValue(front, out var one) && m_walkers.TryGetValue(behind, out var other) && HeldBefore(one, other);
+
+    /// <summary>
+    /// Whether the one on the lawn holds the place it took in front of the other less than <see cref="PlacesHeld"/> ago, as
+    /// both were last gathered: only while their drawings, as posed, still touch. Looked at only where a step is asked.
+    /// </summary>
+    bool HeldBefore(Walker front, Walker behind) =>
+        front.Gathered == m_gatherings && behind.Gathered == m_gatherings &&
+        m_changed.TryGetValue((front.Figure, behind.Figure), out var changed) && Clock.Time - changed < PlacesHeld && Touch(front, behind);
 
     /// <summary>The face of a figure drawn in that box: the top half of it.</summary>
     public static Rect FaceOf(Rect figure) => Rect.Between((figure.X, figure.YMax - figure.Height * FaceShare), figure.Max);
