@@ -50,10 +50,10 @@ public class JumpNumber : Component
     internal float LeftmostX, RightmostX;
 
     /// <summary>
-    /// Where it stands at each moment from its age on, while it is still clear, without its lift: the board works it out
-    /// once a frame, for all the numbers placed round it then.
+    /// Where it stands at each moment from its age on, while it is still clear, without its lift, and how large it is
+    /// then: the board works it out once a frame, for all the numbers placed round it then.
     /// </summary>
-    internal readonly NumberBoard.Moment[] Ahead = new NumberBoard.Moment[NumberBoard.Moments];
+    internal readonly NumberBoard.Standing[] Ahead = new NumberBoard.Standing[NumberBoard.Moments];
 
     internal int AheadCount;
 
@@ -63,8 +63,10 @@ public class JumpNumber : Component
     /// </summary>
     internal readonly float[] Crossed = new float[NumberBoard.Moments + 1];
 
-    /// <summary>The board's step at which <see cref="Ahead"/> was worked out.</summary>
+    /// <summary>The board's step at which <see cref="Ahead"/> was worked out, and the half width it was worked out for.</summary>
     internal long AheadStep = -1;
+
+    internal float AheadHalfWidth;
 
     /// <summary>How far its whole flight was moved up or down, to keep it clear of the others and under the plates.</summary>
     internal float Lift;

@@ -726,22 +726,32 @@ public sealed class NumberBoard
     }
 
     /// <summary>Where a number stands at an age, lifted and inside its sides; how large it is and how clearly it shows.</summary>
-    internal static (Vec2 Middle, float Scale, float Opacity) At(JumpNumber number, float age)
+    internal static (Vec2 Middle, float Scale, float Opacity) At(JumpNumber number, float age) => At(number, age, EasedAt(age));
+
+    /// <summary>How far a number has moved and swelled, or shrunk, along the part of its flight that it is in at an age.</summary>
+    static (float Moved, float Swelled) EasedAt(float age)
+    {
+        var t = age < SwellTime ? age / SwellTime : MathF.Min(1, (age - SwellTime) / FadeTime);
+        return (Moving.At(t), Swelling.At(t));
+    }
+
+    /// <summary>The eases at each moment of a flight, which every number's flight is traced at when it is placed.</summary>
+    static readonly (float Moved, float Swelled)[] MomentEases = [.. Enumerable.Range(0, Moments + 1).Select(k => EasedAt(k * MomentTime))];
+
+    static (Vec2 Middle, float Scale, float Opacity) At(JumpNumber number, float age, (float Moved, float Swelled) eased)
     {
         Vec2 middle;
         float scale, opacity;
         if (age < SwellTime)
         {
-            var t = age / SwellTime;
-            var swell = Swelling.At(t);
-            middle = Vec2.Lerp(number.Origin + (0, Raise), number.Peak, Moving.At(t));
+            var swell = eased.Swelled;
+            middle = Vec2.Lerp(number.Origin + (0, Raise), number.Peak, eased.Moved);
             (scale, opacity) = (float.Lerp(1, number.Factor, swell), float.Lerp(FirstOpacity, 1, swell));
         }
         else
         {
-            var fading = MathF.Min(1, (age - SwellTime) / FadeTime);
-            var fade = Swelling.At(fading);
-            middle = number.Peak + (0, FadeRise * Moving.At(fading));
+            var fade = eased.Swelled;
+            middle = number.Peak + (0, FadeRise * eased.Moved);
             (scale, opacity) = (float.Lerp(number.Factor, 1, fade), 1 - fade);
         }
         var (left, right) = number.Edges;
@@ -874,7 +884,7 @@ public sealed class NumberBoard
         (number.LeftmostX, number.RightmostX) = (float.PositiveInfinity, float.NegativeInfinity);
         for (var k = 0; k <= Moments; k++)
         {
-            var (middle, scale, opacity) = At(number, k * MomentTime);
+            var (middle, scale, opacity) = At(number, k * MomentTime, MomentEases[k]);
             number.Flight[k] = new(middle, scale, opacity);
             var half = number.HalfWidth * scale;
             number.LeftmostX = MathF.Min(number.LeftmostX, middle.X - half);
@@ -999,7 +1009,7 @@ public sealed class NumberBoard
         var (fromLeft, fromRight) = (0f, 0f);
         for (var k = 0; k <= Moments; k++)
         {
-            var (middle, scale, _) = At(number, k * MomentTime);
+            var (middle, scale, _) = At(number, k * MomentTime, MomentEases[k]);
             var half = number.HalfWidth * scale;
             fromLeft = MathF.Max(fromLeft, edges.Left + half - middle.X);
             fromRight = MathF.Max(fromRight, middle.X + half - edges.Right);
@@ -1250,21 +1260,18 @@ public sealed class NumberBoard
     float[] weighed = [], crowdings = [];
 
     /// <summary>
-    /// The same lifts, lowest first, a vector of them at a time, and where each came in <see cref="weighed"/>; what each
-    /// leaves unread of the number's own letters, and its sums lane by lane of its own letters and of the others' (below).
+    /// The same lifts, a vector of them at a time in the order of <see cref="weighed"/>; what each leaves unread of the
+    /// number's own letters, and its sums lane by lane of its own letters and of the others' (below).
     /// </summary>
     Vector<float>[] lifts = [], unread = [], own = [], others = [];
-    int[] order = [];
-
-    /// <summary>A meeting is passed over by lifts so much further off than its reach, where it surely adds nothing.</summary>
-    const float Margin = 1e-3f;
 
     /// <summary>
     /// How much of its letters and the others' the number would leave unread at each of the first so many lifts of
     /// <see cref="weighed"/>, over all the moments of its flight, and how much of the faces it would cover, into
     /// <see cref="crowdings"/>. A moment's meetings are summed in lanes a vector's width apart, and the lanes in halves;
-    /// the others' are summed so across all the moments. Each meeting is weighed only at the lifts that reach it, a vector
-    /// of them at once: most of a crowd's meetings lie far from most lifts.
+    /// the others' are summed so across all the moments. Each meeting is weighed at every lift, a vector of them at once:
+    /// at the lifts out of its reach it adds a zero, and a crowd's burst weighs a few dozen lifts, so weighing them all
+    /// costs less than finding, meeting by meeting, the few that it reaches.
     /// </summary>
     /// <remarks>
     /// It runs for every number of a crowd's burst, so its vectors take the processor's own least and most: no meeting is
@@ -1274,17 +1281,14 @@ public sealed class NumberBoard
     {
         var width = Vector<float>.Count;
         var vectors = (count + width - 1) / width;
-        if (order.Length < vectors * width)
+        if (lifts.Length < vectors)
         {
-            order = new int[vectors * width];
             (lifts, unread) = (new Vector<float>[vectors], new Vector<float>[vectors]);
             (own, others) = (new Vector<float>[vectors * width], new Vector<float>[vectors * width]);
         }
-        for (var i = 0; i < count; i++) order[i] = i;
-        var sorted = MemoryMarshal.Cast<Vector<float>, float>(lifts.AsSpan(0, vectors));
-        sorted.Fill(float.MaxValue);
-        weighed.AsSpan(0, count).CopyTo(sorted);
-        SortLifts(sorted[..count], order.AsSpan(0, count));
+        var spread = MemoryMarshal.Cast<Vector<float>, float>(lifts.AsSpan(0, vectors));
+        spread.Fill(float.MaxValue);
+        weighed.AsSpan(0, count).CopyTo(spread);
         var ownLanes = own.AsSpan(0, vectors * width);
         var otherLanes = others.AsSpan(0, vectors * width);
         ownLanes.Clear();
@@ -1294,49 +1298,35 @@ public sealed class NumberBoard
         {
             var (lowest, highest) = (vectors, -1);
             var place = 0;
-            foreach (var (apart, reach, across, deepest, legible, share, _, _, _) in meetings.AsSpan(Heeded * run, runs[run]))
+            foreach (ref readonly var meeting in meetings.AsSpan(Heeded * run, runs[run]))
             {
-                var (from, to, lane) = (apart - reach - Margin, apart + reach + Margin, place++ % width);
-                var v = 0;
-                while (v < vectors && sorted[v * width + width - 1] < from) v++;
-                lowest = Math.Min(lowest, v);
-                for (; v < vectors && sorted[v * width] <= to; v++)
+                var lane = place++ % width;
+                var (apart, reach, across) = (new Vector<float>(meeting.Apart), new Vector<float>(meeting.Reach), new Vector<float>(meeting.Across));
+                var (deepest, legible, share) = (new Vector<float>(meeting.Deepest), new Vector<float>(meeting.Legible), new Vector<float>(meeting.Share));
+                var ownLane = ownLanes.Slice(lane * vectors, vectors);
+                var otherLane = otherLanes.Slice(lane * vectors, vectors);
+                for (var v = 0; v < ownLane.Length; v++)
                 {
-                    highest = Math.Max(highest, v);
-                    var near = Vector.MaxNative(Vector<float>.Zero, new Vector<float>(reach) - Vector.Abs(new Vector<float>(apart) - lifts[v]));
-                    var crossed = new Vector<float>(across) * Vector.MinNative(new Vector<float>(deepest), near);
-                    ownLanes[lane * vectors + v] += crossed;
-                    otherLanes[lane * vectors + v] += Vector.MaxNative(Vector<float>.Zero, crossed - new Vector<float>(legible)) * new Vector<float>(share);
+                    var near = Vector.MaxNative(Vector<float>.Zero, reach - Vector.Abs(apart - lifts[v]));
+                    var crossed = across * Vector.MinNative(deepest, near);
+                    ownLane[v] += crossed;
+                    otherLane[v] += Vector.MaxNative(Vector<float>.Zero, crossed - legible) * share;
                 }
             }
+            if (place == 0) continue;
             // What a moment leaves unread of the number's own letters counts past what it may have under others and still read.
-            for (var v = lowest; v <= highest; v++)
+            for (var v = 0; v < vectors; v++)
             {
                 var sum = InHalves(ownLanes, v, vectors, 0, width);
                 unread[v] += Vector.Max(Vector<float>.Zero, sum - new Vector<float>(ownLegible[run])) * new Vector<float>(ownShares[run]);
-                // Only the lanes that a meeting of this moment went to hold anything.
-                for (var lane = 0; lane < width && lane < place; lane++) ownLanes[lane * vectors + v] = Vector<float>.Zero;
             }
+            // Only the lanes that a meeting of this moment went to hold anything.
+            ownLanes[..(Math.Min(place, width) * vectors)].Clear();
         }
         for (var v = 0; v < vectors; v++)
         {
             var total = unread[v] + InHalves(otherLanes, v, vectors, 0, width);
-            for (var lane = 0; lane < width && v * width + lane < count; lane++) crowdings[order[v * width + lane]] = total[lane];
-        }
-    }
-
-    /// <summary>
-    /// Sorts a few dozen lifts, lowest first, by insertion, and with them where each came in. Of equal lifts either may
-    /// come first: each is weighed as the other.
-    /// </summary>
-    static void SortLifts(Span<float> lifts, Span<int> places)
-    {
-        for (var i = 1; i < lifts.Length; i++)
-        {
-            var (lift, place) = (lifts[i], places[i]);
-            var j = i - 1;
-            for (; j >= 0 && lifts[j] > lift; j--) (lifts[j + 1], places[j + 1]) = (lifts[j], places[j]);
-            (lifts[j + 1], places[j + 1]) = (lift, place);
+            for (var lane = 0; lane < width && v * width + lane < count; lane++) crowdings[v * width + lane] = total[lane];
         }
     }
 
@@ -1396,13 +1386,13 @@ public sealed class NumberBoard
             var first = found;
             heeded++;
             var ahead = AheadOf(other);
-            var (otherHalf, otherLift, since, otherCrossed) = (other.HalfWidth, other.Lift, (int)MathF.Round(other.Age / MomentTime), other.Crossed);
+            var (otherLift, since, otherCrossed) = (other.Lift, (int)MathF.Round(other.Age / MomentTime), other.Crossed);
             for (var k = 0; k < ahead.Length; k++)
             {
                 ref readonly var theirs = ref ahead[k];
                 ref readonly var mine = ref flight[k];
                 var (middle, scale) = (theirs.Middle, theirs.Scale);
-                var across = halfWidth * mine.Scale + otherHalf * scale + Spacing(MathF.Min(mine.Scale, scale));
+                var across = halfWidth * mine.Scale + theirs.Half + Spacing(MathF.Min(mine.Scale, scale));
                 var off = MathF.Abs(middle.X - mine.Middle.X);
                 if (off >= across) continue;
                 var reach = LetterHeight * (mine.Scale + scale) / 2 + Gap;
@@ -1410,13 +1400,12 @@ public sealed class NumberBoard
                 var (low, high) = (apart - reach, apart + reach);
                 // Where they would cross, the gap between them counting as their letters: a crossing that takes
                 // a share of the box takes rather more of the ink along its edge.
-                var (otherWide, otherTall) = (2 * otherHalf * scale, LetterHeight * scale);
-                var crossed = MathF.Min(MathF.Min(otherWide, 2 * halfWidth * mine.Scale), across - off);
+                var crossed = MathF.Min(MathF.Min(theirs.Wide, 2 * halfWidth * mine.Scale), across - off);
                 var shorter = LetterHeight * MathF.Min(mine.Scale, scale);
                 // What others placed after it already cross of it at that moment leaves so much less to cross.
                 var age = Math.Min(Moments, since + k);
-                var left = MathF.Max(0, Legible * otherWide * otherTall - otherCrossed[age]);
-                if (crossed > 0) touches[touching++] = new(apart, reach, crossed, shorter, left, 1 / (otherWide * otherTall), k, i, age);
+                var left = MathF.Max(0, theirs.Legible - otherCrossed[age]);
+                if (crossed > 0) touches[touching++] = new(apart, reach, crossed, shorter, left, theirs.Share, k, i, age);
                 if (found > first && blocked[found - 1] is var last && low < last.High && last.Low < high)
                 {
                     blocked[found - 1] = new(MathF.Min(low, last.Low), MathF.Max(high, last.High));
@@ -1444,8 +1433,11 @@ public sealed class NumberBoard
         }
     }
 
-    /// <summary>Where another number stands at each moment from now while it is clear, worked out once a frame.</summary>
-    ReadOnlySpan<Moment> AheadOf(JumpNumber other)
+    /// <summary>
+    /// Where another number stands at each moment from now while it is clear, worked out once a frame, and how large it is
+    /// then, worked out again should a blow fold into it and widen it.
+    /// </summary>
+    ReadOnlySpan<Standing> AheadOf(JumpNumber other)
     {
         if (other.AheadStep != steps)
         {
@@ -1455,9 +1447,14 @@ public sealed class NumberBoard
                 var age = other.Age + k * MomentTime;
                 if (age >= FaintAge || k * MomentTime >= FaintAge) break;
                 var (middle, scale) = Sample(other, age);
-                other.Ahead[k] = new(middle, scale, 0);
+                other.Ahead[k] = Standing.Of(middle, scale, other.HalfWidth);
             }
-            (other.AheadCount, other.AheadStep) = (k, steps);
+            (other.AheadCount, other.AheadStep, other.AheadHalfWidth) = (k, steps, other.HalfWidth);
+        }
+        else if (other.AheadHalfWidth != other.HalfWidth)
+        {
+            for (var k = 0; k < other.AheadCount; k++) other.Ahead[k] = Standing.Of(other.Ahead[k].Middle, other.Ahead[k].Scale, other.HalfWidth);
+            other.AheadHalfWidth = other.HalfWidth;
         }
         return other.Ahead.AsSpan(0, other.AheadCount);
     }
@@ -1557,6 +1554,19 @@ public sealed class NumberBoard
 
     /// <summary>A number's place and size at one moment of its flight.</summary>
     internal readonly record struct Moment(Vec2 Middle, float Scale, float Opacity);
+
+    /// <summary>
+    /// Where another number stands at one moment ahead, and so how wide it is then, half and whole; how much of its
+    /// letters may be crossed and it still reads, and the share of them that a unit crossed is.
+    /// </summary>
+    internal readonly record struct Standing(Vec2 Middle, float Scale, float Half, float Wide, float Legible, float Share)
+    {
+        public static Standing Of(Vec2 middle, float scale, float halfWidth)
+        {
+            var (wide, tall) = (2 * halfWidth * scale, LetterHeight * scale);
+            return new(middle, scale, halfWidth * scale, wide, NumberBoard.Legible * wide * tall, 1 / (wide * tall));
+        }
+    }
 
     readonly record struct Blocked(float Low, float High);
 
