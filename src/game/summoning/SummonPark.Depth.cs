@@ -35,8 +35,8 @@ public partial class SummonPark
     int m_gatherings;
 
     /// <summary>
-    /// When two whose drawings touched last changed places, the one now further forward in the line first: a hold that lasts
-    /// only while their drawings still touch, since two that part may meet again either way round.
+    /// When two whose drawings touched last changed places, the one now further forward in the line first: a hold that counts
+    /// only at a frame at which their drawings touch, since two that part may meet again either way round.
     /// </summary>
     readonly Dictionary<(Node, Node), double> m_changed = [];
 
@@ -152,7 +152,7 @@ public partial class SummonPark
             return true;
         }
 
-        // Held while their drawings still touch: two that part may meet again either way round.
+        // Held only while their drawings touch: two that part may meet again either way round.
         bool Held(Walker front, Walker back) => Meet(front, back) && HeldBefore(front, back);
 
         // Their drawings meet, or may as a pose carries a limb past the drawing at rest.
@@ -199,7 +199,7 @@ public partial class SummonPark
 
     /// <summary>
     /// Whether the figure holds a place it has lately taken in front of another whose drawing touches its own, as it does for
-    /// a second while their drawings still touch, wherever they then take them.
+    /// a second at the frames at which their drawings touch, wherever they then take them.
     /// </summary>
     public bool HoldsAPlace(Node figure)
     {
@@ -216,7 +216,7 @@ public partial class SummonPark
 
     /// <summary>
     /// Whether the one on the lawn holds the place it took in front of the other less than <see cref="PlacesHeld"/> ago, as
-    /// both were last gathered: only while their drawings, as posed, still touch. Looked at only where a step is asked.
+    /// both were last gathered: only while their drawings, as posed, touch. Looked at only where a step is asked.
     /// </summary>
     bool HeldBefore(Walker front, Walker behind) =>
         front.Gathered == m_gatherings && behind.Gathered == m_gatherings &&
