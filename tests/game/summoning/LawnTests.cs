@@ -338,10 +338,7 @@ public sealed class LawnTests
         var figures = Game.SummonerManager.entities.Values.Select(envoy => (Node: envoy.m_asset, Aside: (Func<Vec2>)(() => envoy.DrawnAside + (0, envoy.Way.Rise))))
             .Concat(Park.m_furryBalls.Select(ball => (ball.Node, Aside: (Func<Vec2>)(() => ball.DrawnAside + (0, ball.Way.Rise)))))
             .ToList();
-        // Of each two whose drawings meet, whether the first is drawn in front, when they last changed places and last met:
-        // two who meet again after a while may meet either way round.
-        var places = new Dictionary<(int, int), (bool Front, float Changed, float Met)>();
-        var (meetings, flips, quick) = (0, 0, new List<string>());
+        var (places, meetings) = (new PlacesKept(game.Host.FrameTime), 0);
         for (var time = 0f; time < 20; time += game.Host.FrameTime)
         {
             game.Wait(game.Host.FrameTime);
@@ -358,14 +355,7 @@ public sealed class LawnTests
                     meetings++;
                     var front = Rank(a.Node).CompareTo(Rank(b.Node)) > 0;
                     var ((drawnOver, over), (behind, under)) = front ? ((feetA, drawnA), (feetB, drawnB)) : ((feetB, drawnB), (feetA, drawnA));
-                    if (!places.TryGetValue((one, other), out var last) || time - last.Met > 2 * game.Host.FrameTime) last = (front, float.NegativeInfinity, time);
-                    else if (last.Front != front)
-                    {
-                        flips++;
-                        if (time - last.Changed < 1) quick.Add($"{a.Node.Name} and {b.Node.Name} at {time:0.00} s, {time - last.Changed:0.00} s after");
-                        last = (front, time, time);
-                    }
-                    places[(one, other)] = last with { Met = time };
+                    places.Meet((one, other), front, time, $"{a.Node.Name} and {b.Node.Name}");
                     var onTheFace = over.OverlapArea(SummonPark.FaceOf(under)) > 0;
                     // One who has just gone in front of another holds that place for a second, wherever their drawings then take them.
                     var held = Park.HoldsAPlace(front ? a.Node : b.Node);
@@ -373,8 +363,8 @@ public sealed class LawnTests
                 }
             }
         }
-        Assert.True(meetings > 0 && flips > 0, $"{meetings} meetings and {flips} changes of place: nobody passed anyone");
-        Assert.True(quick.Count == 0, $"of {flips} changes of place, {quick.Count} came back within a second: {string.Join("; ", quick)}");
+        Assert.True(meetings > 0 && places.Changes > 0, $"{meetings} meetings and {places.Changes} changes of place: nobody passed anyone");
+        places.NoneCameBack();
     }
 
     /// <summary>
@@ -388,8 +378,7 @@ public sealed class LawnTests
         using var game = Driver.Play("envoys");
         var figures = Game.SummonerManager.entities.Values.Select(envoy => envoy.m_asset).Concat(Park.m_furryBalls.Select(ball => ball.Node))
             .Select(node => (Node: node, Rig: node.All<Rig>().First(), Pieces: new List<Rect>())).ToList();
-        var places = new Dictionary<(int, int), (bool Front, float Changed, float Met)>();
-        var (changes, quick, heldApart) = (0, new List<string>(), new List<string>());
+        var (places, heldApart) = (new PlacesKept(game.Host.FrameTime), new List<string>());
         for (var time = 0f; time < 24; time += game.Host.FrameTime)
         {
             game.Wait(game.Host.FrameTime);
@@ -410,20 +399,12 @@ public sealed class LawnTests
                         heldApart.Add($"{a.Node.Name} and {b.Node.Name} at {time:0.00} s");
                     }
                     if (!a.Pieces.Exists(mine => b.Pieces.Exists(theirs => mine.OverlapArea(theirs) > 0))) continue;
-                    var front = Rank(a.Node).CompareTo(Rank(b.Node)) > 0;
-                    if (!places.TryGetValue((one, other), out var last) || time - last.Met > 2 * game.Host.FrameTime) last = (front, float.NegativeInfinity, time);
-                    else if (last.Front != front)
-                    {
-                        changes++;
-                        if (time - last.Changed < 1) quick.Add($"{a.Node.Name} and {b.Node.Name} at {time:0.00} s, {time - last.Changed:0.00} s after");
-                        last = (front, time, time);
-                    }
-                    places[(one, other)] = last with { Met = time };
+                    places.Meet((one, other), Rank(a.Node).CompareTo(Rank(b.Node)) > 0, time, $"{a.Node.Name} and {b.Node.Name}");
                 }
             }
         }
-        Assert.True(changes > 0, "nobody passed anyone");
-        Assert.True(quick.Count == 0, $"of {changes} changes of place, {quick.Count} came back within a second: {string.Join("; ", quick)}");
+        Assert.True(places.Changes > 0, "nobody passed anyone");
+        places.NoneCameBack();
         Assert.True(heldApart.Count == 0, $"{heldApart.Count} frames held one in front of another whose drawing his did not touch: {string.Join("; ", heldApart.Take(5))}");
     }
 
@@ -669,6 +650,34 @@ public sealed class LawnTests
     }
 
     /// <summary>Where a figure is drawn in the crowd's order: the later, the nearer the front.</summary>
+    /// <summary>
+    /// Of each two whose drawings meet, whether the first is drawn in front, when they last changed places and last met:
+    /// two who meet again after a while may meet either way round. Counts the changes of place, and those that came back
+    /// within a second.
+    /// </summary>
+    sealed class PlacesKept(float frameTime)
+    {
+        readonly Dictionary<(int, int), (bool Front, float Changed, float Met)> places = [];
+        readonly List<string> quick = [];
+
+        public int Changes { get; private set; }
+
+        public void Meet((int, int) pair, bool firstInFront, float time, string who)
+        {
+            if (!places.TryGetValue(pair, out var last) || time - last.Met > 2 * frameTime) last = (firstInFront, float.NegativeInfinity, time);
+            else if (last.Front != firstInFront)
+            {
+                Changes++;
+                if (time - last.Changed < 1) quick.Add($"{who} at {time:0.00} s, {time - last.Changed:0.00} s after");
+                last = (firstInFront, time, time);
+            }
+            places[pair] = last with { Met = time };
+        }
+
+        public void NoneCameBack() =>
+            Assert.True(quick.Count == 0, $"of {Changes} changes of place, {quick.Count} came back within a second: {string.Join("; ", quick)}");
+    }
+
     static (int, int) Rank(Node figure) => figure.Get<SortingGroup>() is var sort ? (sort.DrawingOrder, sort.DrawnWithin) : default;
 
     /// <summary>Every envoy of a run walks to its own place on its ring, in the order in which the envoys were hired.</summary>
