@@ -110,13 +110,27 @@ public partial class Summoner
     public void DrawAside(Vec2 aside)
     {
         if (m_asset.Scale.X == 0 || m_asset.Scale.Y == 0) return;
-        var across = aside.X / m_asset.Scale.X;
+        var across = (aside.X + DrawnApart) / m_asset.Scale.X;
         // Drawn there already, as a figure at rest mostly is: nothing moves.
         if (BitConverter.SingleToInt32Bits(aside.X) == BitConverter.SingleToInt32Bits(DrawnAside.X) &&
             BitConverter.SingleToInt32Bits(aside.Y) == BitConverter.SingleToInt32Bits(DrawnAside.Y) && m_root.LocalX == across) return;
         m_root.LocalX = across;
         m_root.LocalY += (aside.Y - DrawnAside.Y) / m_asset.Scale.Y;
         DrawnAside = aside;
+    }
+
+    /// <summary>
+    /// How far across the figure is drawn besides its aside, to part it from one whose place in the order holds over its
+    /// face, or its face over the other's: the lawn's order draws it there, the crowd's room knows it where it stands aside.
+    /// </summary>
+    public float DrawnApart { get; private set; }
+
+    /// <summary>Draws the figure <paramref name="across"/> further across than its aside, as <see cref="DrawnApart"/>.</summary>
+    public void DrawApart(float across)
+    {
+        if (BitConverter.SingleToInt32Bits(across) == BitConverter.SingleToInt32Bits(DrawnApart)) return;
+        DrawnApart = across;
+        if (m_asset.Scale.X != 0) m_root.LocalX = (DrawnAside.X + across) / m_asset.Scale.X;
     }
 
     public void Release()

@@ -49,8 +49,9 @@ public partial class SummonPark
     {
         var (line, drawn, gathering, turn) = (m_backToFront, m_drawnFeet, ++m_gatherings, 0);
         drawn.Clear();
-        foreach (var (_, envoy) in Envoys) Gather(envoy.m_asset, envoy.DrawnAside + (0, envoy.Way.Rise), envoy.DrawnLift);
-        foreach (var ball in furryBalls) Gather(ball.Node, ball.DrawnAside + (0, ball.Way.Rise), 0);
+        DrawApart();
+        foreach (var (_, envoy) in Envoys) Gather(envoy.m_asset, envoy.DrawnAside + (envoy.DrawnApart, envoy.Way.Rise), envoy.DrawnLift, envoy);
+        foreach (var ball in furryBalls) Gather(ball.Node, ball.DrawnAside + (ball.DrawnApart, ball.Way.Rise), 0, ball: ball);
         // A visitor stands in the line where his stall is drawn, so that one who passes him keeps his side as with anyone else.
         foreach (var (visitor, stall) in m_stalls)
         {
@@ -122,13 +123,16 @@ public partial class SummonPark
         }
         // Each is drawn where its feet are, and never before one behind it in the line.
         var last = (Order: int.MinValue, Within: 0);
-        foreach (var each in line)
+        for (var at = 0; at < line.Count; at++)
         {
+            var each = line[at];
             var depth = DrawnDepth(each.Feet);
             if (depth.CompareTo(last) <= 0) depth = last.Within < Sorted.MostWithin - 1 ? (last.Order, last.Within + 1) : (last.Order + 1, 0);
             var sort = each.Sort!;
             (sort.DrawnOrder, sort.DrawnWithin) = last = depth;
+            each.InLine = at;
         }
+        PartHeldOverFaces(gathering);
 
         // Nor may it step back past one that it is clearly nearer than, or that it has lately changed places with.
         bool MayPass(int from, int at)
@@ -164,15 +168,111 @@ public partial class SummonPark
             return !Held(farther, nearer);
         }
 
-        void Gather(Node figure, Vec2 aside, float lift)
+        void Gather(Node figure, Vec2 aside, float lift, Summoner? envoy = null, FurryBall? ball = null)
         {
             if (!figure.ActiveInTree) return;
             var walker = WalkerInTurn(figure, turn++);
             if (walker.Sort is null) return;
+            (walker.Envoy, walker.Ball) = (envoy, ball);
             var feet = figure.DrawnPosition + aside;
             (walker.Feet, walker.Gathered, walker.Lined) = (feet.Y, gathering, false);
             walker.DrawnAt(walker.Rig, feet + (0, lift));
             drawn.Add(walker);
+        }
+    }
+
+    /// <summary>How far across one of two held in their places may be drawn apart from the other at most.</summary>
+    const float ApartMost = 1.2f;
+
+    /// <summary>Those drawn apart across from where the crowd's room puts them, or gliding back there.</summary>
+    readonly List<Walker> m_apart = [];
+
+    /// <summary>
+    /// Where two who have lately changed places while their drawings touched are held so, and the farther lies on more than a
+    /// little of the face of one clearly nearer, the two are drawn apart across, each away from the other, as far as parts
+    /// their drawings, at the pace of those who rest: once they no longer touch, the hold ends of itself and the nearer is
+    /// drawn in front while they do not meet, so that nobody is seen to go in front and back. Each goes half the way, or
+    /// more where the other has no room within the view or within the most it may be drawn apart; a visitor and a dancer of
+    /// a run never go. Two that cannot be parted so are left as they are, rather than one drawn onto others for nothing.
+    /// Once the nearer is drawn in front, the place given up is held no more, and each glides back to where the crowd's room
+    /// puts him.
+    /// </summary>
+    void PartHeldOverFaces(int gathering)
+    {
+        if (m_changed.Count == 0) return;
+        var time = Clock.Time;
+        foreach (var ((frontFigure, behindFigure), changed) in m_changed)
+        {
+            if (time - changed >= PlacesHeld || !m_walkers.TryGetValue(frontFigure, out var front) || !m_walkers.TryGetValue(behindFigure, out var behind) ||
+                front.Gathered != gathering || behind.Gathered != gathering) continue;
+            if (front.InLine < behind.InLine)
+            {
+                // The one held behind has come in front: the place given up is held no more.
+                m_changed.Remove((frontFigure, behindFigure));
+                continue;
+            }
+            if (behind.Feet >= front.Feet - Level) continue;
+            var face = FaceOf(behind.Drawn);
+            if (face.OverlapArea(front.Whole) <= FacePart * face.Width * face.Height || !Touch(front, behind)) continue;
+            if (!MayMoveApart(front) && !MayMoveApart(behind)) continue;
+            front.Posed(out var frontBox);
+            behind.Posed(out var behindBox);
+            // Each away from the other, the one on the left to the left, by as much as their drawings overlap across, shared
+            // between them as far as each has room within the view and within the most it may be drawn apart.
+            var (left, right) = frontBox.Center.X < behindBox.Center.X ? (front, behind) : (behind, front);
+            var (leftBox, rightBox) = left == front ? (frontBox, behindBox) : (behindBox, frontBox);
+            var needed = leftBox.XMax - rightBox.X + TouchReach;
+            var view = InSight.Moved(Node.Position);
+            var (leftApart, rightApart) = (ApartOf(left), ApartOf(right));
+            var leftRoom = MayMoveApart(left) ? MathF.Max(0, MathF.Min(leftBox.X - view.X, ApartMost + leftApart)) : 0;
+            var rightRoom = MayMoveApart(right) ? MathF.Max(0, MathF.Min(view.XMax - rightBox.XMax, ApartMost - rightApart)) : 0;
+            // Two being parted go on.
+            var key = (frontFigure, behindFigure);
+            if (leftRoom + rightRoom < needed && left.ApartFor != key && right.ApartFor != key) continue;
+            var leftGoes = MathF.Min(MathF.Max(needed / 2, needed - rightRoom), leftRoom);
+            var rightGoes = MathF.Min(needed - leftGoes, rightRoom);
+            if (leftGoes > 0) Want(left, leftApart - leftGoes);
+            if (rightGoes > 0) Want(right, rightApart + rightGoes);
+
+            void Want(Walker one, float apart)
+            {
+                (one.ApartWanted, one.ApartFor) = (apart, key);
+                if (!m_apart.Contains(one)) m_apart.Add(one);
+            }
+        }
+
+        static bool MayMoveApart(Walker one) => one.Envoy is { m_inSummon: false } || one.Ball is not null;
+    }
+
+    static float ApartOf(Walker one) => one.Envoy?.DrawnApart ?? one.Ball?.DrawnApart ?? 0;
+
+    /// <summary>
+    /// Draws each that was drawn apart a step on towards where the last frame's order wanted him, or back towards where the
+    /// crowd's room puts him where it wanted him nowhere, before the order gathers them.
+    /// </summary>
+    void DrawApart()
+    {
+        if (m_apart.Count == 0) return;
+        var step = AsideSpeed * Clock.Delta;
+        for (var at = m_apart.Count - 1; at >= 0; at--)
+        {
+            var each = m_apart[at];
+            if (each.Figure.IsGone())
+            {
+                each.ApartFor = default;
+                m_apart.RemoveAt(at);
+                continue;
+            }
+            // Held apart while the place that it parts them from is held, as the last frame's order left it; a dancer, on his ring.
+            var held = m_changed.TryGetValue(each.ApartFor, out var changed) && Clock.Time - changed < PlacesHeld && each.Envoy is not { m_inSummon: true };
+            var wanted = held ? each.ApartWanted : 0;
+            var apart = ApartOf(each);
+            apart = MathF.Abs(wanted - apart) <= step ? wanted : apart + MathF.Sign(wanted - apart) * step;
+            each.Envoy?.DrawApart(apart);
+            each.Ball?.DrawApart(apart);
+            if (apart != 0 || wanted != 0) continue;
+            each.ApartFor = default;
+            m_apart.RemoveAt(at);
         }
     }
 

@@ -525,9 +525,18 @@ public partial class SummonPark
         Rect m_posedBox;
         bool m_posed;
 
-        /// <summary>Which gathering last found it, and whether it then kept its place in the line.</summary>
+        /// <summary>Which gathering last found it, and whether it then kept its place in the line; where in the line it was drawn.</summary>
         public int Gathered;
         public bool Lined;
+        public int InLine;
+
+        /// <summary>The envoy or staff ball it is, if either: what may be drawn apart.</summary>
+        public Summoner? Envoy;
+        public FurryBall? Ball;
+
+        /// <summary>How far across the order last wanted it drawn apart, and the two whose held places it was drawn apart for.</summary>
+        public float ApartWanted;
+        public (Node, Node) ApartFor;
     }
 
     Walker WalkerOf(Node figure)

@@ -335,8 +335,8 @@ public sealed class LawnTests
     public void TheNearerIsDrawnInFrontAndNobodyFlipsBackAndForth()
     {
         using var game = Driver.Play("envoys");
-        var figures = Game.SummonerManager.entities.Values.Select(envoy => (Node: envoy.m_asset, Aside: (Func<Vec2>)(() => envoy.DrawnAside + (0, envoy.Way.Rise))))
-            .Concat(Park.m_furryBalls.Select(ball => (ball.Node, Aside: (Func<Vec2>)(() => ball.DrawnAside + (0, ball.Way.Rise)))))
+        var figures = Game.SummonerManager.entities.Values.Select(envoy => (Node: envoy.m_asset, Aside: (Func<Vec2>)(() => envoy.DrawnAside + (envoy.DrawnApart, envoy.Way.Rise))))
+            .Concat(Park.m_furryBalls.Select(ball => (ball.Node, Aside: (Func<Vec2>)(() => ball.DrawnAside + (ball.DrawnApart, ball.Way.Rise)))))
             .ToList();
         var (places, meetings) = (new PlacesKept(game.Host.FrameTime), 0);
         for (var time = 0f; time < 20; time += game.Host.FrameTime)
@@ -409,6 +409,56 @@ public sealed class LawnTests
     }
 
     /// <summary>
+    /// Where the lawn holds a figure in front of one clearly nearer, as two who have just changed places while their drawings
+    /// touched, and the farther lies on more than a quarter of the nearer's face, the two are drawn apart across until their
+    /// drawings part and the nearer comes in front: the farther lies on that face for a few tenths at most, not for the hold's
+    /// second. Tried at the card fair, whose crowd walks past itself in heaps.
+    /// </summary>
+    [Fact]
+    public void AFartherFigureHeldOverANearerFaceIsDrawnApartFromIt()
+    {
+        using var game = Driver.Play("card-fair");
+        var figures = Game.SummonerManager.entities.Values
+            .Select(envoy => (Node: envoy.m_asset, Feet: (Func<Vec2>)(() => envoy.m_asset.DrawnPosition + envoy.DrawnAside + (envoy.DrawnApart, envoy.Way.Rise))))
+            .Concat(Park.m_furryBalls.Select(ball => (ball.Node, Feet: (Func<Vec2>)(() => ball.Node.DrawnPosition + ball.DrawnAside + (ball.DrawnApart, ball.Way.Rise)))))
+            .Select(each => (each.Node, each.Feet, Rig: each.Node.All<Rig>().First(), Pieces: new List<Rect>()))
+            .ToList();
+        var (lying, held, longest) = (new Dictionary<(int, int), float>(), 0, (Time: 0f, Who: ""));
+        for (var time = 0f; time < 45; time += game.Host.FrameTime)
+        {
+            game.Wait(game.Host.FrameTime);
+            for (var front = 0; front < figures.Count; front++)
+            {
+                for (var behind = 0; behind < figures.Count; behind++)
+                {
+                    var (over, under) = (figures[front], figures[behind]);
+                    if (front == behind || !over.Node.ActiveInTree || !under.Node.ActiveInTree || !Park.HoldsAPlaceBefore(over.Node, under.Node) ||
+                        over.Feet().Y <= under.Feet().Y + SummonPark.Level || !LiesOnTheFace(over, under))
+                    {
+                        lying.Remove((front, behind));
+                        continue;
+                    }
+                    held++;
+                    var lain = lying[(front, behind)] = lying.GetValueOrDefault((front, behind)) + game.Host.FrameTime;
+                    if (lain > longest.Time) longest = (lain, $"{over.Node.Name} over {under.Node.Name} at {time:0.00} s");
+                }
+            }
+        }
+        Assert.True(held > 0, "the lawn held nobody over a nearer face");
+        Assert.True(longest.Time <= 0.4f, $"a farther figure lay on a nearer one's face for {longest.Time:0.00} s: {longest.Who}");
+
+        bool LiesOnTheFace((Node Node, Func<Vec2> Feet, Rig Rig, List<Rect> Pieces) over, (Node Node, Func<Vec2> Feet, Rig Rig, List<Rect> Pieces) under)
+        {
+            over.Pieces.Clear();
+            over.Rig.DrawnPieces(over.Pieces);
+            if (over.Pieces.Count == 0) return false;
+            var drawn = over.Pieces.Aggregate((one, other) => one.Union(other));
+            var face = SummonPark.FaceOf(Park.FigureAt(under.Node, under.Feet()));
+            return face.OverlapArea(drawn) > face.Width * face.Height / 4;
+        }
+    }
+
+    /// <summary>
     /// A brazier stands on the lawn as the walkers do: one whose drawing meets it is drawn in front of it while his feet
     /// are clearly lower on the lawn than its foot, and behind it while they are clearly higher, however close to it he
     /// passes; as with two walkers, clearly is by more than they may stand level, and one who holds the place he has just
@@ -420,8 +470,8 @@ public sealed class LawnTests
         using var game = Driver.Play("envoys");
         var braziers = Braziers();
         Assert.Equal(4, braziers.Count);
-        var figures = Game.SummonerManager.entities.Values.Select(envoy => (Node: envoy.m_asset, Aside: (Func<Vec2>)(() => envoy.DrawnAside + (0, envoy.Way.Rise))))
-            .Concat(Park.m_furryBalls.Select(ball => (ball.Node, Aside: (Func<Vec2>)(() => ball.DrawnAside + (0, ball.Way.Rise)))))
+        var figures = Game.SummonerManager.entities.Values.Select(envoy => (Node: envoy.m_asset, Aside: (Func<Vec2>)(() => envoy.DrawnAside + (envoy.DrawnApart, envoy.Way.Rise))))
+            .Concat(Park.m_furryBalls.Select(ball => (ball.Node, Aside: (Func<Vec2>)(() => ball.DrawnAside + (ball.DrawnApart, ball.Way.Rise)))))
             .ToList();
         var (passes, wrong) = (0, new List<string>());
         for (var time = 0f; time < 20; time += game.Host.FrameTime)

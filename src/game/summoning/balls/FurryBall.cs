@@ -117,8 +117,20 @@ public sealed class FurryBall : Component
     public void DrawAside(Vec2 aside)
     {
         var figure = Figure;
-        figure.LocalPosition = (aside.X / Node.Scale.X, figure.LocalY + aside.Y - DrawnAside.Y);
+        figure.LocalPosition = ((aside.X + DrawnApart) / Node.Scale.X, figure.LocalY + aside.Y - DrawnAside.Y);
         DrawnAside = aside;
+        PlaceCollider();
+    }
+
+    /// <summary>How far across the ball is drawn besides its aside, to part it from one whose place in the order holds over it.</summary>
+    public float DrawnApart { get; private set; }
+
+    /// <summary>Draws the ball, and where it is tapped, <paramref name="across"/> further across than its aside.</summary>
+    public void DrawApart(float across)
+    {
+        if (BitConverter.SingleToInt32Bits(across) == BitConverter.SingleToInt32Bits(DrawnApart)) return;
+        DrawnApart = across;
+        Figure.LocalX = (DrawnAside.X + across) / Node.Scale.X;
         PlaceCollider();
     }
 
@@ -136,7 +148,7 @@ public sealed class FurryBall : Component
     {
         var collider = m_collider is { IsDestroyed: false } && m_collider.Node == Node ? m_collider : m_collider = Node.TryGet<CircleCollider>();
         if (collider is null) return;
-        var drawn = DrawnAside + Node.DrawnOffset + (0, Way.Rise);
+        var drawn = DrawnAside + (DrawnApart, 0) + Node.DrawnOffset + (0, Way.Rise);
         collider.Offset = (drawn.X / Node.Scale.X, collider.Offset.Y + drawn.Y - m_tappedUp);
         m_tappedUp = drawn.Y;
     }
