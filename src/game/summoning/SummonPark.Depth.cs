@@ -184,6 +184,12 @@ public partial class SummonPark
     /// <summary>How far across one of two held in their places may be drawn apart from the other at most.</summary>
     const float ApartMost = 1.2f;
 
+    /// <summary>
+    /// How far one may be drawn apart from the bull king whose face it is held over: as far as parts them, near enough. His
+    /// face is the one a player looks for on the lawn, and he mostly walks in at the edge of the view, where he has no room.
+    /// </summary>
+    const float KingApartMost = 2.2f;
+
     /// <summary>Those drawn apart across from where the crowd's room puts them, or gliding back there.</summary>
     readonly List<Walker> m_apart = [];
 
@@ -195,7 +201,7 @@ public partial class SummonPark
     /// more where the other has no room within the view or within the most it may be drawn apart; a visitor and a dancer of
     /// a run never go. Two that cannot be parted so are left as they are, rather than one drawn onto others for nothing.
     /// Once the nearer is drawn in front, the place given up is held no more, and each glides back to where the crowd's room
-    /// puts him.
+    /// puts him. The bull king's face is so kept clear of one held over it even where they stand level, by as much as parts them.
     /// </summary>
     void PartHeldOverFaces(int gathering)
     {
@@ -211,7 +217,10 @@ public partial class SummonPark
                 m_changed.Remove((frontFigure, behindFigure));
                 continue;
             }
-            if (behind.Feet >= front.Feet - Level) continue;
+            // The king's face is kept clear of one held over it even while they stand level; where he is the one further up,
+            // the other stands before him by the rule of nearer in front, and parting them could carry the other across his face.
+            var king = behind.Envoy is { IsKing: true };
+            if (behind.Feet >= front.Feet + (king ? Level : -Level)) continue;
             var face = FaceOf(behind.Drawn);
             if (face.OverlapArea(front.Whole) <= FacePart * face.Width * face.Height || !Touch(front, behind)) continue;
             if (!MayMoveApart(front) && !MayMoveApart(behind)) continue;
@@ -224,8 +233,9 @@ public partial class SummonPark
             var needed = leftBox.XMax - rightBox.X + TouchReach;
             var view = InSight.Moved(Node.Position);
             var (leftApart, rightApart) = (ApartOf(left), ApartOf(right));
-            var leftRoom = MayMoveApart(left) ? MathF.Max(0, MathF.Min(leftBox.X - view.X, ApartMost + leftApart)) : 0;
-            var rightRoom = MayMoveApart(right) ? MathF.Max(0, MathF.Min(view.XMax - rightBox.XMax, ApartMost - rightApart)) : 0;
+            var most = king ? KingApartMost : ApartMost;
+            var leftRoom = MayMoveApart(left) ? MathF.Max(0, MathF.Min(leftBox.X - view.X, most + leftApart)) : 0;
+            var rightRoom = MayMoveApart(right) ? MathF.Max(0, MathF.Min(view.XMax - rightBox.XMax, most - rightApart)) : 0;
             // Two being parted go on.
             var key = (frontFigure, behindFigure);
             if (leftRoom + rightRoom < needed && left.ApartFor != key && right.ApartFor != key) continue;

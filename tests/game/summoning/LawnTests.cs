@@ -417,13 +417,41 @@ public sealed class LawnTests
     [Fact]
     public void AFartherFigureHeldOverANearerFaceIsDrawnApartFromIt()
     {
+        var (_, held, longest) = LongestHeldOverAFace((over, under) => over.Feet().Y > under.Feet().Y + SummonPark.Level);
+        Assert.True(held > 0, "the lawn held nobody over a nearer face");
+        Assert.True(longest.Time <= 0.4f, $"a farther figure lay on a nearer one's face for {longest.Time:0.00} s: {longest.Who}");
+    }
+
+    /// <summary>
+    /// The bull king's face is the one a player looks for: one the lawn holds in front of him is drawn apart from him even
+    /// where they stand level, and lies on his face for a frame or two at most. At the card
+    /// fair the king walks in at the left edge of the view, where he has the least room, and past a pumpkin that he has
+    /// just gone behind, which the lawn holds in front of him while they touch.
+    /// </summary>
+    [Fact]
+    public void OneHeldInFrontOfTheKingIsDrawnApartFromHisFace()
+    {
+        var (held, _, longest) = LongestHeldOverAFace((_, under) => under.Envoy is { IsKing: true });
+        Assert.True(held > 0, "the lawn held nobody in front of the king");
+        Assert.True(longest.Time <= 0.05f, $"one held in front of the king lay on his face for {longest.Time:0.00} s: {longest.Who}");
+    }
+
+    sealed record Figure(Node Node, Func<Vec2> Feet, Rig Rig, List<Rect> Pieces, Summoner? Envoy);
+
+    /// <summary>
+    /// Over 45 s of the card fair, whose crowd walks past itself in heaps: at how many frames the lawn held one in front of
+    /// another, of the pairs <paramref name="counts"/> takes, at how many of them the one in front lay on more than a quarter
+    /// of the other's face, and the longest it lay there without a break.
+    /// </summary>
+    static (int Held, int OnFace, (float Time, string Who) Longest) LongestHeldOverAFace(Func<Figure, Figure, bool> counts)
+    {
         using var game = Driver.Play("card-fair");
         var figures = Game.SummonerManager.entities.Values
-            .Select(envoy => (Node: envoy.m_asset, Feet: (Func<Vec2>)(() => envoy.m_asset.DrawnPosition + envoy.DrawnAside + (envoy.DrawnApart, envoy.Way.Rise))))
-            .Concat(Park.m_furryBalls.Select(ball => (ball.Node, Feet: (Func<Vec2>)(() => ball.Node.DrawnPosition + ball.DrawnAside + (ball.DrawnApart, ball.Way.Rise)))))
-            .Select(each => (each.Node, each.Feet, Rig: each.Node.All<Rig>().First(), Pieces: new List<Rect>()))
+            .Select(envoy => (Node: envoy.m_asset, Feet: (Func<Vec2>)(() => envoy.m_asset.DrawnPosition + envoy.DrawnAside + (envoy.DrawnApart, envoy.Way.Rise)), Envoy: (Summoner?)envoy))
+            .Concat(Park.m_furryBalls.Select(ball => (ball.Node, Feet: (Func<Vec2>)(() => ball.Node.DrawnPosition + ball.DrawnAside + (ball.DrawnApart, ball.Way.Rise)), Envoy: (Summoner?)null)))
+            .Select(each => new Figure(each.Node, each.Feet, each.Node.All<Rig>().First(), [], each.Envoy))
             .ToList();
-        var (lying, held, longest) = (new Dictionary<(int, int), float>(), 0, (Time: 0f, Who: ""));
+        var (lying, held, onFace, longest) = (new Dictionary<(int, int), float>(), 0, 0, (Time: 0f, Who: ""));
         for (var time = 0f; time < 45; time += game.Host.FrameTime)
         {
             game.Wait(game.Host.FrameTime);
@@ -432,22 +460,23 @@ public sealed class LawnTests
                 for (var behind = 0; behind < figures.Count; behind++)
                 {
                     var (over, under) = (figures[front], figures[behind]);
-                    if (front == behind || !over.Node.ActiveInTree || !under.Node.ActiveInTree || !Park.HoldsAPlaceBefore(over.Node, under.Node) ||
-                        over.Feet().Y <= under.Feet().Y + SummonPark.Level || !LiesOnTheFace(over, under))
+                    var isHeld = front != behind && over.Node.ActiveInTree && under.Node.ActiveInTree && Park.HoldsAPlaceBefore(over.Node, under.Node) &&
+                        counts(over, under);
+                    if (isHeld) held++;
+                    if (!isHeld || !LiesOnTheFace(over, under))
                     {
                         lying.Remove((front, behind));
                         continue;
                     }
-                    held++;
+                    onFace++;
                     var lain = lying[(front, behind)] = lying.GetValueOrDefault((front, behind)) + game.Host.FrameTime;
                     if (lain > longest.Time) longest = (lain, $"{over.Node.Name} over {under.Node.Name} at {time:0.00} s");
                 }
             }
         }
-        Assert.True(held > 0, "the lawn held nobody over a nearer face");
-        Assert.True(longest.Time <= 0.4f, $"a farther figure lay on a nearer one's face for {longest.Time:0.00} s: {longest.Who}");
+        return (held, onFace, longest);
 
-        bool LiesOnTheFace((Node Node, Func<Vec2> Feet, Rig Rig, List<Rect> Pieces) over, (Node Node, Func<Vec2> Feet, Rig Rig, List<Rect> Pieces) under)
+        static bool LiesOnTheFace(Figure over, Figure under)
         {
             over.Pieces.Clear();
             over.Rig.DrawnPieces(over.Pieces);
