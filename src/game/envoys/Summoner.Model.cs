@@ -19,8 +19,11 @@ public partial class Summoner
     SortingGroup? m_sort;
     Vec2 m_original;
 
+    /// <summary>Where the figure is drawn, as against where it stands.</summary>
+    public FigureDrawing Drawing { get; } = new();
+
     /// <summary>How the figure is drawn on its walks: round the dial, and in from the edge of the view.</summary>
-    public DrawnWay Way { get; } = new();
+    public DrawnWay Way => Drawing.Way;
 
     /// <summary>A still of the whole figure, facing right.</summary>
     public RenderTarget? mRic => m_ric?.Target;
@@ -73,18 +76,12 @@ public partial class Summoner
     /// </summary>
     public void DrawOnWay(float rise = 0)
     {
-        m_asset.DrawnOffset = Way.Follow(m_asset.Position, Clock.Delta, rise);
-        if (BitConverter.SingleToInt32Bits(m_root.DrawnOffset.Y) != BitConverter.SingleToInt32Bits(Way.Rise)) m_root.DrawnOffset = (0, Way.Rise);
+        Drawing.FollowWay(m_asset, m_root, rise);
         if (Way.Heading.X != 0) Rot(left: Way.Heading.X < 0);
     }
 
     /// <summary>Puts the figure down at the place, drawn there too.</summary>
-    public void SetDownAt(Vec2 pos)
-    {
-        m_asset.LocalPosition = pos;
-        Way.Reset();
-        m_asset.DrawnOffset = Vec2.Zero;
-    }
+    public void SetDownAt(Vec2 pos) => Drawing.SetDown(m_asset, pos);
 
     /// <summary>How far above the point that its gains rise from the top of its head is, plus the margin, in the park.</summary>
     public float HeadRoom(float margin) => m_root.TryGet<Rig>() is { Model: { } model }
@@ -104,34 +101,16 @@ public partial class Summoner
     }
 
     /// <summary>How far from where it stands the figure is drawn, to show clear of those about it.</summary>
-    public Vec2 DrawnAside { get; private set; }
+    public Vec2 DrawnAside => Drawing.Aside;
 
     /// <summary>Draws the figure <paramref name="aside"/> from where it walks, facing either way; it sorts where it is drawn.</summary>
-    public void DrawAside(Vec2 aside)
-    {
-        if (m_asset.Scale.X == 0 || m_asset.Scale.Y == 0) return;
-        var across = (aside.X + DrawnApart) / m_asset.Scale.X;
-        // Drawn there already, as a figure at rest mostly is: nothing moves.
-        if (BitConverter.SingleToInt32Bits(aside.X) == BitConverter.SingleToInt32Bits(DrawnAside.X) &&
-            BitConverter.SingleToInt32Bits(aside.Y) == BitConverter.SingleToInt32Bits(DrawnAside.Y) && m_root.LocalX == across) return;
-        m_root.LocalX = across;
-        m_root.LocalY += (aside.Y - DrawnAside.Y) / m_asset.Scale.Y;
-        DrawnAside = aside;
-    }
+    public void DrawAside(Vec2 aside) => Drawing.DrawAside(m_asset, m_root, aside);
 
-    /// <summary>
-    /// How far across the figure is drawn besides its aside, to part it from one whose place in the order holds over its
-    /// face, or its face over the other's: the lawn's order draws it there, the crowd's room knows it where it stands aside.
-    /// </summary>
-    public float DrawnApart { get; private set; }
+    /// <summary>How far across the figure is drawn besides its aside, to part it from one held over its face or under it.</summary>
+    public float DrawnApart => Drawing.Apart;
 
     /// <summary>Draws the figure <paramref name="across"/> further across than its aside, as <see cref="DrawnApart"/>.</summary>
-    public void DrawApart(float across)
-    {
-        if (BitConverter.SingleToInt32Bits(across) == BitConverter.SingleToInt32Bits(DrawnApart)) return;
-        DrawnApart = across;
-        if (m_asset.Scale.X != 0) m_root.LocalX = (DrawnAside.X + across) / m_asset.Scale.X;
-    }
+    public void DrawApart(float across) => Drawing.DrawApart(m_asset, m_root, across);
 
     public void Release()
     {

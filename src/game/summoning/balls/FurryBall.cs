@@ -50,9 +50,7 @@ public sealed class FurryBall : Component
     {
         if (m_loaded) m_fsm.CurrentState?.OnExit();
         Node.KillTweens();
-        Node.LocalPosition = firstPlace;
-        Way.Reset();
-        Node.DrawnOffset = Vec2.Zero;
+        Drawing.SetDown(Node, firstPlace);
         (m_isBuild, m_occupation, m_date, m_loaded) = (false, occupation, 0, true);
         m_ownPos = Posts[occupation < Posts.Length ? occupation : 0];
         m_skeleton = Node.All<Rig>().FirstOrDefault();
@@ -94,8 +92,11 @@ public sealed class FurryBall : Component
 
     public void UpdateSortingLayer() => m_sort?.Order = Numbers.Ceil(-Node.Position.Y);
 
+    /// <summary>Where the ball is drawn, as against where it stands.</summary>
+    public FigureDrawing Drawing { get; } = new();
+
     /// <summary>How the ball is drawn on its walks: round the dial, in from the edge of the view, clear of a visitor.</summary>
-    public DrawnWay Way { get; } = new();
+    public DrawnWay Way => Drawing.Way;
 
     /// <summary>
     /// Draws the ball, and where it is tapped, where its way has it now, risen over it towards <paramref name="rise"/>; while
@@ -103,35 +104,28 @@ public sealed class FurryBall : Component
     /// </summary>
     public void DrawOnWay(float rise = 0)
     {
-        Node.DrawnOffset = Way.Follow(Node.Position, Clock.Delta, rise);
-        var figure = Figure;
-        if (BitConverter.SingleToInt32Bits(figure.DrawnOffset.Y) != BitConverter.SingleToInt32Bits(Way.Rise)) figure.DrawnOffset = (0, Way.Rise);
+        Drawing.FollowWay(Node, Figure, rise);
         if (Way.Heading.X != 0) Rot(left: Way.Heading.X < 0);
         PlaceCollider();
     }
 
     /// <summary>How far from where it stands the ball is drawn, to show clear of those about it.</summary>
-    public Vec2 DrawnAside { get; private set; }
+    public Vec2 DrawnAside => Drawing.Aside;
 
     /// <summary>Draws the ball, and where it is tapped, <paramref name="aside"/> from where it walks; it sorts where it is drawn.</summary>
     public void DrawAside(Vec2 aside)
     {
-        var figure = Figure;
-        figure.LocalPosition = ((aside.X + DrawnApart) / Node.Scale.X, figure.LocalY + aside.Y - DrawnAside.Y);
-        DrawnAside = aside;
+        Drawing.DrawAside(Node, Figure, aside);
         PlaceCollider();
     }
 
     /// <summary>How far across the ball is drawn besides its aside, to part it from one whose place in the order holds over it.</summary>
-    public float DrawnApart { get; private set; }
+    public float DrawnApart => Drawing.Apart;
 
     /// <summary>Draws the ball, and where it is tapped, <paramref name="across"/> further across than its aside.</summary>
     public void DrawApart(float across)
     {
-        if (BitConverter.SingleToInt32Bits(across) == BitConverter.SingleToInt32Bits(DrawnApart)) return;
-        DrawnApart = across;
-        Figure.LocalX = (DrawnAside.X + across) / Node.Scale.X;
-        PlaceCollider();
+        if (Drawing.DrawApart(Node, Figure, across)) PlaceCollider();
     }
 
     /// <summary>How far from the ball its collider was last put, up the lawn: where the ball is drawn.</summary>
@@ -148,7 +142,7 @@ public sealed class FurryBall : Component
     {
         var collider = m_collider is { IsDestroyed: false } && m_collider.Node == Node ? m_collider : m_collider = Node.TryGet<CircleCollider>();
         if (collider is null) return;
-        var drawn = DrawnAside + (DrawnApart, 0) + Node.DrawnOffset + (0, Way.Rise);
+        var drawn = Drawing.From(Node);
         collider.Offset = (drawn.X / Node.Scale.X, collider.Offset.Y + drawn.Y - m_tappedUp);
         m_tappedUp = drawn.Y;
     }
