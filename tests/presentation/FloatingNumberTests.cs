@@ -519,6 +519,70 @@ public sealed class FloatingNumberTests : Arena
     }
 
     /// <summary>
+    /// Blow after blow on one fighter, every other one heavy, so that it swells to four times its size over the plain
+    /// ones placed round it: where there is room within reach, no two numbers' letters, as drawn with their outline,
+    /// touch at any frame, so that none is read fused with another. The outline hangs below the type as it is set, and a
+    /// heavy number at its peak kept clear by the type alone comes down onto the letters of the one under it.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void NumbersThrownCloseTogetherNeverTouch(int frames)
+    {
+        FightingWithTheNumbersWarm();
+        var bar = Game.mMainCamera.mCam.View.Center - (0, 1);
+        for (var blow = 0; blow < 12; blow++)
+        {
+            var level = blow % 2 == 1 ? NumberLevel.Warrior : NumberLevel.Plain;
+            Store.CreateJumpCanva(-1_485 - 811 * blow, bar, level, Color.White, new Node("Fighter"));
+            for (var step = 0; step < frames; step++)
+            {
+                game.Host.Step();
+                AssertNoLettersTouch();
+            }
+        }
+        for (; Store.Numbers.Count > 0; game.Host.Step()) AssertNoLettersTouch();
+    }
+
+    /// <summary>
+    /// Each number that shows, drawn alone at half the screen's size: the pixels that it draws at least half opaque, as
+    /// a player sees its letters, lie no nearer another's than a pixel apart.
+    /// </summary>
+    void AssertNoLettersTouch()
+    {
+        const int width = 540, height = 960;
+        var inks = Shown().Select(jump => (Jump: jump, Ink: InkOf(jump))).Where(each => each.Ink.Count > 0).ToList();
+        for (var i = 0; i < inks.Count; i++)
+        {
+            for (var j = i + 1; j < inks.Count; j++)
+            {
+                var (one, other) = (inks[i], inks[j]);
+                var touch = one.Ink.FirstOrDefault(at => Near(at).Any(other.Ink.Contains), -1);
+                Assert.True(touch < 0, $"\"{TextOf(one.Jump)}\" touches \"{TextOf(other.Jump)}\" at {touch % width}, {touch / width} ({one.Jump.Age:0.00} s, {other.Jump.Age:0.00} s)");
+            }
+        }
+
+        static HashSet<int> InkOf(JumpNumber jump)
+        {
+            using var image = Renderer.Snapshot(width, height, visual => visual.Node.IsInside(jump.Node));
+            using var pixels = SkiaSharp.SKBitmap.FromImage(image);
+            var ink = new HashSet<int>();
+            for (var y = 0; y < height; y++)
+            {
+                for (var x = 0; x < width; x++)
+                {
+                    if (pixels.GetPixel(x, y).Alpha >= 128) ink.Add(y * width + x);
+                }
+            }
+            return ink;
+        }
+
+        static IEnumerable<int> Near(int at) => from dy in new[] { -width, 0, width } from dx in new[] { -1, 0, 1 } select at + dy + dx;
+
+        static string TextOf(JumpNumber jump) => jump.Node.Get<Text>("Num").Value;
+    }
+
+    /// <summary>
     /// The ink of every number that shows this frame; each counts as a number-frame, and as one that reads unless the
     /// numbers drawn over it cover more than a quarter of its ink.
     /// </summary>

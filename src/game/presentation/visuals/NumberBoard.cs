@@ -26,6 +26,13 @@ public sealed class NumberBoard
     /// </summary>
     const float LetterHeight = 0.28f, LetterWidth = 0.6f, OutlineWidth = 0.3f;
 
+    /// <summary>
+    /// How tall the letters are drawn at the number's own size, their outline round them: taller than the type is set,
+    /// and centred on the number's middle by its template. Numbers one over another are kept apart by their ink, so
+    /// that a heavy one at its peak, four times its own size, does not come down onto the letters of the one under it.
+    /// </summary>
+    const float InkHeight = 0.32f;
+
     /// <summary>A new number stands this much over its bar, at its own size and half seen.</summary>
     const float Raise = 0.5f, FirstOpacity = 0.5f;
 
@@ -437,7 +444,7 @@ public sealed class NumberBoard
         for (var age = number.Age; age < Life; age += MomentTime)
         {
             var (middle, scale, opacity) = At(number, age);
-            var (half, halfHeight) = (number.HalfWidth * scale, LetterHeight * scale / 2);
+            var (half, halfHeight) = (number.HalfWidth * scale, InkHeight * scale / 2);
             for (var f = 0; f < clearFaceCount + partyFaceCount; f++)
             {
                 var (face, faint, crowding) = f < clearFaceCount
@@ -513,7 +520,7 @@ public sealed class NumberBoard
             {
                 var (at, scale, opacity) = mine[way * (Moments + 1) + k];
                 if (MathF.Min(opacity, otherOpacity) < UnseenOpacity) continue;
-                var (height, otherHeight) = (LetterHeight * scale, LetterHeight * otherScale);
+                var (height, otherHeight) = (InkHeight * scale, InkHeight * otherScale);
                 var level = (height + otherHeight) / 2 - MathF.Abs(at.Y - theirs.Y);
                 if (level <= 0) continue;
                 var gap = MathF.Abs(at.X - theirs.X) - number.HalfWidth * scale - other.HalfWidth * otherScale;
@@ -890,6 +897,7 @@ public sealed class NumberBoard
             number.LeftmostX = MathF.Min(number.LeftmostX, middle.X - half);
             number.RightmostX = MathF.Max(number.RightmostX, middle.X + half);
             if (seen is not { } view) continue;
+            // The ink's outline reaches past the type into the gap kept from a plate, which it does not cross.
             var halfHeight = LetterHeight * scale / 2;
             highest = MathF.Min(highest, view.YMax - topHeld * view.Height - Gap - middle.Y - halfHeight);
             lowest = MathF.Max(lowest, view.Y + bottomHeld * view.Height + Gap - middle.Y + halfHeight);
@@ -1146,7 +1154,7 @@ public sealed class NumberBoard
                 var half = number.HalfWidth * scale;
                 var across = MathF.Min(middle.X + half, figure.XMax) - MathF.Max(middle.X - half, figure.X);
                 if (across <= 0 || opacity <= 0) continue;
-                var halfHeight = LetterHeight * scale / 2;
+                var halfHeight = InkHeight * scale / 2;
                 covers[covering++] = new(
                     figure.Y - middle.Y - halfHeight, figure.YMax - middle.Y + halfHeight,
                     MathF.Min(2 * halfHeight, figure.Height), across * opacity * weight);
@@ -1212,7 +1220,7 @@ public sealed class NumberBoard
             if (face.X >= number.RightmostX || number.LeftmostX >= face.XMax) return false;
             foreach (var (middle, scale, opacity) in number.Flight)
             {
-                var half = LetterHeight * scale / 2;
+                var half = InkHeight * scale / 2;
                 if (opacity >= faint && middle.Y + half + lifted > face.Y && middle.Y - half < face.YMax) return true;
             }
             return false;
@@ -1375,7 +1383,7 @@ public sealed class NumberBoard
         for (var k = 0; k <= Moments; k++)
         {
             var scale = number.Flight[k].Scale;
-            var area = 2 * number.HalfWidth * scale * LetterHeight * scale;
+            var area = 2 * number.HalfWidth * scale * InkHeight * scale;
             (ownLegible[k], ownShares[k]) = (MathF.Max(0, Legible * area - number.Crossed[k]), 1 / area);
         }
         var (halfWidth, flight) = (number.HalfWidth, number.Flight);
@@ -1395,13 +1403,13 @@ public sealed class NumberBoard
                 var across = halfWidth * mine.Scale + theirs.Half + Spacing(MathF.Min(mine.Scale, scale));
                 var off = MathF.Abs(middle.X - mine.Middle.X);
                 if (off >= across) continue;
-                var reach = LetterHeight * (mine.Scale + scale) / 2 + Gap;
+                var reach = InkHeight * (mine.Scale + scale) / 2 + Gap;
                 var apart = middle.Y + otherLift - mine.Middle.Y;
                 var (low, high) = (apart - reach, apart + reach);
                 // Where they would cross, the gap between them counting as their letters: a crossing that takes
                 // a share of the box takes rather more of the ink along its edge.
                 var crossed = MathF.Min(MathF.Min(theirs.Wide, 2 * halfWidth * mine.Scale), across - off);
-                var shorter = LetterHeight * MathF.Min(mine.Scale, scale);
+                var shorter = InkHeight * MathF.Min(mine.Scale, scale);
                 // What others placed after it already cross of it at that moment leaves so much less to cross.
                 var age = Math.Min(Moments, since + k);
                 var left = MathF.Max(0, theirs.Legible - otherCrossed[age]);
@@ -1474,7 +1482,7 @@ public sealed class NumberBoard
             var half = number.HalfWidth * mine.Scale;
             var across = MathF.Min(mine.Middle.X + half, face.XMax) - MathF.Max(mine.Middle.X - half, face.X) + Gap;
             if (across <= 0) continue;
-            var reach = (LetterHeight * mine.Scale + face.Height) / 2 + Gap;
+            var reach = (InkHeight * mine.Scale + face.Height) / 2 + Gap;
             var apart = face.Center.Y - mine.Middle.Y;
             var (low, high) = (apart - reach, apart + reach);
             touches[touching++] = new(apart, reach, across * crowding, float.PositiveInfinity, float.PositiveInfinity, 0, FaceRun, -1, 0);
@@ -1563,7 +1571,7 @@ public sealed class NumberBoard
     {
         public static Standing Of(Vec2 middle, float scale, float halfWidth)
         {
-            var (wide, tall) = (2 * halfWidth * scale, LetterHeight * scale);
+            var (wide, tall) = (2 * halfWidth * scale, InkHeight * scale);
             return new(middle, scale, halfWidth * scale, wide, NumberBoard.Legible * wide * tall, 1 / (wide * tall));
         }
     }
