@@ -1357,8 +1357,8 @@ public sealed class NumberBoard
     /// </summary>
     void KeepWithin(float low, float high)
     {
-        var most = Heeded * FaceRun + touching;
-        if (meetings.Length < most) meetings = new Touch[most];
+        // Room for every touch there can be, so that a crowd which touches more than any before it does not grow it anew.
+        if (meetings.Length < Heeded * FaceRun + touching) meetings = new Touch[Heeded * FaceRun + touches.Length];
         Array.Clear(runs);
         foreach (ref readonly var touch in touches.AsSpan(0, touching))
         {
