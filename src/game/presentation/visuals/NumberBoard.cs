@@ -694,8 +694,10 @@ public sealed class NumberBoard
         var needed = drawn.Length + faces.Length;
         if (needed > figures.Length)
         {
-            figures = new (Rect, float)[needed];
-            covers = new Cover[needed * (Moments + 1)];
+            // Twice the room, so that a crowd that grows by a figure at a time makes it grow seldom.
+            var room = Math.Max(needed, 2 * figures.Length);
+            figures = new (Rect, float)[room];
+            covers = new Cover[room * (Moments + 1)];
         }
         figureCount = 0;
         foreach (var figure in drawn) figures[figureCount++] = (figure, 1);
@@ -1239,8 +1241,9 @@ public sealed class NumberBoard
     (float Lift, float Crowding) LeastCrowded(int blocks, float start, float low, float high)
     {
         KeepWithin(low, high);
-        var most = Tries + 2 + 2 * blocks;
-        if (weighed.Length < most) (weighed, crowdings) = (new float[most], new float[most]);
+        // Made once with room for as many blocks as the shelves hold, rather than for the most that one number has met.
+        var room = Tries + 2 + 2 * Math.Max(blocks, blocked.Length);
+        if (weighed.Length < Tries + 2 + 2 * blocks) (weighed, crowdings) = (new float[room], new float[room]);
         var count = 0;
         weighed[count++] = start;
         for (var i = 0; i <= Tries; i++) weighed[count++] = float.Lerp(low, high, (float)i / Tries);
@@ -1291,8 +1294,10 @@ public sealed class NumberBoard
         var vectors = (count + width - 1) / width;
         if (lifts.Length < vectors)
         {
-            (lifts, unread) = (new Vector<float>[vectors], new Vector<float>[vectors]);
-            (own, others) = (new Vector<float>[vectors * width], new Vector<float>[vectors * width]);
+            // As many as the lifts weighed can fill, so that they grow together.
+            var room = (weighed.Length + width - 1) / width;
+            (lifts, unread) = (new Vector<float>[room], new Vector<float>[room]);
+            (own, others) = (new Vector<float>[room * width], new Vector<float>[room * width]);
         }
         var spread = MemoryMarshal.Cast<Vector<float>, float>(lifts.AsSpan(0, vectors));
         spread.Fill(float.MaxValue);
