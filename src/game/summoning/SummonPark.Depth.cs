@@ -175,6 +175,7 @@ public partial class SummonPark
             if (walker.Sort is null) return;
             (walker.Envoy, walker.Ball) = (envoy, ball);
             var feet = figure.DrawnPosition + aside;
+            walker.Coming = walker.Gathered == gathering - 1 && Clock.Delta > 0 ? (feet.Y - walker.Feet) / Clock.Delta : 0;
             (walker.Feet, walker.Gathered, walker.Lined) = (feet.Y, gathering, false);
             walker.DrawnAt(walker.Rig, feet + (0, lift));
             drawn.Add(walker);
@@ -189,6 +190,12 @@ public partial class SummonPark
     /// face is the one a player looks for on the lawn, and he mostly walks in at the edge of the view, where he has no room.
     /// </summary>
     const float KingApartMost = 2.2f;
+
+    /// <summary>
+    /// How far ahead of the king as he walks down the lawn one held before him is parted from him: about the while the two
+    /// take to part by a face's width.
+    /// </summary>
+    const float KingLead = 0.1f;
 
     /// <summary>Those drawn apart across from where the crowd's room puts them, or gliding back there.</summary>
     readonly List<Walker> m_apart = [];
@@ -220,7 +227,10 @@ public partial class SummonPark
             // The king's face is kept clear of one held over it even while they stand level; where he is the one further up,
             // the other stands before him by the rule of nearer in front, and parting them could carry the other across his face.
             var king = behind.Envoy is { IsKing: true };
-            if (behind.Feet >= front.Feet + (king ? Level : -Level)) continue;
+            // He is parted from one he walks down behind a little before he comes level with it, so that its head never
+            // rises onto his face as he comes.
+            var feet = king ? behind.Feet + MathF.Min(0, behind.Coming) * KingLead : behind.Feet;
+            if (feet >= front.Feet + (king ? Level : -Level)) continue;
             var face = FaceOf(behind.Drawn);
             if (face.OverlapArea(front.Whole) <= FacePart * face.Width * face.Height || !Touch(front, behind)) continue;
             if (!MayMoveApart(front) && !MayMoveApart(behind)) continue;

@@ -468,6 +468,9 @@ public partial class SummonPark
 
         /// <summary>Where its feet and its body were drawn when last gathered for the lawn's order.</summary>
         public float Feet;
+
+        /// <summary>How fast its feet were drawn going up the lawn, or down it below naught, since the gathering before.</summary>
+        public float Coming;
         public Rect Drawn
         {
             get

@@ -433,17 +433,32 @@ public sealed class LawnTests
     {
         var (held, _, longest) = LongestHeldOverAFace((_, under) => under.Envoy is { IsKing: true });
         Assert.True(held > 0, "the lawn held nobody in front of the king");
-        Assert.True(longest.Time <= 0.05f, $"one held in front of the king lay on his face for {longest.Time:0.00} s: {longest.Who}");
+        // Not a frame: he is parted from one before him as he comes down behind him, not once he already lies on his face.
+        Assert.True(longest.Time == 0, $"one held in front of the king lay on his face for {longest.Time:0.00} s: {longest.Who}");
+    }
+
+    /// <summary>
+    /// Nor is the king's face covered by one drawn in front of him by right, as nearer: at the card fair he walks down the
+    /// lawn past a pumpkin at rest, and those at rest make way for where his face is coming to, not only for where it is.
+    /// Counted once the fair's crowd, set down all at once as it opens, has first been given room.
+    /// </summary>
+    [Fact]
+    public void NobodyNearerLiesOnTheKingsFaceAsHeWalksDownPastThem()
+    {
+        var (before, onFace, longest) = LongestHeldOverAFace((_, under) => under.Envoy is { IsKing: true }, heldOnly: false, share: 0.2f, from: 1);
+        Assert.True(before > 0, "nobody was drawn in front of the king");
+        Assert.True(onFace == 0, $"one drawn in front of the king lay on a fifth of his face at {onFace} frames, the longest {longest.Time:0.00} s: {longest.Who}");
     }
 
     sealed record Figure(Node Node, Func<Vec2> Feet, Rig Rig, List<Rect> Pieces, Summoner? Envoy);
 
     /// <summary>
-    /// Over 45 s of the card fair, whose crowd walks past itself in heaps: at how many frames the lawn held one in front of
-    /// another, of the pairs <paramref name="counts"/> takes, at how many of them the one in front lay on more than a quarter
-    /// of the other's face, and the longest it lay there without a break.
+    /// Over 45 s of the card fair, whose crowd walks past itself in heaps, from <paramref name="from"/> on: at how many frames
+    /// the lawn held one in front of another, or where not <paramref name="heldOnly"/> drew one in front of another at all,
+    /// of the pairs <paramref name="counts"/> takes, at how many of them the one in front lay on more than that
+    /// <paramref name="share"/> of the other's face, and the longest it lay there without a break.
     /// </summary>
-    static (int Held, int OnFace, (float Time, string Who) Longest) LongestHeldOverAFace(Func<Figure, Figure, bool> counts)
+    static (int Held, int OnFace, (float Time, string Who) Longest) LongestHeldOverAFace(Func<Figure, Figure, bool> counts, bool heldOnly = true, float share = 0.25f, float from = 0)
     {
         using var game = Driver.Play("card-fair");
         var figures = Game.SummonerManager.entities.Values
@@ -460,10 +475,10 @@ public sealed class LawnTests
                 for (var behind = 0; behind < figures.Count; behind++)
                 {
                     var (over, under) = (figures[front], figures[behind]);
-                    var isHeld = front != behind && over.Node.ActiveInTree && under.Node.ActiveInTree && Park.HoldsAPlaceBefore(over.Node, under.Node) &&
-                        counts(over, under);
+                    var inFront = heldOnly ? Park.HoldsAPlaceBefore(over.Node, under.Node) : Rank(over.Node).CompareTo(Rank(under.Node)) > 0;
+                    var isHeld = front != behind && time >= from && over.Node.ActiveInTree && under.Node.ActiveInTree && inFront && counts(over, under);
                     if (isHeld) held++;
-                    if (!isHeld || !LiesOnTheFace(over, under))
+                    if (!isHeld || !LiesOnTheFace(over, under, share))
                     {
                         lying.Remove((front, behind));
                         continue;
@@ -476,14 +491,14 @@ public sealed class LawnTests
         }
         return (held, onFace, longest);
 
-        static bool LiesOnTheFace(Figure over, Figure under)
+        static bool LiesOnTheFace(Figure over, Figure under, float share)
         {
             over.Pieces.Clear();
             over.Rig.DrawnPieces(over.Pieces);
             if (over.Pieces.Count == 0) return false;
             var drawn = over.Pieces.Aggregate((one, other) => one.Union(other));
             var face = SummonPark.FaceOf(Park.FigureAt(under.Node, under.Feet()));
-            return face.OverlapArea(drawn) > face.Width * face.Height / 4;
+            return face.OverlapArea(drawn) > face.Width * face.Height * share;
         }
     }
 
