@@ -433,14 +433,15 @@ public sealed class LawnTests
     {
         var (held, _, longest) = LongestHeldOverAFace((_, under) => under.Envoy is { IsKing: true });
         Assert.True(held > 0, "the lawn held nobody in front of the king");
-        // Not a frame: he is parted from one before him as he comes down behind him, not once he already lies on his face.
+        // Not a frame: he is parted from one held before him as he comes down behind it, not once it already lies on his face.
         Assert.True(longest.Time == 0, $"one held in front of the king lay on his face for {longest.Time:0.00} s: {longest.Who}");
     }
 
     /// <summary>
     /// Nor is the king's face covered by one drawn in front of him by right, as nearer: at the card fair he walks down the
-    /// lawn past a pumpkin at rest, and those at rest make way for where his face is coming to, not only for where it is.
-    /// Counted once the fair's crowd, set down all at once as it opens, has first been given room.
+    /// lawn behind a pumpkin at rest that stands nearer and holds its place before him, and the two are parted as he
+    /// comes, before its head rises onto his face. Counted once the fair's crowd, set down all at once as it opens, has first been
+    /// given room.
     /// </summary>
     [Fact]
     public void NobodyNearerLiesOnTheKingsFaceAsHeWalksDownPastThem()
