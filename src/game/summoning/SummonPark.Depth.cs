@@ -227,8 +227,8 @@ public partial class SummonPark
             // The king's face is kept clear of one held over it even while they stand level; where he is the one further up,
             // the other stands before him by the rule of nearer in front, and parting them could carry the other across his face.
             var king = behind.Envoy is { IsKing: true };
-            // He is parted from one he walks down behind a little before he comes level with it, so that its head never
-            // rises onto his face as he comes.
+            // He is parted from one he walks down behind a little before he comes level with it, so that the two start to
+            // part as he comes, not once its head already lies on his face.
             var feet = king ? behind.Feet + MathF.Min(0, behind.Coming) * KingLead : behind.Feet;
             if (feet >= front.Feet + (king ? Level : -Level)) continue;
             var face = FaceOf(behind.Drawn);

@@ -440,7 +440,7 @@ public sealed class LawnTests
     /// <summary>
     /// Nor is the king's face covered by one drawn in front of him by right, as nearer: at the card fair he walks down the
     /// lawn behind a pumpkin at rest that stands nearer and holds its place before him, and the two are parted as he
-    /// comes, before its head rises onto his face. Counted once the fair's crowd, set down all at once as it opens, has first been
+    /// comes, before its head lies on a fifth of his face. Counted once the fair's crowd, set down all at once as it opens, has first been
     /// given room.
     /// </summary>
     [Fact]
