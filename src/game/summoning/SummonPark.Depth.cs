@@ -208,7 +208,8 @@ public partial class SummonPark
     /// more where the other has no room within the view or within the most it may be drawn apart; a visitor and a dancer of
     /// a run never go. Two that cannot be parted so are left as they are, rather than one drawn onto others for nothing.
     /// Once the nearer is drawn in front, the place given up is held no more, and each glides back to where the crowd's room
-    /// puts him. The bull king's face is so kept clear of one held over it even where they stand level, by as much as parts them.
+    /// puts him. The bull king's face is so kept clear of one held over it even where they stand level, by as much as parts them,
+    /// and where it stands nearer, it goes aside alone.
     /// </summary>
     void PartHeldOverFaces(int gathering)
     {
@@ -224,13 +225,16 @@ public partial class SummonPark
                 m_changed.Remove((frontFigure, behindFigure));
                 continue;
             }
-            // The king's face is kept clear of one held over it even while they stand level; where he is the one further up,
-            // the other stands before him by the rule of nearer in front, and parting them could carry the other across his face.
+            // The king's face is kept clear of one held over it even while they stand level, or where the other stands
+            // nearer: it stands before him by the rule of nearer in front then, and goes aside alone.
             var king = behind.Envoy is { IsKing: true };
             // He is parted from one he walks down behind a little before he comes level with it, so that the two start to
             // part as he comes, not once its head already lies on his face.
             var feet = king ? behind.Feet + MathF.Min(0, behind.Coming) * KingLead : behind.Feet;
-            if (feet >= front.Feet + (king ? Level : -Level)) continue;
+            if (!king && feet >= front.Feet - Level) continue;
+            // One clearly nearer than the king goes aside from his face to the side of him it stands on, while he stays where
+            // the crowd's room puts him, so that neither is carried onto those about them.
+            var kingStays = king && feet >= front.Feet + Level;
             var face = FaceOf(behind.Drawn);
             if (face.OverlapArea(front.Whole) <= FacePart * face.Width * face.Height || !Touch(front, behind)) continue;
             if (!MayMoveApart(front) && !MayMoveApart(behind)) continue;
@@ -244,8 +248,8 @@ public partial class SummonPark
             var view = InSight.Moved(Node.Position);
             var (leftApart, rightApart) = (ApartOf(left), ApartOf(right));
             var most = king ? KingApartMost : ApartMost;
-            var leftRoom = MayMoveApart(left) ? MathF.Max(0, MathF.Min(leftBox.X - view.X, most + leftApart)) : 0;
-            var rightRoom = MayMoveApart(right) ? MathF.Max(0, MathF.Min(view.XMax - rightBox.XMax, most - rightApart)) : 0;
+            var leftRoom = MayMoveApart(left) && !(kingStays && left == behind) ? MathF.Max(0, MathF.Min(leftBox.X - view.X, most + leftApart)) : 0;
+            var rightRoom = MayMoveApart(right) && !(kingStays && right == behind) ? MathF.Max(0, MathF.Min(view.XMax - rightBox.XMax, most - rightApart)) : 0;
             // Two being parted go on.
             var key = (frontFigure, behindFigure);
             if (leftRoom + rightRoom < needed && left.ApartFor != key && right.ApartFor != key) continue;

@@ -451,6 +451,19 @@ public sealed class LawnTests
         Assert.True(onFace == 0, $"one drawn in front of the king lay on a fifth of his face at {onFace} frames, the longest {longest.Time:0.00} s: {longest.Who}");
     }
 
+    /// <summary>
+    /// One that stands nearer than the king and holds its place before him goes aside from his face alone, while he stays
+    /// where the crowd's room puts him: at the card fair's opening a pumpkin does so as the crowd first finds its room,
+    /// where it lay on his snout for a third of a second before. Counted from when the crowd is set down.
+    /// </summary>
+    [Fact]
+    public void OneNearerHeldBeforeTheKingGoesAsideFromHisFace()
+    {
+        var (held, _, longest) = LongestHeldOverAFace((_, under) => under.Envoy is { IsKing: true }, share: 0.1f, from: 0.3f);
+        Assert.True(held > 0, "the lawn held nobody in front of the king");
+        Assert.True(longest.Time < 0.25f, $"one held in front of the king lay on a tenth of his face for {longest.Time:0.00} s: {longest.Who}");
+    }
+
     sealed record Figure(Node Node, Func<Vec2> Feet, Rig Rig, List<Rect> Pieces, Summoner? Envoy);
 
     /// <summary>
