@@ -18,6 +18,14 @@ public sealed class SceneTests
         void Note(string hook) => Calls.Value!.Add($"{hook} {Node.Name}");
     }
 
+    /// <summary>Has every frame hook, as a blow does.</summary>
+    sealed class Busy : Component
+    {
+        protected internal override void OnStart() { }
+        protected internal override void OnUpdate() { }
+        protected internal override void OnLateUpdate() { }
+    }
+
     [Fact]
     public void AllCreationHooksRunFirstAndDestructionWaitsForTheEndOfTheFrame()
     {
@@ -154,5 +162,32 @@ public sealed class SceneTests
                 }
             }
         }
+    }
+
+    [Fact]
+    public void ACrowdThatTakesTheFieldAtOnceForTheFirstTimeGrowsNoListOfTheFrame()
+    {
+        using var host = new HeadlessHost();
+        var crowd = Enumerable.Range(0, 300).Select(i =>
+        {
+            var body = new Node($"{i}") { Active = false, Position = (i, 0) };
+            body.Add<Busy>();
+            body.Add<Animator>();
+            body.Add(new CircleCollider { Radius = 0.1f, Team = 1 });
+            return body;
+        }).ToList();
+        // Each comes and goes alone first, so that nothing is done for the first time but the crowd's coming together.
+        foreach (var body in crowd)
+        {
+            body.Active = true;
+            host.Step();
+            body.Active = false;
+            host.Step();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var body in crowd) body.Active = true;
+        host.Step();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 }

@@ -69,6 +69,7 @@ public sealed class Animator : Component
 
     protected override void OnCreate()
     {
+        Node.World.Get<AnimatorRunner>().Made();
         foreach (var (name, state) in States)
         {
             if (state.Exits.FirstOrDefault(exit => !Has(exit)) is { } unknown)
@@ -78,6 +79,8 @@ public sealed class Animator : Component
             channels[name] = [.. state.Tracks.Select(track => track.Bind(Node))];
         }
     }
+
+    protected override void OnDestroy() => Node.World.Find<AnimatorRunner>()?.Unmade();
 
     protected override void OnEnable()
     {
@@ -187,10 +190,27 @@ sealed class AnimatorRunner
     readonly World world = World.Current;
     readonly List<Animator> animators = [];
 
-    public AnimatorRunner() => world.On(Phase.Animate, Step);
+    /// <summary>
+    /// Animators that exist, running or not. The list has room for them all, since each is listed at most once: blows enable
+    /// theirs as they fly, and a crowd's blows in the air reach a new most minutes into a fight. The room is made as the
+    /// bodies that hold them are made, while the battle loads.
+    /// </summary>
+    int existing;
+
+    /// <summary>
+    /// It joins the frame when the first animator is enabled, not when the first is made, so that it keeps its turn among
+    /// the tweens and rigs.
+    /// </summary>
+    bool isStepping;
+
+    public void Made() => animators.EnsureCapacity(++existing);
+
+    public void Unmade() => existing--;
 
     public void Add(Animator animator)
     {
+        if (!isStepping) world.On(Phase.Animate, Step);
+        isStepping = true;
         if (!animator.IsListed) animators.Add(animator);
         animator.IsListed = true;
     }

@@ -70,6 +70,7 @@ public abstract class Component
     {
         if (created) return;
         created = true;
+        Node.World.Lifecycle.Made(this);
         OnCreate();
     }
 
@@ -100,6 +101,8 @@ public abstract class Component
         if (IsDestroyed) return;
         IsDestroyed = true;
         RefreshRunning();
-        if (created) Node.World.Guard(OnDestroy);
+        if (!created) return;
+        Node.World.Lifecycle.Unmade(this);
+        Node.World.Guard(OnDestroy);
     }
 }

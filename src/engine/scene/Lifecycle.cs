@@ -14,6 +14,13 @@ sealed class Lifecycle
     readonly List<Component> starting = [], updating = [], lateUpdating = [];
     readonly List<Node> doomed = [];
 
+    /// <summary>
+    /// Components that exist for each hook, running or not. Each list has room for all of its own, since it holds a
+    /// component at most once: a crowd's blows in the air reach a new most minutes into a fight, and the lists grew then.
+    /// The room is made as the bodies that hold them are made, while the battle loads.
+    /// </summary>
+    int starters, updaters, lateUpdaters;
+
     public int LastNodeId { get; set; }
 
     public void Enlist(Component component)
@@ -25,6 +32,22 @@ sealed class Lifecycle
         if ((wanted & Hooks.Start) != 0) starting.Add(component);
         if ((wanted & Hooks.Update) != 0) updating.Add(component);
         if ((wanted & Hooks.LateUpdate) != 0) lateUpdating.Add(component);
+    }
+
+    public void Made(Component component)
+    {
+        var hooks = HooksByType.GetOrAdd(component.GetType(), OverriddenHooks);
+        if ((hooks & Hooks.Start) != 0) starting.EnsureCapacity(++starters);
+        if ((hooks & Hooks.Update) != 0) updating.EnsureCapacity(++updaters);
+        if ((hooks & Hooks.LateUpdate) != 0) lateUpdating.EnsureCapacity(++lateUpdaters);
+    }
+
+    public void Unmade(Component component)
+    {
+        var hooks = HooksByType.GetOrAdd(component.GetType(), OverriddenHooks);
+        if ((hooks & Hooks.Start) != 0) starters--;
+        if ((hooks & Hooks.Update) != 0) updaters--;
+        if ((hooks & Hooks.LateUpdate) != 0) lateUpdaters--;
     }
 
     public void Doom(Node node) => doomed.Add(node);

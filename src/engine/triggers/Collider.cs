@@ -46,6 +46,10 @@ public abstract class Collider : Component
 
     internal bool IsIn(int team) => team != 0 && Team == team;
 
+    protected override void OnCreate() => Node.World.Get<TriggerSpace>().Made();
+
+    protected override void OnDestroy() => Node.World.Find<TriggerSpace>()?.Unmade();
+
     protected override void OnEnable()
     {
         (isSettled, wasSeen) = (false, false);

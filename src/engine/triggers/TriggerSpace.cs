@@ -17,7 +17,25 @@ sealed class TriggerSpace
     HashSet<(int, int)> touching = [], touchedBefore = [];
     int lastSerial;
 
+    /// <summary>
+    /// Colliders that exist, enabled or not. Every list of them has room for them all, each holding a collider at most once:
+    /// a crowd's blows reach a new most in the air minutes into a fight, and a side's open list grew then. The room is made
+    /// as the bodies that hold them are made, while the battle loads.
+    /// </summary>
+    int existing;
+
     public TriggerSpace() => world.On(Phase.Fixed, Step);
+
+    public void Made()
+    {
+        existing++;
+        foreach (var list in (ReadOnlySpan<List<Collider>>)[colliders, flying, inFlightPath, newcomers]) list.EnsureCapacity(existing);
+        // A set grows to no more than it is asked for, so it is asked for twice the room, as a list grows.
+        if (inFlightPathSet.EnsureCapacity(0) < existing) inFlightPathSet.EnsureCapacity(2 * existing);
+        foreach (var side in sides) side.MakeRoom(existing);
+    }
+
+    public void Unmade() => existing--;
 
     /// <summary>Gives the collider its serial.</summary>
     public int Add(Collider collider)
@@ -80,6 +98,7 @@ sealed class TriggerSpace
             if (side.Team == team) return side;
         }
         sides.Add(new(team));
+        sides[^1].MakeRoom(existing);
         return sides[^1];
     }
 
@@ -179,6 +198,13 @@ sealed class TriggerSpace
         public readonly List<Collider> Members = [], OpenListeners = [], OpenOthers = [];
 
         public int Team => team;
+
+        public void MakeRoom(int count)
+        {
+            Members.EnsureCapacity(count);
+            OpenListeners.EnsureCapacity(count);
+            OpenOthers.EnsureCapacity(count);
+        }
 
         public void Add(Collider collider)
         {
