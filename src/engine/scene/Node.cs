@@ -33,6 +33,13 @@ public sealed partial class Node
     public Node? Parent { get; private set; }
 
     public IReadOnlyList<Node> Children => children;
+
+    /// <summary>
+    /// Makes room for so many children at once, so that a holder that a crowd fills, as the root holds the blows in the air,
+    /// is grown ahead rather than when the crowd first reaches a new most.
+    /// </summary>
+    public void MakeRoomForChildren(int count) => children.EnsureCapacity(count);
+
     public bool IsDestroyed { get; private set; }
 
     /// <summary>The node's own switch; see <see cref="ActiveInTree"/>.</summary>

@@ -124,6 +124,7 @@ public partial class Effect : Component
 
     protected override void OnCreate()
     {
+        EffectManager.Instance.Made(Node.World.Root);
         m_anim = Node.TryGet<Animator>();
         m_colliders = [.. Node.All<Collider>()];
         m_parent = Node.Parent?.Parent is null ? null : Node.Parent;
@@ -134,6 +135,8 @@ public partial class Effect : Component
         (showColliders, hideColliders, hasLanded) = (() => ShowColliders(showSweeps), HideColliders, () => m_touched);
         GatherDrawnParts();
     }
+
+    protected override void OnDestroy() => EffectManager.Instance.Unmade();
 
     void Arm(bool isMonster, float damage, string fromName, int fromIndex)
     {

@@ -7,7 +7,22 @@ public class EffectManager : Singleton<EffectManager>
 
     public readonly List<Effect> effects = [];
 
+    /// <summary>
+    /// The attack objects that exist, on their owners or in the air. The list, and the root that holds those in the air,
+    /// have room for them all at once: a crowd's blows in the air reach a new most minutes into a fight, and both grew
+    /// then. The room is made as the bodies that hold them are made, while the battle loads.
+    /// </summary>
+    int existing;
+
     EffectManager() { }
+
+    public void Made(Node root)
+    {
+        effects.EnsureCapacity(++existing);
+        root.MakeRoomForChildren(root.Children.Count + existing);
+    }
+
+    public void Unmade() => existing--;
 
     /// <summary>An object that is fired again before it has ended keeps its one place.</summary>
     public void AddEffect(Effect effect)
