@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace UIForm.GameInfoNS;
 
 // The retreat button: locked for the first half minute, and for as long as a warrior or the rabbit king blocks the way.
@@ -7,6 +9,9 @@ public sealed partial class GameReportUIGroup
     const string RetreatLabel = "[GameReportUIGroup.3a13429c461d4da040c46e8ef35b7577]";
     const string ChargeLabel = "[GameReportUIGroup.2c9ce393bba218b79244a28c4dabdec3]";
     const string BarredLabel = "[GameReportUIGroup.fe2696bfebd0fcff647dd4072a28a000]";
+
+    /// <summary>Room for the seconds of any count-down.</summary>
+    const int CountDownLength = 16;
 
     [At("Retreat")] Button m_RetreatButton = null!;
     [At("Retreat/RetreatText")] Text m_RetreatTextText = null!;
@@ -56,7 +61,10 @@ public sealed partial class GameReportUIGroup
     /// <summary>The seconds stand to the right of the words that tell what they count.</summary>
     void ShowCountDown()
     {
-        m_RetreatTextText.Value = $"{counDown}";
+        // Into the text's own buffer: an interpolated string made every second boxes the count until the runtime optimises it.
+        Span<char> letters = stackalloc char[CountDownLength];
+        counDown.TryFormat(letters, out var written, default, CultureInfo.InvariantCulture);
+        m_RetreatTextText.Write(letters[..written]);
         (m_RetreatTextText.Align, m_CountingCaption.Active) = (Align.Right, true);
     }
 

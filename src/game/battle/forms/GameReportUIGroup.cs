@@ -74,6 +74,15 @@ public sealed partial class GameReportUIGroup : UIGroupBase<GameInfo>
         On<LandedLoot>(GameConstData.UI_GAMEINFO_GOODS, loot => CreateOnePropToGoods(loot.Picture, loot.FromBottomCenter, loot.IsGold));
         On(GameConstData.UI_GAMEINFO_DATAUPDATE, UpdateData);
         m_items = new(m_itemRectTransform);
+        // The figures' texts keep buffers for what is written into them: grown to the longest now, rather than each time a
+        // figure first reaches another digit, some way into a fight.
+        Span<char> longest = stackalloc char[ShortLength];
+        longest.Fill('0');
+        foreach (var figure in m_Figures)
+        {
+            figure.Get<Text>("Dmg").Write(longest);
+            figure.Get<Text>("Hit").Write(longest);
+        }
         arrived = Arrived;
         _scale = m_GoodsToggle.Node.ScaleTo(1.2f, 0.1f).Yoyo().Keep().Paused();
     }
