@@ -109,6 +109,23 @@ public sealed class MiniGameTests : IDisposable
         Assert.True(under == 0, $"a gain was under the tip in {under} looks of {looks}");
     }
 
+    /// <summary>The tip tells what the figures under the dial gained, so they and the caption are read as it shows.</summary>
+    [Fact]
+    public void TheTipOfWhatASlotPaidLeavesTheDialsWritingToBeRead()
+    {
+        game.StartRunWithGames(Plain, Plain, Plain);
+        var (looks, over) = (0, 0);
+        while (Player.mSummonPercent < 0.8f)
+        {
+            game.Wait(0.05f);
+            if (UI.Get<SummonGame>()?.TipOnScreen is not { } tip || Game.SummonPark.DialWritingOnScreen is not { } writing) continue;
+            looks++;
+            if (tip.Overlaps(writing)) over++;
+        }
+        Assert.True(looks > 10, $"only {looks} looks at the tip");
+        Assert.True(over == 0, $"the tip lay on the dial's writing in {over} looks of {looks}");
+    }
+
     [Theory]
     [InlineData(0, 0.6f, 40, 0)]
     [InlineData(1, 0.2f, 0, 0.5f)]

@@ -22,6 +22,9 @@ public sealed class SummonGame : UIFormBase
     const int AboveTheGame = 50;
     const float TipPop = 0.3f, TipHold = 1, TipFade = 1, TokenBack = 2, TipPopDelay = 0.2f;
 
+    /// <summary>How far the tip keeps above the dial's writing, so that it stays clear of it also as it pops up.</summary>
+    const float OverTheWriting = 20;
+
     /// <summary>The seconds of the games that the frame times, and the keys that tell them of it.</summary>
     static readonly Dictionary<SummonGamesType, (float Seconds, string Tick, string End)> Timed = new()
     {
@@ -54,6 +57,7 @@ public sealed class SummonGame : UIFormBase
     [At("Games/Desc")] Text m_DescText = null!;
 
     Sequence reward = null!;
+    float tipHeight;
     bool timing;
 
     /// <summary>The game has stopped its timer for good: a help page that closes later must not start it again.</summary>
@@ -112,6 +116,7 @@ public sealed class SummonGame : UIFormBase
             .CallAt(TokenBack, ReleaseToken)
             .Keep().Paused().BoundTo(SceneObject);
         m_RewardsTipCanvasGroup.Alpha = 0;
+        tipHeight = m_BackRectTransform.LocalY;
         m_GameBtnButton.OnPress(TakeOffer);
         m_GameBtnButton.Node.Active = m_GamesRectTransform.Active = false;
 
@@ -204,7 +209,23 @@ public sealed class SummonGame : UIFormBase
             _ => (Health, Attack),
         };
         m_LabelText.Value = GS(Gains, GS(one), first, GS(other), second);
+        KeepAboveTheDialsWriting();
         reward.Restart();
+    }
+
+    /// <summary>
+    /// The tip lies over the dial, but never on its caption or on the plate of the figures that it tells have risen: where
+    /// it would, it is lifted clear above them. It is weighed where it stands once it has popped up.
+    /// </summary>
+    void KeepAboveTheDialsWriting()
+    {
+        var back = m_BackRectTransform;
+        back.LocalY = tipHeight;
+        if (Game.SummonPark.DialWritingOnScreen is not { } writing) return;
+        var parent = back.Parent!;
+        var under = Rect.Between(parent.ToLocal(Game.UICamera.ScreenToWorld(writing.Min)), parent.ToLocal(Game.UICamera.ScreenToWorld(writing.Max)));
+        var tip = back.Rect.Moved(back.LocalPosition);
+        if (under.Overlaps(tip) && tip.Center.Y > under.Center.Y) back.LocalY += under.YMax + OverTheWriting - tip.Y;
     }
 
     public void hide()
