@@ -22,8 +22,8 @@ public sealed class SummonGame : UIFormBase
     const int AboveTheGame = 50;
     const float TipPop = 0.3f, TipHold = 1, TipFade = 1, TokenBack = 2, TipPopDelay = 0.2f;
 
-    /// <summary>How far the tip keeps above the dial's writing, so that it stays clear of it also as it pops up.</summary>
-    const float OverTheWriting = 20;
+    /// <summary>How far the tip keeps above the dial's writing: a little more than it swells past its size as it pops up.</summary>
+    const float OverTheWriting = 14;
 
     /// <summary>The seconds of the games that the frame times, and the keys that tell them of it.</summary>
     static readonly Dictionary<SummonGamesType, (float Seconds, string Tick, string End)> Timed = new()
