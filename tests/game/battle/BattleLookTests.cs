@@ -395,6 +395,44 @@ public sealed class BattleLookTests : IDisposable
     }
 
     /// <summary>
+    /// Two off one side at about one distance, first one and then the other a step further off, keep their markers in the
+    /// order in which they were first drawn; once one stands clearly further off, his is drawn the higher.
+    /// </summary>
+    [Fact]
+    public void TwoOffOneSideAtAboutOneDistanceKeepTheirMarkersInOrderAsTheyStep()
+    {
+        game.StartBattle(5).Wait(4);
+        var pair = Fighting().Take(2).ToList();
+        var markers = pair.Select(monster =>
+            UI.Get<GameInfo>()!.SceneObject["Monsters"][$"Monster{Array.IndexOf(Game.MonsterManager.m_selector, monster.m_index) + 1}"]).ToList();
+        var camera = Game.mMainCamera;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            camera.ToPos(camera.Node.Position.X);
+            var edge = camera.mCam.View.XMax;
+            // The first starts the further off; every few frames the two swap which stands a little further.
+            var further = frame / 4 % 2;
+            pair[further].m_asset.LocalPosition = (edge + 12.3f, -1);
+            pair[1 - further].m_asset.LocalPosition = (edge + 12, -3);
+            game.Wait(1 / 30f);
+            Assert.All(markers, marker => Assert.True(marker.Active, $"{marker.Name} hidden"));
+            Assert.True(Height(markers[0]) > Height(markers[1]), $"the markers swapped at frame {frame}");
+        }
+
+        for (var frame = 0; frame < 10; frame++)
+        {
+            camera.ToPos(camera.Node.Position.X);
+            var edge = camera.mCam.View.XMax;
+            pair[1].m_asset.LocalPosition = (edge + camera.xCameraMax - camera.xCameraMin, -1);
+            pair[0].m_asset.LocalPosition = (edge + 2, -3);
+            game.Wait(1 / 30f);
+        }
+        Assert.True(Height(markers[1]) > Height(markers[0]), "the one far off has the higher marker");
+
+        static float Height(Node marker) => marker.Rect.Transformed(marker.WorldMatrix).Center.Y;
+    }
+
+    /// <summary>
     /// A member whom the view's side cuts, with most of him inside, is drawn in from the side, and where he is drawn is
     /// where the crowd's bars and the numbers keep off: a bar on his drawing is left undrawn.
     /// </summary>

@@ -292,7 +292,8 @@ public sealed class GameInfo : UIFormBase
     /// <summary>
     /// Markers lie at their sides where the game puts them, unless one would lie on a face drawn on the field or on another
     /// marker: then it is drawn at the nearest height in its column that is clear of both, between the plates at the top
-    /// and the report, the lower markers placed first. Only their drawing moves.
+    /// and the report, the lower markers placed first, each above those placed before it where a height there is clear.
+    /// Only their drawing moves.
     /// </summary>
     void KeepMarkersApart()
     {
@@ -307,8 +308,10 @@ public sealed class GameInfo : UIFormBase
             }
             if (m_HeadlinerMarker.Active && MathF.Sign(m_HeadlinerMarker.AnchoredX) == side) apart[column++] = m_HeadlinerMarker;
             var shown = apart.AsSpan(0, column);
-            shown.Sort(static (one, other) => one.AnchoredY.CompareTo(other.AnchoredY));
+            InKeptOrder(shown);
             taken.Clear();
+            // Each is drawn above those placed before it, where it can be, so that the column keeps its order.
+            var above = float.NegativeInfinity;
             foreach (var marker in shown)
             {
                 var (across, half) = (ReachAcross(marker), marker.Height / 2 + MarkerGap);
@@ -316,16 +319,43 @@ public sealed class GameInfo : UIFormBase
                 {
                     if (face.X < across.High && across.Low < face.XMax) taken.Add((face.Y - half, face.YMax + half));
                 }
-                var last = drawnAt.TryGetValue(marker, out var drawn) ? drawn : marker.AnchoredY;
-                drawnAt[marker] = marker.AnchoredY = NearestClear(marker.AnchoredY, last, lowest + half, highest - half);
+                var (wanted, last, low, high) = (marker.AnchoredY, LastDrawn(marker), lowest + half, highest - half);
+                var clear = NearestClear(wanted, last, MathF.Max(low, above), high);
+                // Where no height above them is clear, it takes one below them rather than lie on a face.
+                if (float.IsNaN(clear)) clear = NearestClear(wanted, last, low, high);
+                drawnAt[marker] = marker.AnchoredY = float.IsNaN(clear) ? (high < low ? wanted : Math.Clamp(wanted, low, high)) : clear;
                 taken.Add((marker.AnchoredY - marker.Height / 2 - half, marker.AnchoredY + marker.Height / 2 + half));
+                above = marker.AnchoredY + marker.Height / 2 + half;
             }
         }
     }
 
     /// <summary>
+    /// Puts a column's markers in the order in which they are placed, the lowest first: the order in which they were drawn
+    /// last, but that one passes the marker below it where the game puts it clearly lower, by more than a marker's height.
+    /// Two members off the view at about one distance swap places where the game puts their markers at every few steps
+    /// they take; so their markers keep their places in the column rather than swap with them, as long as the two could
+    /// not both lie where the game puts them.
+    /// </summary>
+    void InKeptOrder(Span<Node> shown)
+    {
+        for (var i = 1; i < shown.Length; i++)
+        {
+            for (var j = i; j > 0 && LastDrawn(shown[j]) < LastDrawn(shown[j - 1]); j--) (shown[j], shown[j - 1]) = (shown[j - 1], shown[j]);
+        }
+        for (var i = 1; i < shown.Length; i++)
+        {
+            for (var j = i; j > 0 && shown[j].AnchoredY < shown[j - 1].AnchoredY - shown[j - 1].Height - MarkerGap; j--)
+                (shown[j], shown[j - 1]) = (shown[j - 1], shown[j]);
+        }
+    }
+
+    /// <summary>Where a marker was drawn last, or where the game puts it if it has not been drawn.</summary>
+    float LastDrawn(Node marker) => drawnAt.TryGetValue(marker, out var drawn) ? drawn : marker.AnchoredY;
+
+    /// <summary>
     /// The height nearest to <paramref name="wanted"/> between the ends that no taken span holds, and near where it was
-    /// drawn <paramref name="last"/>; where none is clear, the wanted one within the ends.
+    /// drawn <paramref name="last"/>; not a number where none is clear.
     /// </summary>
     float NearestClear(float wanted, float last, float low, float high)
     {
@@ -337,7 +367,7 @@ public sealed class GameInfo : UIFormBase
             Consider(from);
             Consider(to);
         }
-        return float.IsNaN(best) ? wanted : best;
+        return best;
 
         void Consider(float y)
         {
