@@ -396,7 +396,8 @@ public sealed class BattleLookTests : IDisposable
 
     /// <summary>
     /// Two off one side at about one distance, first one and then the other a step further off, keep their markers in the
-    /// order in which they were first drawn; once one stands clearly further off, his is drawn the higher.
+    /// order in which they were first drawn; once one has stayed the further off for a second, or at once where he stands
+    /// clearly further off, his is drawn the higher.
     /// </summary>
     [Fact]
     public void TwoOffOneSideAtAboutOneDistanceKeepTheirMarkersInOrderAsTheyStep()
@@ -419,15 +420,25 @@ public sealed class BattleLookTests : IDisposable
             Assert.True(Height(markers[0]) > Height(markers[1]), $"the markers swapped at frame {frame}");
         }
 
-        for (var frame = 0; frame < 10; frame++)
+        // The second stays a step further off: for most of a second the markers keep their order, then change it.
+        for (var frame = 0; frame < 45; frame++)
+        {
+            StandOff(further: 1, by: 0.3f);
+            if (frame < 25) Assert.True(Height(markers[0]) > Height(markers[1]), $"the markers changed places {frame + 1} frames after the two did");
+        }
+        Assert.True(Height(markers[1]) > Height(markers[0]), "the one who stayed further off has not the higher marker after a second and a half");
+
+        for (var frame = 0; frame < 10; frame++) StandOff(further: 0, by: camera.xCameraMax - camera.xCameraMin);
+        Assert.True(Height(markers[0]) > Height(markers[1]), "the one far off has not the higher marker");
+
+        void StandOff(int further, float by)
         {
             camera.ToPos(camera.Node.Position.X);
             var edge = camera.mCam.View.XMax;
-            pair[1].m_asset.LocalPosition = (edge + camera.xCameraMax - camera.xCameraMin, -1);
-            pair[0].m_asset.LocalPosition = (edge + 2, -3);
+            pair[further].m_asset.LocalPosition = (edge + 12 + by, -1);
+            pair[1 - further].m_asset.LocalPosition = (edge + 12, -3);
             game.Wait(1 / 30f);
         }
-        Assert.True(Height(markers[1]) > Height(markers[0]), "the one far off has the higher marker");
 
         static float Height(Node marker) => marker.Rect.Transformed(marker.WorldMatrix).Center.Y;
     }

@@ -37,6 +37,12 @@ public sealed class GameInfo : UIFormBase
     /// <summary>How much a height away from where a marker was drawn last counts against it, beside one away from its own.</summary>
     const float MarkerSteadiness = 0.5f;
 
+    /// <summary>How long the game must keep a column's markers in another order before they are drawn in it.</summary>
+    const float OrderHeld = 1;
+
+    /// <summary>For the left and the right column, how long the game has kept its markers in another order than they are drawn.</summary>
+    readonly float[] reordering = new float[2];
+
     [At("CityInfo")] CityInfoUIGroup m_CityInfoUIGroup = null!;
     [At("GameReport")] GameReportUIGroup m_GameReportUIGroup = null!;
     [At("Springs")] SpringsUIGroup m_SpringsUIGroup = null!;
@@ -308,7 +314,7 @@ public sealed class GameInfo : UIFormBase
             }
             if (m_HeadlinerMarker.Active && MathF.Sign(m_HeadlinerMarker.AnchoredX) == side) apart[column++] = m_HeadlinerMarker;
             var shown = apart.AsSpan(0, column);
-            InKeptOrder(shown);
+            InKeptOrder(shown, ref reordering[side < 0 ? 0 : 1]);
             taken.Clear();
             // Each is drawn above those placed before it, where it can be, so that the column keeps its order.
             var above = float.NegativeInfinity;
@@ -332,16 +338,25 @@ public sealed class GameInfo : UIFormBase
 
     /// <summary>
     /// Puts a column's markers in the order in which they are placed, the lowest first: the order in which they were drawn
-    /// last, but that one passes the marker below it where the game puts it clearly lower, by more than a marker's height.
-    /// Two members off the view at about one distance swap places where the game puts their markers at every few steps
-    /// they take; so their markers keep their places in the column rather than swap with them, as long as the two could
-    /// not both lie where the game puts them.
+    /// last, until the game has kept them in another for a second; but one passes the marker below it at once
+    /// where the game puts it clearly lower, by more than a marker's height. Two members off the view at about one
+    /// distance swap places where the game puts their markers at every few steps they take; so their markers keep their
+    /// places in the column rather than swap with them and back, and change them once one stays the further off.
     /// </summary>
-    void InKeptOrder(Span<Node> shown)
+    void InKeptOrder(Span<Node> shown, ref float reordered)
     {
         for (var i = 1; i < shown.Length; i++)
         {
             for (var j = i; j > 0 && LastDrawn(shown[j]) < LastDrawn(shown[j - 1]); j--) (shown[j], shown[j - 1]) = (shown[j - 1], shown[j]);
+        }
+        var otherwise = false;
+        for (var i = 1; i < shown.Length; i++) otherwise |= shown[i].AnchoredY < shown[i - 1].AnchoredY;
+        reordered = otherwise ? reordered + Clock.Delta : 0;
+        if (reordered >= OrderHeld)
+        {
+            shown.Sort(static (one, other) => one.AnchoredY.CompareTo(other.AnchoredY));
+            reordered = 0;
+            return;
         }
         for (var i = 1; i < shown.Length; i++)
         {
