@@ -84,15 +84,24 @@ public sealed class MiniGameTests : IDisposable
         Assert.Matches(@"^\w+ \+12,345, \w+ \+1,000$", game.Read("RewardsTip/Back/Label"));
     }
 
+    /// <summary>
+    /// The tip of what a slot paid hides neither a gain that rises as it shows nor the dial's caption and the figures it
+    /// tells have risen, which are read as it shows.
+    /// </summary>
     [Fact]
-    public void AGainThatRisesWhileTheTipShowsIsNotUnderIt()
+    public void TheTipOfWhatASlotPaidHidesNoGainThatRisesNorTheDialsWriting()
     {
         game.StartRunWithGames(Plain, Plain, Plain);
-        var (looks, under) = (0, 0);
+        var (looks, under, tips, onWriting) = (0, 0, 0, 0);
         while (Player.mSummonPercent < 0.8f)
         {
             game.Wait(0.05f);
             if (UI.Get<SummonGame>()?.TipOnScreen is not { } tip) continue;
+            if (Game.SummonPark.DialWritingOnScreen is { } writing)
+            {
+                tips++;
+                if (tip.Overlaps(writing)) onWriting++;
+            }
             foreach (var gain in Game.SummonerManager.entities.Values.SelectMany(envoy => envoy.m_jumpPoint.All<AttributeJump>()))
             {
                 var number = gain.Node.Get<Text>("Num");
@@ -107,23 +116,8 @@ public sealed class MiniGameTests : IDisposable
         }
         Assert.True(looks > 10, $"only {looks} looks at gains while the tip showed");
         Assert.True(under == 0, $"a gain was under the tip in {under} looks of {looks}");
-    }
-
-    /// <summary>The tip tells what the figures under the dial gained, so they and the caption are read as it shows.</summary>
-    [Fact]
-    public void TheTipOfWhatASlotPaidLeavesTheDialsWritingToBeRead()
-    {
-        game.StartRunWithGames(Plain, Plain, Plain);
-        var (looks, over) = (0, 0);
-        while (Player.mSummonPercent < 0.8f)
-        {
-            game.Wait(0.05f);
-            if (UI.Get<SummonGame>()?.TipOnScreen is not { } tip || Game.SummonPark.DialWritingOnScreen is not { } writing) continue;
-            looks++;
-            if (tip.Overlaps(writing)) over++;
-        }
-        Assert.True(looks > 10, $"only {looks} looks at the tip");
-        Assert.True(over == 0, $"the tip lay on the dial's writing in {over} looks of {looks}");
+        Assert.True(tips > 10, $"only {tips} looks at the tip over the park");
+        Assert.True(onWriting == 0, $"the tip lay on the dial's writing in {onWriting} looks of {tips}");
     }
 
     [Theory]
