@@ -78,6 +78,7 @@ public sealed class MiniGameJourneys : IDisposable
         var beats = Engine.m_Result == 1 ? 3 : Engine.m_Result - 1;
         var loses = Engine.m_Result % 3 + 1;
         game.Tap($"SelectingRockPaperScissors/{picks[(win ? beats : loses) - 1]}").Until(win ? "You win!" : "You lose");
+        Assert.False(game.Sees("SelectingRockPaperScissors/Line"), "the call to answer shows under the result");
         AssertPaidOnceAndTheRunEnds();
     }
 

@@ -173,6 +173,8 @@ public sealed class SGRockPaperScissors : MiniGameFormBase
             SummonGamesManager.RockPaperScissorsResult.Lose => m_LoseRectTransform,
             _ => m_WinRectTransform,
         };
+        // The call to answer is over: the result's stamp would lie over it, its top showing.
+        m_LineRectTransform.Active = false;
         Pop(panel);
         var coin = result == SummonGamesManager.RockPaperScissorsResult.Win && Chance(CoinChance);
         Engine.ChooseResult(result, out var first, out var second);
