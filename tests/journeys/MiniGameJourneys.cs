@@ -30,6 +30,7 @@ public sealed class MiniGameJourneys : IDisposable
         var left = UI.Get<SGEnergyPerfusion>()?.TapsLeft;
         Assert.True(allTaps ? left == 0 : left > 0, $"{left} taps left, tip {Player.m_moBao[0]}");
         game.Until(allTaps ? "Fired up!" : "Out of puff", 12);
+        Assert.DoesNotContain(game["EnergyPerfusion/Evaluations"].Children, cheer => cheer.ActiveInTree && cheer.AnchoredX < 900);
         AssertPaidOnceAndTheRunEnds();
     }
 
@@ -91,6 +92,7 @@ public sealed class MiniGameJourneys : IDisposable
         var answer = Engine.m_Answer / 2 + 1;
         var hand = right ? answer : answer % 4 + 1;
         game.Wait(0.5f).Tap($"SelectingMaterialDiff/Button{hand}").Until(right ? "Well spotted!" : "Wrong hand");
+        Assert.False(game.Sees("SelectingMaterialDiff/Rules"), "the rules show under the result");
         AssertPaidOnceAndTheRunEnds();
     }
 

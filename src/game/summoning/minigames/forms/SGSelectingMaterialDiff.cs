@@ -10,6 +10,7 @@ public sealed class SGSelectingMaterialDiff : MiniGameFormBase
     [At("Button5")] Node m_Button5Transform = null!;
     [At("SelectingMaterialDiff/Title2/Time/TimeText")] Text m_TimeTextText = null!;
     [At("Summoner")] RawImage m_SummonerRawImage = null!;
+    [At("SelectingMaterialDiff/Rules")] Node m_Rules = null!;
     [At("Win")] Node m_WinRectTransform = null!;
     [At("Lose")] Node m_LoseRectTransform = null!;
     [At("Help")] Button m_HelpButton = null!;
@@ -38,6 +39,7 @@ public sealed class SGSelectingMaterialDiff : MiniGameFormBase
         m_SummonerRawImage.Target = Game.SummonerManager.GetSummoner().mRic;
         foreach (var hand in m_HandButtons) hand.Interactable = true;
         m_WinRectTransform.Active = m_LoseRectTransform.Active = false;
+        m_Rules.Active = true;
         m_Card_FXParticleSystem.Node.Active = m_Card_FX1ParticleSystem.Node.Active = false;
         m_TimeTextText.Value = SummonGame.ShowTime(15);
         foreach (var (index, hand) in m_HandButtons.Index()) setCard(hand.Node, 2 * index);
@@ -87,6 +89,8 @@ public sealed class SGSelectingMaterialDiff : MiniGameFormBase
         {
             if (index != idx - 1) SelectCard(hand.Node);
         }
+        // The rules are read: the result's stamp would lie over them, their ends showing.
+        m_Rules.Active = false;
         await Pop(isRight ? m_WinRectTransform : m_LoseRectTransform);
         await Wait.Seconds(ResultHold);
 
