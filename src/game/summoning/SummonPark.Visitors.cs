@@ -207,6 +207,8 @@ public partial class SummonPark
 
     void WalkIn(Node visitor, Vec2 entry)
     {
+        // His sign tells the time left at once, not only from the next whole second.
+        LastTimeUpdate();
         visitor.LocalPosition = entry;
         m_rowSteps.GetValueOrDefault(visitor)?.Kill();
         DrawAtStall(visitor, m_visitorsInFront = IsSummoning);

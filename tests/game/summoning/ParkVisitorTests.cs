@@ -14,7 +14,10 @@ public sealed class ParkVisitorTests
         using var game = Driver.Play("park");
         var merchant = Park.Node[name];
         Player.m_shopType = shop;
-        game.Do(Park.CheckCardTimerShoper).Do(Park.CheckTimerShoper).Wait(1.5f);
+        game.Do(Park.CheckCardTimerShoper).Do(Park.CheckTimerShoper);
+        // His sign tells the time left of the month from when he comes in, in the park's first second too.
+        Assert.Matches(@"^0(2:00|1:5\d)$", game.Read($"{name}/Canvas/Text"));
+        game.Wait(1.5f);
         Assert.Equal((4, PlayerData.NoShop), (merchant.LocalX, Player.m_shopType));
         Assert.True(merchant["Canvas"].WorldMatrix.GetDeterminant() > 0);
         Assert.StartsWith("01:5", game.Read($"{name}/Canvas/Text"));
