@@ -30,7 +30,6 @@ public sealed class MiniGameJourneys : IDisposable
         var left = UI.Get<SGEnergyPerfusion>()?.TapsLeft;
         Assert.True(allTaps ? left == 0 : left > 0, $"{left} taps left, tip {Player.m_moBao[0]}");
         game.Until(allTaps ? "Fired up!" : "Out of puff", 12);
-        Assert.DoesNotContain(game["EnergyPerfusion/Evaluations"].Children, cheer => cheer.ActiveInTree && cheer.AnchoredX < 900);
         AssertPaidOnceAndTheRunEnds();
     }
 

@@ -155,13 +155,6 @@ public sealed class SGEnergyPerfusion : MiniGameFormBase
         {
             if (other != item && other.Active && Overlap(other, item)) other.KillTweens();
         }
-        // The cheers stop with the tapping: the outcome's stamp comes down where they float.
-        if (ended)
-        {
-            item.Active = false;
-            lock (items) items.Add(item);
-            return;
-        }
         var group = item.Get<CanvasGroup>();
         group.Alpha = 0;
         Tween.Sequence()
@@ -191,10 +184,6 @@ public sealed class SGEnergyPerfusion : MiniGameFormBase
         m_LabelText.Value = $"{Taps - countDown}/{Taps}";
         Engine.ClickScore(countDown, out var first, out var second);
         Scored(first, second);
-        foreach (var cheer in m_EvaluationsRectTransform.Children)
-        {
-            if (cheer.Active) cheer.KillTweens();
-        }
         ShowOutcome();
 
         var complete = countDown <= 0;
