@@ -1,5 +1,6 @@
 using SeventhThrone.Dev;
 using UIForm;
+using static UIForm.SGEnergyPerfusion;
 
 namespace SeventhThrone.Tests;
 
@@ -30,7 +31,44 @@ public sealed class MiniGameJourneys : IDisposable
         var left = UI.Get<SGEnergyPerfusion>()?.TapsLeft;
         Assert.True(allTaps ? left == 0 : left > 0, $"{left} taps left, tip {Player.m_moBao[0]}");
         game.Until(allTaps ? "Fired up!" : "Out of puff", 12);
+        AssertTheLastCheersAndTheStampRead(game[allTaps ? "EnergyPerfusion/Score/Text" : "EnergyPerfusion/UnComplete/Text"]);
         AssertPaidOnceAndTheRunEnds();
+    }
+
+    /// <summary>
+    /// The last cheers float on as the stamp comes down: each shows its words whole while it is at its fullest, and none
+    /// lies on the stamp's words, nor would one that landed as low as a cheer may, near or far to either side.
+    /// </summary>
+    void AssertTheLastCheersAndTheStampRead(Node words)
+    {
+        var holder = game["EnergyPerfusion/Evaluations"];
+        var pattern = holder["Item"];
+        for (var waited = 0f; waited < 2; waited += 0.1f)
+        {
+            var frame = new Frame(270, 0);
+            var cheers = holder.Children.Where(cheer => cheer.ActiveInTree && cheer.AnchoredX < 900).ToArray();
+            foreach (var cheer in cheers.Where(cheer => cheer.Get<CanvasGroup>().Alpha == 1))
+            {
+                var shown = frame.Draw(cheer["Text"]).Share;
+                Assert.True(shown > 0.95f, $"\"{cheer.Get<Text>("Text").Value}\" shows {shown:P0} at {waited:0.0} s into the stamp");
+            }
+            AssertOffTheWords(frame, words, cheers, $"the cheers at {waited:0.0} s");
+            pattern.Active = true;
+            foreach (var x in new[] { -CheerFar, -CheerNear, CheerNear, CheerFar })
+            {
+                pattern.AnchoredPosition = (x, CheerLowest);
+                AssertOffTheWords(new Frame(270, 0), words, [pattern], $"a cheer at {pattern.AnchoredPosition} at {waited:0.0} s");
+            }
+            pattern.Active = false;
+            game.Wait(0.1f);
+        }
+    }
+
+    static void AssertOffTheWords(Frame frame, Node words, Node[] cheers, string what)
+    {
+        var (stamp, floating) = (frame.Draw(words), frame.Draw(cheers));
+        var under = Enumerable.Range(0, stamp.Length).Count(index => stamp.AlphaAt(index) >= 128 && floating.AlphaAt(index) > 0);
+        Assert.True(under == 0, $"{under} pixels of \"{words.Get<Text>().Value}\" lie under {what}");
     }
 
     static bool Overlap(Node one, Node other) =>

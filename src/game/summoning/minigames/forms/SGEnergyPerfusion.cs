@@ -11,6 +11,9 @@ public sealed class SGEnergyPerfusion : MiniGameFormBase
     const int ToothItem = 301;
     const float CheerIn = 0.5f, CheerHold = 1, CheerOut = 0.5f, CheersApart = 50;
 
+    /// <summary>Where a cheer lands: its height, lowest and highest on each side, and how far out to each side.</summary>
+    internal const float CheerLowest = -300, CheerHighestLeft = 150, CheerHighestRight = 80, CheerNear = 220, CheerFar = 300;
+
     [At("EnergyPerfusion/Pic")] RawImage m_PicRawImage = null!;
     [At("EnergyPerfusion/Pic")] Animator m_PicAnimator = null!;
     [At("EnergyPerfusion/Btn")] Button m_BtnButton = null!;
@@ -146,10 +149,10 @@ public sealed class SGEnergyPerfusion : MiniGameFormBase
         if (item.IsGone()) return;
 
         var right = GetRandom(2) == 1;
-        float NextY() => right ? GetRandom(-300f, 80f) : GetRandom(-300f, 150f);
+        float NextY() => right ? GetRandom(CheerLowest, CheerHighestRight) : GetRandom(CheerLowest, CheerHighestLeft);
         var y = NextY();
         while (MathF.Abs(y - lastPos.Y) < CheersApart) y = NextY();
-        var x = right ? GetRandom(220f, 300f) : GetRandom(-300f, -220f);
+        var x = right ? GetRandom(CheerNear, CheerFar) : GetRandom(-CheerFar, -CheerNear);
         item.AnchoredPosition = lastPos = (x, y);
         foreach (var other in m_EvaluationsRectTransform.Children.ToList())
         {
