@@ -39,12 +39,15 @@ public partial class SummonPark
         get
         {
             if (!m_camera.IsRunning || !GameConstData.IsFree()) return null;
-            var camera = m_camera.mCam;
-            return OnScreen(m_infos).Union(OnScreen(m_infoPlate));
-
-            Rect OnScreen(Node node) => Rect.Between(camera.WorldToScreen(node.ToWorld(node.Rect.Min)), camera.WorldToScreen(node.ToWorld(node.Rect.Max)));
+            var (camera, writing) = (m_camera.mCam, DialWritingInWorld);
+            return Rect.Between(camera.WorldToScreen(writing.Min), camera.WorldToScreen(writing.Max));
         }
     }
+
+    /// <summary>Where in the world the dial's caption and the plate of its figures are written.</summary>
+    Rect DialWritingInWorld => InWorld(m_infos).Union(InWorld(m_infoPlate));
+
+    static Rect InWorld(Node node) => Rect.Between(node.ToWorld(node.Rect.Min), node.ToWorld(node.Rect.Max));
 
     public void SetInfos(bool start, bool end)
     {

@@ -56,8 +56,20 @@ public partial class SummonPark
     [At("unlick/LieFeng/03")] Sprite m_world = null!;
     [At("Builder")] Animator m_builderAnim = null!;
 
-    /// <summary>Where each visitor's figure, glow and sign stand over his feet, as the template gives them.</summary>
-    readonly Dictionary<Node, float> m_visitorParts = [];
+    /// <summary>Where each visitor's figure, glow and sign stand over his feet, and their size, as the template gives them.</summary>
+    readonly Dictionary<Node, (float Y, Vec2 Scale)> m_visitorParts = [];
+
+    /// <summary>The dial's writing, in the world, as each visitor at the front was last drawn clear of it.</summary>
+    readonly Dictionary<Node, Rect> m_besideWriting = [];
+
+    /// <summary>
+    /// How far a visitor at the front, and his sign, keep from the dial's writing and from the view's side. Where the room
+    /// between them is narrower than he is, he is drawn smaller, to fit it.
+    /// </summary>
+    const float BesideRoom = 0.05f;
+
+    /// <summary>How much further a visitor's drawing may reach, as he idles, than it does at rest, to either side.</summary>
+    const float Sway = 0.12f;
 
     /// <summary>The middle of a visitor's collider over his feet, as the template gives it.</summary>
     const float VisitorColliderY = 1.6f;
@@ -229,13 +241,22 @@ public partial class SummonPark
         foreach (var part in VisitorParts)
         {
             var drawn = visitor[part];
-            if (!m_visitorParts.TryGetValue(drawn, out var standing)) m_visitorParts[drawn] = standing = drawn.LocalY;
-            var (across, over) = part == "Canvas" ? (inward / Inset * sign, signUp) : (inward, 0);
+            if (!m_visitorParts.ContainsKey(drawn)) m_visitorParts[drawn] = (drawn.LocalY, drawn.Scale);
+        }
+        var (figureAcross, signAcross, size, signSize) = inFront ? BesideTheWriting(visitor, stall, inward) : (inward, inward / Inset * sign, 1f, 1f);
+        foreach (var part in VisitorParts)
+        {
+            var drawn = visitor[part];
+            var (standing, scale) = m_visitorParts[drawn];
+            var (across, over, grown) = part == "Canvas" ? (signAcross, signUp, signSize) : (figureAcross, 0, size);
             drawn.LocalPosition = (across + outward, standing + up + over / visitor.Scale.Y);
+            // A sign is turned back with its visitor, so only its size is the template's.
+            drawn.Scale = (MathF.CopySign(scale.X * grown, drawn.Scale.X), scale.Y * grown);
         }
         var collider = visitor.Get<BoxCollider>();
-        collider.Offset = (inward, VisitorColliderY + up);
-        var drawnStall = stall + (inward * MathF.Sign(visitor.Scale.X), raised);
+        m_visitorCollider ??= collider.Size;
+        (collider.Offset, collider.Size) = ((figureAcross, VisitorColliderY * size + up), m_visitorCollider.Value * size);
+        var drawnStall = stall + (figureAcross * MathF.Sign(visitor.Scale.X), raised);
         var sort = visitor.Get<SortingGroup>();
         sort.Order = Numbers.Ceil(-Node.ToWorld(drawnStall).Y);
         sort.DrawnWithin = DrawnDepth(Node.ToWorld(drawnStall).Y).Within;
@@ -243,6 +264,43 @@ public partial class SummonPark
     }
 
     static readonly string[] VisitorParts = ["Figure", "Glow", "Canvas"];
+
+    /// <summary>The size of a visitor's collider, as the template gives it: they all share it.</summary>
+    Vec2? m_visitorCollider;
+
+    /// <summary>
+    /// Where across, from his stall, a visitor at the front and his sign are drawn, and how large: in the room between the
+    /// view's side and the dial's caption and plate, which are read all through a run, as large as that room lets them be
+    /// and no larger than they are, so that neither he, with all that he may draw, nor his sign lies on that writing or
+    /// past the side. He stands as near his place as that room lets him; his feet stay where they are, so that his head
+    /// stays below those on the rings.
+    /// </summary>
+    (float Figure, float Sign, float Size, float SignSize) BesideTheWriting(Node visitor, Vec2 stall, float inward)
+    {
+        var writing = DialWritingInWorld;
+        m_besideWriting[visitor] = writing;
+        var figure = visitor["Figure"];
+        if (RigOf(figure) is not { Model: { } model }) return (inward, 0, 1, 1);
+        var at = Node.ToWorld(stall);
+        var mirror = visitor.WorldMatrix.M11;
+        var (across, facing) = (MathF.Abs(mirror * m_visitorParts[figure].Scale.X), MathF.Sign(mirror * figure.Scale.X));
+        var (from, to) = facing < 0 ? (-model.Bounds.XMax, -model.Bounds.X) : (model.Bounds.X, model.Bounds.XMax);
+        var (feet, signAt) = (at.X + inward * mirror, at.X);
+        var view = InSight.Moved(Node.Position);
+        var room = at.X < writing.Center.X
+            ? (From: view.X + BesideRoom, To: writing.X - BesideRoom)
+            : (From: writing.XMax + BesideRoom, To: view.XMax - BesideRoom);
+        var width = MathF.Max(0, room.To - room.From);
+        var sign = visitor["Canvas"];
+        var signWidth = sign.Size.X * MathF.Abs(mirror * m_visitorParts[sign].Scale.X);
+        (from, to) = (from - Sway / across, to + Sway / across);
+        var size = MathF.Min(1, width / ((to - from) * across));
+        var signSize = MathF.Min(1, width / signWidth);
+        feet = Math.Clamp(feet, room.From - size * from * across, MathF.Max(room.From - size * from * across, room.To - size * to * across));
+        var half = signSize * signWidth / 2;
+        signAt = Math.Clamp(signAt, room.From + half, MathF.Max(room.From + half, room.To - half));
+        return ((feet - at.X) / mirror, (signAt - at.X) / mirror, size, signSize);
+    }
 
     /// <summary>Whether the visitors are drawn at the front, as they are while a run is on.</summary>
     bool m_visitorsInFront;
@@ -256,11 +314,29 @@ public partial class SummonPark
     /// </summary>
     void DrawVisitorsClearOfTheRun()
     {
-        if (m_visitorsInFront == IsSummoning) return;
+        if (m_visitorsInFront == IsSummoning)
+        {
+            if (m_visitorsInFront) KeepBesideTheWriting();
+            return;
+        }
         m_visitorsInFront = IsSummoning;
         foreach (var visitor in (ReadOnlySpan<Node>)[m_timeShoper, m_cardTimeShoper, m_santa])
         {
             if (m_stalls.ContainsKey(visitor)) StepToRow(visitor, m_visitorsInFront);
+        }
+    }
+
+    /// <summary>
+    /// The dial comes forward as a run starts, and its writing grows with it, as a visitor steps round to the front: once
+    /// he has come in, he is drawn again beside the writing where it has moved since he was, which it does only then.
+    /// </summary>
+    void KeepBesideTheWriting()
+    {
+        var writing = DialWritingInWorld;
+        foreach (var visitor in (ReadOnlySpan<Node>)[m_timeShoper, m_cardTimeShoper, m_santa])
+        {
+            if (!m_stalls.ContainsKey(visitor) || m_rowSteps.GetValueOrDefault(visitor) is { IsPlaying: true }) continue;
+            if (m_besideWriting.GetValueOrDefault(visitor) != writing) DrawAtStall(visitor, inFront: true);
         }
     }
 

@@ -102,6 +102,44 @@ public sealed class ParkVisitorTests
         Assert.Contains(seen, at => MathF.Abs(at.X - Park.Node.Position.X) > 6);
     }
 
+    /// <summary>
+    /// At the front, a visitor stands beside the dial: neither he, with what he holds, nor his sign lies on the dial's
+    /// caption or on the plate of its figures, which are read all through a run, and all of them stay in the view.
+    /// </summary>
+    [Theory]
+    [InlineData("card-fair", "CardMerchant", 0)]
+    [InlineData("item-fair", "Merchant", 0)]
+    [InlineData("winter-fair", "Santa", 0)]
+    [InlineData("park", "CardMerchant", PlayerData.MagicShop)]
+    [InlineData("park", "Merchant", PlayerData.ItemShop)]
+    public void A_visitor_watching_a_run_leaves_the_dials_writing_clear(string stage, string name, int calledIn)
+    {
+        using var game = Driver.Play(stage);
+        var visitor = Park.Node[name];
+        if (calledIn != 0)
+        {
+            Player.m_shopType = calledIn;
+            game.Do(Park.CheckCardTimerShoper).Do(Park.CheckTimerShoper);
+        }
+        game.Wait(3).StartRun().UntilRunIsAt(0.05f);
+        var (pieces, looks) = (new List<Rect>(), 0);
+        for (var time = 0f; Player.mSummonPercent < 0.9f; time += 0.25f)
+        {
+            game.Wait(0.25f);
+            if (Park.DialWritingOnScreen is not { } seen) continue;
+            var camera = Renderer.CameraOf(visitor)!;
+            var writing = Rect.Between(camera.ScreenToWorld(seen.Min), camera.ScreenToWorld(seen.Max));
+            pieces.Clear();
+            visitor["Figure"].Get<Rig>().DrawnPieces(pieces);
+            var sign = visitor["Canvas"].Rect.Transformed(visitor["Canvas"].DrawnMatrix);
+            var drawn = pieces.Aggregate(sign, (all, piece) => all.Union(piece));
+            looks++;
+            Assert.False(drawn.Overlaps(writing), $"{name} at {time:0.00} s is drawn at {drawn} over the dial's writing at {writing}");
+            Assert.True(camera.View.Contains(drawn.Min) && camera.View.Contains(drawn.Max), $"{name} at {time:0.00} s is drawn at {drawn}, out of the view {camera.View}");
+        }
+        Assert.True(looks > 20, $"only {looks} looks at the dial's writing");
+    }
+
     [Fact]
     public void A_visitor_who_leaves_as_he_steps_round_for_a_run_leaves_his_stall_for_good()
     {
