@@ -477,6 +477,35 @@ public sealed class FloatingNumberTests : Arena
     }
 
     /// <summary>
+    /// More numbers than the board heeds climb in the same column far below, as a crowd's do over a tower's floors, when a
+    /// blow lands on a file of the crowd standing together: the burst's numbers, started in one frame, keep clear of each
+    /// other, rather than each taking the lift the first took as though it were not there.
+    /// </summary>
+    [Fact]
+    public void ABurstOverAPileOfNumbersKeepsClearOfItself()
+    {
+        const int burst = 6;
+        WarmThePool();
+        for (var i = 0; i < 18; i++) Store.CreateJumpCanva(-90_000 - 37 * i, (0, -8 - 1.2f * i), NumberLevel.Plain, Color.White, new Node($"Below{i}"));
+        game.Host.Step();
+        var below = Shown().ToHashSet();
+        for (var i = 0; i < burst; i++) Store.CreateJumpCanva(-14_835 + 17 * i, (0.01f * i, 0.15f * i), NumberLevel.Plain, Color.White, new Node($"File{i}"));
+        var file = Shown().Where(jump => !below.Contains(jump)).ToList();
+        Assert.Equal(burst, file.Count);
+        for (; file.Exists(jump => jump.Node.Active && jump.Node.Opacity > 0.2f); game.Host.Step())
+        {
+            var shown = file.Where(jump => jump.Node.Active && jump.Node.Opacity > 0.2f).ToList();
+            foreach (var jump in shown)
+            {
+                var order = (jump.Node.Get<Canvas>().DrawingOrder, jump.Node.SiblingIndex);
+                var over = shown.Where(other => (other.Node.Get<Canvas>().DrawingOrder, other.Node.SiblingIndex).CompareTo(order) > 0);
+                var under = Covered(Ink(jump.Node), over.Select(other => Ink(other.Node)));
+                Assert.True(under <= 0.25f, $"{jump.Node.Get<Text>("Num").Value} lies {under:P0} under the burst at {jump.Age:0.00} s");
+            }
+        }
+    }
+
+    /// <summary>
     /// A number still fading in plain sight is no room for a new one: a blow whose number would start on its letters
     /// lifts it clear, rather than laying it over the older one for the last frames that one shows.
     /// </summary>

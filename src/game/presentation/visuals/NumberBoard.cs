@@ -99,8 +99,8 @@ public sealed class NumberBoard
     const float Stride = 0.25f, Clearly = 0.1f;
 
     /// <summary>
-    /// The most numbers that one is kept clear of, the biggest and then the newest: in a pile of hundreds it could not
-    /// keep clear of them all, and it is the big and the new ones that are read.
+    /// The most numbers that one is kept clear of, those started with it and then the biggest and the newest: in a pile
+    /// of hundreds it could not keep clear of them all, and it is the big and the new ones that are read.
     /// </summary>
     const int Heeded = 16;
 
@@ -130,6 +130,12 @@ public sealed class NumberBoard
     /// </summary>
     JumpNumber[] clear = new JumpNumber[1024];
     int clearCount;
+
+    /// <summary>
+    /// How many of <see cref="clear"/> were there at the last step: those after them started since, and stand last
+    /// whatever they weigh until the next step orders them.
+    /// </summary>
+    int clearAtStep;
 
     /// <summary>
     /// The first and last number over each bar that a blow may still fold into, in the order of <see cref="live"/>, each
@@ -631,6 +637,7 @@ public sealed class NumberBoard
             Pose(number, Math.Max(0, Ranks - 1 - i));
         }
         if (wasClear > clearCount) Array.Clear(clear, clearCount, wasClear - clearCount);
+        clearAtStep = clearCount;
     }
 
     /// <summary>
@@ -1392,10 +1399,19 @@ public sealed class NumberBoard
             (ownLegible[k], ownShares[k]) = (MathF.Max(0, Legible * area - number.Crossed[k]), 1 / area);
         }
         var (halfWidth, flight) = (number.HalfWidth, number.Flight);
+        // A crowd's burst starts together and climbs together, a whole flight side by side: those started since the last
+        // step, which stand last, are heeded before any older one, which is further along its flight; else in a pile of
+        // more than it heeds the second of a burst would not see the first and take the very lift it took.
+        var (started, older) = (0, 0);
+        for (var i = clearAtStep; i < clearCount && started < Heeded; i++)
+        {
+            if (clear[i] != number && Cross(number, clear[i])) started++;
+        }
         for (var i = 0; i < clearCount && heeded < Heeded; i++)
         {
             var other = clear[i];
             if (other == number || !Cross(number, other)) continue;
+            if (i < clearAtStep && ++older > Heeded - started) continue;
             var first = found;
             heeded++;
             var ahead = AheadOf(other);
