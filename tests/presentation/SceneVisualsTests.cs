@@ -375,6 +375,66 @@ public sealed class SceneVisualsTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Gains over an envoy who wears the seek bar, the king among them, rise clear of it and of its magnifier, the stack of
+    /// them, for as long as they ride over him; over one who stands so high that the view leaves no room above the bar,
+    /// beside it, in view. Either way they stay by the bar, and with no bar they rise where they always have.
+    /// </summary>
+    /// <param name="under">How far under the top of the view the bar's top stands; else he stands low on the lawn.</param>
+    [Theory]
+    [InlineData(false, true, float.NaN)]
+    [InlineData(true, true, float.NaN)]
+    [InlineData(false, true, 0.3f)]
+    [InlineData(true, true, 0.6f)]
+    [InlineData(false, false, float.NaN)]
+    public void GainsRiseClearOfTheSeekBar(bool king, bool seeking, float under)
+    {
+        var envoy = king ? game.Crown(game.HireEnvoy(), BeelzeBub.King_1) : game.HireEnvoy();
+        var park = Game.SummonPark;
+        game.Wait(8);
+        var bar = envoy.m_menus["Seeking"];
+        bar.Active = seeking;
+        bar.Get<Image>("Fill").Fill = 0.7f;
+        var feet = park.Node.Position + new Vec2(1, -3);
+        PutDown(envoy, feet);
+        game.Host.Step();
+        if (!float.IsNaN(under))
+        {
+            var top = 100 + park.IntoView(new Rect(0, 100, 0, 0)).Y;
+            feet += (0, top - under - Drawn(bar).YMax);
+        }
+        var (made, seen, lowest) = (0, new HashSet<Node>(), (Rect?)null);
+        for (var frame = 0; made < 3 || envoy.m_jumpPoint.All<AttributeJump>().Any(each => each.Node.Active); frame++)
+        {
+            if (frame % 30 == 0 && made++ < 3) Store.CreateAttributeJump(110, AttributeType.SummonerExp, envoy, bigHit: false, noglow: true);
+            PutDown(envoy, feet);
+            game.Host.Step();
+            var chip = Drawn(bar);
+            foreach (var gain in envoy.m_jumpPoint.All<AttributeJump>().Select(each => each.Node).Where(each => each.Active && each.Parent == envoy.m_jumpPoint))
+            {
+                if (seen.Add(gain) && !seeking) Assert.InRange(gain.Position.Y - envoy.m_jumpPoint.Position.Y - envoy.HeadRoom(0.4f), -0.2f, 0.2f);
+                var number = gain.Get<Text>("Num");
+                if (!seeking || number.Node.Scale.Y <= 0) continue;
+                var letters = new Rect(-120, -32, number.PreferredSize.X, 64).Transformed(number.Node.WorldMatrix).Union(Drawn(number.Node["Icon"]));
+                Assert.False(letters.Overlaps(chip), $"frame {frame}: a gain at {letters} lies on the bar at {chip}");
+                Assert.Equal(Vec2.Zero, park.IntoView(letters.Grown(-1e-3f)));
+                // Where it would be at its own size, however it swells or shrinks.
+                var (at, size) = (number.Node.Position, number.Node.Scale.Y);
+                var whole = Rect.Around(at + (letters.Center - at) / size, letters.Size / size);
+                if (lowest is not { } low || whole.Y < low.Y) lowest = whole;
+            }
+            // The lowest of the stack is by the bar, to be read as its envoy's.
+            if (lowest is { } first) Assert.True(first.Overlaps(chip.Grown(0.4f)), $"frame {frame}: a gain at {first} strays from the bar at {chip}");
+            lowest = null;
+        }
+        Assert.Equal(3, seen.Count);
+
+        static void PutDown(Summoner envoy, Vec2 at) => envoy.SetDownAt(envoy.m_asset.LocalPosition + (at - envoy.m_asset.Position));
+
+        // The bar with its magnifier, as it is drawn.
+        static Rect Drawn(Node chip) => chip.All<Graphic>().Select(each => each.Node.Rect.Transformed(each.Node.WorldMatrix)).Aggregate((a, b) => a.Union(b));
+    }
+
     [Fact]
     public void EverySkinsPreviewStandsBeforeTheShowCamera()
     {

@@ -88,6 +88,29 @@ public partial class Summoner
         ? MathF.Max(0, m_root.ToWorld((0, model.Trunk.YMax)).Y + margin - m_jumpPoint.Position.Y)
         : 0;
 
+    /// <summary>
+    /// What of the park the chips drawn over the envoy's head fill, such as the seek bar with its magnifier; none while it
+    /// wears none. Its gains rise clear of them.
+    /// </summary>
+    public Rect? OverheadChips() => m_menus.ActiveInTree ? ChipsIn(m_menus, null) : null;
+
+    static Rect? ChipsIn(Node node, Rect? chips)
+    {
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.Active) continue;
+            if (child.TryGet<Graphic>() is not null && child.Size != Vec2.Zero)
+            {
+                var drawn = child.Rect.Transformed(child.WorldMatrix);
+                chips = chips is { } others ? others.Union(drawn) : drawn;
+            }
+            chips = ChipsIn(child, chips);
+        }
+        return chips;
+    }
+
     /// <summary>How far up the figure is drawn from where it walks; it sorts, walks and is measured where it walks.</summary>
     public float DrawnLift { get; private set; }
 

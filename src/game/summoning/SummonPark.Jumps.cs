@@ -116,7 +116,7 @@ public partial class SummonPark
     /// How far to draw a gain, or the stack of them over one envoy, across for none of it to lie on the face of another
     /// envoy, as over one who stands before a taller one it would: the nearest place clear of every face within reach, on
     /// the side it has taken where both are as near; where none is, the one within reach that lies on least of them. None
-    /// when it is clear, and none that would take it out of view.
+    /// when it is clear, and none that would take it out of view or onto the chips over its own envoy's head.
     /// </summary>
     /// <param name="aside">How far it is drawn across now.</param>
     public float ClearOfTheFaces(Rect gain, Summoner own, float aside = 0)
@@ -131,6 +131,7 @@ public partial class SummonPark
         }
         var (best, least) = (0f, OnFaces(0));
         if (least <= 0) return 0;
+        var chips = own.OverheadChips();
         foreach (var face in faces)
         {
             Weigh(face.XMax + FaceGap - gain.X);
@@ -143,6 +144,7 @@ public partial class SummonPark
         void Weigh(float across)
         {
             if (MathF.Abs(across) > FaceAsideReach || IntoView(gain.Moved((across, 0))).X != 0) return;
+            if (chips is { } worn && gain.Moved((across, 0)).Overlaps(worn)) return;
             var on = OnFaces(across);
             var (turns, bestTurns) = (across * aside < 0, best * aside < 0);
             var better = on < least || (on == least && (turns != bestTurns ? !turns : MathF.Abs(across) < MathF.Abs(best)));

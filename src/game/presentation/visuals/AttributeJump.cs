@@ -11,6 +11,9 @@ public class AttributeJump : Component
 
     static readonly Vec2 NumberHome = (80, 0);
 
+    /// <summary>How far a gain keeps from the chips over its envoy's head, such as the seek bar.</summary>
+    const float ChipGap = 0.1f;
+
     /// <summary>How fast a gain comes back when the mini-games' tip has gone, a second: it keeps clear as the tip opens.</summary>
     const float AsideSpeed = 12;
 
@@ -140,6 +143,9 @@ public class AttributeJump : Component
             if (m_new && taken == 0) taken = older.m_across;
         }
         var park = Game.SummonPark;
+        // Kept down into the view, the stack would lie on the chips it rose clear of: it is drawn beside them.
+        var beside = m_envoy is null ? 0 : BesideTheChips(stack, m_envoy);
+        stack = stack.Moved((beside, 0));
         var aside = park.ClearOfTheTip(stack, m_aside);
         var back = m_aside + Math.Clamp(aside - m_aside, -AsideSpeed * Clock.Delta, AsideSpeed * Clock.Delta);
         // It keeps clear as the tip opens, and comes back when that is gone, or at once where the way back is under it.
@@ -152,7 +158,20 @@ public class AttributeJump : Component
         var step = AsideSpeed * Clock.Delta;
         m_across = m_new || across * m_across < 0 ? across : m_across + Math.Clamp(across - m_across, -step, step);
         m_new = false;
-        label.LocalPosition = NumberHome + ((by.X + m_across) / scale.X, (by.Y + m_aside) / scale.Y);
+        label.LocalPosition = NumberHome + ((by.X + beside + m_across) / scale.X, (by.Y + m_aside) / scale.Y);
+    }
+
+    /// <summary>
+    /// How far across to draw the stack for none of it to lie on the chips over its envoy's head, where the edge of the view
+    /// keeps it from rising clear of them: to the nearer side of them that is in view, the right where both are as near.
+    /// None when it is clear of them.
+    /// </summary>
+    static float BesideTheChips(Rect stack, Summoner envoy)
+    {
+        if (envoy.OverheadChips() is not { } chips || !stack.Overlaps(chips)) return 0;
+        var (right, left) = (chips.XMax + ChipGap - stack.X, chips.X - ChipGap - stack.XMax);
+        var (near, far) = right <= -left ? (right, left) : (left, right);
+        return Game.SummonPark.IntoView(stack.Moved((near, 0))).X == 0 || Game.SummonPark.IntoView(stack.Moved((far, 0))).X != 0 ? near : far;
     }
 
     /// <summary>What of the view the gain fills while it rides over its envoy, where the edge does not move it; else none.</summary>
@@ -161,9 +180,11 @@ public class AttributeJump : Component
         if (m_over is null || Node.Parent != m_over || !Node.Active || !Game.SummonPark.Node.ActiveInTree) return null;
         var (at, scale) = (Node.Position, (X: Node.WorldMatrix.M11, Y: Node.WorldMatrix.M22));
         if (scale.X == 0 || scale.Y == 0) return null;
-        var right = (TextStart + m_text.PreferredSize.X * Swell) * Px;
-        return Rect.Between(at - (IconSide, Half), at + (right, Half));
+        return FilledAt(at);
     }
+
+    /// <summary>What of the view the gain fills with its point at <paramref name="at"/>.</summary>
+    Rect FilledAt(Vec2 at) => Rect.Between(at - (IconSide, Half), at + ((TextStart + m_text.PreferredSize.X * Swell) * Px, Half));
 
     void ShowGain(int gain) => m_text.Value = $"+{gain}";
 
@@ -177,8 +198,21 @@ public class AttributeJump : Component
         var stack = jumpPoint.Children;
         for (var i = 0; i < stack.Count; i++) stack[i].LocalY += (stack.Count - i) * StackStep;
         var upright = MathF.Abs(jumpPoint.WorldMatrix.M22);
-        Node.LocalPosition = (0, upright > 0 ? summoner.HeadRoom(OverTheHead) / upright : 0);
+        Node.LocalPosition = (0, upright > 0 ? RisesFrom(summoner) / upright : 0);
         Node.Active = true;
+    }
+
+    /// <summary>
+    /// How far over the envoy's jump point the gain starts: over the head, and clear above any chip drawn over it, such as
+    /// the seek bar, which it would otherwise hide; the older gains of its stack go up from there.
+    /// </summary>
+    float RisesFrom(Summoner summoner)
+    {
+        var rise = summoner.HeadRoom(OverTheHead);
+        if (summoner.OverheadChips() is not { } chips) return rise;
+        var gain = FilledAt(summoner.m_jumpPoint.Position + (0, rise));
+        var under = chips.YMax + ChipGap - gain.Y;
+        return gain.X < chips.XMax && chips.X < gain.XMax && under > 0 ? rise + under : rise;
     }
 
     void Arrive()
