@@ -288,9 +288,11 @@ public sealed class SceneVisualsTests : IDisposable
         var lawn = Game.SummonerManager.entities.Values.Select(each => each.m_asset).Where(each => each.ActiveInTree).ToList();
         for (var showing = 0; showing < 2; showing++)
         {
-            Store.CreateAttributeJump(12, AttributeType.SummonerGod, envoy, bigHit: false, noglow: false);
+            Store.CreateAttributeJump(showing == 0 ? 12 : 3000, AttributeType.SummonerGod, envoy, bigHit: false, noglow: false);
             game.Wait(0.2f);
             var gain = Assert.Single(envoy.m_jumpPoint.All<AttributeJump>()).Node;
+            // Its figure is grouped, as every figure the game shows.
+            Assert.Equal(showing == 0 ? "+12" : "+3,000", gain.Get<Text>("Num").Value);
             var canvas = gain.Get<Canvas>();
             Assert.Equal(("UI", null), (canvas.SortingLayer, canvas.DrawnOrder));
             game.Until(() => gain["Glow"].Active);

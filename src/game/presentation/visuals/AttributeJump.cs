@@ -186,7 +186,7 @@ public class AttributeJump : Component
     /// <summary>What of the view the gain fills with its point at <paramref name="at"/>.</summary>
     Rect FilledAt(Vec2 at) => Rect.Between(at - (IconSide, Half), at + ((TextStart + m_text.PreferredSize.X * Swell) * Px, Half));
 
-    void ShowGain(int gain) => m_text.Value = $"+{gain}";
+    void ShowGain(int gain) => m_text.Value = FormattableString.Invariant($"+{gain:N0}");
 
     /// <summary>Takes the lowest place over the envoy, and pushes older gains up.</summary>
     void StackOn(Summoner summoner)
