@@ -48,7 +48,7 @@ public partial class SummonerManager
             light.Get<Image>().Picture =
                 Assets.LoadNow<Picture>($"{AssetsManager.Pictures}SummonerLevel/Flash_{(int)candidate.m_quality}.png");
             slot.Get<Button>("Button").OnClick(() => EnvoyViews.OpenDetails(candidate, fromJobFairs: true));
-            slot.Find("Price/Buy")?.Get<Text>().Value = $"{candidate.m_crystal}";
+            slot.Find("Price/Buy")?.Get<Text>().Value = FormattableString.Invariant($"{candidate.m_crystal:N0}");
         }
     }
 

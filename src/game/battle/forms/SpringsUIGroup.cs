@@ -99,8 +99,8 @@ public sealed class SpringsUIGroup : UIGroupBase<GameInfo>
 
     void ShowEggs()
     {
-        m_EggNumText.Value = $"{Eggs?.m_amount ?? 0}";
-        m_EggNum2Text.Value = $"{Player.m_eggNum}";
+        m_EggNumText.Value = FormattableString.Invariant($"{Eggs?.m_amount ?? 0:N0}");
+        m_EggNum2Text.Value = FormattableString.Invariant($"{Player.m_eggNum:N0}");
         m_FillImage.Fill = (float)Player.m_eggNum / Capacity;
         m_EggImageRectTransform.AnchoredX = float.Lerp(xmin, xmax, m_FillImage.Fill);
     }

@@ -61,7 +61,7 @@ public sealed class Accomplishment : ScrollViewUIFormBase
         m_NeedText.Value = GS(NeedText, level?.m_exp ?? 0);
         m_RewardText.Value = GS(RewardText, level?.m_award ?? 0);
         m_LevelFill.Fill = level is { m_exp: > 0 } ? Player.m_Exp / level.m_exp : 1;
-        m_NumberText.Value = $"{level?.m_award ?? 0}";
+        m_NumberText.Value = FormattableString.Invariant($"{level?.m_award ?? 0:N0}");
     }
 
     /// <summary>Lowest ranks first, and within that waiting rewards, then running chains, then finished ones.</summary>

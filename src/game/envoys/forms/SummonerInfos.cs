@@ -167,10 +167,10 @@ public sealed class SummonerInfos : UIFormBase
         ShowRegion(summoner.m_idx);
         m_SalaryImage.Active = m_FooterNode.Active = m_fromJobFairs;
         m_BackNode.Height = m_fromJobFairs ? FairHeight : RosterHeight;
-        m_WageText.Value = $"{summoner.m_baseWages}";
-        m_GodText.Value = $"{summoner.mGodInt}";
-        m_HumanText.Value = $"{summoner.mHumanInt}";
-        m_BloodText.Value = $"{summoner.mBloodInt}";
+        m_WageText.Value = FormattableString.Invariant($"{summoner.m_baseWages:N0}");
+        m_GodText.Value = FormattableString.Invariant($"{summoner.mGodInt:N0}");
+        m_HumanText.Value = FormattableString.Invariant($"{summoner.mHumanInt:N0}");
+        m_BloodText.Value = FormattableString.Invariant($"{summoner.mBloodInt:N0}");
 
         var profession = summoner.m_second != -1 ? summoner.m_second : summoner.m_first;
         var record = profession == -1 ? null : Envoys.GetProfession(profession);

@@ -73,7 +73,7 @@ public sealed class SummorUpgrade : GameFormBase
         m_NameText.Value = GS(NameAndLevel, envoy.m_nickName, envoy.m_level);
         var need = envoy.mExpNeed(0);
         m_ExpImage.Get<Image>("Fill").Fill = envoy.m_exp / need;
-        m_ExpTextText.Value = $"{Numbers.Floor(envoy.m_exp)}/{need}";
+        m_ExpTextText.Value = FormattableString.Invariant($"{Numbers.Floor(envoy.m_exp):N0}/{need:N0}");
         m_Txt_SalaryText.Value = $"{envoy.m_realWages:N0}";
         var grows = envoy.m_level < envoy.mMaxLevelNow || envoy.m_transferCount < 3;
         m_Txt_SalaryAddText.Value = grows ? $"{envoy.GetNextLevelWage():N0}" : "---";

@@ -68,7 +68,7 @@ public sealed class ChristmasShop : StallFormBase
         m_GiftNumText.Value = isTaken ? GS(GiftTaken) : GS(Presents, PropertyManager.PresentCount);
         m_GiftButton.Interactable = m_GiftUnOpen.Active = !isTaken;
         m_GiftOpen.Active = isTaken;
-        m_SnowNumText.Value = $"{Items.AmountOf(ItemIds.SnowToken)}";
+        m_SnowNumText.Value = FormattableString.Invariant($"{Items.AmountOf(ItemIds.SnowToken):N0}");
         InitLayout(Items.Snow.m_items.Count + 1);
     }
 

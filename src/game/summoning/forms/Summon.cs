@@ -202,7 +202,7 @@ public sealed class Summon : GameFormBase
         var costItem = items.GetPropertyPlusValue(AttributeType.Coster, m_selector, m_number, MonsterType.AllType);
         _cost = a * (b * w) * d + costItem;
 
-        m_CostText.Value = $"{(int)MathF.Ceiling(_cost)}";
+        m_CostText.Value = FormattableString.Invariant($"{(int)MathF.Ceiling(_cost):N0}");
         _timer = 60 / GameConstData.m_baseTime;
         m_TimeText.Value = GS(RunLength, _timer);
     }

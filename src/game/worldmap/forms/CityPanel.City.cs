@@ -111,7 +111,7 @@ public sealed partial class CityPanel
         Game.AssetsManager.GetCitySprite(cityId, m_Img_OwnerImage);
         m_Txt_AFC_NameText.Value = camp.m_levName;
         BattleViews.ShowStrength(m_Fill_afImage, m_State_afText, camp.Left_People, camp.mTotal);
-        m_AwardNumText.Value = $"+{camp.m_level * CampGoldPerLevel}";
+        m_AwardNumText.Value = FormattableString.Invariant($"+{camp.m_level * CampGoldPerLevel:N0}");
         m_EffectCityText.Value = owner.m_nickName;
         m_EffectRectTransform.Active = !owner.m_broken;
     }
