@@ -58,6 +58,57 @@ public sealed class SummonRunTests
         static Rect OnScreen(Camera camera, Rect world) => Rect.Between(camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));
     }
 
+    /// <summary>
+    /// The eye that a run raises over the egg, which the player watches while it plays, shows whole between the bar at the
+    /// top and the dancers going round under it, the bull king among them when he is drawn up the lawn behind the egg: at
+    /// all but a few looks, where one at the back is drawn up over another and his horns reach it.
+    /// </summary>
+    [Theory]
+    [InlineData("games")]
+    [InlineData("card-fair")]
+    public void A_runs_eye_shows_whole_over_the_dancers_and_under_the_bar(string stage)
+    {
+        const int width = 270, height = 480;
+        using var game = Driver.Play(stage);
+        game.Wait(2).Tap("ZhaoHuan").Tap("Submit").UntilRunIsAt(0.05f);
+        var eye = Park.Node["Effect/MagicEffect/MagicEffect2_1/1/5_1/5"];
+        var (looks, hidden, worst) = (0, 0, 0f);
+        while (Player.mSummonPercent is > 0 and < 0.95f)
+        {
+            game.Wait(0.25f);
+            // Not while it opens.
+            if (MathF.Abs(eye.WorldMatrix.M22) < 0.9f) continue;
+            var dancers = Game.SummonerManager.entities.Values.Where(envoy => envoy.m_inSummon).Select(envoy => envoy.m_asset).ToList();
+            var lens = Ink(visual => visual.Node.IsInside(eye));
+            var over = Ink(visual => (visual is Rig && dancers.Any(visual.Node.IsInside))
+                || (visual.Node.Above<Canvas>() is not null && !visual.Node.IsInside(Park.Node)));
+            var (shown, covered) = (0, 0);
+            for (var i = 0; i < lens.Length; i++)
+            {
+                if (!lens[i]) continue;
+                shown++;
+                if (over[i]) covered++;
+            }
+            if (shown == 0) continue;
+            looks++;
+            worst = MathF.Max(worst, (float)covered / shown);
+            if (covered > 0.05f * shown) hidden++;
+        }
+        Assert.True(looks > 50 && hidden * 10 < looks, $"the eye was hidden at {hidden} of {looks} looks, at worst {worst:P0} of it");
+
+        static bool[] Ink(Func<Visual, bool> drawn)
+        {
+            using var image = Renderer.Snapshot(width, height, drawn);
+            using var pixels = SkiaSharp.SKBitmap.FromImage(image);
+            var ink = new bool[width * height];
+            for (var y = 0; y < height; y++)
+            {
+                for (var x = 0; x < width; x++) ink[y * width + x] = pixels.GetPixel(x, y).Alpha >= 128;
+            }
+            return ink;
+        }
+    }
+
     [Fact]
     public void A_restart_resumes_the_run_without_charging_again()
     {
