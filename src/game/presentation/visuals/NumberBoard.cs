@@ -839,9 +839,12 @@ public sealed class NumberBoard
         var (low, high) = Within(lowest, highest, FaceDepth(number));
         var start = Math.Clamp(0, low, high);
         var blocks = Block(number);
-        var lift = Nearest(blocks, start, high);
         // In a pile of more than it heeds there is no room beside it either, and a crowd's burst has no time to look.
         var isPiled = heededLast == Heeded;
+        // Where it may step aside, its own path is kept, before the search below sorts its blocks, as the steps aside are:
+        // one that tries them and stays on its path after all takes it back rather than gathering its blocks again.
+        if (!isPiled && !number.IsPiece) Remember(number, blocks);
+        var lift = Nearest(blocks, start, high);
         // The pieces of a split blow are read together, one over another on their path, and are not scattered.
         if (!isPiled && !number.IsPiece && (lift < low || MathF.Abs(lift - start) > AsideWeight * StrideAside(number) || InColumn(number) >= Column))
         {
@@ -956,7 +959,7 @@ public sealed class NumberBoard
 
     /// <summary>
     /// Traces its flight where it stands aside now and gathers its blocks, as <see cref="Trace"/> and <see cref="Block"/>
-    /// do, or takes them as they were worked out for the same step aside while it was being placed: nothing they read
+    /// do, or takes them as they were worked out for the same place aside while it was being placed: nothing they read
     /// changes until it is.
     /// </summary>
     int TraceAndBlock(JumpNumber number, Rect? seen)
@@ -987,7 +990,7 @@ public sealed class NumberBoard
         blocked.AsSpan(0, blocks).CopyTo(kept.Blocks);
     }
 
-    /// <summary>A number's flight and blocks at one step aside, worked out while it is being placed.</summary>
+    /// <summary>A number's flight and blocks on its own path or at one step aside, worked out while it is being placed.</summary>
     sealed class Remembered
     {
         public readonly Moment[] Flight = new Moment[Moments + 1];
@@ -997,8 +1000,8 @@ public sealed class NumberBoard
         public int Heeded, Touching, BlockCount;
     }
 
-    /// <summary>The steps aside tried for the number being placed: one each way, twice.</summary>
-    readonly Remembered[] remembered = [.. Enumerable.Range(0, 2 * AsideSteps).Select(_ => new Remembered())];
+    /// <summary>The number being placed on its own path and at the steps aside tried: one each way, twice.</summary>
+    readonly Remembered[] remembered = [.. Enumerable.Range(0, 2 * AsideSteps + 1).Select(_ => new Remembered())];
     int rememberedCount;
 
     /// <summary>So many strides aside, or as far as a number may go aside where that is less.</summary>
