@@ -437,6 +437,100 @@ public sealed class SceneVisualsTests : IDisposable
         static Rect Drawn(Node chip) => chip.All<Graphic>().Select(each => each.Node.Rect.Transformed(each.Node.WorldMatrix)).Aggregate((a, b) => a.Union(b));
     }
 
+    /// <summary>
+    /// Gains over an envoy who stands before the egg of a run, so that they would rise over its eyes, are drawn beside them,
+    /// within reach of where they rise, the stack of them for as long as they ride over him.
+    /// </summary>
+    [Fact]
+    public void GainsKeepOffTheEggsEyes()
+    {
+        var envoy = game.HireEnvoy();
+        var park = Game.SummonPark;
+        game.Wait(8);
+        var egg = park.Node["Effect/MagicEffect/Egg"];
+        for (var node = egg; node != park.Node; node = node.Parent!) node.Active = true;
+        egg.Scale = (1.25f, 1.25f);
+        var shell = egg["Shell"];
+        // The eyes as they are drawn on the shell.
+        Rect Eyes() => Rect.Between((-0.66f, -0.24f), (0.66f, 0.28f)).Transformed(shell.WorldMatrix);
+        var feet = park.Node.Position + new Vec2(0, -3);
+        PutDown(envoy, feet);
+        game.Host.Step();
+        feet += Eyes().Center - (envoy.m_jumpPoint.Position + (0, envoy.HeadRoom(0.4f)));
+        var (made, seen) = (0, 0);
+        for (var frame = 0; made < 3 || envoy.m_jumpPoint.All<AttributeJump>().Any(each => each.Node.Active); frame++)
+        {
+            if (frame % 30 == 0 && made++ < 3) Store.CreateAttributeJump(3, AttributeType.SummonerGod, envoy, bigHit: false, noglow: true);
+            PutDown(envoy, feet);
+            game.Host.Step();
+            foreach (var gain in Riding(envoy))
+            {
+                seen++;
+                var off = (gain["Num"].LocalPosition.X - 80) * gain.WorldMatrix.M11;
+                Assert.True(MathF.Abs(off) <= SummonPark.FaceAsideReach + 1e-3f, $"a gain drawn {off} across");
+                // Where it is at its own size, however it swells or shrinks.
+                var (letters, at, size) = (LettersOf(gain), gain["Num"].Position, gain["Num"].Scale.Y);
+                if (size < 0.1f) continue;
+                var whole = Rect.Around(at + (letters.Center - at) / size, letters.Size / size);
+                Assert.False(whole.Overlaps(Eyes()), $"frame {frame}: a gain at {whole} lies on the egg's eyes at {Eyes()}");
+            }
+        }
+        Assert.True(seen > 0);
+    }
+
+    /// <summary>
+    /// Gains over the king standing so high that the view leaves room above his head for one of them are kept in view
+    /// together, none on another nor on his head, as a flurry of them comes.
+    /// </summary>
+    [Fact]
+    public void GainsUnderTheTopOfTheViewKeepApart()
+    {
+        var king = game.Crown(game.HireEnvoy(), BeelzeBub.King_1);
+        var park = Game.SummonPark;
+        game.Wait(8);
+        var feet = park.Node.Position + new Vec2(1, -3);
+        PutDown(king, feet);
+        game.Host.Step();
+        // The first gain's top a little under the top of the view.
+        var top = 100 + park.IntoView(new Rect(0, 100, 0, 0)).Y;
+        feet += (0, top - 0.3f - (king.m_jumpPoint.Position.Y + king.HeadRoom(0.4f) + 0.4f));
+        var (made, most) = (0, 0);
+        for (var frame = 0; made < 4 || king.m_jumpPoint.All<AttributeJump>().Any(each => each.Node.Active); frame++)
+        {
+            if (frame % 30 == 0 && made++ < 4) Store.CreateAttributeJump(9 + made, AttributeType.SummonerGod, king, bigHit: false, noglow: true);
+            PutDown(king, feet);
+            game.Host.Step();
+            var (head, rises) = (park.FaceOf(king, king.m_root.Get<Rig>().Node.DrawnPosition), king.m_jumpPoint.Position.Y + king.HeadRoom(0.4f));
+            var shown = Riding(king).Where(gain => gain["Num"].Scale.Y > 0.3f).Select(LettersOf).ToList();
+            most = Math.Max(most, shown.Count);
+            foreach (var letters in shown)
+            {
+                Assert.Equal(Vec2.Zero, park.IntoView(letters));
+                // Pushed down under where they rise, they go beside his head.
+                Assert.True(letters.Center.Y > rises - 0.02f || !letters.Grown(-0.02f).Overlaps(head), $"frame {frame}: a gain at {letters} lies on his head at {head}");
+                foreach (var other in shown.Where(other => other != letters && other.X < letters.XMax && letters.X < other.XMax))
+                    Assert.True(MathF.Abs(other.Center.Y - letters.Center.Y) > 0.3f, $"frame {frame}: gains at {letters} and {other} lie on each other");
+            }
+        }
+        Assert.True(most >= 2, $"at most {most} gains showed at once");
+    }
+
+    /// <summary>The gains riding over an envoy that show.</summary>
+    static IEnumerable<Node> Riding(Summoner envoy) =>
+        envoy.m_jumpPoint.All<AttributeJump>().Select(each => each.Node).Where(each => each.Active && each.Parent == envoy.m_jumpPoint);
+
+    /// <summary>A gain's icon and letters as they are drawn, as tall as the letters.</summary>
+    static Rect LettersOf(Node gain)
+    {
+        var number = gain.Get<Text>("Num");
+        var letters = new Rect(-120, -20, number.PreferredSize.X, 40).Transformed(number.Node.WorldMatrix);
+        var icon = number.Node["Icon"].Rect.Transformed(number.Node["Icon"].WorldMatrix);
+        return Rect.Between((icon.X, letters.Y), (letters.XMax, letters.YMax));
+    }
+
+    /// <summary>Stood there and drawn there, as one at rest is.</summary>
+    static void PutDown(Summoner envoy, Vec2 at) => envoy.SetDownAt(envoy.m_asset.LocalPosition + (at - envoy.m_asset.Position));
+
     [Fact]
     public void EverySkinsPreviewStandsBeforeTheShowCamera()
     {

@@ -109,17 +109,26 @@ public partial class SummonPark
     /// </summary>
     internal const float FaceAsideReach = 2, FaceGap = 0.05f;
 
+    /// <summary>
+    /// The egg's eyes, its face, in the egg's own units: as wide as they are drawn, and as tall as they reach as the shell bobs
+    /// and sways.
+    /// </summary>
+    static readonly Rect EggEyes = Rect.Between((-0.7f, -0.45f), (0.7f, 0.5f));
+
     /// <summary>The faces that a gain being drawn could lie on; kept, so that it allocates nothing once grown.</summary>
     readonly List<Rect> m_facesByGain = [];
 
     /// <summary>
     /// How far to draw a gain, or the stack of them over one envoy, across for none of it to lie on the face of another
-    /// envoy, as over one who stands before a taller one it would: the nearest place clear of every face within reach, on
-    /// the side it has taken where both are as near; where none is, the one within reach that lies on least of them. None
-    /// when it is clear, and none that would take it out of view or onto the chips over its own envoy's head.
+    /// envoy, as over one who stands before a taller one it would, or on the egg's eyes: the nearest place clear of every
+    /// face within reach, on the side it has taken where both are as near; where none is, the one within reach that lies on
+    /// least of them. None when it is clear, and none that would take it out of view or onto what it keeps off over its own
+    /// envoy.
     /// </summary>
+    /// <param name="kept">What over its own envoy it keeps off, such as the chips over his head.</param>
+    /// <param name="rose">When the first of the stack rose: it keeps off the numbers of stacks that rose before it too.</param>
     /// <param name="aside">How far it is drawn across now.</param>
-    public float ClearOfTheFaces(Rect gain, Summoner own, float aside = 0)
+    public float ClearOfTheFaces(Rect gain, Summoner own, Rect? kept, long rose, float aside = 0)
     {
         var faces = m_facesByGain;
         faces.Clear();
@@ -127,11 +136,18 @@ public partial class SummonPark
         {
             if (envoy == own || !envoy.m_asset.ActiveInTree || RigOf(envoy.m_asset) is not { Node: { } figure } rig) continue;
             var face = HeadAt(rig, figure.DrawnPosition, FacesLeft(rig));
-            if (face.Y < gain.YMax && gain.Y < face.YMax && face.X < gain.XMax + FaceAsideReach && gain.X - FaceAsideReach < face.XMax) faces.Add(face);
+            if (Near(face)) faces.Add(face);
+            // Nor on the numbers over another envoy that rose before its own: those are being read, and stay.
+            if (SeventhThrone.AttributeJump.FirstRisen(envoy.m_jumpPoint) >= rose) continue;
+            foreach (var each in envoy.m_jumpPoint.Children)
+            {
+                if (each.TryGet<AttributeJump>()?.Drawn is { } number && Near(number)) faces.Add(number);
+            }
         }
+        // The egg of a run looks out at the player too.
+        if (Egg.ActiveInTree && EggEyes.Transformed(Egg.WorldMatrix) is var eyes && Near(eyes)) faces.Add(eyes);
         var (best, least) = (0f, OnFaces(0));
         if (least <= 0) return 0;
-        var chips = own.OverheadChips();
         foreach (var face in faces)
         {
             Weigh(face.XMax + FaceGap - gain.X);
@@ -144,12 +160,15 @@ public partial class SummonPark
         void Weigh(float across)
         {
             if (MathF.Abs(across) > FaceAsideReach || IntoView(gain.Moved((across, 0))).X != 0) return;
-            if (chips is { } worn && gain.Moved((across, 0)).Overlaps(worn)) return;
+            if (kept is { } worn && gain.Moved((across, 0)).Overlaps(worn)) return;
             var on = OnFaces(across);
             var (turns, bestTurns) = (across * aside < 0, best * aside < 0);
             var better = on < least || (on == least && (turns != bestTurns ? !turns : MathF.Abs(across) < MathF.Abs(best)));
             if (better) (best, least) = (across, on);
         }
+
+        bool Near(Rect face) =>
+            face.Y < gain.YMax && gain.Y < face.YMax && face.X < gain.XMax + FaceAsideReach && gain.X - FaceAsideReach < face.XMax;
 
         float OnFaces(float across)
         {

@@ -11,7 +11,7 @@ public class AttributeJump : Component
 
     static readonly Vec2 NumberHome = (80, 0);
 
-    /// <summary>How far a gain keeps from the chips over its envoy's head, such as the seek bar.</summary>
+    /// <summary>How far a gain keeps from the chips over its envoy's head, such as the seek bar, and from the head itself.</summary>
     const float ChipGap = 0.1f;
 
     /// <summary>How fast a gain comes back when the mini-games' tip has gone, a second: it keeps clear as the tip opens.</summary>
@@ -22,6 +22,28 @@ public class AttributeJump : Component
 
     /// <summary>It has not been drawn yet: it comes in where the tip leaves it room.</summary>
     bool m_new;
+
+    /// <summary>When it rose, counted in gains: of two stacks that meet, the one that rose last keeps off the other.</summary>
+    long m_rose;
+
+    static long s_risen;
+
+    /// <summary>Where its number is drawn while it rides over its envoy, to be read; else none.</summary>
+    Rect? m_drawn;
+
+    /// <summary>When the first of the numbers drawn over an envoy rose; none, the latest there can be.</summary>
+    internal static long FirstRisen(Node over)
+    {
+        var first = long.MaxValue;
+        foreach (var each in over.Children)
+        {
+            if (each.TryGet<AttributeJump>() is { m_drawn: not null } gain) first = Math.Min(first, gain.m_rose);
+        }
+        return first;
+    }
+
+    /// <inheritdoc cref="m_drawn"/>
+    internal Rect? Drawn => m_drawn;
 
     /// <summary>How far the gain is drawn across to keep off the faces of the envoys about its own.</summary>
     float m_across;
@@ -57,10 +79,13 @@ public class AttributeJump : Component
             .Wait(Beat)
             .Call(() => LightSpark(summoner, highlighted ? m_glow_ : m_glow, !noglow))
             .Append(label.ScaleTo(0, Beat))
+            .Call(() => m_read = true)
             .Wait(Beat)
             .Call(() => FlyBehind(summoner))
             .Append(Node.MoveTo(Game.SummonPark.effectTarget, FlightTime))
             .OnComplete(Arrive);
+        // It shows from its first frame where it is to be read.
+        KeepInView();
     }
 
     protected override void OnCreate()
@@ -129,22 +154,29 @@ public class AttributeJump : Component
     {
         var label = m_text.Node;
         label.LocalPosition = NumberHome;
+        m_drawn = null;
         if (Placed() is not { } gain || m_over is null) return;
         var scale = (X: Node.WorldMatrix.M11, Y: Node.WorldMatrix.M22);
-        var by = Game.SummonPark.IntoView(gain);
 
-        // The gains over one envoy keep their stack: they all draw aside together, and a new one comes in on the side that
-        // the others have taken.
-        var (stack, taken) = (gain.Moved(by), m_across);
+        // The gains over one envoy keep their stack: they all draw aside together, into the view too, so that where the edge
+        // leaves little room over him they are not pushed onto each other; and a new one comes in on the side that the
+        // others have taken.
+        var (stack, taken, first) = (gain, m_across, m_rose);
         foreach (var other in m_over.Children)
         {
-            if (other == Node || other.TryGet<AttributeJump>() is not { } older || older.Placed() is not { } theirs) continue;
-            stack = stack.Union(theirs.Moved(Game.SummonPark.IntoView(theirs)));
+            if (other == Node || other.TryGet<AttributeJump>() is not { m_read: false } older) continue;
+            if (older.Placed() is not { } theirs) continue;
+            stack = stack.Union(theirs);
+            first = Math.Min(first, older.m_rose);
             if (m_new && taken == 0) taken = older.m_across;
         }
         var park = Game.SummonPark;
-        // Kept down into the view, the stack would lie on the chips it rose clear of: it is drawn beside them.
-        var beside = m_envoy is null ? 0 : BesideTheChips(stack, m_envoy);
+        var by = park.IntoView(stack);
+        var kept = m_envoy is null ? null : KeptClearOf(m_envoy, stack.Y, by.Y);
+        stack = stack.Moved(by);
+        // Kept down into the view, the stack would lie on the chips it rose clear of, or on its envoy's head: it is drawn
+        // beside them.
+        var beside = kept is { } worn ? Beside(stack, worn) : 0;
         stack = stack.Moved((beside, 0));
         var aside = park.ClearOfTheTip(stack, m_aside);
         var back = m_aside + Math.Clamp(aside - m_aside, -AsideSpeed * Clock.Delta, AsideSpeed * Clock.Delta);
@@ -154,25 +186,49 @@ public class AttributeJump : Component
         // Nor does it lie on the face of another envoy, as over one who stands before a taller one it would: the stack
         // slides across together, and a new gain comes in where it is clear.
         // It goes over to the other side at once, rather than across the face.
-        var across = m_envoy is null ? 0 : park.ClearOfTheFaces(stack.Moved((0, m_aside)), m_envoy, taken);
+        var across = m_envoy is null ? 0 : park.ClearOfTheFaces(stack.Moved((0, m_aside)), m_envoy, kept, first, taken);
         var step = AsideSpeed * Clock.Delta;
         m_across = m_new || across * m_across < 0 ? across : m_across + Math.Clamp(across - m_across, -step, step);
         m_new = false;
-        label.LocalPosition = NumberHome + ((by.X + beside + m_across) / scale.X, (by.Y + m_aside) / scale.Y);
+        var drawn = (by.X + beside + m_across, by.Y + m_aside);
+        label.LocalPosition = NumberHome + (drawn.Item1 / scale.X, drawn.Item2 / scale.Y);
+        m_drawn = m_read ? null : gain.Moved(drawn);
     }
 
+    /// <summary>How far a stack kept down into the view may reach onto its envoy's head before it is drawn beside it.</summary>
+    const float OntoTheHead = 0.15f;
+
     /// <summary>
-    /// How far across to draw the stack for none of it to lie on the chips over its envoy's head, where the edge of the view
-    /// keeps it from rising clear of them: to the nearer side of them that is in view, the right where both are as near.
-    /// None when it is clear of them.
+    /// What the stack over the envoy keeps off: the chips over his head, and where the edge of the view keeps it down
+    /// (<paramref name="down"/>, from where its foot rose at <paramref name="foot"/>), what of his head it rose clear of.
     /// </summary>
-    static float BesideTheChips(Rect stack, Summoner envoy)
+    static Rect? KeptClearOf(Summoner envoy, float foot, float down)
     {
-        if (envoy.OverheadChips() is not { } chips || !stack.Overlaps(chips)) return 0;
-        var (right, left) = (chips.XMax + ChipGap - stack.X, chips.X - ChipGap - stack.XMax);
+        var chips = envoy.OverheadChips();
+        if (down >= 0 || RigOf(envoy) is not { } rig) return chips;
+        var head = Game.SummonPark.FaceOf(envoy, rig.Node.DrawnPosition);
+        var top = MathF.Min(head.YMax, foot) - OntoTheHead;
+        if (top <= head.Y) return chips;
+        var under = Rect.Between(head.Min, (head.XMax, top));
+        return chips is { } worn ? worn.Union(under) : under;
+    }
+
+    static Rig? RigOf(Summoner envoy) => envoy.m_root.TryGet<Rig>();
+
+    /// <summary>
+    /// How far across to draw the stack for none of it to lie on what it keeps off, where the edge of the view keeps it from
+    /// rising clear: to the nearer side of it that is in view, the right where both are as near. None when it is clear.
+    /// </summary>
+    static float Beside(Rect stack, Rect kept)
+    {
+        if (!stack.Overlaps(kept)) return 0;
+        var (right, left) = (kept.XMax + ChipGap - stack.X, kept.X - ChipGap - stack.XMax);
         var (near, far) = right <= -left ? (right, left) : (left, right);
         return Game.SummonPark.IntoView(stack.Moved((near, 0))).X == 0 || Game.SummonPark.IntoView(stack.Moved((far, 0))).X != 0 ? near : far;
     }
+
+    /// <summary>Its number has shrunk away: only its spark is left over the envoy, taking no room from the others.</summary>
+    bool m_read;
 
     /// <summary>What of the view the gain fills while it rides over its envoy, where the edge does not move it; else none.</summary>
     Rect? Placed()
@@ -193,7 +249,7 @@ public class AttributeJump : Component
     {
         var jumpPoint = m_over = summoner.m_jumpPoint;
         m_envoy = summoner;
-        (m_aside, m_across, m_new) = (0, 0, true);
+        (m_aside, m_across, m_new, m_read, m_rose, m_drawn) = (0, 0, true, false, ++s_risen, null);
         Node.SetParent(jumpPoint);
         var stack = jumpPoint.Children;
         for (var i = 0; i < stack.Count; i++) stack[i].LocalY += (stack.Count - i) * StackStep;
