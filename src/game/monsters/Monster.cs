@@ -169,6 +169,7 @@ public partial class Monster
         m_rootPos = m_root["root"].LocalPosition;
         m_uiCanva = m_asset.All<HPCanva>().First();
         m_uiScore = m_uiCanva.Node["Scope"];
+        m_barDrawing = m_uiCanva.Node["Slider"];
         m_uiScore.Active = false;
         m_skeleton = m_asset.All<SkeletonHelper>().First();
         m_skeleton.SetData(true, m_index);

@@ -1442,6 +1442,47 @@ public sealed class BattleLookTests : IDisposable
         Assert.True(worst <= 0.25f, $"{worst:P0} of the bat's face under the demon");
     }
 
+    /// <summary>
+    /// In these fights the skeleton or the bat stands in front of a taller member, and his bar, over his head, would lie
+    /// across the other's face.
+    /// </summary>
+    [Theory]
+    [InlineData(SeaQueen)]
+    [InlineData(Lancer)]
+    [InlineData(Corsair)]
+    public void AMembersBarIsDrawnByHimOffTheFacesOfTheOthersAndTheirBars(int kind)
+    {
+        var hero = game.MeetWarrior(kind);
+        var worst = (Share: 0f, Who: "");
+        for (var frame = 0; frame < 30 * 16; frame++)
+        {
+            game.Wait(1 / 30f);
+            var party = Fighting().Where(monster => monster.IsDrawnOnField && monster.m_uiCanva.Node.ActiveInTree).ToList();
+            var faces = party.Select(monster => (Face: monster.DrawnHead, Who: monster.mNickName)).ToList();
+            if (!hero.m_die) faces.Add((hero.Head, hero.m_nickName));
+            var bars = party.ToDictionary(monster => monster, DrawnBar);
+            foreach (var (monster, bar) in bars)
+            {
+                foreach (var (face, who) in faces.Where(face => face.Who != monster.mNickName))
+                {
+                    var share = bar.OverlapArea(face) / (face.Width * face.Height);
+                    if (share > worst.Share) worst = (share, $"{monster.mNickName}'s bar on {who}'s face at {Clock.Time:F1} s");
+                }
+                var figure = monster.DrawnFigure;
+                Assert.True(bar.Center.X > figure.X - bar.Width / 2 && bar.Center.X < figure.XMax + bar.Width / 2 && bar.Center.Y > figure.Y,
+                    $"{monster.mNickName}'s bar {bar} far from him {figure} at {Clock.Time:F1} s");
+                Assert.DoesNotContain(bars, other => other.Key != monster && other.Value.OverlapArea(bar) > 0);
+            }
+        }
+        Assert.True(worst.Share < 0.02f, $"{worst.Who}: {worst.Share:P0} of it");
+
+        static Rect DrawnBar(Monster monster)
+        {
+            var slider = monster.m_uiCanva.Node["Slider"];
+            return slider.Rect.Transformed(slider.DrawnMatrix);
+        }
+    }
+
     [Fact]
     public void InABattleAnAchievementStandsBetweenTheTopBarAndTheCards()
     {

@@ -53,7 +53,8 @@ public partial class PeopleManager
 
     /// <summary>
     /// Keeps the bars of the rank and file from piling into a dark block or lying across the face of a boss, a hero or a
-    /// monster: such a bar is left undrawn while any part of it crosses one of those figures or a bar already drawn.
+    /// monster: such a bar is left undrawn while any part of it crosses one of those figures, a bar already drawn or a
+    /// member's bar drawn off a face.
     /// </summary>
     public void SettleBars()
     {
@@ -65,6 +66,11 @@ public partial class PeopleManager
         }
         OrderFighters();
         GatherStanding();
+        // A member's bar drawn off a face behind him may lie out of his figure: none of theirs is drawn on it.
+        foreach (var monster in Game.MonsterManager.Party)
+        {
+            if (monster.BarShift != Vec2.Zero && monster.IsFighting && monster.BarShown) drawnBars[CellOf(monster.BarInPlace.Center + monster.BarShift)] = monster.BarInPlace.Center + monster.BarShift;
+        }
         // One pass over the crowd: each is settled behind the fighters, and then his bar.
         foreach (var person in entities.Values)
         {

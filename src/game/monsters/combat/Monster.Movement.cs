@@ -71,6 +71,8 @@ public partial class Monster
         DropDefences();
         m_protectCount = WindowsPassed();
         (m_drawnLift, m_barLifted, GoesRound, GoesOver, m_stood) = (0, 0, null, null, false);
+        (BarAim, BarClearFor) = (Vec2.Zero, 0);
+        DrawBarShifted(Vec2.Zero);
         PlaceDrawing();
         m_uiCanva.Node.Position = m_uiCanva.Node.Position with { Y = GetHitPosClose().Y };
         FillBar();
@@ -387,6 +389,40 @@ public partial class Monster
         m_uiCanva.Node.LocalPosition += (drawn.X - m_uiCanva.Node.LocalX, drawn.Y - m_barLifted);
         m_barLifted = drawn.Y;
         foreach (var visual in m_drawnWithBody) visual.DrawnOffset = drawn;
+    }
+
+    /// <summary>
+    /// The drawing of its bar, which alone moves off a face behind it: the bar's node, from which its numbers fly and by
+    /// which its scope is aimed, stays over its body.
+    /// </summary>
+    Node m_barDrawing = null!;
+
+    /// <summary>Where its bar is drawn from where the game puts it over its body.</summary>
+    public Vec2 BarShift => m_barDrawing.DrawnOffset;
+
+    /// <summary>Where its bar is on its way to be drawn from where the game puts it, off the faces round it.</summary>
+    public Vec2 BarAim { get; set; }
+
+    /// <summary>Seconds for which the bar could have been drawn where the game puts it, on no one else's face.</summary>
+    public float BarClearFor { get; set; }
+
+    /// <summary>Where the game puts its bar, in the world, before it is drawn off a face.</summary>
+    public Rect BarInPlace
+    {
+        get
+        {
+            var node = m_uiCanva.Node;
+            return node.Rect.Transformed(node.WorldMatrix);
+        }
+    }
+
+    /// <summary>Whether its bar shows on the field.</summary>
+    public bool BarShown => m_uiCanva.Node.ActiveInTree && IsDrawnOnField;
+
+    /// <summary>Draws its bar <paramref name="shift"/> from where the game puts it; the node and its scope stay.</summary>
+    public void DrawBarShifted(Vec2 shift)
+    {
+        if (m_barDrawing.DrawnOffset != shift) m_barDrawing.DrawnOffset = shift;
     }
 
     async Routine Touchdown(StoneHit stone)

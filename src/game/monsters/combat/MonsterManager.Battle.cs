@@ -70,6 +70,7 @@ public partial class MonsterManager
             if (monster.m_isDirty) monster.UpdateUI();
         }
         SpreadBodies();
+        KeepBarsOffFaces(Game.PeopleManager.Headliners);
     }
 
     /// <summary>Whether nobody is left to fight; that also holds once all have retreated.</summary>

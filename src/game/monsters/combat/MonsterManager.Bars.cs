@@ -1,0 +1,163 @@
+namespace SeventhThrone;
+
+// Where the party's bars are drawn. A member's bar stands over his head, and one who stands in front of another may so
+// lay it across the other's face; that bar is drawn at the nearest place by him that lies on no face, his own too, and on
+// no other bar. Only its drawing moves: the bar's node, from which its numbers fly and by which its scope is aimed, stays.
+public partial class MonsterManager
+{
+    /// <summary>World units that a bar drawn off a face keeps from faces and from other bars.</summary>
+    const float BarGap = 0.06f;
+
+    /// <summary>Seconds for which the place the game gives a bar must have been clear before the bar goes back there.</summary>
+    const float BarHeld = 0.6f;
+
+    /// <summary>How fast a bar eases to where it is drawn, as a share of the way a second.</summary>
+    const float BarRate = 10;
+
+    /// <summary>
+    /// How far a bar may be drawn from where the game puts it: up, or across with its middle past his figure's side, so
+    /// that it is still read as his; down it goes no lower than <see cref="BarLowest"/> of his figure's height.
+    /// </summary>
+    const float BarMostUp = 1.6f, BarBeside = 0.6f, BarLowest = 0.3f;
+
+    /// <summary>A step up weighs this much more than one down or across: a bar high over him reads as the bar of the one behind.</summary>
+    const float BarUpWeight = 1.5f;
+
+    /// <summary>How much nearness to where a bar is already drawn weighs against nearness to its own place.</summary>
+    const float BarSteadiness = 0.5f;
+
+    /// <summary>The most faces and bars weighed at once: the party's and the bosses' and heroes'.</summary>
+    const int MostBarObstacles = 2 * QueueLength + 8;
+
+    /// <summary>The faces on the field, whether each is a boss's or hero's, and whose; the bars already drawn; rebuilt each step.</summary>
+    readonly Rect[] barFaces = new Rect[MostBarObstacles], otherBars = new Rect[MostBarObstacles];
+    readonly bool[] headlinerFace = new bool[MostBarObstacles];
+    readonly Monster?[] faceOwners = new Monster?[MostBarObstacles];
+
+    /// <summary>
+    /// Draws each member's bar off the faces of the others, the bosses and the heroes: where the game puts it clear, it is
+    /// drawn there; where it would lie on a face, at the nearest place by him clear of it, of his own face and of every other
+    /// bar, or else where it lies on clearly the least of the faces. A bar so moved stays until its own place has been
+    /// clear for <see cref="BarHeld"/>, and eases between places, so that it does not jump as the figures sway.
+    /// </summary>
+    void KeepBarsOffFaces(IReadOnlyList<People> headliners)
+    {
+        var faces = 0;
+        foreach (var monster in Party)
+        {
+            if (!monster.IsFighting || !monster.IsDrawnOnField || faces == MostBarObstacles) continue;
+            (barFaces[faces], headlinerFace[faces], faceOwners[faces]) = (monster.DrawnHead, false, monster);
+            faces++;
+        }
+        var headlinerBars = 0;
+        for (var h = 0; h < headliners.Count; h++)
+        {
+            var person = headliners[h];
+            if (person.m_die || faces == MostBarObstacles) continue;
+            (barFaces[faces], headlinerFace[faces], faceOwners[faces]) = (person.Head, true, null);
+            faces++;
+            var bar = person.Bar;
+            if (bar.ActiveInTree && bar.Opacity > 0 && headlinerBars < QueueLength) otherBars[headlinerBars++] = bar.Rect.Transformed(bar.WorldMatrix);
+        }
+        foreach (var monster in Party)
+        {
+            if (!monster.IsFighting || !monster.BarShown)
+            {
+                (monster.BarAim, monster.BarClearFor) = (Vec2.Zero, 0);
+                monster.DrawBarShifted(Vec2.Zero);
+                continue;
+            }
+            // The other members' bars where they are to be drawn.
+            var bars = headlinerBars;
+            foreach (var other in Party)
+            {
+                if (other != monster && other.IsFighting && other.BarShown && bars < MostBarObstacles) otherBars[bars++] = other.BarInPlace.Moved(other.BarAim);
+            }
+            PlaceBar(monster, faces, bars);
+        }
+    }
+
+    void PlaceBar(Monster monster, int faces, int bars)
+    {
+        var (place, own, figure) = (monster.BarInPlace, monster.DrawnHead, monster.DrawnFigure);
+        // His face under where the game puts his bar: a bar moved lies on none of it, though it may stay on his horns.
+        var under = own.Y < place.Y ? Rect.Between(own.Min, (own.XMax, MathF.Min(own.YMax, place.Y))) : default;
+        var onFace = Covered(monster, place, faces, grown: 0) > 0;
+        monster.BarClearFor = onFace ? 0 : monster.BarClearFor + Clock.Delta;
+        var aim = monster.BarAim;
+        if (aim == Vec2.Zero)
+        {
+            if (onFace) aim = Nearest();
+        }
+        else if (!onFace && monster.BarClearFor >= BarHeld) aim = Vec2.Zero;
+        // Where it was drawn is no longer clear: it goes to the nearest place that is, or home where that is clear.
+        else if (!Fits(aim) || Covered(monster, place.Moved(aim), faces, BarGap) > 0) aim = onFace ? Nearest() : Vec2.Zero;
+        monster.BarAim = aim;
+        var drawn = monster.BarShift;
+        monster.DrawBarShifted(drawn + (aim - drawn) * MathF.Min(1, Clock.Delta * BarRate));
+
+        // Where the bar lies on no face and no other bar, nearest its place and where it is drawn; else where it lies on
+        // clearly the least of the others' faces; else at its place.
+        Vec2 Nearest()
+        {
+            Span<float> across = stackalloc float[2 * MostBarObstacles + 1];
+            Span<float> up = stackalloc float[2 * MostBarObstacles + 1];
+            var (xs, ys) = (1, 1);
+            (across[0], up[0]) = (0, 0);
+            for (var i = 0; i < faces + 1 + bars; i++)
+            {
+                var near = i < faces ? barFaces[i].Grown(BarGap) : i == faces ? own : otherBars[i - faces - 1].Grown(BarGap);
+                (across[xs++], across[xs++]) = (near.X - place.XMax, near.XMax - place.X);
+                (up[ys++], up[ys++]) = (near.Y - place.YMax, near.YMax - place.Y);
+            }
+            var (best, bestCovered, bestCost) = (Vec2.Zero, Covered(monster, place, faces, BarGap), 0f);
+            var atPlace = bestCovered;
+            foreach (var x in across[..xs])
+            {
+                foreach (var y in up[..ys])
+                {
+                    var shift = new Vec2(x, y);
+                    if (!Fits(shift)) continue;
+                    var covered = Covered(monster, place.Moved(shift), faces, BarGap);
+                    if (covered > bestCovered) continue;
+                    var cost = Cost(shift);
+                    if (covered < bestCovered || cost < bestCost) (best, bestCovered, bestCost) = (shift, covered, cost);
+                }
+            }
+            // Where no place is clear, it moves only for clearly less of the faces.
+            return bestCovered > 0 && bestCovered > atPlace / 2 ? Vec2.Zero : best;
+        }
+
+        float Cost(Vec2 shift) => MathF.Abs(shift.X) + (shift.Y > 0 ? BarUpWeight : 1) * MathF.Abs(shift.Y)
+            + BarSteadiness * (MathF.Abs(shift.X - monster.BarAim.X) + MathF.Abs(shift.Y - monster.BarAim.Y));
+
+        // Over him or just beside him, on none of his face under where the game puts it, and on no other bar.
+        bool Fits(Vec2 shift)
+        {
+            var drawn = place.Moved(shift);
+            var middle = drawn.Center;
+            if (middle.X < figure.X - BarBeside || middle.X > figure.XMax + BarBeside) return false;
+            if (shift.Y > BarMostUp || middle.Y < figure.Y + BarLowest * figure.Height) return false;
+            if (shift != Vec2.Zero && under.Width > 0 && drawn.OverlapArea(under) > 0) return false;
+            for (var i = 0; i < bars; i++)
+            {
+                if (shift != Vec2.Zero && drawn.OverlapArea(otherBars[i].Grown(BarGap)) > 0) return false;
+            }
+            return true;
+        }
+    }
+
+    /// <summary>How much of the others' faces a bar drawn at <paramref name="bar"/> lies on, each as a share of the face, a boss's or hero's twice.</summary>
+    float Covered(Monster monster, Rect bar, int faces, float grown)
+    {
+        var covered = 0f;
+        for (var i = 0; i < faces; i++)
+        {
+            if (faceOwners[i] == monster) continue;
+            var face = barFaces[i].Grown(grown);
+            var area = face.Width * face.Height;
+            if (area > 0) covered += bar.OverlapArea(face) / area * (headlinerFace[i] ? 2 : 1);
+        }
+        return covered;
+    }
+}
