@@ -96,17 +96,61 @@ public sealed class SummonRunTests
         }
         Assert.True(looks > 50 && hidden * 10 < looks, $"the eye was hidden at {hidden} of {looks} looks, at worst {worst:P0} of it");
 
-        static bool[] Ink(Func<Visual, bool> drawn)
+        static bool[] Ink(Func<Visual, bool> drawn) => Drawn(width, height, drawn);
+    }
+
+    /// <summary>
+    /// A run's toast goes over the dial, and a game is offered low on the right beside it: coming back to a run as its first
+    /// game is offered, or told something while one is, the player sees the toast and the offer with its count apart, a
+    /// long toast as well as a short one.
+    /// </summary>
+    [Fact]
+    public void A_runs_toast_and_the_game_on_offer_lie_apart()
+    {
+        const int width = 540, height = 960;
+        using var game = Driver.Play("games-run");
+        var (looks, touching) = (0, new List<string>());
+        var told = false;
+        while (Player.mSummonPercent is > 0 and < 0.6f)
         {
-            using var image = Renderer.Snapshot(width, height, drawn);
-            using var pixels = SkiaSharp.SKBitmap.FromImage(image);
-            var ink = new bool[width * height];
-            for (var y = 0; y < height; y++)
+            game.Wait(0.05f);
+            if (UI.Get<SummonGame>() is not { } frame || !frame.SceneObject["GameBtn"].ActiveInTree) continue;
+            if (UI.Get<Tip>() is not { SceneObject.ActiveInTree: true } tip)
             {
-                for (var x = 0; x < width; x++) ink[y * width + x] = pixels.GetPixel(x, y).Alpha >= 128;
+                // The next game offered, the player is told something long.
+                if (told || Player.mSummonPercent < 0.4f) continue;
+                game.Do(() => Tip.Show("An unremarkable pairing. The circle shrugs and gets on with it.")).Until("Tip");
+                told = true;
+                continue;
             }
-            return ink;
+            var offer = frame.SceneObject["GameBtn"];
+            var toast = Ink(visual => visual.Node.IsInside(tip.SceneObject));
+            var offered = Ink(visual => visual.Node.IsInside(offer));
+            var shared = 0;
+            for (var i = 0; i < toast.Length; i++)
+            {
+                if (toast[i] && offered[i]) shared++;
+            }
+            looks++;
+            if (shared > 0) touching.Add(FormattableString.Invariant($"{Player.mSummonPercent:P0} ({shared} px, \"{tip.SceneObject["Text"].Get<Text>().Value}\")"));
         }
+        Assert.True(looks > 20, $"the toast and the offer showed together at {looks} looks only");
+        Assert.True(touching.Count == 0, $"the toast lay on the offer at {touching.Count} of {looks} looks: {string.Join(", ", touching)}");
+
+        static bool[] Ink(Func<Visual, bool> drawn) => Drawn(width, height, drawn);
+    }
+
+    /// <summary>Where the chosen visuals, drawn alone as the screen draws them, lay their ink: each pixel at least half opaque.</summary>
+    static bool[] Drawn(int width, int height, Func<Visual, bool> drawn)
+    {
+        using var image = Renderer.Snapshot(width, height, drawn);
+        using var pixels = SkiaSharp.SKBitmap.FromImage(image);
+        var ink = new bool[width * height];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++) ink[y * width + x] = pixels.GetPixel(x, y).Alpha >= 128;
+        }
+        return ink;
     }
 
     [Fact]

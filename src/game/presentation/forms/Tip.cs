@@ -7,12 +7,14 @@ public sealed class Tip : ToastFormBase
     const float Padding = 80;
 
     /// <summary>
-    /// How high, from the middle of the screen, the toast is drawn, and how wide: where it would lie on the face of one on
-    /// the park's lawn, it is drawn up over the castle instead, between the buttons at the sides; and where that would too,
-    /// as anywhere above the dial may while a run's dancers go round, over the dial, between the visitors at its sides and
-    /// clear above its caption.
+    /// Where, from the middle of the screen, the toast is drawn, and how wide: where it would lie on the face of one on the
+    /// park's lawn, it is drawn up over the castle instead, between the buttons at the sides; and where that would too, as
+    /// anywhere above the dial may while a run's dancers go round, over the dial, between the visitors at its sides and
+    /// clear above its caption. There it is narrower and a little to the left, so that a game offered low on the right,
+    /// whose count reaches over the dial's side, keeps clear of it as both swell, the toast popping up and the offer
+    /// beckoning.
     /// </summary>
-    static readonly (float Height, float Width)[] Places = [(240, 940), (600, 760), (-540, 560)];
+    static readonly (float Across, float Height, float Width)[] Places = [(0, 240, 940), (0, 600, 760), (-20, -540, 500)];
 
     /// <summary>How much wider the toast is than its text.</summary>
     const float Margin = 90;
@@ -46,8 +48,9 @@ public sealed class Tip : ToastFormBase
         Place(Places[0]);
     }
 
-    void Place((float Height, float Width) place)
+    void Place((float Across, float Height, float Width) place)
     {
+        m_BackRectTransform.LocalX = m_TextText.Node.LocalX = place.Across;
         m_BackRectTransform.LocalY = m_TextText.Node.LocalY = place.Height;
         (m_BackRectTransform.Width, m_TextText.Node.Width) = (place.Width, place.Width - Margin);
         m_BackRectTransform.Height = MathF.Max(LeastHeight, m_TextText.PreferredSize.Y + Padding);
