@@ -125,14 +125,15 @@ sealed class SightCommand : ICommand
         Console.WriteLine("The park: the share of the moments at which every resting envoy shows 80 % of itself; for the worst placed figure and "
             + "the king, the share at which their faces show enough; the share of the numbers that read; the share of the moments at "
             + "which no three stand in a column; moments passed over while a screen lay over the park; flips and changes of place drawn "
-            + "see-through, as in the battles, of the frames up to each moment not passed over.");
+            + "see-through, as in the battles, of the frames up to each moment not passed over; and the share of the moments at which all of the "
+            + "king that is on the screen, his axe and horns too, lies within the view's sides.");
         Console.WriteLine($"{"kind",-18}{"moments",8}{"resting 80%",13}{"face 60%",10}{"king 90%",10}{"numbers",9}{"no column",11}{"covered",9}"
-            + $"{"flips",7}{"see-through",13}");
+            + $"{"flips",7}{"see-through",13}{"king whole",12}");
         foreach (var watch in watches.Where(watch => watch.Scene.IsPark))
         {
             Console.WriteLine($"{watch.Scene.Name,-18}{watch.Moments,8}{Percent(Held(watch, watch.RestersHidden)),13}{Percent(watch.WorstParkFace),10}"
                 + $"{Percent(watch.WorstKingFace),10}{Percent(watch.NumbersReading),9}{Percent(Held(watch, watch.Columns)),11}{watch.Covered,9}"
-                + $"{watch.Flipped,7}{watch.FadedWhileChanging,13}");
+                + $"{watch.Flipped,7}{watch.FadedWhileChanging,13}{Percent(watch.KingSeen == 0 ? null : watch.KingWhole / (float)watch.KingSeen),12}");
         }
     }
 

@@ -65,6 +65,10 @@ sealed class Watch(Scene scene, int width)
     public int RestersHidden { get; private set; }
     public int Columns { get; private set; }
 
+    /// <summary>Moments at which the king was on the screen, and those at which all of him was, his axe and horns too.</summary>
+    public int KingSeen { get; private set; }
+    public int KingWhole { get; private set; }
+
     /// <summary>Each number on the screen at each moment, and those of them that read.</summary>
     public int NumberFrames { get; private set; }
     public int NumbersRead { get; private set; }
@@ -429,6 +433,12 @@ sealed class Watch(Scene scene, int width)
             if (part.OnScreen < Speck) continue;
             var name = names.Of(who, shown);
             var faces = isKing ? kingFaces : parkFaces;
+            if (isKing)
+            {
+                KingSeen++;
+                // What the view's sides cut: his own pixels drawn past them.
+                if (part.Drawn - part.OnScreen < Speck) KingWhole++;
+            }
             var each = Judge(faults, marks, new(name, rig, part, Face(frame, rig, part)), null, 0, faces, isKing ? KingFace : ParkFace);
             looked.Add(each);
             if (!rests) continue;
