@@ -881,6 +881,43 @@ public sealed class BattleLookTests : IDisposable
     }
 
     /// <summary>
+    /// The sorceress hangs an ice core beside the bar of the member she freezes. It hangs by the bar where the bar is
+    /// drawn, at the end of it where it lies on no face: left where it was hung, it stayed as the spread drew him aside and
+    /// his bar went down off the face of the one behind him, and lay on that one's face, or on the bat's beside him.
+    /// </summary>
+    [Fact]
+    public void AnIceCoreHangsBesideItsBarOffTheOthersFaces()
+    {
+        var hero = game.MeetWarrior(Sorceress);
+        var (hung, farthest, worst) = (0, (Length: 0f, Who: ""), (Share: 0f, Who: ""));
+        for (var frame = 0; frame < 30 * 30; frame++)
+        {
+            game.Wait(1 / 30f);
+            var party = Fighting().Where(monster => monster.IsDrawnOnField).ToList();
+            foreach (var member in party)
+            {
+                if (!member.m_buffEffect.TryGetValue(BuffNames.IceCore, out var core) || !member.BarShown) continue;
+                hung++;
+                var fromBar = (core.DrawnPosition - member.m_uiCanva.Node["Slider"].DrawnPosition).Length;
+                if (fromBar > farthest.Length) farthest = (fromBar, $"{member.mNickName}'s core drawn {fromBar:F2} from his bar at {Clock.Time:F1} s");
+                // Its stone, inside the glow.
+                var sprite = core.Find("Core")!.Get<Sprite>();
+                var glow = sprite.Picture!.Bounds.Transformed(System.Numerics.Matrix3x2.CreateScale(0.01f) * sprite.Node.DrawnMatrix);
+                var stone = Rect.Around(glow.Center, glow.Size * 0.7f);
+                var faces = party.Where(other => other != member).Select(other => (Face: other.DrawnHead, Who: other.mNickName));
+                foreach (var (face, who) in hero.m_die ? faces : faces.Append((hero.Head, hero.m_nickName)))
+                {
+                    var share = stone.OverlapArea(face) / (face.Width * face.Height);
+                    if (share > worst.Share) worst = (share, $"{member.mNickName}'s core on {who}'s face at {Clock.Time:F1} s");
+                }
+            }
+        }
+        Assert.True(hung > 30, $"a core hung for {hung} frames");
+        Assert.True(worst.Share < 0.05f, $"{worst.Who}: {worst.Share:P0} of it");
+        Assert.True(farthest.Length < 2.01f, farthest.Who);
+    }
+
+    /// <summary>
     /// The warden's cage, a strike that appears on the member it falls on, is drawn just behind him as any defender's
     /// blow that bursts on him: drawn in front of all, its bars and lock would lie over his face and that of the one behind
     /// him.

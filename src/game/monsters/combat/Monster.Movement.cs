@@ -389,6 +389,7 @@ public partial class Monster
         m_uiCanva.Node.LocalPosition += (drawn.X - m_uiCanva.Node.LocalX, drawn.Y - m_barLifted);
         m_barLifted = drawn.Y;
         foreach (var visual in m_drawnWithBody) visual.DrawnOffset = drawn;
+        HangBesideBar();
     }
 
     /// <summary>
@@ -422,7 +423,9 @@ public partial class Monster
     /// <summary>Draws its bar <paramref name="shift"/> from where the game puts it; the node and its scope stay.</summary>
     public void DrawBarShifted(Vec2 shift)
     {
-        if (m_barDrawing.DrawnOffset != shift) m_barDrawing.DrawnOffset = shift;
+        if (m_barDrawing.DrawnOffset == shift) return;
+        m_barDrawing.DrawnOffset = shift;
+        HangBesideBar();
     }
 
     async Routine Touchdown(StoneHit stone)

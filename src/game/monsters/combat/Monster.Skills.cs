@@ -6,6 +6,9 @@ public partial class Monster
     const float GuardSeconds = 0.4f, ReviveSeconds = 0.75f, RebirthSeconds = 5.5f, FuseSeconds = 0.5f, AreaSeconds = 0.4f;
     const float DropHeight = 20, DropHealth = 0.25f;
     const float HeadVisualGap = 2;
+
+    /// <summary>World units across the ice core that hangs beside a bar, at a scale of one: its stone, inside its glow.</summary>
+    const float HungSize = 1;
     const string BuffVisuals = AssetsManager.Models + "Skill/";
 
     /// <summary>The names of the buff visuals that are on their way or attached.</summary>
@@ -13,6 +16,9 @@ public partial class Monster
 
     /// <summary>The buff visuals that stand on it, drawn where its body is drawn.</summary>
     readonly List<Node> m_drawnWithBody = [];
+
+    /// <summary>The buff visual that hangs beside its bar, drawn where the bar is drawn; none while nothing hangs there.</summary>
+    Node? m_besideBar;
 
     /// <summary>Tries its skills of a moment against a defender, and gives the damage as they leave it.</summary>
     public float TrySkills(SkillEffectCheck moment, int person, float damage) =>
@@ -120,16 +126,52 @@ public partial class Monster
         }
         else if (isOnHead)
         {
-            visual.Position = m_uiCanva.Node.Position - (HeadVisualGap, 0);
+            // One hung beside his bar goes with the bar where it is drawn, as the spread draws him and as the bar moves
+            // off a face, and hangs on the side of it where it lies on no other face (MonsterManager.KeepBarsOffFaces):
+            // left where it was hung, it would stay there as he is drawn away, over the face of the one beside him.
+            visual.Position = m_uiCanva.Node.Position - DrawnOff;
             Log.Info($"{visual.Position}");
+            (m_besideBar, HungAim, m_hungShift) = (visual, HungLeft, HungLeft);
+            HangBesideBar();
         }
         else
         {
             // One that stands on him, as steam rises from him, goes where his body is drawn rather than stay at his
-            // place, which the spread may have left under another's face; one hung beside his bar stays where it hangs.
+            // place, which the spread may have left under another's face.
             m_drawnWithBody.Add(visual);
             visual.DrawnOffset = DrawnOff;
         }
+    }
+
+    /// <summary>Where what hangs beside its bar is drawn from the bar's node; it eases to <see cref="HungAim"/>.</summary>
+    Vec2 m_hungShift;
+
+    /// <summary>Where what hangs beside its bar may hang from the bar's node: by its left end, where it hangs at first, by its right, or over it.</summary>
+    public static readonly Vec2 HungLeft = (-HeadVisualGap, 0), HungRight = (HeadVisualGap, 0), HungOver = (0, HeadVisualGap / 2);
+
+    /// <summary>Where what hangs beside its bar is on its way to be drawn from the bar's node, as the bar is drawn.</summary>
+    public Vec2 HungAim { get; set; }
+
+    /// <summary>Where what hangs beside its bar would lie, hung <paramref name="from"/> the bar's node as drawn; null while nothing hangs there.</summary>
+    public Rect? HungAt(Vec2 from)
+    {
+        if (m_besideBar is null) return null;
+        var size = HungSize * MathF.Abs(m_root.WorldMatrix.M22);
+        return Rect.Around(m_uiCanva.Node.Position + BarShift + from, (size, size));
+    }
+
+    /// <summary>Eases what hangs beside its bar toward <see cref="HungAim"/>.</summary>
+    public void EaseHung(float share)
+    {
+        if (m_besideBar is null || m_hungShift == HungAim) return;
+        m_hungShift += (HungAim - m_hungShift) * share;
+        HangBesideBar();
+    }
+
+    /// <summary>Draws what hangs beside its bar where the bar is drawn: with its body, shifted as the bar is, on its side.</summary>
+    void HangBesideBar()
+    {
+        if (m_besideBar is { } visual) visual.DrawnOffset = DrawnOff + BarShift + m_hungShift;
     }
 
     public void EndBuffEffect(string nickName)
@@ -137,6 +179,7 @@ public partial class Monster
         wantedBuffVisuals.Remove(nickName);
         if (!m_buffEffect.Remove(nickName, out var visual)) return;
         if (m_drawnWithBody.Remove(visual)) visual.DrawnOffset = Vec2.Zero;
+        if (visual == m_besideBar) (m_besideBar, visual.DrawnOffset) = (null, Vec2.Zero);
         Game.AssetsManager.AddSceneObject(BuffVisuals + nickName, visual);
     }
 

@@ -95,6 +95,7 @@ public partial class MonsterManager
         monster.BarAim = aim;
         var drawn = monster.BarShift;
         monster.DrawBarShifted(drawn + (aim - drawn) * MathF.Min(1, Clock.Delta * BarRate));
+        if (monster.HungAt(monster.HungAim) is { } hung) HangBesideBar(monster, hung, faces);
 
         // Where the bar lies on no face and no other bar, nearest its place and where it is drawn; else where it lies on
         // clearly the least of the others' faces; else at its place.
@@ -145,6 +146,31 @@ public partial class MonsterManager
             }
             return true;
         }
+    }
+
+    /// <summary>
+    /// Hangs what hangs beside his bar, the ice core, by an end of the bar as it is drawn where it lies on no face, his own
+    /// too: it stays where it hangs, by the left end at first, while that is clear, and else goes to the other end or over
+    /// the bar where that is clear, or else where it lies on clearly the least of the faces; it eases there as the bar does.
+    /// </summary>
+    void HangBesideBar(Monster monster, Rect hung, int faces)
+    {
+        var own = monster.DrawnHead;
+        var (aim, least) = (monster.HungAim, OnFaces(hung));
+        if (least > 0)
+        {
+            foreach (var side in (ReadOnlySpan<Vec2>)[Monster.HungLeft, Monster.HungRight, Monster.HungOver])
+            {
+                if (side == monster.HungAim || monster.HungAt(side) is not { } there) continue;
+                var covered = OnFaces(there);
+                if (covered < least / 2) (aim, least) = (side, covered);
+                if (least == 0) break;
+            }
+        }
+        monster.HungAim = aim;
+        monster.EaseHung(MathF.Min(1, Clock.Delta * BarRate));
+
+        float OnFaces(Rect at) => Covered(monster, at, faces, BarGap) + (own.Width > 0 ? at.OverlapArea(own) / (own.Width * own.Height) : 0);
     }
 
     /// <summary>How much of the others' faces a bar drawn at <paramref name="bar"/> lies on, each as a share of the face, a boss's or hero's twice.</summary>
