@@ -110,6 +110,12 @@ public partial class SummonPark
     internal const float FaceAsideReach = 2, FaceGap = 0.05f;
 
     /// <summary>
+    /// How far a gain may be drawn across to keep off the run's eye, which is wider than a face and hangs right over the one
+    /// drawn up behind the egg: past its edge, over his shoulder.
+    /// </summary>
+    const float EyeAsideReach = 3;
+
+    /// <summary>
     /// The egg's eyes, its face, in the egg's own units: as wide as they are drawn, and as tall as they reach as the shell bobs
     /// and sways.
     /// </summary>
@@ -120,10 +126,10 @@ public partial class SummonPark
 
     /// <summary>
     /// How far to draw a gain, or the stack of them over one envoy, across for none of it to lie on the face of another
-    /// envoy, as over one who stands before a taller one it would, or on the egg's eyes: the nearest place clear of every
-    /// face within reach, on the side it has taken where both are as near; where none is, the one within reach that lies on
-    /// least of them. None when it is clear, and none that would take it out of view or onto what it keeps off over its own
-    /// envoy.
+    /// envoy, as over one who stands before a taller one it would, on the egg's eyes or on the run's eye over it: the nearest
+    /// place clear of every face within reach, on the side it has taken where both are as near; where none is, the one
+    /// within reach that lies on least of them. None when it is clear, and none that would take it out of view or onto what
+    /// it keeps off over its own envoy.
     /// </summary>
     /// <param name="kept">What over its own envoy it keeps off, such as the chips over his head.</param>
     /// <param name="rose">When the first of the stack rose: it keeps off the numbers of stacks that rose before it too.</param>
@@ -146,20 +152,24 @@ public partial class SummonPark
         }
         // The egg of a run looks out at the player too.
         if (Egg.ActiveInTree && EggEyes.Transformed(Egg.WorldMatrix) is var eyes && Near(eyes)) faces.Add(eyes);
+        // And so does the eye that it raises over the egg, which a gain rising over one drawn up behind the egg would reach.
+        var eye = EyeShown is { } white && Near(white) ? white : (Rect?)null;
+        if (eye is { } shown) faces.Add(shown);
         var (best, least) = (0f, OnFaces(0));
         if (least <= 0) return 0;
         foreach (var face in faces)
         {
-            Weigh(face.XMax + FaceGap - gain.X);
-            Weigh(face.X - FaceGap - gain.XMax);
+            var reach = face == eye ? EyeAsideReach : FaceAsideReach;
+            Weigh(face.XMax + FaceGap - gain.X, reach);
+            Weigh(face.X - FaceGap - gain.XMax, reach);
         }
         return best;
 
         // Of equals it keeps to the side it has taken, and would cross the face to the other only where that is clearly
         // less on it; then the nearer.
-        void Weigh(float across)
+        void Weigh(float across, float reach)
         {
-            if (MathF.Abs(across) > FaceAsideReach || IntoView(gain.Moved((across, 0))).X != 0) return;
+            if (MathF.Abs(across) > reach || IntoView(gain.Moved((across, 0))).X != 0) return;
             if (kept is { } worn && gain.Moved((across, 0)).Overlaps(worn)) return;
             var on = OnFaces(across);
             var (turns, bestTurns) = (across * aside < 0, best * aside < 0);
@@ -168,7 +178,7 @@ public partial class SummonPark
         }
 
         bool Near(Rect face) =>
-            face.Y < gain.YMax && gain.Y < face.YMax && face.X < gain.XMax + FaceAsideReach && gain.X - FaceAsideReach < face.XMax;
+            face.Y < gain.YMax && gain.Y < face.YMax && face.X < gain.XMax + EyeAsideReach && gain.X - EyeAsideReach < face.XMax;
 
         float OnFaces(float across)
         {

@@ -296,6 +296,19 @@ public partial class SummonPark
     /// <summary>Who stands lower down the lawn than this is drawn in front of the egg.</summary>
     int EggOrder => Egg.Get<SortingGroup>().Order;
 
+    Node? m_eyeLid;
+
+    /// <summary>What opens the run's eye over the egg, and holds it still while the eye itself bobs.</summary>
+    Node EyeLid => m_eyeLid ??= Node["Effect/MagicEffect/MagicEffect2_1/1"];
+
+    /// <summary>
+    /// The white of the run's eye, in the units of what opens it: as wide as it is drawn, and as low and high as it bobs.
+    /// </summary>
+    static readonly Rect EyeWhite = Rect.Between((-1.24f, -0.85f), (1.24f, 0.85f));
+
+    /// <summary>The white of the run's eye as it is drawn now, while it shows.</summary>
+    Rect? EyeShown => EyeLid.ActiveInTree && MathF.Abs(EyeLid.WorldMatrix.M22) > 0.01f ? EyeWhite.Transformed(EyeLid.WorldMatrix) : null;
+
     /// <summary>
     /// Draws a run's dancers clear of the egg and of each other as their laps take them past: one passing behind the egg, a
     /// far brazier or another dancer is drawn up the lawn until no more than a small part of it is hidden, one passing in front
@@ -305,15 +318,41 @@ public partial class SummonPark
     {
         var egg = Egg.ActiveInTree ? EggNow(Egg) : (Rect?)null;
         var eggOrder = egg is null ? 0 : EggOrder;
+        var eye = EyeShown;
         foreach (var (_, envoy) in Envoys)
         {
-            var wanted = egg is { } box && envoy.m_inSummon ? LiftFor(envoy, box, eggOrder) : 0;
+            var wanted = egg is { } box && envoy.m_inSummon ? LiftFor(envoy, box, eggOrder, eye) : 0;
             var step = LiftSpeed * Clock.Delta;
             envoy.DrawLifted(envoy.DrawnLift + Math.Clamp(wanted - envoy.DrawnLift, -step, step));
         }
     }
 
-    float LiftFor(Summoner envoy, Rect egg, int eggOrder)
+    /// <summary>
+    /// How far the dancer is drawn up, or down: clear of the egg and of the others as above, and, while the run's eye shows,
+    /// which the player watches, never up onto it. So one at the back cannot rise clear of what one before him holds and
+    /// wears; that one gives him the room instead, drawn no higher than leaves his face clear. Neither is drawn so low that
+    /// the egg hides more of his own face than it may.
+    /// </summary>
+    float LiftFor(Summoner envoy, Rect egg, int eggOrder, Rect? eye)
+    {
+        var lift = LiftClearOfTheFolk(envoy, egg, eggOrder);
+        if (eye is not { } white) return lift;
+        var feet = envoy.m_asset.Position;
+        var whole = WholeAt(envoy.m_asset, feet, FacesLeft(envoy.m_asset));
+        var highest = whole.X < white.XMax && white.X < whole.XMax ? white.Y - whole.YMax : MostLift;
+        foreach (var (_, other) in Envoys)
+        {
+            if (other == envoy || !other.m_inSummon || !DrawnOver(envoy, other)) continue;
+            var theirs = FaceOf(other, other.m_asset.Position).Moved((0, other.DrawnLift));
+            if (whole.Y < theirs.YMax) highest = MathF.Min(highest, HighestBefore(theirs, whole, FacePartOf(other)));
+        }
+        if (lift <= highest) return lift;
+        var before = Numbers.Ceil(-feet.Y) > eggOrder;
+        var lowest = before ? -MostDrop : LiftClearOf(egg, FaceOf(envoy, feet), behind: true, FacePartOf(envoy));
+        return MathF.Max(highest, MathF.Min(lift, lowest));
+    }
+
+    float LiftClearOfTheFolk(Summoner envoy, Rect egg, int eggOrder)
     {
         var (feet, order) = (envoy.m_asset.Position, Numbers.Ceil(-envoy.m_asset.Position.Y));
         var (figure, whole) = (FigureAt(envoy.m_asset, feet), WholeAt(envoy.m_asset, feet, FacesLeft(envoy.m_asset)));

@@ -153,6 +153,60 @@ public sealed class SummonRunTests
         return ink;
     }
 
+    /// <summary>
+    /// Nor does the bull king, drawn up the lawn behind the egg to clear those before him, reach up onto the eye with his
+    /// flame and horns, nor do the gains that rise over his head and the others' lie on it: at no look of a whole run, with
+    /// its games on or not, do they cover more than its outline.
+    /// </summary>
+    [Theory]
+    [InlineData("games", true)]
+    [InlineData("games-run", false)]
+    [InlineData("card-fair", true)]
+    public void No_dancer_and_no_gain_is_drawn_on_a_runs_eye(string stage, bool start)
+    {
+        const int width = 270, height = 480;
+        using var game = Driver.Play(stage);
+        if (start) game.Wait(2).Tap("ZhaoHuan").Tap("Submit");
+        game.UntilRunIsAt(0.05f);
+        var eye = Park.Node["Effect/MagicEffect/MagicEffect2_1/1/5_1/5"];
+        var (looks, worst, at) = (0, 0f, "");
+        while (Player.mSummonPercent is > 0 and < 0.95f)
+        {
+            game.Wait(0.25f);
+            if (MathF.Abs(eye.WorldMatrix.M22) < 0.9f) continue;
+            var dancers = Game.SummonerManager.entities.Values.Where(envoy => envoy.m_inSummon).ToList();
+            var lens = Ink(visual => visual.Node.IsInside(eye));
+            var over = Ink(visual => dancers.Any(envoy =>
+                (visual is Rig && visual.Node.IsInside(envoy.m_asset)) || (visual.Node.IsInside(envoy.m_jumpPoint) && IsAGain(visual.Node))));
+            var (shown, covered) = (0, 0);
+            for (var i = 0; i < lens.Length; i++)
+            {
+                if (!lens[i]) continue;
+                shown++;
+                if (over[i]) covered++;
+            }
+            if (shown == 0) continue;
+            looks++;
+            if ((float)covered / shown > worst) (worst, at) = ((float)covered / shown, $"{Player.mSummonPercent:P0}");
+        }
+        Assert.True(looks > 40 && worst <= 0.02f, $"at {looks} looks, {worst:P0} of the eye was covered at worst, at {at} of the run");
+
+        // Its number and icon, not the spark it flies off as into the egg.
+        static bool IsAGain(Node node) => node.Name == "Num" || node.Parent?.Name == "Num";
+
+        static bool[] Ink(Func<Visual, bool> drawn)
+        {
+            using var image = Renderer.Snapshot(width, height, drawn);
+            using var pixels = SkiaSharp.SKBitmap.FromImage(image);
+            var ink = new bool[width * height];
+            for (var y = 0; y < height; y++)
+            {
+                for (var x = 0; x < width; x++) ink[y * width + x] = pixels.GetPixel(x, y).Alpha >= 128;
+            }
+            return ink;
+        }
+    }
+
     [Fact]
     public void A_restart_resumes_the_run_without_charging_again()
     {
