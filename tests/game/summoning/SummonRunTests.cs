@@ -82,13 +82,7 @@ public sealed class SummonRunTests
             var lens = Ink(visual => visual.Node.IsInside(eye));
             var over = Ink(visual => (visual is Rig && dancers.Any(visual.Node.IsInside))
                 || (visual.Node.Above<Canvas>() is not null && !visual.Node.IsInside(Park.Node)));
-            var (shown, covered) = (0, 0);
-            for (var i = 0; i < lens.Length; i++)
-            {
-                if (!lens[i]) continue;
-                shown++;
-                if (over[i]) covered++;
-            }
+            var (shown, covered) = Shared(lens, over);
             if (shown == 0) continue;
             looks++;
             worst = MathF.Max(worst, (float)covered / shown);
@@ -126,11 +120,7 @@ public sealed class SummonRunTests
             var offer = frame.SceneObject["GameBtn"];
             var toast = Ink(visual => visual.Node.IsInside(tip.SceneObject));
             var offered = Ink(visual => visual.Node.IsInside(offer));
-            var shared = 0;
-            for (var i = 0; i < toast.Length; i++)
-            {
-                if (toast[i] && offered[i]) shared++;
-            }
+            var shared = Shared(toast, offered).Covered;
             looks++;
             if (shared > 0) touching.Add(FormattableString.Invariant($"{Player.mSummonPercent:P0} ({shared} px, \"{tip.SceneObject["Text"].Get<Text>().Value}\")"));
         }
@@ -138,6 +128,19 @@ public sealed class SummonRunTests
         Assert.True(touching.Count == 0, $"the toast lay on the offer at {touching.Count} of {looks} looks: {string.Join(", ", touching)}");
 
         static bool[] Ink(Func<Visual, bool> drawn) => Drawn(width, height, drawn);
+    }
+
+    /// <summary>How many pixels the one lays ink on, and how many of those the other covers.</summary>
+    static (int Shown, int Covered) Shared(bool[] under, bool[] over)
+    {
+        var (shown, covered) = (0, 0);
+        for (var i = 0; i < under.Length; i++)
+        {
+            if (!under[i]) continue;
+            shown++;
+            if (over[i]) covered++;
+        }
+        return (shown, covered);
     }
 
     /// <summary>Where the chosen visuals, drawn alone as the screen draws them, lay their ink: each pixel at least half opaque.</summary>
@@ -178,13 +181,7 @@ public sealed class SummonRunTests
             var lens = Ink(visual => visual.Node.IsInside(eye));
             var over = Ink(visual => dancers.Any(envoy =>
                 (visual is Rig && visual.Node.IsInside(envoy.m_asset)) || (visual.Node.IsInside(envoy.m_jumpPoint) && IsAGain(visual.Node))));
-            var (shown, covered) = (0, 0);
-            for (var i = 0; i < lens.Length; i++)
-            {
-                if (!lens[i]) continue;
-                shown++;
-                if (over[i]) covered++;
-            }
+            var (shown, covered) = Shared(lens, over);
             if (shown == 0) continue;
             looks++;
             if ((float)covered / shown > worst) (worst, at) = ((float)covered / shown, $"{Player.mSummonPercent:P0}");
@@ -194,17 +191,7 @@ public sealed class SummonRunTests
         // Its number and icon, not the spark it flies off as into the egg.
         static bool IsAGain(Node node) => node.Name == "Num" || node.Parent?.Name == "Num";
 
-        static bool[] Ink(Func<Visual, bool> drawn)
-        {
-            using var image = Renderer.Snapshot(width, height, drawn);
-            using var pixels = SkiaSharp.SKBitmap.FromImage(image);
-            var ink = new bool[width * height];
-            for (var y = 0; y < height; y++)
-            {
-                for (var x = 0; x < width; x++) ink[y * width + x] = pixels.GetPixel(x, y).Alpha >= 128;
-            }
-            return ink;
-        }
+        static bool[] Ink(Func<Visual, bool> drawn) => Drawn(width, height, drawn);
     }
 
     [Fact]
