@@ -128,8 +128,9 @@ public partial class Monster
         {
             // One hung beside his bar goes with the bar where it is drawn, as the spread draws him and as the bar moves
             // off a face, and hangs on the side of it where it lies on no other face (MonsterManager.KeepBarsOffFaces):
-            // left where it was hung, it would stay there as he is drawn away, over the face of the one beside him.
-            visual.Position = m_uiCanva.Node.Position - DrawnOff;
+            // left where it was hung, it would stay there as he is drawn away, over the face of the one beside him. Its
+            // node stands where the game hangs it, by the left end of the bar at the bar's place; it is drawn from there.
+            visual.Position = m_uiCanva.Node.Position - DrawnOff + HungLeft;
             Log.Info($"{visual.Position}");
             (m_besideBar, HungAim, m_hungShift) = (visual, HungLeft, HungLeft);
             HangBesideBar();
@@ -171,7 +172,7 @@ public partial class Monster
     /// <summary>Draws what hangs beside its bar where the bar is drawn: with its body, shifted as the bar is, on its side.</summary>
     void HangBesideBar()
     {
-        if (m_besideBar is { } visual) visual.DrawnOffset = DrawnOff + BarShift + m_hungShift;
+        if (m_besideBar is { } visual) visual.DrawnOffset = DrawnOff + BarShift + m_hungShift - HungLeft;
     }
 
     public void EndBuffEffect(string nickName)
