@@ -102,6 +102,26 @@ public sealed partial class Rig
         }
     }
 
+    /// <summary>
+    /// Where its face lies in the world, in the pose it would be drawn in now, as the node is drawn: a blow or the sway of
+    /// its standing carries it from where it is at rest. Null where it draws no face, or in a form, fitted to its box.
+    /// </summary>
+    public Rect? DrawnFace()
+    {
+        if (Model is not { } model || Node is null || Fit) return null;
+        Span<Matrix3x2> limbs = stackalloc Matrix3x2[model.Limbs.Length];
+        Pose(model, Matrix3x2.CreateScale(1 / Screen.PixelsPerUnit), limbs);
+        var world = Node.DrawnMatrix;
+        Rect? face = null;
+        foreach (var (picture, limb, skin) in model.Pieces)
+        {
+            if (!model.InFace[limb] || skin is not null && Array.IndexOf(Skins, skin) < 0) continue;
+            var drawn = picture.Bounds.Transformed(limbs[limb] * world);
+            face = face is { } known ? known.Union(drawn) : drawn;
+        }
+        return face;
+    }
+
     static Rect InDrawing(Rect world) => Rect.Between(world.Min * Screen.PixelsPerUnit, world.Max * Screen.PixelsPerUnit);
 
     void DrawShadow(Painter painter, float width) =>

@@ -91,6 +91,9 @@ public sealed class RigModel
     /// </summary>
     public IReadOnlyList<Rect> FaceReach { get; private set; } = [];
 
+    /// <summary>Which limbs draw the face, by their place in <see cref="Limbs"/>.</summary>
+    internal bool[] InFace { get; private set; } = [];
+
     /// <summary>The share of the face's smaller side by which a pose must carry one of its edges for <see cref="FaceReach"/> to keep it.</summary>
     const float FaceCarried = 0.15f;
 
@@ -174,7 +177,7 @@ public sealed class RigModel
     (List<Rect[]> Poses, List<Rect> Faces) PosesOfBlows(Rect?[] own)
     {
         var drawn = Enumerable.Range(0, Limbs.Length).Where(limb => own[limb] is not null).ToArray();
-        var inFace = FaceLimbs();
+        var inFace = InFace;
         List<Rect[]> poses = [[.. drawn.Select(limb => own[limb]!.Value)]];
         List<Rect> faces = [FaceOf(poses[0])];
         var placed = new System.Numerics.Matrix3x2[Limbs.Length];
@@ -291,6 +294,7 @@ public sealed class RigModel
         var own = Limbs.Select(limb => cutOut.BoundsOf(limb.Name, withInnerLimbs: false)).ToArray();
         Shown = ShownAtRest(own) is { } shown ? InWorld(shown) : Bounds;
         Parts = [.. own.OfType<Rect>().Select(InWorld)];
+        InFace = FaceLimbs();
         var (poses, faces) = PosesOfBlows(own);
         Poses = [.. poses.Select(pose => (IReadOnlyList<Rect>)[.. pose.Select(InWorld)])];
         FacePoses = [.. faces.Select(face => face == default ? head : InWorld(face))];

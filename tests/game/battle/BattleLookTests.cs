@@ -1537,3 +1537,41 @@ public sealed class BattleLookTests : IDisposable
         return node.Rect.Transformed(node.WorldMatrix);
     }
 }
+
+/// <summary>What keeps a run's rooms readable, where the party meets bosses that no city has.</summary>
+public sealed class BattleLookInARunTests : IDisposable
+{
+    readonly Driver game = Driver.Play("challenge");
+
+    public void Dispose() => game.Dispose();
+
+    /// <summary>
+    /// The skeleton goes round in front of the huge boss of the third room, whose face is then behind him everywhere over his
+    /// head: his bar, drawn off the boss's face, lies on none of his own below where the game puts it, where his skull is
+    /// drawn in the pose of the moment, and does not glide across it on its way under his chin.
+    /// </summary>
+    [Fact]
+    public void AMembersBarLiesOnNoneOfHisOwnFaceBeforeTheBossOfARoom()
+    {
+        WiderWorldShots.NextRoom(WiderWorldShots.NextRoom(WiderWorldShots.Enter(game)))
+            .Until(() => Game.PeopleManager.CheckHasWarrior(out _), 30, "the boss to come").Wait(2).Do(BattleShots.LookAtBoss);
+        var worst = (Share: 0f, Who: "");
+        for (var frame = 0; frame < 60 * 8; frame++)
+        {
+            game.Wait(1 / 60f);
+            foreach (var monster in Game.MonsterManager.Party)
+            {
+                if (!monster.IsFighting || !monster.BarShown) continue;
+                // His face where it is drawn now and at rest; at its place his bar may lie on his horns: only his face under
+                // that counts.
+                var face = monster.m_skeleton.mSkeleton.DrawnFace() is { } posed ? monster.DrawnHead.Union(posed) : monster.DrawnHead;
+                var (place, slider) = (monster.BarInPlace, monster.m_uiCanva.Node["Slider"]);
+                if (face.Y >= place.Y) continue;
+                var under = Rect.Between(face.Min, (face.XMax, MathF.Min(face.YMax, place.Y)));
+                var share = slider.Rect.Transformed(slider.DrawnMatrix).OverlapArea(under) / (face.Width * face.Height);
+                if (share > worst.Share) worst = (share, $"{monster.mNickName}'s bar on his own face at {Clock.Time:F1} s");
+            }
+        }
+        Assert.True(worst.Share < 0.02f, $"{worst.Who}: {worst.Share:P0} of it");
+    }
+}

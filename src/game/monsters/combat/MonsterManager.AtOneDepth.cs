@@ -24,7 +24,10 @@ public partial class MonsterManager
     /// <summary>A step of the search for the room between two members at one depth.</summary>
     const float RoomStep = 0.05f;
 
-    /// <summary>The one in front's parts and the faces of the one behind, while the room between them is weighed.</summary>
+    /// <summary>
+    /// The one in front's parts and the faces of the one behind, while the room between them is weighed; the faces also
+    /// while a member's bar is kept off his chin where his blows dip it.
+    /// </summary>
     readonly PlacedOutline depthOutline = new();
     readonly Rect[] depthFaces = new Rect[MostFaces];
 

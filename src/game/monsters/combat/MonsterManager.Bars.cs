@@ -79,7 +79,11 @@ public partial class MonsterManager
 
     void PlaceBar(Monster monster, int faces, int bars)
     {
-        var (place, own, figure) = (monster.BarInPlace, monster.DrawnHead, monster.DrawnFigure);
+        var (place, rest, figure) = (monster.BarInPlace, monster.DrawnHead, monster.DrawnFigure);
+        // His face at rest, down to where his chin dips in his blows: a bar set just under it at rest would lie across it.
+        var (chin, poses) = (rest.Y, monster.PlaceFaces(depthFaces, 0, MostFaces));
+        for (var i = 0; i < poses; i++) chin = MathF.Min(chin, depthFaces[i].Y + monster.DrawnOff.Y);
+        var own = Rect.Between((rest.X, chin), rest.Max);
         // His face under where the game puts his bar: a bar moved lies on none of it, though it may stay on his horns.
         var under = own.Y < place.Y ? Rect.Between(own.Min, (own.XMax, MathF.Min(own.YMax, place.Y))) : default;
         var onFace = Covered(monster, place, faces, grown: 0) > 0;
@@ -94,12 +98,25 @@ public partial class MonsterManager
         else if (!Fits(aim) || Covered(monster, place.Moved(aim), faces, BarGap) > 0) aim = onFace ? Nearest() : Vec2.Zero;
         monster.BarAim = aim;
         var drawn = monster.BarShift;
-        monster.DrawBarShifted(drawn + (aim - drawn) * MathF.Min(1, Clock.Delta * BarRate));
+        // A bar that goes from over his face to under it, or back, is drawn there at once: eased, it would pass across his eyes.
+        var passes = under.Width > 0 && place.Moved(drawn).Union(place.Moved(aim)).OverlapArea(under) > 0;
+        monster.DrawBarShifted(passes ? aim : drawn + (aim - drawn) * MathF.Min(1, Clock.Delta * BarRate));
         if (monster.HungAt(monster.HungAim) is { } hung) HangBesideBar(monster, hung, faces);
 
-        // Where the bar lies on no face and no other bar, nearest its place and where it is drawn; else where it lies on
-        // clearly the least of the others' faces; else at its place.
+        // Where the bar lies on no face and no other bar, nearest its place and where it is drawn, clear of his chin where it
+        // dips, or else of where it is at rest; else where it lies on clearly the least of the others' faces; else at its place.
         Vec2 Nearest()
+        {
+            var found = NearestClear(out var clear);
+            if (clear || own.Y >= rest.Y) return found;
+            var (dipped, dippedUnder) = (own, under);
+            (own, under) = (rest, rest.Y < place.Y ? Rect.Between(rest.Min, (rest.XMax, MathF.Min(rest.YMax, place.Y))) : default);
+            found = NearestClear(out _);
+            (own, under) = (dipped, dippedUnder);
+            return found;
+        }
+
+        Vec2 NearestClear(out bool clear)
         {
             Span<float> across = stackalloc float[2 * MostBarObstacles + 1];
             Span<float> up = stackalloc float[2 * MostBarObstacles + 1];
@@ -126,6 +143,7 @@ public partial class MonsterManager
                 }
             }
             // Where no place is clear, it moves only for clearly less of the faces.
+            clear = bestCovered == 0;
             return bestCovered > 0 && bestCovered > atPlace / 2 ? Vec2.Zero : best;
         }
 
@@ -138,7 +156,8 @@ public partial class MonsterManager
             var drawn = place.Moved(shift);
             var middle = drawn.Center;
             if (middle.X < figure.X - BarBeside || middle.X > figure.XMax + BarBeside) return false;
-            if (shift.Y > BarMostUp || middle.Y < figure.Y + BarLowest * figure.Height) return false;
+            // The lowest place goes down as far as his chin dips.
+            if (shift.Y > BarMostUp || middle.Y < figure.Y + BarLowest * figure.Height - (rest.Y - own.Y)) return false;
             if (shift != Vec2.Zero && under.Width > 0 && drawn.OverlapArea(under) > 0) return false;
             for (var i = 0; i < bars; i++)
             {
