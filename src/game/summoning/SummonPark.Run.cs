@@ -17,7 +17,7 @@ public partial class SummonPark
     const int LastStep = 4;
     const int FeedingNotice = 0, ConquestNotice = 1;
 
-    static readonly string[] MatchToasts = [NoMatch, WorstMatch, BadMatch, GoodMatch, BetterMatch, PerfectMatch];
+    internal static readonly string[] MatchToasts = [NoMatch, WorstMatch, BadMatch, GoodMatch, BetterMatch, PerfectMatch];
 
     [At("Effect/ZhaoHuan")] Node m_effect = null!;
     [At("Effect/MagicEffect")] Animator m_anim = null!;

@@ -143,6 +143,40 @@ public sealed class SummonRunTests
         return (shown, covered);
     }
 
+    /// <summary>
+    /// Every match toast over the dial reads in two lines, in letters no smaller than a game's description, and stays there
+    /// rather than rising onto the dancers or going up over the lawn: over the dial's caption when no game is offered, the
+    /// card dealer standing beside the dial; and beside a game on offer low on the right.
+    /// </summary>
+    [Theory]
+    [InlineData("card-fair", false)]
+    [InlineData("games-run", true)]
+    public void Every_match_toast_over_the_dial_reads_in_two_lines(string stage, bool offered)
+    {
+        using var game = Driver.Play(stage);
+        if (offered) game.Until(Offered, 20);
+        else game.Wait(3).StartRun().Until("Tip", 20).UntilGone("Tip");
+        Assert.Equal(offered, Player.m_moBao.Contains(SummonGamesState.WaitGame));
+        var faults = new List<string>();
+        foreach (var key in SummonPark.MatchToasts)
+        {
+            var said = Texts.GS(key);
+            game.Do(() => UI.Close<Tip>(ignoreLock: true)).UntilGone("Tip").Do(() => Tip.Show(said)).Until("Tip").Wait(0.3f);
+            var tip = UI.Get<Tip>()!;
+            var (text, back) = (tip.SceneObject["Text"].Get<Text>(), tip.SceneObject["Back"]);
+            var toast = Rect.Between(Game.UICamera.WorldToScreen(back.ToWorld(back.Rect.Min)), Game.UICamera.WorldToScreen(back.ToWorld(back.Rect.Max)));
+            var writing = Park.DialWritingOnScreen!.Value;
+            var fault = (text.LineCount > 2 ? $"{text.LineCount} lines " : "") + (text.SmallestDrawnSize < 34 ? $"letters of {text.SmallestDrawnSize} " : "")
+                + (toast.Y < writing.YMax || toast.Y > writing.YMax + 20 ? $"not over the dial but {toast.Y - writing.YMax:0} above its writing " : "")
+                + (!offered && MathF.Abs(toast.Center.X - writing.Center.X) > 1 ? $"{toast.Center.X - writing.Center.X:0} off its middle" : "");
+            if (fault != "") faults.Add($"\"{said}\": {fault}");
+        }
+        Assert.True(!offered || Offered(), "the game was no longer offered by the last toast");
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+
+        static bool Offered() => UI.Get<SummonGame>() is { } frame && frame.SceneObject["GameBtn"].ActiveInTree;
+    }
+
     /// <summary>Where the chosen visuals, drawn alone as the screen draws them, lay their ink: each pixel at least half opaque.</summary>
     static bool[] Drawn(int width, int height, Func<Visual, bool> drawn)
     {

@@ -81,6 +81,9 @@ public partial class Text : Graphic, IMeasured
         }
     }
 
+    /// <summary>How many lines it is written in, in its box.</summary>
+    public int LineCount => Letters.Length == 0 ? 0 : Paragraph.Lines.Count;
+
     /// <summary>Whether it sticks out of its box even at its smallest.</summary>
     public bool Overflows => Letters.Length > 0 && !Paragraph.Fits(Node.Size);
 

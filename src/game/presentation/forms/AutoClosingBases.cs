@@ -25,6 +25,9 @@ public abstract class AutoHideUIFormBase : GameFormBase
         timer?.Kill();
     }
 
+    /// <summary>How long each opening shows.</summary>
+    protected float Showing => timer?.Duration ?? DefaultDuration;
+
     public void DurationChanged(float newDuration)
     {
         timer?.Kill();

@@ -7,23 +7,36 @@ public sealed class Tip : ToastFormBase
     const float Padding = 80;
 
     /// <summary>
-    /// Where, from the middle of the screen, the toast is drawn, and how wide: where it would lie on the face of one on the
-    /// park's lawn, it is drawn up over the castle instead, between the buttons at the sides; and where that would too, as
-    /// anywhere above the dial may while a run's dancers go round, over the dial, between the visitors at its sides and
-    /// clear above its caption. There it is narrower and a little to the left, so that a game offered low on the right,
-    /// whose count reaches over the dial's side, keeps clear of it as both swell, the toast popping up and the offer
-    /// beckoning.
+    /// Where, from the middle of the screen, the toast is drawn, how wide, and how wide its words: where it would lie on the
+    /// face of one on the park's lawn, it is drawn up over the castle instead, between the buttons at the sides; and where
+    /// that would too, as anywhere above the dial may while a run's dancers go round, over the dial, centred over its
+    /// caption between the visitors at its sides, and clear above the caption.
     /// </summary>
-    static readonly (float Across, float Height, float Width)[] Places = [(0, 240, 940), (0, 600, 760), (-20, -540, 500)];
+    static readonly (float Across, float Height, float Width, float Words)[] Places =
+        [(0, 240, 940, 850), (0, 600, 760, 670), (0, -540, 720, 630)];
 
-    /// <summary>How much wider the toast is than its text.</summary>
-    const float Margin = 90;
+    /// <summary>
+    /// Over the dial while a game is offered low on the right, or will be before the toast is gone: narrower, with less room
+    /// about its words, and a little to the left, so that the offer and its count, which reach over the dial's side, keep
+    /// clear of it as both swell, the toast popping up and the offer beckoning, and it stays off the face of a visitor on
+    /// the left.
+    /// </summary>
+    static readonly (float Across, float Height, float Width, float Words) BesideTheOffer = (-76, -540, 606, 550);
+
+    /// <summary>
+    /// Over the dial there is room for two lines under the dancers, so a longer text is written a little smaller there, but
+    /// no smaller than the games' own descriptions, rather than rising onto them; one that is longer still keeps its size.
+    /// </summary>
+    const int LinesOverTheDial = 2;
+    const float SmallestOverTheDial = 34, SizeStep = 2;
 
     /// <summary>How far a toast drawn over the dial keeps above the writing under it.</summary>
     const float Gap = 12;
 
     [At("Back")] Node m_BackRectTransform = null!;
     [At("Text")] Text m_TextText = null!;
+
+    float m_fullSize;
 
     protected override int? SortBase => 500;
 
@@ -33,27 +46,42 @@ public sealed class Tip : ToastFormBase
     {
         base.OnInit(userData);
         Lock = true;
+        m_fullSize = m_TextText.Size;
     }
 
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
         m_TextText.Value = userData as string ?? "";
-        foreach (var place in Places)
+        for (var at = 0; at < Places.Length; at++)
         {
-            Place(place);
+            var overTheDial = at == Places.Length - 1;
+            Place(overTheDial && Game.SummonPark.SummonGame.OffersAGameWithin(Showing) ? BesideTheOffer : Places[at], overTheDial);
             KeepAboveTheDialsWriting();
             if (!Game.SummonPark.ShowsAFaceIn(OnScreen(m_BackRectTransform))) return;
         }
-        Place(Places[0]);
+        Place(Places[0], overTheDial: false);
     }
 
-    void Place((float Across, float Height, float Width) place)
+    void Place((float Across, float Height, float Width, float Words) place, bool overTheDial)
     {
         m_BackRectTransform.LocalX = m_TextText.Node.LocalX = place.Across;
         m_BackRectTransform.LocalY = m_TextText.Node.LocalY = place.Height;
-        (m_BackRectTransform.Width, m_TextText.Node.Width) = (place.Width, place.Width - Margin);
+        (m_BackRectTransform.Width, m_TextText.Node.Width) = (place.Width, place.Words);
+        m_TextText.Size = m_fullSize;
+        if (overTheDial) WriteInLinesOverTheDial();
         m_BackRectTransform.Height = MathF.Max(LeastHeight, m_TextText.PreferredSize.Y + Padding);
+    }
+
+    /// <summary>The largest size, from the full one down to the smallest kept over the dial, that writes it in its lines.</summary>
+    void WriteInLinesOverTheDial()
+    {
+        for (var size = m_fullSize; size >= SmallestOverTheDial; size -= SizeStep)
+        {
+            m_TextText.Size = size;
+            if (m_TextText.LineCount <= LinesOverTheDial) return;
+        }
+        m_TextText.Size = m_fullSize;
     }
 
     /// <summary>

@@ -85,6 +85,21 @@ public sealed partial class SummonGamesManager : Singleton<SummonGamesManager>
         return -1;
     }
 
+    /// <summary>
+    /// Whether a game is on offer, or its slot opens within so many seconds as the run steps on; a slot that pays a plain
+    /// reward offers nothing.
+    /// </summary>
+    public bool OffersAGameWithin(float seconds)
+    {
+        if (Player.mSummonTotal <= 0) return false;
+        var reached = Player.mSummonPercent + seconds * Game.fastTimes / Player.mSummonTotal;
+        for (var slot = 0; slot < Slots.Length; slot++)
+        {
+            if (Player.m_moBao[slot] == SummonGamesState.WaitGame && Slots[slot].Threshold <= reached) return true;
+        }
+        return false;
+    }
+
     /// <summary>The offer is taken. A press that lands after the slot was settled plays nothing.</summary>
     public void StartGame()
     {
