@@ -1575,3 +1575,43 @@ public sealed class BattleLookInARunTests : IDisposable
         Assert.True(worst.Share < 0.02f, $"{worst.Who}: {worst.Share:P0} of it");
     }
 }
+
+/// <summary>What keeps a busy fight readable at the moments of its screens, each played as its screen plays it.</summary>
+public sealed class BattleLookInAShotTests
+{
+    /// <summary>
+    /// The demon leaps at his blows, and his head rises far past where the game puts his bar: the bar is drawn over his head
+    /// as it rises, not across his brow, lying no further into his face as he is drawn than a little more than at rest.
+    /// </summary>
+    [Theory]
+    [InlineData("battle-siege", 4.0f)]
+    [InlineData("warrior-09", 8.2f)]
+    public void ALeapersBarStaysOverHisHeadAsItRises(string name, float after)
+    {
+        var shot = Shot.All.Single(shot => shot.Name == name);
+        using var game = Driver.Play(shot.Stage);
+        shot.Steps!(game);
+        game.Wait(shot.Settle + after);
+        var (rose, worst) = (new Dictionary<string, float>(), new Dictionary<string, (float Share, string When)>());
+        for (var frame = 0; frame < 60 * 1.2f; frame++)
+        {
+            game.Wait(1 / 60f);
+            foreach (var monster in Game.MonsterManager.Party)
+            {
+                if (!monster.IsFighting || !monster.BarShown || monster.m_skeleton.mSkeleton.DrawnFace() is not { } face) continue;
+                var (who, rest, place, slider) = (monster.mNickName, monster.DrawnHead, monster.BarInPlace, monster.m_uiCanva.Node["Slider"]);
+                var bar = slider.Rect.Transformed(slider.DrawnMatrix);
+                rose[who] = MathF.Max(rose.GetValueOrDefault(who), (face.YMax - rest.YMax) / rest.Height);
+                // A bar beside his head, but for an end of it over the corner of his face's box, or under his chin lies on none of it.
+                if (MathF.Min(bar.XMax, face.XMax) - MathF.Max(bar.X, face.X) < bar.Width / 4 || bar.YMax <= face.Y) continue;
+                var share = (face.YMax - bar.Y - (rest.YMax - place.Y)) / rest.Height;
+                if (share > worst.GetValueOrDefault(who).Share) worst[who] = (share, $"{Clock.Time:F2} s");
+            }
+        }
+        // A bite or a swing raises a face a little, where the one behind may leave the bar no room over it; a leap, half of it.
+        var leapers = rose.Where(pair => pair.Value > 0.4f).Select(pair => pair.Key).ToList();
+        Assert.NotEmpty(leapers);
+        Assert.All(leapers, who => Assert.True(worst.GetValueOrDefault(who).Share < 0.2f,
+            $"{who}'s bar {worst[who].Share:P0} of his face further into it than at rest, at {worst[who].When}"));
+    }
+}

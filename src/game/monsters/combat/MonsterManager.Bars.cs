@@ -2,7 +2,8 @@ namespace SeventhThrone;
 
 // Where the party's bars are drawn. A member's bar stands over his head, and one who stands in front of another may so
 // lay it across the other's face; that bar is drawn at the nearest place by him that lies on no face, his own too, and on
-// no other bar. Only its drawing moves: the bar's node, from which its numbers fly and by which its scope is aimed, stays.
+// no other bar; and a member whose head rises into his bar as he leaps has it drawn over his head as it rises. Only its
+// drawing moves: the bar's node, from which its numbers fly and by which its scope is aimed, stays.
 public partial class MonsterManager
 {
     /// <summary>World units that a bar drawn off a face keeps from faces and from other bars.</summary>
@@ -26,6 +27,12 @@ public partial class MonsterManager
     /// <summary>How much nearness to where a bar is already drawn weighs against nearness to its own place.</summary>
     const float BarSteadiness = 0.5f;
 
+    /// <summary>
+    /// The share of his face's height by which his head, as it is drawn, may rise into his bar over where it lies at rest
+    /// before the bar is drawn higher: his standing sways it so much.
+    /// </summary>
+    const float BarHeadSway = 0.125f;
+
     /// <summary>The most faces and bars weighed at once: the party's and the bosses' and heroes'.</summary>
     const int MostBarObstacles = 2 * QueueLength + 8;
 
@@ -37,8 +44,9 @@ public partial class MonsterManager
     /// <summary>
     /// Draws each member's bar off the faces of the others, the bosses and the heroes: where the game puts it clear, it is
     /// drawn there; where it would lie on a face, at the nearest place by him clear of it, of his own face and of every other
-    /// bar, or else where it lies on clearly the least of the faces. A bar so moved stays until its own place has been
-    /// clear for <see cref="BarHeld"/>, and eases between places, so that it does not jump as the figures sway.
+    /// bar, or else where it lies on clearly the least of the faces; and where his own head, as it is drawn, rises into it,
+    /// over his head. A bar so moved stays until its own place has been clear of the others' faces for <see cref="BarHeld"/>,
+    /// and eases between places, so that it does not jump as the figures sway.
     /// </summary>
     void KeepBarsOffFaces(IReadOnlyList<People> headliners)
     {
@@ -86,21 +94,31 @@ public partial class MonsterManager
         var own = Rect.Between((rest.X, chin), rest.Max);
         // His face under where the game puts his bar: a bar moved lies on none of it, though it may stay on his horns.
         var under = own.Y < place.Y ? Rect.Between(own.Min, (own.XMax, MathF.Min(own.YMax, place.Y))) : default;
-        var onFace = Covered(monster, place, faces, grown: 0) > 0;
-        monster.BarClearFor = onFace ? 0 : monster.BarClearFor + Clock.Delta;
+        // His head as it is drawn now, which a leap or a swing raises into his bar: over it, the bar lies no further into it
+        // than it does at rest and his standing sways it.
+        var posed = monster.m_skeleton.mSkeleton.DrawnFace() ?? rest;
+        var risen = posed.YMax - rest.YMax - BarHeadSway * rest.Height;
+        // It comes back down as his head does: held, it would hang high over him between his leaps.
+        var onOthers = Covered(monster, place, faces, grown: 0) > 0;
+        var onFace = onOthers || OnRisenHead(place);
+        monster.BarClearFor = onOthers ? 0 : monster.BarClearFor + Clock.Delta;
         var aim = monster.BarAim;
         if (aim == Vec2.Zero)
         {
-            if (onFace) aim = Nearest();
+            if (onFace) aim = onOthers ? Nearest() : Lift();
         }
         else if (!onFace && monster.BarClearFor >= BarHeld) aim = Vec2.Zero;
         // Where it was drawn is no longer clear: it goes to the nearest place that is, or home where that is clear.
-        else if (!Fits(aim) || Covered(monster, place.Moved(aim), faces, BarGap) > 0) aim = onFace ? Nearest() : Vec2.Zero;
+        else if (!Fits(aim) || Covered(monster, place.Moved(aim), faces, BarGap) > 0)
+            aim = !onFace ? Vec2.Zero : onOthers ? Nearest() : Lift();
         monster.BarAim = aim;
         var drawn = monster.BarShift;
-        // A bar that goes from over his face to under it, or back, is drawn there at once: eased, it would pass across his eyes.
-        var passes = under.Width > 0 && place.Moved(drawn).Union(place.Moved(aim)).OverlapArea(under) > 0;
-        monster.DrawBarShifted(passes ? aim : drawn + (aim - drawn) * MathF.Min(1, Clock.Delta * BarRate));
+        var eased = drawn + (aim - drawn) * MathF.Min(1, Clock.Delta * BarRate);
+        // A bar that goes from over his face to under it, or back, is drawn there at once: eased, it would pass across his eyes;
+        // and so is one that his rising head would reach on its way up, which eased would lie across his brow as he leaps.
+        var passes = under.Width > 0 && place.Moved(drawn).Union(place.Moved(aim)).OverlapArea(under) > 0
+            || OnRisenHead(place.Moved(eased)) && !OnRisenHead(place.Moved(aim));
+        monster.DrawBarShifted(passes ? aim : eased);
         if (monster.HungAt(monster.HungAim) is { } hung) HangBesideBar(monster, hung, faces);
 
         // Where the bar lies on no face and no other bar, nearest its place and where it is drawn, clear of his chin where it
@@ -119,17 +137,19 @@ public partial class MonsterManager
         Vec2 NearestClear(out bool clear)
         {
             Span<float> across = stackalloc float[2 * MostBarObstacles + 1];
-            Span<float> up = stackalloc float[2 * MostBarObstacles + 1];
-            var (xs, ys) = (1, 1);
-            (across[0], up[0]) = (0, 0);
+            Span<float> up = stackalloc float[2 * MostBarObstacles + 2];
+            var (xs, ys) = (1, 2);
+            // Just over his head where it has risen.
+            (across[0], up[0], up[1]) = (0, 0, MathF.Max(0, risen));
             for (var i = 0; i < faces + 1 + bars; i++)
             {
                 var near = i < faces ? barFaces[i].Grown(BarGap) : i == faces ? own : otherBars[i - faces - 1].Grown(BarGap);
                 (across[xs++], across[xs++]) = (near.X - place.XMax, near.XMax - place.X);
                 (up[ys++], up[ys++]) = (near.Y - place.YMax, near.YMax - place.Y);
             }
-            var (best, bestCovered, bestCost) = (Vec2.Zero, Covered(monster, place, faces, BarGap), 0f);
-            var atPlace = bestCovered;
+            // Where his risen head reaches its place, it stays there only where every other place lies on the others' faces.
+            var atPlace = Covered(monster, place, faces, BarGap);
+            var (best, bestCovered, bestCost) = (Vec2.Zero, OnRisenHead(place) ? float.PositiveInfinity : atPlace, 0f);
             foreach (var x in across[..xs])
             {
                 foreach (var y in up[..ys])
@@ -147,6 +167,19 @@ public partial class MonsterManager
             return bestCovered > 0 && bestCovered > atPlace / 2 ? Vec2.Zero : best;
         }
 
+        // Straight up over his risen head, where that lies on no one else's face and no other bar; else where the game puts
+        // it: sent aside, as the lion's over the demon's face, it glided across the faces round him and back within his blow.
+        Vec2 Lift()
+        {
+            var lift = new Vec2(0, MathF.Max(0, risen));
+            return Fits(lift) && Covered(monster, place.Moved(lift), faces, BarGap) == 0 ? lift : Vec2.Zero;
+        }
+
+        // Over his head as it is drawn, lower than his bar lies over it at rest, once it has risen more than it sways (the
+        // lift itself, give or take the rounding, is not); a bar under his chin is not over it.
+        bool OnRisenHead(Rect bar) => risen > 0 && bar.X < posed.XMax && bar.XMax > posed.X && bar.YMax > place.Y
+            && bar.Y - place.Y < risen - 0.001f;
+
         float Cost(Vec2 shift) => MathF.Abs(shift.X) + (shift.Y > 0 ? BarUpWeight : 1) * MathF.Abs(shift.Y)
             + BarSteadiness * (MathF.Abs(shift.X - monster.BarAim.X) + MathF.Abs(shift.Y - monster.BarAim.Y));
 
@@ -159,6 +192,7 @@ public partial class MonsterManager
             // The lowest place goes down as far as his chin dips.
             if (shift.Y > BarMostUp || middle.Y < figure.Y + BarLowest * figure.Height - (rest.Y - own.Y)) return false;
             if (shift != Vec2.Zero && under.Width > 0 && drawn.OverlapArea(under) > 0) return false;
+            if (OnRisenHead(drawn)) return false;
             for (var i = 0; i < bars; i++)
             {
                 if (shift != Vec2.Zero && drawn.OverlapArea(otherBars[i].Grown(BarGap)) > 0) return false;
