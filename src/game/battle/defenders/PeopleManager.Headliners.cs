@@ -60,6 +60,9 @@ public partial class PeopleManager
     {
         headliners.Clear();
         drawnBars.Clear();
+        // Room for every bar of the crowd and the party, doubled as the crowd grows: grown to each new most, it grew again in
+        // the midst of a fight, once the party's bars were drawn aside of their places while the crowd's were shown.
+        if (drawnBars.EnsureCapacity(0) < entities.Count + 8) drawnBars.EnsureCapacity(2 * (entities.Count + 8));
         foreach (var person in entities.Values)
         {
             if (person is { IsHeadliner: true, m_die: false }) headliners.Add(person);
