@@ -84,7 +84,7 @@ public partial class PeopleManager
     public void MakeAhead(WarriorConfig warrior) => MakeAhead(warrior, 1);
 
     static void MakeAhead(PeopleLibrary library, int count) =>
-        Game.AssetsManager.MakeAhead(DefenderIds.ModelOf(library.guid), count, model => Prepare(model));
+        Game.AssetsManager.MakeAhead(DefenderIds.ModelOf(library.guid), count, model => Prepare(model).Collision.MakeRoom());
 
     /// <summary>
     /// The bodies of a kind are made while the battle loads, as many townsmen as may stand on the field at once and the

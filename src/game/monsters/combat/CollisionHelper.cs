@@ -19,6 +19,16 @@ public sealed class CollisionHelper : Component
     /// <summary>Nobody hurts their own side, so each side's colliders form a team.</summary>
     public static int TeamOf(bool monster) => monster ? 1 : 2;
 
+    /// <summary>
+    /// Grows the list to hold every collider of the body, so that a body made ahead while the battle loads allocates
+    /// nothing when it first comes to the field.
+    /// </summary>
+    public void MakeRoom()
+    {
+        Node.AllInto(colliders);
+        colliders.Clear();
+    }
+
     public void Init(bool monster, int index)
     {
         (m_isMonster, m_index) = (monster, index);
