@@ -89,7 +89,9 @@ public partial class SummonPark
                 var back = 0;
                 while (back < at && !MustGoBefore(farther, line[back])) back++;
                 if (back == at) continue;
-                if (MayPass(back + 1, at))
+                // Rather than carry one past another that it stands level with and meets, the nearer comes forward.
+                var stepsBack = MayPass(back + 1, at, keepLevel: true) || (!MayComeForward(back, at, keepLevel: true) && MayPass(back + 1, at));
+                if (stepsBack)
                 {
                     line.RemoveAt(at);
                     line.Insert(back, farther);
@@ -133,31 +135,36 @@ public partial class SummonPark
             each.InLine = at;
         }
         PartHeldOverFaces(gathering);
+        KeepOffTheKingsFace(line);
 
         // Nor may it step back past one that it is clearly nearer than, or that it has lately changed places with.
-        bool MayPass(int from, int at)
+        bool MayPass(int from, int at, bool keepLevel = false)
         {
             for (var each = from; each < at; each++)
             {
                 var (stepping, passed) = (line[at], line[each]);
-                if (stepping.Feet < passed.Feet - Level || Held(stepping, passed)) return false;
+                if (stepping.Feet < passed.Feet - Level || Held(stepping, passed) || (keepLevel && SideBySide(stepping, passed))) return false;
             }
             return true;
         }
 
         // Nor may one come forward past one that it is clearly further back than, or that it has lately changed places with.
-        bool MayComeForward(int from, int to)
+        bool MayComeForward(int from, int to, bool keepLevel = false)
         {
             for (var each = from + 1; each <= to; each++)
             {
                 var (coming, passed) = (line[from], line[each]);
-                if (coming.Feet > passed.Feet + Level || Held(passed, coming)) return false;
+                if (coming.Feet > passed.Feet + Level || Held(passed, coming) || (keepLevel && SideBySide(coming, passed))) return false;
             }
             return true;
         }
 
+        // Two who stand level and whose drawings meet keep their places where they can, rather than one being carried past
+        // the other as it steps past a third.
+        static bool SideBySide(Walker one, Walker other) => MathF.Abs(one.Feet - other.Feet) <= Level && Meet(one, other);
+
         // Held only while their drawings touch: two that part may meet again either way round.
-        bool Held(Walker front, Walker back) => Meet(front, back) && HeldBefore(front, back);
+        bool Held(Walker front, Walker back) => Meet(front, back) && (HeldBefore(front, back) || KeptOffTheKingsFace(front, back));
 
         // Their drawings meet, or may as a pose carries a limb past the drawing at rest.
         static bool Meet(Walker one, Walker other) => one.Whole.Grown(HeldReach).OverlapArea(other.Whole.Grown(HeldReach)) > 0;
@@ -179,6 +186,48 @@ public partial class SummonPark
             (walker.Feet, walker.Gathered, walker.Lined) = (feet.Y, gathering, false);
             walker.DrawnAt(walker.Rig, feet + (0, lift));
             drawn.Add(walker);
+        }
+    }
+
+    /// <summary>
+    /// How much of the bull king's head a dancer coming in front of him may lie on as it comes: as good as none, his face is
+    /// the one a player looks for.
+    /// </summary>
+    const float KingsHeadCrossed = 0.02f;
+
+    /// <summary>The dancers who stand clearly nearer than the bull king but are kept behind him while they would lie on his face.</summary>
+    readonly List<Summoner> m_keptBehindTheKing = [];
+
+    /// <summary>
+    /// Whether a dancer behind the bull king, at one order with him, is kept there while its drawing, lift and all, would lie on
+    /// his head: one drawn up behind him and coming in front, as it stands nearer, would otherwise be drawn down across his
+    /// face while the two lifts change over. Kept behind, it is drawn down as one in front of him would be, and he up, and it
+    /// comes in front once it is clear of his face.
+    /// </summary>
+    static bool KeptOffTheKingsFace(Walker front, Walker back)
+    {
+        if (front.Envoy is not { IsKing: true, m_inSummon: true } || back.Envoy is not { m_inSummon: true }) return false;
+        if (Numbers.Ceil(-front.Feet) != Numbers.Ceil(-back.Feet)) return false;
+        var head = front.Head;
+        return back.Shown.OverlapArea(head) > KingsHeadCrossed * head.Width * head.Height;
+    }
+
+    /// <summary>
+    /// Notes the dancers kept behind the king for his face, though clearly nearer, so that they are drawn up and down as the
+    /// places that they will take, each in front of him.
+    /// </summary>
+    void KeepOffTheKingsFace(List<Walker> line)
+    {
+        m_keptBehindTheKing.Clear();
+        var king = -1;
+        for (var at = line.Count - 1; at >= 0 && king < 0; at--)
+        {
+            if (line[at].Envoy is { IsKing: true, m_inSummon: true }) king = at;
+        }
+        for (var at = 0; at < king; at++)
+        {
+            var (back, front) = (line[at], line[king]);
+            if (back.Feet < front.Feet - Level && KeptOffTheKingsFace(front, back) && back.Envoy is { } dancer) m_keptBehindTheKing.Add(dancer);
         }
     }
 

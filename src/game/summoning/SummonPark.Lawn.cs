@@ -437,9 +437,14 @@ public partial class SummonPark
         return aside * Math.Clamp(1 - nearest / NearTheRing, 0, 1);
     }
 
-    /// <summary>Whether the one is drawn over the other: the nearer, as they were last sorted, or of two level the later in the tree.</summary>
-    static bool DrawnOver(Summoner one, Summoner other)
+    /// <summary>
+    /// Whether the one is drawn over the other: the nearer, as they were last sorted, or of two level the later in the tree; and
+    /// one kept behind the bull king for his face, though nearer, is drawn as the one in front that it is to be.
+    /// </summary>
+    bool DrawnOver(Summoner one, Summoner other)
     {
+        if (other.IsKing && m_keptBehindTheKing.Contains(one)) return true;
+        if (one.IsKing && m_keptBehindTheKing.Contains(other)) return false;
         var (mine, theirs) = (one.m_asset.Get<SortingGroup>(), other.m_asset.Get<SortingGroup>());
         return (mine.DrawingOrder, mine.DrawnWithin, one.m_asset.SiblingIndex).CompareTo((theirs.DrawingOrder, theirs.DrawnWithin, other.m_asset.SiblingIndex)) > 0;
     }
@@ -518,6 +523,10 @@ public partial class SummonPark
                 return m_drawn;
             }
         }
+
+        /// <summary>Where what it holds and wears as it stands and walks was when last gathered, and its head.</summary>
+        public Rect Shown => WholeAt(m_drawnRig, m_drawnFeet, FacesLeft(m_drawnRig));
+        public Rect Head => HeadAt(m_drawnRig, m_drawnFeet, FacesLeft(m_drawnRig));
 
         /// <summary>
         /// Where all that it may draw was when last gathered, its staff, hat, horns, axe or flag too: by it, it meets others.

@@ -924,6 +924,46 @@ public sealed class LawnTests
         Assert.True(looks > 0 && covered * 50 < looks, $"the king's face was under one drawn over him {covered} times in {looks} looks at one drawn over him");
     }
 
+    /// <summary>
+    /// A dancer that comes in front of the bull king, as it walks nearer than he does, comes down clear of his face, rather
+    /// than being drawn down across it while the two lifts change over: in the run of the games' stage a pumpkin drawn up
+    /// behind him, side by side with him up the ring, was carried in front of him by a third dancer far across the ring
+    /// and lay on a fifth of his head. Counted by its pieces as posed, over the half second after it comes in front.
+    /// </summary>
+    [Fact]
+    public void ADancerThatComesInFrontOfTheKingComesDownClearOfHisFace()
+    {
+        using var game = Driver.Play("games");
+        game.Wait(2).Tap("ZhaoHuan").Tap("Submit").Until(() => Game.SummonerManager.entities.Values.Any(envoy => envoy.m_inSummon));
+        var (cameInFront, pieces, changes, worst) = (new Dictionary<Summoner, float>(), new List<Rect>(), 0, (Share: 0f, Who: ""));
+        for (var time = 0f; Game.SummonerManager.entities.Values.Any(envoy => envoy.m_inSummon); time += game.Host.FrameTime)
+        {
+            game.Wait(game.Host.FrameTime);
+            if (Game.SummonerManager.entities.Values.FirstOrDefault(envoy => envoy.IsKing && envoy.m_inSummon) is not { } king) continue;
+            var head = Park.FaceOf(king, king.m_asset.DrawnPosition + king.DrawnAside).Moved((0, king.DrawnLift));
+            foreach (var dancer in Game.SummonerManager.entities.Values.Where(envoy => envoy.m_inSummon && envoy != king))
+            {
+                if (Rank(dancer.m_asset).CompareTo(Rank(king.m_asset)) <= 0)
+                {
+                    cameInFront[dancer] = float.NaN;
+                    continue;
+                }
+                // From the frame at which it goes in front of him.
+                var since = cameInFront.TryGetValue(dancer, out var came) ? came : time;
+                if (float.IsNaN(since)) changes++;
+                cameInFront[dancer] = since = float.IsNaN(since) ? time : since;
+                if (time - since > 0.5f) continue;
+                pieces.Clear();
+                dancer.m_root.Get<Rig>().DrawnPieces(pieces);
+                if (pieces.Count == 0) continue;
+                var share = pieces.Aggregate((one, other) => one.Union(other)).OverlapArea(head) / (head.Width * head.Height);
+                if (share > worst.Share) worst = (share, $"envoy {dancer.m_index} at {time:0.00} s, {time - since:0.00} s after it came in front");
+            }
+        }
+        Assert.True(changes > 0, "no dancer came in front of the king");
+        Assert.True(worst.Share < 0.1f, $"a dancer that came in front of the king lay on {worst.Share:P0} of his head: {worst.Who}");
+    }
+
     /// <summary>Each fair, with its visitor.</summary>
     public static TheoryData<string, string> Fairs => new() { { "card-fair", "CardMerchant" }, { "item-fair", "Merchant" }, { "winter-fair", "Santa" } };
 
