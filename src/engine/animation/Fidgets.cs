@@ -131,5 +131,8 @@ public sealed class Spin() : Fidget(period: 1)
 /// <summary>Keeps its node standing straight in the world, however it or its parents are aimed.</summary>
 public sealed class Upright : Component
 {
-    protected internal override void OnLateUpdate() => Node.Up = Vec2.Up;
+    protected internal override void OnLateUpdate() => Stand();
+
+    /// <summary>Stands it up now, for one that looks at how it is drawn before its own turn comes in the frame.</summary>
+    public void Stand() => Node.Up = Vec2.Up;
 }

@@ -943,6 +943,41 @@ public sealed class BattleLookTests : IDisposable
     }
 
     /// <summary>
+    /// The cage sits in the look of its strike, not on the strike itself, and it is wider than a member: where it falls
+    /// on one, it lies on the face of one who stands just behind him, over whom it was drawn, his face under its bars.
+    /// It is drawn behind every member whose face any of it lies on.
+    /// </summary>
+    [Fact]
+    public void TheWardensCageIsDrawnBehindEveryMemberWhoseFaceItLiesOn()
+    {
+        game.StartBattle(Targets.ChainTower, level: 6).Wait(6);
+        var (onFaces, clear) = (0, 0);
+        for (var frame = 0; frame < 20 * 30; frame++)
+        {
+            game.Wait(1 / 30f);
+            foreach (var blow in Game.EffectManager.effects)
+            {
+                if (blow.Node.Find("Look/Cage") is not { ActiveInTree: true } cage) continue;
+                var look = blow.Node["Look"].Get<SortingGroup>();
+                // It stands upright, so its picture is drawn over the box round its corners.
+                var box = cage.Get<Sprite>().Picture!.Bounds;
+                var drawn = Rect.Between(box.Min / Screen.PixelsPerUnit, box.Max / Screen.PixelsPerUnit).Transformed(cage.DrawnMatrix);
+                var target = Fighting().MinBy(monster => Vec2.Distance(monster.GetHitPos(), blow.Node.Position))!;
+                foreach (var member in Fighting())
+                {
+                    if (member == target) continue;
+                    var face = member.DrawnHead;
+                    if (face.OverlapArea(drawn) < face.Width * face.Height / 10) continue;
+                    onFaces++;
+                    if (look.DrawingOrder < member.DrawOrder) clear++;
+                }
+            }
+        }
+        Assert.True(onFaces > 0, "the cage falls beside another member's face");
+        Assert.True(clear == onFaces, $"drawn over a face in {onFaces - clear} of {onFaces} frames");
+    }
+
+    /// <summary>
     /// A boss's or hero's wind-ups are drawn just behind his figure: the glow of a special gathering at his hand, twice his
     /// size, lay over his whole body.
     /// </summary>

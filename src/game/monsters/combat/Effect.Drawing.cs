@@ -25,6 +25,15 @@ public partial class Effect
     /// <summary>Its parts that only draw, those inside a part with a collider too, as a shell's burst.</summary>
     Node[] m_drawnParts = [];
 
+    /// <summary>
+    /// The picture of each part that only draws, if it shows one: the part's own, or the first within it, as a cage
+    /// sits in the look of its strike.
+    /// </summary>
+    Node[] m_pictures = [];
+
+    /// <summary>Its parts that stand upright however it is aimed, itself among them for a strike.</summary>
+    Upright[] m_uprights = [];
+
     /// <summary>The monster on whose drawing it lands: the one it was aimed at, or the one it ended in.</summary>
     Monster? m_drawnOn;
 
@@ -49,6 +58,13 @@ public partial class Effect
         var parts = new List<Node>();
         Gather(Node);
         m_drawnParts = [.. parts];
+        var pictures = new List<Node>();
+        foreach (var part in m_drawnParts)
+        {
+            if (PictureIn(part) is { } picture) pictures.Add(picture);
+        }
+        m_pictures = [.. pictures];
+        m_uprights = [.. Node.All<Upright>()];
         // A swing's or a strike's look is a part of its own, sorted by itself: it is that which is drawn behind a member.
         m_sorting = Node.TryGet<SortingGroup>() ?? (Node.Find("Look")?.TryGet<SortingGroup>() is { Apart: false } look ? look : null);
 
@@ -61,6 +77,16 @@ public partial class Effect
                 if (!part.All<Collider>().Any()) parts.Add(part);
                 else Gather(part);
             }
+        }
+
+        static Node? PictureIn(Node node)
+        {
+            if (node.TryGet<Sprite>() is not null) return node;
+            foreach (var part in node.Children)
+            {
+                if (PictureIn(part) is { } picture) return picture;
+            }
+            return null;
         }
     }
 
@@ -162,7 +188,7 @@ public partial class Effect
         m_sorting.DrawnOrder = member.DrawOrder - 1;
     }
 
-    /// <summary>World units by which a box may be missed by a line's ends and still be looked at along it.</summary>
+    /// <summary>World units by which a picture may miss a face and still be counted on it.</summary>
     const float Slack = 1e-3f;
 
     /// <summary>How far round the point where a blow is drawn its star or burst reaches: about a fist's size.</summary>
@@ -171,64 +197,72 @@ public partial class Effect
     /// <summary>
     /// A blow drawn on the face of a member whose it is not, nor aimed at, is drawn just behind him, as the crowd behind
     /// him is: a monster's flying past it or bursting on one of the crowd who stands behind him, a defender's falling or
-    /// flying past it to another member. It shows round his figure, not over his face. A monster's lies on a face where
-    /// its middle comes near it, as it flies out level with it or bursts; a defender's missile wherever the line of its
-    /// picture, from its tail to its tip, crosses it: a spear from the sky, as long as a member is tall, lies on the face
-    /// of the one over whom it falls at another below him for longer than its middle does.
+    /// flying past it to another member, or appearing on one beside him. It shows round his figure, not over his face. A
+    /// monster's lies on a face where its middle comes near it, as it flies out level with it or bursts; a defender's
+    /// wherever its picture, as wide and as long as it is drawn, lies on it: a spear from the sky, as long as a member is
+    /// tall, lies on the face of the one over whom it falls at another below him for longer than its middle does, and
+    /// the warden's cage, wider than a member, on the face of the one who stands just behind the member it falls on.
     /// </summary>
     void KeepOffMembersFaces()
     {
         if (m_sorting is null || m_drawnAt is not null) return;
         var owner = SourceMonster;
         // Where it is drawn is asked only once a member could be drawn over by it: most of a crowd's blows fly behind them all.
-        var (drawn, tail, tip, step, placed) = (Vec2.Zero, Vec2.Zero, Vec2.Zero, 0f, false);
+        var (drawn, picture, placed) = (Vec2.Zero, default(DrawnPicture), false);
         foreach (var member in Monsters.Party)
         {
             if (member == owner || member == m_drawnOn || !member.IsFighting || m_sorting.DrawingOrder < member.DrawOrder) continue;
             if (!placed)
             {
+                // In the frame it is let go, it is still turned the way it was aimed until its upright parts stand it
+                // up after this: it is looked at as it will be drawn.
+                foreach (var upright in m_uprights)
+                {
+                    if (upright.Node.ActiveInTree) upright.Stand();
+                }
                 drawn = Node.Position + (m_drawnParts.Length > 0 ? m_drawnParts[0].DrawnOffset : Vec2.Zero);
-                (tail, tip, step) = m_isMonster ? default : DrawnMissile();
+                picture = m_isMonster ? default : Drawn();
                 placed = true;
             }
             var face = member.DrawnHead;
-            if (face.Grown(BurstReach).Contains(drawn) || (step > 0 && Crosses(face, tail, tip, step))) m_sorting.DrawnOrder = member.DrawOrder - 1;
+            if (face.Grown(BurstReach).Contains(drawn) || picture.Covers(face)) m_sorting.DrawnOrder = member.DrawOrder - 1;
         }
     }
 
     /// <summary>
-    /// Where its missile's picture is drawn, if it shows one: the middle of its tail and of its tip, and half its width,
-    /// at which the line between them is looked at; no width for none.
+    /// A picture as drawn: the middle of its tail and of its tip, and half of the way across it, turned and stretched
+    /// as it is drawn; nothing for none.
     /// </summary>
-    (Vec2 Tail, Vec2 Tip, float Half) DrawnMissile()
+    readonly record struct DrawnPicture(Vec2 Tail, Vec2 Tip, Vec2 HalfAcross, bool Shown)
     {
-        foreach (var part in m_drawnParts)
+        /// <summary>Whether any of it lies on a box: neither the box's sides nor its own keep the two apart.</summary>
+        public bool Covers(Rect box)
         {
-            if (!part.Active || part.TryGet<Sprite>() is not { Picture: { } picture }) continue;
+            if (!Shown) return false;
+            var (middle, halfAlong) = ((Tail + Tip) / 2, (Tip - Tail) / 2);
+            var (off, reach) = (middle - box.Center, box.Size / 2 + new Vec2(Slack, Slack));
+            if (MathF.Abs(off.X) > reach.X + MathF.Abs(halfAlong.X) + MathF.Abs(HalfAcross.X)) return false;
+            if (MathF.Abs(off.Y) > reach.Y + MathF.Abs(halfAlong.Y) + MathF.Abs(HalfAcross.Y)) return false;
+            return !Apart(new Vec2(-halfAlong.Y, halfAlong.X), HalfAcross) && !Apart(new Vec2(-HalfAcross.Y, HalfAcross.X), halfAlong);
+
+            // Along a side's normal the picture reaches only as far as its other side does.
+            bool Apart(Vec2 normal, Vec2 side) =>
+                MathF.Abs(Vec2.Dot(off, normal)) > MathF.Abs(Vec2.Dot(side, normal)) + reach.X * MathF.Abs(normal.X) + reach.Y * MathF.Abs(normal.Y);
+        }
+    }
+
+    /// <summary>Where the picture of its first part that shows one is drawn.</summary>
+    DrawnPicture Drawn()
+    {
+        foreach (var part in m_pictures)
+        {
+            if (!part.ActiveInTree || part.TryGet<Sprite>() is not { Picture: { } picture }) continue;
             var (matrix, unit, box) = (part.DrawnMatrix, 1 / Screen.PixelsPerUnit, picture.Bounds);
             var (tail, tip) = (new Vec2(box.Center.X, box.Y) * unit, new Vec2(box.Center.X, box.YMax) * unit);
             var (left, right) = (new Vec2(box.X, box.Center.Y) * unit, new Vec2(box.XMax, box.Center.Y) * unit);
-            return (tail.Transformed(matrix), tip.Transformed(matrix), Vec2.Distance(left.Transformed(matrix), right.Transformed(matrix)) / 2);
+            return new(tail.Transformed(matrix), tip.Transformed(matrix), (right.Transformed(matrix) - left.Transformed(matrix)) / 2, true);
         }
-        return (Vec2.Zero, Vec2.Zero, 0);
-    }
-
-    /// <summary>Whether a line passes through a box, looked at every so often along it.</summary>
-    static bool Crosses(Rect box, Vec2 from, Vec2 to, float step)
-    {
-        // Every point looked at lies between the line's ends: a box clear of them all round is passed at once. The
-        // slack is far beyond what rounding moves a point, so no box that a point falls in is passed.
-        if (MathF.Max(from.X, to.X) < box.X - Slack || MathF.Min(from.X, to.X) > box.XMax + Slack
-            || MathF.Max(from.Y, to.Y) < box.Y - Slack || MathF.Min(from.Y, to.Y) > box.YMax + Slack)
-        {
-            return false;
-        }
-        var steps = (int)MathF.Ceiling(Vec2.Distance(from, to) / step);
-        for (var i = 0; i <= steps; i++)
-        {
-            if (box.Contains(Vec2.Lerp(from, to, steps == 0 ? 0 : (float)i / steps))) return true;
-        }
-        return false;
+        return default;
     }
 
     void DrawWhereItIs()
