@@ -73,6 +73,39 @@ public sealed class BattleLookTests : IDisposable
         Assert.Equal((true, 0f), (person.Bar.Active, person.Bar.Opacity));
     }
 
+    /// <summary>
+    /// The king stoops in his blows, his face carried down and forward out of his figure at rest: a crowd packed round where
+    /// his face is drawn, every one badly hurt, shows no bar across it at any frame of his swings.
+    /// </summary>
+    [Fact]
+    public void ACrowdBarIsNotDrawnOnTheFaceOfABossWhereHisBlowCarriesIt()
+    {
+        var king = game.MeetWarrior(RedKing);
+        game.Wait(6);
+        var crowd = Game.PeopleManager.entities.Values.Where(person => !person.IsHeadliner && !person.m_die).ToList();
+        var stooped = 0;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            // Their bars on a grid over his face as it was last drawn and a little round it.
+            var last = king.DrawnFace!.Value.Grown(0.3f);
+            for (var i = 0; i < crowd.Count; i++)
+            {
+                var at = (last.X + i % 5 * last.Width / 4, last.Y + i / 5 % 4 * last.Height / 3);
+                crowd[i].Node.LocalPosition = at - crowd[i].Bar.LocalPosition;
+                (crowd[i].m_hp, crowd[i].m_isDirty) = (crowd[i].m_totalHP * 0.3f, true);
+            }
+            game.Wait(1 / 30f);
+            var (face, rest) = (king.DrawnFace!.Value, king.Figure.Grown(0.4f));
+            if (face.X < rest.X || face.XMax > rest.XMax || face.Y < rest.Y || face.YMax > rest.YMax) stooped++;
+            foreach (var person in crowd)
+            {
+                if (person.Bar is not { Active: true, Opacity: > 0 } bar) continue;
+                Assert.False(bar.Rect.Transformed(bar.WorldMatrix).Overlaps(face), $"a bar across his face at frame {frame}");
+            }
+        }
+        Assert.True(stooped > 0, "he never stooped out of his figure at rest");
+    }
+
     [Fact]
     public void ACrowdBarIsNotDrawnOverAMonster()
     {

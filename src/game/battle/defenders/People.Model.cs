@@ -322,6 +322,9 @@ public partial class People
         }
     }
 
+    /// <summary>Where his face is drawn now, in the pose of the moment, as a blow carries it; null where his rig draws none.</summary>
+    public Rect? DrawnFace => m_skeleton?.mSkeleton.DrawnFace();
+
     /// <summary>Where his parts are drawn, his weapon and cloak among them, at rest and in each pose of his blows.</summary>
     public Outline Outline
     {

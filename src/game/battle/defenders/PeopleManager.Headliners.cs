@@ -205,6 +205,9 @@ public partial class PeopleManager
         {
             var face = headliner.Figure.Grown(FaceBeyondTrunk);
             standing.Add((headliner.DrawOrder, face, face));
+            // His face as it is drawn now, which his blows carry out of his figure as he stoops: no bar lies across it
+            // either. The rank and file are kept behind him as before.
+            if (headliner.DrawnFace is { } posed) standing.Add((headliner.DrawOrder, face, posed));
         }
         earliestStanding = int.MaxValue;
         foreach (var (order, _, _) in CollectionsMarshal.AsSpan(standing)) earliestStanding = Math.Min(earliestStanding, order);
