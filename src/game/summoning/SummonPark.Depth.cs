@@ -73,18 +73,22 @@ public partial class SummonPark
         }
         // One further forward in the line that is clearly further back than one behind it steps back before it, but never
         // past one whose drawing meets its own and with whom it has changed places lately; held so, it stays, and the nearer
-        // comes forward before it if that passes nobody so held either. Until none does, or each has had its turn.
+        // comes forward before it if that passes nobody so held either. Until none does, or each has had its turn. One that
+        // stands level with the bull king, but no nearer, and lies on his face steps back before him too.
         var time = Clock.Time;
+        var king = KingOnTheLawn(drawn);
         for (var (round, moved) = (0, true); moved && round < line.Count; round++)
         {
             moved = false;
-            // The lowest feet of those before it in the line: one that none of them is clearly nearer than stays where it is.
-            var lowest = line[0].Feet;
+            // The lowest feet of those before it in the line: one that none of them is clearly nearer than stays where it is,
+            // unless the king is among them and it lies on his face.
+            var (lowest, kingBefore) = (line[0].Feet, line[0] == king);
             for (var at = 1; at < line.Count; at++)
             {
                 var farther = line[at];
-                var stays = lowest >= farther.Feet - Level;
+                var stays = lowest >= farther.Feet - Level && !(kingBefore && LevelOnTheKingsFace(farther, king!));
                 lowest = MathF.Min(lowest, farther.Feet);
+                kingBefore |= farther == king;
                 if (stays) continue;
                 var back = 0;
                 while (back < at && !MustGoBefore(farther, line[back])) back++;
@@ -171,7 +175,7 @@ public partial class SummonPark
 
         bool MustGoBefore(Walker farther, Walker nearer)
         {
-            if (nearer.Feet >= farther.Feet - Level) return false;
+            if (nearer.Feet >= farther.Feet - Level && !(nearer == king && LevelOnTheKingsFace(farther, nearer))) return false;
             return !Held(farther, nearer);
         }
 
@@ -187,6 +191,29 @@ public partial class SummonPark
             walker.DrawnAt(walker.Rig, feet + (0, lift));
             drawn.Add(walker);
         }
+    }
+
+    /// <summary>The bull king where he rests or walks on the lawn, gathered for its order: not while he dances a run's figures.</summary>
+    static Walker? KingOnTheLawn(List<Walker> drawn)
+    {
+        foreach (var each in drawn)
+        {
+            if (each.Envoy is { IsKing: true, m_inSummon: false }) return each;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Whether one that stands level with the bull king, no nearer than he but not yet clearly further up the lawn, lies on
+    /// his face, with what it holds and wears, as they are drawn: it goes behind him then, as the farther, rather than keep
+    /// the place it had in front. His face is the one a player looks for: one who walks up past him, or is drawn up past him
+    /// to his room, would otherwise lie on it until his feet were clearly further up than the king's.
+    /// </summary>
+    static bool LevelOnTheKingsFace(Walker one, Walker king)
+    {
+        if (one.Feet < king.Feet || one.Feet > king.Feet + Level || one.Envoy is { m_inSummon: true }) return false;
+        var face = FaceOf(king.Drawn);
+        return face.OverlapArea(one.Whole) > FacePart * face.Width * face.Height;
     }
 
     /// <summary>
