@@ -464,6 +464,38 @@ public sealed class LawnTests
         Assert.True(longest.Time < 0.25f, $"one held in front of the king lay on a tenth of his face for {longest.Time:0.00} s: {longest.Who}");
     }
 
+    /// <summary>
+    /// Two who stand level keep the places they had, but not over the bull king's face: one drawn in front of him while it
+    /// stood clearly nearer, and then standing level with him but no nearer, its head on his face, is drawn behind him at
+    /// once rather than once its feet are clearly further up the lawn than his.
+    /// </summary>
+    [Fact]
+    public void OneLevelWithTheKingButNoNearerGoesBehindHimOffHisFace()
+    {
+        using var game = Driver.Play("envoys");
+        var king = Game.SummonerManager.entities.Values.Single(envoy => envoy.IsKing);
+        var other = Game.SummonerManager.entities.Values.First(envoy => !envoy.IsKing);
+        bool Rests(Summoner envoy) => envoy.m_fsm.CurrentState is FSMState_Wander { m_done: true };
+        game.Until(() => Rests(king) && Rests(other), 30);
+        Vec2 Drawn(Summoner envoy) => envoy.m_asset.DrawnPosition + envoy.DrawnAside + (envoy.DrawnApart, envoy.Way.Rise);
+        // First clearly nearer, far across, where it is drawn in front of him without meeting him.
+        var spot = Park.Node.Position + (-3.4f, -2);
+        game.Do(() =>
+        {
+            (king.m_asset.Position, king.m_fsm.CurrentState!.timer) = (spot, 0);
+            (other.m_asset.Position, other.m_fsm.CurrentState!.timer) = (spot + (6.4f, -1), 0);
+        }).Wait(0.1f);
+        Assert.True(Rank(other.m_asset).CompareTo(Rank(king.m_asset)) > 0, "the nearer is not drawn in front of the king");
+        // Then level with him, a twentieth of a unit further up the lawn, its head on his face.
+        game.Do(() => other.m_asset.Position = Drawn(king) + (0.5f, 0.05f) - (Drawn(other) - other.m_asset.Position)).Wait(game.Host.FrameTime);
+
+        var (mine, his) = (Drawn(other), Drawn(king));
+        var face = SummonPark.FaceOf(Park.FigureAt(king.m_asset, his));
+        var onFace = face.OverlapArea(Park.WholeAt(other.m_asset, mine, other.m_asset.WorldMatrix.M11 < 0)) / (face.Width * face.Height);
+        Assert.True(mine.Y >= his.Y && mine.Y <= his.Y + SummonPark.Level && onFace > 0.1f, $"drawn at {mine}, {onFace:P0} on the face of the king at {his}: not level on his face");
+        Assert.True(Rank(other.m_asset).CompareTo(Rank(king.m_asset)) < 0, $"{other.mNickName}, level with the king and on {onFace:P0} of his face, is drawn in front of him");
+    }
+
     sealed record Figure(Node Node, Func<Vec2> Feet, Rig Rig, List<Rect> Pieces, Summoner? Envoy);
 
     /// <summary>
