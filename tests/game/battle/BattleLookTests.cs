@@ -1362,6 +1362,52 @@ public sealed class BattleLookTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The same beside a hero who is no boss, Doctor Kettle, whose wrench reaches far past his narrow figure: with the
+    /// member held against him, as the skeleton is between him and the lion at the view's side, he gives it way until his
+    /// parts, in any pose of his blows, are off all but a fifth of its face, further than half his figure's width.
+    /// </summary>
+    [Fact]
+    public void AHeroGivesWayUntilHisToolIsOffTheFaceOfAMemberHeldBehindHim()
+    {
+        var hero = game.MeetWarrior(Engineer);
+        // Come to where his walk ends, at his first blow.
+        game.Until(() => hero.m_atking, 60);
+        Assert.False(hero.IsBoss);
+        var behind = Fighting().First(monster => monster.DrawOrder < hero.DrawOrder && monster.Pos.Y == hero.Pos.Y);
+        var others = Fighting().Where(monster => monster != behind).ToList();
+        var (camera, his) = (Game.mMainCamera, new PlacedOutline());
+        // Half its face under his parts at his place, kept so far from him as he steps.
+        var apart = 0f;
+        hero.Outline.PlaceInto(his, (-hero.WayDrawn, 0));
+        while (his.Covered(behind.Head.Moved((hero.Pos.X + apart - behind.Pos.X, 0)), Vec2.Zero) > 0.5f) apart -= 0.05f;
+        Hold(60);
+
+        hero.Outline.PlaceInto(his);
+        var covered = his.Covered(behind.DrawnHead, Vec2.Zero);
+        Assert.True(covered <= 0.22f, $"{behind.mNickName}'s face, drawn {behind.DrawnOff} aside, {covered:P0} under him drawn {hero.WayDrawn} aside");
+        Assert.InRange(hero.WayDrawn, hero.FigureInPlace.Width / 2 + 0.01f, hero.FigureInPlace.Width + 0.01f);
+        Assert.Equal(hero.Pos.X, hero.Node["root_zero"].Position.X, 3);
+
+        void Hold(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                // The others far off out of the view, past the member.
+                foreach (var (monster, i) in others.Select((monster, i) => (monster, i)))
+                {
+                    monster.m_wander = Wander.Invalid;
+                    monster.m_asset.LocalPosition = (hero.Pos.X - 14 - 3 * i, monster.Pos.Y);
+                }
+                behind.m_wander = Wander.Invalid;
+                behind.m_asset.LocalPosition = (hero.Pos.X + apart, behind.Pos.Y);
+                var x = behind.Drawing.X - 0.05f + camera.mCam.View.Width / 2;
+                (camera.Node.Position, camera.follow, camera.noTouch) = ((x, camera.Node.Position.Y), false, 0);
+                game.Wait(1 / 30f);
+            }
+        }
+    }
+
     [Fact]
     public void AMemberWhosePlaceABossPassesSlidesOverBehindHimQuicklyAndNotBackAsHeSwaysOverIt()
     {

@@ -97,8 +97,16 @@ public partial class MonsterManager
     Rect[] headlinerFigures = [], headlinerHeads = [], headlinerFaces = [];
     int[] headlinerFacesFrom = [], headlinerFaceCounts = [];
 
-    /// <summary>The farthest that a boss or hero is drawn from his place for the party's sake, as a share of his figure's width.</summary>
+    /// <summary>The farthest that a boss is drawn from his place for the party's sake, as a share of his figure's width.</summary>
     const float MostGivenWay = 0.5f;
+
+    /// <summary>
+    /// The farthest that a hero who is no boss is drawn from his place for the party's sake, as a share of his figure's
+    /// width: he stands no taller than a monster, so half of his narrow figure is less room than his swung tool reaches
+    /// past it, over the face of a member held against him. Past half of it he never goes so far that his middle passes
+    /// a member's, which would take the member round him.
+    /// </summary>
+    const float MostHeroGivenWay = 1;
 
     /// <summary>
     /// Draws each standing member of the party aside of the figures that its own would cover or be covered by, and aside
@@ -376,7 +384,7 @@ public partial class MonsterManager
     {
         var figure = headlinerFigures[h];
         var view = Game.mMainCamera.mCam.View;
-        var most = standing == 0 ? 0 : MostGivenWay * figure.Width;
+        var most = standing == 0 ? 0 : (headliners[h].IsBoss ? MostGivenWay : MostHeroGivenWay) * figure.Width;
         var drawn = figure.Union(headlinerHeads[h]);
         var (leftmost, rightmost) = (Math.Clamp(view.X - drawn.X, -most, 0), Math.Clamp(view.XMax - drawn.XMax, 0, most));
         var (own, atPlace) = Hidden(0);
@@ -387,13 +395,25 @@ public partial class MonsterManager
             foreach (var way in (ReadOnlySpan<float>)[-step * FaceStep, step * FaceStep])
             {
                 var aside = Math.Clamp(way, leftmost, rightmost);
-                if (aside == 0) continue;
+                if (aside == 0 || (MathF.Abs(aside) > MostGivenWay * figure.Width && PassesMember(aside))) continue;
                 var (his, hidden) = Hidden(aside);
                 if (his > own) continue;
                 if (hidden < least - WorthLifting || (hidden == 0 && least > 0)) (best, least) = (aside, hidden);
             }
         }
         return best;
+
+        // Whether his middle, drawn so far aside, passes the middle of a standing member where the spread has him.
+        bool PassesMember(float aside)
+        {
+            var middle = figure.Center.X;
+            for (var i = 0; i < standing; i++)
+            {
+                var theirs = figures[i].Center.X + InView(i);
+                if (MathF.Sign(theirs - middle) != MathF.Sign(theirs - middle - aside)) return true;
+            }
+            return false;
+        }
 
         // How much more of his faces than he may lose lies under the members in front; and that with how much more of
         // the faces of those behind him than they may lose lies under his parts.
