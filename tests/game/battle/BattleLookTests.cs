@@ -1328,7 +1328,7 @@ public sealed class BattleLookTests : IDisposable
         game.Wait(3);
         var behind = Fighting().First(monster => monster.DrawOrder < king.DrawOrder);
         var others = Fighting().Where(monster => monster != behind).ToList();
-        var (camera, his) = (Game.mMainCamera, new PlacedOutline());
+        var his = new PlacedOutline();
         var at = king.Pos.X;
         Hold(30);
         // Half its face under his parts at his place.
@@ -1343,23 +1343,7 @@ public sealed class BattleLookTests : IDisposable
         Assert.True(covered < atPlace - 0.2f, $"{behind.mNickName}'s face, drawn {behind.DrawnOff} aside, {covered:P0} under him drawn {king.WayDrawn} aside");
         Assert.InRange(king.WayDrawn, 0.01f, king.FigureInPlace.Width / 2 + 0.01f);
 
-        void Hold(int frames)
-        {
-            for (var frame = 0; frame < frames; frame++)
-            {
-                // The others far off out of the view, past the member.
-                foreach (var (monster, i) in others.Select((monster, i) => (monster, i)))
-                {
-                    monster.m_wander = Wander.Invalid;
-                    monster.m_asset.LocalPosition = (king.Pos.X - 14 - 3 * i, monster.Pos.Y);
-                }
-                behind.m_wander = Wander.Invalid;
-                behind.m_asset.LocalPosition = (at, behind.Pos.Y);
-                var x = behind.Drawing.X - 0.05f + camera.mCam.View.Width / 2;
-                (camera.Node.Position, camera.follow, camera.noTouch) = ((x, camera.Node.Position.Y), false, 0);
-                game.Wait(1 / 30f);
-            }
-        }
+        void Hold(int frames) => HoldAtTheViewsSide(king, behind, others, () => at, frames);
     }
 
     /// <summary>
@@ -1376,7 +1360,7 @@ public sealed class BattleLookTests : IDisposable
         Assert.False(hero.IsBoss);
         var behind = Fighting().First(monster => monster.DrawOrder < hero.DrawOrder && monster.Pos.Y == hero.Pos.Y);
         var others = Fighting().Where(monster => monster != behind).ToList();
-        var (camera, his) = (Game.mMainCamera, new PlacedOutline());
+        var his = new PlacedOutline();
         // Half its face under his parts at his place, kept so far from him as he steps.
         var apart = 0f;
         hero.Outline.PlaceInto(his, (-hero.WayDrawn, 0));
@@ -1389,22 +1373,28 @@ public sealed class BattleLookTests : IDisposable
         Assert.InRange(hero.WayDrawn, hero.FigureInPlace.Width / 2 + 0.01f, hero.FigureInPlace.Width + 0.01f);
         Assert.Equal(hero.Pos.X, hero.Node["root_zero"].Position.X, 3);
 
-        void Hold(int frames)
+        void Hold(int frames) => HoldAtTheViewsSide(hero, behind, others, () => hero.Pos.X + apart, frames);
+    }
+
+    /// <summary>
+    /// Holds the member where it is to stand across, at the boss's or hero's depth, for so many frames at 30 a second: the
+    /// others far off out of the view past it, and the view's left side just past it.
+    /// </summary>
+    void HoldAtTheViewsSide(People headliner, Monster behind, List<Monster> others, Func<float> at, int frames)
+    {
+        var camera = Game.mMainCamera;
+        for (var frame = 0; frame < frames; frame++)
         {
-            for (var frame = 0; frame < frames; frame++)
+            foreach (var (monster, i) in others.Select((monster, i) => (monster, i)))
             {
-                // The others far off out of the view, past the member.
-                foreach (var (monster, i) in others.Select((monster, i) => (monster, i)))
-                {
-                    monster.m_wander = Wander.Invalid;
-                    monster.m_asset.LocalPosition = (hero.Pos.X - 14 - 3 * i, monster.Pos.Y);
-                }
-                behind.m_wander = Wander.Invalid;
-                behind.m_asset.LocalPosition = (hero.Pos.X + apart, behind.Pos.Y);
-                var x = behind.Drawing.X - 0.05f + camera.mCam.View.Width / 2;
-                (camera.Node.Position, camera.follow, camera.noTouch) = ((x, camera.Node.Position.Y), false, 0);
-                game.Wait(1 / 30f);
+                monster.m_wander = Wander.Invalid;
+                monster.m_asset.LocalPosition = (headliner.Pos.X - 14 - 3 * i, monster.Pos.Y);
             }
+            behind.m_wander = Wander.Invalid;
+            behind.m_asset.LocalPosition = (at(), behind.Pos.Y);
+            var x = behind.Drawing.X - 0.05f + camera.mCam.View.Width / 2;
+            (camera.Node.Position, camera.follow, camera.noTouch) = ((x, camera.Node.Position.Y), false, 0);
+            game.Wait(1 / 30f);
         }
     }
 
