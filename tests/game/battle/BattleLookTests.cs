@@ -1718,4 +1718,43 @@ public sealed class BattleLookInAShotTests
         Assert.All(leapers, who => Assert.True(worst.GetValueOrDefault(who).Share < 0.2f,
             $"{who}'s bar {worst[who].Share:P0} of his face further into it than at rest, at {worst[who].When}"));
     }
+
+    /// <summary>
+    /// The demon's face is straight over the lion's, and as the lion bites his head rises into his bar with no room over it
+    /// for the whole of the rise: the bar goes up under the demon's face as far as it may, not back down across the lion's
+    /// mane, and onto neither face.
+    /// </summary>
+    [Fact]
+    public void ABarWithAFaceOverItStaysAsHighOverHisRisingHeadAsThatLets()
+    {
+        var shot = Shot.All.Single(shot => shot.Name == "warrior-01");
+        using var game = Driver.Play(shot.Stage);
+        shot.Steps!(game);
+        game.Wait(shot.Settle + 0.9f);
+        var (risen, worst, onOther) = (0f, (Share: 0f, When: ""), (Share: 0f, Who: ""));
+        for (var frame = 0; frame < 60 * 0.6f; frame++)
+        {
+            game.Wait(1 / 60f);
+            var party = new List<Monster>();
+            foreach (var monster in Game.MonsterManager.Party)
+            {
+                if (monster.IsFighting && monster.BarShown) party.Add(monster);
+            }
+            var lion = party.Single(monster => monster.mMonsterTypeRoot == MonsterType.Warcraft);
+            var (rest, place, slider) = (lion.DrawnHead, lion.BarInPlace, lion.m_uiCanva.Node["Slider"]);
+            var (face, bar) = (lion.m_skeleton.mSkeleton.DrawnFace()!.Value, slider.Rect.Transformed(slider.DrawnMatrix));
+            risen = MathF.Max(risen, (face.YMax - rest.YMax) / rest.Height);
+            var share = (face.YMax - bar.Y - (rest.YMax - place.Y)) / rest.Height;
+            if (share > worst.Share) worst = (share, $"{Clock.Time:F2} s");
+            foreach (var other in party.Where(other => other != lion))
+            {
+                var theirs = other.DrawnHead;
+                var on = bar.OverlapArea(theirs) / (theirs.Width * theirs.Height);
+                if (on > onOther.Share) onOther = (on, $"{other.mNickName}'s at {Clock.Time:F2} s");
+            }
+        }
+        Assert.True(risen > 0.3f, $"his head rose {risen:P0} of it");
+        Assert.True(worst.Share < 0.2f, $"the lion's bar {worst.Share:P0} of his face further into it than at rest, at {worst.When}");
+        Assert.True(onOther.Share < 0.02f, $"the lion's bar on {onOther.Who} face, {onOther.Share:P0} of it");
+    }
 }

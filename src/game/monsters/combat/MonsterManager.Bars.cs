@@ -167,12 +167,21 @@ public partial class MonsterManager
             return bestCovered > 0 && bestCovered > atPlace / 2 ? Vec2.Zero : best;
         }
 
-        // Straight up over his risen head, where that lies on no one else's face and no other bar; else where the game puts
-        // it: sent aside, as the lion's over the demon's face, it glided across the faces round him and back within his blow.
+        // Straight up over his risen head, where that lies on no one else's face and no other bar; where a face or a bar over
+        // him is in the way, as the demon's straight over the lion, as high under it as it may go, lying on less of his head
+        // than where the game puts it; else there: sent aside, as the lion's over the demon's face, it glided across the
+        // faces round him and back within his blow.
         Vec2 Lift()
         {
             var lift = new Vec2(0, MathF.Max(0, risen));
-            return Fits(lift) && Covered(monster, place.Moved(lift), faces, BarGap) == 0 ? lift : Vec2.Zero;
+            if (Fits(lift) && Covered(monster, place.Moved(lift), faces, BarGap) == 0) return lift;
+            for (var i = 0; i < faces + bars; i++)
+            {
+                if (i < faces && faceOwners[i] == monster) continue;
+                var near = (i < faces ? barFaces[i] : otherBars[i - faces]).Grown(BarGap);
+                if (near.X < place.XMax && near.XMax > place.X && near.Y >= place.YMax) lift.Y = MathF.Min(lift.Y, near.Y - place.YMax);
+            }
+            return lift.Y > 0 && Fits(lift, underRisen: true) && Covered(monster, place.Moved(lift), faces, BarGap) == 0 ? lift : Vec2.Zero;
         }
 
         // Over his head as it is drawn, lower than his bar lies over it at rest, once it has risen more than it sways (the
@@ -183,8 +192,9 @@ public partial class MonsterManager
         float Cost(Vec2 shift) => MathF.Abs(shift.X) + (shift.Y > 0 ? BarUpWeight : 1) * MathF.Abs(shift.Y)
             + BarSteadiness * (MathF.Abs(shift.X - monster.BarAim.X) + MathF.Abs(shift.Y - monster.BarAim.Y));
 
-        // Over him or just beside him, on none of his face under where the game puts it, and on no other bar.
-        bool Fits(Vec2 shift)
+        // Over him or just beside him, on none of his face under where the game puts it, and on no other bar; nor, unless it
+        // is drawn as high under another as it may go, lower over his risen head than it lies over him at rest.
+        bool Fits(Vec2 shift, bool underRisen = false)
         {
             var drawn = place.Moved(shift);
             var middle = drawn.Center;
@@ -192,7 +202,7 @@ public partial class MonsterManager
             // The lowest place goes down as far as his chin dips.
             if (shift.Y > BarMostUp || middle.Y < figure.Y + BarLowest * figure.Height - (rest.Y - own.Y)) return false;
             if (shift != Vec2.Zero && under.Width > 0 && drawn.OverlapArea(under) > 0) return false;
-            if (OnRisenHead(drawn)) return false;
+            if (!underRisen && OnRisenHead(drawn)) return false;
             for (var i = 0; i < bars; i++)
             {
                 if (shift != Vec2.Zero && drawn.OverlapArea(otherBars[i].Grown(BarGap)) > 0) return false;
