@@ -1757,4 +1757,53 @@ public sealed class BattleLookInAShotTests
         Assert.True(worst.Share < 0.2f, $"the lion's bar {worst.Share:P0} of his face further into it than at rest, at {worst.When}");
         Assert.True(onOther.Share < 0.02f, $"the lion's bar on {onOther.Who} face, {onOther.Share:P0} of it");
     }
+
+    /// <summary>
+    /// A member's own swing is drawn behind him wherever its picture lies on his face: the lion's claws, struck from his
+    /// paw just before his face, came across his eyes at his swings, the crowd pressed round him.
+    /// </summary>
+    [Theory]
+    [InlineData("warrior-08", 2.2f)]
+    [InlineData("battle-siege", 4.0f)]
+    public void AMembersOwnSwingIsDrawnBehindHisFace(string name, float after)
+    {
+        var shot = Shot.All.Single(shot => shot.Name == name);
+        using var game = Driver.Play(shot.Stage);
+        shot.Steps!(game);
+        game.Wait(shot.Settle + after);
+        var (onFace, worst) = (0, (Share: 0f, When: ""));
+        for (var frame = 0; frame < 60 * 2; frame++)
+        {
+            game.Wait(1 / 60f);
+            foreach (var monster in Game.MonsterManager.Party)
+            {
+                if (!monster.IsFighting || monster.m_skeleton.mSkeleton.DrawnFace() is not { } face) continue;
+                foreach (var blow in monster.m_objAtk)
+                {
+                    if (!blow.Node.ActiveInTree || blow.Node.Find("Look") is not { } look || !look.ActiveInTree) continue;
+                    if (look.TryGet<SortingGroup>() is not { Apart: false } sorting) continue;
+                    var share = OnFace(look, face);
+                    if (share < 0.05f) continue;
+                    onFace++;
+                    if (sorting.DrawingOrder >= monster.DrawOrder && share > worst.Share)
+                        worst = (share, $"{monster.mNickName}'s swing in front of {share:P0} of his face at {Clock.Time:F2} s");
+                }
+            }
+        }
+        Assert.True(onFace > 0, "a swing's picture lies on its owner's face");
+        Assert.True(worst.Share == 0, worst.When);
+
+        // The share of the face under the box of the first picture shown in the look, as drawn.
+        static float OnFace(Node look, Rect face)
+        {
+            foreach (var sprite in look.All<Sprite>())
+            {
+                if (!sprite.Node.ActiveInTree || sprite.Picture is not { } picture || sprite.Node.Opacity <= 0) continue;
+                var box = new Rect(picture.Bounds.X / Screen.PixelsPerUnit, picture.Bounds.Y / Screen.PixelsPerUnit,
+                    picture.Bounds.Width / Screen.PixelsPerUnit, picture.Bounds.Height / Screen.PixelsPerUnit);
+                return box.Transformed(sprite.Node.DrawnMatrix).OverlapArea(face) / (face.Width * face.Height);
+            }
+            return 0;
+        }
+    }
 }

@@ -201,7 +201,9 @@ public partial class Effect
     /// monster's lies on a face where its middle comes near it, as it flies out level with it or bursts; a defender's
     /// wherever its picture, as wide and as long as it is drawn, lies on it: a spear from the sky, as long as a member is
     /// tall, lies on the face of the one over whom it falls at another below him for longer than its middle does, and
-    /// the warden's cage, wider than a member, on the face of the one who stands just behind the member it falls on.
+    /// the warden's cage, wider than a member, on the face of the one who stands just behind the member it falls on. A
+    /// member's own swing, held in his hand, is drawn just behind him where its picture lies on his face as he poses: the
+    /// lion's claws, struck from his paw just before his face, came across his eyes.
     /// </summary>
     void KeepOffMembersFaces()
     {
@@ -211,7 +213,8 @@ public partial class Effect
         var (drawn, picture, placed) = (Vec2.Zero, default(DrawnPicture), false);
         foreach (var member in Monsters.Party)
         {
-            if (member == owner || member == m_drawnOn || !member.IsFighting || m_sorting.DrawingOrder < member.DrawOrder) continue;
+            var own = member == owner;
+            if ((own && m_heldBy != member) || member == m_drawnOn || !member.IsFighting || m_sorting.DrawingOrder < member.DrawOrder) continue;
             if (!placed)
             {
                 // In the frame it is let go, it is still turned the way it was aimed until its upright parts stand it
@@ -221,11 +224,13 @@ public partial class Effect
                     if (upright.Node.ActiveInTree) upright.Stand();
                 }
                 drawn = Node.Position + (m_drawnParts.Length > 0 ? m_drawnParts[0].DrawnOffset : Vec2.Zero);
-                picture = m_isMonster ? default : Drawn();
+                picture = m_isMonster && m_heldBy is null ? default : Drawn();
                 placed = true;
             }
-            var face = member.DrawnHead;
-            if (face.Grown(BurstReach).Contains(drawn) || picture.Covers(face)) m_sorting.DrawnOrder = member.DrawOrder - 1;
+            var lies = own
+                ? picture.Covers(member.m_skeleton.mSkeleton.DrawnFace() ?? member.DrawnHead)
+                : member.DrawnHead.Grown(BurstReach).Contains(drawn) || (!m_isMonster && picture.Covers(member.DrawnHead));
+            if (lies) m_sorting.DrawnOrder = member.DrawOrder - 1;
         }
     }
 
