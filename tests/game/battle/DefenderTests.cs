@@ -72,6 +72,31 @@ public sealed class DefenderTests : IDisposable
         Assert.DoesNotContain(guard.Node.SelfAndDescendants(), node => node is { Name: "meihuo", Active: true });
     }
 
+    /// <summary>
+    /// One of the crowd who falls lies whole and opaque to the last and goes by shrinking where he lies: faded, a heap of
+    /// the fallen read as a tangle of ghosts with the loot under them showing through. He leaves when he always did, and
+    /// his pooled body comes back at its size.
+    /// </summary>
+    [Fact]
+    public void OneOfTheCrowdWhoFallsShrinksAwayOpaqueAndComesBackWhole()
+    {
+        var guard = Place("guard");
+        var body = guard.Node.Find("root_zero/root")!;
+        guard.CheckHealth(-1e9f);
+        var (faintest, smallest, lay) = (1f, 1f, 0f);
+        for (; Defenders.entities.Count > 0 && lay < 2; lay += 1 / 30f)
+        {
+            if (body.ActiveInTree) (faintest, smallest) = (MathF.Min(faintest, body.Opacity * guard.Node.Opacity), MathF.Min(smallest, body.Scale.X));
+            game.Wait(1 / 30f);
+        }
+        Assert.Equal(1, faintest);
+        Assert.InRange(smallest, 0, 0.1f);
+        Assert.InRange(lay, 0.95f, 1.1f);
+
+        Assert.Same(guard, Place("guard", x: 7));
+        Assert.Equal((1f, Vec2.One), (body.Opacity, body.Scale));
+    }
+
     [Fact]
     public void TheMusterAndAnEscortComeInBodiesMadeWhileTheBattleLoaded()
     {

@@ -72,6 +72,16 @@ public partial class People
     /// to the root, which neither a new life nor the dropping of what was pending clears.
     /// </summary>
     Tween[] m_fall = [];
+
+    /// <summary>How the fallen go in the last of their lying: a boss or hero fades, one of the crowd shrinks away.</summary>
+    Tween m_fade = null!, m_shrink = null!;
+
+    /// <summary>The size its body is made at, to which each life brings it back; a rig's stature then sets its own.</summary>
+    Vec2 m_madeScale = Vec2.One;
+
+    /// <summary>Seconds that the fallen take to go, at the end of their lying.</summary>
+    const float Goes = 0.4f;
+
     Tween m_lying = null!;
 
     public bool mControlled => m_controlled;
@@ -171,13 +181,19 @@ public partial class People
         m_anim = m_skeleton is null ? body.Above<Animator>() : null;
         m_wuqi = body.Find("wuqi")?.TryGet<Sprite>();
         m_spsColor = [.. body.All<Sprite>().Select(sprite => sprite.FadeTo(0.1f, 0.05f).Loops(10, Loop.Yoyo).Keep().Paused())];
-        // Every life starts upright, in place and opaque, so each fall starts where the first did.
+        // Every life starts upright, in place, whole and opaque, so each fall starts where the first did.
         m_fall =
         [
             body.RotateTo(85, 0.35f), Tween.To(() => m_fallenBack, FallBack, -0.9f, 0.35f), body.MoveLocalYTo(0.8f, 0.18f).Yoyo(),
-            body.FadeTo(0, 0.4f).Delay(LieInState - 0.4f),
         ];
+        // The crowd's fallen go by shrinking into the spot where they lie, each drawn whole to the last: faded, a heap of
+        // them read as a tangle of ghosts, the loot under them showing through. A boss or hero fades.
+        m_madeScale = body.Scale;
+        m_fade = body.FadeTo(0, Goes).Delay(LieInState - Goes);
+        m_shrink = body.ScaleTo(0, Goes).Ease(Ease.InBack).Delay(LieInState - Goes);
         foreach (var tween in m_fall) tween.BoundTo(m_root).Reused().Paused();
+        m_fade.BoundTo(m_root).Reused().Paused();
+        m_shrink.BoundTo(m_root).Reused().Paused();
         m_lying = Tween.After(LieInState, () => m_release = true).BoundTo(m_root).Reused().Paused();
         m_stateEffect = m_root.All<Fire>().FirstOrDefault();
         m_stateEffect?.Node.Active = m_stateEffect.m_showAuto;
@@ -387,7 +403,7 @@ public partial class People
         m_stateEffect?.Node.Active = false;
         m_uiCanva.Show(false);
         body.KillTweens();
-        (body.Active, body.Opacity, body.Rotation, body.LocalPosition) = (true, 1, 0, Vec2.Zero);
+        (body.Active, body.Opacity, body.Rotation, body.LocalPosition, body.Scale) = (true, 1, 0, Vec2.Zero, m_madeScale);
         m_uiCanva.Node.LocalX -= m_drawnInside / Node.WorldMatrix.M11;
         (m_drawnInside, m_fallenBack, m_givenWay, m_wayDrawn) = (0, 0, 0, 0);
         PlaceInside();
@@ -431,7 +447,10 @@ public partial class People
         m_skeleton?.mSkeleton.Shadow = show;
     }
 
-    /// <summary>Knocked off its feet, it lies for a moment and fades. The king has a fall of his own.</summary>
+    /// <summary>
+    /// Knocked off its feet, it lies for a moment and goes: one of the crowd shrinks away, a boss or hero fades. The king has
+    /// a fall of his own.
+    /// </summary>
     void ShowDeath()
     {
         m_uiCanva.Show(false);
@@ -440,12 +459,15 @@ public partial class People
         ShowShadow(false);
         if (m_ratio == PeopleRatio.Special) return;
         foreach (var tween in m_fall) tween.Replay();
+        (IsHeadliner ? m_fade : m_shrink).Replay();
     }
 
     /// <summary>A fall that a new life cuts short stops where it is.</summary>
     void StopFalling()
     {
         foreach (var tween in m_fall) tween.Pause();
+        m_fade.Pause();
+        m_shrink.Pause();
         m_lying.Pause();
     }
 
