@@ -1759,6 +1759,43 @@ public sealed class BattleLookInAShotTests
     }
 
     /// <summary>
+    /// The lion stands against the view's side with the bat hovering straight over him: he is drawn far enough down the
+    /// field that his bar has room over his head as it rises in his bites, and stays off it all the way up, rather than
+    /// squeezed between the bat's feet and his horn, whose tip went through it; onto the bat's face it never goes.
+    /// </summary>
+    [Fact]
+    public void ALionAgainstTheSideUnderTheBatHasRoomForHisBarAsHeBites()
+    {
+        var shot = Shot.All.Single(shot => shot.Name == "battle-siege");
+        using var game = Driver.Play(shot.Stage);
+        shot.Steps!(game);
+        game.Wait(shot.Settle + 5.3f);
+        var (risen, worst, onBat, under) = (0f, (Share: 0f, When: ""), 0f, 0);
+        for (var frame = 0; frame < 60 * 4; frame++)
+        {
+            game.Wait(1 / 60f);
+            var party = new List<Monster>();
+            foreach (var monster in Game.MonsterManager.Party)
+            {
+                if (monster.IsFighting && monster.BarShown) party.Add(monster);
+            }
+            var lion = party.Single(monster => monster.mMonsterTypeRoot == MonsterType.Warcraft);
+            var bat = party.Single(monster => monster.mMonsterTypeRoot == MonsterType.Flying);
+            var (rest, place, slider) = (lion.DrawnHead, lion.BarInPlace, lion.m_uiCanva.Node["Slider"]);
+            var (face, bar, batFace) = (lion.m_skeleton.mSkeleton.DrawnFace()!.Value, slider.Rect.Transformed(slider.DrawnMatrix), bat.DrawnHead);
+            if (batFace.X < bar.XMax && batFace.XMax > bar.X && batFace.Y > bar.Y) under++;
+            risen = MathF.Max(risen, (face.YMax - rest.YMax) / rest.Height);
+            var share = (face.YMax - bar.Y - (rest.YMax - place.Y)) / rest.Height;
+            if (share > worst.Share) worst = (share, $"{Clock.Time:F2} s");
+            onBat = MathF.Max(onBat, bar.OverlapArea(batFace) / (batFace.Width * batFace.Height));
+        }
+        Assert.True(under > 60 * 3, $"the bat's face over the lion's bar in {under} frames");
+        Assert.True(risen > 0.3f, $"his head rose {risen:P0} of it");
+        Assert.True(worst.Share < 0.1f, $"the lion's bar {worst.Share:P0} of his face further into it than at rest, at {worst.When}");
+        Assert.True(onBat < 0.02f, $"the lion's bar on {onBat:P0} of the bat's face");
+    }
+
+    /// <summary>
     /// A member's own swing is drawn behind him wherever its picture lies on his face: the lion's claws, struck from his
     /// paw just before his face, came across his eyes at his swings, the crowd pressed round him.
     /// </summary>

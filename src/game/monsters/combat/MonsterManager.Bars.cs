@@ -94,10 +94,10 @@ public partial class MonsterManager
         var own = Rect.Between((rest.X, chin), rest.Max);
         // His face under where the game puts his bar: a bar moved lies on none of it, though it may stay on his horns.
         var under = own.Y < place.Y ? Rect.Between(own.Min, (own.XMax, MathF.Min(own.YMax, place.Y))) : default;
-        // His head as it is drawn now, which a leap or a swing raises into his bar: over it, the bar lies no further into it
-        // than it does at rest and his standing sways it.
+        // His head as it is drawn now, which a leap or a swing raises into his bar further than his standing sways it: over
+        // it, the bar lies no further into it than it does at rest, or the tip of the lion's horn went through it as he bit.
         var posed = monster.m_skeleton.mSkeleton.DrawnFace() ?? rest;
-        var risen = posed.YMax - rest.YMax - BarHeadSway * rest.Height;
+        var risen = Risen(posed.YMax - rest.YMax, rest.Height);
         // It comes back down as his head does: held, it would hang high over him between his leaps.
         var onOthers = Covered(monster, place, faces, grown: 0) > 0;
         var onFace = onOthers || OnRisenHead(place);
@@ -210,6 +210,12 @@ public partial class MonsterManager
             return true;
         }
     }
+
+    /// <summary>
+    /// How far a member's bar goes up over his head, which a leap or a swing has raised so far over where it is at rest:
+    /// as far, once that is further than his standing sways it; else not at all.
+    /// </summary>
+    static float Risen(float rise, float faceHeight) => rise > BarHeadSway * faceHeight ? rise : 0;
 
     /// <summary>
     /// Hangs what hangs beside his bar, the ice core, by an end of the bar as it is drawn where it lies on no face, his own

@@ -535,6 +535,7 @@ public partial class MonsterManager
             for (; at > 0 && spread[byDepth[at - 1]].DrawOrder > spread[i].DrawOrder; at--) byDepth[at] = byDepth[at - 1];
             byDepth[at] = i;
             lifts[i] = IsGoingRound(i) ? spread[i].RoundLift : 0;
+            barRooms[i] = BarRoom(spread[i]);
         }
         for (var k = 0; k < standing; k++)
         {
@@ -665,9 +666,45 @@ public partial class MonsterManager
         {
             if (headliners[h].DrawOrder < order) hidden += 2 * Beyond(outlines[i].Covered(headlinerHeads[h], offset));
         }
+        // The room his bar needs over his head as it rises in his blows: a face drawn behind him that lies in it leaves the
+        // bar to lie on that face or on his rising head.
+        var room = barRooms[i].Moved(offset);
+        if (room.Width > 0)
+        {
+            var area = room.Width * room.Height;
+            for (var k = 0; k < weighed; k++)
+            {
+                var j = byDepth[k];
+                if (spread[j].DrawOrder < order) hidden += room.OverlapArea(heads[j].Moved((InView(j), lifts[j]))) / area;
+            }
+            for (var h = 0; h < headliners.Count; h++)
+            {
+                if (headliners[h].DrawOrder < order) hidden += 2 * room.OverlapArea(headlinerHeads[h]) / area;
+            }
+        }
         return hidden;
 
         static float Beyond(float covered) => MathF.Max(0, covered - LiftOverFace);
+    }
+
+    /// <summary>Over each standing member, at his place, the room his bar needs over his head as it rises in his blows.</summary>
+    readonly Rect[] barRooms = new Rect[QueueLength];
+
+    /// <summary>
+    /// The room over where the game puts a member's bar, at his place, into which it is drawn as his head rises in his
+    /// blows further than his standing sways it (<see cref="PlaceBar"/>), and the gap it keeps from a face over it; none
+    /// for one whose head never rises so far, or who shows no bar.
+    /// </summary>
+    Rect BarRoom(Monster monster)
+    {
+        if (!monster.BarShown) return default;
+        var (head, poses) = (monster.Head, monster.PlaceFaces(depthFaces, 0, MostFaces));
+        var top = head.YMax;
+        for (var p = 0; p < poses; p++) top = MathF.Max(top, depthFaces[p].YMax);
+        var risen = Risen(top - head.YMax, head.Height);
+        if (risen <= 0) return default;
+        var place = monster.BarInPlace.Moved(-monster.DrawnOff);
+        return Rect.Between((place.X, place.YMax), (place.XMax, place.YMax + risen + BarGap));
     }
 
     /// <summary>A figure as the spread weighs it: its drawing or trunk, its face and its outline, drawn aside of its place.</summary>
