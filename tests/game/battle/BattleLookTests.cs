@@ -1692,10 +1692,7 @@ public sealed class BattleLookInAShotTests
     [InlineData("warrior-09", 8.2f)]
     public void ALeapersBarStaysOverHisHeadAsItRises(string name, float after)
     {
-        var shot = Shot.All.Single(shot => shot.Name == name);
-        using var game = Driver.Play(shot.Stage);
-        shot.Steps!(game);
-        game.Wait(shot.Settle + after);
+        using var game = PlayedTo(name, after);
         var (rose, worst) = (new Dictionary<string, float>(), new Dictionary<string, (float Share, string When)>());
         for (var frame = 0; frame < 60 * 1.2f; frame++)
         {
@@ -1727,12 +1724,69 @@ public sealed class BattleLookInAShotTests
     [Fact]
     public void ABarWithAFaceOverItStaysAsHighOverHisRisingHeadAsThatLets()
     {
-        var shot = Shot.All.Single(shot => shot.Name == "warrior-01");
-        using var game = Driver.Play(shot.Stage);
-        shot.Steps!(game);
-        game.Wait(shot.Settle + 0.9f);
-        var (risen, worst, onOther) = (0f, (Share: 0f, When: ""), (Share: 0f, Who: ""));
-        for (var frame = 0; frame < 60 * 0.6f; frame++)
+        var onOther = (Share: 0f, Who: "");
+        var (risen, worst, when) = WatchTheLionsBar("warrior-01", 0.9f, 0.6f, (party, lion, bar) =>
+        {
+            foreach (var other in party.Where(other => other != lion))
+            {
+                var theirs = other.DrawnHead;
+                var on = bar.OverlapArea(theirs) / (theirs.Width * theirs.Height);
+                if (on > onOther.Share) onOther = (on, $"{other.mNickName}'s at {Clock.Time:F2} s");
+            }
+        });
+        Assert.True(risen > 0.3f, $"his head rose {risen:P0} of it");
+        Assert.True(worst < 0.2f, $"the lion's bar {worst:P0} of his face further into it than at rest, at {when}");
+        Assert.True(onOther.Share < 0.02f, $"the lion's bar on {onOther.Who} face, {onOther.Share:P0} of it");
+    }
+
+    /// <summary>
+    /// The lion stands against the view's side with the bat hovering straight over him: he is drawn far enough down the
+    /// field that his bar has room over his head as it rises in his bites, and stays off it all the way up, rather than
+    /// squeezed between the bat's feet and his horn, whose tip went through it; onto the bat's face it never goes.
+    /// </summary>
+    [Fact]
+    public void ALionAgainstTheSideUnderTheBatHasRoomForHisBarAsHeBites()
+    {
+        var (onBat, under) = (0f, 0);
+        var (risen, worst, when) = WatchTheLionsBar("battle-siege", 5.3f, 4, (party, _, bar) =>
+        {
+            var batFace = party.Single(monster => monster.mMonsterTypeRoot == MonsterType.Flying).DrawnHead;
+            if (batFace.X < bar.XMax && batFace.XMax > bar.X && batFace.Y > bar.Y) under++;
+            onBat = MathF.Max(onBat, bar.OverlapArea(batFace) / (batFace.Width * batFace.Height));
+        });
+        Assert.True(under > 60 * 3, $"the bat's face over the lion's bar in {under} frames");
+        Assert.True(risen > 0.3f, $"his head rose {risen:P0} of it");
+        Assert.True(worst < 0.1f, $"the lion's bar {worst:P0} of his face further into it than at rest, at {when}");
+        Assert.True(onBat < 0.02f, $"the lion's bar on {onBat:P0} of the bat's face");
+    }
+
+    /// <summary>The game played as a screen plays it, and on for a while after it settles.</summary>
+    static Driver PlayedTo(string name, float after)
+    {
+        var shot = Shot.All.Single(shot => shot.Name == name);
+        var game = Driver.Play(shot.Stage);
+        try
+        {
+            shot.Steps!(game);
+            return game.Wait(shot.Settle + after);
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Plays a shot from a while after it settles and follows the lion's bar at every frame: how far his head rose, of its
+    /// height at rest, and how much further at worst his face went into his bar than at rest; each frame is handed on with
+    /// the party whose bars show and the bar as drawn.
+    /// </summary>
+    static (float Risen, float Worst, string When) WatchTheLionsBar(string name, float after, float seconds, Action<List<Monster>, Monster, Rect> each)
+    {
+        using var game = PlayedTo(name, after);
+        var (risen, worst, when) = (0f, 0f, "");
+        for (var frame = 0; frame < 60 * seconds; frame++)
         {
             game.Wait(1 / 60f);
             var party = new List<Monster>();
@@ -1745,54 +1799,10 @@ public sealed class BattleLookInAShotTests
             var (face, bar) = (lion.m_skeleton.mSkeleton.DrawnFace()!.Value, slider.Rect.Transformed(slider.DrawnMatrix));
             risen = MathF.Max(risen, (face.YMax - rest.YMax) / rest.Height);
             var share = (face.YMax - bar.Y - (rest.YMax - place.Y)) / rest.Height;
-            if (share > worst.Share) worst = (share, $"{Clock.Time:F2} s");
-            foreach (var other in party.Where(other => other != lion))
-            {
-                var theirs = other.DrawnHead;
-                var on = bar.OverlapArea(theirs) / (theirs.Width * theirs.Height);
-                if (on > onOther.Share) onOther = (on, $"{other.mNickName}'s at {Clock.Time:F2} s");
-            }
+            if (share > worst) (worst, when) = (share, $"{Clock.Time:F2} s");
+            each(party, lion, bar);
         }
-        Assert.True(risen > 0.3f, $"his head rose {risen:P0} of it");
-        Assert.True(worst.Share < 0.2f, $"the lion's bar {worst.Share:P0} of his face further into it than at rest, at {worst.When}");
-        Assert.True(onOther.Share < 0.02f, $"the lion's bar on {onOther.Who} face, {onOther.Share:P0} of it");
-    }
-
-    /// <summary>
-    /// The lion stands against the view's side with the bat hovering straight over him: he is drawn far enough down the
-    /// field that his bar has room over his head as it rises in his bites, and stays off it all the way up, rather than
-    /// squeezed between the bat's feet and his horn, whose tip went through it; onto the bat's face it never goes.
-    /// </summary>
-    [Fact]
-    public void ALionAgainstTheSideUnderTheBatHasRoomForHisBarAsHeBites()
-    {
-        var shot = Shot.All.Single(shot => shot.Name == "battle-siege");
-        using var game = Driver.Play(shot.Stage);
-        shot.Steps!(game);
-        game.Wait(shot.Settle + 5.3f);
-        var (risen, worst, onBat, under) = (0f, (Share: 0f, When: ""), 0f, 0);
-        for (var frame = 0; frame < 60 * 4; frame++)
-        {
-            game.Wait(1 / 60f);
-            var party = new List<Monster>();
-            foreach (var monster in Game.MonsterManager.Party)
-            {
-                if (monster.IsFighting && monster.BarShown) party.Add(monster);
-            }
-            var lion = party.Single(monster => monster.mMonsterTypeRoot == MonsterType.Warcraft);
-            var bat = party.Single(monster => monster.mMonsterTypeRoot == MonsterType.Flying);
-            var (rest, place, slider) = (lion.DrawnHead, lion.BarInPlace, lion.m_uiCanva.Node["Slider"]);
-            var (face, bar, batFace) = (lion.m_skeleton.mSkeleton.DrawnFace()!.Value, slider.Rect.Transformed(slider.DrawnMatrix), bat.DrawnHead);
-            if (batFace.X < bar.XMax && batFace.XMax > bar.X && batFace.Y > bar.Y) under++;
-            risen = MathF.Max(risen, (face.YMax - rest.YMax) / rest.Height);
-            var share = (face.YMax - bar.Y - (rest.YMax - place.Y)) / rest.Height;
-            if (share > worst.Share) worst = (share, $"{Clock.Time:F2} s");
-            onBat = MathF.Max(onBat, bar.OverlapArea(batFace) / (batFace.Width * batFace.Height));
-        }
-        Assert.True(under > 60 * 3, $"the bat's face over the lion's bar in {under} frames");
-        Assert.True(risen > 0.3f, $"his head rose {risen:P0} of it");
-        Assert.True(worst.Share < 0.1f, $"the lion's bar {worst.Share:P0} of his face further into it than at rest, at {worst.When}");
-        Assert.True(onBat < 0.02f, $"the lion's bar on {onBat:P0} of the bat's face");
+        return (risen, worst, when);
     }
 
     /// <summary>
@@ -1804,10 +1814,7 @@ public sealed class BattleLookInAShotTests
     [InlineData("battle-siege", 4.0f)]
     public void AMembersOwnSwingIsDrawnBehindHisFace(string name, float after)
     {
-        var shot = Shot.All.Single(shot => shot.Name == name);
-        using var game = Driver.Play(shot.Stage);
-        shot.Steps!(game);
-        game.Wait(shot.Settle + after);
+        using var game = PlayedTo(name, after);
         var (onFace, worst) = (0, (Share: 0f, When: ""));
         for (var frame = 0; frame < 60 * 2; frame++)
         {
