@@ -26,7 +26,7 @@ public partial class SummonPark
     const float AgainstTheCircle = 0.3f;
 
     /// <summary>How far up the lawn from the park's middle feet may be drawn that far across from it.</summary>
-    static float BackOfTheLawn(float across) =>
+    internal static float BackOfTheLawn(float across) =>
         InView.YMax + (KnollTop - InView.YMax) * Math.Clamp((KnollFlat + KnollSlope - MathF.Abs(across)) / KnollSlope, 0, 1);
 
     /// <summary>

@@ -700,6 +700,32 @@ public sealed class LawnTests
     }
 
     /// <summary>
+    /// The knoll behind the circle is ground wherever the lawn may draw one who walks there up onto it: the land's picture,
+    /// and in winter the snow over it, is solid a little above every place that feet may be drawn, on the knoll's top and
+    /// down its flanks to the lawn's back, so that nobody drawn up stands in the sky; the picture and the heights the lawn
+    /// draws feet up to are set apart, and this holds them together.
+    /// </summary>
+    [Theory]
+    [InlineData("envoys", "Land")]
+    [InlineData("winter-fair", "Snow/Cover")]
+    public void WhereFeetMayBeDrawnUpTheKnollThereIsGround(string stage, string ground)
+    {
+        const int width = 540, height = 960;
+        using var game = Driver.Play(stage);
+        game.Wait(1);
+        var (land, camera, middle) = (Park.Node[ground], Park.Node["Camera"].Get<Camera>(), Park.Node.Position);
+        using var image = Renderer.Snapshot(width, height, visual => visual.Node == land);
+        using var pixels = SkiaSharp.SKBitmap.FromImage(image);
+        for (var across = -3f; across <= 3f; across += 0.1f)
+        {
+            var feet = middle + (across, SummonPark.BackOfTheLawn(across) + 0.05f);
+            var screen = camera.WorldToScreen(feet);
+            var (x, y) = ((int)(screen.X * width / 1080), (int)((1920 - screen.Y) * height / 1920));
+            Assert.True(pixels.GetPixel(x, y).Alpha >= 250, $"no {ground} at {across:0.0} across, {feet.Y - middle.Y:0.00} up the lawn");
+        }
+    }
+
+    /// <summary>
     /// Counts each envoy at rest, where <paramref name="where"/> holds of his drawing, who stands before a ball walking its
     /// way and over more than two fifths of the face it would have there: as one it walks behind, and as one it is hidden
     /// behind where he lies on more than two fifths of the face it is drawn with, risen as it is.
