@@ -121,6 +121,44 @@ public sealed class BattleLookTests : IDisposable
         Assert.Equal((true, 0f), (person.Bar.Active, person.Bar.Opacity));
     }
 
+    /// <summary>
+    /// A short one of the crowd stands just in front of a taller one, who is unhurt and shows no bar: the short one's bar,
+    /// over his own head, lies across the other's eyes and reads as his, so it is not drawn there; under the other's chin
+    /// it is.
+    /// </summary>
+    [Theory]
+    [InlineData(0.3f, false)]
+    [InlineData(0.6f, false)]
+    [InlineData(-0.15f, true)]
+    public void ACrowdBarIsNotDrawnAcrossTheFaceOfAnotherOfTheCrowd(float upTheFace, bool drawn)
+    {
+        game.MeetWarrior(RedKing);
+        game.Wait(6);
+        var crowd = Game.PeopleManager.entities.Values.Where(person => !person.IsHeadliner && !person.m_die).ToList();
+        var (behind, before) = (crowd[0], crowd[1]);
+        var at = new Vec2(Game.mMainCamera.Node.Position.X + 3, 0);
+        before.Node.LocalPosition = at;
+        for (var frame = 0; frame < 3; frame++)
+        {
+            // The rest of the crowd, those come since too, moved far off, so that no one else's face or bar is near.
+            foreach (var person in Game.PeopleManager.entities.Values.Where(person => person != behind && person != before))
+                person.Node.LocalPosition = at + (40, 0);
+            behind.Node.LocalPosition = at;
+            // The bar's top at that share of the face's height over its bottom, as it was drawn the frame before.
+            var (face, bar) = (behind.Head, before.Bar.Rect.Transformed(before.Bar.WorldMatrix));
+            before.Node.LocalPosition += new Vec2(face.Center.X - bar.Center.X, face.Y + upTheFace * face.Height - bar.YMax);
+            (before.m_hp, before.m_isDirty) = (before.m_totalHP * 0.3f, true);
+            game.Wait(1 / 30f);
+        }
+        var (lies, under) = (before.Bar.Rect.Transformed(before.Bar.WorldMatrix), behind.Head);
+        // The one behind walks on a little in each frame.
+        Assert.InRange(lies.YMax - under.Y, (upTheFace - 0.1f) * under.Height, (upTheFace + 0.1f) * under.Height);
+        Assert.True(before.Pos.Y < behind.Pos.Y, "the one with the bar stands in front");
+        Assert.False(behind.Bar.Active, "the one behind is hurt");
+        Assert.True(before.Bar.Active, "the one in front is not hurt");
+        Assert.Equal(drawn, before.Bar.Opacity > 0);
+    }
+
     [Fact]
     public void MembersWhoseDrawingsCoverEachOtherAreDrawnApartTheNearerInFrontOffTheOthersFace()
     {

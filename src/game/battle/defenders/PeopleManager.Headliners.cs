@@ -74,18 +74,77 @@ public partial class PeopleManager
         {
             if (monster.BarShift != Vec2.Zero && monster.IsFighting && monster.BarShown) drawnBars[CellOf(monster.BarInPlace.Center + monster.BarShift)] = monster.BarInPlace.Center + monster.BarShift;
         }
-        // One pass over the crowd: each is settled behind the fighters, and then his bar.
+        // One pass over the crowd: each is settled behind the fighters and his face is noted; then their bars.
+        crowdFaces.Clear();
+        faceCells.Clear();
+        // A face reaches into up to four cells; room is made for twice the crowd at once, as for the bars.
+        if (crowdFaces.Capacity < 4 * entities.Count) crowdFaces.Capacity = 8 * entities.Count;
+        if (faceCells.EnsureCapacity(0) < 4 * entities.Count) faceCells.EnsureCapacity(8 * entities.Count);
         foreach (var person in entities.Values)
         {
             if (person.IsHeadliner) continue;
             SendBehindFighters(person);
-            if (!person.Bar.Active) continue;
-            var bar = person.Bar.Position;
-            var shown = !OnFigure(person.Bar.Rect.Transformed(person.Bar.WorldMatrix)) && !NearDrawn(bar);
+            if (!person.m_die) NoteFace(person);
+        }
+        foreach (var person in entities.Values)
+        {
+            if (person.IsHeadliner || !person.Bar.Active) continue;
+            var (bar, drawn) = (person.Bar.Position, person.Bar.Rect.Transformed(person.Bar.WorldMatrix));
+            var shown = !OnFigure(drawn) && !NearDrawn(bar) && !OnCrowdFace(person, drawn);
             person.Bar.Opacity = shown ? 1 : 0;
             if (shown) drawnBars[CellOf(bar)] = bar;
         }
     }
+
+    /// <summary>The share of a face of the crowd that another's bar may lie on: a corner, not across his eyes.</summary>
+    const float CrowdFaceUnderBar = 0.1f;
+
+    /// <summary>World units a side of the cells in which the crowd's faces are looked up.</summary>
+    const float FaceCell = 1.5f;
+
+    /// <summary>The faces of the rank and file who stand, each with the one whose it is and the next noted in its cell.</summary>
+    readonly List<(People Person, Rect Face, int Next)> crowdFaces = [];
+
+    /// <summary>The last face noted in each cell that any face reaches into, to walk back from.</summary>
+    readonly Dictionary<(int X, int Y), int> faceCells = [];
+
+    /// <summary>Notes one of the crowd's face in every cell it reaches into; a face is less than a cell across.</summary>
+    void NoteFace(People person)
+    {
+        var face = person.Head;
+        var (low, high) = (FaceCellOf(face.Min), FaceCellOf(face.Max));
+        for (var x = low.X; x <= high.X; x++)
+        {
+            for (var y = low.Y; y <= high.Y; y++)
+            {
+                crowdFaces.Add((person, face, faceCells.GetValueOrDefault((x, y), -1)));
+                faceCells[(x, y)] = crowdFaces.Count - 1;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Whether a bar lies across the face of another of the crowd: where a short one stands in front of a tall one, his
+    /// bar over his own head would lie on the other's eyes, and read as the other's.
+    /// </summary>
+    bool OnCrowdFace(People person, Rect bar)
+    {
+        var (low, high) = (FaceCellOf(bar.Min), FaceCellOf(bar.Max));
+        for (var x = low.X; x <= high.X; x++)
+        {
+            for (var y = low.Y; y <= high.Y; y++)
+            {
+                for (var at = faceCells.GetValueOrDefault((x, y), -1); at >= 0; at = crowdFaces[at].Next)
+                {
+                    var (other, face, _) = crowdFaces[at];
+                    if (other != person && bar.OverlapArea(face) > CrowdFaceUnderBar * face.Width * face.Height) return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    static (int X, int Y) FaceCellOf(Vec2 point) => ((int)MathF.Floor(point.X / FaceCell), (int)MathF.Floor(point.Y / FaceCell));
 
     /// <summary>The party and the bosses and heroes, while their drawing order is settled.</summary>
     readonly List<(SortingGroup Sorting, int Order, float Face, Monster? Member)> fighters = [];
