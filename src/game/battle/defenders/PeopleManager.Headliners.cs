@@ -74,21 +74,13 @@ public partial class PeopleManager
         {
             if (monster.BarShift != Vec2.Zero && monster.IsFighting && monster.BarShown) drawnBars[CellOf(monster.BarInPlace.Center + monster.BarShift)] = monster.BarInPlace.Center + monster.BarShift;
         }
-        // One pass over the crowd: each is settled behind the fighters and his face is noted; then their bars.
-        crowdFaces.Clear();
-        faceCells.Clear();
-        // A face reaches into up to four cells; room is made for twice the crowd at once, as for the bars.
-        if (crowdFaces.Capacity < 4 * entities.Count) crowdFaces.Capacity = 8 * entities.Count;
-        if (faceCells.EnsureCapacity(0) < 4 * entities.Count) faceCells.EnsureCapacity(8 * entities.Count);
+        // One pass over the crowd: each is settled behind the fighters, and then his bar.
+        facesNoted = false;
         foreach (var person in entities.Values)
         {
             if (person.IsHeadliner) continue;
             SendBehindFighters(person);
-            if (!person.m_die) NoteFace(person);
-        }
-        foreach (var person in entities.Values)
-        {
-            if (person.IsHeadliner || !person.Bar.Active) continue;
+            if (!person.Bar.Active) continue;
             var (bar, drawn) = (person.Bar.Position, person.Bar.Rect.Transformed(person.Bar.WorldMatrix));
             var shown = !OnFigure(drawn) && !NearDrawn(bar) && !OnCrowdFace(person, drawn);
             person.Bar.Opacity = shown ? 1 : 0;
@@ -99,27 +91,37 @@ public partial class PeopleManager
     /// <summary>The share of a face of the crowd that another's bar may lie on: a corner, not across his eyes.</summary>
     const float CrowdFaceUnderBar = 0.1f;
 
-    /// <summary>World units a side of the cells in which the crowd's faces are looked up.</summary>
+    /// <summary>World units a side of the cells in which the crowd's faces are looked up: about a face across.</summary>
     const float FaceCell = 1.5f;
 
-    /// <summary>The faces of the rank and file who stand, each with the one whose it is and the next noted in its cell.</summary>
+    /// <summary>The faces of the rank and file who stand, each with the one whose it is and the one noted before it in its cell.</summary>
     readonly List<(People Person, Rect Face, int Next)> crowdFaces = [];
 
-    /// <summary>The last face noted in each cell that any face reaches into, to walk back from.</summary>
+    /// <summary>The last face noted in each cell that holds the middle of any, to walk back from.</summary>
     readonly Dictionary<(int X, int Y), int> faceCells = [];
 
-    /// <summary>Notes one of the crowd's face in every cell it reaches into; a face is less than a cell across.</summary>
-    void NoteFace(People person)
+    /// <summary>Whether the crowd's faces have been noted in this step: only once a bar that may be drawn is weighed.</summary>
+    bool facesNoted;
+
+    /// <summary>
+    /// Notes the face of each of the crowd who stands in the cell of its middle, once a step and only where a bar is to be
+    /// weighed against them: a crowd of hundreds at full health shows no bar.
+    /// </summary>
+    void NoteFaces()
     {
-        var face = person.Head;
-        var (low, high) = (FaceCellOf(face.Min), FaceCellOf(face.Max));
-        for (var x = low.X; x <= high.X; x++)
+        facesNoted = true;
+        crowdFaces.Clear();
+        faceCells.Clear();
+        // Room for twice the crowd at once, as for the bars, so that a growing crowd does not grow them in the midst of a fight.
+        if (crowdFaces.Capacity < entities.Count) crowdFaces.Capacity = 2 * entities.Count;
+        if (faceCells.EnsureCapacity(0) < entities.Count) faceCells.EnsureCapacity(2 * entities.Count);
+        foreach (var person in entities.Values)
         {
-            for (var y = low.Y; y <= high.Y; y++)
-            {
-                crowdFaces.Add((person, face, faceCells.GetValueOrDefault((x, y), -1)));
-                faceCells[(x, y)] = crowdFaces.Count - 1;
-            }
+            if (person.IsHeadliner || person.m_die) continue;
+            var face = person.Head;
+            var cell = FaceCellOf(face.Center);
+            crowdFaces.Add((person, face, faceCells.GetValueOrDefault(cell, -1)));
+            faceCells[cell] = crowdFaces.Count - 1;
         }
     }
 
@@ -129,7 +131,9 @@ public partial class PeopleManager
     /// </summary>
     bool OnCrowdFace(People person, Rect bar)
     {
-        var (low, high) = (FaceCellOf(bar.Min), FaceCellOf(bar.Max));
+        if (!facesNoted) NoteFaces();
+        // A face whose middle lies half a face past the bar's ends reaches none of it.
+        var (low, high) = (FaceCellOf(bar.Min - Vec2.One * (FaceCell / 2)), FaceCellOf(bar.Max + Vec2.One * (FaceCell / 2)));
         for (var x = low.X; x <= high.X; x++)
         {
             for (var y = low.Y; y <= high.Y; y++)
