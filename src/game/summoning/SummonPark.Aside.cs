@@ -259,11 +259,48 @@ public partial class SummonPark
         {
             each.Aside = each.Envoy?.DrawnAside ?? each.Ball!.DrawnAside;
             var wanted = each.Envoy is { m_inSummon: true, m_inMagic: true } dancer ? OnTheDrawnRing(dancer) : each.Wanted;
+            var (node, onTheLawn) = (each.Envoy?.m_asset ?? each.Ball!.Node, each.Envoy is not { m_inSummon: true });
+            var rise = (each.Envoy?.Way ?? each.Ball!.Way).Rise;
+            var (inmost, outmost) = onTheLawn ? WithinTheSides(node, each.Envoy?.DrawnApart ?? each.Ball!.DrawnApart, rise) : (float.MinValue, float.MaxValue);
+            if (onTheLawn) wanted.X = Math.Clamp(wanted.X, inmost, outmost);
             var way = wanted - each.Aside;
             var aside = way.Length <= step ? wanted : each.Aside + way.Normalized * step;
+            // Never back across towards one he is being drawn apart from.
+            if (TowardsOneItIsPartedFrom(node, aside.X - each.Aside.X)) aside.X = each.Aside.X;
+            // Drawn in from a side at the full pace across, however far he goes up or down the lawn meanwhile.
+            if (aside.X < inmost) aside.X = MathF.Max(aside.X, MathF.Min(inmost, each.Aside.X + step));
+            else if (aside.X > outmost) aside.X = MathF.Min(aside.X, MathF.Max(outmost, each.Aside.X - step));
             each.Envoy?.DrawAside(aside);
             each.Ball?.DrawAside(aside);
         }
+    }
+
+    /// <summary>
+    /// Where one on the lawn, resting or walking, is drawn aside so that all of him, with what he holds and wears, lies within
+    /// the view's sides once he has come in: the bull king, who mostly walks in at a side, is never drawn with his axe or a
+    /// horn cut by it. He glides there as any drawing aside does, so that he is drawn in from the side rather than popping.
+    /// </summary>
+    (float Least, float Most) WithinTheSides(Node walker, float apart, float rise)
+    {
+        var (middle, stands) = (Node.Position, walker.DrawnPosition);
+        if (!WholeWithin(walker) || !InSight.Moved(middle).Contains(stands)) return (float.MinValue, float.MaxValue);
+        var (rig, feet) = (RigOf(walker), stands + (apart, rise));
+        var (left, right) = FeetWithinTheSides(WholeAt(rig, feet, FacesLeft(rig)).Moved(-feet), SizeOf(rig).X / 2);
+        var least = middle.X + left - feet.X;
+        return (least, MathF.Max(least, middle.X + right - feet.X));
+    }
+
+    /// <summary>Whether all of him, with what he holds and wears, is drawn within the view's sides: the bull king's is.</summary>
+    static bool WholeWithin(Summoner? envoy) => envoy is { IsKing: true };
+
+    /// <inheritdoc cref="WholeWithin(Summoner?)"/>
+    static bool WholeWithin(Node walker)
+    {
+        foreach (var (_, envoy) in Envoys)
+        {
+            if (envoy.IsKing && envoy.m_asset == walker) return true;
+        }
+        return false;
     }
 
     Rester Gather(ref int count, Node walker, bool rests, bool stands, bool walks, Vec2 aside, DrawnWay way)
@@ -285,6 +322,8 @@ public partial class SummonPark
             var stepped = new Vec2(MathF.Round(feet.X / WalkerStep) * WalkerStep, MathF.Round(feet.Y / WalkerStep) * WalkerStep);
             (reach, feet) = (reach.Moved(stepped - feet), stepped);
             each.Feet = feet;
+            // The bull king walking near a side is drawn in from it, and is given room where he is drawn.
+            if (WholeWithin(walker) && WithinTheSides(walker, 0, 0) is var (inmost, outmost)) reach = reach.Moved((Math.Clamp(0, inmost, outmost), 0));
         }
         each.Reach = reach.Moved(-feet);
         (each.Moves, each.Solid, each.Walks, each.Envoy, each.Ball, each.OnlyBefore, each.OverAll) = (moves, moves || stands || passes, passes, null, null, false, false);
@@ -317,7 +356,7 @@ public partial class SummonPark
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Nudge(Span<Rester> all)
     {
-        var (view, feet) = (InSight.Moved(Node.Position), InView.Moved(Node.Position));
+        var (view, feet, middle) = (InSight.Moved(Node.Position), InView.Moved(Node.Position), Node.Position);
         // Only two solid ones, one of which may move, are ever nudged: the other pairs are passed over at once.
         m_solid.Clear();
         foreach (var each in all)
@@ -328,8 +367,11 @@ public partial class SummonPark
         foreach (var each in all)
         {
             if (!each.Moves) continue;
-            var half = each.Size.X / 2 + EdgeRoom;
-            (each.Least, each.Most) = Within(-MostAside, MostAside, (view.X + half, feet.Y) - each.Feet, (view.XMax - half, feet.YMax) - each.Feet);
+            // All of him within the view's sides, what he holds and wears too: one whose feet stand nearer a side than that
+            // leaves is drawn in from it.
+            var whole = WholeWithin(each.Envoy);
+            var (left, right) = FeetWithinTheSides(whole ? each.Reach : default, each.Size.X / 2 + EdgeRoom);
+            (each.Least, each.Most) = Within(-MostAside, MostAside, (middle.X + left, feet.Y) - each.Feet, (middle.X + right, feet.YMax) - each.Feet, whole);
         }
         if (SettledAsBefore(solid, view, feet)) return;
         // Nudged as plain values side by side, each with its body where it is now drawn.
@@ -346,6 +388,8 @@ public partial class SummonPark
             var figure = (object?)solid[i].Envoy ?? solid[i].Ball;
             var was = m_warmFor[i] == figure && figure is not null && each.Moves ? m_settledAt[i] : (Vec2?)null;
             m_warmFor[i] = each.Moves ? figure : null;
+            // One new to the crowd whose feet stand too near a side starts drawn in from it.
+            if (was is null && each.Moves && (each.Least.X > 0 || each.Most.X < 0)) was = Vec2.Zero;
             if (was is { } start) each.MoveTo((Math.Clamp(start.X, each.Least.X, each.Most.X), Math.Clamp(start.Y, each.Least.Y, each.Most.Y)));
         }
         // Only pairs of which one may move are nudged; room for those who walk by is made first, and the last rounds keep
@@ -432,11 +476,16 @@ public partial class SummonPark
         for (var i = 0; i < solid.Length; i++) m_settledAt[i] = solid[i].Wanted = pushed[i].Wanted;
 
         // Within the most it may be drawn aside, and within the view unless it stands outside it already.
-        static (Vec2 Least, Vec2 Most) Within(Vec2 least, Vec2 most, Vec2 low, Vec2 high) =>
-        (
-            (MathF.Max(least.X, MathF.Min(low.X, 0)), MathF.Max(least.Y, MathF.Min(low.Y, 0))),
-            (MathF.Min(most.X, MathF.Max(high.X, 0)), MathF.Min(most.Y, MathF.Max(high.Y, 0)))
-        );
+        // Where his feet stand past that room he stays drawn at them; but one drawn whole within the view's sides is drawn in
+        // from a side that his feet stand too near, as far as he may be drawn aside.
+        static (Vec2 Least, Vec2 Most) Within(Vec2 least, Vec2 most, Vec2 low, Vec2 high, bool drawnIn)
+        {
+            var (lowest, highest) = (new Vec2(MathF.Max(least.X, MathF.Min(low.X, 0)), MathF.Max(least.Y, MathF.Min(low.Y, 0))),
+                new Vec2(MathF.Min(most.X, MathF.Max(high.X, 0)), MathF.Min(most.Y, MathF.Max(high.Y, 0))));
+            if (!drawnIn) return (lowest, highest);
+            var (left, right) = (Math.Clamp(low.X, least.X, most.X), Math.Clamp(high.X, least.X, most.X));
+            return (lowest with { X = MathF.Min(left, MathF.Max(right, 0)) }, highest with { X = MathF.Max(right, MathF.Min(left, 0)) });
+        }
     }
 
     Pushed[] m_pushed = new Pushed[16];
@@ -526,9 +575,16 @@ public partial class SummonPark
     {
         var rig = RigOf(walker);
         var (reach, half) = (WholeAt(rig, place, left).Moved(-place), SizeOf(rig).X / 2 + EdgeRoom);
-        var (view, feet) = (InSight.Moved(Node.Position), InView.Moved(Node.Position));
-        var low = new Vec2(MathF.Max(place.X - MostAside.X, view.X + half), MathF.Max(place.Y - MostAside.Y, MathF.Min(place.Y, feet.Y)));
-        var high = new Vec2(MathF.Min(place.X + MostAside.X, view.XMax - half), MathF.Min(place.Y + MostAside.Y, MathF.Max(place.Y, feet.YMax)));
+        var feet = InView.Moved(Node.Position);
+        var (leftmost, rightmost) = FeetWithinTheSides(default, half);
+        var low = new Vec2(MathF.Max(place.X - MostAside.X, Node.Position.X + leftmost), MathF.Max(place.Y - MostAside.Y, MathF.Min(place.Y, feet.Y)));
+        var high = new Vec2(MathF.Min(place.X + MostAside.X, Node.Position.X + rightmost), MathF.Min(place.Y + MostAside.Y, MathF.Max(place.Y, feet.YMax)));
+        // The bull king is drawn arriving whole within the view's sides where there is room for him there; where the room in
+        // from a side is taken, as in a corner where another rests, he may be drawn a little nearer it, a share of him cut by
+        // the side weighing as much as hiding four times that share of another.
+        var whole = WholeWithin(walker);
+        var (inmost, outmost) = whole ? FeetWithinTheSides(reach, half) : (leftmost, rightmost);
+        (inmost, outmost) = (Node.Position.X + inmost, Node.Position.X + MathF.Max(inmost, outmost));
         // Only those whose drawings it could meet anywhere it may be drawn, or stand in a column with, count: each as it is
         // drawn, found once rather than at every place looked at.
         var sweep = Rect.Between(low + reach.Min, high + reach.Max);
@@ -541,8 +597,10 @@ public partial class SummonPark
             var column = each.IsFigure && each.Drawn.X > low.X - ColumnGap && each.Drawn.X < high.X + ColumnGap;
             if (column || each.Body.OverlapArea(sweep) > 0) m_near[count++] = new(each);
         }
-        var (best, least) = (place, Crowded(place, float.MaxValue));
-        if (least <= 0) return place;
+        // One whose place lies too near a side is drawn arriving in from it.
+        var start = whole ? place with { X = Math.Clamp(place.X, MathF.Max(low.X, inmost), MathF.Max(low.X, MathF.Min(high.X, outmost))) } : place;
+        var (best, least) = (start, AsideCost * Vec2.Distance(start, place) + Cut(start) + Crowded(start, float.MaxValue));
+        if (least <= AsideCost * Vec2.Distance(start, place) + Cut(start)) return start;
         // Nobody comes to rest on the dial, at the circle's heart or at a stall.
         var (dial, heart) = (KeptClear, HeartKept);
         if (m_stallsAt.Length < m_stalls.Count) m_stallsAt = new Vec2[2 * m_stalls.Count];
@@ -562,12 +620,15 @@ public partial class SummonPark
                 for (var y = MathF.Ceiling((from.Y - place.Y) / step) * step; place.Y + y <= to.Y; y += step)
                 {
                     var at = place + (x, y);
-                    var away = AsideCost * Vec2.Distance(at, place);
+                    var away = AsideCost * Vec2.Distance(at, place) + Cut(at);
                     if (away >= least || dial.Contains(at) || heart.Contains(at) || AtAStall(at)) continue;
                     if (away + Crowded(at, least - away) is var cost && cost < least) (best, least) = (at, cost);
                 }
             }
         }
+
+        // How much of him lies past a side, drawn there, as a share of his width.
+        float Cut(Vec2 at) => whole ? CutWeight * MathF.Max(0, MathF.Max(inmost - at.X, at.X - outmost)) / reach.Width : 0;
 
         bool AtAStall(Vec2 at)
         {
@@ -628,6 +689,9 @@ public partial class SummonPark
 
     /// <summary>What being drawn a unit further from its feet weighs against the share of it that is hidden.</summary>
     const float AsideCost = 0.04f;
+
+    /// <summary>What a share of the bull king cut by a side of the view weighs against the same share of another hidden.</summary>
+    const float CutWeight = 4;
 
     /// <summary>
     /// Whether one would be hidden, or hide of others, drawn aside by that much, more than it may: each share that
@@ -724,11 +788,31 @@ public partial class SummonPark
         var coarse = 2 * FreePlaceStep;
         var room = new RoomAtRest(ref each, near, stackalloc int[near.Length], stackalloc float[near.Length]);
         LookOver(ref room, kept - SoughtNear, kept + SoughtNear, each.Least, each.Most, coarse, drawn, ref best, ref least);
+        // One in front of the bull king held in from a side, where he takes all the room across and no place near is clear of
+        // him, may be drawn up the lawn past his feet, behind him and beside him there.
+        if (BehindTheKing(pushed, index, best) is { } behind)
+            LookOver(ref room, (each.Least.X, behind - each.Feet.Y), each.Most, each.Least, each.Most, coarse, drawn, ref best, ref least);
         LookOver(ref room, best - (coarse, coarse), best + (coarse, coarse), each.Least, each.Most, FreePlaceStep, drawn, ref best, ref least);
         looked.Found = best;
         if (!SameBits(best, each.Wanted)) each.MoveTo(best);
 
         float Away(Vec2 place) => Aside(place, drawn);
+    }
+
+    /// <summary>
+    /// How far up the lawn the bull king's feet are drawn, where he stands held in from a side of the view, at rest, with the
+    /// one drawn there in front of him and crowded by him.
+    /// </summary>
+    static float? BehindTheKing(Span<Pushed> pushed, int index, Vec2 wanted)
+    {
+        ref var each = ref pushed[index];
+        var body = each.Reach.Moved(each.Feet + wanted);
+        foreach (ref var them in pushed)
+        {
+            if (them.HeldInFromASide && !them.Walks && them.HasSize && each.DrawnNow < them.DrawnNow && Crowds(body, them.Body, them.OverAll) > 0)
+                return them.DrawnNow;
+        }
+        return null;
     }
 
     /// <summary>What being drawn at a place aside weighs, for one drawn now at another: from his feet, and twice from there.</summary>
@@ -1022,6 +1106,9 @@ public partial class SummonPark
         public readonly Rect Reach;
         public readonly bool Moves, Walks, IsFigure, OnlyBefore, OverAll;
 
+        /// <summary>Whether it is the bull king, drawn whole within the view's sides and held in from one of them.</summary>
+        public readonly bool HeldInFromASide;
+
         /// <summary>Whether it keeps a column's width from others of its kind: a figure that does not walk.</summary>
         public readonly bool KeepsApart;
 
@@ -1041,6 +1128,7 @@ public partial class SummonPark
             (Feet, Least, Most, Reach, DrawnNow, BodyNow) =
                 (each.Feet, each.Least, each.Most, each.Reach, each.Stands.Y + each.Aside.Y, each.Own.Moved(each.Stands + each.Aside));
             (Moves, Walks, IsFigure, KeepsApart, OnlyBefore, OverAll) = (each.Moves, each.Walks, each.IsFigure, each.IsFigure && !each.Walks, each.OnlyBefore, each.OverAll);
+            HeldInFromASide = WholeWithin(each.Envoy) && (each.Least.X > 0 || each.Most.X < 0);
             MoveTo(each.Wanted);
         }
 

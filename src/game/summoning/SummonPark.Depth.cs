@@ -115,6 +115,18 @@ public partial class SummonPark
                         if (Touch(nearer, line[each])) m_changed[(nearer.Figure, line[each].Figure)] = time;
                     }
                 }
+                else if (OnTheFace(farther, line[back]) && MayPass(back + 1, at, pastTheFarther: true))
+                {
+                    // Neither may go, as where a third further up the lawn is held in front of the nearer, and it lies on the
+                    // nearer's face: it steps back past that third too rather than stay on that face. The third is held in
+                    // front of it then where their drawings touch, and drawn apart from its face as any farther one held so.
+                    line.RemoveAt(at);
+                    line.Insert(back, farther);
+                    for (var each = back + 1; each <= at; each++)
+                    {
+                        if (Touch(farther, line[each])) m_changed[(line[each].Figure, farther.Figure)] = time;
+                    }
+                }
                 else continue;
                 moved = true;
             }
@@ -141,15 +153,23 @@ public partial class SummonPark
         PartHeldOverFaces(gathering);
         KeepOffTheKingsFace(line);
 
-        // Nor may it step back past one that it is clearly nearer than, or that it has lately changed places with.
-        bool MayPass(int from, int at, bool keepLevel = false)
+        // Nor may it step back past one that it is clearly nearer than, unless asked, or that it has lately changed places with.
+        bool MayPass(int from, int at, bool keepLevel = false, bool pastTheFarther = false)
         {
             for (var each = from; each < at; each++)
             {
                 var (stepping, passed) = (line[at], line[each]);
-                if (stepping.Feet < passed.Feet - Level || Held(stepping, passed) || (keepLevel && SideBySide(stepping, passed))) return false;
+                var nearer = stepping.Feet < passed.Feet - Level && !pastTheFarther;
+                if (nearer || Held(stepping, passed) || (keepLevel && SideBySide(stepping, passed))) return false;
             }
             return true;
+        }
+
+        // Whether the one, with what it holds and wears, lies on more than a little of the other's face.
+        static bool OnTheFace(Walker over, Walker under)
+        {
+            var face = FaceOf(under.Drawn);
+            return face.OverlapArea(over.Whole) > FacePart * face.Width * face.Height;
         }
 
         // Nor may one come forward past one that it is clearly further back than, or that it has lately changed places with.
@@ -211,7 +231,10 @@ public partial class SummonPark
     /// </summary>
     static bool LevelOnTheKingsFace(Walker one, Walker king)
     {
-        if (one.Feet < king.Feet || one.Feet > king.Feet + Level || one.Envoy is { m_inSummon: true }) return false;
+        // One coming up the lawn past him is taken where its feet will be a moment on, up to a level further, so that it goes
+        // behind him as it comes level rather than a frame after, its head on his face meanwhile.
+        var coming = one.Feet + MathF.Min(Level, MathF.Max(0, one.Coming - king.Coming) * KingLead);
+        if (coming < king.Feet || one.Feet > king.Feet + Level || one.Envoy is { m_inSummon: true }) return false;
         var face = FaceOf(king.Drawn);
         return face.OverlapArea(one.Whole) > FacePart * face.Width * face.Height;
     }
@@ -323,26 +346,39 @@ public partial class SummonPark
             var needed = leftBox.XMax - rightBox.X + TouchReach;
             var view = InSight.Moved(Node.Position);
             var (leftApart, rightApart) = (ApartOf(left), ApartOf(right));
-            var most = king ? KingApartMost : ApartMost;
-            var leftRoom = MayMoveApart(left) && !(kingStays && left == behind) ? MathF.Max(0, MathF.Min(leftBox.X - view.X, most + leftApart)) : 0;
-            var rightRoom = MayMoveApart(right) && !(kingStays && right == behind) ? MathF.Max(0, MathF.Min(view.XMax - rightBox.XMax, most - rightApart)) : 0;
+            // Beside the king, who mostly stands at the edge of the view with no room, the other goes as far as parts them, in
+            // front of him or behind.
+            var most = king || front.Envoy is { IsKing: true } ? KingApartMost : ApartMost;
+            // The bull king is drawn whole within the view's sides, his axe and horns too, as he stands: he goes no nearer a side.
+            var leftSide = WholeWithin(left.Envoy) ? MathF.Min(leftBox.X, left.Shown.X - SideRoom) : leftBox.X;
+            var rightSide = WholeWithin(right.Envoy) ? MathF.Max(rightBox.XMax, right.Shown.XMax + SideRoom) : rightBox.XMax;
+            var leftRoom = MayMoveApart(left) && !(kingStays && left == behind) ? MathF.Max(0, MathF.Min(leftSide - view.X, most + leftApart)) : 0;
+            var rightRoom = MayMoveApart(right) && !(kingStays && right == behind) ? MathF.Max(0, MathF.Min(view.XMax - rightSide, most - rightApart)) : 0;
             // Two being parted go on.
             var key = (frontFigure, behindFigure);
             if (leftRoom + rightRoom < needed && left.ApartFor != key && right.ApartFor != key) continue;
             var leftGoes = MathF.Min(MathF.Max(needed / 2, needed - rightRoom), leftRoom);
             var rightGoes = MathF.Min(needed - leftGoes, rightRoom);
-            if (leftGoes > 0) Want(left, leftApart - leftGoes);
-            if (rightGoes > 0) Want(right, rightApart + rightGoes);
+            if (leftGoes > 0) Want(left, leftApart - leftGoes, -1);
+            if (rightGoes > 0) Want(right, rightApart + rightGoes, 1);
 
-            void Want(Walker one, float apart)
+            void Want(Walker one, float apart, int way)
             {
-                (one.ApartWanted, one.ApartFor) = (apart, key);
+                (one.ApartWanted, one.ApartFor, one.ApartWay, one.ApartSought) = (apart, key, way, gathering);
                 if (!m_apart.Contains(one)) m_apart.Add(one);
             }
         }
 
         static bool MayMoveApart(Walker one) => one.Envoy is { m_inSummon: false } || one.Ball is not null;
     }
+
+    /// <summary>
+    /// Whether a step that far across would take one back towards another that the last order drew it apart from, one lying
+    /// on the other's face: the crowd's room does not draw it that way then, or the two would glide together as fast as they
+    /// are parted, and stay on the face.
+    /// </summary>
+    bool TowardsOneItIsPartedFrom(Node figure, float across) =>
+        m_apart.Count > 0 && m_walkers.TryGetValue(figure, out var one) && one.ApartWay * across < 0 && one.ApartSought == m_gatherings;
 
     static float ApartOf(Walker one) => one.Envoy?.DrawnApart ?? one.Ball?.DrawnApart ?? 0;
 

@@ -26,6 +26,21 @@ public partial class SummonPark
     /// <summary>What a figure keeps from the edge of the view beside its body: its hands, its staff, its gains.</summary>
     const float EdgeRoom = 0.5f;
 
+    /// <summary>What a whole drawing keeps from a side of the view beyond its box: its outline and the glow about it.</summary>
+    const float SideRoom = 0.15f;
+
+    /// <summary>
+    /// Between where across, from the park's middle, feet may be drawn for all of a drawing to show within the view's sides,
+    /// from the box it fills about its feet, with what it holds and wears (the bull king's axe and horns too), whichever way
+    /// it faces, so that turning round never takes what it holds past a side; and for its body to keep its edge room beside
+    /// it. An empty box leaves the body and its edge room alone.
+    /// </summary>
+    static (float Left, float Right) FeetWithinTheSides(Rect whole, float half)
+    {
+        var widest = whole.Width > 0 ? MathF.Max(-whole.X, whole.XMax) + SideRoom : 0;
+        return (InSight.X + MathF.Max(half, widest), InSight.XMax - MathF.Max(half, widest));
+    }
+
     /// <summary>How long one who comes in from the wings takes to show.</summary>
     const float ComingInTime = 0.4f;
 
@@ -585,9 +600,13 @@ public partial class SummonPark
         public Summoner? Envoy;
         public FurryBall? Ball;
 
-        /// <summary>How far across the order last wanted it drawn apart, and the two whose held places it was drawn apart for.</summary>
+        /// <summary>
+        /// How far across the order last wanted it drawn apart, the two whose held places it was drawn apart for, which way
+        /// across it goes from the other (to the left below naught), and at which gathering that was wanted.
+        /// </summary>
         public float ApartWanted;
         public (Node, Node) ApartFor;
+        public int ApartWay, ApartSought;
     }
 
     Walker WalkerOf(Node figure)

@@ -34,9 +34,10 @@ public partial class SummonPark
     /// the flame or the dial, whom those drawn over everyone keep from stepping down out of his way: far enough for his face
     /// to clear the heads of those before him, and what they hold, from a unit across on the more the nearer; while he is
     /// drawn up, the same for those before him, as one who rested there walks off. He is drawn up only where the lawn, or
-    /// the knoll behind the flame, has room for all of it, and where it takes him behind nobody, and over nobody, whom he
-    /// meets across and stands before on his way, nor behind a brazier: else he comes down onto his way. Where he is drawn
-    /// on his way is read as the last frame drew it.
+    /// the knoll behind the flame, has room for all of it, or as far as it has while he comes in over the knoll's flank;
+    /// and where it takes him behind nobody whom he meets across and stands before on his way, nor further over such a
+    /// one's face than his way does, nor behind a brazier that would then be drawn over him: else he comes down onto his
+    /// way. Where he is drawn on his way is read as the last frame drew it.
     /// </summary>
     float RiseOverTheCircle(Node walker, DrawnWay way, Vec2 aside)
     {
@@ -56,13 +57,17 @@ public partial class SummonPark
             held |= !each.Walks && (body.Overlaps(flame) || body.Overlaps(dial));
         }
         if (!held || rise <= 0) return 0;
-        if (rise > highest) return 0;
+        // Coming in over the knoll's flank he is drawn up as far as it has room for, so that he is up as he comes behind them;
+        // going out over it, where it has not room for all of it, he comes down as the ground does.
+        if (rise > highest && way.Heading.X * (feet.X - Node.Position.X) >= 0) return 0;
+        rise = MathF.Min(rise, highest);
         foreach (var each in there)
         {
             if (InHisWay(each, out var body, out var drawnFeet, out var meets) is var near && near <= 0 || !meets || drawnFeet < feet.Y && !each.OnlyBefore) continue;
-            // Behind a brazier, or behind or over one he stands before; over a brazier that he stands before he may be drawn,
-            // as it hides nobody nearer than its foot.
-            if (drawnFeet < feet.Y + rise || !each.OnlyBefore && feet.Y + rise + size.Y > body.Y) return 0;
+            // Behind a brazier that he stands before, or whose drawing he stands behind still; behind one he stands before, or
+            // further over his face. Over a brazier that he stands before he may be drawn, as it hides nobody nearer than its
+            // foot; nor does one he stands behind already hide more of him as he rises past its top.
+            if (drawnFeet < feet.Y + rise && (drawnFeet >= feet.Y || feet.Y + rise < body.YMax) || !each.OnlyBefore && feet.Y + rise + size.Y > MathF.Max(FaceOf(body).Y, feet.Y + size.Y)) return 0;
         }
         return rise;
 
@@ -120,13 +125,23 @@ public partial class SummonPark
     {
         var each = all[index];
         var (view, feet) = (InSight.Moved(Node.Position), InView.Moved(Node.Position));
-        var half = each.Own.Width / 2;
-        var (low, high) = ((view.X + half, feet.Y) - each.Stands, (view.XMax - half, feet.YMax) - each.Stands);
+        var whole = WholeWithin(each.Envoy);
+        var (left, right) = FeetWithinTheSides(whole ? each.Own : default, each.Own.Width / 2);
+        var (low, high) = ((Node.Position.X + left, feet.Y) - each.Stands, (Node.Position.X + right, feet.YMax) - each.Stands);
         // Within the most he may be drawn aside, no further than he has yet to go, so that he comes to rest where his way
         // ends, and within the view unless he walks outside it already.
         var reach = new Vec2(MathF.Min(PassingAside.X, each.LeftToGo), MathF.Min(PassingAside.Y, each.LeftToGo));
         var least = new Vec2(MathF.Max(-reach.X, MathF.Min(low.X, 0)), MathF.Max(-reach.Y, MathF.Min(low.Y, 0)));
         var most = new Vec2(MathF.Min(reach.X, MathF.Max(high.X, 0)), MathF.Min(reach.Y, MathF.Max(high.Y, 0)));
+        // One drawn whole within the view's sides is looked for room only where he will be drawn, as far in from a side as
+        // that takes however far it is, so that holding him in never lays him on a face that room was found clear of.
+        if (whole)
+        {
+            var apart = each.Envoy!.DrawnApart;
+            (low.X, high.X) = (low.X - apart, MathF.Max(low.X, high.X) - apart);
+            (least.X, most.X) = (MathF.Max(least.X, low.X), MathF.Min(most.X, high.X));
+            if (least.X > most.X) (least.X, most.X) = low.X > 0 ? (low.X, low.X) : (high.X, high.X);
+        }
         var ahead = each.Heading.Length > 0 ? each.Heading.Normalized * PassingAhead : Vec2.Zero;
         var drawn = new Vec2(Math.Clamp(each.Aside.X, least.X, most.X), Math.Clamp(each.Aside.Y, least.Y, most.Y));
 

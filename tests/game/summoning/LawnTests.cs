@@ -258,6 +258,35 @@ public sealed class LawnTests
         Assert.True(across.Max() - across.Min() >= ColumnGap, $"all three are drawn in a column at {string.Join(", ", across)}");
     }
 
+    /// <summary>
+    /// The bull king is a player's one king in the park, and mostly walks in at a side: once he has walked in, all of him,
+    /// his axe and his horns too, is drawn within the view's sides, at rest and on his way, where at the card fair he stood
+    /// at the left edge with his axe cut. Looked at from a little after he comes into sight, while he glides in.
+    /// </summary>
+    [Theory]
+    [InlineData("card-fair")]
+    [InlineData("winter-fair")]
+    [InlineData("envoys")]
+    public void TheKingIsDrawnWholeWithinTheViewsSides(string stage)
+    {
+        using var game = Driver.Play(stage);
+        var king = Game.SummonerManager.entities.Values.Single(envoy => envoy.IsKing);
+        var (inSight, looked, cut) = (0f, 0, new List<string>());
+        for (var time = 0f; time < 80; time += 0.1f)
+        {
+            game.Wait(0.1f);
+            var feet = king.m_asset.DrawnPosition - Park.Node.Position;
+            inSight = king.m_asset.ActiveInTree && !king.m_inSummon && MathF.Abs(feet.X) < 5.4f && feet.Y is > -7.9f and < 7.3f ? inSight + 0.1f : 0;
+            if (inSight < 0.5f) continue;
+            looked++;
+            var drawn = king.m_asset.DrawnPosition + king.DrawnAside + (king.DrawnApart, king.Way.Rise);
+            var whole = Park.WholeAt(king.m_asset, drawn, king.m_root.WorldMatrix.M11 < 0).Moved(-Park.Node.Position);
+            if (whole.X < -5.4f || whole.XMax > 5.4f) cut.Add($"{time:0.0} s: {whole.X:0.00} to {whole.XMax:0.00}");
+        }
+        Assert.True(looked > 100, $"the king was in sight at only {looked} moments");
+        Assert.True(cut.Count == 0, $"the king was cut by a side of the view at {cut.Count} of {looked} moments: {string.Join("; ", cut.Take(6))}");
+    }
+
     /// <summary>Half the width of a brazier as it is drawn; how near the dial's or the flame's drawing one is held against it.</summary>
     const float BrazierHalf = 0.3f, AgainstTheCircle = 0.3f;
 
