@@ -261,7 +261,8 @@ public partial class SummonPark
             var wanted = each.Envoy is { m_inSummon: true, m_inMagic: true } dancer ? OnTheDrawnRing(dancer) : each.Wanted;
             var (node, onTheLawn) = (each.Envoy?.m_asset ?? each.Ball!.Node, each.Envoy is not { m_inSummon: true });
             var rise = (each.Envoy?.Way ?? each.Ball!.Way).Rise;
-            var (inmost, outmost) = onTheLawn ? WithinTheSides(node, each.Envoy?.DrawnApart ?? each.Ball!.DrawnApart, rise) : (float.MinValue, float.MaxValue);
+            // Only the bull king is drawn whole within the sides: known here by the envoy gathered, not looked for among them all.
+            var (inmost, outmost) = onTheLawn && WholeWithin(each.Envoy) ? WithinTheSides(node, each.Envoy!.DrawnApart, rise) : (float.MinValue, float.MaxValue);
             if (onTheLawn) wanted.X = Math.Clamp(wanted.X, inmost, outmost);
             var way = wanted - each.Aside;
             var aside = way.Length <= step ? wanted : each.Aside + way.Normalized * step;
@@ -276,14 +277,15 @@ public partial class SummonPark
     }
 
     /// <summary>
-    /// Where one on the lawn, resting or walking, is drawn aside so that all of him, with what he holds and wears, lies within
-    /// the view's sides once he has come in: the bull king, who mostly walks in at a side, is never drawn with his axe or a
-    /// horn cut by it. He glides there as any drawing aside does, so that he is drawn in from the side rather than popping.
+    /// Where one on the lawn drawn whole within the view's sides, resting or walking, is drawn aside so that all of him, with
+    /// what he holds and wears, lies within them once he has come in: the bull king, who mostly walks in at a side, is never
+    /// drawn with his axe or a horn cut by it. He glides there as any drawing aside does, so that he is drawn in from the side
+    /// rather than popping.
     /// </summary>
     (float Least, float Most) WithinTheSides(Node walker, float apart, float rise)
     {
         var (middle, stands) = (Node.Position, walker.DrawnPosition);
-        if (!WholeWithin(walker) || !InSight.Moved(middle).Contains(stands)) return (float.MinValue, float.MaxValue);
+        if (!InSight.Moved(middle).Contains(stands)) return (float.MinValue, float.MaxValue);
         var (rig, feet) = (RigOf(walker), stands + (apart, rise));
         var (left, right) = FeetWithinTheSides(WholeAt(rig, feet, FacesLeft(rig)).Moved(-feet), SizeOf(rig).X / 2);
         var least = middle.X + left - feet.X;
