@@ -5,7 +5,7 @@ namespace SeventhThrone.Dev;
 
 sealed class SightCommand : ICommand
 {
-    public string Usage => "sight [KIND...] [--moments N] [--every SECONDS] [--width PIXELS] [--jobs N] [--frames DIR [--all]] [--why]";
+    public string Usage => "sight [KIND...] [--moments N] [--every SECONDS] [--width PIXELS] [--seed N] [--jobs N] [--frames DIR [--all]] [--why]";
 
     public string Summary =>
         "Plays every kind of battle and the park, and measures at many moments who can be seen: how much of each fighter, "
@@ -23,6 +23,8 @@ sealed class SightCommand : ICommand
         var moments = arguments.Option("--moments", (int)MathF.Ceiling(PlayedSeconds / every - 0.001f));
         var width = arguments.Option("--width", 270);
         if (width < 90) throw new UsageException("--width needs 90 pixels or more");
+        // Another seed plays the same scenes to another history: the crowd walks and the blows fall otherwise.
+        Driver.Seed = arguments.Option("--seed", 1);
         var jobs = arguments.Option("--jobs", 3);
         var frames = arguments.Option("--frames");
         var why = arguments.Flag("--why");

@@ -15,10 +15,16 @@ public sealed partial class Driver : IDisposable
 
     readonly Action build;
 
-    Driver(Action build, string? stage = null, int seed = 1, string? dataFolder = null)
+    /// <summary>
+    /// The seed a game is played from where the caller names none: 1, so that every run plays the same history, unless a
+    /// command asks to watch another one.
+    /// </summary>
+    public static int Seed { get; set; } = 1;
+
+    Driver(Action build, string? stage = null, int? seed = null, string? dataFolder = null)
     {
         this.build = build;
-        Host = new HeadlessHost(seed, dataFolder);
+        Host = new HeadlessHost(seed ?? Seed, dataFolder);
         if (stage is not null) OrDispose(() => Host.Now = Stage.Write(stage, Host.DataFolder));
     }
 
@@ -26,7 +32,7 @@ public sealed partial class Driver : IDisposable
 
     /// <summary>The game at its first screen, on a prepared save or none.</summary>
     /// <param name="now">The wall clock at the launch, such as the time at which the files in the data folder were saved.</param>
-    public static Driver Launch(string? stage = null, int seed = 1, string? dataFolder = null, DateTime? now = null)
+    public static Driver Launch(string? stage = null, int? seed = null, string? dataFolder = null, DateTime? now = null)
     {
         var game = new Driver(Boot, stage, seed, dataFolder);
         if (now is { } clock) game.Host.Now = clock;
@@ -34,7 +40,7 @@ public sealed partial class Driver : IDisposable
     }
 
     /// <summary>The game launched and entered.</summary>
-    public static Driver Play(string? stage = null, int seed = 1)
+    public static Driver Play(string? stage = null, int? seed = null)
     {
         var game = Launch(stage, seed);
         return game.OrDispose(() => game.Enter());

@@ -17,7 +17,7 @@ sealed record Scene(string Name, bool IsPark, Func<Driver> Begin)
         FromShot("room-boss-sought", "battle-room-boss-fight"),
         FromShot("rabbit-hole", "battle-rabbit-hole"),
         FromShot("rabbit-king", "battle-rabbit-king"),
-        Battle("boat", () => SiegesCommand.Board(Targets.BossBoat, 1, seed: 1)),
+        Battle("boat", () => SiegesCommand.Board(Targets.BossBoat, 1, seed: Driver.Seed)),
         FromShot("park-idle", "park-idle", park: true),
         FromShot("park-run", "park-run", park: true),
         FromShot("magic-in-run", "magic-in-run", park: true),
