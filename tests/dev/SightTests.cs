@@ -240,16 +240,59 @@ public sealed class SightTests
         Assert.Equal("ball Idler", names.Of(other, "ball Idler"));
     }
 
+    /// <summary>
+    /// Bodies a unit wide and two high, from the feet up, nearest first. Three or more drawn one above another, each over
+    /// the next, in a file narrower than a body and a half are heaped, however they alternate left and right and whether
+    /// one stands on another's head or overlaps it; three side by side, a diagonal that leaves each one whole, a staircase
+    /// wider than the file and a gap over the head are not.
+    /// </summary>
     [Theory]
-    [InlineData(new[] { 0f, 0.2f, 0.4f }, true)]
-    [InlineData(new[] { 0f, 0.4f, 3f, 0.2f }, true)]
-    [InlineData(new[] { 0f, 0.3f, 0.6f }, false)]
-    [InlineData(new[] { 0f, 0.1f }, false)]
-    public void ThreeStandInAColumnWhenTheirFeetAreWithinHalfABodyAcross(float[] feet, bool column)
+    [InlineData("column", "0 0, 0.1 1.2, -0.1 2.4", "a b c")]
+    [InlineData("zig-zag", "0 0, 0.6 1.2, 0 2.4, 0.6 3.6", "a b c d")]
+    [InlineData("standing on heads", "0 0, 0 2.3, 0 4.6", "a b c")]
+    [InlineData("amid a spread crowd", "0 0, 3 0, 0.2 1.5, 6 1, 0.4 3, 3 4", "a c e")]
+    [InlineData("spread crowd", "0 0, 2 0.5, 4 0, 1 2.5, 3 3, 5 2.5", "")]
+    [InlineData("side by side", "0 0, 0.5 0.1, 1 0.2", "")]
+    [InlineData("diagonal", "0 0, 1.1 1, 2.2 2", "")]
+    [InlineData("staircase", "0 0, 0.9 1, 1.8 2", "")]
+    [InlineData("gap over the head", "0 0, 0 2.6, 0 5.2", "")]
+    public void ThreeOneAboveAnotherEachOverTheNextAreHeaped(string what, string feet, string heaped)
     {
-        var standing = feet.Select((x, i) => ($"figure {i}", x, 1f)).ToList();
+        var found = Heaps.Find(Bodies(feet)).SelectMany(three => new[] { three.Item1, three.Item2, three.Item3 }).Distinct().Order();
 
-        Assert.Equal(column, Watch.Column(standing) is not null);
+        Assert.True(string.Join(" ", found) == heaped, $"{what}: {string.Join(" ", found)}");
+    }
+
+    /// <summary>Bodies a unit wide and two high with their feet at these points, named a, b, c and on.</summary>
+    static List<(string Name, Rect Body)> Bodies(string feet) =>
+    [
+        .. feet.Split(", ").Select((at, index) => at.Split(' ').Select(float.Parse).ToArray() is [var x, var y]
+            ? ($"{(char)('a' + index)}", new Rect(x - 0.5f, y, 1, 2)) : throw new FormatException(at)),
+    ];
+
+    /// <summary>
+    /// Two stand one over the other, and a third crosses above them at a speed, looked at the frame at which it is in
+    /// their file: standing, it heaps them wholly; walking past, it counts by the share of the last few tenths over which
+    /// it was heaped with them; and one that sways in and out of touching them at every other frame keeps half.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, false, 1f, 1f)]
+    [InlineData(10f, false, 0.2f, 0.3f)]
+    [InlineData(4f, false, 0.6f, 0.7f)]
+    [InlineData(0f, true, 0.45f, 0.55f)]
+    public void AHeapCountsByHowLongItHasStood(float speed, bool swaying, float least, float most)
+    {
+        var heaps = new Heaps();
+        const int Frames = 120;
+        for (var frame = 0; frame <= Frames; frame++)
+        {
+            var x = speed * (frame - Frames) / 60f;
+            heaps.Look(frame / 60f, Bodies($"0 0, 0 1.2, {x} {(swaying && frame % 2 == 1 ? 4 : 2.4f)}"));
+        }
+
+        var (weight, who) = heaps.At();
+        Assert.InRange(weight, least, most);
+        Assert.Equal("a, b, c", who);
     }
 
     /// <summary>

@@ -9,7 +9,7 @@ sealed class SightCommand : ICommand
 
     public string Summary =>
         "Plays every kind of battle and the park, and measures at many moments who can be seen: how much of each fighter, "
-        + "resting figure and face shows, which numbers read, what lies on a trunk, who is lost, chips on chips and figures in a column; "
+        + "resting figure and face shows, which numbers read, what lies on a trunk, who is lost, chips on chips and heaps of figures; "
         + "and at every frame, which figures go in front of each other and back within a second. Fails where a bound is not held.";
 
     /// <summary>Seconds of play that the moments cover unless they are counted.</summary>
@@ -126,20 +126,20 @@ sealed class SightCommand : ICommand
         }
         Console.WriteLine("The park: the share of the moments at which every resting envoy shows 80 % of itself; for the worst placed figure and "
             + "the king, the share at which their faces show enough; the share of the numbers that read; the share of the moments at "
-            + "which no three stand in a column; moments passed over while a screen lay over the park; flips and changes of place drawn "
+            + "which no three or more figures stand heaped, one above another, those that have just met counting in part; moments passed over while a screen lay over the park; flips and changes of place drawn "
             + "see-through, as in the battles, of the frames up to each moment not passed over; and the share of the moments at which all of the "
             + "king that is on the screen, his axe and horns too, lies within the view's sides.");
-        Console.WriteLine($"{"kind",-18}{"moments",8}{"resting 80%",13}{"face 60%",10}{"king 90%",10}{"numbers",9}{"no column",11}{"covered",9}"
+        Console.WriteLine($"{"kind",-18}{"moments",8}{"resting 80%",13}{"face 60%",10}{"king 90%",10}{"numbers",9}{"no heap",9}{"covered",9}"
             + $"{"flips",7}{"see-through",13}{"king whole",12}");
         foreach (var watch in watches.Where(watch => watch.Scene.IsPark))
         {
             Console.WriteLine($"{watch.Scene.Name,-18}{watch.Moments,8}{Percent(Held(watch, watch.RestersHidden)),13}{Percent(watch.WorstParkFace),10}"
-                + $"{Percent(watch.WorstKingFace),10}{Percent(watch.NumbersReading),9}{Percent(Held(watch, watch.Columns)),11}{watch.Covered,9}"
+                + $"{Percent(watch.WorstKingFace),10}{Percent(watch.NumbersReading),9}{Percent(Held(watch, watch.Heaped)),9}{watch.Covered,9}"
                 + $"{watch.Flipped,7}{watch.FadedWhileChanging,13}{Percent(watch.KingSeen == 0 ? null : watch.KingWhole / (float)watch.KingSeen),12}");
         }
     }
 
-    static float? Held(Watch watch, int failed) => watch.Moments == 0 ? null : 1 - failed / (float)watch.Moments;
+    static float? Held(Watch watch, float failed) => watch.Moments == 0 ? null : 1 - failed / (float)watch.Moments;
 
     /// <summary>Rounded down, so that a share just under a bound does not read as the bound.</summary>
     static string Percent(float? share) => share is { } value ? $"{MathF.Floor(value * 100)} %" : "-";

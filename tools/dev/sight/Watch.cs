@@ -30,9 +30,6 @@ sealed class Watch(Scene scene, int width)
     /// </summary>
     const float ParkInView = 0.6f;
 
-    /// <summary>Feet closer across than this share of a body stand in one column.</summary>
-    const float ColumnWidth = 0.5f;
-
     /// <summary>Pixels on a screen 270 wide under which a few stray ones from smoothing count for nothing; it grows with the area.</summary>
     const float SpeckAt270 = 4;
 
@@ -63,7 +60,9 @@ sealed class Watch(Scene scene, int width)
     public int Lost { get; private set; }
     public int ChipsOverlap { get; private set; }
     public int RestersHidden { get; private set; }
-    public int Columns { get; private set; }
+
+    /// <summary>Moments at which figures of the park stood heaped, each by how long its heap had stood: see <see cref="Heaps"/>.</summary>
+    public float Heaped { get; private set; }
 
     /// <summary>Moments at which the king was on the screen, and those at which all of him was, his axe and horns too.</summary>
     public int KingSeen { get; private set; }
@@ -126,7 +125,7 @@ sealed class Watch(Scene scene, int width)
         if (Flipped > 0) yield return $"{scene.Name}: two figures go in front of each other and back within a second {Flipped} times";
         if (FadedWhileChanging > 0) yield return $"{scene.Name}: a figure is drawn see-through as it changes places {FadedWhileChanging} times";
         if (Moments > 0 && RestersHidden > (1 - MostMoments) * Moments) yield return $"{scene.Name}: a resting figure is hidden at {RestersHidden} of {Moments} moments";
-        if (Moments > 0 && Columns > (1 - MostMoments) * Moments) yield return $"{scene.Name}: three stand in a column at {Columns} of {Moments} moments";
+        if (Moments > 0 && Heaped > (1 - MostMoments) * Moments) yield return $"{scene.Name}: figures stand heaped at {Heaped:0.#} of {Moments} moments";
     }
 
     /// <summary>
@@ -148,7 +147,9 @@ sealed class Watch(Scene scene, int width)
     }
 
     readonly Flips flips = new();
+    readonly Heaps heaps = new();
     readonly Dictionary<Rig, string> following = [];
+    readonly List<(string Name, Rect Body)> bodies = [];
 
     /// <summary>Order changes that go back within a second, and changes of place drawn see-through, of the frames looked at.</summary>
     public int Flipped => flips.Count;
@@ -160,7 +161,16 @@ sealed class Watch(Scene scene, int width)
         following.Clear();
         if (scene.IsPark)
         {
-            foreach (var (who, shown, rig, _, _) in ParkFigures()) following[rig] = names.Of(who, shown);
+            bodies.Clear();
+            var view = Renderer.CameraOf(Game.SummonPark.Node)?.View;
+            foreach (var (who, shown, rig, _, _) in ParkFigures())
+            {
+                following[rig] = names.Of(who, shown);
+                // Where it is drawn, which may be aside of, or above, where the rule puts it; one off the screen is in no heap.
+                var body = rig.Model!.Trunk.Transformed(rig.Node.DrawnMatrix);
+                if (view is { } seen && seen.Overlaps(body)) bodies.Add((following[rig], body));
+            }
+            heaps.Look(time, bodies);
         }
         else
         {
@@ -202,6 +212,7 @@ sealed class Watch(Scene scene, int width)
         {
             Covered++;
             flips.Drop();
+            heaps.Drop();
             return;
         }
         flips.Keep();
@@ -424,7 +435,6 @@ sealed class Watch(Scene scene, int width)
     List<string> LookAtPark(Frame frame, Marks marks)
     {
         var faults = new List<string>();
-        var standing = new List<(string Name, float Feet, float Width)>();
         var anyHidden = false;
         var looked = new List<Looked>();
         foreach (var (who, shown, rig, isKing, rests) in ParkFigures())
@@ -448,9 +458,6 @@ sealed class Watch(Scene scene, int width)
                 if (!each.FaceHidden) marks.Hidden.Add(part);
                 each.Hidden = anyHidden = true;
             }
-            var body = rig.Model!.Trunk.Transformed(rig.Node.DrawnMatrix);
-            // Where it is drawn, which may be aside of, or above, where the rule puts it.
-            standing.Add((name, body.Center.X, body.Width));
         }
         if (anyHidden) RestersHidden++;
         LookAtNumbers(frame, faults, marks, []);
@@ -473,10 +480,10 @@ sealed class Watch(Scene scene, int width)
                 if (each.FaceHidden) Blame(each.Face!, layers, [false, false, true, false], WithFigure, ParkCauses, Faces);
             }
         }
-        if (Column(standing) is { } column)
+        if (heaps.At() is ({ } weight, { } heap))
         {
-            faults.Add($"{column} stand in a column");
-            Columns++;
+            faults.Add(weight < 1 ? $"{heap} stand heaped, {weight:0%} of the last {Heaps.Standing} s" : $"{heap} stand heaped");
+            Heaped += weight;
         }
         return faults;
     }
@@ -528,21 +535,6 @@ sealed class Watch(Scene scene, int width)
         FSMStateID.FSMState_Wander or FSMStateID.FSMState_Start or FSMStateID.FSMState_Seek => arrived,
         _ => false,
     };
-
-    /// <summary>Three whose feet stand closer across than half the width of their bodies, named; null if none do.</summary>
-    public static string? Column(List<(string Name, float Feet, float Width)> standing)
-    {
-        var across = standing.OrderBy(figure => figure.Feet).ToList();
-        for (var first = 0; first + 2 < across.Count; first++)
-        {
-            var three = across.GetRange(first, 3);
-            if (three[2].Feet - three[0].Feet <= ColumnWidth * three.Average(figure => figure.Width))
-            {
-                return string.Join(", ", three.Select(figure => figure.Name));
-            }
-        }
-        return null;
-    }
 
     /// <summary>Each slot's edge chip drawn alone, where it shows on the screen; null for none.</summary>
     static Frame.Part?[] ChipsOnScreen(Frame frame)
