@@ -292,7 +292,7 @@ public sealed class SightTests
 
         var (weight, who) = heaps.At();
         Assert.InRange(weight, least, most);
-        Assert.Equal("a, b, c", who);
+        Assert.Equal(["a", "b", "c"], who);
     }
 
     /// <summary>

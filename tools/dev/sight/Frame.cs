@@ -54,14 +54,15 @@ sealed class Frame
     }
 
     /// <summary>
-    /// The whole screen, with the pixels of these parts that do not show washed in magenta, and the covered letters of
-    /// numbers in cyan.
+    /// The whole screen, with the pixels of these parts that do not show washed in magenta, the covered letters of
+    /// numbers in cyan, and these boxes, such as the bodies of a heap, outlined in yellow.
     /// </summary>
-    public void Save(string file, IEnumerable<Part> marked, IEnumerable<bool[]>? covered = null)
+    public void Save(string file, IEnumerable<Part> marked, IEnumerable<bool[]>? covered = null, IEnumerable<PixelBox>? outlined = null)
     {
         var pixels = (byte[])whole.Clone();
         foreach (var part in marked) part.Mark(pixels);
         foreach (var letters in covered ?? []) MarkCovered(pixels, letters);
+        foreach (var box in outlined ?? []) Outline(pixels, box);
         using var image = SKImage.FromPixelCopy(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul), pixels);
         ContactSheet.SavePng(file, image);
     }
@@ -75,6 +76,21 @@ sealed class Frame
             if (!letters[index] || x < 0 || y < 0 || x >= Width || y >= Height) continue;
             var at = (y * Width + x) * 4;
             (screen[at], screen[at + 1], screen[at + 2]) = ((byte)(screen[at] / 2), (byte)((screen[at + 1] + 255) / 2), (byte)((screen[at + 2] + 255) / 2));
+        }
+    }
+
+    /// <summary>Draws the edge of a box of a part's pixels on the screen, where it lies on it.</summary>
+    void Outline(byte[] screen, PixelBox box)
+    {
+        var (left, top, right, bottom) = (box.Left - Bleed, box.Top - Bleed, box.Right - 1 - Bleed, box.Bottom - 1 - Bleed);
+        for (var y = Math.Max(0, top); y <= Math.Min(Height - 1, bottom); y++)
+        {
+            for (var x = Math.Max(0, left); x <= Math.Min(Width - 1, right); x++)
+            {
+                if (x != left && x != right && y != top && y != bottom) continue;
+                var at = (y * Width + x) * 4;
+                (screen[at], screen[at + 1], screen[at + 2], screen[at + 3]) = (255, 230, 0, 255);
+            }
         }
     }
 

@@ -49,7 +49,7 @@ sealed class Heaps
     /// out of touching at a frame or two takes little from it. And who stand in that heap, named from the nearest: that
     /// three and those heaped with two of them.
     /// </summary>
-    public (float Weight, string? Who) At()
+    public (float Weight, IReadOnlyList<string>? Who) At()
     {
         if (recent.Count == 0 || recent.Last().Heaped is not { Count: > 0 } now) return (0, null);
         var (three, frames) = now.Select(three => (three, recent.Count(frame => frame.Heaped.Contains(three)))).MaxBy(each => each.Item2);
@@ -59,7 +59,7 @@ sealed class Heaps
             string[] names = [other.Item1, other.Item2, other.Item3];
             if (names.Count(heap.Contains) >= 2) heap.AddRange(names.Where(name => !heap.Contains(name)));
         }
-        return (frames / (float)recent.Count, string.Join(", ", heap));
+        return (frames / (float)recent.Count, heap);
     }
 
     /// <summary>

@@ -188,12 +188,16 @@ sealed class Watch(Scene scene, int width)
         flips.Look(time, following);
     }
 
-    /// <summary>What may be marked on the frame of a moment: figures and faces that show too little, covered letters.</summary>
+    /// <summary>
+    /// What may be marked on the frame of a moment: figures and faces that show too little, covered letters, and the
+    /// bodies of a heap.
+    /// </summary>
     sealed class Marks
     {
         public readonly List<Frame.Part> Hidden = [];
         public readonly List<bool[]> Covered = [];
-        public bool Any => Hidden.Count > 0 || Covered.Count > 0;
+        public readonly List<Frame.PixelBox> Heaped = [];
+        public bool Any => Hidden.Count > 0 || Covered.Count > 0 || Heaped.Count > 0;
     }
 
     /// <summary>A figure looked at: all of it, and its face, drawn alone.</summary>
@@ -220,12 +224,12 @@ sealed class Watch(Scene scene, int width)
         Moments++;
         if (faults.Count == 0)
         {
-            if (EveryFrame && Frames is not null) frame.Save(Path.Combine(Frames, $"{scene.Name}-{time:00.00}.png"), marks.Hidden, marks.Covered);
+            if (EveryFrame && Frames is not null) frame.Save(Path.Combine(Frames, $"{scene.Name}-{time:00.00}.png"), marks.Hidden, marks.Covered, marks.Heaped);
             return;
         }
         if (told.Count < MostTold) told.Add($"{scene.Name} {time,5:0.0} s: {string.Join("; ", faults)}");
         else toldMore++;
-        if (Frames is not null) frame.Save(Path.Combine(Frames, $"{scene.Name}-{time:00.00}.png"), marks.Hidden, marks.Covered);
+        if (Frames is not null) frame.Save(Path.Combine(Frames, $"{scene.Name}-{time:00.00}.png"), marks.Hidden, marks.Covered, marks.Heaped);
     }
 
     List<string> LookAtBattle(Frame frame, Marks marks)
@@ -482,8 +486,13 @@ sealed class Watch(Scene scene, int width)
         }
         if (heaps.At() is ({ } weight, { } heap))
         {
-            faults.Add(weight < 1 ? $"{heap} stand heaped, {weight:0%} of the last {Heaps.Standing} s" : $"{heap} stand heaped");
+            var who = string.Join(", ", heap);
+            faults.Add(weight < 1 ? $"{who} stand heaped, {weight:0%} of the last {Heaps.Standing} s" : $"{who} stand heaped");
             Heaped += weight;
+            if (Renderer.CameraOf(Game.SummonPark.Node) is { } camera)
+            {
+                marks.Heaped.AddRange(bodies.Where(body => heap.Contains(body.Name)).Select(body => frame.Box(camera, body.Body)));
+            }
         }
         return faults;
     }
