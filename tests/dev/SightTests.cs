@@ -242,9 +242,10 @@ public sealed class SightTests
 
     /// <summary>
     /// Bodies a unit wide and two high, from the feet up, nearest first. Three or more drawn one above another, each over
-    /// the next, in a file narrower than a body and a half are heaped, however they alternate left and right and whether
-    /// one stands on another's head or overlaps it; three side by side, a diagonal that leaves each one whole, a staircase
-    /// wider than the file and a gap over the head are not.
+    /// the next, in a file narrower than a body and a half are heaped, however they alternate left and right, whether one
+    /// stands on another's head or overlaps it, and though their feet stand level where each is half behind the next;
+    /// three side by side that overlap a little, a diagonal that leaves each one whole, a staircase wider than the file
+    /// and a gap over the head are not.
     /// </summary>
     [Theory]
     [InlineData("column", "0 0, 0.1 1.2, -0.1 2.4", "a b c")]
@@ -252,10 +253,11 @@ public sealed class SightTests
     [InlineData("standing on heads", "0 0, 0 2.3, 0 4.6", "a b c")]
     [InlineData("amid a spread crowd", "0 0, 3 0, 0.2 1.5, 6 1, 0.4 3, 3 4", "a c e")]
     [InlineData("spread crowd", "0 0, 2 0.5, 4 0, 1 2.5, 3 3, 5 2.5", "")]
-    [InlineData("side by side", "0 0, 0.5 0.1, 1 0.2", "")]
+    [InlineData("one behind another", "0 0, 0.3 0, 0.6 0.1", "a b c")]
+    [InlineData("side by side", "0 0, 0.7 0.1, 1.4 0.2", "")]
     [InlineData("diagonal", "0 0, 1.1 1, 2.2 2", "")]
     [InlineData("staircase", "0 0, 0.9 1, 1.8 2", "")]
-    [InlineData("gap over the head", "0 0, 0 2.6, 0 5.2", "")]
+    [InlineData("gap over the head", "0 0, 0 2.8, 0 5.6", "")]
     public void ThreeOneAboveAnotherEachOverTheNextAreHeaped(string what, string feet, string heaped)
     {
         var found = Heaps.Find(Bodies(feet)).SelectMany(three => new[] { three.Item1, three.Item2, three.Item3 }).Distinct().Order();

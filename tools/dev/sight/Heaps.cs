@@ -28,7 +28,13 @@ sealed class Heaps
     /// How far above the nearer one's head the farther one's feet may be drawn, as a share of their bodies' height, and
     /// still stand on it: the eye joins two bodies so close into one file.
     /// </summary>
-    public const float Touching = 0.2f;
+    public const float Touching = 0.3f;
+
+    /// <summary>
+    /// How far two bodies overlap across at least, as a share of the narrower, for the farther to stand behind the nearer
+    /// however near their feet are drawn: one in front of another's body is over it, though they stand side by side.
+    /// </summary>
+    public const float Behind = 0.5f;
 
     /// <summary>The frames of the last <see cref="Standing"/> seconds, each with the threes that stood heaped at it.</summary>
     readonly Queue<(double Time, HashSet<(string, string, string)> Heaped)> recent = [];
@@ -64,9 +70,10 @@ sealed class Heaps
 
     /// <summary>
     /// Every three heaped, named from the nearest. Ordered by where their feet are drawn, from the lowest on the screen, each
-    /// body is over the next: the two overlap across, and the farther one's feet are drawn higher than the nearer one's by
-    /// <see cref="Above"/> of their height, yet within the nearer one's body or <see cref="Touching"/> over its head. The
-    /// middles of the three lie within <see cref="Across"/> bodies across. Bodies are as they are drawn, in the world.
+    /// body is over the next: the two overlap across, the farther one's feet are drawn within the nearer one's body or
+    /// <see cref="Touching"/> over its head, and either higher than the nearer one's feet by <see cref="Above"/> of their
+    /// height or behind it by <see cref="Behind"/> of a body across. The middles of the three lie within
+    /// <see cref="Across"/> bodies across. Bodies are as they are drawn, in the world.
     /// </summary>
     public static IEnumerable<(string, string, string)> Find(IReadOnlyList<(string Name, Rect Body)> figures)
     {
@@ -74,8 +81,9 @@ sealed class Heaps
         static bool Over((string Name, Rect Body) near, (string Name, Rect Body) far)
         {
             var height = (near.Body.Height + far.Body.Height) / 2;
-            return near.Body.X < far.Body.XMax && far.Body.X < near.Body.XMax
-                && far.Body.Y - near.Body.Y >= Above * height && far.Body.Y <= near.Body.YMax + Touching * height;
+            var across = MathF.Min(near.Body.XMax, far.Body.XMax) - MathF.Max(near.Body.X, far.Body.X);
+            return across > 0 && far.Body.Y <= near.Body.YMax + Touching * height
+                && (far.Body.Y - near.Body.Y >= Above * height || across >= Behind * MathF.Min(near.Body.Width, far.Body.Width));
         }
         for (var first = 0; first < up.Count; first++)
         {
