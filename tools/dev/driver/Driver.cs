@@ -17,9 +17,9 @@ public sealed partial class Driver : IDisposable
 
     /// <summary>
     /// The seed a game is played from where the caller names none: 1, so that every run plays the same history, unless a
-    /// command asks to watch another one.
+    /// command asks to watch another one or <c>SEVENTH_SEED</c> names one for a whole run of the tests.
     /// </summary>
-    public static int Seed { get; set; } = 1;
+    public static int Seed { get; set; } = int.TryParse(Environment.GetEnvironmentVariable("SEVENTH_SEED"), out var seed) ? seed : 1;
 
     Driver(Action build, string? stage = null, int? seed = null, string? dataFolder = null)
     {
