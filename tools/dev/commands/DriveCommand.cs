@@ -8,7 +8,7 @@ sealed class DriveCommand : ICommand
     public bool Run(Arguments arguments)
     {
         var (stage, template) = (arguments.Option("--stage"), arguments.Option("--show"));
-        var (seed, dataFolder) = (arguments.Option("--seed", 1), arguments.Option("--data-dir"));
+        var (seed, dataFolder) = (arguments.Option("--seed", Driver.Seed), arguments.Option("--data-dir"));
         var file = arguments.Next("FILE");
         if (file != "-" && !File.Exists(file)) throw new UsageException($"there is no file {file}");
         var script = file == "-" ? Console.In.ReadToEnd() : File.ReadAllText(file);

@@ -24,7 +24,7 @@ sealed class SightCommand : ICommand
         var width = arguments.Option("--width", 270);
         if (width < 90) throw new UsageException("--width needs 90 pixels or more");
         // Another seed plays the same scenes to another history: the crowd walks and the blows fall otherwise.
-        Driver.Seed = arguments.Option("--seed", 1);
+        Driver.Seed = arguments.Option("--seed", Driver.Seed);
         var jobs = arguments.Option("--jobs", 3);
         var frames = arguments.Option("--frames");
         var why = arguments.Flag("--why");
