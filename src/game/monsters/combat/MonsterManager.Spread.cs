@@ -35,6 +35,22 @@ public partial class MonsterManager
     /// <summary>The farthest up the field that a body is drawn from its place, so that its face shows over another's.</summary>
     const float MostLift = 1.6f;
 
+    /// <summary>
+    /// The farthest up the field that a flier is drawn from its place, so that its face shows over another's: it hovers,
+    /// its feet on no ground, so it may rise over a tall figure in front of it, a swing of his raised over his head, as far
+    /// again as one that walks, without seeming to stand on the walls behind the field. It goes past a walker's reach
+    /// only where its face would still be lost there (<see cref="LostAtReach"/>), so that a face that shows well enough
+    /// is not taken up and away from the others.
+    /// </summary>
+    const float MostFlierLift = 2 * MostLift;
+
+    /// <summary>
+    /// How much more of its face than it may lose a flier drawn as far up as a walker may still have hidden for it to go
+    /// higher: more than half of it, a face lost. Taken higher for a face that already shows, it takes the room beside
+    /// the bars where an ice core hangs.
+    /// </summary>
+    const float LostAtReach = 0.5f;
+
     /// <summary>The farthest down the field that a body is drawn from its place, so that it keeps off a face behind it.</summary>
     const float MostSink = 0.8f;
 
@@ -560,8 +576,9 @@ public partial class MonsterManager
             }
             var (best, least) = (0f, Hidden(i, 0, k, standing, headliners));
             var deepest = IsAtSide(i) ? MostSinkAtSide : MostSink;
+            var highest = MostLift;
             // Nearest the place first, up before down: a step further goes only where it hides clearly less.
-            for (var step = 1; least > 0 && step * LiftStep <= MostLift + LiftStep / 2; step++)
+            for (var step = 1; least > 0 && step * LiftStep <= highest + LiftStep / 2; step++)
             {
                 foreach (var lift in (ReadOnlySpan<float>)[step * LiftStep, -step * LiftStep])
                 {
@@ -570,6 +587,9 @@ public partial class MonsterManager
                     var hidden = Hidden(i, lift, k, standing, headliners);
                     if (hidden < least - WorthLifting || (hidden == 0 && least > 0)) (best, least) = (lift, hidden);
                 }
+                // A flier whose face a walker's reach still leaves lost flies on up.
+                var atReach = step * LiftStep > MostLift - LiftStep / 2 && highest < MostFlierLift;
+                if (atReach && least > LostAtReach && spread[i].mMonsterTypeRoot == MonsterType.Flying) highest = MostFlierLift;
             }
             lifts[i] = best;
         }

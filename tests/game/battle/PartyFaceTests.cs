@@ -1,0 +1,35 @@
+using SeventhThrone.Dev;
+
+namespace SeventhThrone.Tests;
+
+/// <summary>
+/// The party's faces on the screen through fights that other throws of the dice play out, judged as a player sees them:
+/// each member's face shows enough of itself at nearly every moment, whatever history crowds the party.
+/// </summary>
+public sealed class PartyFaceTests
+{
+    /// <summary>Twenty seconds from the warrior's second blow, looked at every half second.</summary>
+    const int Moments = 40;
+    const float Every = 0.5f;
+
+    [Theory]
+    // The bat behind the hero's great axe, raised over his horned helmet.
+    [InlineData("warrior-02", 2)]
+    // The bat squeezed against the view's side behind the demon, the lion and the skeleton in front of them both.
+    [InlineData("warrior-10", 3)]
+    public void EveryMembersFaceShowsThroughAWarriorsFight(string shot, int seed)
+    {
+        var screen = Shot.All.Single(each => each.Name == shot);
+        using var game = Driver.Play(screen.Stage, seed);
+        screen.Steps!(game);
+        var watch = new Watch(new Scene(shot, IsPark: false, () => game), width: 270);
+        for (var moment = 1; moment <= Moments; moment++)
+        {
+            watch.PlayOn(game, moment * Every);
+            if (Game.GameData.m_state is GameState.GameEnd) break;
+            watch.Look(moment * Every);
+        }
+        Assert.True(watch.Moments > Moments / 2, $"the fight ended after {watch.Moments} moments");
+        Assert.True(watch.WorstMemberFace >= Watch.MostMoments, string.Join("; ", [.. watch.Told, .. watch.Broken()]));
+    }
+}
