@@ -16,8 +16,7 @@ sealed class BattleShots : IShots
             game => game.StartBattle(20, par: 2).Until("Warrior/WarriorName", 300).Wait(second))),
         // The king of a capital comes once enough of his crowd has fallen, until then the bar counts his patience; he
         // enters behind the party, so the view is dragged to him as a player would.
-        new("battle-boss", "park", game => game.StartBattle(Targets.NorthCapital, par: 2).Until(BossIsOut, 600).Wait(3)
-            .Do(LookAtBoss).Wait(1.2f)),
+        new("battle-boss", "park", game => MeetKing(game).Wait(3).Do(LookAtBoss).Wait(1.2f)),
         // At Goodbury the first house to fall, from the blow that breaks it.
         new("battle-collapse", "park", game => game.StartBattle(5).Until(
             () => Game.CityManager.m_nowCity?.m_builds.Any(building => building.bBroken) == true, 120)) { Settle = 0 },
@@ -36,6 +35,17 @@ sealed class BattleShots : IShots
     ];
 
     internal static bool BossIsOut() => Game.PeopleManager.CheckHasWarrior(out _);
+
+    /// <summary>How many of a capital's crowd are left for the party to slay, as its fight begins, before the king comes: about two minutes of fighting.</summary>
+    const int KillsBeforeKing = 200;
+
+    /// <summary>
+    /// A capital fought until its king has come. He waits for most of the crowd to fall, longer than a party at twice
+    /// par stands in some histories of the fight; so the fight begins as if most of them had fallen already, and the king
+    /// comes in whatever history, with the party still on its feet to fight him.
+    /// </summary>
+    internal static Driver MeetKing(Driver game) => game.StartBattle(Targets.NorthCapital, par: 2)
+        .Do(() => Game.GameData.m_totalKill = City.KillsForBoss - KillsBeforeKing).Until(BossIsOut, 600);
 
     internal static void LookAtBoss()
     {

@@ -6,7 +6,7 @@ sealed record Scene(string Name, bool IsPark, Func<Driver> Begin)
     public static IEnumerable<Scene> All =>
     [
         FromShot("city", "battle-siege"),
-        Battle("boss-city", () => Driver.Play("park").StartBattle(Targets.NorthCapital, par: 2).Until(BattleShots.BossIsOut, 600)),
+        Battle("boss-city", () => BattleShots.MeetKing(Driver.Play("park"))),
         FromShot("boss-city-sought", "battle-boss"),
         FromShot("tower", "battle-tower"),
         FromShot("warrior", "battle-warrior"),
