@@ -201,6 +201,35 @@ public sealed class RendererTests
         Math.Abs(pair.First.Red - pair.Second.Red) + Math.Abs(pair.First.Green - pair.Second.Green)
         + Math.Abs(pair.First.Blue - pair.Second.Blue) + Math.Abs(pair.First.Alpha - pair.Second.Alpha) > tolerance);
 
+    /// <summary>
+    /// A word that its markup colours dark, as a sum of gold in black, reads on the dark plate of the news only where the
+    /// text is told what it is drawn on: there it is drawn light enough to stand out from the plate; elsewhere as marked.
+    /// </summary>
+    [Theory]
+    [InlineData("", false)]
+    [InlineData(", ground: night.shade", true)]
+    [InlineData(", ground: bone", false)]
+    public void AMarkedWordIsDrawnToReadOnTheGroundItIsToldOf(string ground, bool lifted)
+    {
+        using var host = new HeadlessHost();
+        new Node("Eye").Add(new Camera { Background = Color.Parse("night.shade") });
+        Template.Parse("{ canvas: {}, size: [1080, 1920], scale: 0.01, "
+            + $"T: {{ size: [1000, 300], text: {{ size: 160, outline: 0, value: \"<color=#000000>MWMW</color>\"{ground} }} }} }}").Instantiate();
+        host.Step();
+        using var image = Renderer.Snapshot(540, 960);
+        using var pixels = SKBitmap.FromImage(image);
+        var plate = Lightness(pixels.GetPixel(5, 5));
+        var most = 0f;
+        for (var y = 400; y < 560; y += 2)
+        {
+            for (var x = 30; x < 510; x += 2) most = MathF.Max(most, MathF.Abs(Lightness(pixels.GetPixel(x, y)) - plate));
+        }
+
+        Assert.True(lifted ? most >= 0.35f : most < 0.2f, $"the letters differ from the plate by {most:0.00} at most");
+
+        static float Lightness(SKColor pixel) => (0.3f * pixel.Red + 0.59f * pixel.Green + 0.11f * pixel.Blue) / 255;
+    }
+
     static SKColor MiddleOfScreen()
     {
         using var image = Renderer.Snapshot(200, 192);

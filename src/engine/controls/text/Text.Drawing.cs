@@ -18,7 +18,7 @@ public partial class Text
     readonly Dictionary<int, Raster> rasters = [];
 
     /// <summary>Everything besides the paragraph that a line's pixels depend on.</summary>
-    readonly record struct Look(float Scale, int End, Color Color, float? Outline, Color OutlineColor);
+    readonly record struct Look(float Scale, int End, Color Color, float? Outline, Color OutlineColor, Color? Ground);
 
     /// <summary>Its bounds count from the left end of the baseline.</summary>
     readonly record struct Raster(Look Look, SKImage Image, Rect Bounds);
@@ -31,8 +31,8 @@ public partial class Text
         if (Caret is { } caret) painter.Fill(GapAt(caret), Color);
         if (Value.Length == 0 || Color.A <= 0) return;
         var look = LooksDisabled
-            ? new Look(painter.RasterScale, 0, DisabledColor, 0, OutlineColor)
-            : new Look(painter.RasterScale, 0, Color with { A = 1 }, Outline, OutlineColor);
+            ? new Look(painter.RasterScale, 0, DisabledColor, 0, OutlineColor, null)
+            : new Look(painter.RasterScale, 0, Color with { A = 1 }, Outline, OutlineColor, Ground);
         foreach (var line in Paragraph.Lines)
         {
             var (start, end) = (StartOf(line), Math.Min(line.End, VisibleCharacters));
@@ -57,7 +57,26 @@ public partial class Text
     static float OutlineOf(Color color, float size, in Look look) =>
         look.Outline ?? (IsLight(color) ? MathF.Max(ThinnestOutline, size * OutlineShare) : 0);
 
-    static bool IsLight(Color color) => 0.3f * color.R + 0.59f * color.G + 0.11f * color.B > LightLetters;
+    static bool IsLight(Color color) => LightnessOf(color) > LightLetters;
+
+    static float LightnessOf(Color color) => 0.3f * color.R + 0.59f * color.G + 0.11f * color.B;
+
+    /// <summary>How much lighter or darker than its ground a letter is drawn at least.</summary>
+    const float LeastContrast = 0.4f;
+
+    /// <summary>The colour drawn, taken towards white on a dark ground or ink on a light one just as far as it needs to read.</summary>
+    static Color Legible(Color color, Color? ground)
+    {
+        if (ground is not { } under) return color;
+        var (mine, its) = (LightnessOf(color), LightnessOf(under));
+        if (MathF.Abs(mine - its) >= LeastContrast) return color;
+        var (towards, wanted) = its < 0.5f ? (Color.White, its + LeastContrast) : (Ink, its - LeastContrast);
+        var end = LightnessOf(towards);
+        var share = Math.Clamp((wanted - mine) / (end - mine), 0, 1);
+        return Color.Lerp(color, towards with { A = color.A }, share);
+    }
+
+    static readonly Color Ink = Color.Parse("ink");
 
     Raster RasterOf(in Paragraph.Line line, in Look look)
     {
@@ -84,7 +103,7 @@ public partial class Text
         {
             var first = Letters[start];
             for (end = start + 1; end < look.End && HaveOneStyle(first, Letters[end]);) end++;
-            var (color, size) = (first.Color ?? look.Color, first.Size * Paragraph.Scale);
+            var (color, size) = (first.Color is { } marked ? Legible(marked, look.Ground) : look.Color, first.Size * Paragraph.Scale);
             paint.StrokeWidth = OutlineOf(color, size, look);
             if (outlines && paint.StrokeWidth <= 0) continue;
             paint.Color = (outlines ? look.OutlineColor with { A = look.OutlineColor.A * color.A } : color).ToSkia();

@@ -62,6 +62,12 @@ public partial class Text : Graphic, IMeasured
 
     public Color OutlineColor { get; set; } = Color.Parse("ink");
 
+    /// <summary>
+    /// What the letters are drawn on, where that is known: a word coloured by its markup too near it in lightness to be
+    /// read, as a dark figure on a dark plate, is drawn lightened (or darkened on a light one) until it reads.
+    /// </summary>
+    public Color? Ground { get; set => Change(ref field, value); }
+
     /// <summary>Only this many characters are drawn, each where it stands in the whole text.</summary>
     [Transient] public int VisibleCharacters { get; set; } = int.MaxValue;
 
