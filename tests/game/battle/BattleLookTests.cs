@@ -1387,10 +1387,15 @@ public sealed class BattleLookTests : IDisposable
     /// <summary>
     /// The same beside a hero who is no boss, Doctor Kettle, whose wrench reaches far past his narrow figure: with the
     /// member held against him, as the skeleton is between him and the lion at the view's side, he gives it way until his
-    /// parts, in any pose of his blows, are off all but a fifth of its face, further than half his figure's width.
+    /// parts, in any pose of his blows, are off all but a fifth of its face, further than half his figure's width. Held
+    /// nearer, nine tenths of its face under the wrench swung out at his place, a width's way still left a third of it
+    /// under him, as the wrench lay across the skeleton's jaw: he goes as far as his parts reach past his figure, and no
+    /// further.
     /// </summary>
-    [Fact]
-    public void AHeroGivesWayUntilHisToolIsOffTheFaceOfAMemberHeldBehindHim()
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0.9f)]
+    public void AHeroGivesWayUntilHisToolIsOffTheFaceOfAMemberHeldBehindHim(float underAtPlace)
     {
         var hero = game.MeetWarrior(Engineer);
         // Come to where his walk ends, at his first blow.
@@ -1399,16 +1404,19 @@ public sealed class BattleLookTests : IDisposable
         var behind = Fighting().First(monster => monster.DrawOrder < hero.DrawOrder && monster.Pos.Y == hero.Pos.Y);
         var others = Fighting().Where(monster => monster != behind).ToList();
         var his = new PlacedOutline();
-        // Half its face under his parts at his place, kept so far from him as he steps.
+        // So much of its face under his parts at his place, kept so far from him as he steps.
         var apart = 0f;
         hero.Outline.PlaceInto(his, (-hero.WayDrawn, 0));
-        while (his.Covered(behind.Head.Moved((hero.Pos.X + apart - behind.Pos.X, 0)), Vec2.Zero) > 0.5f) apart -= 0.05f;
+        while (his.Covered(behind.Head.Moved((hero.Pos.X + apart - behind.Pos.X, 0)), Vec2.Zero) > underAtPlace) apart -= 0.05f;
         Hold(60);
 
         hero.Outline.PlaceInto(his);
         var covered = his.Covered(behind.DrawnHead, Vec2.Zero);
         Assert.True(covered <= 0.22f, $"{behind.mNickName}'s face, drawn {behind.DrawnOff} aside, {covered:P0} under him drawn {hero.WayDrawn} aside");
-        Assert.InRange(hero.WayDrawn, hero.FigureInPlace.Width / 2 + 0.01f, hero.FigureInPlace.Width + 0.01f);
+        hero.Outline.PlaceInto(his, (-hero.WayDrawn, 0));
+        var (figure, reach) = (hero.FigureInPlace, 0f);
+        for (var p = 0; p < his.Count; p++) reach = MathF.Max(reach, MathF.Max(figure.X - his.Parts[p].X, his.Parts[p].XMax - figure.XMax));
+        Assert.InRange(hero.WayDrawn, figure.Width / 2 + 0.01f, MathF.Max(figure.Width, reach) + 0.01f);
         Assert.Equal(hero.Pos.X, hero.Node["root_zero"].Position.X, 3);
 
         void Hold(int frames) => HoldAtTheViewsSide(hero, behind, others, () => hero.Pos.X + apart, frames);

@@ -118,9 +118,11 @@ public partial class MonsterManager
 
     /// <summary>
     /// The farthest that a hero who is no boss is drawn from his place for the party's sake, as a share of his figure's
-    /// width: he stands no taller than a monster, so half of his narrow figure is less room than his swung tool reaches
-    /// past it, over the face of a member held against him. Past half of it he never goes so far that his middle passes
-    /// a member's, which would take the member round him.
+    /// width, or as far as his parts reach past his figure in any pose of his blows where that is further: he stands no
+    /// taller than a monster, so half of his narrow figure is less room than his swung tool reaches past it, over the face
+    /// of a member held against him, and a wrench swung out further than his width still lay across the jaw of one held
+    /// so at a width's way. Past half of it he never goes so far that his middle passes a member's, which would take the
+    /// member round him.
     /// </summary>
     const float MostHeroGivenWay = 1;
 
@@ -400,7 +402,8 @@ public partial class MonsterManager
     {
         var figure = headlinerFigures[h];
         var view = Game.mMainCamera.mCam.View;
-        var most = standing == 0 ? 0 : (headliners[h].IsBoss ? MostGivenWay : MostHeroGivenWay) * figure.Width;
+        var most = standing == 0 ? 0 : headliners[h].IsBoss ? MostGivenWay * figure.Width
+            : MathF.Max(MostHeroGivenWay * figure.Width, Reach(headlinerOutlines[h], figure));
         var drawn = figure.Union(headlinerHeads[h]);
         var (leftmost, rightmost) = (Math.Clamp(view.X - drawn.X, -most, 0), Math.Clamp(view.XMax - drawn.XMax, 0, most));
         var (own, atPlace) = Hidden(0);
@@ -418,6 +421,15 @@ public partial class MonsterManager
             }
         }
         return best;
+
+        // How far his parts reach past either side of his figure in the poses of his blows.
+        static float Reach(PlacedOutline outline, Rect figure)
+        {
+            var reach = 0f;
+            for (var p = 0; p < outline.Count; p++)
+                reach = MathF.Max(reach, MathF.Max(figure.X - outline.Parts[p].X, outline.Parts[p].XMax - figure.XMax));
+            return reach;
+        }
 
         // Whether his middle, drawn so far aside, passes the middle of a standing member where the spread has him.
         bool PassesMember(float aside)
