@@ -304,8 +304,26 @@ public partial class People
     /// <summary>Where his figure stands, without the drawing's shift into the view.</summary>
     public Rect FigureInPlace => Figure.Moved((-m_drawnInside, 0));
 
-    /// <summary>His figure with his face, without the shift into the view: what the view must not cut.</summary>
-    public Rect FoundInPlace => Figure.Union(Head).Moved((-m_drawnInside, 0));
+    /// <summary>His figure with his face wherever his blows carry it, without the shift into the view: what the view must not cut.</summary>
+    public Rect FoundInPlace => Figure.Union(FaceReach).Moved((-m_drawnInside, 0));
+
+    /// <summary>
+    /// Where his face is drawn, in the world, at rest and in every pose of his blows: a swing leans a boss's face past
+    /// his figure and up or down, and what keeps off his face at rest, as the view's side or a chip beside him, lay on it
+    /// as he swung.
+    /// </summary>
+    public Rect FaceReach
+    {
+        get
+        {
+            var reach = Head;
+            if (m_skeleton?.mSkeleton.Model is { FacePoses: var faces, Trunk: var trunk })
+            {
+                for (var i = 0; i < faces.Count; i++) reach = reach.Union(Placed(faces[i], trunk));
+            }
+            return reach;
+        }
+    }
 
     /// <summary>Its health bar, which shows while it is badly hurt.</summary>
     public Node Bar => m_uiCanva.Node;

@@ -422,7 +422,7 @@ public sealed class GameInfo : UIFormBase
         var away = m_HeadlinerMarker.Active ? HeadlinerOutOfSight(FieldFloor) : null;
         foreach (var person in Game.PeopleManager.Headliners)
         {
-            if (!person.m_die && person != away && person.Node.ActiveInTree) faces.Add(OnScreen(person.Head));
+            if (!person.m_die && person != away && person.Node.ActiveInTree) faces.Add(OnScreen(person.FaceReach));
         }
     }
 
