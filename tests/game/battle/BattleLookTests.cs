@@ -682,12 +682,12 @@ public sealed class BattleLookTests : IDisposable
         {
             for (var frame = 0; frame < 5; frame++)
             {
-                var place = king.FigureInPlace;
+                var place = king.FoundInPlace;
                 camera.Node.Position = (place.X + past * place.Width + camera.mCam.View.Width / 2, camera.Node.Position.Y);
                 (camera.follow, camera.noTouch) = (false, 0);
                 game.Wait(1 / 30f);
             }
-            var (view, standing, found) = (camera.mCam.View, king.FoundInPlace, king.Figure.Union(king.Head));
+            var (view, standing, found) = (camera.mCam.View, king.FoundInPlace, king.FoundInPlace.Moved((king.DrawnInside, 0)));
             var face = rig.Model!.Head.Transformed(rig.Node.WorldMatrix);
             Assert.Equal(past > 0, standing.X < view.X);
             Assert.InRange(found.X - MathF.Max(standing.X, view.X), -0.01f, 0.01f);
@@ -1369,8 +1369,8 @@ public sealed class BattleLookTests : IDisposable
         var his = new PlacedOutline();
         var at = king.Pos.X;
         Hold(30);
-        // Half its face under his parts at his place.
-        king.Outline.PlaceInto(his, (-king.WayDrawn, 0));
+        // Half its face under his parts at his place, where he would be drawn but for the view's side as he swings.
+        king.Outline.PlaceInto(his, (-king.DrawnInside, 0));
         while (his.Covered(behind.Head.Moved((at - behind.Pos.X, 0)), Vec2.Zero) > 0.5f) at -= 0.05f;
         Hold(45);
 

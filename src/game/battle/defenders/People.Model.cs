@@ -304,26 +304,29 @@ public partial class People
     /// <summary>Where his figure stands, without the drawing's shift into the view.</summary>
     public Rect FigureInPlace => Figure.Moved((-m_drawnInside, 0));
 
-    /// <summary>His figure with his face wherever his blows carry it, without the shift into the view: what the view must not cut.</summary>
-    public Rect FoundInPlace => Figure.Union(FaceReach).Moved((-m_drawnInside, 0));
-
     /// <summary>
-    /// Where his face is drawn, in the world, at rest and in every pose of his blows: a swing leans a boss's face past
-    /// his figure and up or down, and what keeps off his face at rest, as the view's side or a chip beside him, lay on it
-    /// as he swung.
+    /// His figure with his face wherever his blows carry it, without the shift into the view: what the view must not cut.
+    /// A swing leans a boss's face past his figure, and at the view's side the back of his head went out of it; taken
+    /// over every pose, the shift stays put as he swings rather than follow his head to and fro.
     /// </summary>
-    public Rect FaceReach
+    public Rect FoundInPlace
     {
         get
         {
-            var reach = Head;
+            var found = Figure.Union(Head);
             if (m_skeleton?.mSkeleton.Model is { FacePoses: var faces, Trunk: var trunk })
             {
-                for (var i = 0; i < faces.Count; i++) reach = reach.Union(Placed(faces[i], trunk));
+                for (var i = 0; i < faces.Count; i++) found = found.Union(Placed(faces[i], trunk));
             }
-            return reach;
+            return found.Moved((-m_drawnInside, 0));
         }
     }
+
+    /// <summary>
+    /// Where his face is drawn, in the world, at rest and in the pose of the moment: a swing leans a boss's face up or
+    /// down past where it stands at rest, and a chip kept off his face at rest lay on it as he swung.
+    /// </summary>
+    public Rect FaceReach => DrawnFace is { } posed ? Head.Union(posed) : Head;
 
     /// <summary>Its health bar, which shows while it is badly hurt.</summary>
     public Node Bar => m_uiCanva.Node;
