@@ -3,12 +3,12 @@ using SeventhThrone.Dev;
 namespace SeventhThrone.Tests;
 
 /// <summary>
-/// The party's faces on the screen through fights that other throws of the dice play out, judged as a player sees them:
-/// each member's face shows enough of itself at nearly every moment, whatever history crowds the party.
+/// The faces on the screen through fights that other throws of the dice play out, judged as a player sees them: each
+/// member's face, and the boss's, shows enough of itself at nearly every moment, whatever history crowds the field.
 /// </summary>
 public sealed class PartyFaceTests
 {
-    /// <summary>Twenty seconds from the warrior's second blow, looked at every half second.</summary>
+    /// <summary>Twenty seconds from the warrior's second blow, or from when the view is on the king, looked at every half second.</summary>
     const int Moments = 40;
     const float Every = 0.5f;
 
@@ -18,6 +18,23 @@ public sealed class PartyFaceTests
     // The bat squeezed against the view's side behind the demon, the lion and the skeleton in front of them both.
     [InlineData("warrior-10", 3)]
     public void EveryMembersFaceShowsThroughAWarriorsFight(string shot, int seed)
+    {
+        var watch = Watched(shot, seed);
+        Assert.True(watch.WorstMemberFace >= Watch.MostMoments, string.Join("; ", [.. watch.Told, .. watch.Broken()]));
+    }
+
+    /// <summary>
+    /// King Ulric at Highcrown swings at the party with the view's side and the chips of the members beyond it close by:
+    /// the back of his head went out of the view as he leaned into a swing, and the chips lay on his brow.
+    /// </summary>
+    [Fact]
+    public void TheKingsFaceShowsThroughHisFight()
+    {
+        var watch = Watched("battle-boss", 1);
+        Assert.True(watch.WorstHeadlinerFace >= Watch.MostMoments, string.Join("; ", [.. watch.Told, .. watch.Broken()]));
+    }
+
+    static Watch Watched(string shot, int seed)
     {
         var screen = Shot.All.Single(each => each.Name == shot);
         using var game = Driver.Play(screen.Stage, seed);
@@ -30,6 +47,6 @@ public sealed class PartyFaceTests
             watch.Look(moment * Every);
         }
         Assert.True(watch.Moments > Moments / 2, $"the fight ended after {watch.Moments} moments");
-        Assert.True(watch.WorstMemberFace >= Watch.MostMoments, string.Join("; ", [.. watch.Told, .. watch.Broken()]));
+        return watch;
     }
 }
