@@ -1763,6 +1763,34 @@ public sealed class BattleLookInAShotTests
     }
 
     /// <summary>
+    /// The skeleton stands in front of the bat or the demon, whose faces leave his bar no room over his head, and his chin
+    /// dips as he swings: his bar, drawn under his skull, lies wholly below it as it is drawn, not across his jaw and teeth.
+    /// </summary>
+    [Theory]
+    [InlineData("warrior-03")]
+    [InlineData("warrior-04")]
+    [InlineData("battle-siege")]
+    public void ABarDrawnUnderAFaceLiesWhollyBelowIt(string name)
+    {
+        using var game = PlayedTo(name, 0);
+        var worst = (Share: 0f, Who: "");
+        for (var frame = 0; frame < 30 * 14; frame++)
+        {
+            game.Wait(1 / 30f);
+            foreach (var monster in Game.MonsterManager.Party)
+            {
+                if (!monster.IsFighting || !monster.BarShown) continue;
+                var (place, slider) = (monster.BarInPlace, monster.m_uiCanva.Node["Slider"]);
+                var (bar, face) = (slider.Rect.Transformed(slider.DrawnMatrix), monster.m_skeleton.mSkeleton.DrawnFace() ?? monster.DrawnHead);
+                if (bar.Y >= place.Y - 0.01f || face.Y >= place.Y) continue;
+                var share = bar.OverlapArea(Rect.Between(face.Min, (face.XMax, MathF.Min(face.YMax, place.Y)))) / (face.Width * face.Height);
+                if (share > worst.Share) worst = (share, $"{monster.mNickName}'s bar on his own face at {Clock.Time:F2} s");
+            }
+        }
+        Assert.True(worst.Share < 0.02f, $"{worst.Who}: {worst.Share:P1} of it");
+    }
+
+    /// <summary>
     /// The demon's face is straight over the lion's, and as the lion bites his head rises into his bar with no room over it
     /// for the whole of the rise: the bar goes up under the demon's face as far as it may, not back down across the lion's
     /// mane, and onto neither face.

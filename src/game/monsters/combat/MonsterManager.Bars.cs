@@ -129,9 +129,10 @@ public partial class MonsterManager
             if (clear || own.Y >= rest.Y) return found;
             var (dipped, dippedUnder) = (own, under);
             (own, under) = (rest, rest.Y < place.Y ? Rect.Between(rest.Min, (rest.XMax, MathF.Min(rest.YMax, place.Y))) : default);
-            found = NearestClear(out _);
+            var nearer = NearestClear(out _);
             (own, under) = (dipped, dippedUnder);
-            return found;
+            // Under his chin at rest, a bar lies across his jaw as it dips: there it goes only where it is clear of that too.
+            return under.Width > 0 && place.Moved(nearer).OverlapArea(under) > 0 ? found : nearer;
         }
 
         Vec2 NearestClear(out bool clear)
@@ -143,7 +144,9 @@ public partial class MonsterManager
             (across[0], up[0], up[1]) = (0, 0, MathF.Max(0, risen));
             for (var i = 0; i < faces + 1 + bars; i++)
             {
-                var near = i < faces ? barFaces[i].Grown(BarGap) : i == faces ? own : otherBars[i - faces - 1].Grown(BarGap);
+                // Under his own face it keeps the gap too, for his standing sways his chin a little under where it dips.
+                var near = i < faces ? barFaces[i].Grown(BarGap) : i == faces ? Rect.Between(own.Min - (0, BarGap), own.Max)
+                    : otherBars[i - faces - 1].Grown(BarGap);
                 (across[xs++], across[xs++]) = (near.X - place.XMax, near.XMax - place.X);
                 (up[ys++], up[ys++]) = (near.Y - place.YMax, near.YMax - place.Y);
             }
@@ -189,6 +192,10 @@ public partial class MonsterManager
         bool OnRisenHead(Rect bar) => risen > 0 && bar.X < posed.XMax && bar.XMax > posed.X && bar.YMax > place.Y
             && bar.Y - place.Y < risen - 0.001f;
 
+        // The lowest a bar's middle goes: three tenths of his height up his figure, or just under his chin at rest where
+        // that is lower, as under a tall skull on a short body; and down from there as far as his chin dips.
+        float Lowest() => MathF.Min(figure.Y + BarLowest * figure.Height, rest.Y - BarGap - place.Height / 2) - (rest.Y - own.Y);
+
         float Cost(Vec2 shift) => MathF.Abs(shift.X) + (shift.Y > 0 ? BarUpWeight : 1) * MathF.Abs(shift.Y)
             + BarSteadiness * (MathF.Abs(shift.X - monster.BarAim.X) + MathF.Abs(shift.Y - monster.BarAim.Y));
 
@@ -200,7 +207,7 @@ public partial class MonsterManager
             var middle = drawn.Center;
             if (middle.X < figure.X - BarBeside || middle.X > figure.XMax + BarBeside) return false;
             // The lowest place goes down as far as his chin dips.
-            if (shift.Y > BarMostUp || middle.Y < figure.Y + BarLowest * figure.Height - (rest.Y - own.Y)) return false;
+            if (shift.Y > BarMostUp || middle.Y < Lowest()) return false;
             if (shift != Vec2.Zero && under.Width > 0 && drawn.OverlapArea(under) > 0) return false;
             if (!underRisen && OnRisenHead(drawn)) return false;
             for (var i = 0; i < bars; i++)
