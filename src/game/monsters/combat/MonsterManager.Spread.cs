@@ -169,9 +169,10 @@ public partial class MonsterManager
             // that the side cuts while he is still shown by his marker, as the view turns to him, where he will come in.
             var isDrawnIn = (spread[i].IsDrawnOnField || drawings[i].Overlaps(view)) && drawings[i].Width < view.Width;
             (inLeft[i], inRight[i]) = isDrawnIn ? (view.X - drawings[i].X, view.XMax - drawings[i].XMax) : (float.NegativeInfinity, float.PositiveInfinity);
-            KeepOffHeadlinerFaces(i, headliners);
-            asides[i] = Math.Clamp(0, leftmost[i], rightmost[i]);
         }
+        // Each is held off the bosses' faces once all know how far they may go: one may be held by another at the side.
+        for (var i = 0; i < standing; i++) KeepOffHeadlinerFaces(i, headliners, standing);
+        for (var i = 0; i < standing; i++) asides[i] = Math.Clamp(0, leftmost[i], rightmost[i]);
         for (var i = 0; i < standing; i++)
         {
             for (var j = 0; j < standing; j++) sides[i * QueueLength + j] = SideAmong(i, j);
@@ -255,31 +256,63 @@ public partial class MonsterManager
     /// Taken before the sides, so that one is kept on the side where it is drawn only while there is room for that off the
     /// face.
     /// </summary>
-    void KeepOffHeadlinerFaces(int i, IReadOnlyList<People> headliners)
+    void KeepOffHeadlinerFaces(int i, IReadOnlyList<People> headliners, int standing)
     {
         for (var h = 0; h < headliners.Count; h++)
         {
             var inFront = WeighedInFront(i, headliners[h]);
             var side = headlinerSides[i * headliners.Count + h];
             var (near, far) = side > 0 ? (leftmost[i], rightmost[i]) : (rightmost[i], leftmost[i]);
-            // One behind him is held only where it can give him no way at all, its place at the view's side or past it:
-            // elsewhere his push on it, and theirs, find it room.
-            if (!inFront && far != 0) continue;
+            // One behind him is held only where it can give him no way at all: its place at the view's side or past it,
+            // or another's beside it whom the view's side holds, who would push it under him. Elsewhere his push on it,
+            // and theirs, find it room. One so barred is held off him where he has given it all the way he may, for he
+            // gives way to it: held off him at his place, it was left under the one at the side.
+            var barred = !inFront && far != 0;
+            var barredBy = barred ? BarredBy(i, side, standing) : 0;
+            if (barred && barredBy <= 0) continue;
+            var (hisLeft, hisRight) = barred ? WayReach(h, MostWay(h, headliners)) : default;
+            var his = new Vec2(side > 0 ? hisLeft : hisRight, 0);
             // From the farthest it may be drawn from him, toward him, as long as his face stays clear, or its own.
             var bound = near;
             for (var aside = far; side * (aside - near) > 0; aside -= side * FaceStep)
             {
                 var drawn = new Vec2(Math.Clamp(aside, inLeft[i], inRight[i]), lifts[i]);
                 if (inFront ? outlines[i].Covered(headlinerHeads[h], drawn) <= MostOverHeadlinerFace
-                    : headlinerOutlines[h].Covered(heads[i].Moved(drawn), Vec2.Zero) <= MostOverFace) continue;
+                    : headlinerOutlines[h].Covered(heads[i].Moved(drawn), his) <= MostOverFace) continue;
                 bound = side * (aside + side * FaceStep - far) > 0 ? far : aside + side * FaceStep;
                 break;
             }
             // One whose own place lies on the face stays free to go there: the boss gives way to him.
             bound = side > 0 ? MathF.Min(bound, 0) : MathF.Max(bound, 0);
+            // Held where that room is too little to part it from the one at the side, it would only be lost behind that one
+            // rather than behind him.
+            if (barred && barredBy > -side * bound) continue;
             if (side > 0) leftmost[i] = MathF.Max(leftmost[i], bound);
             else rightmost[i] = MathF.Min(rightmost[i], bound);
         }
+    }
+
+    /// <summary>
+    /// How far a standing member must be drawn from its place, away from <paramref name="side"/>, to keep clear of another
+    /// standing there whom the view's side holds, drawn as far toward it as it may go: nought where none bars its way so.
+    /// All the pushes between the two then fall on the first, as on the skeleton squeezed between the lion at the view's
+    /// side and a hero.
+    /// </summary>
+    float BarredBy(int i, int side, int standing)
+    {
+        var (most, ours) = (0f, new Drawn(drawings[i], heads[i], outlines[i], (Math.Clamp(0, inLeft[i], inRight[i]), lifts[i])));
+        for (var j = 0; j < standing; j++)
+        {
+            if (j == i) continue;
+            // On that side as the spread keeps them: where drawn clearly apart, as drawn.
+            var placed = SideOf(figures[j], figures[i], tie: j < i ? -1 : 1);
+            if (placed != side || DrawnSideOf(DrawnAsNow(j), DrawnAsNow(i), placed) != side) continue;
+            var held = Math.Clamp(side < 0 ? leftmost[j] : rightmost[j], inLeft[j], inRight[j]);
+            var theirs = new Drawn(drawings[j], heads[j], outlines[j], (held, lifts[j]));
+            var inFront = spread[i].DrawOrder > spread[j].DrawOrder;
+            most = MathF.Max(most, Needed(ours, theirs, inFront, -side, faceCounts: 1, MostOverFace).Needed);
+        }
+        return most;
     }
 
     /// <summary>
@@ -401,11 +434,8 @@ public partial class MonsterManager
     float GivenWay(int h, int standing, IReadOnlyList<People> headliners)
     {
         var figure = headlinerFigures[h];
-        var view = Game.mMainCamera.mCam.View;
-        var most = standing == 0 ? 0 : headliners[h].IsBoss ? MostGivenWay * figure.Width
-            : MathF.Max(MostHeroGivenWay * figure.Width, Reach(headlinerOutlines[h], figure));
-        var drawn = figure.Union(headlinerHeads[h]);
-        var (leftmost, rightmost) = (Math.Clamp(view.X - drawn.X, -most, 0), Math.Clamp(view.XMax - drawn.XMax, 0, most));
+        var most = standing == 0 ? 0 : MostWay(h, headliners);
+        var (leftmost, rightmost) = WayReach(h, most);
         var (own, atPlace) = Hidden(0);
         var (best, least) = (0f, atPlace);
         // Nearest his place first, to the left before the right, the last step no further than he may go.
@@ -421,15 +451,6 @@ public partial class MonsterManager
             }
         }
         return best;
-
-        // How far his parts reach past either side of his figure in the poses of his blows.
-        static float Reach(PlacedOutline outline, Rect figure)
-        {
-            var reach = 0f;
-            for (var p = 0; p < outline.Count; p++)
-                reach = MathF.Max(reach, MathF.Max(figure.X - outline.Parts[p].X, outline.Parts[p].XMax - figure.XMax));
-            return reach;
-        }
 
         // Whether his middle, drawn so far aside, passes the middle of a standing member where the spread has him.
         bool PassesMember(float aside)
@@ -466,6 +487,26 @@ public partial class MonsterManager
             }
             return (own, hidden);
         }
+    }
+
+    /// <summary>The farthest that a boss or hero is drawn aside of his place for the party's sake, either way.</summary>
+    float MostWay(int h, IReadOnlyList<People> headliners)
+    {
+        var figure = headlinerFigures[h];
+        if (headliners[h].IsBoss) return MostGivenWay * figure.Width;
+        // How far his parts reach past either side of his figure in the poses of his blows.
+        var (outline, reach) = (headlinerOutlines[h], 0f);
+        for (var p = 0; p < outline.Count; p++)
+            reach = MathF.Max(reach, MathF.Max(figure.X - outline.Parts[p].X, outline.Parts[p].XMax - figure.XMax));
+        return MathF.Max(MostHeroGivenWay * figure.Width, reach);
+    }
+
+    /// <summary>How far to the left and to the right a boss or hero may be drawn aside of his place: within the view.</summary>
+    (float Left, float Right) WayReach(int h, float most)
+    {
+        var view = Game.mMainCamera.mCam.View;
+        var drawn = headlinerFigures[h].Union(headlinerHeads[h]);
+        return (Math.Clamp(view.X - drawn.X, -most, 0), Math.Clamp(view.XMax - drawn.XMax, 0, most));
     }
 
     /// <summary>Takes the bosses' and heroes' figures, faces and outlines for the frame, and the side of each member.</summary>
