@@ -25,7 +25,7 @@ public sealed partial class Driver : IDisposable
     {
         this.build = build;
         Host = new HeadlessHost(seed ?? Seed, dataFolder);
-        if (stage is not null) OrDispose(() => Host.Now = Stage.Write(stage, Host.DataFolder));
+        if (stage is not null) OrDispose(() => Host.Now = Stage.Write(stage, Host.DataFolder, seed ?? Seed));
     }
 
     public HeadlessHost Host { get; }

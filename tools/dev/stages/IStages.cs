@@ -14,17 +14,21 @@ interface IStages
 /// </summary>
 sealed record Stage(string Name, string Summary, string? From, Action<Driver> Prepare)
 {
-    static readonly ConcurrentDictionary<string, Lazy<Snapshot>> Prepared = new();
+    static readonly ConcurrentDictionary<(string Name, int Seed), Lazy<Snapshot>> Prepared = new();
 
     sealed record Snapshot(DateTime Now, Dictionary<string, byte[]> Files);
 
     public static IEnumerable<Stage> All =>
         Discovery.All<IStages>().SelectMany(feature => feature.Stages).OrderBy(stage => stage.Name);
 
-    /// <summary>Writes a stage's files and gives the time at which they were saved. A process prepares each stage once.</summary>
-    public static DateTime Write(string name, string folder)
+    /// <summary>
+    /// Writes a stage's files and gives the time at which they were saved. A process prepares each stage once for each
+    /// seed, and prepares it from the seed that the game played on it is given: a history is that of its stage too.
+    /// </summary>
+    public static DateTime Write(string name, string folder, int? seed = null)
     {
-        var snapshot = Prepared.GetOrAdd(name, _ => new(() => Named(name).Play())).Value;
+        var played = seed ?? Driver.Seed;
+        var snapshot = Prepared.GetOrAdd((name, played), _ => new(() => Named(name).Play(played))).Value;
         foreach (var (file, bytes) in snapshot.Files)
         {
             var path = Path.Combine(folder, file);
@@ -41,9 +45,9 @@ sealed record Stage(string Name, string Summary, string? From, Action<Driver> Pr
         _ => throw new UsageException($"the stage '{name}' is defined twice"),
     };
 
-    Snapshot Play()
+    Snapshot Play(int seed)
     {
-        using var game = Driver.Play(From);
+        using var game = Driver.Play(From, seed);
         Prepare(game);
         game.Save();
         Preferences.Save();
