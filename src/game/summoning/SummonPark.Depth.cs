@@ -41,6 +41,22 @@ public partial class SummonPark
     readonly Dictionary<(Node, Node), double> m_changed = [];
 
     /// <summary>
+    /// The latest time at which two in <see cref="m_changed"/> changed places: once that is longer ago than the places are
+    /// held, none of them is held, and nobody need be looked up.
+    /// </summary>
+    double m_lastChanged = double.NegativeInfinity;
+
+    /// <summary>Notes that the two changed places now.</summary>
+    void Changed(Node front, Node behind, double time)
+    {
+        m_changed[(front, behind)] = time;
+        m_lastChanged = Math.Max(m_lastChanged, time);
+    }
+
+    /// <summary>Whether any two may still hold the places they changed: none once the latest change is that long ago.</summary>
+    bool AnyHeld(double time) => time - m_lastChanged < PlacesHeld;
+
+    /// <summary>
     /// Draws those on the lawn nearer in front, where their feet are drawn: one who walks past another goes behind him when
     /// he is further up the lawn and in front when he is lower, and the two change places once, when the one has clearly
     /// passed the other. Their orders stay where they walk.
@@ -101,7 +117,7 @@ public partial class SummonPark
                     line.Insert(back, farther);
                     for (var each = back + 1; each <= at; each++)
                     {
-                        if (Touch(farther, line[each])) m_changed[(line[each].Figure, farther.Figure)] = time;
+                        if (Touch(farther, line[each])) Changed(line[each].Figure, farther.Figure, time);
                     }
                 }
                 else if (MayComeForward(back, at))
@@ -112,7 +128,7 @@ public partial class SummonPark
                     line.Insert(at, nearer);
                     for (var each = back; each < at; each++)
                     {
-                        if (Touch(nearer, line[each])) m_changed[(nearer.Figure, line[each].Figure)] = time;
+                        if (Touch(nearer, line[each])) Changed(nearer.Figure, line[each].Figure, time);
                     }
                 }
                 else if (OnTheFace(farther, line[back]) && MayPass(back + 1, at, pastTheFarther: true))
@@ -124,7 +140,7 @@ public partial class SummonPark
                     line.Insert(back, farther);
                     for (var each = back + 1; each <= at; each++)
                     {
-                        if (Touch(farther, line[each])) m_changed[(line[each].Figure, farther.Figure)] = time;
+                        if (Touch(farther, line[each])) Changed(line[each].Figure, farther.Figure, time);
                     }
                 }
                 else continue;
@@ -188,7 +204,8 @@ public partial class SummonPark
         static bool SideBySide(Walker one, Walker other) => MathF.Abs(one.Feet - other.Feet) <= Level && Meet(one, other);
 
         // Held only while their drawings touch: two that part may meet again either way round.
-        bool Held(Walker front, Walker back) => Meet(front, back) && (HeldBefore(front, back) || KeptOffTheKingsFace(front, back));
+        // Whether either holds is asked first, as mostly neither does and nothing need be measured.
+        bool Held(Walker front, Walker back) => (HeldBefore(front, back) || KeptOffTheKingsFace(front, back)) && Meet(front, back);
 
         // Their drawings meet, or may as a pose carries a limb past the drawing at rest.
         static bool Meet(Walker one, Walker other) => one.Whole.Grown(HeldReach).OverlapArea(other.Whole.Grown(HeldReach)) > 0;
@@ -312,8 +329,8 @@ public partial class SummonPark
     /// </summary>
     void PartHeldOverFaces(int gathering)
     {
-        if (m_changed.Count == 0) return;
         var time = Clock.Time;
+        if (m_changed.Count == 0 || !AnyHeld(time)) return;
         foreach (var ((frontFigure, behindFigure), changed) in m_changed)
         {
             if (time - changed >= PlacesHeld || !m_walkers.TryGetValue(frontFigure, out var front) || !m_walkers.TryGetValue(behindFigure, out var behind) ||
@@ -454,9 +471,12 @@ public partial class SummonPark
     /// Whether the one on the lawn holds the place it took in front of the other less than <see cref="PlacesHeld"/> ago, as
     /// both were last gathered: only while their drawings, as posed, touch. Looked at only where a step is asked.
     /// </summary>
-    bool HeldBefore(Walker front, Walker behind) =>
-        front.Gathered == m_gatherings && behind.Gathered == m_gatherings &&
-        m_changed.TryGetValue((front.Figure, behind.Figure), out var changed) && Clock.Time - changed < PlacesHeld && Touch(front, behind);
+    bool HeldBefore(Walker front, Walker behind)
+    {
+        if (front.Gathered != m_gatherings || behind.Gathered != m_gatherings) return false;
+        var time = Clock.Time;
+        return AnyHeld(time) && m_changed.TryGetValue((front.Figure, behind.Figure), out var changed) && time - changed < PlacesHeld && Touch(front, behind);
+    }
 
     /// <summary>The face of a figure drawn in that box: the top half of it.</summary>
     public static Rect FaceOf(Rect figure) => Rect.Between((figure.X, figure.YMax - figure.Height * FaceShare), figure.Max);
