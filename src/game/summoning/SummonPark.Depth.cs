@@ -357,8 +357,10 @@ public partial class SummonPark
             front.Posed(out var frontBox);
             behind.Posed(out var behindBox);
             // Each away from the other, the one on the left to the left, by as much as their drawings overlap across, shared
-            // between them as far as each has room within the view and within the most it may be drawn apart.
-            var (left, right) = frontBox.Center.X < behindBox.Center.X ? (front, behind) : (behind, front);
+            // between them as far as each has room within the view and within the most it may be drawn apart. Which stands on
+            // the left goes by their figures, not by what they hold: the king's axe held out across the other would otherwise
+            // put him on the other's side, and the two would be drawn into each other rather than apart.
+            var (left, right) = front.Drawn.Center.X < behind.Drawn.Center.X ? (front, behind) : (behind, front);
             var (leftBox, rightBox) = left == front ? (frontBox, behindBox) : (behindBox, frontBox);
             var needed = leftBox.XMax - rightBox.X + TouchReach;
             var view = InSight.Moved(Node.Position);

@@ -481,6 +481,48 @@ public sealed class LawnTests
     }
 
     /// <summary>
+    /// One that the lawn holds before the king and he are drawn apart each to the side his figure stands on, whatever they
+    /// hold out: at the card fair the king's axe, held out across one held before him, made him the one further over, and
+    /// the two were drawn into each other and through, its hood across his snout. Over 45 s of the fair, at each frame at
+    /// which the two are drawn apart from each other, the one on the left goes left, by where they stood the frame before.
+    /// </summary>
+    [Fact]
+    public void OneHeldBeforeTheKingAndHeAreDrawnApartEachToHisOwnSide()
+    {
+        using var game = Driver.Play("card-fair");
+        var king = Game.SummonerManager.entities.Values.Single(envoy => envoy.IsKing);
+        var others = Game.SummonerManager.entities.Values.Where(envoy => envoy != king)
+            .Select(envoy => (Node: envoy.m_asset, Apart: (Func<float>)(() => envoy.DrawnApart), Feet: (Func<Vec2>)(() => envoy.m_asset.DrawnPosition + envoy.DrawnAside + (envoy.DrawnApart, envoy.Way.Rise))))
+            .Concat(Park.m_furryBalls.Select(ball => (ball.Node, Apart: (Func<float>)(() => ball.DrawnApart), Feet: (Func<Vec2>)(() => ball.Node.DrawnPosition + ball.DrawnAside + (ball.DrawnApart, ball.Way.Rise)))))
+            .ToList();
+        float Middle(Node node, Vec2 feet) => Park.FigureAt(node, feet).Center.X;
+        var was = others.Select(other => (Apart: other.Apart(), Across: 0f)).ToList();
+        var (kingWas, parted, through) = (king.DrawnApart, 0, new List<string>());
+        for (var time = 0f; time < 45; time += game.Host.FrameTime)
+        {
+            game.Wait(game.Host.FrameTime);
+            var kingNow = king.DrawnApart;
+            var kings = Middle(king.m_asset, king.m_asset.DrawnPosition + king.DrawnAside + (kingNow, king.Way.Rise));
+            for (var i = 0; i < others.Count; i++)
+            {
+                var (node, apart, feet) = others[i];
+                var (now, before) = (apart(), was[i]);
+                var held = node.ActiveInTree && Park.HoldsAPlaceBefore(node, king.m_asset);
+                // Drawn apart from each other, the two going opposite ways.
+                if (held && before.Across != 0 && (now - before.Apart) * (kingNow - kingWas) < 0)
+                {
+                    parted++;
+                    if ((now - before.Apart) * before.Across < 0) through.Add($"{node.Name} at {time:0.00} s");
+                }
+                was[i] = (now, held ? Middle(node, feet()) - kings : 0);
+            }
+            kingWas = kingNow;
+        }
+        Assert.True(parted > 0, "nobody held before the king was drawn apart from him");
+        Assert.True(through.Count == 0, $"of {parted} frames drawing one held before the king and him apart, {through.Count} drew them towards each other's side: {string.Join("; ", through.Take(5))}");
+    }
+
+    /// <summary>
     /// One that stands nearer than the king and holds its place before him goes aside from his face alone, while he stays
     /// where the crowd's room puts him: at the card fair's opening a pumpkin does so as the crowd first finds its room,
     /// where it lay on his snout for a third of a second before. Counted from when the crowd is set down.
