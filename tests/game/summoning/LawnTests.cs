@@ -549,16 +549,30 @@ public sealed class LawnTests
         bool Rests(Summoner envoy) => envoy.m_fsm.CurrentState is FSMState_Wander { m_done: true };
         game.Until(() => Rests(king) && Rests(other), 30);
         Vec2 Drawn(Summoner envoy) => envoy.m_asset.DrawnPosition + envoy.DrawnAside + (envoy.DrawnApart, envoy.Way.Rise);
-        // First clearly nearer, far across, where it is drawn in front of him without meeting him.
         var spot = Park.Node.Position + (-3.4f, -2);
-        game.Do(() =>
+        game.Do(() => (king.m_asset.Position, king.m_fsm.CurrentState!.timer) = (spot, 0));
+        bool InFront() => Rank(other.m_asset).CompareTo(Rank(king.m_asset)) > 0;
+        bool Nearer() => Drawn(other).Y <= Drawn(king).Y - 1 + SummonPark.Level;
+        bool Level() => Drawn(other).Y >= Drawn(king).Y && Drawn(other).Y <= Drawn(king).Y + SummonPark.Level;
+        // Each set down afresh each frame, until drawn so, as both their drawings settle aside from where they stood before.
+        void SetDown(Func<bool> drawnSo, Func<Vec2> where, Func<bool> overshot)
         {
-            (king.m_asset.Position, king.m_fsm.CurrentState!.timer) = (spot, 0);
-            (other.m_asset.Position, other.m_fsm.CurrentState!.timer) = (spot + (6.4f, -1), 0);
-        }).Wait(0.1f);
-        Assert.True(Rank(other.m_asset).CompareTo(Rank(king.m_asset)) > 0, "the nearer is not drawn in front of the king");
-        // Then level with him, a twentieth of a unit further up the lawn, its head on his face.
-        game.Do(() => other.m_asset.Position = Drawn(king) + (0.5f, 0.05f) - (Drawn(other) - other.m_asset.Position)).Wait(game.Host.FrameTime);
+            for (var frames = 0; frames == 0 || frames < 30 && !drawnSo() && !overshot(); frames++)
+            {
+                game.Do(() => (other.m_asset.Position, other.m_fsm.CurrentState!.timer) = (where() - (Drawn(other) - other.m_asset.Position), 0))
+                    .Wait(game.Host.FrameTime);
+            }
+        }
+        for (var tries = 0; tries == 0 || tries < 5 && !Level(); tries++)
+        {
+            // First clearly nearer, a unit down the lawn from him and far across, where it is drawn in front of him without
+            // meeting him.
+            SetDown(Nearer, () => (spot.X + 6.4f, Drawn(king).Y - 1), () => false);
+            Assert.True(InFront(), "the nearer is not drawn in front of the king");
+            // Then level with him, a twentieth of a unit further up the lawn, its head on his face; set down nearer again
+            // where its drawing overshoots, clearly further up than his, where it goes behind him by right.
+            SetDown(Level, () => Drawn(king) + (0.5f, 0.05f), () => Drawn(other).Y > Drawn(king).Y + SummonPark.Level);
+        }
 
         var (mine, his) = (Drawn(other), Drawn(king));
         var face = SummonPark.FaceOf(Park.FigureAt(king.m_asset, his));
