@@ -26,6 +26,17 @@ public sealed class PartyFaceTests
     }
 
     /// <summary>
+    /// The demon held against King Ulric by the skeleton's scythe on his other side: half the king's width of way left
+    /// the demon's face under the king's raised axe for most of the fight.
+    /// </summary>
+    [Fact]
+    public void EveryMembersFaceShowsBesideTheKing()
+    {
+        var watch = Watched("battle-boss", 2);
+        Assert.True(watch.WorstMember >= Watch.MostMoments && watch.WorstMemberFace >= Watch.MostMoments, string.Join("; ", [.. watch.Told, .. watch.Broken()]));
+    }
+
+    /// <summary>
     /// King Ulric at Highcrown swings at the party with the view's side and the chips of the members beyond it close by:
     /// the back of his head went out of the view as he leaned into a swing, and the chips lay on his brow.
     /// </summary>

@@ -450,7 +450,59 @@ public partial class MonsterManager
                 if (hidden < least - WorthLifting || (hidden == 0 && least > 0)) (best, least) = (aside, hidden);
             }
         }
+        if (least > 0 && headliners[h].IsBoss) best = PressedWay(best);
         return best;
+
+        // A boss goes past half his width only for a member behind him whom another member presses against him by more
+        // room than that half, which is all the way he gives the rest, and only as far as frees that member's face: the
+        // skeleton's scythe held the demon under King Ulric's raised axe, where half the king's width was too little.
+        // Away from that member, no further than a hero would go, and never so far that his figure reaches past another's
+        // middle, which would take that one round him. Once drawn past that half, he stays past it for one behind him on
+        // the other side while its face would be under him, as the press eases and grows again from frame to frame with
+        // the swings, which sent him back onto the demon's face for a moment.
+        float PressedWay(float best)
+        {
+            for (var i = 0; i < standing; i++)
+            {
+                if (spread[i].DrawOrder == headliners[h].DrawOrder || WeighedInFront(i, headliners[h])) continue;
+                var (face, pressed) = (heads[i].Moved((InView(i), lifts[i])), Pressed(i));
+                var away = -headlinerSides[i * headliners.Count + h];
+                var past = away * headliners[h].WayDrawn > MostGivenWay * figure.Width;
+                if ((pressed <= MostGivenWay * figure.Width && !past) || headlinerOutlines[h].Covered(face, (best, 0)) <= MostOverFace) continue;
+                var (farLeft, farRight) = WayReach(h, HeroWay(h));
+                for (var aside = away * (MostGivenWay * figure.Width + FaceStep); away * aside <= away * (away < 0 ? farLeft : farRight); aside += away * FaceStep)
+                {
+                    if (Crowds(aside)) break;
+                    if (headlinerOutlines[h].Covered(face, (aside, 0)) > MostOverFace) continue;
+                    var (his, hidden) = Hidden(aside);
+                    return his <= own && hidden < least ? aside : best;
+                }
+            }
+            return best;
+        }
+
+        // How far the others push a member toward him where the spread has it.
+        float Pressed(int i)
+        {
+            var (toward, most) = (-headlinerSides[i * headliners.Count + h], 0f);
+            for (var j = 0; j < standing; j++)
+            {
+                if (j != i) most = MathF.Max(most, sides[i * QueueLength + j] * needs[i * QueueLength + j] * toward);
+            }
+            return most;
+        }
+
+        // Whether his figure, drawn so far aside, reaches past the middle of a standing member where the spread has him.
+        bool Crowds(float aside)
+        {
+            var edge = aside < 0 ? figure.X : figure.XMax;
+            for (var i = 0; i < standing; i++)
+            {
+                var theirs = figures[i].Center.X + InView(i);
+                if (MathF.Sign(theirs - edge) != MathF.Sign(theirs - edge - aside)) return true;
+            }
+            return false;
+        }
 
         // Whether his middle, drawn so far aside, passes the middle of a standing member where the spread has him.
         bool PassesMember(float aside)
@@ -491,9 +543,15 @@ public partial class MonsterManager
 
     /// <summary>The farthest that a boss or hero is drawn aside of his place for the party's sake, either way.</summary>
     float MostWay(int h, IReadOnlyList<People> headliners)
+        => headliners[h].IsBoss ? MostGivenWay * headlinerFigures[h].Width : HeroWay(h);
+
+    /// <summary>
+    /// The farthest that a hero who is no boss is drawn aside of his place for the party's sake, either way; a boss goes so
+    /// far only for a member whom another presses against him.
+    /// </summary>
+    float HeroWay(int h)
     {
         var figure = headlinerFigures[h];
-        if (headliners[h].IsBoss) return MostGivenWay * figure.Width;
         // How far his parts reach past either side of his figure in the poses of his blows.
         var (outline, reach) = (headlinerOutlines[h], 0f);
         for (var p = 0; p < outline.Count; p++)
