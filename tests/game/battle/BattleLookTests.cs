@@ -1239,11 +1239,18 @@ public sealed class BattleLookTests : IDisposable
         // One drawn in front of him, brought close on the side that he faces, where his stoop to strike brings his face
         // down onto its figure.
         var member = Fighting().First(monster => monster.DrawOrder > king.DrawOrder);
+        var others = Fighting().Where(monster => monster != member).ToList();
         var camera = Game.mMainCamera;
         for (var frame = 0; frame < 30; frame++)
         {
             member.m_wander = Wander.Invalid;
             member.m_asset.LocalPosition = (king.Pos.X - king.FigureInPlace.Width / 3, member.Pos.Y);
+            // The rest of the party well clear of him beyond the member, so that none is pressed against him in any history.
+            for (var i = 0; i < others.Count; i++)
+            {
+                others[i].m_wander = Wander.Invalid;
+                others[i].m_asset.LocalPosition = (king.Pos.X - king.FigureInPlace.Width * 2 - 4 * i, others[i].Pos.Y);
+            }
             // The view on him, so that neither of its sides keeps him from going either way.
             (camera.Node.Position, camera.follow, camera.noTouch) = ((king.Pos.X, camera.Node.Position.Y), false, 0);
             game.Wait(1 / 30f);
