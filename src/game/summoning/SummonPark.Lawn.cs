@@ -322,7 +322,7 @@ public partial class SummonPark
     static readonly Rect EyeWhite = Rect.Between((-1.24f, -0.85f), (1.24f, 0.85f));
 
     /// <summary>The white of the run's eye as it is drawn now, while it shows.</summary>
-    Rect? EyeShown => EyeLid.ActiveInTree && MathF.Abs(EyeLid.WorldMatrix.M22) > 0.01f ? EyeWhite.Transformed(EyeLid.WorldMatrix) : null;
+    internal Rect? EyeShown => EyeLid.ActiveInTree && MathF.Abs(EyeLid.WorldMatrix.M22) > 0.01f ? EyeWhite.Transformed(EyeLid.WorldMatrix) : null;
 
     /// <summary>
     /// Draws a run's dancers clear of the egg and of each other as their laps take them past: one passing behind the egg, a

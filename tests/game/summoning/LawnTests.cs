@@ -287,6 +287,110 @@ public sealed class LawnTests
         Assert.True(cut.Count == 0, $"the king was cut by a side of the view at {cut.Count} of {looked} moments: {string.Join("; ", cut.Take(6))}");
     }
 
+    /// <summary>
+    /// The park's buttons at the top right lie above the lawn's back, so that no face drawn on the lawn, horns and hats too,
+    /// comes under them or their names, wherever the crowd stands: where they hung down the side in a column, the bull king
+    /// rested at the card fair with a horn and his brow under the news button for seconds in two histories, an acolyte at
+    /// the back of the lawn too in one of them. Played at the card fair, where the news button shows, in those histories
+    /// and the usual one, every envoy, staff ball and visitor on the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void NoFaceOnTheLawnLiesUnderTheButtonsAtTheTopRight(int seed)
+    {
+        using var game = Driver.Play("card-fair", seed: seed);
+        var (looked, under) = (0, new List<string>());
+        for (var time = 0f; time < 60; time += 0.25f)
+        {
+            game.Wait(0.25f);
+            var shown = ButtonsAtTheTopRight();
+            foreach (var (who, face) in FacesOnTheLawn())
+            {
+                looked++;
+                foreach (var (button, parts) in shown)
+                {
+                    var share = parts.Sum(face.OverlapArea) / (face.Width * face.Height);
+                    if (share > 0.05f) under.Add($"{time:0.00} s: {who}'s face {share:P0} under {button}");
+                }
+            }
+        }
+        Assert.True(looked > 1000, $"only {looked} faces were looked at");
+        Assert.True(under.Count == 0, $"a face lay under a button {under.Count} times: {string.Join("; ", under.Take(6))}");
+    }
+
+    /// <summary>
+    /// A run raises an eye over the egg, under the top bar and left of the buttons: the bell slides away for the run and the
+    /// others close up towards the corner, so that with the news and a petition to hear none of them lies over the eye.
+    /// </summary>
+    [Fact]
+    public void TheButtonsLeftInTheRowDuringARunKeepOffItsEye()
+    {
+        using var game = Driver.Play("card-fair");
+        game.Do(() =>
+        {
+            Player.AddOneApplication(0);
+            Send(GameConstData.UI_APPLICATION_UPDATE);
+            Send(GameConstData.UI_SUMMONHIDEBEEL, true);
+        }).StartRun().Until(() => Park.EyeShown is not null);
+        game.Wait(1.5f);
+        var (looked, over) = (0, new List<string>());
+        for (var time = 0f; time < 5; time += 0.25f)
+        {
+            game.Wait(0.25f);
+            if (Park.EyeShown is not { } eye) continue;
+            looked++;
+            foreach (var (button, parts) in ButtonsAtTheTopRight())
+            {
+                if (parts.Any(part => part.OverlapArea(eye) > 0)) over.Add($"{time:0.00} s: {button}");
+            }
+        }
+        Assert.True(looked > 10, $"the eye showed at only {looked} moments");
+        Assert.True(over.Count == 0, $"a button lay over the run's eye: {string.Join("; ", over.Take(6))}");
+    }
+
+    /// <summary>
+    /// The buttons at the top right that show, each as its face and the words it writes, its name under it among them, where
+    /// the park's camera shows them.
+    /// </summary>
+    static List<(string Name, Rect[] Parts)> ButtonsAtTheTopRight()
+    {
+        var camera = Renderer.CameraOf(Park.Node)!;
+        var shown = UI.Get<UIForm.SummonTimer>()!.SceneObject["RightGroup"].Children.Where(button => button.ActiveInTree);
+        return [.. shown.Select(button => (button.Name, (Rect[])[InTheWorld(button, button.Rect), .. Words(button)]))];
+
+        IEnumerable<Rect> Words(Node button) =>
+            from words in button.All<Text>()
+            where words.Node.ActiveInTree
+            let box = words.Node.Rect
+            let size = new Vec2(MathF.Min(words.PreferredSize.X, box.Width), MathF.Min(words.PreferredSize.Y, box.Height))
+            select InTheWorld(words.Node, Rect.Between(box.Center - size / 2, box.Center + size / 2));
+
+        Rect InTheWorld(Node node, Rect area)
+        {
+            var placed = area.Transformed(node.WorldMatrix);
+            var (min, max) = (Game.UICamera.WorldToScreen(placed.Min), Game.UICamera.WorldToScreen(placed.Max));
+            return Rect.Between(camera.ScreenToWorld(min), camera.ScreenToWorld(max));
+        }
+    }
+
+    /// <summary>The head of every envoy, staff ball and visitor on the lawn, with its horns, hat or hair, where it is drawn.</summary>
+    static IEnumerable<(string Who, Rect Face)> FacesOnTheLawn()
+    {
+        var envoys = Game.SummonerManager.entities.Values.Select(envoy => (Who: envoy.IsKing ? "the king" : envoy.m_asset.Name, envoy.m_asset));
+        var others = Park.m_furryBalls.Select(ball => (Who: ball.Node.Name, ball.Node))
+            .Concat(Park.Node.Children.Where(child => child.Find("Figure") != null).Select(visitor => (Who: visitor.Name, visitor)));
+        foreach (var (who, node) in envoys.Concat(others))
+        {
+            if (!node.ActiveInTree || node.All<Rig>().FirstOrDefault() is not { Model: { } model } rig) continue;
+            var (placed, head) = (rig.Node.DrawnMatrix, model.Head);
+            var (across, up, feet) = (MathF.Abs(placed.M11), MathF.Abs(placed.M22), rig.Node.DrawnPosition);
+            var (from, to) = placed.M11 < 0 ? (-head.XMax, -head.X) : (head.X, head.XMax);
+            yield return (who, Rect.Between((feet.X + from * across, feet.Y + head.Y * up), (feet.X + to * across, feet.Y + head.YMax * up)));
+        }
+    }
+
     /// <summary>Half the width of a brazier as it is drawn; how near the dial's or the flame's drawing one is held against it.</summary>
     const float BrazierHalf = 0.3f, AgainstTheCircle = 0.3f;
 

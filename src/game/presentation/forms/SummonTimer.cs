@@ -7,8 +7,14 @@ public sealed partial class SummonTimer : UIFormBase
 {
     const float SlideTime = 0.5f;
     const float GroupsAwayX = 800;
-    const float BuffsShownY = -250, BuffsAwayY = 100;
-    const float BellShownX = -100, BellAwayX = 150;
+    const float BuffsShownY = -260, BuffsAwayY = 100;
+    const float BellAwayX = 150, BellSlideTime = 1;
+
+    /// <summary>
+    /// Where the menu stands, at the corner, and how wide it and the buttons of the row beside it are; the row keeps a gap
+    /// between each two and between their names.
+    /// </summary>
+    const float MenuX = -84, ButtonWidth = 120, RowGap = 12;
     const int FirstGossip = 36;
     const int NewsUnlockNotice = 9;
 
@@ -22,6 +28,9 @@ public sealed partial class SummonTimer : UIFormBase
     [At("RightGroup/Time")] Text m_TimeText = null!;
     [At("RightGroup/TimeImage")] Node m_TimeImageRectTransform = null!;
 
+    /// <summary>Whether the bell has slid away for a run, leaving its place in the row to the others.</summary>
+    bool m_bellAway;
+
     public override void OnInit(object? userData)
     {
         base.OnInit(userData);
@@ -31,6 +40,7 @@ public sealed partial class SummonTimer : UIFormBase
         m_BellButton.OnPress(() => Game.SummonPark.ClickBell());
         m_MoreGamesButton.OnPress(ShowOtherGames);
         m_MoreGamesButton.Node.Active = ServiceSettings.Current.RecommendUrl != "";
+        LayTheRow();
 
         On<bool>(GameConstData.UI_SUMMONTIMER_SHOW, Show);
         On<bool>(GameConstData.UI_SUMMONHIDEBEEL, HideBell);
@@ -72,9 +82,42 @@ public sealed partial class SummonTimer : UIFormBase
         HideMenu();
     }
 
-    public void ApplicationBtn() => m_ApplicationsButton.Node.Active = Player.m_applications.m_idx != -1;
+    public void ApplicationBtn()
+    {
+        m_ApplicationsButton.Node.Active = Player.m_applications.m_idx != -1;
+        LayTheRow();
+    }
 
-    public void NewsBtn() => m_NewsButton.Node.Active = Player.HasCity(PlayerData.GossipCity);
+    public void NewsBtn()
+    {
+        m_NewsButton.Node.Active = Player.HasCity(PlayerData.GossipCity);
+        LayTheRow();
+    }
+
+    /// <summary>
+    /// Sets the buttons that show side by side, leftwards from the menu, each as far from the last as keeps both their faces
+    /// and their names apart, so that one not yet earned, or the bell away during a run, leaves no gap: the run's eye
+    /// hangs left of the three nearest the corner. Slides them there over <paramref name="seconds"/>, or sets them at once.
+    /// </summary>
+    void LayTheRow(float seconds = 0)
+    {
+        var (x, width) = (MenuX, ButtonWidth);
+        foreach (var button in (ReadOnlySpan<Button>)[m_BellButton, m_NewsButton, m_ApplicationsButton, m_MoreGamesButton])
+        {
+            var node = button.Node;
+            if (!node.Active || (button == m_BellButton && m_bellAway)) continue;
+            var named = MathF.Max(ButtonWidth, node.Get<Text>("Name").PreferredSize.X);
+            x -= (width + named) / 2 + RowGap;
+            width = named;
+            if (seconds > 0)
+            {
+                node.SlideXTo(x, seconds);
+                continue;
+            }
+            node.KillTweens();
+            node.AnchoredX = x;
+        }
+    }
 
     /// <summary>Shows how much double time is left, if any.</summary>
     public void TimeUI()
@@ -84,7 +127,12 @@ public sealed partial class SummonTimer : UIFormBase
         if (seconds > 0) m_TimeText.Value = UIManager.Minutes(seconds);
     }
 
-    public void HideBell(bool isHide) => m_BellButton.Node.SlideXTo(isHide ? BellAwayX : BellShownX, 1);
+    public void HideBell(bool isHide)
+    {
+        m_bellAway = isHide;
+        if (isHide) m_BellButton.Node.SlideXTo(BellAwayX, BellSlideTime);
+        LayTheRow(BellSlideTime);
+    }
 
     static void IntroduceApplications()
     {
@@ -105,5 +153,6 @@ public sealed partial class SummonTimer : UIFormBase
         Hud.OpenOverPark<Gossip>();
         Game.LockDescManager.currLock.Add(NewsUnlockNotice);
         m_NewsButton.Node.Active = true;
+        LayTheRow();
     }
 }

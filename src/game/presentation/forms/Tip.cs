@@ -8,7 +8,7 @@ public sealed class Tip : ToastFormBase
 
     /// <summary>
     /// Where, from the middle of the screen, the toast is drawn, how wide, and how wide its words: where it would lie on the
-    /// face of one on the park's lawn, it is drawn up over the castle instead, between the buttons at the sides; and where
+    /// face of one on the park's lawn, it is drawn up over the castle instead, across the row of buttons there; and where
     /// that would too, as anywhere above the dial may while a run's dancers go round, over the dial, centred over its
     /// caption between the visitors at its sides, and clear above the caption.
     /// </summary>
