@@ -157,6 +157,30 @@ public sealed class SightTests
         Assert.Equal(face < 0.5f, shown.HiddenUnder(frame.Draw(scene["Cover"])) > 0.9f * shown.Drawn);
     }
 
+    /// <summary>
+    /// The fire a figure burns with, as the red king's rage round his legs, shows where he stands and takes nothing from
+    /// his figure, see-through or not; the same flames of another hide it. Over his face, his own fire still hides the face.
+    /// </summary>
+    [Theory]
+    [InlineData("[0, 0.6]", "ember", true, 1, 1, true)]
+    [InlineData("[0, 0.6]", "ember 0.6", true, 1, 1, true)]
+    [InlineData("[0, 0.6]", "ember", false, 0.6f, 0.75f, true)]
+    [InlineData("[0, 3]", "ember", true, 0.99f, 1, false)]
+    public void AFiguresOwnFireShowsItButStillHidesItsFace(string fireAt, string color, bool own, float figureLeast, float figureMost, bool faceShows)
+    {
+        using var host = new HeadlessHost();
+        var (_, scene) = Stage($"Fire: {{ pos: {fireAt}, scale: [3.2, 1.2], swatch: {{ color: {color}, order: 1 }} }}");
+        var rig = new Node("Figure", scene).Add(new Rig { Model = Figure });
+        var frame = new Frame(Width, Bleed);
+        var alone = frame.Draw(visual => visual == rig);
+        var figure = own ? Watch.Wearing(frame, rig, alone, scene["Fire"]) : alone;
+        var face = Watch.Face(frame, rig, alone)!;
+
+        Assert.InRange(figure.Share!.Value, figureLeast, figureMost);
+        Assert.Equal(figure.Drawn, alone.Drawn);
+        Assert.Equal(faceShows, face.Share > 0.95f);
+    }
+
     [Theory]
     [InlineData("Rigs/Monsters/cobra", "head jaw hat", "body tail")]
     [InlineData("Rigs/Park/ball", "body", "hat flag leg-near")]

@@ -132,10 +132,15 @@ sealed class Frame
     {
         readonly Frame frame;
         readonly byte[] pixels;
+        readonly Part? dressed;
 
-        public Part(Frame frame, byte[] pixels)
+        public Part(Frame frame, byte[] pixels) : this(frame, pixels, null)
         {
-            (this.frame, this.pixels) = (frame, pixels);
+        }
+
+        Part(Frame frame, byte[] pixels, Part? dressed)
+        {
+            (this.frame, this.pixels, this.dressed) = (frame, pixels, dressed);
             Box = OwnBox();
             (Drawn, OnScreen, Seen) = (Count(Box, IsOwn), Count(Box, index => IsOwn(index) && IsOnScreen(index)), Count(Box, IsSeen));
         }
@@ -191,6 +196,12 @@ sealed class Frame
             });
             return Drawn - OnScreen;
         }
+
+        /// <summary>
+        /// This part, seen also where the screen shows it as drawn with what it wears (a figure with the fire it burns
+        /// with): what dresses a figure shows it there rather than hides it.
+        /// </summary>
+        public Part Dressed(Part wearing) => new(frame, pixels, wearing);
 
         /// <summary>How opaque it draws that pixel.</summary>
         public byte AlphaAt(int index) => pixels[index * 4 + 3];
@@ -339,7 +350,9 @@ sealed class Frame
             return x >= 0 && y >= 0 && x < frame.Width && y < frame.Height;
         }
 
-        bool IsSeen(int index)
+        bool IsSeen(int index) => IsSeenAlone(index) || (IsOwn(index) && dressed?.IsSeenAlone(index) == true);
+
+        bool IsSeenAlone(int index)
         {
             if (!IsOwn(index) || !IsOnScreen(index)) return false;
             var (x, y) = (index % Stride - frame.Bleed, index / Stride - frame.Bleed);

@@ -265,7 +265,9 @@ sealed class Watch(Scene scene, int width)
             if (person is not { IsHeadliner: true, m_die: false } || !person.Node.ActiveInTree || RigOf(person.Node) is not { } rig) continue;
             var part = frame.Draw(visual => visual == rig);
             if (part.OnScreen < Speck) continue;
-            headlining.Add(Judge(faults, marks, new(names.Of(person, person.mNickName), rig, part, Face(frame, rig, part)), headliners, HeadlinerShows, headlinerFaces, HeadlinerFace));
+            var face = Face(frame, rig, part);
+            if (person.Burning is { } fire) part = Wearing(frame, rig, part, fire);
+            headlining.Add(Judge(faults, marks, new(names.Of(person, person.mNickName), rig, part, face), headliners, HeadlinerShows, headlinerFaces, HeadlinerFace));
         }
         judged.AddRange(headlining);
         LookAtNumbers(frame, faults, marks, headlining);
@@ -304,6 +306,13 @@ sealed class Watch(Scene scene, int width)
         }
         return faults;
     }
+
+    /// <summary>
+    /// The figure, shown also where the fire it burns with lies over it: a player finds the raging king by his flames as by
+    /// his axe, so they take nothing from his figure. His face is judged without them: what hides it there still hides it.
+    /// </summary>
+    public static Frame.Part Wearing(Frame frame, Rig rig, Frame.Part figure, Node fire) =>
+        figure.Dressed(frame.Draw(visual => visual == rig || visual.Node.IsInside(fire)));
 
     /// <summary>A figure of the field or the park: a rig that no canvas holds.</summary>
     static bool IsFigure(Visual visual) => visual is Rig && visual.Node.Above<Canvas>() is null;

@@ -67,6 +67,9 @@ public partial class People
     List<Tween> m_spsColor = [];
     Node? m_meihuo, m_mengdu, m_zhuoshao;
 
+    /// <summary>The fire he burns with while it shows, as the red king's rage round his legs: part of how he is found.</summary>
+    public Node? Burning => m_stateEffect?.Node is { ActiveInTree: true } fire ? fire : null;
+
     /// <summary>
     /// The fall and the wait before the body is taken away, made with the model and played at every death. They are bound
     /// to the root, which neither a new life nor the dropping of what was pending clears.
