@@ -331,6 +331,7 @@ public partial class SummonPark
     {
         var time = Clock.Time;
         if (m_changed.Count == 0 || !AnyHeld(time)) return;
+        var lawnKing = KingOnTheLawn(m_drawnFeet);
         foreach (var ((frontFigure, behindFigure), changed) in m_changed)
         {
             if (time - changed >= PlacesHeld || !m_walkers.TryGetValue(frontFigure, out var front) || !m_walkers.TryGetValue(behindFigure, out var behind) ||
@@ -367,7 +368,8 @@ public partial class SummonPark
             var (leftApart, rightApart) = (ApartOf(left), ApartOf(right));
             // Beside the king, who mostly stands at the edge of the view with no room, the other goes as far as parts them, in
             // front of him or behind.
-            var most = king || front.Envoy is { IsKing: true } ? KingApartMost : ApartMost;
+            var forTheKing = king || front.Envoy is { IsKing: true };
+            var most = forTheKing ? KingApartMost : ApartMost;
             // The bull king is drawn whole within the view's sides, his axe and horns too, as he stands: he goes no nearer a side.
             var leftSide = WholeWithin(left.Envoy) ? MathF.Min(leftBox.X, left.Shown.X - SideRoom) : leftBox.X;
             var rightSide = WholeWithin(right.Envoy) ? MathF.Max(rightBox.XMax, right.Shown.XMax + SideRoom) : rightBox.XMax;
@@ -378,8 +380,11 @@ public partial class SummonPark
             if (leftRoom + rightRoom < needed && left.ApartFor != key && right.ApartFor != key) continue;
             var leftGoes = MathF.Min(MathF.Max(needed / 2, needed - rightRoom), leftRoom);
             var rightGoes = MathF.Min(needed - leftGoes, rightRoom);
-            if (leftGoes > 0) Want(left, leftApart - leftGoes, -1);
-            if (rightGoes > 0) Want(right, rightApart + rightGoes, 1);
+            // Neither is carried across the face of the bull king drawn behind them, whose face a player looks for: each goes
+            // only as far as stays off it, and one on its way apart further stops there.
+            var (leftClear, rightClear) = forTheKing ? (leftGoes, rightGoes) : (ShortOfTheKingsFace(left, -1, leftGoes), ShortOfTheKingsFace(right, 1, rightGoes));
+            if (leftClear > 0 || (leftClear < leftGoes && left.ApartFor == key)) Want(left, leftApart - leftClear, -1);
+            if (rightClear > 0 || (rightClear < rightGoes && right.ApartFor == key)) Want(right, rightApart + rightClear, 1);
 
             void Want(Walker one, float apart, int way)
             {
@@ -389,6 +394,28 @@ public partial class SummonPark
         }
 
         static bool MayMoveApart(Walker one) => one.Envoy is { m_inSummon: false } || one.Ball is not null;
+
+        // How far of the way it would go across one may be drawn before it lies, drawn before the king, on more of his face than
+        // it does now, his face taken where his walk will have drawn it by the time it gets there.
+        float ShortOfTheKingsFace(Walker one, int way, float goes)
+        {
+            if (goes <= 0 || lawnKing is null || one.InLine < lawnKing.InLine || !OntoTheKingsFace(one, way * goes)) return goes;
+            var (clear, onto) = (0f, goes);
+            for (var halving = 0; halving < 6; halving++)
+            {
+                var mid = (clear + onto) / 2;
+                if (OntoTheKingsFace(one, way * mid)) onto = mid;
+                else clear = mid;
+            }
+            return clear;
+        }
+
+        bool OntoTheKingsFace(Walker one, float across)
+        {
+            var face = FaceOf(lawnKing!.Drawn).Moved((0, lawnKing.Coming * MathF.Abs(across) / AsideSpeed));
+            var (now, then) = (face.OverlapArea(one.Whole), face.OverlapArea(one.Whole.Moved((across, 0))));
+            return then > now && then > FacePart * face.Width * face.Height;
+        }
     }
 
     /// <summary>

@@ -559,12 +559,16 @@ public sealed class LawnTests
     /// The bull king's face is the one a player looks for: one the lawn holds in front of him is drawn apart from him even
     /// where they stand level, and lies on his face for a frame or two at most. At the card
     /// fair the king walks in at the left edge of the view, where he has the least room, and past a pumpkin that he has
-    /// just gone behind, which the lawn holds in front of him while they touch.
+    /// just gone behind, which the lawn holds in front of him while they touch. In the envoys' park he walks down at the
+    /// right edge towards a pumpkin held in front of the plague doctor beside him, which parting it from the doctor, who has
+    /// no more room, would carry across the king's face.
     /// </summary>
-    [Fact]
-    public void OneHeldInFrontOfTheKingIsDrawnApartFromHisFace()
+    [Theory]
+    [InlineData("card-fair")]
+    [InlineData("envoys")]
+    public void OneHeldInFrontOfTheKingIsDrawnApartFromHisFace(string stage)
     {
-        var (held, _, longest) = LongestHeldOverAFace((_, under) => under.Envoy is { IsKing: true });
+        var (held, _, longest) = LongestHeldOverAFace((_, under) => under.Envoy is { IsKing: true }, stage: stage);
         Assert.True(held > 0, "the lawn held nobody in front of the king");
         // Not a frame: he is parted from one held before him as he comes down behind it, not once it already lies on his face.
         Assert.True(longest.Time == 0, $"one held in front of the king lay on his face for {longest.Time:0.00} s: {longest.Who}");
@@ -688,14 +692,14 @@ public sealed class LawnTests
     sealed record Figure(Node Node, Func<Vec2> Feet, Rig Rig, List<Rect> Pieces, Summoner? Envoy);
 
     /// <summary>
-    /// Over 45 s of the card fair, whose crowd walks past itself in heaps, from <paramref name="from"/> on: at how many frames
-    /// the lawn held one in front of another, or where not <paramref name="heldOnly"/> drew one in front of another at all,
-    /// of the pairs <paramref name="counts"/> takes, at how many of them the one in front lay on more than that
-    /// <paramref name="share"/> of the other's face, and the longest it lay there without a break.
+    /// Over 45 s of the card fair, whose crowd walks past itself in heaps, or of another stage, from <paramref name="from"/>
+    /// on: at how many frames the lawn held one in front of another, or where not <paramref name="heldOnly"/> drew one in
+    /// front of another at all, of the pairs <paramref name="counts"/> takes, at how many of them the one in front lay on
+    /// more than that <paramref name="share"/> of the other's face, and the longest it lay there without a break.
     /// </summary>
-    static (int Held, int OnFace, (float Time, string Who) Longest) LongestHeldOverAFace(Func<Figure, Figure, bool> counts, bool heldOnly = true, float share = 0.25f, float from = 0)
+    static (int Held, int OnFace, (float Time, string Who) Longest) LongestHeldOverAFace(Func<Figure, Figure, bool> counts, bool heldOnly = true, float share = 0.25f, float from = 0, string stage = "card-fair")
     {
-        using var game = Driver.Play("card-fair");
+        using var game = Driver.Play(stage);
         var figures = Game.SummonerManager.entities.Values
             .Select(envoy => (Node: envoy.m_asset, Feet: (Func<Vec2>)(() => envoy.m_asset.DrawnPosition + envoy.DrawnAside + (envoy.DrawnApart, envoy.Way.Rise)), Envoy: (Summoner?)envoy))
             .Concat(Park.m_furryBalls.Select(ball => (ball.Node, Feet: (Func<Vec2>)(() => ball.Node.DrawnPosition + ball.DrawnAside + (ball.DrawnApart, ball.Way.Rise)), Envoy: (Summoner?)null)))
