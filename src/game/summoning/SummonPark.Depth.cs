@@ -266,15 +266,15 @@ public partial class SummonPark
     readonly List<Summoner> m_keptBehindTheKing = [];
 
     /// <summary>
-    /// Whether a dancer behind the bull king, at one order with him, is kept there while its drawing, lift and all, would lie on
-    /// his head: one drawn up behind him and coming in front, as it stands nearer, would otherwise be drawn down across his
-    /// face while the two lifts change over. Kept behind, it is drawn down as one in front of him would be, and he up, and it
-    /// comes in front once it is clear of his face.
+    /// Whether a dancer behind the bull king is kept there while its drawing, lift and all, would lie on his head: one drawn
+    /// up behind him and coming in front, as it stands nearer, would otherwise be drawn down across his face while the two
+    /// lifts change over. Kept behind, it is drawn down as one in front of him would be, and he up, and it comes in front once
+    /// it is clear of his face. Whichever orders their feet are in: two that pass each other across the edge of an order would
+    /// otherwise be let go at that edge, the one coming in front with its drawing still on his face.
     /// </summary>
     static bool KeptOffTheKingsFace(Walker front, Walker back)
     {
         if (front.Envoy is not { IsKing: true, m_inSummon: true } || back.Envoy is not { m_inSummon: true }) return false;
-        if (Numbers.Ceil(-front.Feet) != Numbers.Ceil(-back.Feet)) return false;
         var head = front.Head;
         return back.Shown.OverlapArea(head) > KingsHeadCrossed * head.Width * head.Height;
     }
