@@ -192,8 +192,9 @@ public sealed class SummonRunTests
 
     /// <summary>
     /// Nor does the bull king, drawn up the lawn behind the egg to clear those before him, reach up onto the eye with his
-    /// flame and horns, nor do the gains that rise over his head and the others' lie on it: at no look of a whole run, with
-    /// its games on or not, do they cover more than its outline.
+    /// flame and horns, nor do the gains that rise over his head and the others' lie on it: at no frame of a whole run, with
+    /// its games on or not, do they cover more than its outline. Looked at every frame: a gain that rises onto the eye and
+    /// glides off it lies on it for a few frames only, which looks a quarter of a second apart pass over.
     /// </summary>
     [Theory]
     [InlineData("games", true)]
@@ -209,7 +210,7 @@ public sealed class SummonRunTests
         var (looks, worst, at) = (0, 0f, "");
         while (Player.mSummonPercent is > 0 and < 0.95f)
         {
-            game.Wait(0.25f);
+            game.Wait(game.Host.FrameTime);
             if (MathF.Abs(eye.WorldMatrix.M22) < 0.9f) continue;
             var dancers = Game.SummonerManager.entities.Values.Where(envoy => envoy.m_inSummon).ToList();
             var lens = Ink(visual => visual.Node.IsInside(eye));
@@ -220,7 +221,7 @@ public sealed class SummonRunTests
             looks++;
             if ((float)covered / shown > worst) (worst, at) = ((float)covered / shown, $"{Player.mSummonPercent:P0}");
         }
-        Assert.True(looks > 40 && worst <= 0.02f, $"at {looks} looks, {worst:P0} of the eye was covered at worst, at {at} of the run");
+        Assert.True(looks > 40 * 15 && worst <= 0.02f, $"at {looks} looks, {worst:P0} of the eye was covered at worst, at {at} of the run");
 
         // Its number and icon, not the spark it flies off as into the egg.
         static bool IsAGain(Node node) => node.Name == "Num" || node.Parent?.Name == "Num";

@@ -185,10 +185,13 @@ public class AttributeJump : Component
         m_aside = keep ? aside : back;
         // Nor does it lie on the face of another envoy, as over one who stands before a taller one it would: the stack
         // slides across together, and a new gain comes in where it is clear.
-        // It goes over to the other side at once, rather than across the face.
+        // It goes over to the other side at once, rather than across the face; and one that rises onto a face from clear
+        // of it is drawn clear at once, as gliding off it would lie on the face meanwhile, as on the run's eye over one
+        // drawn up behind the egg.
         var across = m_envoy is null ? 0 : park.ClearOfTheFaces(stack.Moved((0, m_aside)), m_envoy, kept, first, taken);
         var step = AsideSpeed * Clock.Delta;
-        m_across = m_new || across * m_across < 0 ? across : m_across + Math.Clamp(across - m_across, -step, step);
+        var comesOnto = m_across == 0 && across != 0;
+        m_across = m_new || comesOnto || across * m_across < 0 ? across : m_across + Math.Clamp(across - m_across, -step, step);
         m_new = false;
         var drawn = (by.X + beside + m_across, by.Y + m_aside);
         label.LocalPosition = NumberHome + (drawn.Item1 / scale.X, drawn.Item2 / scale.Y);
