@@ -63,7 +63,7 @@ public partial class SummonPark
     /// </summary>
     void SortNearerInFront()
     {
-        var (line, drawn, gathering, turn) = (m_backToFront, m_drawnFeet, ++m_gatherings, 0);
+        var (line, drawn, gathering, turn, delta) = (m_backToFront, m_drawnFeet, ++m_gatherings, 0, Clock.Delta);
         drawn.Clear();
         DrawApart();
         foreach (var (_, envoy) in Envoys) Gather(envoy.m_asset, envoy.DrawnAside + (envoy.DrawnApart, envoy.Way.Rise), envoy.DrawnLift, envoy);
@@ -223,7 +223,7 @@ public partial class SummonPark
             if (walker.Sort is null) return;
             (walker.Envoy, walker.Ball) = (envoy, ball);
             var feet = figure.DrawnPosition + aside;
-            walker.Coming = walker.Gathered == gathering - 1 && Clock.Delta > 0 ? (feet.Y - walker.Feet) / Clock.Delta : 0;
+            walker.Coming = walker.Gathered == gathering - 1 && delta > 0 ? (feet.Y - walker.Feet) / delta : 0;
             (walker.Feet, walker.Gathered, walker.Lined) = (feet.Y, gathering, false);
             walker.DrawnAt(walker.Rig, feet + (0, lift));
             drawn.Add(walker);

@@ -333,11 +333,10 @@ public partial class SummonPark
     {
         var egg = Egg.ActiveInTree ? EggNow(Egg) : (Rect?)null;
         var eggOrder = egg is null ? 0 : EggOrder;
-        var eye = EyeShown;
+        var (eye, step) = (EyeShown, LiftSpeed * Clock.Delta);
         foreach (var (_, envoy) in Envoys)
         {
             var wanted = egg is { } box && envoy.m_inSummon ? LiftFor(envoy, box, eggOrder, eye) : 0;
-            var step = LiftSpeed * Clock.Delta;
             envoy.DrawLifted(envoy.DrawnLift + Math.Clamp(wanted - envoy.DrawnLift, -step, step));
         }
     }

@@ -37,11 +37,11 @@ public partial class SummonPark
     /// the knoll behind the flame, has room for all of it, or as far as it has while he comes in over the knoll's flank;
     /// and where it takes him behind nobody whom he meets across and stands before on his way, nor further over such a
     /// one's face than his way does, nor behind a brazier that would then be drawn over him: else he comes down onto his
-    /// way. Where he is drawn on his way is read as the last frame drew it.
+    /// way. Where he is drawn on his way is read as the last frame drew it; nobody rises while a summoning is on.
     /// </summary>
-    float RiseOverTheCircle(Node walker, DrawnWay way, Vec2 aside)
+    float RiseOverTheCircle(Node walker, DrawnWay way, Vec2 aside, bool summoning)
     {
-        if (way.LeftToGo <= 0 || m_gathered == 0 || IsSummoning) return 0;
+        if (way.LeftToGo <= 0 || m_gathered == 0 || summoning) return 0;
         var size = SizeOf(walker);
         var feet = walker.Position + way.Lead + aside;
         var highest = Node.Position.Y + BackOfTheLawn(feet.X - Node.Position.X) - feet.Y;

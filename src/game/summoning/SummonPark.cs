@@ -90,15 +90,16 @@ public sealed partial class SummonPark : SceneSingleton<SummonPark>
     public void LateLogic()
     {
         if (m_camera.IsRunning) m_camera.LateUpdateCamera();
+        var summoning = IsSummoning;
         foreach (var (_, envoy) in Envoys)
         {
-            envoy.DrawOnWay(RiseOverTheCircle(envoy.m_asset, envoy.Way, envoy.DrawnAside));
+            envoy.DrawOnWay(RiseOverTheCircle(envoy.m_asset, envoy.Way, envoy.DrawnAside, summoning));
             envoy.UpdateSortingLayer();
         }
         DrawDancersClearOfTheEgg();
         foreach (var ball in furryBalls)
         {
-            ball.DrawOnWay(RiseOverTheCircle(ball.Node, ball.Way, ball.DrawnAside));
+            ball.DrawOnWay(RiseOverTheCircle(ball.Node, ball.Way, ball.DrawnAside, summoning));
             ball.UpdateSortingLayer();
         }
         DrawRestersApart();
