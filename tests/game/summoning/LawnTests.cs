@@ -351,28 +351,96 @@ public sealed class LawnTests
     }
 
     /// <summary>
+    /// The row has room for so many buttons only: while a run's eye shows over the egg, or the item effects' pills between
+    /// the row and the offers, a button that would reach over them waits off the screen until there is room, and the link to
+    /// other games, last and widest, is the one that waits. Played with every button the row can hold, that link too: in a
+    /// run that goes on after the game is launched again, which the set-up screen never opened, so that the bell, which
+    /// calls no one during a run, kept its place and pushed the others over the eye; in one begun at the fair; and at the
+    /// fair with effects running, then after they have run out.
+    /// </summary>
+    [Theory]
+    [InlineData("games-run", false, "the eye")]
+    [InlineData("card-fair", true, "the eye")]
+    [InlineData("card-fair", false, "the effects")]
+    public void TheRowKeepsOffTheRunsEyeAndTheItemEffects(string stage, bool startsARun, string what)
+    {
+        using var game = Driver.Play(stage);
+        game.Do(() =>
+        {
+            Player.AddOneApplication(0);
+            Player.m_effectRecord[PropertyEffect.GodPotion] = 12;
+            Player.m_effectRecord[PropertyEffect.IllegalBooks] = 3;
+            Send(GameConstData.UI_PROBUFFRESERT);
+            ShowTheLinkToOtherGames();
+        });
+        if (startsARun) game.StartRun();
+        if (what == "the eye") game.Until(() => Park.EyeShown is not null, 30);
+        game.Wait(1.5f);
+        var (looked, over) = (0, new List<string>());
+        for (var time = 0f; time < 5; time += 0.25f)
+        {
+            game.Wait(0.25f);
+            Rect[] kept = what == "the eye" ? Park.EyeShown is { } eye ? [eye] : [] : [.. EffectPills()];
+            if (kept.Length == 0) continue;
+            looked++;
+            foreach (var (button, parts) in ButtonsAtTheTopRight())
+            {
+                if (parts.Any(part => kept.Any(other => part.OverlapArea(other) > 0))) over.Add($"{time:0.00} s: {button}");
+            }
+        }
+        Assert.True(looked > 10, $"{what} showed at only {looked} moments");
+        Assert.True(over.Count == 0, $"a button lay over {what}: {string.Join("; ", over.Take(6))}");
+        var inTheRow = RightGroup.Children.Where(button => button.ActiveInTree && button.AnchoredX < 0).Select(button => button.Name).ToList();
+        Assert.Contains("Applications", inTheRow);
+        if (what == "the eye") Assert.DoesNotContain("Bell", inTheRow);
+
+        if (what != "the effects") return;
+        game.Do(() =>
+        {
+            Player.m_effectRecord.Clear();
+            Send(GameConstData.UI_PROBUFFRESERT);
+        }).Wait(1.5f);
+        Assert.True(RightGroup["MoreGames"].AnchoredX < 0, "the link to other games did not come back once the effects ran out");
+    }
+
+    /// <summary>Shows the link to other games, as an installation whose settings give an address to recommend them from.</summary>
+    static void ShowTheLinkToOtherGames()
+    {
+        RightGroup["MoreGames"].Active = true;
+        Send(GameConstData.UI_APPLICATION_UPDATE);
+    }
+
+    static Node RightGroup => UI.Get<UIForm.SummonTimer>()!.SceneObject["RightGroup"];
+
+    /// <summary>The item effects' pills that show, where the park's camera shows them.</summary>
+    static IEnumerable<Rect> EffectPills() =>
+        from pill in UI.Get<UIForm.SummonTimer>()!.SceneObject["PropertyBuff/Scroll View/Viewport/Content"].Children
+        where pill.ActiveInTree
+        select OnThePark(pill, pill.Rect);
+
+    /// <summary>
     /// The buttons at the top right that show, each as its face and the words it writes, its name under it among them, where
     /// the park's camera shows them.
     /// </summary>
     static List<(string Name, Rect[] Parts)> ButtonsAtTheTopRight()
     {
-        var camera = Renderer.CameraOf(Park.Node)!;
-        var shown = UI.Get<UIForm.SummonTimer>()!.SceneObject["RightGroup"].Children.Where(button => button.ActiveInTree);
-        return [.. shown.Select(button => (button.Name, (Rect[])[InTheWorld(button, button.Rect), .. Words(button)]))];
+        var shown = RightGroup.Children.Where(button => button.ActiveInTree);
+        return [.. shown.Select(button => (button.Name, (Rect[])[OnThePark(button, button.Rect), .. Words(button)]))];
 
         IEnumerable<Rect> Words(Node button) =>
             from words in button.All<Text>()
             where words.Node.ActiveInTree
             let box = words.Node.Rect
             let size = new Vec2(MathF.Min(words.PreferredSize.X, box.Width), MathF.Min(words.PreferredSize.Y, box.Height))
-            select InTheWorld(words.Node, Rect.Between(box.Center - size / 2, box.Center + size / 2));
+            select OnThePark(words.Node, Rect.Between(box.Center - size / 2, box.Center + size / 2));
+    }
 
-        Rect InTheWorld(Node node, Rect area)
-        {
-            var placed = area.Transformed(node.WorldMatrix);
-            var (min, max) = (Game.UICamera.WorldToScreen(placed.Min), Game.UICamera.WorldToScreen(placed.Max));
-            return Rect.Between(camera.ScreenToWorld(min), camera.ScreenToWorld(max));
-        }
+    /// <summary>An area of a node of the overlay, where the park's camera shows it.</summary>
+    static Rect OnThePark(Node node, Rect area)
+    {
+        var (camera, placed) = (Renderer.CameraOf(Park.Node)!, area.Transformed(node.WorldMatrix));
+        var (min, max) = (Game.UICamera.WorldToScreen(placed.Min), Game.UICamera.WorldToScreen(placed.Max));
+        return Rect.Between(camera.ScreenToWorld(min), camera.ScreenToWorld(max));
     }
 
     /// <summary>The head of every envoy, staff ball and visitor on the lawn, with its horns, hat or hair, where it is drawn.</summary>

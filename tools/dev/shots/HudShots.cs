@@ -5,6 +5,11 @@ sealed class HudShots : IShots
     public IEnumerable<Shot> Shots =>
     [
         new("hud-park", "park", game => Busy(game).Wait(2)),
+        // The row of buttons at its fullest, the link to other games too, as an installation that recommends some shows it:
+        // at a fair, in a run begun from the circle and in one that goes on after a restart.
+        new("hud-row-fair", "card-fair", game => Busy(game).Do(ShowOtherGames).Wait(1)),
+        new("hud-row-run", "card-fair", game => Busy(game).Do(ShowOtherGames).StartRun().UntilRunIsAt(0.3f)),
+        new("hud-row-run-resumed", "games-run", game => Busy(game).Do(ShowOtherGames).Wait(1)),
         new("hud-menu", "park", game => Busy(game).Tap("Meus").Wait(1)),
         new("hud-boost-offer", "park", game => Summon(game).Wait(6.5f)),
         new("hud-boost-prolong", "park", game => Summon(game).Wait(6.5f)
@@ -47,6 +52,13 @@ sealed class HudShots : IShots
 
     /// <summary>Starts a summon from the circle, as a player past the tutorial would, with no double time in hand.</summary>
     static Driver Summon(Driver game) => SummonShots.OpenSetUp(game).Tap("Summon/Panel/Submit").UntilGone("Summon/Panel/Submit");
+
+    /// <summary>The button to other games, which shows only where the settings give an address to recommend them from.</summary>
+    static void ShowOtherGames()
+    {
+        UI.Get<SummonTimer>()!.SceneObject["RightGroup/MoreGames"].Active = true;
+        Send(GameConstData.UI_APPLICATION_UPDATE);
+    }
 
     /// <summary>Everything that the bars and the overlay can show at once.</summary>
     static Driver Busy(Driver game) => game.Do(() =>

@@ -15,6 +15,12 @@ public sealed partial class SummonTimer : UIFormBase
     /// between each two and between their names.
     /// </summary>
     const float MenuX = -84, ButtonWidth = 120, RowGap = 12;
+
+    /// <summary>
+    /// The middle of the screen from its right edge, and how far either side of it the white of a run's eye reaches, which
+    /// hangs over the egg there level with the row.
+    /// </summary>
+    const float MiddleX = -540, EyeHalfWidth = 124;
     const int FirstGossip = 36;
     const int NewsUnlockNotice = 9;
 
@@ -28,8 +34,8 @@ public sealed partial class SummonTimer : UIFormBase
     [At("RightGroup/Time")] Text m_TimeText = null!;
     [At("RightGroup/TimeImage")] Node m_TimeImageRectTransform = null!;
 
-    /// <summary>Whether the bell has slid away for a run, leaving its place in the row to the others.</summary>
-    bool m_bellAway;
+    /// <summary>Whether a run is on: the bell has slid away, leaving its place in the row to the others, and the eye shows.</summary>
+    bool m_running;
 
     public override void OnInit(object? userData)
     {
@@ -45,6 +51,7 @@ public sealed partial class SummonTimer : UIFormBase
         On<bool>(GameConstData.UI_SUMMONTIMER_SHOW, Show);
         On<bool>(GameConstData.UI_SUMMONHIDEBEEL, HideBell);
         On(GameConstData.UI_APPLICATION_UPDATE, ApplicationBtn);
+        On(GameConstData.UI_PROBUFFRESERT, () => LayTheRow(SlideTime));
         On(GameConstData.UI_TWICEUPRESERT, TimeUI);
         On(GameConstData.UI_GOSSIP, IntroduceNews);
         On(GameConstData.UI_APPLY, IntroduceApplications);
@@ -96,27 +103,55 @@ public sealed partial class SummonTimer : UIFormBase
 
     /// <summary>
     /// Sets the buttons that show side by side, leftwards from the menu, each as far from the last as keeps both their faces
-    /// and their names apart, so that one not yet earned, or the bell away during a run, leaves no gap: the run's eye
-    /// hangs left of the three nearest the corner. Slides them there over <paramref name="seconds"/>, or sets them at once.
+    /// and their names apart, so that one not yet earned, or the bell away during a run, leaves no gap. One that would reach
+    /// past the row's room waits off the screen beside the bell until there is room again, the link to other games, last
+    /// and widest, first of all. Slides them there over <paramref name="seconds"/>, or sets them at once.
     /// </summary>
     void LayTheRow(float seconds = 0)
     {
-        var (x, width) = (MenuX, ButtonWidth);
+        var (x, width, room) = (MenuX, ButtonWidth, RoomEnds());
         foreach (var button in (ReadOnlySpan<Button>)[m_BellButton, m_NewsButton, m_ApplicationsButton, m_MoreGamesButton])
         {
             var node = button.Node;
-            if (!node.Active || (button == m_BellButton && m_bellAway)) continue;
+            if (!node.Active) continue;
             var named = MathF.Max(ButtonWidth, node.Get<Text>("Name").PreferredSize.X);
-            x -= (width + named) / 2 + RowGap;
-            width = named;
+            var at = x - (width + named) / 2 - RowGap;
+            // Against the eye, which the names pass under, only the face counts.
+            var reach = m_running ? ButtonWidth / 2 : named / 2;
+            if ((button == m_BellButton && m_running) || at - reach < room)
+            {
+                Place(node, BellAwayX, seconds);
+                continue;
+            }
+            (x, width) = (at, named);
+            Place(node, x, seconds);
+        }
+
+        static void Place(Node node, float x, float seconds)
+        {
             if (seconds > 0)
             {
                 node.SlideXTo(x, seconds);
-                continue;
+                return;
             }
             node.KillTweens();
             node.AnchoredX = x;
         }
+    }
+
+    /// <summary>
+    /// Where the row's room ends on the left: at the white of the eye during a run, which the buttons' names pass under, and a
+    /// gap short of the item effects' pills while any runs.
+    /// </summary>
+    float RoomEnds()
+    {
+        var ends = m_running ? MiddleX + EyeHalfWidth : float.NegativeInfinity;
+        if (Player.m_effectRecord.Values.Any(left => left > 0))
+        {
+            var effects = m_PropertyBuffUIGroup.SceneObject;
+            ends = MathF.Max(ends, MiddleX + effects.AnchoredX + effects["Scroll View"].Size.X / 2 + RowGap);
+        }
+        return ends;
     }
 
     /// <summary>Shows how much double time is left, if any.</summary>
@@ -129,8 +164,7 @@ public sealed partial class SummonTimer : UIFormBase
 
     public void HideBell(bool isHide)
     {
-        m_bellAway = isHide;
-        if (isHide) m_BellButton.Node.SlideXTo(BellAwayX, BellSlideTime);
+        m_running = isHide;
         LayTheRow(BellSlideTime);
     }
 
