@@ -42,8 +42,9 @@ public partial class SummonPark
     /// <summary>Starts the run that the record describes. With a cost of 0 it is a saved one that goes on.</summary>
     public async Routine StartSummon(int cost)
     {
-        // The bell calls no one while a run is on, one begun at the circle or one that goes on after a restart alike.
-        Send(GameConstData.UI_SUMMONHIDEBEEL, true);
+        // The circle's screen sends the bell away as a run begins there; one that goes on after a restart sends it away too,
+        // since it calls no one while a run is on.
+        if (cost == 0) Send(GameConstData.UI_SUMMONHIDEBEEL, true);
         PlayMusic(RunMusic);
         foreach (var ball in furryBalls)
         {

@@ -2,9 +2,13 @@ namespace SeventhThrone.Dev;
 
 public sealed partial class Driver
 {
-    /// <summary>Starts a summon run of the usual length with every envoy, without the set-up screen.</summary>
+    /// <summary>
+    /// Starts a summon run of the usual length with every envoy, without the set-up screen, sending the bell away as that
+    /// screen does; with a cost of 0, a saved run that goes on.
+    /// </summary>
     public Driver StartRun(int cost = 50) => Do(() =>
     {
+        if (cost > 0) Send(GameConstData.UI_SUMMONHIDEBEEL, true);
         Game.SummonerManager.SetSummonerToSummon();
         Player.SetPreviewData(1.5f, 0.4f, 0.6f, 0, 0);
         Game.SummonPark.StartSummon(cost);

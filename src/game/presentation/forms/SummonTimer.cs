@@ -7,14 +7,14 @@ public sealed partial class SummonTimer : UIFormBase
 {
     const float SlideTime = 0.5f;
     const float GroupsAwayX = 800;
-    const float BuffsShownY = -260, BuffsAwayY = 100;
-    const float BellAwayX = 150, BellSlideTime = 1;
+    const float BuffsShownY = -250, BuffsAwayY = 100;
+    const float BellShownX = -100, BellAwayX = 150, BellSlideTime = 1;
 
     /// <summary>
-    /// Where the menu stands, at the corner, and how wide it and the buttons of the row beside it are; the row keeps a gap
-    /// between each two and between their names.
+    /// Where the first of the row stands when the bell is away, the art direction's margin from the corner; how wide the
+    /// buttons are; and the gap the row keeps between each two and between their names.
     /// </summary>
-    const float MenuX = -84, ButtonWidth = 120, RowGap = 12;
+    const float CornerX = -84, ButtonWidth = 120, RowGap = 12;
 
     /// <summary>
     /// The middle of the screen from its right edge, and how far either side of it the white of a run's eye reaches, which
@@ -102,29 +102,30 @@ public sealed partial class SummonTimer : UIFormBase
     }
 
     /// <summary>
-    /// Sets the buttons that show side by side, leftwards from the menu, each as far from the last as keeps both their faces
-    /// and their names apart, so that one not yet earned, or the bell away during a run, leaves no gap. One that would reach
-    /// past the row's room waits off the screen beside the bell until there is room again, the link to other games, last
-    /// and widest, first of all. Slides them there over <paramref name="seconds"/>, or sets them at once.
+    /// Sets the buttons that show side by side, the bell at the corner and the menu, news, petition and the link to other
+    /// games leftwards from it, each as far from the last as keeps both their faces and their names apart, so that one not
+    /// yet earned, or the bell away during a run, leaves no gap: the menu then takes the corner. One that would reach past the row's room waits off the
+    /// screen beside the bell until there is room again, the link to other games, last and widest, first of all. Slides
+    /// them there over <paramref name="seconds"/>, or sets them at once.
     /// </summary>
     void LayTheRow(float seconds = 0)
     {
-        var (x, width, room) = (MenuX, ButtonWidth, RoomEnds());
-        foreach (var button in (ReadOnlySpan<Button>)[m_BellButton, m_NewsButton, m_ApplicationsButton, m_MoreGamesButton])
+        var (x, width, room) = ((float?)null, 0f, RoomEnds());
+        foreach (var button in (ReadOnlySpan<Button>)[m_BellButton, m_MeusButton, m_NewsButton, m_ApplicationsButton, m_MoreGamesButton])
         {
             var node = button.Node;
             if (!node.Active) continue;
-            var named = MathF.Max(ButtonWidth, node.Get<Text>("Name").PreferredSize.X);
-            var at = x - (width + named) / 2 - RowGap;
+            var named = node.Find("Name")?.TryGet<Text>() is { } name ? MathF.Max(ButtonWidth, name.PreferredSize.X) : ButtonWidth;
+            var at = x is { } last ? last - (width + named) / 2 - RowGap : button == m_BellButton ? BellShownX : CornerX;
             // Against the eye, which the names pass under, only the face counts.
             var reach = m_running ? ButtonWidth / 2 : named / 2;
-            if ((button == m_BellButton && m_running) || at - reach < room)
+            if ((button == m_BellButton && m_running) || (button != m_MeusButton && at - reach < room))
             {
                 Place(node, BellAwayX, seconds);
                 continue;
             }
             (x, width) = (at, named);
-            Place(node, x, seconds);
+            Place(node, at, seconds);
         }
 
         static void Place(Node node, float x, float seconds)

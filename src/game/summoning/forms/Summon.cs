@@ -250,6 +250,7 @@ public sealed class Summon : GameFormBase
         Return();
         if (!Player.IsTutorialOver) Send(GameConstData.UI_TUTORIAL);
         else if (Chance(OfferChance)) Game.AdManager.CheckAd(AdAward.summoner);
+        Send(GameConstData.UI_SUMMONHIDEBEEL, true);
         Game.SummonerManager.SetSummonerToSummon();
 
         var (id, number) = (0, 0);
