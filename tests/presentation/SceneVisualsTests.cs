@@ -557,7 +557,7 @@ public sealed class SceneVisualsTests : IDisposable
         // Across the sky: a press on the summoning circle would open its set-up screen.
         game.Drag((400, 1500), (580, 1500));
         Assert.Equal(50 - 5.4f, camera.Node.LocalX, 0.4f);
-        game.Drag((800, 1500), (250, 1500)).Drag((800, 1500), (540, 60));
+        game.Drag((800, 1300), (250, 1300)).Drag((800, 1300), (540, 60));
         Assert.Equal(70 - 10.8f, camera.Node.LocalX, 0.01f);
         Assert.False(camera.isDrag);
     }
