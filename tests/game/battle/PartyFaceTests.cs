@@ -17,6 +17,9 @@ public sealed class PartyFaceTests
     [InlineData("warrior-02", 2)]
     // The bat squeezed against the view's side behind the demon, the lion and the skeleton in front of them both.
     [InlineData("warrior-10", 3)]
+    // The bat and the demon pressed onto one spot against the view's side, the bat behind, where the demon's club swung
+    // over every height it could fly to.
+    [InlineData("warrior-10", 4)]
     // The skeleton between the lion, held at the view's side, and the mutant, whose scythe reaches far past him.
     [InlineData("warrior-12", 3)]
     public void EveryMembersFaceShowsThroughAWarriorsFight(string shot, int seed)

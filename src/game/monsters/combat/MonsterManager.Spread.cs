@@ -32,6 +32,9 @@ public partial class MonsterManager
     /// <summary>How little a round may move everyone for the spread to count as settled.</summary>
     const float Settled = 0.01f;
 
+    /// <summary>A share of a face that a flier lifted between blows may cover of the faces behind it beyond what it did.</summary>
+    const float NoMoreOver = 0.01f;
+
     /// <summary>The farthest up the field that a body is drawn from its place, so that its face shows over another's.</summary>
     const float MostLift = 1.6f;
 
@@ -702,8 +705,68 @@ public partial class MonsterManager
                 var atReach = step * LiftStep > MostLift - LiftStep / 2 && highest < MostFlierLift;
                 if (atReach && least > LostAtReach && spread[i].mMonsterTypeRoot == MonsterType.Flying) highest = MostFlierLift;
             }
+            if (least > LostAtReach && spread[i].mMonsterTypeRoot == MonsterType.Flying) best = ShownBetweenBlows(i, best, least, k, standing, headliners);
             lifts[i] = best;
         }
+    }
+
+    /// <summary>
+    /// The height at which a flier whose face is lost at every height, under the worst of the blows of another member in
+    /// front of it whose swing reaches as high as it may fly, shows the most of its face while that one stands between blows: so
+    /// weighed, every height hides it alike, and it stayed where it was, its face behind the other's head for the whole
+    /// fight. It goes there only as far as keeps its depth and keeps off the faces behind it, and hides no more in the
+    /// worst of the blows than where it was.
+    /// </summary>
+    float ShownBetweenBlows(int i, float best, float least, int weighed, int standing, IReadOnlyList<People> headliners)
+    {
+        var (covered, others) = (CoveredAtRest(i, best, standing), least - OwnHidden(i, best, standing, headliners));
+        for (var step = 1; step * LiftStep <= MostFlierLift + LiftStep / 2; step++)
+        {
+            var lift = step * LiftStep;
+            if (!KeepsDepth(i, lift, standing, headliners) || !KeepsOffFaces(i, lift, weighed, headliners)) continue;
+            // Its own face may be no more lost there, and the faces behind it no more covered by it: one come in front
+            // of a boss would otherwise be taken onto his face for a share of its own.
+            var hidden = Hidden(i, lift, weighed, standing, headliners);
+            if (hidden > least || hidden - OwnHidden(i, lift, standing, headliners) > others + NoMoreOver) continue;
+            var atRest = CoveredAtRest(i, lift, standing);
+            if (atRest < covered - WorthLifting) (best, covered) = (lift, atRest);
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// How much more of its own face than it may lose a member drawn <paramref name="lift"/> up has hidden by the figures
+    /// drawn in front of it, in the worst of their poses: the share of <see cref="Hidden"/> that is its own.
+    /// </summary>
+    float OwnHidden(int i, float lift, int standing, IReadOnlyList<People> headliners)
+    {
+        var (order, face) = (spread[i].DrawOrder, heads[i].Moved((InView(i), lift)));
+        var over = 0f;
+        for (var j = 0; j < standing; j++)
+        {
+            if (j != i && spread[j].DrawOrder > order) over += outlines[j].Covered(face, (InView(j), lifts[j]));
+        }
+        for (var h = 0; h < headliners.Count; h++)
+        {
+            if (headliners[h].DrawOrder > order) over += headlinerOutlines[h].Covered(face, Vec2.Zero);
+        }
+        return MathF.Max(0, MathF.Min(1, over) - LiftOverFace);
+    }
+
+    /// <summary>
+    /// How much of a member's face, drawn <paramref name="lift"/> up, the other members drawn in front of it cover at rest.
+    /// A boss or hero is not weighed so: he gives way to one behind him, or it goes round him, and one taken up behind him
+    /// would come down across his face as it went round.
+    /// </summary>
+    float CoveredAtRest(int i, float lift, int standing)
+    {
+        var (order, face) = (spread[i].DrawOrder, heads[i].Moved((InView(i), lift)));
+        var over = 0f;
+        for (var j = 0; j < standing; j++)
+        {
+            if (j != i && spread[j].DrawOrder > order) over += outlines[j].CoveredAtRest(face, (InView(j), lifts[j]));
+        }
+        return MathF.Min(1, over);
     }
 
     /// <summary>
@@ -777,17 +840,7 @@ public partial class MonsterManager
     float Hidden(int i, float lift, int weighed, int standing, IReadOnlyList<People> headliners)
     {
         var (order, offset) = (spread[i].DrawOrder, new Vec2(InView(i), lift));
-        var face = heads[i].Moved(offset);
-        var over = 0f;
-        for (var j = 0; j < standing; j++)
-        {
-            if (j != i && spread[j].DrawOrder > order) over += outlines[j].Covered(face, (InView(j), lifts[j]));
-        }
-        for (var h = 0; h < headliners.Count; h++)
-        {
-            if (headliners[h].DrawOrder > order) over += headlinerOutlines[h].Covered(face, Vec2.Zero);
-        }
-        var hidden = MathF.Max(0, MathF.Min(1, over) - LiftOverFace);
+        var hidden = OwnHidden(i, lift, standing, headliners);
         for (var k = 0; k < weighed; k++)
         {
             var j = byDepth[k];

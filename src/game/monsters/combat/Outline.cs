@@ -103,4 +103,14 @@ public sealed class PlacedOutline
         // Parts overlap at their joints, so the sum may count a pixel twice.
         return MathF.Min(1, most / area);
     }
+
+    /// <summary>How much of a face the parts cover at rest, between blows, drawn <paramref name="aside"/> of where they are.</summary>
+    public float CoveredAtRest(Rect face, Vec2 aside)
+    {
+        var area = face.Width * face.Height;
+        if (area <= 0 || !m_hasParts || m_poses == 0 || !m_poseBounds[0].Moved(aside).Overlaps(face)) return 0;
+        var covered = 0f;
+        for (var i = 0; i < PoseEnds[0]; i++) covered += Parts[i].Moved(aside).OverlapArea(face);
+        return MathF.Min(1, covered / area);
+    }
 }
