@@ -28,26 +28,30 @@ public sealed class FurryBallTests
     /// <summary>
     /// A ball walks straight from waypoint to waypoint at a unit a second, however its walk is drawn round the dial: tapped in
     /// mid-walk, it sets out again from where its straight walk had brought it, and that next walk is timed from there.
+    /// Tapped from halfway on where it is drawn clear of the circle, which takes a tap on it before any ball: drawn round the
+    /// flame's side, a ball lies within the circle's reach.
     /// </summary>
     [Fact]
     public void A_ball_tapped_in_mid_walk_round_the_dial_walks_on_from_its_straight_walk()
     {
         using var game = Driver.Play("park");
         var frame = game.Host.FrameTime;
+        var circle = Park.Node["Effect/ZhaoHuan"].Get<BoxCollider>().Bounds;
         bool Walks() => Finance.m_Fsm.CurrentState is FSMState_Walk { m_done: false };
-        Vec2 from, to;
-        do
+        bool OnTheCircle() => Finance.Node.All<Collider>().First().Bounds.Overlaps(circle);
+        var (from, to, frames) = (Vec2.Zero, Vec2.Zero, 0);
+        for (var found = false; !found;)
         {
             game.Until(() => !Walks(), 30);
             from = Finance.Node.Position;
             game.Until(Walks, 30);
             to = WaypointAt(((FSMState_Walk)Finance.m_Fsm.CurrentState!).HeldPoint);
+            if (Park.WayAround(from, to).Count < 2 || Vec2.Distance(from, to) < 2) continue;
+            var (halfway, late) = (Numbers.Round(Vec2.Distance(from, to) / 2 / frame), Numbers.Round(Vec2.Distance(from, to) * 0.75f / frame));
+            for (frames = 0; frames < halfway || frames < late && OnTheCircle(); frames++) game.Wait(frame);
+            found = !OnTheCircle();
         }
-        while (Park.WayAround(from, to).Count < 2 || Vec2.Distance(from, to) < 2);
-
-        var halfway = Numbers.Round(Vec2.Distance(from, to) / 2 / frame);
-        for (var frames = 0; frames < halfway; frames++) game.Wait(frame);
-        var straight = from + (to - from).Normalized * (halfway * frame);
+        var straight = from + (to - from).Normalized * (frames * frame);
         game.Tap(Finance.Node);
         Assert.Equal(FSMBallStateID.Click, Finance.NowStateID);
 
