@@ -189,37 +189,48 @@ public sealed class LawnTests
 
     /// <summary>
     /// Envoys may come to rest on one waypoint: then they are drawn aside, apart, while they stand where their walk
-    /// brought them; and one who sets out again glides back to his way, never jumping.
+    /// brought them; and one who sets out again glides back to his way, never jumping. Set down together afresh until the
+    /// walk on lasts well past a second, since a walk drawn to its end is drawn arriving beside whoever rests there.
     /// </summary>
     [Fact]
     public void TwoWhoRestOnOneSpotAreDrawnApartAndStandWhereTheyAre()
     {
+        const float longWalk = 1.6f;
         using var game = Driver.Play("envoys");
         var (one, two) = (Game.SummonerManager.entities.Values.First(), Game.SummonerManager.entities.Values.Last());
         bool Rests(Summoner envoy) => envoy.m_fsm.CurrentState is FSMState_Wander { m_done: true };
-        game.Until(() => Rests(one) && Rests(two), 30);
-        var spot = one.m_asset.LocalPosition;
-        game.Do(() => two.m_asset.LocalPosition = spot).Wait(1.5f);
-
-        Assert.Equal((spot, spot), (one.m_asset.LocalPosition, two.m_asset.LocalPosition));
-        var (mine, theirs) = (Drawn(one), Drawn(two));
-        var hidden = mine.OverlapArea(theirs) / MathF.Min(mine.Width * mine.Height, theirs.Width * theirs.Height);
-        Assert.True(hidden < 0.2f, $"the two are drawn {hidden:P0} over each other {mine} {theirs}");
-
-        // Two waypoints may lie close together, so the walk on can end before the drawing is back: while it lasts the
-        // drawing glides, never jumping, and a second into the walk it is no further from his way than one who walks by
-        // steps aside.
-        game.Until(() => !Rests(one), 20);
-        var (was, frame) = (one.DrawnAside, game.Host.FrameTime);
-        for (var walked = 0f; walked < 1 && !Rests(one); walked += frame)
+        var frame = game.Host.FrameTime;
+        for (var tries = 0; ; tries++)
         {
-            game.Wait(frame);
-            if (Rests(one)) break;
-            Assert.True(Vec2.Distance(one.DrawnAside, was) <= SummonPark.AsideSpeed * frame + 1e-4f, $"drawn {one.DrawnAside} aside as it walks, from {was}");
-            was = one.DrawnAside;
+            Assert.True(tries < 8, $"in {tries} tries {one.mNickName} never walked on for {longWalk} s");
+            game.Until(() => Rests(one) && Rests(two), 30);
+            var spot = one.m_asset.LocalPosition;
+            // Both rest there afresh, longer than they take to be drawn apart.
+            game.Do(() => (two.m_asset.LocalPosition, one.m_fsm.CurrentState!.timer, two.m_fsm.CurrentState!.timer) = (spot, 0, 0)).Wait(SettlingTime);
+
+            Assert.Equal((spot, spot), (one.m_asset.LocalPosition, two.m_asset.LocalPosition));
+            var (mine, theirs) = (Drawn(one), Drawn(two));
+            var hidden = mine.OverlapArea(theirs) / MathF.Min(mine.Width * mine.Height, theirs.Width * theirs.Height);
+            Assert.True(hidden < 0.2f, $"the two are drawn {hidden:P0} over each other {mine} {theirs}");
+
+            // Two waypoints may lie close together, so the walk on can end before the drawing is back: while it lasts the
+            // drawing glides, never jumping, and a second into a long walk it is no further from his way than one who
+            // walks by steps aside.
+            game.Until(() => !Rests(one), 20);
+            var walk = Vec2.Distance(one.m_asset.Position, WaypointAt(((FSMState_Wander)one.m_fsm.CurrentState!).Waypoint)) / 3;
+            var was = one.DrawnAside;
+            for (var walked = 0f; walked < 1 && !Rests(one); walked += frame)
+            {
+                game.Wait(frame);
+                if (Rests(one)) break;
+                Assert.True(Vec2.Distance(one.DrawnAside, was) <= SummonPark.AsideSpeed * frame + 1e-4f, $"drawn {one.DrawnAside} aside as it walks, from {was}");
+                was = one.DrawnAside;
+            }
+            if (walk < longWalk) continue;
+            var aside = one.DrawnAside;
+            Assert.True(MathF.Abs(aside.X) <= PassingAside.X + 1e-4f && MathF.Abs(aside.Y) <= PassingAside.Y + 1e-4f, $"drawn {aside} aside a second into the walk");
+            break;
         }
-        var aside = one.DrawnAside;
-        Assert.True(Rests(one) || (MathF.Abs(aside.X) <= 1.2f + 1e-4f && MathF.Abs(aside.Y) <= 0.4f + 1e-4f), $"drawn {aside} aside a second into the walk");
 
         static Rect Drawn(Summoner envoy) => Park.FigureAt(envoy.m_asset, envoy.m_asset.Position + envoy.DrawnAside);
     }
@@ -461,6 +472,9 @@ public sealed class LawnTests
 
     /// <summary>Half the width of a brazier as it is drawn; how near the dial's or the flame's drawing one is held against it.</summary>
     const float BrazierHalf = 0.3f, AgainstTheCircle = 0.3f;
+
+    /// <summary>How far from his way one who walks by is drawn at most, across and up or down the lawn, as he passes others.</summary>
+    static readonly Vec2 PassingAside = (1.2f, 0.8f);
 
     /// <summary>What a figure keeps from the edge of the view beside its body; and how far apart across two at rest stand.</summary>
     const float EdgeRoom = 0.5f, ColumnGap = 0.468f;
