@@ -745,9 +745,9 @@ public sealed class LawnTests
         bool Nearer() => Drawn(other).Y <= Drawn(king).Y - 1 + SummonPark.Level;
         bool Level() => Drawn(other).Y >= Drawn(king).Y && Drawn(other).Y <= Drawn(king).Y + SummonPark.Level;
         // Each set down afresh each frame, until drawn so, as both their drawings settle aside from where they stood before.
-        void SetDown(Func<bool> drawnSo, Func<Vec2> where, Func<bool> overshot)
+        void SetDown(Func<bool> drawnSo, Func<Vec2> where, Func<bool> overshot, int most = 30)
         {
-            for (var frames = 0; frames == 0 || frames < 30 && !drawnSo() && !overshot(); frames++)
+            for (var frames = 0; frames == 0 || frames < most && !drawnSo() && !overshot(); frames++)
             {
                 game.Do(() => (other.m_asset.Position, other.m_fsm.CurrentState!.timer) = (where() - (Drawn(other) - other.m_asset.Position), 0))
                     .Wait(game.Host.FrameTime);
@@ -756,8 +756,8 @@ public sealed class LawnTests
         for (var tries = 0; tries == 0 || tries < 5 && !Level(); tries++)
         {
             // First clearly nearer, a unit down the lawn from him and far across, where it is drawn in front of him without
-            // meeting him.
-            SetDown(Nearer, () => (spot.X + 6.4f, Drawn(king).Y - 1), () => false);
+            // meeting him, once any place he holds in front of another from before he was set down has lapsed.
+            SetDown(() => Nearer() && InFront(), () => (spot.X + 6.4f, Drawn(king).Y - 1), () => false, most: 120);
             Assert.True(InFront(), "the nearer is not drawn in front of the king");
             // Then level with him, a twentieth of a unit further up the lawn, its head on his face; set down nearer again
             // where its drawing overshoots, clearly further up than his, where it goes behind him by right.
