@@ -28,8 +28,9 @@ public sealed class FurryBallTests
     /// <summary>
     /// A ball walks straight from waypoint to waypoint at a unit a second, however its walk is drawn round the dial: tapped in
     /// mid-walk, it sets out again from where its straight walk had brought it, and that next walk is timed from there.
-    /// Tapped from halfway on where it is drawn clear of the circle, which takes a tap on it before any ball: drawn round the
-    /// flame's side, a ball lies within the circle's reach.
+    /// Whichever of the staff first walks round the dial is tapped, from halfway on, where some of it is drawn clear of the
+    /// circle, which takes a tap on it before any ball: drawn round the flame's side, a ball stands within the circle's reach,
+    /// and is tapped on its head above it.
     /// </summary>
     [Fact]
     public void A_ball_tapped_in_mid_walk_round_the_dial_walks_on_from_its_straight_walk()
@@ -37,28 +38,53 @@ public sealed class FurryBallTests
         using var game = Driver.Play("park");
         var frame = game.Host.FrameTime;
         var circle = Park.Node["Effect/ZhaoHuan"].Get<BoxCollider>().Bounds;
-        bool Walks() => Finance.m_Fsm.CurrentState is FSMState_Walk { m_done: false };
-        bool OnTheCircle() => Finance.Node.All<Collider>().First().Bounds.Overlaps(circle);
-        var (from, to, frames) = (Vec2.Zero, Vec2.Zero, 0);
-        for (var found = false; !found;)
+        var staff = Park.furryBalls.Take(FurryBall.Finance + 1).ToList();
+        static bool Walks(FurryBall ball) => ball.m_Fsm.CurrentState is FSMState_Walk { m_done: false };
+        // A spot of the ball, nearest its middle, that a tap reaches it at, off the circle.
+        Vec2? Reached(FurryBall ball)
         {
-            game.Until(() => !Walks(), 30);
-            from = Finance.Node.Position;
-            game.Until(Walks, 30);
-            to = WaypointAt(((FSMState_Walk)Finance.m_Fsm.CurrentState!).HeldPoint);
-            if (Park.WayAround(from, to).Count < 2 || Vec2.Distance(from, to) < 2) continue;
-            var (halfway, late) = (Numbers.Round(Vec2.Distance(from, to) / 2 / frame), Numbers.Round(Vec2.Distance(from, to) * 0.75f / frame));
-            for (frames = 0; frames < halfway || frames < late && OnTheCircle(); frames++) game.Wait(frame);
-            found = !OnTheCircle();
+            var collider = ball.Node.All<Collider>().First();
+            var (middle, size) = (collider.Bounds.Center, collider.Bounds.Size);
+            var spots = from x in Enumerable.Range(-4, 9) from y in Enumerable.Range(-4, 9) select middle + size * new Vec2(x, y) / 10;
+            return spots.Where(spot => collider.Contains(spot) && !circle.Contains(spot)).OrderBy(spot => Vec2.Distance(spot, middle)).Cast<Vec2?>().FirstOrDefault();
         }
-        var straight = from + (to - from).Normalized * (frames * frame);
-        game.Tap(Finance.Node);
-        Assert.Equal(FSMBallStateID.Click, Finance.NowStateID);
+        // Where each last stood still, and how many frames it has walked since; its walk, where it goes round the dial.
+        var walks = staff.ToDictionary(ball => ball, ball => (From: ball.Node.Position, Frames: Walks(ball) ? 0 : -1, To: (Vec2?)null));
+        FurryBall? tapped = null;
+        for (var waited = 0f; tapped is null; waited += frame)
+        {
+            Assert.True(waited < 120, "in two minutes none of the staff walked round the dial where a tap reached it");
+            game.Wait(frame);
+            foreach (var ball in staff)
+            {
+                var walk = walks[ball];
+                if (!Walks(ball))
+                {
+                    walks[ball] = (ball.Node.Position, -1, null);
+                    continue;
+                }
+                if (walk.Frames < 0)
+                {
+                    var to = WaypointAt(((FSMState_Walk)ball.m_Fsm.CurrentState!).HeldPoint);
+                    var around = Park.WayAround(walk.From, to).Count >= 2 && Vec2.Distance(walk.From, to) >= 2;
+                    walks[ball] = walk = (walk.From, 0, around ? to : null);
+                }
+                else walks[ball] = walk = walk with { Frames = walk.Frames + 1 };
+                if (walk.To is not { } end || tapped is not null) continue;
+                var length = Vec2.Distance(walk.From, end);
+                if (walk.Frames >= Numbers.Round(length / 2 / frame) && walk.Frames < Numbers.Round(length * 0.75f / frame) && Reached(ball) is not null) tapped = ball;
+            }
+        }
+        var (from, goal, frames) = (walks[tapped].From, walks[tapped].To!.Value, walks[tapped].Frames);
+        var straight = from + (goal - from).Normalized * (frames * frame);
+        var press = Renderer.CameraOf(tapped.Node)!.WorldToScreen(Reached(tapped)!.Value);
+        game.Tap(press.X, press.Y);
+        Assert.Equal(FSMBallStateID.Click, tapped.NowStateID);
 
-        game.Until(() => Finance.NowStateID == FSMBallStateID.Walk, 5);
-        var next = WaypointAt(((FSMState_Walk)Finance.m_Fsm.CurrentState!).HeldPoint);
+        game.Until(() => tapped.NowStateID == FSMBallStateID.Walk, 5);
+        var next = WaypointAt(((FSMState_Walk)tapped.m_Fsm.CurrentState!).HeldPoint);
         var walked = 0;
-        for (; Walks() && walked < 30 / frame; walked++) game.Wait(frame);
+        for (; Walks(tapped) && walked < 30 / frame; walked++) game.Wait(frame);
         Assert.InRange(walked * frame - Vec2.Distance(straight, next), -2 * frame, 2 * frame);
     }
 
