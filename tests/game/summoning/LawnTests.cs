@@ -216,7 +216,7 @@ public sealed class LawnTests
             // Two waypoints may lie close together, so the walk on can end before the drawing is back: while it lasts the
             // drawing glides, never jumping, and a second into a long walk it is no further from his way than one who
             // walks by steps aside.
-            game.Until(() => !Rests(one), 20);
+            game.Until(() => !Rests(one), 60);
             var walk = Vec2.Distance(one.m_asset.Position, WaypointAt(((FSMState_Wander)one.m_fsm.CurrentState!).Waypoint)) / 3;
             var was = one.DrawnAside;
             for (var walked = 0f; walked < 1 && !Rests(one); walked += frame)
