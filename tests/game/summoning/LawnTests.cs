@@ -455,12 +455,15 @@ public sealed class LawnTests
     /// <summary>How much of the box of the king's head a toast may touch: its corners beside his horns are empty sky.</summary>
     const float KingsSliver = 0.01f;
 
-    /// <summary>The offers on the left and the item effects' pills that show, each piece, where the park's camera shows them.</summary>
+    /// <summary>
+    /// The offers on the left and the item effects' pills that show, each piece that draws, where the park's camera shows
+    /// them.
+    /// </summary>
     static IEnumerable<Rect> OffersAndPills()
     {
         var overlay = UI.Get<UIForm.SummonTimer>()!.SceneObject;
         return from visual in overlay["LeftGroup"].All<Visual>().Concat(overlay["PropertyBuff"].All<Visual>())
-               where visual.Node.ActiveInTree
+               where visual.Node.ActiveInTree && visual is not HitArea
                select OnThePark(visual.Node, visual.Node.Rect);
     }
 

@@ -167,7 +167,8 @@ public sealed partial class SummonTimer : UIFormBase
             foreach (var visual in group.All<Visual>())
             {
                 var node = visual.Node;
-                if (!node.ActiveInTree) continue;
+                // What only takes presses, as the strip's own area, draws nothing to keep clear of.
+                if (!node.ActiveInTree || visual is HitArea) continue;
                 var box = node.Rect;
                 if (visual is Text words)
                 {
