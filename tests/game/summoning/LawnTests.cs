@@ -452,6 +452,32 @@ public sealed class LawnTests
         Assert.True(onOthers * 10 <= looks, $"a toast lay on a face at {onOthers} of {looks} looks");
     }
 
+    /// <summary>
+    /// A toast of two lines that is turned away from the back of the lawn by a face there goes over the news ticker, between
+    /// the date and the row of buttons, where it has room, rather than up over the purse: the item effects' strip, when no
+    /// effect runs, has nothing there to keep clear of, though it takes presses there. Told at the card fair every few
+    /// seconds, with no effect running.
+    /// </summary>
+    [Fact]
+    public void A_toast_of_two_lines_goes_over_the_news_ticker_rather_than_the_purse()
+    {
+        using var game = Driver.Play("card-fair");
+        var (moved, overThePurse) = (0, new List<string>());
+        for (var time = 0; time < 30; time += 3)
+        {
+            game.Wait(2.5f).Do(() => UI.Close<Tip>(ignoreLock: true)).UntilGone("Tip")
+                .Do(() => Tip.Show("Not in the middle of a summoning! Wait until it is over.")).Until("Tip").Wait(0.3f);
+            var back = UI.Get<Tip>()!.SceneObject["Back"];
+            if (back.LocalY < 400) continue;
+            moved++;
+            var date = UI.Get<UIForm.Upper>()!.SceneObject["Back/YearEvent"];
+            var (toast, below) = (back.ToWorld(back.Rect.Center), date.ToWorld(date.Rect.Min));
+            if (toast.Y > below.Y) overThePurse.Add($"{time} s");
+        }
+        Assert.True(moved > 3, $"the toast went up from the back of the lawn at only {moved} moments");
+        Assert.True(overThePurse.Count == 0, $"the toast went over the purse at {string.Join(", ", overThePurse)}");
+    }
+
     /// <summary>How much of the box of the king's head a toast may touch: its corners beside his horns are empty sky.</summary>
     const float KingsSliver = 0.01f;
 
