@@ -60,6 +60,9 @@ public sealed class Tip : ToastFormBase
 
     float m_fullSize;
 
+    /// <summary>How opaque the toast's ground is, as the kit gives it.</summary>
+    float m_shade;
+
     protected override int? SortBase => 500;
 
     public static void Show(string text) => UI.Open<Tip>(text);
@@ -69,6 +72,7 @@ public sealed class Tip : ToastFormBase
         base.OnInit(userData);
         Lock = true;
         m_fullSize = m_TextText.Size;
+        m_shade = m_BackRectTransform.Get<Panel>().Alpha;
     }
 
     public override void OnOpen(object? userData)
@@ -154,6 +158,8 @@ public sealed class Tip : ToastFormBase
         m_TextText.Size = m_fullSize;
         if (place.OverTheDial) WriteInLines(LinesOverTheDial, SmallestOverTheDial);
         if (place.Lines > 0) WriteInLines(place.Lines, SmallestInTheBars);
+        // Over the ticker the words running behind would show through at the ends.
+        back.Get<Panel>().Alpha = place.Lines > 0 ? 1 : m_shade;
         back.Height = place.Lines > 0
             ? MathF.Min(RoomInTheBars, m_TextText.PreferredSize.Y + PaddingInTheBars) : MathF.Max(LeastHeight, m_TextText.PreferredSize.Y + Padding);
         var height = place.FromTop ? back.Parent!.Rect.YMax + place.Height : place.Height;
