@@ -22,6 +22,9 @@ public sealed class DrawnWay
     float m_length, m_wayLength;
     bool m_on;
 
+    /// <summary>How much of its straight walk the walker went over in the last frame, a second, and how much it had then.</summary>
+    float m_sharePerSecond, m_lastShare;
+
     /// <summary>How fast the figure rises off its way, or comes back down onto it, a second.</summary>
     const float RiseSpeed = GlideSpeed;
 
@@ -45,6 +48,7 @@ public sealed class DrawnWay
     public void Begin(Vec2 from, Vec2 to, Vec2 drawnFrom, List<Vec2> way)
     {
         (m_from, m_to, m_length, m_on) = (from, to, Vec2.Distance(from, to), true);
+        (m_sharePerSecond, m_lastShare) = (0, 0);
         m_corners.Clear();
         m_corners.Add(drawnFrom);
         m_corners.AddRange(way);
@@ -70,6 +74,8 @@ public sealed class DrawnWay
         var wanted = Vec2.Zero;
         if (m_on && ShareOf(at) is { } share)
         {
+            if (delta > 0) m_sharePerSecond = (share - m_lastShare) / delta;
+            m_lastShare = share;
             if (share < 1)
             {
                 var drawn = Along(share * m_wayLength, out var heading);
@@ -86,6 +92,43 @@ public sealed class DrawnWay
         // It glides without turning: one that stands faces where it last faced.
         (Heading, LeftToGo, Rise) = (Vec2.Zero, 0, Numbers.MoveTowards(Rise, 0, RiseSpeed * delta));
         return Lead = Vec2.MoveTowards(Lead, wanted, GlideSpeed * delta);
+    }
+
+    /// <summary>
+    /// Where the drawing will come over the next seconds, at the pace it keeps now, as shifts from where it is drawn now,
+    /// no further apart than <paramref name="step"/>: along its way, and on to where it glides to at the end; or, for one
+    /// that glides, to under the walker.
+    /// </summary>
+    public void Ahead(Vec2 at, float seconds, float step, List<Vec2> shifts)
+    {
+        var now = at + Lead;
+        shifts.Add(Vec2.Zero);
+        if (!m_on)
+        {
+            Towards(now, at);
+            return;
+        }
+        var (along, from, legFrom) = (m_wayLength - LeftToGo, now, 0f);
+        var reach = along + m_sharePerSecond * m_wayLength * seconds;
+        for (var i = 1; i < m_corners.Count && legFrom < reach; i++)
+        {
+            var (start, corner) = (m_corners[i - 1], m_corners[i]);
+            var legTo = legFrom + Vec2.Distance(start, corner);
+            if (legTo > along)
+            {
+                var to = reach < legTo ? Vec2.Lerp(start, corner, (reach - legFrom) / (legTo - legFrom)) : corner;
+                Towards(from, to);
+                from = to;
+            }
+            legFrom = legTo;
+        }
+        if (reach >= m_wayLength) Towards(from, m_end);
+
+        void Towards(Vec2 from, Vec2 to)
+        {
+            var length = Vec2.Distance(from, to);
+            for (var walked = step; walked < length + step; walked += step) shifts.Add(Vec2.Lerp(from, to, MathF.Min(1, walked / length)) - now);
+        }
     }
 
     /// <summary>How much of its straight walk the walker has behind it, or null when it has been moved off it.</summary>

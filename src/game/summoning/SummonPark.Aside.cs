@@ -1245,31 +1245,61 @@ public partial class SummonPark
     const float FaceShare = 0.5f;
 
     /// <summary>
-    /// Whether the park is on the screen with no screen over it and the face of one on the lawn, or of a visitor, lies in
-    /// that part of the screen, or, while a run is on, may come to lie there: its dancers go round the rings and are drawn
-    /// up the lawn, so that their faces may come anywhere above the dial while a toast shows.
+    /// How much of the faces on the lawn, and of the visitors', that part of the screen hides, or will within the seconds
+    /// given, while the park is on the screen with no screen over it: of each face the most that it hides at any moment,
+    /// added up, the bull king's weighing as much as all the others together could. A face is its head as drawn, horns, snout
+    /// and hat too, facing either way, and one on his way is weighed all along where his way takes him in that time, since
+    /// he walks under a notice put up over where he was. While a run is on, its dancers go round the rings and are drawn up
+    /// the lawn, so that their faces may come anywhere above the dial, and that counts as the king's. Only the king's, if
+    /// asked.
     /// </summary>
-    public bool ShowsAFaceIn(Rect screen)
+    public float FacesHiddenBy(Rect screen, float seconds, bool theKingAlone = false)
     {
-        if (!m_camera.IsRunning || !GameConstData.IsFree()) return false;
+        if (!m_camera.IsRunning || !GameConstData.IsFree()) return 0;
         var camera = m_camera.mCam;
-        if (IsSummoning && OnScreen(Rect.Between((InSight.X, DialGround.YMax), InSight.Max).Moved(Node.Position)).Overlaps(screen)) return true;
+        if (IsSummoning && OnScreen(Rect.Between((InSight.X, DialGround.YMax), InSight.Max).Moved(Node.Position)).Overlaps(screen)) return KingsFace;
+        var hidden = 0f;
         foreach (var (_, envoy) in Envoys)
         {
-            if (envoy.m_asset.ActiveInTree && Meets(envoy.m_asset, envoy.DrawnAside + (0, envoy.DrawnLift + envoy.Way.Rise))) return true;
+            var walker = envoy.m_asset;
+            if (!walker.ActiveInTree || (theKingAlone && !envoy.IsKing)) continue;
+            hidden += Hidden(walker, envoy.DrawnAside + (0, envoy.DrawnLift + envoy.Way.Rise), envoy.Way) * (envoy.IsKing ? KingsFace : 1);
         }
+        if (theKingAlone) return hidden;
         foreach (var ball in furryBalls)
         {
-            if (ball.Node.ActiveInTree && Meets(ball.Node, ball.DrawnAside + (0, ball.Way.Rise))) return true;
+            if (ball.Node.ActiveInTree) hidden += Hidden(ball.Node, ball.DrawnAside + (0, ball.Way.Rise), ball.Way);
         }
         foreach (var visitor in m_stalls.Keys)
         {
-            if (visitor.ActiveInTree && Meets(visitor["Figure"], Vec2.Zero)) return true;
+            if (visitor.ActiveInTree) hidden += Hidden(visitor["Figure"], Vec2.Zero, null);
         }
-        return false;
+        return hidden;
 
-        bool Meets(Node figure, Vec2 drawn) => OnScreen(FaceOf(FigureAt(figure, figure.DrawnPosition + drawn))).Overlaps(screen);
+        float Hidden(Node figure, Vec2 drawn, DrawnWay? way)
+        {
+            // A visitor is no walker of the lawn's: its rig is looked up without making it one.
+            var rig = m_walkers.TryGetValue(figure, out var walker) ? walker.Rig : figure.All<Rig>().FirstOrDefault();
+            var feet = figure.DrawnPosition + drawn;
+            var head = HeadAt(rig, feet, left: false).Union(HeadAt(rig, feet, left: true));
+            m_ahead.Clear();
+            if (way is null) m_ahead.Add(Vec2.Zero);
+            else way.Ahead(figure.Position, seconds, MathF.Min(head.Width, head.Height) / 2, m_ahead);
+            var most = 0f;
+            foreach (var shift in m_ahead)
+            {
+                var face = OnScreen(head.Moved(shift));
+                if (face.Overlaps(screen) && face.Width * face.Height > 0) most = MathF.Max(most, face.OverlapArea(screen) / (face.Width * face.Height));
+            }
+            return most;
+        }
 
         Rect OnScreen(Rect world) => Rect.Between(camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));
     }
+
+    /// <summary>What the whole of the king's face weighs against the others': more than all of theirs.</summary>
+    const float KingsFace = 1000;
+
+    /// <summary>Where the drawing of one on his way will come, for <see cref="FacesHiddenBy"/>.</summary>
+    readonly List<Vec2> m_ahead = [];
 }

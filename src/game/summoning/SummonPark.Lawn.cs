@@ -324,6 +324,11 @@ public partial class SummonPark
     /// <summary>The white of the run's eye as it is drawn now, while it shows.</summary>
     internal Rect? EyeShown => EyeLid.ActiveInTree && MathF.Abs(EyeLid.WorldMatrix.M22) > 0.01f ? EyeWhite.Transformed(EyeLid.WorldMatrix) : null;
 
+    /// <summary>The white of the run's eye where the screen shows it, while the park is on the screen and the eye shows.</summary>
+    public Rect? EyeOnScreen =>
+        m_camera.IsRunning && GameConstData.IsFree() && EyeShown is { } eye
+            ? Rect.Between(m_camera.mCam.WorldToScreen(eye.Min), m_camera.mCam.WorldToScreen(eye.Max)) : null;
+
     /// <summary>
     /// Draws a run's dancers clear of the egg and of each other as their laps take them past: one passing behind the egg, a
     /// far brazier or another dancer is drawn up the lawn until no more than a small part of it is hidden, one passing in front

@@ -414,6 +414,96 @@ public sealed class LawnTests
         Assert.True(RightGroup["MoreGames"].AnchoredX < 0, "the link to other games did not come back once the effects ran out");
     }
 
+    /// <summary>
+    /// A toast lies on no face on the lawn, the bull king's horns and snout too, for all the seconds it shows, as those it
+    /// opened over walk on under it, nor on the park's row of buttons, the offers, the item effects' pills or the run's eye:
+    /// where its usual place would lie on a face it took the place over the castle, across the row, and when hung under the
+    /// row it lay on the king's horns. Toasts of one line and of three, one after another as each goes, at the fairs,
+    /// where the back of the lawn is busy, in three histories, and in the envoys' park, with every button in the row.
+    /// </summary>
+    [Theory]
+    [InlineData("card-fair", 1, false)]
+    [InlineData("card-fair", 2, false)]
+    [InlineData("card-fair", 3, true)]
+    [InlineData("winter-fair", 1, true)]
+    [InlineData("envoys", 2, false)]
+    public void A_toast_lies_on_no_face_nor_on_the_parks_buttons_all_the_while_it_shows(string stage, int seed, bool effects)
+    {
+        string[] said = ["Fresh stock is in!", "A king does not move in while a summoning is under way. Wait until the circle is quiet.", "Not in the middle of a summoning! Wait until it is over."];
+        using var game = Driver.Play(stage, seed: seed);
+        game.Do(() =>
+        {
+            Player.AddOneApplication(0);
+            if (effects) Player.m_effectRecord[PropertyEffect.GodPotion] = 200;
+            Send(GameConstData.UI_PROBUFFRESERT);
+            ShowTheLinkToOtherGames();
+        }).Wait(1);
+        var (looks, faults, onOthers) = (0, new List<string>(), 0);
+        for (var shown = 0; shown < 18; shown++)
+        {
+            game.Do(() => Tip.Show(said[shown % said.Length])).Until("Tip");
+            var back = UI.Get<Tip>()!.SceneObject["Back"];
+            for (var time = 0f; game.Sees("Tip"); time += 0.1f)
+            {
+                looks++;
+                var toast = OnThePark(back, back.Rect);
+                var kept = ButtonsAtTheTopRight().SelectMany(button => button.Parts.Select(part => (Name: button.Name, Part: part)))
+                    .Concat(OffersAndPills().Select(part => (Name: "an offer or pill", Part: part)))
+                    .Concat(Park.EyeShown is { } eye ? [(Name: "the eye", Part: eye)] : []);
+                faults.AddRange(kept.Where(each => each.Part.OverlapArea(toast) > 0).Select(each => $"toast {shown} at {time:0.0} s: across {each.Name}"));
+                var under = FacesOnTheLawn().Select(face => (face.Who, Share: face.Face.OverlapArea(toast) / (face.Face.Width * face.Face.Height)))
+                    .Where(face => face.Share > 0).ToList();
+                faults.AddRange(under.Where(face => face.Who == "the king" && face.Share > KingsSliver).Select(face => $"toast {shown} at {time:0.0} s: on the king's face {face.Share:P2}"));
+                if (under.Any(face => face.Who != "the king")) onOthers++;
+                game.Wait(0.1f);
+            }
+        }
+        Assert.True(looks > 300, $"the toasts showed at only {looks} looks");
+        Assert.True(faults.Count == 0, $"a toast lay {faults.Count} times: {string.Join("; ", faults.Distinct().Take(8))}");
+        Assert.True(onOthers * 10 <= looks, $"a toast lay on a face at {onOthers} of {looks} looks");
+    }
+
+    /// <summary>
+    /// A toast of two lines that is turned away from the back of the lawn by a face there goes over the news ticker, between
+    /// the date and the row of buttons, where it has room, rather than up over the purse: the item effects' strip, when no
+    /// effect runs, has nothing there to keep clear of, though it takes presses there. Told at the card fair every few
+    /// seconds, with no effect running.
+    /// </summary>
+    [Fact]
+    public void A_toast_of_two_lines_goes_over_the_news_ticker_rather_than_the_purse()
+    {
+        using var game = Driver.Play("card-fair");
+        var (moved, overThePurse) = (0, new List<string>());
+        for (var time = 0; time < 30; time += 3)
+        {
+            game.Wait(2.5f).Do(() => UI.Close<Tip>(ignoreLock: true)).UntilGone("Tip")
+                .Do(() => Tip.Show("Not in the middle of a summoning! Wait until it is over.")).Until("Tip").Wait(0.3f);
+            var back = UI.Get<Tip>()!.SceneObject["Back"];
+            if (back.LocalY < 400) continue;
+            moved++;
+            var date = UI.Get<UIForm.Upper>()!.SceneObject["Back/YearEvent"];
+            var (toast, below) = (back.ToWorld(back.Rect.Center), date.ToWorld(date.Rect.Min));
+            if (toast.Y > below.Y) overThePurse.Add($"{time} s");
+        }
+        Assert.True(moved > 3, $"the toast went up from the back of the lawn at only {moved} moments");
+        Assert.True(overThePurse.Count == 0, $"the toast went over the purse at {string.Join(", ", overThePurse)}");
+    }
+
+    /// <summary>How much of the box of the king's head a toast may touch: its corners beside his horns are empty sky.</summary>
+    const float KingsSliver = 0.01f;
+
+    /// <summary>
+    /// The offers on the left and the item effects' pills that show, each piece that draws, where the park's camera shows
+    /// them.
+    /// </summary>
+    static IEnumerable<Rect> OffersAndPills()
+    {
+        var overlay = UI.Get<UIForm.SummonTimer>()!.SceneObject;
+        return from visual in overlay["LeftGroup"].All<Visual>().Concat(overlay["PropertyBuff"].All<Visual>())
+               where visual.Node.ActiveInTree && visual is not HitArea
+               select OnThePark(visual.Node, visual.Node.Rect);
+    }
+
     /// <summary>Shows the link to other games, as an installation whose settings give an address to recommend them from.</summary>
     static void ShowTheLinkToOtherGames()
     {

@@ -19,7 +19,7 @@ sealed class HudShots : IShots
         new("hud-settings", "park", game => game.Tap("Meus", "Setting/Setting").Wait(1)),
         new("hud-settings-muted", "park", game => game.Tap("Meus", "Setting/Setting", "MuteAll").Wait(1)),
         new("hud-tip", "park", game => game.Do(() => Tip.Show("Fresh stock is in!")).Wait(1)),
-        // Someone rests at the back of the lawn, so the toast goes up over the castle.
+        // Someone rests at the back of the lawn, so the toast goes up over the news ticker.
         new("hud-tip-fair", "card-fair", game => Busy(game).Do(ShowOtherGames).Do(() => Tip.Show("Fresh stock is in!")).Wait(1)),
         Popup<BuffDetail>("hud-tooltip", tooltip => tooltip.SetBuff(
             "Thick Hide", "Takes a fifth less damage from arrows.", (540, 900), "Blunts spears and swords as well.", "Awakened")),

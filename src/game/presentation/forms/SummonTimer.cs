@@ -155,6 +155,32 @@ public sealed partial class SummonTimer : UIFormBase
         return ends;
     }
 
+    /// <summary>
+    /// Where on the screen the overlay draws what a player taps or reads, that nothing passing should lie on: the row of
+    /// buttons with their names, the double time left, the offers and the item effects' pills; each piece of writing as
+    /// far as its words reach.
+    /// </summary>
+    public void DrawnOnScreen(List<Rect> into)
+    {
+        foreach (var group in (ReadOnlySpan<Node>)[m_RightGroupRectTransform, m_LeftGroupRectTransform, m_PropertyBuffUIGroup.SceneObject])
+        {
+            foreach (var visual in group.All<Visual>())
+            {
+                var node = visual.Node;
+                // What only takes presses, as the strip's own area, draws nothing to keep clear of.
+                if (!node.ActiveInTree || visual is HitArea) continue;
+                var box = node.Rect;
+                if (visual is Text words)
+                {
+                    var size = new Vec2(MathF.Min(words.PreferredSize.X, box.Width), MathF.Min(words.PreferredSize.Y, box.Height));
+                    box = Rect.Around(box.Center, size);
+                }
+                var (min, max) = (Game.UICamera.WorldToScreen(node.ToWorld(box.Min)), Game.UICamera.WorldToScreen(node.ToWorld(box.Max)));
+                into.Add(Rect.Between(min, max));
+            }
+        }
+    }
+
     /// <summary>Shows how much double time is left, if any.</summary>
     public void TimeUI()
     {

@@ -7,13 +7,35 @@ public sealed class Tip : ToastFormBase
     const float Padding = 80;
 
     /// <summary>
-    /// Where, from the middle of the screen, the toast is drawn, how wide, and how wide its words: where it would lie on the
-    /// face of one on the park's lawn, it is drawn up over the castle instead, across the row of buttons there; and where
-    /// that would too, as anywhere above the dial may while a run's dancers go round, over the dial, centred over its
-    /// caption between the visitors at its sides, and clear above the caption.
+    /// Where the toast is drawn, how wide, and how wide its words, tried in turn until one lies on no face on the park's lawn
+    /// for all the while it shows, nor on anything of the park's overlay: over the back of the lawn; over the news ticker,
+    /// between the date above and the row of buttons below, where no face comes; up over the castle, hanging from just under
+    /// the names of the row, right of the offers, a toast of more lines growing downwards; over the dial, centred over its
+    /// caption between the visitors at its sides and clear above the caption, where a run's toast goes, as anywhere above
+    /// the dial may come under its dancers; and over the purse at the top, where nothing is tapped. Where each would lie on
+    /// a face, it takes the one that hides the least of them, the bull king's above all. The back of the lawn and the dial
+    /// are measured from the middle of the screen, the others from its top, where the bars and the row stand.
     /// </summary>
-    static readonly (float Across, float Height, float Width, float Words)[] Places =
-        [(0, 240, 940, 850), (0, 600, 760, 670), (0, -540, 720, 630)];
+    static readonly Spot[] Places =
+    [
+        new(0, 240, 940, 850),
+        new(0, -260, 640, 600, FromTop: true, Lines: 2),
+        new(204, -500, 640, 560, FromTop: true, Hangs: true),
+        new(0, -540, 720, 630, OverTheDial: true),
+        new(0, -52, 1000, 940, FromTop: true, Lines: 2),
+    ];
+
+    /// <summary>
+    /// Over the ticker or the purse a toast keeps within the room between the bars, as it pops up too, with less room about
+    /// its words, and writes them a little smaller if it must, but no smaller than the ticker's own; one that would still
+    /// take more lines than there is room for goes elsewhere.
+    /// </summary>
+    const float RoomInTheBars = 94, PaddingInTheBars = 20, SmallestInTheBars = 30;
+
+    /// <param name="Height">Where its middle stands, or its top for one that hangs; from the top of the screen, or its middle.</param>
+    /// <param name="Lines">How many lines it may write there, or none for as many as it takes.</param>
+    readonly record struct Spot(
+        float Across, float Height, float Width, float Words, bool FromTop = false, bool Hangs = false, int Lines = 0, bool OverTheDial = false);
 
     /// <summary>
     /// Over the dial while a game is offered low on the right, or will be before the toast is gone: narrower, with less room
@@ -21,7 +43,7 @@ public sealed class Tip : ToastFormBase
     /// clear of it as both swell, the toast popping up and the offer beckoning, and it stays off the face of a visitor on
     /// the left.
     /// </summary>
-    static readonly (float Across, float Height, float Width, float Words) BesideTheOffer = (-76, -540, 606, 550);
+    static readonly Spot BesideTheOffer = new(-76, -540, 606, 550, OverTheDial: true);
 
     /// <summary>
     /// Over the dial there is room for two lines under the dancers, so a longer text is written a little smaller there, but
@@ -38,6 +60,9 @@ public sealed class Tip : ToastFormBase
 
     float m_fullSize;
 
+    /// <summary>How opaque the toast's ground is, as the kit gives it.</summary>
+    float m_shade;
+
     protected override int? SortBase => 500;
 
     public static void Show(string text) => UI.Open<Tip>(text);
@@ -47,39 +72,107 @@ public sealed class Tip : ToastFormBase
         base.OnInit(userData);
         Lock = true;
         m_fullSize = m_TextText.Size;
+        m_shade = m_BackRectTransform.Get<Panel>().Alpha;
     }
 
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
         m_TextText.Value = userData as string ?? "";
+        m_left = Showing;
+        Choose(makingWay: false);
+    }
+
+    /// <summary>
+    /// The bull king may set out under the toast after it has opened: before his face comes under it, it goes to the place
+    /// that hides the least of the others' and none of his for the time it has left, if there is one.
+    /// </summary>
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        m_left -= Clock.Delta;
+        if (m_left > 0 && Game.SummonPark.FacesHiddenBy(Drawn(), m_left, theKingAlone: true) > 0) Choose(makingWay: true);
+    }
+
+    /// <summary>How long the toast has yet to show, and at which of its places it stands.</summary>
+    float m_left;
+    int m_at;
+
+    /// <summary>
+    /// Sets the toast at the first of its places that hides no face while it shows, or else at the one that hides the least;
+    /// making way for the king, only at one that hides none of his, or else where it stood.
+    /// </summary>
+    void Choose(bool makingWay)
+    {
+        var (best, least) = (makingWay ? m_at : 0, float.MaxValue);
         for (var at = 0; at < Places.Length; at++)
         {
-            var overTheDial = at == Places.Length - 1;
-            Place(overTheDial && Game.SummonPark.SummonGame.OffersAGameWithin(Showing) ? BesideTheOffer : Places[at], overTheDial);
-            KeepAboveTheDialsWriting();
-            if (!Game.SummonPark.ShowsAFaceIn(OnScreen(m_BackRectTransform))) return;
+            if (!PlaceAt(at) || LiesOnTheOverlay()) continue;
+            var drawn = Drawn();
+            if (makingWay && Game.SummonPark.FacesHiddenBy(drawn, m_left, theKingAlone: true) > 0) continue;
+            var hidden = Game.SummonPark.FacesHiddenBy(drawn, m_left);
+            if (hidden == 0)
+            {
+                m_at = at;
+                return;
+            }
+            if (hidden < least) (best, least) = (at, hidden);
         }
-        Place(Places[0], overTheDial: false);
+        PlaceAt(m_at = best);
     }
 
-    void Place((float Across, float Height, float Width, float Words) place, bool overTheDial)
+    /// <summary>
+    /// Sets the toast at one of its places, beside the game on offer when over the dial while one is; or, where it cannot
+    /// write its words there, gives false.
+    /// </summary>
+    bool PlaceAt(int at)
     {
-        m_BackRectTransform.LocalX = m_TextText.Node.LocalX = place.Across;
-        m_BackRectTransform.LocalY = m_TextText.Node.LocalY = place.Height;
-        (m_BackRectTransform.Width, m_TextText.Node.Width) = (place.Width, place.Words);
+        var place = Places[at];
+        Place(place.OverTheDial && Game.SummonPark.SummonGame.OffersAGameWithin(Showing) ? BesideTheOffer : place);
+        KeepAboveTheDialsWriting();
+        return place.Lines == 0 || m_TextText.LineCount <= place.Lines;
+    }
+
+    /// <summary>Whether the toast lies where it stands on anything of the park's overlay, or on the run's eye.</summary>
+    bool LiesOnTheOverlay()
+    {
+        var toast = Drawn();
+        if (Game.SummonPark.EyeOnScreen is { } eye && eye.OverlapArea(toast) > 0) return true;
+        if (UI.Get<SummonTimer>() is not { SceneObject.ActiveInTree: true } overlay) return false;
+        m_overlay.Clear();
+        overlay.DrawnOnScreen(m_overlay);
+        foreach (var drawn in m_overlay)
+        {
+            if (drawn.OverlapArea(toast) > 0) return true;
+        }
+        return false;
+    }
+
+    readonly List<Rect> m_overlay = [];
+
+    void Place(Spot place)
+    {
+        var back = m_BackRectTransform;
+        back.LocalX = m_TextText.Node.LocalX = place.Across;
+        (back.Width, m_TextText.Node.Width) = (place.Width, place.Words);
         m_TextText.Size = m_fullSize;
-        if (overTheDial) WriteInLinesOverTheDial();
-        m_BackRectTransform.Height = MathF.Max(LeastHeight, m_TextText.PreferredSize.Y + Padding);
+        if (place.OverTheDial) WriteInLines(LinesOverTheDial, SmallestOverTheDial);
+        if (place.Lines > 0) WriteInLines(place.Lines, SmallestInTheBars);
+        // Over the ticker the words running behind would show through at the ends.
+        back.Get<Panel>().Alpha = place.Lines > 0 ? 1 : m_shade;
+        back.Height = place.Lines > 0
+            ? MathF.Min(RoomInTheBars, m_TextText.PreferredSize.Y + PaddingInTheBars) : MathF.Max(LeastHeight, m_TextText.PreferredSize.Y + Padding);
+        var height = place.FromTop ? back.Parent!.Rect.YMax + place.Height : place.Height;
+        back.LocalY = m_TextText.Node.LocalY = place.Hangs ? height - back.Height / 2 : height;
     }
 
-    /// <summary>The largest size, from the full one down to the smallest kept over the dial, that writes it in its lines.</summary>
-    void WriteInLinesOverTheDial()
+    /// <summary>The largest size, from the full one down to the smallest given, that writes it in so many lines.</summary>
+    void WriteInLines(int lines, float smallest)
     {
-        for (var size = m_fullSize; size >= SmallestOverTheDial; size -= SizeStep)
+        for (var size = m_fullSize; size >= smallest; size -= SizeStep)
         {
             m_TextText.Size = size;
-            if (m_TextText.LineCount <= LinesOverTheDial) return;
+            if (m_TextText.LineCount <= lines) return;
         }
         m_TextText.Size = m_fullSize;
     }
@@ -100,6 +193,16 @@ public sealed class Tip : ToastFormBase
         m_TextText.Node.LocalY += lift;
     }
 
-    static Rect OnScreen(Node node) =>
-        Rect.Between(Game.UICamera.WorldToScreen(node.ToWorld(node.Rect.Min)), Game.UICamera.WorldToScreen(node.ToWorld(node.Rect.Max)));
+    /// <summary>
+    /// Where on the screen the toast is drawn as it stands, at its fullest as it pops up, whether or not it is popping now.
+    /// </summary>
+    Rect Drawn()
+    {
+        var (back, parent) = (m_BackRectTransform, m_BackRectTransform.Parent!);
+        var at = Rect.Around(back.LocalPosition + back.Rect.Center, back.Rect.Size * Popped);
+        return Rect.Between(Game.UICamera.WorldToScreen(parent.ToWorld(at.Min)), Game.UICamera.WorldToScreen(parent.ToWorld(at.Max)));
+    }
+
+    /// <summary>How large the toast is drawn at most as it pops up.</summary>
+    const float Popped = 1.05f;
 }
