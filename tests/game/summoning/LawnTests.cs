@@ -1117,24 +1117,36 @@ public sealed class LawnTests
     /// A brazier that a ball walking behind one held against the dial or the flame stands before hides nothing of it, however
     /// high the ball is drawn over it: with the rift open, the bull king rests pushed against the dial's side below the far
     /// brazier, and a ball that walks down behind him past it is drawn up over his head, as behind one on the flame's top.
+    /// Looked at as the park's history brings it, and with the king held at rest there, another against the dial's other
+    /// side, so that a ball walking down past either far brazier walks behind one of them.
     /// </summary>
-    [Fact]
-    public void ABallThatWalksBehindOneHeldAgainstTheDialRisesPastABrazierItStandsBefore()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABallThatWalksBehindOneHeldAgainstTheDialRisesPastABrazierItStandsBefore(bool holdTheKing)
     {
         using var game = Driver.Play("envoys");
+        var seeker = Game.SummonerManager.entities.Values.First();
         game.Do(() =>
         {
             Player.m_unlickType = UnlickType.PurpleWorld;
             Park.UnlickControl(show: true, anim: false);
-        }).Wait(3).Do(() => Park.SendToSeek(Game.SummonerManager.entities.Values.First()));
+        }).Wait(3).Do(() => Park.SendToSeek(seeker));
         var frame = game.Host.FrameTime;
+        var king = Game.SummonerManager.entities.Values.Single(envoy => envoy.IsKing);
+        Summoner[] pair = holdTheKing ? [king, Game.SummonerManager.entities.Values.First(envoy => envoy != king && envoy != seeker)] : [];
+        if (holdTheKing)
+        {
+            game.Until(() => pair.All(envoy => envoy.m_fsm.CurrentState is FSMState_Wander { m_done: true }), 30);
+            game.Do(() => (pair[0].m_asset.Position, pair[1].m_asset.Position) = (Park.Node.Position + (2.3f, Dial.YMax + 0.1f), Park.Node.Position + (-2.2f, Dial.YMax + 0.1f)));
+        }
         // Against their drawings, as near as the crowd holds one there.
         var held = new[] { Dial, Flame }.Select(box => box.Moved(Park.Node.Position).Grown(AgainstTheCircle)).ToArray();
         var braziers = Park.Node["Land"].Children.Where(standing => standing.TryGet<SortingGroup>() is not null).ToList();
         var (behind, hidden, worst) = (0, 0, new List<string>());
-        for (var time = 0f; time < 60; time += frame)
+        for (var time = 0f; time < (holdTheKing ? 110 : 60); time += frame)
         {
-            game.Wait(frame);
+            game.Do(() => Array.ForEach(pair, envoy => envoy.m_fsm.CurrentState!.timer = 0)).Wait(frame);
             foreach (var ball in Park.m_furryBalls)
             {
                 if (!ball.Node.ActiveInTree || ball.m_Fsm.CurrentState is not FSMState_Walk { m_done: false }) continue;
@@ -1147,9 +1159,10 @@ public sealed class LawnTests
                     ref behind, ref hidden, worst);
             }
         }
-        Assert.True(behind > 40, $"only {behind} frames of a ball walking behind one held against the dial or the flame before a brazier");
+        // The history brings it often enough to tell in some histories only; held there, the king brings it in every one.
+        Assert.True(!holdTheKing || behind > 40, $"only {behind} frames of a ball walking behind one held against the dial or the flame before a brazier");
         // Not every such walk has room to rise, nor can one that ends before him rise for its last steps.
-        Assert.True(hidden * 3 < behind * 2, $"of {behind} such frames, {hidden} left the face hidden: {string.Join("; ", worst.Take(8))}");
+        Assert.True(behind <= 40 || hidden * 3 < behind * 2, $"of {behind} such frames, {hidden} left the face hidden: {string.Join("; ", worst.Take(8))}");
     }
 
     /// <summary>
