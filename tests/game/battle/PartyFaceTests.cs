@@ -28,14 +28,17 @@ public sealed class PartyFaceTests
         Assert.True(watch.WorstMemberFace >= Watch.MostMoments, string.Join("; ", [.. watch.Told, .. watch.Broken()]));
     }
 
-    /// <summary>
-    /// The demon held against King Ulric by the skeleton's scythe on his other side: half the king's width of way left
-    /// the demon's face under the king's raised axe for most of the fight.
-    /// </summary>
-    [Fact]
-    public void EveryMembersFaceShowsBesideTheKing()
+    /// <summary>King Ulric at Highcrown, the whole party pressed between him and the view's side.</summary>
+    [Theory]
+    // The demon held against the king by the skeleton's scythe on his other side: half the king's width of way left the
+    // demon's face under the king's raised axe for most of the fight.
+    [InlineData(2)]
+    // The bat on the demon's spot behind the lion held at the view's side: the demon drawn up for his face and the bat down
+    // off it met over a strip only, so the two were never parted, and the bat's face stayed behind the lion's head.
+    [InlineData(4)]
+    public void EveryMembersFaceShowsBesideTheKing(int seed)
     {
-        var watch = Watched("battle-boss", 2);
+        var watch = Watched("battle-boss", seed);
         Assert.True(watch.WorstMember >= Watch.MostMoments && watch.WorstMemberFace >= Watch.MostMoments, string.Join("; ", [.. watch.Told, .. watch.Broken()]));
     }
 

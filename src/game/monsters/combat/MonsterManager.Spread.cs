@@ -197,8 +197,11 @@ public partial class MonsterManager
                     ref var left = ref unmets[i * QueueLength + j];
                     if (movedLast[i] || movedLast[j])
                     {
-                        var theirs = new Drawn(drawings[j], heads[j], outlines[j], (InView(j), lifts[j]));
-                        (needed, left) = Needed(ours, theirs, spread[i].DrawOrder > spread[j].DrawOrder, side, faceCounts: 1, MostOverFace);
+                        // Two on one spot are parted as if drawn at one height: see OnOneSpot.
+                        var oneSpot = OnOneSpot(i, j, standing);
+                        var theirs = new Drawn(drawings[j], heads[j], outlines[j], (InView(j), oneSpot ? 0 : lifts[j]));
+                        var us = oneSpot ? ours with { Aside = (InView(i), 0) } : ours;
+                        (needed, left) = Needed(us, theirs, spread[i].DrawOrder > spread[j].DrawOrder, side, faceCounts: 1, MostOverFace);
                     }
                     var share = (side > 0 ? asides[j] <= leftmost[j] : asides[j] >= rightmost[j]) ? 1 : 0.5f;
                     push += side * needed * share;
@@ -636,6 +639,33 @@ public partial class MonsterManager
 
     /// <summary>How far aside of its place a standing member is drawn where the spread has it: in from a side that cuts it.</summary>
     float InView(int i) => Math.Clamp(asides[i], inLeft[i], inRight[i]);
+
+    /// <summary>
+    /// Whether two standing members have their places on one spot of one lane, their figures there meeting over more
+    /// than <see cref="MostCovered"/> of the narrower's width, are drawn more than a step of the lift apart up the field
+    /// (nearer, as drawn is as good as at one height), and a third member drawn in front of them both has his place on the
+    /// nearer one's spot too. The spread weighs such two as drawn at one height: weighed as drawn, the one behind up
+    /// for his face and the one in front, which may not be drawn up past him, down off it, they meet over a strip only and
+    /// are never parted, and the one in front is held between his face and the third, as the bat between the demon and
+    /// the lion's head. With no third there, the two show both faces so, one over the other.
+    /// </summary>
+    bool OnOneSpot(int i, int j, int standing)
+    {
+        if (MathF.Abs(spread[i].Pos.Y - spread[j].Pos.Y) > OneLane || MathF.Abs(lifts[i] - lifts[j]) <= LiftStep) return false;
+        if (!Meet(figures[i], figures[j])) return false;
+        var nearer = spread[i].DrawOrder > spread[j].DrawOrder ? i : j;
+        for (var k = 0; k < standing; k++)
+        {
+            if (k != i && k != j && spread[k].DrawOrder > spread[nearer].DrawOrder && Meet(figures[k], figures[nearer])) return true;
+        }
+        return false;
+
+        static bool Meet(Rect one, Rect other) =>
+            MathF.Min(one.XMax, other.XMax) - MathF.Max(one.X, other.X) > MostCovered * MathF.Min(one.Width, other.Width);
+    }
+
+    /// <summary>How near up or down the field two places stand for the two to count as in one lane.</summary>
+    const float OneLane = 0.5f;
 
     /// <summary>A standing member's figure where it is drawn aside now, as the last frame left it.</summary>
     Rect DrawnAsNow(int i) => figures[i].Moved((spread[i].DrawnAside, 0));
