@@ -489,6 +489,22 @@ public sealed class LawnTests
         Assert.True(overThePurse.Count == 0, $"the toast went over the purse at {string.Join(", ", overThePurse)}");
     }
 
+    /// <summary>
+    /// A run's toast at the item and winter fairs, where a face beside the dial comes under a corner of its place there,
+    /// goes over the dial rather than over the purse, where the gold and spar would go unread for all the seconds it shows.
+    /// </summary>
+    [Theory]
+    [InlineData("item-fair")]
+    [InlineData("winter-fair")]
+    public void A_runs_toast_at_a_fair_goes_over_the_dial_rather_than_the_purse(string stage)
+    {
+        using var game = Driver.Play(stage);
+        game.Wait(20).Tap("ZhaoHuan").Until("Summon/Panel/Submit").Wait(0.6f).Tap("Summon/Panel/Submit").UntilGone("Summon/Panel/Submit").Until("Tip").Wait(0.3f);
+        var back = UI.Get<Tip>()!.SceneObject["Back"];
+        var date = UI.Get<UIForm.Upper>()!.SceneObject["Back/YearEvent"];
+        Assert.True(back.ToWorld(back.Rect.Center).Y < date.ToWorld(date.Rect.Min).Y, "the run's toast went over the purse");
+    }
+
     /// <summary>How much of the box of the king's head a toast may touch: its corners beside his horns are empty sky.</summary>
     const float KingsSliver = 0.01f;
 

@@ -12,8 +12,9 @@ public sealed class Tip : ToastFormBase
     /// between the date above and the row of buttons below, where no face comes; up over the castle, hanging from just under
     /// the names of the row, right of the offers, a toast of more lines growing downwards; over the dial, centred over its
     /// caption between the visitors at its sides and clear above the caption, where a run's toast goes, as anywhere above
-    /// the dial may come under its dancers; and over the purse at the top, where nothing is tapped. Where each would lie on
-    /// a face, it takes the one that hides the least of them, the bull king's above all. The back of the lawn and the dial
+    /// the dial may come under its dancers; and over the purse at the top, where nothing is tapped but the gold and spar go
+    /// unread while it shows, which weighs as a corner of a face. Where each would lie on a face, it takes the one that hides
+    /// the least of them, the bull king's above all. The back of the lawn and the dial
     /// are measured from the middle of the screen, the others from its top, where the bars and the row stand.
     /// </summary>
     static readonly Spot[] Places =
@@ -22,7 +23,7 @@ public sealed class Tip : ToastFormBase
         new(0, -260, 640, 600, FromTop: true, Lines: 2),
         new(204, -500, 640, 560, FromTop: true, Hangs: true),
         new(0, -540, 720, 630, OverTheDial: true),
-        new(0, -52, 1000, 940, FromTop: true, Lines: 2),
+        new(0, -52, 1000, 940, FromTop: true, Lines: 2, Costs: OverThePurse),
     ];
 
     /// <summary>
@@ -34,8 +35,16 @@ public sealed class Tip : ToastFormBase
 
     /// <param name="Height">Where its middle stands, or its top for one that hangs; from the top of the screen, or its middle.</param>
     /// <param name="Lines">How many lines it may write there, or none for as many as it takes.</param>
+    /// <param name="Costs">What lying there weighs before any face it hides, as a share of a face.</param>
     readonly record struct Spot(
-        float Across, float Height, float Width, float Words, bool FromTop = false, bool Hangs = false, int Lines = 0, bool OverTheDial = false);
+        float Across, float Height, float Width, float Words, bool FromTop = false, bool Hangs = false, int Lines = 0, bool OverTheDial = false,
+        float Costs = 0);
+
+    /// <summary>
+    /// What the toast over the purse weighs, as a share of a face: the counts there go unread for all the seconds it shows, so
+    /// a place over the dial that touches no more than a corner of a face comes first.
+    /// </summary>
+    const float OverThePurse = 0.1f;
 
     /// <summary>
     /// Over the dial while a game is offered low on the right, or will be before the toast is gone: narrower, with less room
@@ -110,7 +119,7 @@ public sealed class Tip : ToastFormBase
             if (!PlaceAt(at) || LiesOnTheOverlay()) continue;
             var drawn = Drawn();
             if (makingWay && Game.SummonPark.FacesHiddenBy(drawn, m_left, theKingAlone: true) > 0) continue;
-            var hidden = Game.SummonPark.FacesHiddenBy(drawn, m_left);
+            var hidden = Places[at].Costs + Game.SummonPark.FacesHiddenBy(drawn, m_left);
             if (hidden == 0)
             {
                 m_at = at;
