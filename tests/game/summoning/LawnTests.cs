@@ -464,8 +464,8 @@ public sealed class LawnTests
     }
 
     /// <summary>
-    /// A toast of two lines that is turned away from the back of the lawn by a face there goes over the news ticker, between
-    /// the date and the row of buttons, where it has room, rather than up over the purse: the item effects' strip, when no
+    /// A toast of two lines that is turned away from the back of the lawn by a face there goes over the news ticker, standing
+    /// on the row of buttons and reaching up over the date, rather than up over the purse: the item effects' strip, when no
     /// effect runs, has nothing there to keep clear of, though it takes presses there. Told at the card fair every few
     /// seconds, with no effect running.
     /// </summary>
@@ -482,8 +482,9 @@ public sealed class LawnTests
             if (back.LocalY < 400) continue;
             moved++;
             var date = UI.Get<UIForm.Upper>()!.SceneObject["Back/YearEvent"];
-            var (toast, below) = (back.ToWorld(back.Rect.Center), date.ToWorld(date.Rect.Min));
-            if (toast.Y > below.Y) overThePurse.Add($"{time} s");
+            // Standing over the ticker it reaches up over the date, but not above it onto the purse.
+            var (toast, purse) = (back.ToWorld(back.Rect.Max), date.ToWorld(date.Rect.Max));
+            if (toast.Y > purse.Y) overThePurse.Add($"{time} s");
         }
         Assert.True(moved > 3, $"the toast went up from the back of the lawn at only {moved} moments");
         Assert.True(overThePurse.Count == 0, $"the toast went over the purse at {string.Join(", ", overThePurse)}");

@@ -8,37 +8,39 @@ public sealed class Tip : ToastFormBase
 
     /// <summary>
     /// Where the toast is drawn, how wide, and how wide its words, tried in turn until one lies on no face on the park's lawn
-    /// for all the while it shows, nor on anything of the park's overlay: over the back of the lawn; over the news ticker,
-    /// between the date above and the row of buttons below, where no face comes; up over the castle, hanging from just under
-    /// the names of the row, right of the offers, a toast of more lines growing downwards; over the dial, centred over its
-    /// caption between the visitors at its sides and clear above the caption, where a run's toast goes, as anywhere above
-    /// the dial may come under its dancers; and over the purse at the top, where nothing is tapped but the gold and spar go
+    /// for all the while it shows, nor on anything of the park's overlay: over the back of the lawn; up over the castle,
+    /// hanging from just under the names of the row, right of the offers, a toast of more lines growing downwards; over the
+    /// news ticker, standing just clear of the row's badges and reaching up over the date, where no face comes; over the
+    /// dial, centred over its caption between the visitors at its sides and clear above the caption, where a run's toast
+    /// goes, as anywhere above the dial may come under its dancers; and over the purse at the top, where nothing is tapped but the gold and spar go
     /// unread while it shows, which weighs as a corner of a face. Where each would lie on a face, it takes the one that hides
-    /// the least of them, the bull king's above all. The back of the lawn and the dial
-    /// are measured from the middle of the screen, the others from its top, where the bars and the row stand.
+    /// the least of them, the bull king's above all. The back of the lawn and the dial are measured from the middle of the
+    /// screen, the others from its top, where the bars and the row stand. Everywhere it is as high as the game makes it.
     /// </summary>
     static readonly Spot[] Places =
     [
         new(0, 240, 940, 850),
-        new(0, -260, 640, 600, FromTop: true, Lines: 2),
         new(204, -500, 640, 560, FromTop: true, Hangs: true),
+        new(0, -290, 640, 600, FromTop: true, Stands: true, Lines: 2),
         new(0, -540, 720, 630, OverTheDial: true),
-        new(0, -52, 1000, 940, FromTop: true, Lines: 2, Costs: OverThePurse),
+        new(0, -5, 1000, 940, FromTop: true, Hangs: true, Lines: 2, Costs: OverThePurse),
     ];
 
     /// <summary>
-    /// Over the ticker or the purse a toast keeps within the room between the bars, as it pops up too, with less room about
-    /// its words, and writes them a little smaller if it must, but no smaller than the ticker's own; one that would still
-    /// take more lines than there is room for goes elsewhere.
+    /// Over the ticker or the purse a toast writes its words a little smaller if it must to keep to two lines, so as to reach
+    /// no further over the bars, but no smaller than the ticker's own; one that would still take more goes elsewhere.
     /// </summary>
-    const float RoomInTheBars = 94, PaddingInTheBars = 20, SmallestInTheBars = 30;
+    const float SmallestInTheBars = 30;
 
-    /// <param name="Height">Where its middle stands, or its top for one that hangs; from the top of the screen, or its middle.</param>
+    /// <param name="Height">
+    /// Where its middle stands, its top for one that hangs or its foot for one that stands; from the top of the screen, or its
+    /// middle.
+    /// </param>
     /// <param name="Lines">How many lines it may write there, or none for as many as it takes.</param>
     /// <param name="Costs">What lying there weighs before any face it hides, as a share of a face.</param>
     readonly record struct Spot(
-        float Across, float Height, float Width, float Words, bool FromTop = false, bool Hangs = false, int Lines = 0, bool OverTheDial = false,
-        float Costs = 0);
+        float Across, float Height, float Width, float Words, bool FromTop = false, bool Hangs = false, bool Stands = false, int Lines = 0,
+        bool OverTheDial = false, float Costs = 0);
 
     /// <summary>
     /// What the toast over the purse weighs, as a share of a face: the counts there go unread for all the seconds it shows, so
@@ -169,10 +171,9 @@ public sealed class Tip : ToastFormBase
         if (place.Lines > 0) WriteInLines(place.Lines, SmallestInTheBars);
         // Over the ticker the words running behind would show through at the ends.
         back.Get<Panel>().Alpha = place.Lines > 0 ? 1 : m_shade;
-        back.Height = place.Lines > 0
-            ? MathF.Min(RoomInTheBars, m_TextText.PreferredSize.Y + PaddingInTheBars) : MathF.Max(LeastHeight, m_TextText.PreferredSize.Y + Padding);
+        back.Height = MathF.Max(LeastHeight, m_TextText.PreferredSize.Y + Padding);
         var height = place.FromTop ? back.Parent!.Rect.YMax + place.Height : place.Height;
-        back.LocalY = m_TextText.Node.LocalY = place.Hangs ? height - back.Height / 2 : height;
+        back.LocalY = m_TextText.Node.LocalY = height + (place.Hangs ? -back.Height / 2 : place.Stands ? back.Height / 2 : 0);
     }
 
     /// <summary>The largest size, from the full one down to the smallest given, that writes it in so many lines.</summary>
