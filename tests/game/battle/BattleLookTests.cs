@@ -1309,14 +1309,19 @@ public sealed class BattleLookTests : IDisposable
         }
 
         beside.Outline.PlaceInto(outline);
-        var covered = outline.Covered(FaceAtHisPlace(), beside.DrawnOff);
-        Assert.True(covered <= 0.12f, $"{beside.mNickName}, drawn {beside.DrawnOff} aside, covers {covered:P0} of his face");
+        foreach (var face in (ReadOnlySpan<Rect>)[FaceWhereWeighed(), king.Head])
+        {
+            var covered = outline.Covered(face, beside.DrawnOff);
+            Assert.True(covered <= 0.12f, $"{beside.mNickName}, drawn {beside.DrawnOff} aside, covers {covered:P0} of his face at {face}");
+        }
         var (mine, theirs) = (beside.DrawnFigure, pressing.DrawnFigure);
         Assert.True(mine.OverlapArea(theirs) < 0.25f * MathF.Min(mine.Width * mine.Height, theirs.Width * theirs.Height),
             $"{beside.mNickName} at {mine} and {pressing.mNickName} at {theirs} drawn on each other");
 
-        // His face as it stands where the spread weighs it, at his place, before he gives the members way.
+        // His face as it stands at his place, and where the spread weighs it before he gives the members way: there, or
+        // aside of it where the party is wider than the room between him and the view's side.
         Rect FaceAtHisPlace() => king.Head.Moved((-king.WayDrawn, 0));
+        Rect FaceWhereWeighed() => FaceAtHisPlace().Moved((Game.MonsterManager.WeighedAside(king), 0));
     }
 
     /// <summary>

@@ -53,19 +53,38 @@ public sealed class PartyFaceTests
         Assert.True(watch.WorstHeadlinerFace >= Watch.MostMoments, string.Join("; ", [.. watch.Told, .. watch.Broken()]));
     }
 
+    /// <summary>
+    /// A run's room, from when its boss comes out: he walks onto the skeleton's place with the whole party between him
+    /// and the view's side and the field beyond him empty. Weighed at his place, the party could keep to its sides only
+    /// drawn over each other: the serpent stood behind the demon, and the skeleton behind the boss, for a third of the fight.
+    /// </summary>
+    [Fact]
+    public void EveryMembersFaceShowsBesideARoomsBoss()
+    {
+        // The boss falls some eleven seconds after he comes out.
+        var watch = Watched("room-boss", 4, game => WiderWorldShots.NextRoom(WiderWorldShots.NextRoom(WiderWorldShots.Enter(game)))
+            .Until(BattleShots.BossIsOut, 30), "challenge", least: Moments / 2);
+        Assert.True(watch.WorstMember >= Watch.MostMoments && watch.WorstMemberFace >= Watch.MostMoments, string.Join("; ", [.. watch.Told, .. watch.Broken()]));
+    }
+
     static Watch Watched(string shot, int seed)
     {
         var screen = Shot.All.Single(each => each.Name == shot);
-        using var game = Driver.Play(screen.Stage, seed);
-        screen.Steps!(game);
-        var watch = new Watch(new Scene(shot, IsPark: false, () => game), width: 270);
+        return Watched(shot, seed, game => screen.Steps!(game), screen.Stage, least: Moments / 2 + 1);
+    }
+
+    static Watch Watched(string name, int seed, Action<Driver> steps, string? stage, int least)
+    {
+        using var game = Driver.Play(stage, seed);
+        steps(game);
+        var watch = new Watch(new Scene(name, IsPark: false, () => game), width: 270);
         for (var moment = 1; moment <= Moments; moment++)
         {
             watch.PlayOn(game, moment * Every);
             if (Game.GameData.m_state is GameState.GameEnd) break;
             watch.Look(moment * Every);
         }
-        Assert.True(watch.Moments > Moments / 2, $"the fight ended after {watch.Moments} moments");
+        Assert.True(watch.Moments >= least, $"the fight ended after {watch.Moments} moments");
         return watch;
     }
 }

@@ -116,6 +116,9 @@ public partial class MonsterManager
     Rect[] headlinerFigures = [], headlinerHeads = [], headlinerFaces = [];
     int[] headlinerFacesFrom = [], headlinerFaceCounts = [];
 
+    /// <summary>How far aside of his place the spread weighs each boss or hero, so that the party has room beside him (<see cref="CrowdWay"/>).</summary>
+    float[] crowdWays = [];
+
     /// <summary>The farthest that a boss is drawn from his place for the party's sake, as a share of his figure's width.</summary>
     const float MostGivenWay = 0.5f;
 
@@ -248,7 +251,7 @@ public partial class MonsterManager
             if (spread[i].GoesRound is null && CrossesHeadliner(i, headliners)) spread[i].SlideAside(asides[i], lifts[i], Clock.Delta);
             else spread[i].DrawAside(asides[i], lifts[i], Clock.Delta);
         }
-        for (var h = 0; h < headliners.Count; h++) headliners[h].GiveWay(GivenWay(h, standing, headliners), Clock.Delta);
+        for (var h = 0; h < headliners.Count; h++) headliners[h].GiveWay(crowdWays[h] + GivenWay(h, standing, headliners), Clock.Delta);
     }
 
     /// <summary>
@@ -390,12 +393,12 @@ public partial class MonsterManager
             var h = 0;
             while (headliners[h] != round) h++;
             var settled = MathF.Abs(member.DrawnAside - asides[i]) < RoundCome;
-            var clear = headlinerOutlines[h].Covered(member.DrawnHead, (round.WayDrawn, 0)) <= MostOverFace;
+            var clear = headlinerOutlines[h].Covered(member.DrawnHead, (round.WayDrawn - crowdWays[h], 0)) <= MostOverFace;
             if ((clear || settled) && member.GoesBack && member.Pos.Y + member.DrawnLift >= round.Pos.Y) member.GoesRound = null;
             // Where the spread can draw him no clearer, he goes up still in front of the boss only as long as he keeps
             // off the boss's face there.
             var (placedFace, atDepth) = (heads[i].Moved((InView(i), 0)), new Vec2(InView(i), 0));
-            member.GoesBack |= headlinerOutlines[h].Covered(placedFace, (round.WayDrawn, 0)) <= MostOverFace ||
+            member.GoesBack |= headlinerOutlines[h].Covered(placedFace, (round.WayDrawn - crowdWays[h], 0)) <= MostOverFace ||
                 (settled && outlines[i].Covered(headlinerHeads[h], atDepth) <= MostOverHeadlinerFace);
             return;
         }
@@ -473,7 +476,7 @@ public partial class MonsterManager
                 if (spread[i].DrawOrder == headliners[h].DrawOrder || WeighedInFront(i, headliners[h])) continue;
                 var (face, pressed) = (heads[i].Moved((InView(i), lifts[i])), Pressed(i));
                 var away = -headlinerSides[i * headliners.Count + h];
-                var past = away * headliners[h].WayDrawn > MostGivenWay * figure.Width;
+                var past = away * (headliners[h].WayDrawn - crowdWays[h]) > MostGivenWay * figure.Width;
                 if ((pressed <= MostGivenWay * figure.Width && !past) || headlinerOutlines[h].Covered(face, (best, 0)) <= MostOverFace) continue;
                 var (farLeft, farRight) = WayReach(h, HeroWay(h));
                 for (var aside = away * (MostGivenWay * figure.Width + FaceStep); away * aside <= away * (away < 0 ? farLeft : farRight); aside += away * FaceStep)
@@ -578,7 +581,7 @@ public partial class MonsterManager
     {
         var count = headliners.Count;
         if (headlinerFigures.Length < count)
-            (headlinerFigures, headlinerHeads, headlinerFacesFrom, headlinerFaceCounts) = (new Rect[count], new Rect[count], new int[count], new int[count]);
+            (headlinerFigures, headlinerHeads, headlinerFacesFrom, headlinerFaceCounts, crowdWays) = (new Rect[count], new Rect[count], new int[count], new int[count], new float[count]);
         var faces = 0;
         foreach (var headliner in headliners) faces += headliner.FaceCount;
         if (headlinerFaces.Length < faces) headlinerFaces = new Rect[faces];
@@ -612,7 +615,50 @@ public partial class MonsterManager
                 headlinerSides[i * count + h] = goingDown ? SideOf(DrawnAsNow(i), drawnFigure, placed)
                     : drawn == placed || clearly ? placed : drawn;
             }
+            // Weighed where the party has room beside him: see CrowdWay.
+            crowdWays[h] = CrowdWay(h, count, standing);
+            if (crowdWays[h] == 0) continue;
+            var by = new Vec2(crowdWays[h], 0);
+            (headlinerFigures[h], headlinerHeads[h]) = (headlinerFigures[h].Moved(by), headlinerHeads[h].Moved(by));
+            headliner.Outline.PlaceInto(headlinerOutlines[h], back + by);
+            for (var f = headlinerFacesFrom[h]; f < headlinerFacesFrom[h] + headlinerFaceCounts[h]; f++) headlinerFaces[f] = headlinerFaces[f].Moved(by);
         }
+    }
+
+    /// <summary>
+    /// How far aside of his place the spread weighs a boss or hero, and draws him before the way he gives the members
+    /// (<see cref="GivenWay"/>): where the whole party in the field stands on one side of him, as far toward his other side
+    /// as their figures are together wider than the room between him and the view's side there, and no further than the
+    /// view has room on his other side. Weighed at his place, the party squeezed between the boss of a run's room and the
+    /// view's side, the field beyond him empty, could keep to its sides only drawn over each other: the serpent stood
+    /// behind the demon, and the skeleton behind the boss, for a third of the fight.
+    /// </summary>
+    float CrowdWay(int h, int count, int standing)
+    {
+        var (view, drawn) = (Game.mMainCamera.mCam.View, headlinerFigures[h].Union(headlinerHeads[h]));
+        if (!drawn.Overlaps(view)) return 0;
+        var (left, right) = (MathF.Max(0, drawn.X - view.X), MathF.Max(0, view.XMax - drawn.XMax));
+        var (onLeft, onRight) = (0, 0);
+        for (var i = 0; i < standing; i++)
+        {
+            if (!spread[i].IsDrawnOnField) continue;
+            if (headlinerSides[i * count + h] < 0) (left, onLeft) = (left - figures[i].Width, onLeft + 1);
+            else (right, onRight) = (right - figures[i].Width, onRight + 1);
+        }
+        // With members on both sides, room made on one is taken from the other.
+        if (onLeft > 0 && onRight > 0) return 0;
+        return left < 0 && right > 0 ? MathF.Min(-left, right) : right < 0 && left > 0 ? -MathF.Min(-right, left) : 0;
+    }
+
+    /// <summary>How far aside of his place the spread last weighed a boss or hero (<see cref="CrowdWay"/>); nought for one it did not.</summary>
+    internal float WeighedAside(People headliner)
+    {
+        var headliners = Game.PeopleManager.Headliners;
+        for (var h = 0; h < headliners.Count && h < crowdWays.Length; h++)
+        {
+            if (headliners[h] == headliner) return crowdWays[h];
+        }
+        return 0;
     }
 
     /// <summary>
