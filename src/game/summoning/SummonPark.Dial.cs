@@ -23,8 +23,12 @@ public partial class SummonPark
     [At("Summon/Infos/Summoning/Time")] Text m_timeTxt = null!;
     [At("Summon/arrow")] Node m_arrow = null!;
     [At("Summon/Infos")] Node m_infos = null!;
+    [At("Summon/Infos/Banner")] Node m_banner = null!;
     [At("Summon/Infos/Plate")] Node m_infoPlate = null!;
     [At("Summon/Glow2/02", "Summon/Glow3/03", "Summon/Glow4/04", "Summon/Glow5/05")] Sprite[] m_lights = null!;
+
+    /// <summary>How far the caption's band reaches past its words at either end: the round of its end, and a little.</summary>
+    const float BandEnd = 40;
 
     Counter m_atkNow => field ??= new(m_atkTxt);
     Counter m_defNow => field ??= new(m_defTxt);
@@ -86,8 +90,15 @@ public partial class SummonPark
     void ShowQuarter(string caption, int lamp)
     {
         m_timeTxt.Value = GS(caption);
+        FitTheBand();
         for (var i = 0; i < m_lights.Length; i++) m_lights[i].Color = i == lamp ? Lit : _1;
     }
+
+    /// <summary>
+    /// The caption's band is as wide as its words and the round of its ends, never wider than the dial's writing: one who
+    /// stands beside the dial, below its corner, keeps his face clear of it.
+    /// </summary>
+    void FitTheBand() => m_banner.Size = (MathF.Min(m_infos.Size.X, m_timeTxt.PreferredSize.X + 2 * BandEnd), m_banner.Size.Y);
 
     Tween TurnNeedle(float clockwise, float seconds)
     {

@@ -129,6 +129,7 @@ public sealed partial class SummonPark : SceneSingleton<SummonPark>
         m_random = Node.Get<CityRandom>();
         Node[] hidden = [m_faGuang.Node, m_Raycast.Node, m_sky.Node, gameEffect, m_lickEffect.Node];
         foreach (var node in hidden) node.Active = false;
+        FitTheBand();
     }
 
     List<Vec2> PointsOf(string path) => [.. Node[path].Children.Select(point => point.Position)];

@@ -561,16 +561,24 @@ public sealed class LawnTests
         return Rect.Between(camera.ScreenToWorld(min), camera.ScreenToWorld(max));
     }
 
-    /// <summary>The head of every envoy, staff ball and visitor on the lawn, with its horns, hat or hair, where it is drawn.</summary>
-    static IEnumerable<(string Who, Rect Face)> FacesOnTheLawn()
+    /// <summary>Every envoy, staff ball and visitor on the lawn, by the rig that draws it.</summary>
+    static IEnumerable<(string Who, Rig Rig)> FiguresOnTheLawn()
     {
         var envoys = Game.SummonerManager.entities.Values.Select(envoy => (Who: envoy.IsKing ? "the king" : envoy.m_asset.Name, envoy.m_asset));
         var others = Park.m_furryBalls.Select(ball => (Who: ball.Node.Name, ball.Node))
             .Concat(Park.Node.Children.Where(child => child.Find("Figure") != null).Select(visitor => (Who: visitor.Name, visitor)));
         foreach (var (who, node) in envoys.Concat(others))
         {
-            if (!node.ActiveInTree || node.All<Rig>().FirstOrDefault() is not { Model: { } model } rig) continue;
-            var (placed, head) = (rig.Node.DrawnMatrix, model.Head);
+            if (node.ActiveInTree && node.All<Rig>().FirstOrDefault() is { Model: not null } rig) yield return (who, rig);
+        }
+    }
+
+    /// <summary>The head of every envoy, staff ball and visitor on the lawn, with its horns, hat or hair, where it is drawn.</summary>
+    static IEnumerable<(string Who, Rect Face)> FacesOnTheLawn()
+    {
+        foreach (var (who, rig) in FiguresOnTheLawn())
+        {
+            var (placed, head) = (rig.Node.DrawnMatrix, rig.Model!.Head);
             var (across, up, feet) = (MathF.Abs(placed.M11), MathF.Abs(placed.M22), rig.Node.DrawnPosition);
             var (from, to) = placed.M11 < 0 ? (-head.XMax, -head.X) : (head.X, head.XMax);
             yield return (who, Rect.Between((feet.X + from * across, feet.Y + head.Y * up), (feet.X + to * across, feet.Y + head.YMax * up)));
@@ -603,6 +611,30 @@ public sealed class LawnTests
         var face = SummonPark.FaceOf(Park.FigureAt(envoy.m_asset, envoy.m_asset.Position + envoy.DrawnAside)).Moved(-Park.Node.Position);
         var under = face.OverlapArea(Dial) / (face.Width * face.Height);
         Assert.True(under < 0.1f, $"his face, drawn at {face}, is {under:P0} under the dial at {Dial}");
+    }
+
+    /// <summary>
+    /// The dial's caption is written on a band no wider than its words, so that one who rests beside the dial, below its
+    /// corner, keeps his face clear of the band's end: at the winter fair the bull king rested there with the band across
+    /// his cheek. The king set down there on either side, his face as drawn.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void The_dials_caption_lies_on_no_face_beside_the_dial(int side)
+    {
+        using var game = Driver.Play("winter-fair");
+        var king = Game.SummonerManager.entities.Values.Single(envoy => envoy.IsKing);
+        game.Until(() => king.m_fsm.CurrentState is FSMState_Wander { m_done: true }, 30);
+        var spot = Park.Node.Position + (side * 2.8f, -6);
+        game.Do(() => king.m_asset.Position = spot).Wait(1.5f);
+
+        var band = Park.Node["Summon/Infos/Banner"];
+        var frame = new Frame(540, 0);
+        var rig = king.m_asset.All<Rig>().First();
+        var face = Watch.Face(frame, rig, frame.Draw(visual => visual == rig))!;
+        var under = face.Shared(frame.Draw(band)) / (float)face.Drawn;
+        Assert.True(under == 0, $"{under:P1} of his face, drawn at {king.m_asset.DrawnPosition}, is under the caption");
     }
 
     /// <summary>
