@@ -510,6 +510,54 @@ public sealed class LawnTests
     const float KingsSliver = 0.01f;
 
     /// <summary>
+    /// The item effects' strip holds two pills beside the row of buttons, and more are reached by sliding it: while more
+    /// run than it holds, a bar under the pills shows how far along them it is, off the row's buttons; with two or fewer
+    /// nothing but the pills is drawn there. Before, a third or fourth effect running left no sign of itself.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void More_item_effects_than_the_strip_holds_show_a_bar_under_it(int running)
+    {
+        using var game = Driver.Play("card-fair");
+        PropertyEffect[] effects = [PropertyEffect.GodPotion, PropertyEffect.IllegalBooks, PropertyEffect.BloodPotion, PropertyEffect.HumanPotion];
+        game.Do(() =>
+        {
+            Player.AddOneApplication(0);
+            for (var i = 0; i < running; i++) Player.m_effectRecord[effects[i]] = 12 - i;
+            Send(GameConstData.UI_PROBUFFRESERT);
+            ShowTheLinkToOtherGames();
+        }).Wait(1.5f);
+
+        var strip = UI.Get<UIForm.SummonTimer>()!.SceneObject["PropertyBuff"];
+        var pills = strip["Scroll View/Viewport/Content"];
+        Assert.Equal(running, pills.Children.Count(pill => pill.ActiveInTree));
+        var frame = new Frame(540, 0);
+        var cue = frame.Draw(visual => visual.Node.IsInside(strip) && !visual.Node.IsInside(pills));
+        Assert.True(cue.Drawn > 0 == running > 2, $"with {running} running, {cue.Drawn} pixels beside the pills");
+        Assert.Equal(0, cue.Shared(frame.Draw(RightGroup)));
+        if (running <= 2) return;
+        // Slid to its end, the bar shows that end.
+        var bar = strip["Scroll View/Bar"];
+        var (before, _) = ThumbAcross();
+        game.Do(() => strip.Get<ScrollView>("Scroll View").NormalizedPosition = (1, 0)).Wait(0.5f);
+        var (after, end) = ThumbAcross();
+        Assert.True(after > before && end > 0.97f, $"the thumb went from {before:0.00} to {after:0.00}, its end at {end:0.00} of the bar");
+
+        // Where the thumb starts and ends along the bar, as shares of it.
+        (float Start, float End) ThumbAcross()
+        {
+            var thumb = new Frame(540, 0).Draw(bar["Thumb"]).Box;
+            var (left, right) = (OnThePark(bar, bar.Rect).X, OnThePark(bar, bar.Rect).XMax);
+            var camera = Renderer.CameraOf(Park.Node)!;
+            var (from, to) = (camera.ScreenToWorld((thumb.Left / frame.Scale, 0)).X, camera.ScreenToWorld((thumb.Right / frame.Scale, 0)).X);
+            return ((from - left) / (right - left), (to - left) / (right - left));
+        }
+    }
+
+    /// <summary>
     /// The offers on the left and the item effects' pills that show, each piece that draws, where the park's camera shows
     /// them.
     /// </summary>

@@ -29,6 +29,7 @@ public sealed class PropertyBuffUIGroup : ScrollViewUIGroupBase<SummonTimer>
 
     [At("Scroll View/Viewport/Content")] Node m_ContentRectTransform = null!;
     [At("Scroll View/Viewport/Content/Buff")] Node m_BuffRectTransform = null!;
+    [At("Scroll View/Bar")] Node m_bar = null!;
 
     public override void OnInit(object? userData)
     {
@@ -41,13 +42,20 @@ public sealed class PropertyBuffUIGroup : ScrollViewUIGroupBase<SummonTimer>
 
     public void Reset() => InitLayout(Player.m_effectRecord.Count);
 
-    protected override void Show() => ShowRows(Player.m_effectRecord.Where(entry => entry.Value > 0), (row, entry) =>
+    protected override void Show()
     {
-        var icon = $"{AssetsManager.Pictures}PropertyBuff/PropertyBuff_{Effects.GetValueOrDefault(entry.Key).Icon}.png";
-        Game.AssetsManager.LoadSprite(icon, row.Get<Image>("Image"));
-        row.SetText("Time", GS(TimeLeft, entry.Value));
-        row.Get<Button>().OnClick(() => GetBuffDetail(entry.Key, row.ScreenPoint));
-    });
+        ShowRows(Player.m_effectRecord.Where(entry => entry.Value > 0), (row, entry) =>
+        {
+            var icon = $"{AssetsManager.Pictures}PropertyBuff/PropertyBuff_{Effects.GetValueOrDefault(entry.Key).Icon}.png";
+            Game.AssetsManager.LoadSprite(icon, row.Get<Image>("Image"));
+            row.SetText("Time", GS(TimeLeft, entry.Value));
+            row.Get<Button>().OnClick(() => GetBuffDetail(entry.Key, row.ScreenPoint));
+        });
+        // More pills than the strip holds are reached by sliding it: its bar shows that there are, and how far along them
+        // the strip is. With none to slide to it is not there at all, for what passes over the park to keep clear of.
+        Layout.Now(m_ContentRectTransform);
+        m_bar.Active = m_ContentRectTransform.Size.X > m_ContentRectTransform.Parent!.Size.X + 1;
+    }
 
     static void GetBuffDetail(PropertyEffect effect, Vec2 btn)
     {
