@@ -491,6 +491,42 @@ public sealed class LawnTests
     }
 
     /// <summary>
+    /// A toast of two lines over the news ticker reaches up over the date strip, and stands right of the date's plate there,
+    /// so that the day and whether time flows read for all its seconds: centred over the ticker, it lay across them. It
+    /// keeps off the purse, the row and every face as before. Told at the card fair every few seconds, in three histories.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_toast_over_the_news_ticker_leaves_the_date_to_be_read(int seed)
+    {
+        using var game = Driver.Play("card-fair", seed: seed);
+        var date = UI.Get<UIForm.Upper>()!.SceneObject["Back/YearEvent"];
+        var (over, faults) = (0, new List<string>());
+        for (var time = 0; time < 60; time += 3)
+        {
+            game.Wait(2.5f).Do(() => UI.Close<Tip>(ignoreLock: true)).UntilGone("Tip")
+                .Do(() => Tip.Show("Not in the middle of a summoning! Wait until it is over.")).Until("Tip").Wait(0.3f);
+            var back = UI.Get<Tip>()!.SceneObject["Back"];
+            var toast = Rect.Between(back.ToWorld(back.Rect.Min), back.ToWorld(back.Rect.Max));
+            if (!toast.Overlaps(Rect.Between(date.ToWorld(date.Rect.Min), date.ToWorld(date.Rect.Max)))) continue;
+            over++;
+            foreach (var words in (ReadOnlySpan<string>)["Time", "Desc"])
+            {
+                // Written from the left of its box, as far as its words reach.
+                var (text, box) = (date.Get<Text>(words), date[words].Rect);
+                var written = Rect.Between(date[words].ToWorld(box.Min), date[words].ToWorld((box.X + MathF.Min(text.PreferredSize.X, box.Width), box.YMax)));
+                if (written.OverlapArea(toast) > 0) faults.Add($"{time} s: on \"{text.Value}\"");
+            }
+            var purse = UI.Get<UIForm.Upper>()!.SceneObject["Back/GoldWell"];
+            if (toast.YMax > purse.ToWorld(purse.Rect.Min).Y) faults.Add($"{time} s: on the purse");
+        }
+        Assert.True(over > 3, $"the toast went over the date at only {over} moments");
+        Assert.True(faults.Count == 0, $"the toast lay on the date: {string.Join("; ", faults)}");
+    }
+
+    /// <summary>
     /// A run's toast at the item and winter fairs, where a face beside the dial comes under a corner of its place there,
     /// goes over the dial rather than over the purse, where the gold and spar would go unread for all the seconds it shows.
     /// </summary>

@@ -10,7 +10,8 @@ public sealed class Tip : ToastFormBase
     /// Where the toast is drawn, how wide, and how wide its words, tried in turn until one lies on no face on the park's lawn
     /// for all the while it shows, nor on anything of the park's overlay: over the back of the lawn; up over the castle,
     /// hanging from just under the names of the row, right of the offers, a toast of more lines growing downwards; over the
-    /// news ticker, standing just clear of the row's badges and reaching up over the date, where no face comes; over the
+    /// news ticker, standing just clear of the row's badges and reaching up over the date strip, where no face comes, right
+    /// of the date's plate so that the day and whether time flows still read; over the
     /// dial, centred over its caption between the visitors at its sides and clear above the caption, where a run's toast
     /// goes, as anywhere above the dial may come under its dancers; and over the purse at the top, where nothing is tapped but the gold and spar go
     /// unread while it shows, which weighs as a corner of a face. Where each would lie on a face, it takes the one that hides
@@ -21,7 +22,7 @@ public sealed class Tip : ToastFormBase
     [
         new(0, 240, 940, 850),
         new(204, -500, 640, 560, FromTop: true, Hangs: true),
-        new(0, -290, 640, 600, FromTop: true, Stands: true, Lines: 2),
+        new(0, -290, 640, 600, FromTop: true, Stands: true, Lines: 2, RightOfTheDate: true),
         new(0, -540, 720, 630, OverTheDial: true),
         new(0, -5, 1000, 940, FromTop: true, Hangs: true, Lines: 2, Costs: OverThePurse),
     ];
@@ -38,9 +39,13 @@ public sealed class Tip : ToastFormBase
     /// </param>
     /// <param name="Lines">How many lines it may write there, or none for as many as it takes.</param>
     /// <param name="Costs">What lying there weighs before any face it hides, as a share of a face.</param>
+    /// <param name="RightOfTheDate">Whether it stands right of the date's plate, as far as the screen's margin lets it.</param>
     readonly record struct Spot(
         float Across, float Height, float Width, float Words, bool FromTop = false, bool Hangs = false, bool Stands = false, int Lines = 0,
-        bool OverTheDial = false, float Costs = 0);
+        bool OverTheDial = false, float Costs = 0, bool RightOfTheDate = false);
+
+    /// <summary>How far a toast right of the date keeps from its plate, and from the screen's side.</summary>
+    const float DateGap = 16, ScreenMargin = 24;
 
     /// <summary>
     /// What the toast over the purse weighs, as a share of a face: the counts there go unread for all the seconds it shows, so
@@ -164,7 +169,7 @@ public sealed class Tip : ToastFormBase
     void Place(Spot place)
     {
         var back = m_BackRectTransform;
-        back.LocalX = m_TextText.Node.LocalX = place.Across;
+        back.LocalX = m_TextText.Node.LocalX = place.RightOfTheDate ? RightOfTheDate(place.Width) : place.Across;
         (back.Width, m_TextText.Node.Width) = (place.Width, place.Words);
         m_TextText.Size = m_fullSize;
         if (place.OverTheDial) WriteInLines(LinesOverTheDial, SmallestOverTheDial);
@@ -174,6 +179,18 @@ public sealed class Tip : ToastFormBase
         back.Height = MathF.Max(LeastHeight, m_TextText.PreferredSize.Y + Padding);
         var height = place.FromTop ? back.Parent!.Rect.YMax + place.Height : place.Height;
         back.LocalY = m_TextText.Node.LocalY = height + (place.Hangs ? -back.Height / 2 : place.Stands ? back.Height / 2 : 0);
+    }
+
+    /// <summary>
+    /// Where across a toast so wide stands for its left to keep clear of the date's plate, or as near to that as the
+    /// screen's margin allows; centred where the bars are not there.
+    /// </summary>
+    float RightOfTheDate(float width)
+    {
+        if (UI.Get<Upper>()?.SceneObject is not { ActiveInTree: true } bars) return 0;
+        var (plate, parent) = (bars["Back/YearEvent/Plate"], m_BackRectTransform.Parent!);
+        var left = parent.ToLocal(plate.ToWorld((plate.Rect.XMax, 0))).X + DateGap;
+        return MathF.Min(left + width / 2, parent.Rect.XMax - ScreenMargin - width / 2);
     }
 
     /// <summary>The largest size, from the full one down to the smallest given, that writes it in so many lines.</summary>
