@@ -10,6 +10,14 @@ public partial class Monster
     // Its model.
     public Node m_asset = null!;
     public Node m_root = null!; // the body, which is scaled and mirrored
+
+    /// <summary>
+    /// The rig under the body, found once: the party's spread and every blow in the air ask where a member's face and
+    /// figure are drawn, many times a frame. Found anew should the body be made again.
+    /// </summary>
+    Node Body => m_body is { } body && body.Parent == m_root ? body : m_body = m_root["root"];
+
+    Node? m_body;
     public Vec2 m_rootPos, m_outPos;
     public SkeletonHelper m_skeleton = null!;
     public HPCanva m_uiCanva = null!;

@@ -36,7 +36,7 @@ public partial class Monster
         if (delay) await Wait.Seconds(ParkingSeconds);
         if (m_asset.IsGone()) return;
 
-        m_root["root"].Active = true;
+        Body.Active = true;
 
         // A hidden model never finishes its clip, and a battle waits for every attack to end.
         if (m_state == MonsterState.Defeated) m_atking = false;

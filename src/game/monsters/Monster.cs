@@ -166,7 +166,7 @@ public partial class Monster
         m_atkRate = 1 / (m_speed * 0.008f + 0.2f) * (m_isClose ? 1 : RangedInterval);
 
         m_root = m_asset["root_zero"];
-        m_rootPos = m_root["root"].LocalPosition;
+        m_rootPos = Body.LocalPosition;
         m_uiCanva = m_asset.All<HPCanva>().First();
         m_uiScore = m_uiCanva.Node["Scope"];
         m_barDrawing = m_uiCanva.Node["Slider"];

@@ -177,7 +177,7 @@ public partial class Monster
 
     void Stand() => m_skeleton.PlayAnim("idle", loop: true);
 
-    void ShowBody(bool show) => m_root["root"].Active = show;
+    void ShowBody(bool show) => Body.Active = show;
 
     /// <summary>Seconds in which a body drawn aside has gone most of the way.</summary>
     const float AsideRate = 6;
@@ -245,7 +245,7 @@ public partial class Monster
     {
         get
         {
-            var body = m_root["root"];
+            var body = Body;
             var trunk = m_skeleton.mSkeleton.Model!.Trunk;
             return trunk.Transformed(body.WorldMatrix).Moved(-DrawnOff);
         }
@@ -256,7 +256,7 @@ public partial class Monster
     {
         get
         {
-            var body = m_root["root"];
+            var body = Body;
             return m_skeleton.mSkeleton.Model!.Head.Transformed(body.WorldMatrix).Moved(-DrawnOff);
         }
     }
@@ -268,7 +268,7 @@ public partial class Monster
     /// </summary>
     public int PlaceFaces(Rect[] into, int at, int most)
     {
-        var body = m_root["root"].WorldMatrix;
+        var body = Body.WorldMatrix;
         var faces = m_skeleton.mSkeleton.Model!.FaceReach;
         var count = Math.Min(most, faces.Count);
         for (var i = 0; i < count; i++) into[at + i] = faces[i].Transformed(body).Moved(-DrawnOff);
@@ -282,7 +282,7 @@ public partial class Monster
     {
         get
         {
-            var placed = m_root["root"].WorldMatrix;
+            var placed = Body.WorldMatrix;
             (placed.M31, placed.M32) = (placed.M31 - DrawnOff.X, placed.M32 - DrawnOff.Y);
             return new(m_skeleton.mSkeleton.Model!.Poses, placed);
         }
@@ -293,7 +293,7 @@ public partial class Monster
     {
         get
         {
-            var body = m_root["root"];
+            var body = Body;
             return m_skeleton.mSkeleton.Model!.Bounds.Transformed(body.WorldMatrix).Moved(-DrawnOff);
         }
     }
@@ -302,10 +302,10 @@ public partial class Monster
     /// Whether its body and bar are drawn: one that stands off the field is shown by its edge marker alone, not by a
     /// sliver at the edge. Only the drawing goes; it fights on as before.
     /// </summary>
-    public void DrawOnField(bool drawn) => m_root["root"].Opacity = m_uiCanva.Node.Opacity = drawn ? 1 : 0;
+    public void DrawOnField(bool drawn) => Body.Opacity = m_uiCanva.Node.Opacity = drawn ? 1 : 0;
 
     /// <summary>Whether its body is drawn on the field, not shown by its edge marker alone.</summary>
-    public bool IsDrawnOnField => m_root["root"].Opacity > 0;
+    public bool IsDrawnOnField => Body.Opacity > 0;
 
     /// <summary>Where its figure is drawn: aside of its place as the party's spread has it, and in from the view's side.</summary>
     public Rect DrawnFigure => Figure.Moved(DrawnOff);
@@ -385,7 +385,7 @@ public partial class Monster
     void PlaceDrawing()
     {
         var drawn = DrawnOff;
-        m_root["root"].LocalPosition = (drawn.X / m_root.Scale.X, m_rootPos.Y + drawn.Y / m_root.Scale.Y);
+        Body.LocalPosition = (drawn.X / m_root.Scale.X, m_rootPos.Y + drawn.Y / m_root.Scale.Y);
         m_uiCanva.Node.LocalPosition += (drawn.X - m_uiCanva.Node.LocalX, drawn.Y - m_barLifted);
         m_barLifted = drawn.Y;
         foreach (var visual in m_drawnWithBody) visual.DrawnOffset = drawn;
