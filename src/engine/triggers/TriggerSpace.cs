@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace SeventhThrone.Engine;
 
 /// <summary>Finds the overlaps among a world's colliders at every fixed step and reports them from left to right.</summary>
@@ -67,11 +69,43 @@ sealed class TriggerSpace
         touching.Clear();
         colliders.RemoveAll(collider => !(collider.IsListed = collider.IsRunning));
         foreach (var collider in colliders) collider.Look(sweep: true);
-        colliders.Sort((a, b) => (a.Reach.X, a.Serial).CompareTo((b.Reach.X, b.Serial)));
+        SortFromTheLeft();
         FindContacts();
         foreach (var contact in contacts) Report(contact);
         touchedBefore.Clear();
     }
+
+    /// <summary>
+    /// Orders the colliders by where they reach from on the left, the earlier made first where two reach from the same
+    /// place. They stand in the order of the step before, which a step changes little: each is moved back past those it
+    /// now comes before, as far as it must, so that a still crowd of hundreds is walked once rather than sorted anew. Where
+    /// the order has changed much, as when many come at once, they are sorted as a whole. No two compare as the same, so
+    /// either way gives the one order.
+    /// </summary>
+    void SortFromTheLeft()
+    {
+        var all = CollectionsMarshal.AsSpan(colliders);
+        var moves = MovesBeforeSorting * all.Length;
+        for (var i = 1; i < all.Length; i++)
+        {
+            var each = all[i];
+            var at = i;
+            for (; at > 0 && FromTheLeft(each, all[at - 1]) < 0; at--) all[at] = all[at - 1];
+            all[at] = each;
+            moves -= i - at;
+            if (moves >= 0) continue;
+            colliders.Sort(ByTheLeft);
+            return;
+        }
+    }
+
+    /// <summary>How many places, for each collider, the colliders may be moved in all before they are sorted as a whole.</summary>
+    const int MovesBeforeSorting = 4;
+
+    static readonly Comparison<Collider> ByTheLeft = FromTheLeft;
+
+    static int FromTheLeft(Collider one, Collider other) =>
+        one.Reach.X.CompareTo(other.Reach.X) is var across and not 0 ? across : one.Serial.CompareTo(other.Serial);
 
     /// <summary>Walks from left to right. Those who do not listen are never tested against each other.</summary>
     void FindContacts()
