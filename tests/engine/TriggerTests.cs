@@ -86,6 +86,39 @@ public sealed class TriggerTests : IDisposable
         Assert.Equal(["foe 0", "foe 2"], probe.Entered);
     }
 
+    /// <summary>
+    /// Walls in a row with a missile on each, and as many in the air between them: the first few missiles, or the whole
+    /// row, are taken up and set down again the other way about, as a fight's crowd changes places a few neighbours at a
+    /// time or many at once. Each touches the wall it stood on and then the one it is set down on, and nothing in the air.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(20)]
+    public void MissilesThatChangePlacesTouchTheWallsTheyAreSetDownOn(int turned)
+    {
+        const int Row = 20;
+        var missiles = new Probe[Row];
+        for (var i = 0; i < Row; i++)
+        {
+            Wall($"wall {i}", (i, 0));
+            new Node($"between {i}") { Position = (i + 0.5f, 0) }.Add(new CircleCollider { Radius = 0.1f });
+            missiles[i] = new Node($"missile {i}") { Position = (i, 0) }.Add<Probe>();
+            new Node("Tip", missiles[i].Node).Add(new CircleCollider { Radius = 0.1f });
+        }
+        probe.Node.Active = false;
+        host.Step();
+        for (var i = 0; i < turned; i++)
+        {
+            var missile = missiles[i].Node;
+            missile.Active = false;
+            missile.Position = (turned - 1 - i, 0);
+            missile.Active = true;
+        }
+        host.Step();
+        for (var i = 0; i < Row; i++) Assert.Equal(i < turned ? [$"wall {i}", $"wall {turned - 1 - i}"] : [$"wall {i}"], missiles[i].Entered);
+    }
+
     sealed class Probe : Component, ITriggerEnter, ITriggerStay
     {
         public List<string> Entered { get; } = [];
