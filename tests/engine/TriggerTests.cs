@@ -92,14 +92,13 @@ public sealed class TriggerTests : IDisposable
     /// time or many at once. Each touches the wall it stood on and then the one it is set down on, and nothing in the air.
     /// </summary>
     [Theory]
-    [InlineData(2)]
-    [InlineData(5)]
-    [InlineData(20)]
-    public void MissilesThatChangePlacesTouchTheWallsTheyAreSetDownOn(int turned)
+    [InlineData(2, 20)]
+    [InlineData(5, 20)]
+    [InlineData(100, 100)]
+    public void MissilesThatChangePlacesTouchTheWallsTheyAreSetDownOn(int turned, int row)
     {
-        const int Row = 20;
-        var missiles = new Probe[Row];
-        for (var i = 0; i < Row; i++)
+        var missiles = new Probe[row];
+        for (var i = 0; i < row; i++)
         {
             Wall($"wall {i}", (i, 0));
             new Node($"between {i}") { Position = (i + 0.5f, 0) }.Add(new CircleCollider { Radius = 0.1f });
@@ -116,7 +115,7 @@ public sealed class TriggerTests : IDisposable
             missile.Active = true;
         }
         host.Step();
-        for (var i = 0; i < Row; i++) Assert.Equal(i < turned ? [$"wall {i}", $"wall {turned - 1 - i}"] : [$"wall {i}"], missiles[i].Entered);
+        for (var i = 0; i < row; i++) Assert.Equal(i < turned ? [$"wall {i}", $"wall {turned - 1 - i}"] : [$"wall {i}"], missiles[i].Entered);
     }
 
     sealed class Probe : Component, ITriggerEnter, ITriggerStay

@@ -100,7 +100,7 @@ sealed class TriggerSpace
     }
 
     /// <summary>How many places, for each collider, the colliders may be moved in all before they are sorted as a whole.</summary>
-    const int MovesBeforeSorting = 4;
+    const int MovesBeforeSorting = 16;
 
     static readonly Comparison<Collider> ByTheLeft = FromTheLeft;
 
