@@ -36,6 +36,9 @@ public sealed class PartyFaceTests
     // The bat on the demon's spot behind the lion held at the view's side: the demon drawn up for his face and the bat down
     // off it met over a strip only, so the two were never parted, and the bat's face stayed behind the lion's head.
     [InlineData(4)]
+    // The demon held between the king, walking on toward him, and the bat at the view's side: the way the king gives him,
+    // eased behind his walk, left the king's axe on half the demon's face while he walked.
+    [InlineData(5)]
     public void EveryMembersFaceShowsBesideTheKing(int seed)
     {
         var watch = Watched("battle-boss", seed);

@@ -275,8 +275,22 @@ public partial class People
     /// <summary>How much of where he is drawn now is given to the party: the rest keeps the view's side off him.</summary>
     public float WayDrawn => m_wayDrawn;
 
-    /// <summary>Eases the way he gives the party towards <paramref name="aside"/> of his place; only his drawing moves.</summary>
-    public void GiveWay(float aside, float seconds) => m_givenWay += (aside - m_givenWay) * MathF.Min(1, seconds * GivingWayRate);
+    /// <summary>
+    /// Eases the way he gives the party towards <paramref name="aside"/> of his place; only his drawing moves. Where he
+    /// is <paramref name="held"/> off a member pressed against him, as far as that way grows against his walk, as when he
+    /// walks on toward that member, the walk does not carry his drawing: eased behind his walk, he was drawn the more onto
+    /// the member the faster he walked.
+    /// </summary>
+    public void GiveWay(float aside, float seconds, bool held = false)
+    {
+        var (walked, toward) = (Pos.X - m_wayFrom, aside - m_givenWay);
+        m_wayFrom = Pos.X;
+        if (held && walked * toward < 0) m_givenWay -= MathF.Sign(walked) * MathF.Min(MathF.Abs(walked), MathF.Abs(toward));
+        m_givenWay += (aside - m_givenWay) * MathF.Min(1, seconds * GivingWayRate);
+    }
+
+    /// <summary>Where his place stood across when he last gave way; none before he first does.</summary>
+    float m_wayFrom = float.NaN;
 
     /// <summary>Seconds in which he has given most of the way that the party asks: as fast as a member is drawn aside.</summary>
     const float GivingWayRate = 6;
@@ -429,7 +443,7 @@ public partial class People
         body.KillTweens();
         (body.Active, body.Opacity, body.Rotation, body.LocalPosition, body.Scale) = (true, 1, 0, Vec2.Zero, m_madeScale);
         m_uiCanva.Node.LocalX -= m_drawnInside / Node.WorldMatrix.M11;
-        (m_drawnInside, m_fallenBack, m_givenWay, m_wayDrawn) = (0, 0, 0, 0);
+        (m_drawnInside, m_fallenBack, m_givenWay, m_wayDrawn, m_wayFrom) = (0, 0, 0, 0, float.NaN);
         PlaceInside();
         ShowShadow(true);
         foreach (var attack in m_anim?.Behaviours<AttackAnim>() ?? []) attack.SetIndex(m_index, "");

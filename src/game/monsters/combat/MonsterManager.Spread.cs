@@ -251,7 +251,13 @@ public partial class MonsterManager
             if (spread[i].GoesRound is null && CrossesHeadliner(i, headliners)) spread[i].SlideAside(asides[i], lifts[i], Clock.Delta);
             else spread[i].DrawAside(asides[i], lifts[i], Clock.Delta);
         }
-        for (var h = 0; h < headliners.Count; h++) headliners[h].GiveWay(crowdWays[h] + GivenWay(h, standing, headliners), Clock.Delta);
+        for (var h = 0; h < headliners.Count; h++)
+        {
+            // A boss drawn past half his width is held off a member pressed against him: see PressedWay. The way he is
+            // weighed aside for the crowd's room (CrowdWay) is no such press.
+            var way = GivenWay(h, standing, headliners);
+            headliners[h].GiveWay(crowdWays[h] + way, Clock.Delta, held: headliners[h].IsBoss && MathF.Abs(way) > MostGivenWay * headlinerFigures[h].Width);
+        }
     }
 
     /// <summary>
