@@ -1399,10 +1399,10 @@ public sealed class BattleLookTests : IDisposable
     /// <summary>
     /// The same beside a hero who is no boss, Doctor Kettle, whose wrench reaches far past his narrow figure: with the
     /// member held against him, as the skeleton is between him and the lion at the view's side, he gives it way until his
-    /// parts, in any pose of his blows, are off all but a fifth of its face, further than half his figure's width. Held
-    /// nearer, nine tenths of its face under the wrench swung out at his place, a width's way still left a third of it
-    /// under him, as the wrench lay across the skeleton's jaw: he goes as far as his parts reach past his figure, and no
-    /// further.
+    /// parts, in any pose of his blows, are off all but its chin, further than half his figure's width: off all but a
+    /// fifth, the wrench swung out still landed on the skeleton's cheek and eye. Held nearer, nine tenths of its face
+    /// under the wrench swung out at his place, a width's way still left a third of it under him, as the wrench lay across
+    /// the skeleton's jaw: he goes as far as his parts reach past his figure, and no further.
     /// </summary>
     [Theory]
     [InlineData(0.5f)]
@@ -1424,7 +1424,7 @@ public sealed class BattleLookTests : IDisposable
 
         hero.Outline.PlaceInto(his);
         var covered = his.Covered(behind.DrawnHead, Vec2.Zero);
-        Assert.True(covered <= 0.22f, $"{behind.mNickName}'s face, drawn {behind.DrawnOff} aside, {covered:P0} under him drawn {hero.WayDrawn} aside");
+        Assert.True(covered <= 0.06f, $"{behind.mNickName}'s face, drawn {behind.DrawnOff} aside, {covered:P0} under him drawn {hero.WayDrawn} aside");
         hero.Outline.PlaceInto(his, (-hero.WayDrawn, 0));
         var (figure, reach) = (hero.FigureInPlace, 0f);
         for (var p = 0; p < his.Count; p++) reach = MathF.Max(reach, MathF.Max(figure.X - his.Parts[p].X, his.Parts[p].XMax - figure.XMax));
@@ -1432,6 +1432,38 @@ public sealed class BattleLookTests : IDisposable
         Assert.Equal(hero.Pos.X, hero.Node["root_zero"].Position.X, 3);
 
         void Hold(int frames) => HoldAtTheViewsSide(hero, behind, others, () => hero.Pos.X + apart, frames);
+    }
+
+    /// <summary>
+    /// The same hero, nine tenths of the held member's face under his wrench at his place, with a second member behind him
+    /// at his other side, its face just clear of his parts there: he gives the first no way onto the second's face, as
+    /// when the bat walked in at the view's side, pressed the demon under him and he stepped back off the demon's face
+    /// onto the lion's.
+    /// </summary>
+    [Fact]
+    public void AHeroGivesAMemberHeldBehindHimNoWayOntoTheFaceOfAnother()
+    {
+        var hero = game.MeetWarrior(Engineer);
+        game.Until(() => hero.m_atking, 60);
+        var behind = Fighting().First(monster => monster.DrawOrder < hero.DrawOrder && monster.Pos.Y == hero.Pos.Y);
+        var beside = Fighting().First(monster => monster != behind && monster.DrawOrder < hero.DrawOrder);
+        var others = Fighting().Where(monster => monster != behind && monster != beside).ToList();
+        var his = new PlacedOutline();
+        hero.Outline.PlaceInto(his, (-hero.WayDrawn, 0));
+        var (apart, clear) = (0f, 0f);
+        while (his.Covered(behind.Head.Moved((hero.Pos.X + apart - behind.Pos.X, 0)), Vec2.Zero) > 0.9f) apart -= 0.05f;
+        while (his.Covered(beside.Head.Moved((hero.Pos.X + clear - beside.Pos.X, 0)), Vec2.Zero) > 0.02f) clear += 0.05f;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            beside.m_wander = Wander.Invalid;
+            beside.m_asset.LocalPosition = (hero.Pos.X + clear, beside.Pos.Y);
+            HoldAtTheViewsSide(hero, behind, others, () => hero.Pos.X + apart, 1);
+        }
+
+        hero.Outline.PlaceInto(his, (-hero.WayDrawn, 0));
+        var atPlace = his.Covered(beside.DrawnHead, Vec2.Zero);
+        var covered = his.Covered(beside.DrawnHead, (hero.WayDrawn, 0));
+        Assert.True(covered <= atPlace + 0.06f, $"{beside.mNickName}'s face, drawn {beside.DrawnOff} aside, {covered:P0} under him drawn {hero.WayDrawn} aside, {atPlace:P0} at his place");
     }
 
     /// <summary>

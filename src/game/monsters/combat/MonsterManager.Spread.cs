@@ -133,6 +133,16 @@ public partial class MonsterManager
     const float MostHeroGivenWay = 1;
 
     /// <summary>
+    /// The most of the face of a member drawn behind a hero who is no boss that the hero's parts may cover in any pose of
+    /// his blows: his chin. A fifth, as of a member in front, let a wrench swung out across the face land on the
+    /// skeleton's cheek and eye in every strike, though he had the room to step back off it.
+    /// </summary>
+    const float MostUnderHeroParts = 0.05f;
+
+    /// <summary>How much more than it may lose of each member's face lies under a hero's parts at his place, and drawn aside.</summary>
+    readonly float[] underAtPlace = new float[QueueLength], underAside = new float[QueueLength];
+
+    /// <summary>
     /// Draws each standing member of the party aside of the figures that its own would cover or be covered by, and aside
     /// of any face that it would cover or that would cover its own. Each keeps to its side of the others, as their places
     /// have it, or as they are drawn while one's place walks past another's (<see cref="SideAmong"/>), so that none is
@@ -453,6 +463,7 @@ public partial class MonsterManager
         var (leftmost, rightmost) = WayReach(h, most);
         var (own, atPlace) = Hidden(0);
         var (best, least) = (0f, atPlace);
+        if (!headliners[h].IsBoss) UnderAt(0, underAtPlace);
         // Nearest his place first, to the left before the right, the last step no further than he may go.
         for (var step = 1; least > 0 && (step - 1) * FaceStep < most; step++)
         {
@@ -461,7 +472,7 @@ public partial class MonsterManager
                 var aside = Math.Clamp(way, leftmost, rightmost);
                 if (aside == 0 || (MathF.Abs(aside) > MostGivenWay * figure.Width && PassesMember(aside))) continue;
                 var (his, hidden) = Hidden(aside);
-                if (his > own) continue;
+                if (his > own || Buries(aside)) continue;
                 if (hidden < least - WorthLifting || (hidden == 0 && least > 0)) (best, least) = (aside, hidden);
             }
         }
@@ -531,6 +542,31 @@ public partial class MonsterManager
             return false;
         }
 
+        // Whether a hero who is no boss, drawn so far aside, lays his parts on the face of a member behind him that they
+        // cover less of at his place, by more than a hundredth of it: he gives one member's face way only into room no other's face needs, where, as the
+        // bat walked in at the view's side and pressed the demon under him, he stepped back off the demon onto the lion.
+        bool Buries(float aside)
+        {
+            if (headliners[h].IsBoss) return false;
+            UnderAt(aside, underAside);
+            for (var i = 0; i < standing; i++)
+            {
+                if (underAside[i] > underAtPlace[i] + MostUnderHeroParts / 5) return true;
+            }
+            return false;
+        }
+
+        // How much more of the face of each member behind him than it may lose lies under his parts, drawn so far aside.
+        void UnderAt(float aside, float[] under)
+        {
+            var (order, moved) = (headliners[h].DrawOrder, new Vec2(aside, 0));
+            for (var i = 0; i < standing; i++)
+            {
+                under[i] = spread[i].DrawOrder == order || WeighedInFront(i, headliners[h]) ? 0
+                    : MathF.Max(0, headlinerOutlines[h].Covered(heads[i].Moved((InView(i), lifts[i])), moved) - MostUnderHeroParts);
+            }
+        }
+
         // How much more of his faces than he may lose lies under the members in front; and that with how much more of
         // the faces of those behind him than they may lose lies under his parts.
         (float Own, float All) Hidden(float aside)
@@ -545,12 +581,12 @@ public partial class MonsterManager
                 }
                 own = MathF.Max(own, MathF.Max(0, MathF.Min(1, over) - MostOverHeadlinerFace));
             }
-            var hidden = own;
+            var (hidden, most) = (own, headliners[h].IsBoss ? MostOverFace : MostUnderHeroParts);
             for (var i = 0; i < standing; i++)
             {
                 if (spread[i].DrawOrder == order || WeighedInFront(i, headliners[h])) continue;
                 var face = heads[i].Moved((InView(i), lifts[i]));
-                hidden += MathF.Max(0, headlinerOutlines[h].Covered(face, moved) - MostOverFace);
+                hidden += MathF.Max(0, headlinerOutlines[h].Covered(face, moved) - most);
             }
             return (own, hidden);
         }
