@@ -551,6 +551,7 @@ public sealed class LawnTests
     /// nothing but the pills is drawn there. Before, a third or fourth effect running left no sign of itself.
     /// </summary>
     [Theory]
+    [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
@@ -561,7 +562,9 @@ public sealed class LawnTests
         PropertyEffect[] effects = [PropertyEffect.GodPotion, PropertyEffect.IllegalBooks, PropertyEffect.BloodPotion, PropertyEffect.HumanPotion];
         game.Do(() =>
         {
-            Player.AddOneApplication(0);
+            // None running leaves the record empty, as in a game where no item was ever used.
+            Player.m_effectRecord.Clear();
+            if (running > 0) Player.AddOneApplication(0);
             for (var i = 0; i < running; i++) Player.m_effectRecord[effects[i]] = 12 - i;
             Send(GameConstData.UI_PROBUFFRESERT);
             ShowTheLinkToOtherGames();

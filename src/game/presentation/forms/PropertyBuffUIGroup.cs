@@ -40,7 +40,15 @@ public sealed class PropertyBuffUIGroup : ScrollViewUIGroupBase<SummonTimer>
 
     public override void OnFormOpen(object? userData) => Reset();
 
-    public void Reset() => InitLayout(Player.m_effectRecord.Count);
+    /// <summary>
+    /// Fills the strip anew. Its bar is put away first: with no effect running no row is shown, and a bar left over the
+    /// empty strip stood under nothing.
+    /// </summary>
+    public void Reset()
+    {
+        m_bar.Active = false;
+        InitLayout(Player.m_effectRecord.Count);
+    }
 
     protected override void Show()
     {
